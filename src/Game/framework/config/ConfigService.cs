@@ -1,4 +1,6 @@
+using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Pending;
+using Dunmere.Game.Framework.Services;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Framework.Config;
@@ -19,9 +21,9 @@ public sealed class ConfigService : Service
         _catalog = catalog;
     }
 
-    public override string LogTag => "Config";
+    protected internal override string LogTag => "Config";
 
-    public override async Task InitializeAsync()
+    protected override async Task InitializeAsync()
     {
         var overrides = BuildInfo.Type == BuildType.Development;
         var loads = new List<Task>();

@@ -1,7 +1,8 @@
+using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Pending;
 using R3;
-using BuildEnvironment = Dunmere.Game.Framework.Pending.Environment;
+using BuildEnvironment = Dunmere.Game.Framework.Build.Environment;
 
 namespace Dunmere.Game.Framework.Profile;
 

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Pending;
+using Dunmere.Game.Framework.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -37,15 +38,15 @@ public sealed class ProfileService : Service
     /// <summary>This instance's profiles folder; tests point it at a temporary folder.</summary>
     internal string Folder { get; }
 
-    public override string LogTag => "Profile";
+    protected internal override string LogTag => "Profile";
 
-    public override Task InitializeAsync()
+    protected override Task InitializeAsync()
     {
         LoadCoreSections();
         return Task.CompletedTask;
     }
 
-    public override void Terminate()
+    protected override void Terminate()
     {
         foreach (var section in _sections) section.OnSaveRequested -= Save;
         base.Terminate();

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Pending;
+using Dunmere.Game.Framework.Services;
 
 namespace Dunmere.Game.Framework.Profile;
 
@@ -12,7 +13,7 @@ public sealed class UserProfile : Service
 
     public static string ProfilesDirectory => ProfileService.ProfilesDirectory;
 
-    public override Task InitializeAsync()
+    protected override Task InitializeAsync()
     {
         _profile.LoadUserSections();
         return Task.CompletedTask;

@@ -1,61 +1,16 @@
 // TEMP stand-ins for collaborators other branches are building; removed on merge.
 namespace Dunmere.Game.Framework.Pending
 {
-    public enum ServiceState { Disabled = 0, WaitingForDependencies = 1, Initializing = 2, Failed = 3, Ready = 4 }
-
-    [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = true)]
-    public sealed class RequireServiceAttribute(Type service, bool atleastOne = true) : Attribute
-    {
-        public Type Service { get; } = service;
-        public bool AtleastOne { get; } = atleastOne;
-    }
-
-    public abstract class Service : IDisposable
-    {
-        private readonly R3.CompositeDisposable _disposers = new();
-        private readonly TaskCompletionSource<bool> _loadAwaiter = new();
-        public ServiceState State { get; internal set; }
-        public virtual string LogTag => GetType().Name;
-        public virtual Task InitializeAsync() => Task.CompletedTask;
-        public virtual void Terminate() => State = ServiceState.Disabled;
-        public Task LoadAwaiter() => _loadAwaiter.Task;
-        public async Task Load()
-        {
-            State = ServiceState.Initializing;
-            try { await InitializeAsync(); State = ServiceState.Ready; }
-            catch (Exception e) { LogException(e); State = ServiceState.Failed; }
-            _loadAwaiter.TrySetResult(true);
-        }
-        protected void AddDisposer(IDisposable d) => _disposers.Add(d);
-        public void Dispose() { _disposers.Clear(); Terminate(); }
-        public static readonly List<string> Logged = new();
-        protected void LogError(object m) { lock (Logged) Logged.Add($"[ERROR][{LogTag}]: {m}"); }
-        protected void LogWarning(object m) { lock (Logged) Logged.Add($"[WARNING][{LogTag}]: {m}"); }
-        protected void LogException(Exception e) { lock (Logged) Logged.Add($"[EXCEPTION][{LogTag}]: {e.GetType().Name}: {e.Message}"); }
-    }
-
     public interface IRemoteConfig { bool TryGetValue(string key, out long result); }
 
-    public sealed class RemoteConfigService : Service
+    public sealed class RemoteConfigService : Dunmere.Game.Framework.Services.Service
     {
         public IRemoteConfig? Implementation { get; set; }
     }
 
-    public enum BuildType { Development = 0, Release = 1 }
-    public enum Environment { Staging = 0, Production = 1 }
-
-    public static class BuildInfo
-    {
-        public static string Version { get; set; } = "1.0.0";
-        public static BuildType Type { get; set; } = BuildType.Development;
-        public static Environment Environment { get; set; } = Environment.Staging;
-    }
-
-    public enum HostEventType { FocusLost = 0, FocusGain = 1, Paused = 2, Resumed = 3, AppQuit = 4 }
-    public interface IHostFacade { event Action<HostEventType> OnEventFired; }
     public interface IModuleHistory { event Action OnModuleUnloaded; }
-    public sealed class SystemView : Service;
-    public sealed class AfterMainServices : Service;
+    public sealed class SystemView : Dunmere.Game.Framework.Services.Service;
+    public sealed class AfterMainServices : Dunmere.Game.Framework.Services.Service;
 }
 
 namespace Dunmere.Game.Framework.Audio

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Pending;
+using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Profile;
 
 namespace Dunmere.Game.Framework.Wallet;
@@ -37,18 +38,21 @@ public sealed class Wallet : Service
 
     public event Action<List<ChangesInfo>, List<ChangesInfo>, string>? OnChanged;
 
-    public override string LogTag => "Wallet";
+    protected internal override string LogTag => "Wallet";
 
     public CurrencyWalletHandler Currencies => _currencyHandler;
     public TimerWalletHandler Timers => _timerHandler;
     public NonConsumableWalletHandler NonConsumables => _nonConsumableHandler;
+
+    /// <summary>The one-off pass that takes remote starting amounts; tests await it.</summary>
+    internal Task RemoteDefaults { get; private set; } = Task.CompletedTask;
 
     internal TimeProvider Clock
     {
         set => _timerHandler.Clock = value;
     }
 
-    public override Task InitializeAsync()
+    protected override Task InitializeAsync()
     {
 #pragma warning disable CS0618 // the old no-ads flag is read once here to move it into the wallet
         if (_profile.NoAds is { } legacyNoAds)
@@ -63,11 +67,11 @@ public sealed class Wallet : Service
         _timerHandler.OnChanged += OnHandlerChanged;
         _currencyHandler.ApplyCache();
         _timerHandler.ApplyCache();
-        _ = WaitForRemoteConfig();
+        RemoteDefaults = WaitForRemoteConfig();
         return Task.CompletedTask;
     }
 
-    public override void Terminate()
+    protected override void Terminate()
     {
         _nonConsumableHandler.OnChanged -= OnHandlerChanged;
         _currencyHandler.OnChanged -= OnHandlerChanged;
