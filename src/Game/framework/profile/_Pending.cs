@@ -10,7 +10,6 @@ namespace Dunmere.Game.Framework.Pending
 
     public interface IModuleHistory { event Action OnModuleUnloaded; }
     public sealed class SystemView : Dunmere.Game.Framework.Services.Service;
-    public sealed class AfterMainServices : Dunmere.Game.Framework.Services.Service;
 }
 
 namespace Dunmere.Game.Framework.Audio

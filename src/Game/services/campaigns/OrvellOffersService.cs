@@ -1,0 +1,7 @@
+using Dunmere.Game.Framework.Services;
+
+namespace Dunmere.Game.Services.Campaigns;
+
+/// <summary>Limited-time offers.</summary>
+[RequireService(typeof(OrvellInitializer))]
+public sealed class OrvellOffersService : Service;

@@ -1,0 +1,11 @@
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Services.Monetisation;
+
+namespace Dunmere.Game.Services.Engagement;
+
+[RequireService(typeof(UserConsent))]
+[RequireService(typeof(FirebaseInitializer))]
+[RequireService(typeof(UserInfo))]
+[RequireService(typeof(Framework.Device.NetworkService))]
+[RequireService(typeof(IAdsMediator), atleastOne: false)]
+public sealed class AdjustController : Service, IAttribution;

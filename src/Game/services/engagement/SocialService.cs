@@ -1,0 +1,5 @@
+using Dunmere.Game.Framework.Services;
+
+namespace Dunmere.Game.Services.Engagement;
+
+public sealed class SocialService : Service;
