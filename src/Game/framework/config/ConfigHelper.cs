@@ -1,5 +1,7 @@
+using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Pending;
+using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Framework.Config;
@@ -15,7 +17,7 @@ public static class ConfigHelper
     public static string AssetKey(ConfigSection section) => "Configs/" + FileName(section);
 
     /// <summary>Device overrides, kept per application version so an update never reads older ones.</summary>
-    public static string PathInPersistentData => Path.Combine(PendingFolders.PersistentDataPath, "Configs", AppInfo.Version);
+    public static string PathInPersistentData => Path.Combine(PendingFolders.PersistentDataPath, "Configs", BuildInfo.Version);
 
     public static string PathInStreamingAssets => "Configs";
 
@@ -42,7 +44,7 @@ public static class ConfigHelper
     public static void SaveSectionToPersistentData(ConfigSection section)
     {
         Directory.CreateDirectory(PathInPersistentData);
-        PendingStorage.WriteAllTextAtomic(OverridePath(section), JsonConvert.SerializeObject(section, section.GetType(), FrameworkJsonSettings.ConfigWrite()));
+        AtomicFile.WriteAllText(OverridePath(section), JsonConvert.SerializeObject(section, section.GetType(), FrameworkJsonSettings.ConfigWrite()));
     }
 
     internal static void Populate(string text, ConfigSection section) =>

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Build;
-using Dunmere.Game.Framework.Pending;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Ui;
+using Dunmere.Platform.Assets;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Framework.Config;
@@ -13,9 +14,9 @@ namespace Dunmere.Game.Framework.Config;
 public sealed class ConfigService : Service
 {
     private readonly List<ConfigSection> _configs;
-    private readonly IAssetCatalog _catalog;
+    private readonly AssetCatalog _catalog;
 
-    public ConfigService(IEnumerable<ConfigSection> configs, IAssetCatalog catalog)
+    public ConfigService(IEnumerable<ConfigSection> configs, AssetCatalog catalog)
     {
         _configs = configs.ToList();
         _catalog = catalog;
@@ -63,7 +64,7 @@ public sealed class ConfigService : Service
         string? text;
         try
         {
-            text = await _catalog.LoadTextAsync("Configs/" + fileName);
+            text = (await _catalog.LoadAssetAsync<TextAsset>("Configs/" + fileName)).Text;
         }
         catch (Exception)
         {

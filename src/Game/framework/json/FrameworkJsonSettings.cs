@@ -1,35 +1,35 @@
+using Dunmere.Game.Framework.Config;
+using Dunmere.Platform.Json;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Framework.Json;
 
-/// <summary>The JSON settings of profile files and configuration files.</summary>
+/// <summary>The JSON settings of profile files and configuration files, on top of the game's defaults.</summary>
 public static class FrameworkJsonSettings
 {
     private static readonly ContractResolver Rules = new();
 
-    /// <summary>Profile files: existing member objects are filled in place, no type names, ISO UTC dates.</summary>
-    public static JsonSerializerSettings Profile(bool indented) => new()
-    {
-        ContractResolver = Rules,
-        ObjectCreationHandling = ObjectCreationHandling.Auto,
-        TypeNameHandling = TypeNameHandling.None,
-        DateFormatHandling = DateFormatHandling.IsoDateFormat,
-        DateTimeZoneHandling = DateTimeZoneHandling.Utc,
-        Formatting = indented ? Formatting.Indented : Formatting.None,
-    };
+    // "$type" in a configuration file may name the game's own configuration types, nothing else.
+    private static readonly Lazy<KnownTypesBinder> ConfigTypes = new(() => KnownTypesBinder.DerivedFrom(typeof(ConfigSection)));
 
-    /// <summary>Configuration reads: named members are rebuilt from the text; "$type" only for allowed game types.</summary>
-    public static JsonSerializerSettings ConfigRead() => Config(Formatting.None);
+    /// <summary>Profile files: existing member objects are filled in place, no type names, ISO UTC dates.</summary>
+    public static JsonSerializerSettings Profile(bool indented)
+    {
+        var settings = GameJsonSettings.Create(ObjectCreationHandling.Reuse, indented: indented);
+        settings.ContractResolver = Rules;
+        return settings;
+    }
+
+    /// <summary>Configuration reads: members named in the text are rebuilt from it.</summary>
+    public static JsonSerializerSettings ConfigRead() => Config(indented: false);
 
     /// <summary>Configuration writes (device overrides), always indented.</summary>
-    public static JsonSerializerSettings ConfigWrite() => Config(Formatting.Indented);
+    public static JsonSerializerSettings ConfigWrite() => Config(indented: true);
 
-    private static JsonSerializerSettings Config(Formatting formatting) => new()
+    private static JsonSerializerSettings Config(bool indented)
     {
-        ContractResolver = Rules,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        TypeNameHandling = TypeNameHandling.Auto,
-        SerializationBinder = Pending.PendingBinder.Instance,
-        Formatting = formatting,
-    };
+        var settings = GameJsonSettings.Create(ObjectCreationHandling.Replace, ConfigTypes.Value, indented);
+        settings.ContractResolver = Rules;
+        return settings;
+    }
 }

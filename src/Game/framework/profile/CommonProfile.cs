@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Audio;
-using Dunmere.Game.Framework.Pending;
 using R3;
 using BuildEnvironment = Dunmere.Game.Framework.Build.Environment;
 
@@ -38,7 +37,7 @@ public sealed class CommonProfile : ProfileSection
     public ReactiveProperty<int> PurchasesCounter { get; set; } = new(0);
     public HashSet<string> BoughtNonConsumables { get; set; } = new();
     public bool ResetPurchasesInProgress { get; set; }
-    public ReactiveProperty<Orvell.Environment> Env { get; set; } = new(Orvell.Environment.Staging);
+    public ReactiveProperty<OrvellEnvironment> Env { get; set; } = new(OrvellEnvironment.Staging);
     public ReactiveProperty<SubscriptionStatus> Subscription { get; set; } = new(SubscriptionStatus.Inactive);
     public HashSet<string> AdjustUniqueEventsSent { get; set; } = new();
     public Dictionary<string, int> AdjustRepeatableEventsSent { get; set; } = new();
@@ -49,15 +48,15 @@ public sealed class CommonProfile : ProfileSection
     public override void SetCustomDefaultValues()
     {
         base.SetCustomDefaultValues();
-        if (BuildInfo.Environment == BuildEnvironment.Staging) Env.Value = Orvell.Environment.Staging;
-        else if (BuildInfo.Environment == BuildEnvironment.Production) Env.Value = Orvell.Environment.Production;
+        if (BuildInfo.Environment == BuildEnvironment.Staging) Env.Value = OrvellEnvironment.Staging;
+        else if (BuildInfo.Environment == BuildEnvironment.Production) Env.Value = OrvellEnvironment.Production;
     }
 
     public override void SectionLoaded()
     {
         if (BuildInfo.Environment == BuildEnvironment.Production && BuildInfo.Type == BuildType.Release)
         {
-            Env.Value = Orvell.Environment.Production;
+            Env.Value = OrvellEnvironment.Production;
             MonitorFpsState.Value = MonitorModuleState.OFF;
             MonitorRamState.Value = MonitorModuleState.OFF;
             MonitorAudioState.Value = MonitorModuleState.OFF;

@@ -2,6 +2,8 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Pending;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Ui;
+using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -129,7 +131,7 @@ public sealed class ProfileService : Service
         {
             LogException(e);
             _legacyFiles.Remove(section);
-            KeepAside(path);
+            BadFile.MoveAside(path, e);
             section.SetCustomDefaultValues();
         }
     }
@@ -140,18 +142,6 @@ public sealed class ProfileService : Service
         var json = JObject.Parse(text);
         using var reader = json.CreateReader();
         _serializer.Populate(reader, section);
-    }
-
-    private void KeepAside(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) LogError($"Unreadable profile file kept as {Path.GetFileName(PendingStorage.MoveAside(path))}");
-        }
-        catch (Exception e)
-        {
-            LogException(e);
-        }
     }
 
     private void UpdateVersion(ProfileSection section)
@@ -171,7 +161,7 @@ public sealed class ProfileService : Service
         var text = new StringWriter();
         _serializer.Serialize(text, section, section.GetType());
         Directory.CreateDirectory(Folder);
-        PendingStorage.WriteAllTextAtomic(GetSectionPath(section), text.ToString());
+        AtomicFile.WriteAllText(GetSectionPath(section), text.ToString());
 
         // A taken-over file goes only once its contents are safe in the new place.
         if (_legacyFiles.Remove(section, out var legacy)) File.Delete(legacy);

@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Pending;
 using Dunmere.Game.Framework.Services;
 
 namespace Dunmere.Game.Framework.Profile;

@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Pending;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Services.Campaigns;
 using R3;
 
 namespace Dunmere.Game.Framework.Wallet;
@@ -8,10 +8,11 @@ namespace Dunmere.Game.Framework.Wallet;
 /// <summary>Integer currencies, stored as reactive amounts in the common profile.</summary>
 public sealed class CurrencyWalletHandler : CachingWalletHandler
 {
-    private readonly IRemoteConfig? _remoteConfig;
-
     public CurrencyWalletHandler(CommonProfile profile, CommonConfig config, IRemoteConfig? remoteConfig)
-        : base(profile, config) => _remoteConfig = remoteConfig;
+        : base(profile, config) => RemoteConfig = remoteConfig;
+
+    /// <summary>The remote source; the wallet refreshes it once the remote configuration service has loaded.</summary>
+    internal IRemoteConfig? RemoteConfig { get; set; }
 
     public ReadOnlyReactiveProperty<int> Get<T>(T currency) where T : struct, Enum
     {
@@ -53,7 +54,7 @@ public sealed class CurrencyWalletHandler : CachingWalletHandler
     internal bool TryGetRemoteValue(string currency, out int value)
     {
         value = 0;
-        if (_remoteConfig == null || !_remoteConfig.TryGetValue($"default_{currency}_count", out long remote)) return false;
+        if (RemoteConfig == null || !RemoteConfig.TryGetValue($"default_{currency}_count", out long remote)) return false;
         value = WalletMath.Clamp(remote);
         return true;
     }

@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Pending;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Services.Campaigns;
 
 namespace Dunmere.Game.Framework.Wallet;
 
@@ -210,6 +210,8 @@ public sealed class Wallet : Service
         try
         {
             await _remoteConfig.LoadAwaiter();
+            // The source is known only once the remote configuration service has loaded.
+            _currencyHandler.RemoteConfig = _remoteConfig.Implementation;
             if (_remoteConfig.Implementation == null) return;
             foreach (var (name, amount) in _profile.Wallet.ToList())
             {

@@ -7,35 +7,29 @@ namespace Dunmere.Game.Tests.Framework.Config;
 [Collection(SharedStateCollection.Name)]
 public sealed class ConfigServiceTests
 {
-    private static async Task<(ConfigService Service, CatalogStub Catalog)> Load(params ConfigSection[] sections)
+    private static ConfigFixture WithAssets(BuildType type)
     {
-        var catalog = new CatalogStub
-        {
-            Texts =
-            {
-                ["Configs/Common.json"] = """{"MinimumHintTime":3}""",
-                ["Configs/Timeouts.json"] = """{"Rewarded":4,"Order":["b","c"]}""",
-            },
-        };
-        var service = new ConfigService(sections, catalog);
-        await service.Load();
-        return (service, catalog);
+        var f = new ConfigFixture(type);
+        f.WriteAsset("Common.json", """{"MinimumHintTime":3}""");
+        f.WriteAsset("Timeouts.json", """{"Rewarded":4,"Order":["b","c"]}""");
+        return f;
     }
 
     [Fact]
-    public async Task Sections_are_filled_from_their_assets_and_a_blank_in_the_name_is_dropped()
+    public async Task Sections_are_filled_from_their_assets_and_told_once_all_have_arrived()
     {
-        using var f = new ConfigFixture(BuildType.Release);
+        using var f = WithAssets(BuildType.Release);
         var common = new CommonConfig();
-        var timeouts = new TimeoutsConfig();
+        var timeouts = new TimeoutsConfig { Watched = common };
 
-        await Load(common, timeouts);
+        await f.Load(timeouts, common);
 
         Assert.Equal(3f, common.MinimumHintTime);
         Assert.Equal(2.5f, common.RemoteConfigTimeout);
         Assert.Equal(4f, timeouts.Rewarded);
         Assert.Equal(["b", "c"], timeouts.Order);
-        Assert.Equal(["loaded"], timeouts.Log);
+        // The first section hears it is loaded only after the last one has been read.
+        Assert.Equal(["loaded, hint time 3"], timeouts.Log);
     }
 
     [Theory]
@@ -44,25 +38,24 @@ public sealed class ConfigServiceTests
     [InlineData(BuildType.Development, "1.1.0", 4f)]
     public async Task Development_builds_read_the_override_of_this_version_instead_of_the_asset(BuildType type, string writtenUnder, float expected)
     {
-        using var f = new ConfigFixture(type);
+        using var f = WithAssets(type);
         f.WriteOverride("Timeouts.json", """{"Rewarded":9}""", writtenUnder);
         var timeouts = new TimeoutsConfig();
 
-        var (_, catalog) = await Load(new CommonConfig(), timeouts);
+        await f.Load(new CommonConfig(), timeouts);
 
         Assert.Equal(expected, timeouts.Rewarded);
-        Assert.Equal(expected == 9f, !catalog.Requested.Contains("Configs/Timeouts.json"));
+        Assert.Equal(expected == 9f ? ["a"] : ["b", "c"], timeouts.Order);
     }
 
     [Fact]
-    public async Task A_missing_asset_keeps_the_defaults_with_one_warning()
+    public async Task A_missing_asset_keeps_the_defaults()
     {
         using var f = new ConfigFixture(BuildType.Release);
         using var log = new LogCapture();
-        var catalog = new CatalogStub();
         var common = new CommonConfig();
 
-        await new ConfigService([common], catalog).Load();
+        await f.Load(common);
 
         Assert.Equal(2f, common.MinimumHintTime);
         Assert.Equal("noads", Assert.Single(common.NonConsumables).Name);
@@ -78,10 +71,10 @@ public sealed class ConfigServiceTests
     {
         using var f = new ConfigFixture(BuildType.Release);
         using var log = new LogCapture();
-        var catalog = new CatalogStub { Texts = { ["Configs/Common.json"] = "{\"GdprDelay\":1,\n\"Secret\":\"sk-12345\",\n\"MinimumHintTime\":[" } };
+        f.WriteAsset("Common.json", "{\"GdprDelay\":1,\n\"Secret\":\"sk-12345\",\n\"MinimumHintTime\":[");
         var common = new CommonConfig();
 
-        await new ConfigService([common], catalog).Load();
+        await f.Load(common);
 
         var error = Assert.Single(log.Lines(FrameworkLogLevel.Error));
         Assert.Contains("Can't load config Common.json: wrong json", error);
@@ -91,27 +84,25 @@ public sealed class ConfigServiceTests
     }
 
     [Fact]
-    public async Task Sections_hear_they_are_loaded_only_after_every_asset_arrived()
+    public async Task A_type_name_outside_the_allow_list_is_refused()
     {
         using var f = new ConfigFixture(BuildType.Release);
-        var first = new TimeoutsConfig();
-        var gate = new TaskCompletionSource();
-        var catalog = new CatalogStub { Gate = gate };
-        var load = new ConfigService([first, new CommonConfig()], catalog).Load();
+        using var log = new LogCapture();
+        f.WriteAsset("Common.json", """{"Hints":null,"Currencies":{"$type":"System.Collections.Generic.List`1[[System.Object, System.Private.CoreLib]], System.Private.CoreLib","$values":[]}}""");
+        var common = new CommonConfig();
 
-        Assert.Equal(["Configs/Timeouts.json", "Configs/Common.json"], catalog.Requested);
-        Assert.Empty(first.Log);
-        gate.SetResult();
-        await load;
-        Assert.Equal(["loaded"], first.Log);
+        await f.Load(common);
+
+        Assert.Contains("Can't load config Common.json", Assert.Single(log.Lines(FrameworkLogLevel.Error)));
+        Assert.Empty(common.Currencies);
     }
 
     [Fact]
     public async Task Overrides_are_saved_per_section_and_deleted_together()
     {
-        using var f = new ConfigFixture(BuildType.Development);
-        var timeouts = new TimeoutsConfig { Rewarded = 6 };
-        var (service, _) = await Load(timeouts);
+        using var f = WithAssets(BuildType.Development);
+        var timeouts = new TimeoutsConfig();
+        var service = await f.Load(timeouts);
         timeouts.Rewarded = 6;
 
         service.SaveCurrentConfigOnDevice();

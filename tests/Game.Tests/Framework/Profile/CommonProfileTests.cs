@@ -9,13 +9,13 @@ namespace Dunmere.Game.Tests.Framework.Profile;
 public sealed class CommonProfileTests
 {
     [Theory]
-    [InlineData(BuildEnvironment.Staging, BuildType.Development, null, Orvell.Environment.Staging, MonitorModuleState.BACKGROUND)]
-    [InlineData(BuildEnvironment.Production, BuildType.Release, null, Orvell.Environment.Production, MonitorModuleState.OFF)]
-    [InlineData(BuildEnvironment.Production, BuildType.Development, null, Orvell.Environment.Production, MonitorModuleState.BACKGROUND)]
-    [InlineData(BuildEnvironment.Production, BuildType.Release, 1, Orvell.Environment.Production, MonitorModuleState.OFF)]
-    [InlineData(BuildEnvironment.Staging, BuildType.Release, 1, Orvell.Environment.Staging, MonitorModuleState.BACKGROUND)]
-    [InlineData(BuildEnvironment.Staging, BuildType.Release, 0, Orvell.Environment.Production, MonitorModuleState.BACKGROUND)]
-    public async Task The_environment_follows_the_build(BuildEnvironment environment, BuildType type, int? inFile, Orvell.Environment expected, MonitorModuleState monitor)
+    [InlineData(BuildEnvironment.Staging, BuildType.Development, null, OrvellEnvironment.Staging, MonitorModuleState.BACKGROUND)]
+    [InlineData(BuildEnvironment.Production, BuildType.Release, null, OrvellEnvironment.Production, MonitorModuleState.OFF)]
+    [InlineData(BuildEnvironment.Production, BuildType.Development, null, OrvellEnvironment.Production, MonitorModuleState.BACKGROUND)]
+    [InlineData(BuildEnvironment.Production, BuildType.Release, 1, OrvellEnvironment.Production, MonitorModuleState.OFF)]
+    [InlineData(BuildEnvironment.Staging, BuildType.Release, 1, OrvellEnvironment.Staging, MonitorModuleState.BACKGROUND)]
+    [InlineData(BuildEnvironment.Staging, BuildType.Release, 0, OrvellEnvironment.Production, MonitorModuleState.BACKGROUND)]
+    public async Task The_environment_follows_the_build(BuildEnvironment environment, BuildType type, int? inFile, OrvellEnvironment expected, MonitorModuleState monitor)
     {
         using var f = new ProfileFixture("1.0.0", type, environment);
         if (inFile is { } env) f.Write("Common", "{\"Version\":\"1.0.0\",\"Env\":{\"Value\":" + env + "}}");

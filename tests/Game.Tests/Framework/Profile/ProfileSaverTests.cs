@@ -5,6 +5,7 @@ using Dunmere.Game.Framework.Pending;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Services.Campaigns;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
 

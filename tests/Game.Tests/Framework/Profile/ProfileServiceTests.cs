@@ -69,7 +69,7 @@ public sealed class ProfileServiceTests
 
         Assert.Equal(["a", "b"], notes.Tags);
         Assert.Equal("1.6.2", notes.Version);
-        var aside = Assert.Single(Directory.GetFiles(f.Folder, "NotesSection.json.*.corrupt"));
+        var aside = Assert.Single(Directory.GetFiles(f.Folder, "NotesSection.bad-*.json"));
         Assert.Equal(truncated, File.ReadAllText(aside));
         Assert.Equal(7, JObject.Parse(File.ReadAllText(f.PathOf("NotesSection")))["Score"]!.Value<int>());
         Assert.Contains(log.Lines(FrameworkLogLevel.Exception), l => l.Contains("JsonReaderException"));

@@ -157,8 +157,7 @@ public sealed class WalletTests
         f.Events.Clear();
 
         remote.Values["default_coins_count"] = 250;
-        await f.Remote.Load();
-        await f.Wallet.RemoteDefaults;
+        await f.LoadRemote();
 
         Assert.Equal(280, f.Wallet.Currencies.Get(TestCurrency.Coins).CurrentValue);
         Assert.Contains("coins", f.Profile.UsedCurrencies);
@@ -166,8 +165,7 @@ public sealed class WalletTests
 
         // Once used, the remote default is never applied again.
         var restarted = await new WalletFixture(remote, f.Profile).Started();
-        await restarted.Remote.Load();
-        await restarted.Wallet.RemoteDefaults;
+        await restarted.LoadRemote();
         Assert.Equal(280, f.Profile.Wallet["coins"].Value);
     }
 
@@ -178,7 +176,7 @@ public sealed class WalletTests
     public async Task Remote_defaults_are_clamped_to_32_bits(long remoteValue, int expected)
     {
         var remote = new FakeRemoteConfig { Values = { ["default_gems_count"] = remoteValue } };
-        var f = await new WalletFixture(remote).Started();
+        var f = await new WalletFixture(remote, remoteLoaded: true).Started();
 
         Assert.Equal(expected, f.Wallet.Currencies.Get(TestCurrency.Gems).CurrentValue);
         Assert.Contains("gems", f.Profile.UsedCurrencies);
