@@ -103,7 +103,7 @@ public sealed class NetCrypter : Crypter
     private static RSA LoadKey(string xmlKey)
     {
         ArgumentNullException.ThrowIfNull(xmlKey);
-        var rsa = RSA.Create(1024);
+        var rsa = RSA.Create();
         try
         {
             rsa.FromXmlString(xmlKey);

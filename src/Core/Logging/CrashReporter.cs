@@ -117,14 +117,24 @@ public class CrashReporter : SingletonManual<CrashReporter>
     private static void WriteAtomically(string path, string text)
     {
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            using var writer = new StreamWriter(stream, new UTF8Encoding(false));
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(true);
-        }
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using var writer = new StreamWriter(stream, new UTF8Encoding(false));
+                writer.Write(text);
+                writer.Flush();
+                stream.Flush(true);
+            }
 
-        File.Move(temp, path, true);
+            File.Move(temp, path, true);
+        }
+        finally
+        {
+            if (File.Exists(temp))
+            {
+                File.Delete(temp);
+            }
+        }
     }
 }

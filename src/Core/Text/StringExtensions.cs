@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Dunmere.Core.Text;
@@ -10,6 +11,7 @@ public static class StringExtensions
         return source is not null && source.Contains(toCheck, comp);
     }
 
+    [return: NotNullIfNotNull(nameof(value))]
     public static string? Truncate(this string? value, int maxLength) =>
         string.IsNullOrEmpty(value) || value.Length <= maxLength ? value : value[..maxLength];
 

@@ -92,6 +92,28 @@ public sealed class DebugStopwatchTests : IDisposable
     }
 
     [Fact]
+    public void Timing_a_child_section_allocates_nothing_once_the_pools_are_warm()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            using var warm = new DebugStopwatch("Warm");
+            using (new DebugStopwatch("Warm child", warm))
+            {
+            }
+        }
+
+        var parent = new DebugStopwatch("Parent");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        using (new DebugStopwatch("Child", parent))
+        {
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        parent.Dispose();
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_pool_needs_a_generator_and_reuses_returned_objects()
     {
         Assert.Equal("objectGenerator",
