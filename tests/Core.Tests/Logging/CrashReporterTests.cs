@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Dunmere.Core.Logging;
 using Assert = Xunit.Assert;
@@ -79,18 +80,22 @@ public sealed class CrashReporterTests : IDisposable
         var reporter = new CrashReporter();
         CrashReporter.Instance = reporter;
         Logger.LogError("short");
-        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd HH.mm.ss");
-        var stale = Path.Combine(_folder.Path, "crash_" + stamp + ".txt");
-        File.WriteAllText(stale, new string('#', 100_000));
+        var now = DateTime.UtcNow;
+
+        // One stale file for this second and one for the next, so the write lands on one of them.
+        foreach (var time in new[] { now, now.AddSeconds(1) })
+        {
+            var name = "crash_" + time.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture) + ".txt";
+            File.WriteAllText(Path.Combine(_folder.Path, name), new string('#', 100_000));
+        }
 
         reporter.WriteLogToFile("crash_", _folder.Path);
 
-        var file = Assert.Single(Directory.GetFiles(_folder.Path, "crash_*.txt"));
-        Assert.Equal(Path.Combine(_folder.Path, Path.GetFileName(file)), file);
-        var content = File.ReadAllText(file);
-        Assert.Equal(reporter.LogText, content);
-        Assert.DoesNotContain("#", content, StringComparison.Ordinal);
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+        var files = Directory.GetFiles(_folder.Path);
+        Assert.Equal(2, files.Length);
+        var written = Assert.Single(files, f => !File.ReadAllText(f).Contains('#', StringComparison.Ordinal));
+        Assert.Equal(reporter.LogText, File.ReadAllText(written));
+        Assert.Equal(_folder.Path, Path.GetDirectoryName(written));
     }
 
     [Fact]

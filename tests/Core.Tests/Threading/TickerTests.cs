@@ -39,6 +39,6 @@ public sealed class TickerTests
         ticked.Reset();
 
         Assert.NotEqual(Environment.CurrentManagedThreadId, tickThread);
-        Assert.False(ticked.IsSet);
+        Assert.False(ticked.Wait(50));
     }
 }
