@@ -25,11 +25,20 @@ public static class EnumExtensions
     public static IEnumerable<T> EnumGetOrderedValues<T>(this Type enumType)
     {
         ArgumentNullException.ThrowIfNull(enumType);
-        return enumType.GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Select(f => (Field: f, Order: f.GetCustomAttribute<OrderAttribute>()))
-            .Where(m => m.Order is not null)
-            .OrderBy(m => m.Order!.Order)
-            .Select(m => (T)m.Field.GetValue(null)!);
+        return Walk();
+
+        // Worked out afresh on every walk, nothing before the first.
+        IEnumerable<T> Walk()
+        {
+            var ordered = enumType.GetFields(BindingFlags.Public | BindingFlags.Static)
+                .Select(f => (Field: f, Order: f.GetCustomAttribute<OrderAttribute>()))
+                .Where(m => m.Order is not null)
+                .OrderBy(m => m.Order!.Order);
+            foreach (var member in ordered)
+            {
+                yield return (T)member.Field.GetValue(null)!;
+            }
+        }
     }
 
     private static FieldInfo? Member(Enum value)
