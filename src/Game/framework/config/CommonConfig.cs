@@ -1,3 +1,4 @@
+using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Wallet;
 
 namespace Dunmere.Game.Framework.Config;
@@ -12,7 +13,7 @@ public sealed class CommonConfig : ConfigSection
     public float PurchasesRestoreTimeout { get; set; } = 2.5f;
     public float PurchaseStoreInitRetryTimeoutSecs { get; set; } = 10f;
     public List<CurrencySettings> Currencies { get; set; } = [];
-    public List<CurrencySettings> NonConsumables { get; set; } = [new(WalletNames.Of(NonConsumableType.NoAds))];
+    public List<CurrencySettings> NonConsumables { get; set; } = [new(NonConsumableType.NoAds.ToMemberName())];
     public float AcceptableLoadingTime { get; set; } = 0.75f;
     public float DebugLoadingDelay { get; set; }
     public float MinimumHintTime { get; set; } = 2f;
@@ -21,10 +22,10 @@ public sealed class CommonConfig : ConfigSection
     public CurrencySettings? GetCurrencySettings(string currency) => Currencies.Find(c => c.Name == currency);
 
     public CurrencySettings? GetCurrencySettings<T>(T currency) where T : struct, Enum =>
-        GetCurrencySettings(WalletNames.Of(currency));
+        GetCurrencySettings(currency.ToMemberName());
 
     public CurrencySettings? GetNonConsumableSettings(string name) => NonConsumables.Find(c => c.Name == name);
 
     public CurrencySettings? GetNonConsumableSettings<T>(T value) where T : struct, Enum =>
-        GetNonConsumableSettings(WalletNames.Of(value));
+        GetNonConsumableSettings(value.ToMemberName());
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Dunmere.Core.Reflection;
 using Newtonsoft.Json.Serialization;
 
 namespace Dunmere.Game.Framework.Json;
@@ -13,7 +14,7 @@ public class CollectionClearingContractResolver : DefaultContractResolver
     protected override JsonArrayContract CreateArrayContract(Type objectType)
     {
         var contract = base.CreateArrayContract(objectType);
-        if (!objectType.IsArray && ItemTypes(objectType).Count == 1)
+        if (!objectType.IsArray && objectType.IsAssignableToGenericType(typeof(ICollection<>)) && ItemTypes(objectType).Count == 1)
             contract.OnDeserializingCallbacks.Add(_clearListCallback);
         return contract;
     }
@@ -33,11 +34,5 @@ public class CollectionClearingContractResolver : DefaultContractResolver
         if (target is ICollection<T> { IsReadOnly: false } collection) collection.Clear();
     }
 
-    // TEMP: moves to the shared type helpers (collection item types) once they land.
-    private static List<Type> ItemTypes(Type type) =>
-        (type.IsInterface ? type.GetInterfaces().Prepend(type) : type.GetInterfaces())
-        .Where(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>))
-        .Select(i => i.GetGenericArguments()[0])
-        .Distinct()
-        .ToList();
+    private static List<Type> ItemTypes(Type type) => type.GetCollectItemTypes().Distinct().ToList();
 }

@@ -1,5 +1,5 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
+using Dunmere.Core.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -38,18 +38,15 @@ public class ContractResolver : CollectionClearingContractResolver
         if (info.GetMethod != null) property.Readable = true;
         if (property.Writable) return property;
 
-        if (info.SetMethod != null)
+        if (!info.HasPrivateSetter())
         {
-            property.Writable = true;
-        }
-        else if (BackingField(info) is { } field)
-        {
-            property.Writable = true;
-            property.ValueProvider = new BackedPropertyValueProvider(info, field);
+            property.Ignored = true;
         }
         else
         {
-            property.Ignored = true;
+            property.Writable = true;
+            if (info.SetMethod == null && info.GetBackingField() is { } field)
+                property.ValueProvider = new BackedPropertyValueProvider(info, field);
         }
 
         return property;
@@ -68,13 +65,6 @@ public class ContractResolver : CollectionClearingContractResolver
                 yield return property;
             }
         }
-    }
-
-    // TEMP: move to the shared reflection helpers once they land.
-    private static FieldInfo? BackingField(PropertyInfo property)
-    {
-        var field = property.DeclaringType?.GetField($"<{property.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic);
-        return field?.IsDefined(typeof(CompilerGeneratedAttribute)) == true ? field : null;
     }
 
     private static bool IsGrid(Type type) =>

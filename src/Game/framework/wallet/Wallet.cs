@@ -1,3 +1,4 @@
+using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Profile;
@@ -57,7 +58,7 @@ public sealed class Wallet : Service
 #pragma warning disable CS0618 // the old no-ads flag is read once here to move it into the wallet
         if (_profile.NoAds is { } legacyNoAds)
         {
-            _nonConsumableHandler.Conversion(WalletNames.Of(NonConsumableType.NoAds), legacyNoAds.Value);
+            _nonConsumableHandler.Conversion(NonConsumableType.NoAds.ToMemberName(), legacyNoAds.Value);
             _profile.NoAds = null;
         }
 #pragma warning restore CS0618
@@ -122,7 +123,7 @@ public sealed class Wallet : Service
     public void Remove<T>(IEnumerable<(T Currency, bool Value)> bonuses, string source) where T : struct, Enum => Flags(bonuses, source, _nonConsumableHandler.Remove);
 
     public void Conversion<T>(T currency, bool value) where T : struct, Enum =>
-        Transaction(DefaultSource, () => _nonConsumableHandler.Conversion(WalletNames.Of(currency), value));
+        Transaction(DefaultSource, () => _nonConsumableHandler.Conversion(currency.ToMemberName(), value));
 
     internal void Change(string source, params (string Currency, bool Value)[] bonuses) =>
         Transaction(source, () =>
@@ -172,7 +173,7 @@ public sealed class Wallet : Service
     private void Flags<T>(IEnumerable<(T Currency, bool Value)> bonuses, string source, Action<string, bool> step) where T : struct, Enum =>
         Transaction(source, () =>
         {
-            foreach (var (currency, flag) in bonuses) step(WalletNames.Of(currency), flag);
+            foreach (var (currency, flag) in bonuses) step(currency.ToMemberName(), flag);
         });
 
     private void Transaction(string source, Action steps)
@@ -233,5 +234,5 @@ public sealed class Wallet : Service
     }
 
     private static (string, double) ByName((CurrencySettings Currency, double Value) pair) => (pair.Currency.Name, pair.Value);
-    private static (string, double) ByName<T>((T Currency, double Value) pair) where T : struct, Enum => (WalletNames.Of(pair.Currency), pair.Value);
+    private static (string, double) ByName<T>((T Currency, double Value) pair) where T : struct, Enum => (pair.Currency.ToMemberName(), pair.Value);
 }

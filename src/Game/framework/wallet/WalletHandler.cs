@@ -1,3 +1,4 @@
+using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 
@@ -30,7 +31,7 @@ public abstract class WalletHandler
         OnChanged?.Invoke(data);
     }
 
-    private protected static string NameOf<T>(T currency) where T : struct, Enum => WalletNames.Of(currency);
+    private protected static string NameOf<T>(T currency) where T : struct, Enum => currency.ToMemberName();
 
     private protected static InvalidOperationException NoSettings(object name) =>
         new($"Can't found settings for '{name}'!");
