@@ -127,9 +127,10 @@ public sealed partial class DiContainer
     private Binding AddStatement(IReadOnlyList<Type> contracts, Type? concrete)
     {
         ThrowIfDisposed();
-        var binding = new Binding(this, contracts, concrete, _nextOrder++);
+        // A contract listed twice would make the statement ambiguous with itself.
+        var binding = new Binding(this, contracts.Distinct().ToArray(), concrete, _nextOrder++);
         _statements.Add(binding);
-        foreach (var contract in contracts)
+        foreach (var contract in binding.Contracts)
             Register(new ContractKey(contract, null), binding);
         return binding;
     }

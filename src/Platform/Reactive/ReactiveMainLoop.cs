@@ -6,7 +6,8 @@ namespace Dunmere.Platform.Reactive;
 /// <summary>
 /// Drives R3 from a host's frame: after the components' updates the clocks advance (scaled and real) and the
 /// frame provider runs. Made the process-wide R3 defaults, so <c>Observable.EveryUpdate()</c>,
-/// <c>Observable.Timer(...)</c> and friends follow the game; disposing restores the previous defaults.
+/// <c>Observable.Timer(...)</c> and friends follow the game, and failures nobody handles go to the host's log;
+/// disposing restores the previous defaults.
 /// </summary>
 public sealed class ReactiveMainLoop : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed class ReactiveMainLoop : IDisposable
     private readonly IDisposable _hook;
     private readonly FrameProvider _previousFrames;
     private readonly TimeProvider _previousTime;
+    private readonly Action<Exception> _previousFailureHandler;
     private bool _disposed;
 
     public ReactiveMainLoop(GameHost host)
@@ -24,8 +26,10 @@ public sealed class ReactiveMainLoop : IDisposable
         RealTime = new MainLoopTimeProvider(origin);
         _previousFrames = ObservableSystem.DefaultFrameProvider;
         _previousTime = ObservableSystem.DefaultTimeProvider;
+        _previousFailureHandler = ObservableSystem.GetUnhandledExceptionHandler();
         ObservableSystem.DefaultFrameProvider = Frames;
         ObservableSystem.DefaultTimeProvider = ScaledTime;
+        ObservableSystem.RegisterUnhandledExceptionHandler(host.Log.Exception);
         _hook = host.AddFrameHook(FramePhase.Update, Step);
     }
 
@@ -46,7 +50,10 @@ public sealed class ReactiveMainLoop : IDisposable
         if (ObservableSystem.DefaultFrameProvider == Frames)
             ObservableSystem.DefaultFrameProvider = _previousFrames;
         if (ObservableSystem.DefaultTimeProvider == ScaledTime)
+        {
             ObservableSystem.DefaultTimeProvider = _previousTime;
+            ObservableSystem.RegisterUnhandledExceptionHandler(_previousFailureHandler);
+        }
     }
 
     private void Step()

@@ -72,6 +72,16 @@ public sealed class SceneInjectionTests : IDisposable
     }
 
     [Fact]
+    public void AComponentBoundWithoutASceneSourceIsExplained()
+    {
+        _container.Bind<Marker>().AsSingle();
+
+        var error = Assert.Throws<InjectionException>(() => _container.Resolve<Marker>());
+
+        Assert.Contains("Marker is a component", error.Message);
+    }
+
+    [Fact]
     public void FromComponentInHierarchyFindsInactiveComponentsAndNamesTheSceneWhenThereIsNone()
     {
         _container.Bind<IMarker>().FromComponentInHierarchy().AsSingle();

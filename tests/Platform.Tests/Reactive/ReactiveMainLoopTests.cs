@@ -52,6 +52,21 @@ public sealed class ReactiveMainLoopTests : IDisposable
     }
 
     [Fact]
+    public void AFailingSubscriberIsLoggedAndTheFrameGoesOn()
+    {
+        var logged = new List<string>();
+        _host.Log.EntryWritten += e => logged.Add(e.Message);
+        var ticks = 0;
+        using var failing = Observable.EveryUpdate().Take(1).Subscribe(_ => throw new InvalidOperationException("broken handler"));
+        using var healthy = Observable.EveryUpdate().Subscribe(_ => ticks++);
+
+        _host.RunFrames(2);
+
+        Assert.Equal(2, ticks);
+        Assert.Contains(logged, m => m.Contains("broken handler"));
+    }
+
+    [Fact]
     public void DisposingRestoresThePreviousDefaultsAndStopsTheFrames()
     {
         var ticks = 0;
