@@ -1,8 +1,12 @@
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 
 namespace Dunmere.Game.Services.Engagement;
 
 /// <summary>The analytics hub: every event goes to every driver, in binding order.</summary>
+[RequireService(typeof(ProfileService))]
+[RequireService(typeof(ConfigService))]
 public sealed class AnalyticsService : Service
 {
     private readonly IReadOnlyList<IAnalyticsDriver> _drivers;
