@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using System.Numerics;
 using Dunmere.Game.Framework.Helpers;
 using R3;
@@ -57,6 +58,6 @@ public sealed class VectorAndCounterTests
 
         Assert.Equal(0, counter.Value);
         Assert.Equal(new[] { "DisposableCounter - unable to decrease value because it will be negative!" },
-            log.Lines(Dunmere.Game.Framework.Services.FrameworkLogLevel.Error));
+            log.Lines(LogType.Error));
     }
 }
