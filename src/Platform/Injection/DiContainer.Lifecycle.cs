@@ -40,16 +40,22 @@ public sealed partial class DiContainer : IDisposable
             initializable.Initialize();
     }
 
+    /// <summary>
+    /// Receives what a tickable throws, so one broken tickable does not stop the others for the frame;
+    /// without a handler the failure propagates.
+    /// </summary>
+    public Action<Exception>? FailureHandler { get; set; }
+
     public void Tick()
     {
         foreach (var tickable in _tickables)
-            tickable.Tick();
+            Guarded(tickable.Tick);
     }
 
     public void LateTick()
     {
         foreach (var tickable in _lateTickables)
-            tickable.LateTick();
+            Guarded(tickable.LateTick);
     }
 
     /// <summary>Disposes the disposable bindings in reverse binding order; every one is disposed even if one throws.</summary>
@@ -77,6 +83,23 @@ public sealed partial class DiContainer : IDisposable
         _registry.Clear();
         _statements.Clear();
         first?.Throw();
+    }
+
+    private void Guarded(Action step)
+    {
+        if (FailureHandler is not { } handler)
+        {
+            step();
+            return;
+        }
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            handler(e);
+        }
     }
 
     internal void MarkNonLazy(Binding binding)

@@ -57,22 +57,29 @@ public sealed partial class DiContainer
         return true;
     }
 
+    /// <summary>Removes this container's bindings of the contract (without id) that produce a <typeparamref name="TConcrete"/>.</summary>
+    public bool Unbind<TContract, TConcrete>() where TConcrete : TContract => UnbindTo(typeof(TContract), typeof(TConcrete));
+
     /// <summary>Removes the bindings without id of every interface of <typeparamref name="T"/> that produce a <typeparamref name="T"/>.</summary>
     public void UnbindInterfacesTo<T>()
     {
-        ThrowIfDisposed();
         foreach (var contract in typeof(T).GetInterfaces())
-        {
-            var key = new ContractKey(contract, null);
-            if (!_registry.TryGetValue(key, out var list))
-                continue;
-            var removed = list.FindAll(b => b.ConcreteType == typeof(T));
-            list.RemoveAll(b => b.ConcreteType == typeof(T));
-            if (list.Count == 0)
-                _registry.Remove(key);
-            foreach (var binding in removed)
-                binding.IsAlive = IsRegisteredAnywhere(binding);
-        }
+            UnbindTo(contract, typeof(T));
+    }
+
+    private bool UnbindTo(Type contract, Type concrete)
+    {
+        ThrowIfDisposed();
+        var key = new ContractKey(contract, null);
+        if (!_registry.TryGetValue(key, out var list))
+            return false;
+        var removed = list.FindAll(b => b.ConcreteType == concrete);
+        list.RemoveAll(b => b.ConcreteType == concrete);
+        if (list.Count == 0)
+            _registry.Remove(key);
+        foreach (var binding in removed)
+            binding.IsAlive = IsRegisteredAnywhere(binding);
+        return removed.Count > 0;
     }
 
     /// <summary>Unbinds the contract in this container, then binds it again (with the same id).</summary>

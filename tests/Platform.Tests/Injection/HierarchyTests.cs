@@ -88,6 +88,19 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void ReplacingAServiceAmongItsBaseClassBindingsLeavesTheOthers()
+    {
+        _module.Bind(typeof(SessionManager), typeof(ISessionManager)).To<SessionManager>().AsSingle();
+        _module.Bind<ISessionManager>().To<OtherSession>().AsSingle();
+
+        Assert.True(_module.Unbind<ISessionManager, SessionManager>());
+        Assert.False(_module.Unbind<ISessionManager, SessionManager>());
+
+        Assert.IsType<OtherSession>(Assert.Single(_module.ResolveAll<ISessionManager>()));
+        Assert.IsType<SessionManager>(_module.Resolve<SessionManager>());
+    }
+
+    [Fact]
     public void UnbindInterfacesToLeavesInterfaceBindingsOfOtherTypes()
     {
         _module.BindInterfacesTo<ServiceA>().AsSingle();
@@ -103,4 +116,6 @@ public class HierarchyTests
     public class SessionManager : ISessionManager;
 
     public sealed class MetaSessionManager : SessionManager;
+
+    public sealed class OtherSession : ISessionManager;
 }
