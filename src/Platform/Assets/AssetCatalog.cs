@@ -14,6 +14,7 @@ public sealed class AssetCatalog
     private readonly ITemplateLibrary? _templates;
     private readonly JsonSerializerSettings _dataSettings;
     private readonly Lock _lock = new();
+    private readonly Lock _createLock = new();
     private readonly Dictionary<string, (Type Type, Func<object> Create)> _registered = new(StringComparer.Ordinal);
     private readonly Dictionary<(AssetLocation Location, Type Type), LoadedAsset> _loaded = [];
     private readonly Dictionary<object, AssetHandle> _instances = new(ReferenceEqualityComparer.Instance);
@@ -242,25 +243,22 @@ public sealed class AssetCatalog
 
     private object Acquire(AssetLocation location, Type type)
     {
-        lock (_lock)
+        // One load at a time, so an asset is made once even when loads finish on pool threads.
+        lock (_createLock)
         {
-            if (_loaded.TryGetValue((location, type), out var cached))
+            lock (_lock)
             {
-                cached.References++;
-                return cached.Asset;
+                if (_loaded.TryGetValue((location, type), out var cached))
+                {
+                    cached.References++;
+                    return cached.Asset;
+                }
             }
-        }
-
-        var asset = Create(location, type);
-        lock (_lock)
-        {
-            // Another thread may have loaded it meanwhile; keep one copy.
-            if (_loaded.TryGetValue((location, type), out var cached))
+            var asset = Create(location, type);
+            lock (_lock)
             {
-                cached.References++;
-                return cached.Asset;
+                _loaded[(location, type)] = new LoadedAsset(asset);
             }
-            _loaded[(location, type)] = new LoadedAsset(asset);
             return asset;
         }
     }

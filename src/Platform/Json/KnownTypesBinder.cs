@@ -18,7 +18,7 @@ public sealed class KnownTypesBinder : ISerializationBinder
     {
         foreach (var type in types)
         {
-            if (!IsGameType(type) || type.IsAbstract || type.IsInterface || type.ContainsGenericParameters)
+            if (!IsAllowable(type))
             {
                 throw new ArgumentException($"'{type}' cannot be allowed: only concrete types of the game's own assemblies can be named in files.", nameof(types));
             }
@@ -34,7 +34,7 @@ public sealed class KnownTypesBinder : ISerializationBinder
         var sources = assemblies.Length == 0 ? [baseType.Assembly] : assemblies;
         var types = sources
             .SelectMany(a => a.GetTypes())
-            .Where(t => baseType.IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && !t.ContainsGenericParameters);
+            .Where(t => baseType.IsAssignableFrom(t) && IsAllowable(t));
         return new KnownTypesBinder(types);
     }
 
@@ -58,9 +58,13 @@ public sealed class KnownTypesBinder : ISerializationBinder
         (assemblyName, typeName) = key;
     }
 
-    private static bool IsGameType(Type type)
+    private static bool IsAllowable(Type type)
     {
-        var name = type.Assembly.GetName().Name ?? "";
-        return name == "Dunmere" || name.StartsWith("Dunmere.", StringComparison.Ordinal);
+        if (type.IsAbstract || type.IsInterface || type.IsArray || type.IsPointer || type.IsByRef || type.ContainsGenericParameters)
+        {
+            return false;
+        }
+        var assembly = type.Assembly.GetName().Name ?? "";
+        return assembly == "Dunmere" || assembly.StartsWith("Dunmere.", StringComparison.Ordinal);
     }
 }

@@ -1,15 +1,22 @@
-using Dunmere.Game.Framework.Services;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Framework;
 
-/// <summary>Collects framework log lines while alive; tests using it share one non-parallel collection.</summary>
+/// <summary>A headless host whose engine log entries are collected while alive.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly List<(FrameworkLogLevel Level, string Line)> _entries = new();
+    private readonly List<LogEntry> _entries = new();
 
-    public LogCapture() => FrameworkLog.Written += OnWritten;
+    public LogCapture()
+    {
+        Host = GameHost.CreateHeadless();
+        Host.Log.EntryWritten += OnWritten;
+    }
 
-    public IReadOnlyList<(FrameworkLogLevel Level, string Line)> Entries
+    public GameHost Host { get; }
+
+    public IReadOnlyList<LogEntry> Entries
     {
         get
         {
@@ -20,15 +27,19 @@ internal sealed class LogCapture : IDisposable
         }
     }
 
-    public IEnumerable<string> Lines(FrameworkLogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Line);
+    public IEnumerable<string> Lines(LogType type) => Entries.Where(e => e.Type == type).Select(e => e.Message);
 
-    public void Dispose() => FrameworkLog.Written -= OnWritten;
+    public void Dispose()
+    {
+        Host.Log.EntryWritten -= OnWritten;
+        Host.Dispose();
+    }
 
-    private void OnWritten(FrameworkLogLevel level, string line)
+    private void OnWritten(LogEntry entry)
     {
         lock (_entries)
         {
-            _entries.Add((level, line));
+            _entries.Add(entry);
         }
     }
 }

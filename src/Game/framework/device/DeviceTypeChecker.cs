@@ -1,8 +1,16 @@
+using Dunmere.Platform.Runtime;
+
 namespace Dunmere.Game.Framework.Device;
 
 /// <summary>Whether the screen's size and shape count as a tablet.</summary>
 public static class DeviceTypeChecker
 {
+    public static bool IsTablet()
+    {
+        var screen = GameHost.RequireCurrent().Screen;
+        return IsTablet(screen.Width, screen.Height, screen.Dpi);
+    }
+
     internal static bool IsTablet(float width, float height, float dpi)
     {
         return DeviceDiagonalSizeInInches(width, height, dpi) > 6.5f && GetAspectRatio(width, height) < 2.0f;

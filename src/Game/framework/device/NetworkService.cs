@@ -1,6 +1,8 @@
 using System.Net.NetworkInformation;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Ui;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
 using R3;
 
 namespace Dunmere.Game.Framework.Device;
@@ -17,6 +19,11 @@ public class NetworkService : Service
     private readonly Func<Task> _nextFrame;
     private readonly ReactiveProperty<NetworkState> _reachability = new(NetworkState.NotReachable);
     private float _lastUpdate = -1;
+
+    public NetworkService()
+        : this(() => (float)Time.RealtimeSinceStartup, MachineHasConnection, () => Frames.Next())
+    {
+    }
 
     internal NetworkService(Func<float> realTime, Func<bool> connectionAvailable, Func<Task> nextFrame)
     {
@@ -42,12 +49,12 @@ public class NetworkService : Service
 
     protected override Task InitializeAsync()
     {
-        _ = CheckConnectionRoutine();
+        CheckConnectionRoutine().Forget();
         return Task.CompletedTask;
     }
 
     /// <summary>Only asks whether an interface is up; no request is sent.</summary>
-    internal static bool MachineHasConnection() => NetworkInterface.GetIsNetworkAvailable();
+    private static bool MachineHasConnection() => NetworkInterface.GetIsNetworkAvailable();
 
     private void UpdateNetwork()
     {

@@ -1,6 +1,9 @@
+using Dunmere.Platform.Scenes;
+
 namespace Dunmere.Game.Framework.Host;
 
-public class HostFacade : IHostFacade
+/// <summary>Turns the application's focus, pause and quit notifications into one event stream.</summary>
+public class HostFacade : Component, IHostFacade
 {
     private readonly object _lock = new();
     private readonly HashSet<HostEventType> _skipOnce = new();
@@ -49,6 +52,20 @@ public class HostFacade : IHostFacade
                 EnableEvent(e);
             }
         }
+    }
+
+    protected override void Awake()
+    {
+        Host.Events.FocusChanged += OnApplicationFocus;
+        Host.Events.PauseChanged += OnApplicationPause;
+        Host.Events.Quitting += OnApplicationQuit;
+    }
+
+    protected override void OnDestroy()
+    {
+        Host.Events.FocusChanged -= OnApplicationFocus;
+        Host.Events.PauseChanged -= OnApplicationPause;
+        Host.Events.Quitting -= OnApplicationQuit;
     }
 
     protected void OnApplicationFocus(bool hasFocus) => Raise(hasFocus ? HostEventType.FocusGain : HostEventType.FocusLost);

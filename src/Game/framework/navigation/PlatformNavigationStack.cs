@@ -1,4 +1,5 @@
-using R3;
+using Dunmere.Platform.Input;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Framework.Navigation;
 
@@ -10,11 +11,16 @@ public sealed class PlatformNavigationStack : IPlatformNavigationStack, IDisposa
     private readonly List<Action<int>> _actionStack = new();
     private IDisposable? _disposable;
 
-    internal PlatformNavigationStack(Observable<Unit> frames, Func<bool> backKeyReleased)
+    public PlatformNavigationStack()
+        : this(GameHost.RequireCurrent())
     {
-        _disposable = frames.Subscribe(_ =>
+    }
+
+    internal PlatformNavigationStack(GameHost host)
+    {
+        _disposable = host.AddFrameHook(FramePhase.Update, () =>
         {
-            if (backKeyReleased() && _actionStack.Count > 0)
+            if (host.Input.GetKeyUp(Key.Back) && _actionStack.Count > 0)
             {
                 _actionStack[^1](BackKeyCode);
             }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
@@ -17,6 +18,7 @@ namespace Dunmere.Game.Framework.Services;
 [RequireService(typeof(UserConsent))]
 [RequireService(typeof(FirebaseInitializer))]
 [RequireService(typeof(StaticLogoHider))]
+[RequireService(typeof(ProfileService))]
 [RequireService(typeof(CrashlyticsController))]
 [RequireService(typeof(FacebookInstaller))]
 public sealed class AfterMainServices : Service;

@@ -1,4 +1,6 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
 
@@ -8,8 +10,10 @@ namespace Dunmere.Game.Services.Campaigns;
 [RequireService(typeof(OrvellMediaSourceHandler))]
 [RequireService(typeof(NetworkService))]
 [RequireService(typeof(RevenueCatController))]
+[RequireService(typeof(AudioService))]
 [RequireService(typeof(SocialService))]
 [RequireService(typeof(OrvellInitializer))]
+[RequireService(typeof(ProfileService))]
 public sealed class OrvellService : Service
 {
     public const string SessionStartTrigger = "session_start";

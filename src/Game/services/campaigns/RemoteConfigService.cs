@@ -1,7 +1,9 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 
 namespace Dunmere.Game.Services.Campaigns;
 
+[RequireService(typeof(ConfigService))]
 [RequireService(typeof(IRemoteConfig), atleastOne: false)]
 public sealed class RemoteConfigService : Service
 {

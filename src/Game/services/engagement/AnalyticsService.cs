@@ -1,16 +1,22 @@
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 
 namespace Dunmere.Game.Services.Engagement;
 
 /// <summary>The analytics hub: every event goes to every driver, in binding order.</summary>
+[RequireService(typeof(ProfileService))]
+[RequireService(typeof(ConfigService))]
 public sealed class AnalyticsService : Service
 {
     private readonly IReadOnlyList<IAnalyticsDriver> _drivers;
+    private readonly AnalyticsProfile _profile;
     private readonly Dictionary<Type, List<(string Key, Func<object> Value)>> _customParameters = new();
 
-    public AnalyticsService(IReadOnlyList<IAnalyticsDriver> drivers)
+    public AnalyticsService(IReadOnlyList<IAnalyticsDriver> drivers, AnalyticsProfile profile)
     {
         _drivers = drivers;
+        _profile = profile;
     }
 
     /// <summary>Adds a parameter to every later event of that type, with its value read at send time.</summary>
@@ -27,6 +33,14 @@ public sealed class AnalyticsService : Service
     /// <summary>A failing driver's error reaches the caller.</summary>
     public void LogEvent(AnalyticsEvent analyticsEvent)
     {
+        if (analyticsEvent.Unique)
+        {
+            if (!_profile.SentUniqueEvents.Add(analyticsEvent.Name))
+            {
+                return;
+            }
+            _profile.Save();
+        }
         if (_customParameters.TryGetValue(analyticsEvent.GetType(), out var extra))
         {
             foreach (var (key, value) in extra)

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
 
@@ -5,4 +6,5 @@ namespace Dunmere.Game.Services.Engagement;
 
 /// <summary>The campaign SDK's analytics driver.</summary>
 [RequireService(typeof(OrvellInitializer))]
+[RequireService(typeof(ConfigService))]
 public sealed class OrvellDriver : Service;

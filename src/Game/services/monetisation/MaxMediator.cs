@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Framework.Services;
@@ -8,6 +9,7 @@ namespace Dunmere.Game.Services.Monetisation;
 
 /// <summary>The advertising mediator. The desktop build has no banner to show.</summary>
 [RequireService(typeof(UserConsent))]
+[RequireService(typeof(ConfigService))]
 [RequireService(typeof(UserInfo))]
 [RequireService(typeof(AnalyticsService))]
 [RequireService(typeof(NetworkService))]

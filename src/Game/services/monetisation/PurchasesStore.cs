@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
 
@@ -6,6 +7,7 @@ namespace Dunmere.Game.Services.Monetisation;
 
 /// <summary>The in-app purchase store.</summary>
 [RequireService(typeof(NetworkService))]
+[RequireService(typeof(ProfileService))]
 [RequireService(typeof(RevenueCatController))]
 public sealed class PurchasesStore : Service
 {

@@ -75,4 +75,14 @@ public sealed class BuildInfoTests
 
         Assert.Equal(BuildType.Development, BuildInfo.Type);
     }
+
+    [Fact]
+    public void The_shipped_record_is_a_valid_release_record()
+    {
+        var path = Path.Combine(Dunmere.Platform.Assets.AssetFolders.Locate().Root, "BuildInfo.json");
+        using var _ = Record(File.ReadAllText(path));
+
+        Assert.True(BuildInfo.IsValid);
+        Assert.Equal(BuildType.Release, BuildInfo.Type);
+    }
 }

@@ -1,4 +1,6 @@
 using Dunmere.Game.Framework.Host;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Framework.Host;
 
@@ -24,15 +26,17 @@ public sealed class HostFacadeTests
     }
 
     [Fact]
-    public void Engine_notifications_arrive_in_order_as_events()
+    public void The_application_notifications_arrive_in_order_as_events()
     {
-        var facade = new Facade();
+        using var host = GameHost.CreateHeadless();
+        var facade = new SceneObject(nameof(HostFacade)).AddComponent<Facade>();
 
-        facade.Focus(false);
-        facade.Pause(true);
-        facade.Pause(false);
-        facade.Focus(true);
-        facade.Quit();
+        host.Events.ReportFocus(false);
+        host.Events.ReportPause(true);
+        host.Events.ReportPause(false);
+        host.Events.ReportFocus(true);
+        host.Events.Quit();
+        host.RunFrame();
 
         Assert.Equal(
             new[] { HostEventType.FocusLost, HostEventType.Paused, HostEventType.Resumed, HostEventType.FocusGain, HostEventType.AppQuit },

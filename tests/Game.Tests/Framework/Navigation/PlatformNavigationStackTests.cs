@@ -1,20 +1,28 @@
 using Dunmere.Game.Framework.Navigation;
-using R3;
+using Dunmere.Platform.Input;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Framework.Navigation;
 
-public sealed class PlatformNavigationStackTests
+public sealed class PlatformNavigationStackTests : IDisposable
 {
-    private readonly Subject<Unit> _frames = new();
+    private readonly GameHost _host = GameHost.CreateHeadless();
     private readonly List<string> _heard = new();
-    private bool _released;
 
-    private PlatformNavigationStack NewStack() => new(_frames, () => _released);
+    public void Dispose() => _host.Dispose();
 
+    private PlatformNavigationStack NewStack() => new(_host);
+
+    // A press is reported once, on the frame the key comes up.
     private void Frame(bool released)
     {
-        _released = released;
-        _frames.OnNext(Unit.Default);
+        if (released)
+        {
+            _host.Headless!.KeyDown(Key.Back);
+            _host.RunFrame();
+            _host.Headless!.KeyUp(Key.Back);
+        }
+        _host.RunFrame();
     }
 
     private Action<int> Listener(string name) => code => _heard.Add($"{name}:{code}");

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
@@ -72,7 +73,7 @@ public sealed class ProfileServiceTests
         var aside = Assert.Single(Directory.GetFiles(f.Folder, "NotesSection.bad-*.json"));
         Assert.Equal(truncated, File.ReadAllText(aside));
         Assert.Equal(7, JObject.Parse(File.ReadAllText(f.PathOf("NotesSection")))["Score"]!.Value<int>());
-        Assert.Contains(log.Lines(FrameworkLogLevel.Exception), l => l.Contains("JsonReaderException"));
+        Assert.Contains(log.Lines(LogType.Exception), l => l.Contains("JsonReaderException"));
     }
 
     [Fact]

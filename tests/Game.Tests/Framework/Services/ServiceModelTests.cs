@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Services;
 using R3;
 
@@ -63,7 +64,7 @@ public sealed class ServiceModelTests
         Assert.Equal(ServiceState.Failed, a.State);
         Assert.Equal(ServiceState.Ready, c.State);
         Assert.True(a.LoadAwaiter().IsCompletedSuccessfully);
-        Assert.Contains(log.Lines(FrameworkLogLevel.Exception), l => l.Contains("boom"));
+        Assert.Contains(log.Lines(LogType.Exception), l => l.Contains("boom"));
     }
 
     [Theory]
@@ -83,7 +84,7 @@ public sealed class ServiceModelTests
                 $"[0][ERROR][{tag}]: Trying to add ServiceA as dependency but it isn't exist in SceneContext",
                 $"[0][ERROR][{tag}]: Trying to add PluginHost as dependency but it isn't exist in SceneContext",
             },
-            log.Lines(FrameworkLogLevel.Error).OrderByDescending(l => l.Contains("ServiceA")));
+            log.Lines(LogType.Error).OrderByDescending(l => l.Contains("ServiceA")));
         Assert.Empty(service.Dependencies);
     }
 
@@ -143,24 +144,17 @@ public sealed class ServiceModelTests
     public async Task Log_lines_carry_the_frame_only_on_the_collecting_thread()
     {
         using var log = new LogCapture();
-        var frames = FrameworkLog.FrameSource;
-        FrameworkLog.FrameSource = () => 120;
-        try
-        {
-            var wallet = new TaggedService();
-            wallet.Error("Before collection");
-            wallet.CollectDependencies(new Service[] { wallet });
-            wallet.Error("Balance low");
-            await Task.Run(() => wallet.Error("Balance low"));
+        log.Host.RunFrames(120);
+        var wallet = new TaggedService();
 
-            Assert.Equal(
-                new[] { "[ERROR][Wallet]: Before collection", "[120][ERROR][Wallet]: Balance low", "[ERROR][Wallet]: Balance low" },
-                log.Lines(FrameworkLogLevel.Error));
-        }
-        finally
-        {
-            FrameworkLog.FrameSource = frames;
-        }
+        wallet.Error("Before collection");
+        wallet.CollectDependencies(new Service[] { wallet });
+        wallet.Error("Balance low");
+        await Task.Run(() => wallet.Error("Balance low"));
+
+        Assert.Equal(
+            new[] { "[ERROR][Wallet]: Before collection", "[120][ERROR][Wallet]: Balance low", "[ERROR][Wallet]: Balance low" },
+            log.Lines(LogType.Error));
     }
 
 #if ENABLE_CORE_LOGGING
@@ -190,12 +184,12 @@ public sealed class ServiceModelTests
         Assert.Equal(
             new[]
             {
-                (FrameworkLogLevel.Info, "[0][LOG][ServiceA]: outside editor"),
-                (FrameworkLogLevel.Warning, "[0][WARNING][ServiceA]: careful"),
-                (FrameworkLogLevel.Info, "[0][LOG][ChattyService]: shown"),
-                (FrameworkLogLevel.Info, "[VERBOSE][ChattyService]: detail"),
+                (LogType.Info, "[0][LOG][ServiceA]: outside editor"),
+                (LogType.Warning, "[0][WARNING][ServiceA]: careful"),
+                (LogType.Info, "[0][LOG][ChattyService]: shown"),
+                (LogType.Info, "[VERBOSE][ChattyService]: detail"),
             },
-            log.Entries);
+            log.Entries.Select(e => (e.Type, e.Message)));
     }
 #endif
 
