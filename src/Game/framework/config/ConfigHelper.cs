@@ -1,6 +1,6 @@
+using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Json;
-using Dunmere.Game.Framework.Pending;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
 
@@ -17,7 +17,7 @@ public static class ConfigHelper
     public static string AssetKey(ConfigSection section) => "Configs/" + FileName(section);
 
     /// <summary>Device overrides, kept per application version so an update never reads older ones.</summary>
-    public static string PathInPersistentData => Path.Combine(PendingFolders.PersistentDataPath, "Configs", BuildInfo.Version);
+    public static string PathInPersistentData => Path.Combine(FrameworkFolders.PersistentData, "Configs", BuildInfo.Version);
 
     public static string PathInStreamingAssets => "Configs";
 

@@ -1,7 +1,8 @@
 using Dunmere.Game.Framework.Host;
-using Dunmere.Game.Framework.Pending;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Platform.Injection;
 using R3;
 
 namespace Dunmere.Game.Framework.Profile;
@@ -70,7 +71,7 @@ public sealed class ProfileSaver : Service
         if (State == ServiceState.Ready) Save(_common);
     }));
 
-    private void OnModuleUnloaded() => Save();
+    private void OnModuleUnloaded(DiContainer module) => Save();
 
     private void OnHostEvent(HostEventType e)
     {

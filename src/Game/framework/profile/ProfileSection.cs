@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Build;
-using Dunmere.Game.Framework.Pending;
 using System.Reflection;
 using Newtonsoft.Json;
 

@@ -1,6 +1,6 @@
+using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
-using Dunmere.Game.Framework.Pending;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Ui;
 using Dunmere.Platform.Storage;
@@ -17,7 +17,7 @@ namespace Dunmere.Game.Framework.Profile;
 [RequireService(typeof(ConfigService))]
 public sealed class ProfileService : Service
 {
-    private static readonly Lazy<string> FixedProfilesDirectory = new(() => Path.Combine(PendingFolders.PersistentDataPath, "profiles"));
+    private static readonly Lazy<string> FixedProfilesDirectory = new(() => Path.Combine(FrameworkFolders.PersistentData, "profiles"));
 
     private readonly JsonSerializer _serializer;
     private readonly List<ProfileSection> _sections;

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Pending;
+using Dunmere.Game.Framework.Assets;
+using Dunmere.Platform.Application;
 using Dunmere.Platform.Assets;
 
 namespace Dunmere.Game.Tests.Framework.Config;
@@ -19,13 +20,12 @@ public sealed class TimeoutsConfig : ConfigSection
 public sealed class ConfigFixture : IDisposable
 {
     private readonly IDisposable _build;
-    private readonly string _previousData;
+    private readonly IDisposable _folders;
 
     public ConfigFixture(BuildType type)
     {
         Root = Directory.CreateTempSubdirectory("dunmere-config-").FullName;
-        _previousData = PendingFolders.PersistentDataPath;
-        PendingFolders.PersistentDataPath = Path.Combine(Root, "data");
+        _folders = FrameworkFolders.Use(AppFolders.UnderTemp(Root));
         _build = BuildInfo.Use(BuildInfo.Create($$"""{"VERSION":"1.2.0","BUILD_TYPE":{{(int)type}}}""", "1.2.0", false));
     }
 
@@ -42,7 +42,7 @@ public sealed class ConfigFixture : IDisposable
 
     public void WriteOverride(string fileName, string text, string version = "1.2.0")
     {
-        var folder = Path.Combine(Root, "data", "Configs", version);
+        var folder = Path.Combine(Root, "persistent", "Configs", version);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, fileName), text);
     }
@@ -60,7 +60,7 @@ public sealed class ConfigFixture : IDisposable
     public void Dispose()
     {
         _build.Dispose();
-        PendingFolders.PersistentDataPath = _previousData;
+        _folders.Dispose();
         Directory.Delete(Root, true);
     }
 }

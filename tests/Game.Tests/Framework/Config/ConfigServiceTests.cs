@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
@@ -60,9 +61,9 @@ public sealed class ConfigServiceTests
         Assert.Equal(2f, common.MinimumHintTime);
         Assert.Equal("noads", Assert.Single(common.NonConsumables).Name);
         Assert.Equal(["UI"], common.BlurIgnoreLayers);
-        Assert.Empty(log.Lines(FrameworkLogLevel.Error));
+        Assert.Empty(log.Lines(LogType.Error));
 #if ENABLE_CORE_LOGGING // warnings exist only in builds with core logging
-        Assert.Contains("Can't load Common.json", Assert.Single(log.Lines(FrameworkLogLevel.Warning)));
+        Assert.Contains("Can't load Common.json", Assert.Single(log.Lines(LogType.Warning)));
 #endif
     }
 
@@ -76,7 +77,7 @@ public sealed class ConfigServiceTests
 
         await f.Load(common);
 
-        var error = Assert.Single(log.Lines(FrameworkLogLevel.Error));
+        var error = Assert.Single(log.Lines(LogType.Error));
         Assert.Contains("Can't load config Common.json: wrong json", error);
         Assert.Contains("line 3", error);
         Assert.DoesNotContain("sk-12345", error);
@@ -93,7 +94,7 @@ public sealed class ConfigServiceTests
 
         await f.Load(common);
 
-        Assert.Contains("Can't load config Common.json", Assert.Single(log.Lines(FrameworkLogLevel.Error)));
+        Assert.Contains("Can't load config Common.json", Assert.Single(log.Lines(LogType.Error)));
         Assert.Empty(common.Currencies);
     }
 

@@ -1,11 +1,13 @@
+using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Host;
-using Dunmere.Game.Framework.Pending;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
 
@@ -105,7 +107,7 @@ public sealed class ProfileSaverTests : IDisposable
         _saver.Save();
 
         Assert.Empty(Written());
-        Assert.Empty(log.Lines(FrameworkLogLevel.Error));
+        Assert.Empty(log.Lines(LogType.Error));
     }
 
     [Fact]
@@ -119,7 +121,7 @@ public sealed class ProfileSaverTests : IDisposable
         _host.Fire(HostEventType.Paused);
 
         Assert.Empty(Written());
-        Assert.Contains(log.Lines(FrameworkLogLevel.Error), l => l.EndsWith("Can't save profile because State is Disabled"));
+        Assert.Contains(log.Lines(LogType.Error), l => l.EndsWith("Can't save profile because State is Disabled"));
     }
 
     public void Dispose() => _files.Dispose();
@@ -136,7 +138,11 @@ public sealed class ProfileSaverTests : IDisposable
 
     private sealed class FakeModules : IModuleHistory
     {
-        public event Action? OnModuleUnloaded;
-        public void Unload() => OnModuleUnloaded?.Invoke();
+        public event Action<DiContainer>? OnModuleLoaded { add { } remove { } }
+        public event Action<DiContainer>? OnModuleUnloaded;
+        public float AverageLoadingTime => 0;
+        public bool IsBlurIgnoreLayerCulling(int layerMask) => false;
+        public bool IsBlurIgnoreLayerCulling(string layer) => false;
+        public void Unload() => OnModuleUnloaded?.Invoke(new DiContainer());
     }
 }
