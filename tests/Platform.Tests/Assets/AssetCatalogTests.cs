@@ -1,4 +1,5 @@
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tests.Storage;
@@ -263,6 +264,25 @@ public sealed class AssetCatalogTests : IDisposable
     }
 
     [Fact]
+    public void The_containers_instantiation_injects_the_copy_before_it_wakes()
+    {
+        var container = new DiContainer();
+        container.Bind<CommonData>().FromInstance(new CommonData { Lives = 3 });
+        _host.Templates.Register(new Template("panels/Lives", root => root.AddComponent<LivesLabel>()));
+        var catalog = new AssetCatalog(new AssetFolders(_temp.Path), _host.Templates, container.InstantiateTemplate);
+        SceneObject? instance = null;
+
+        OnMainLoop(async () =>
+        {
+            await catalog.InitializeAsync();
+            instance = await catalog.InstantiateAsync("panels/Lives");
+        });
+
+        var label = instance!.GetComponent<LivesLabel>()!;
+        Assert.Equal(3, label.LivesAtAwake);
+    }
+
+    [Fact]
     public void Instantiating_a_key_that_is_no_template_fails() => OnMainLoop(async () =>
     {
         await _catalog.InitializeAsync();
@@ -319,6 +339,18 @@ public sealed class AssetCatalogTests : IDisposable
         Assert.Equal(runtimeKey, reference.RuntimeKey);
         Assert.Equal(text, reference.ToString());
         Assert.Equal(guid.Length == 0, reference.IsEmpty);
+    }
+
+    public sealed class LivesLabel : Component
+    {
+        private CommonData? _data;
+
+        public int LivesAtAwake { get; private set; } = -1;
+
+        [Inject]
+        public void Construct(CommonData data) => _data = data;
+
+        protected override void Awake() => LivesAtAwake = _data?.Lives ?? -1;
     }
 
     public sealed class CommonData
