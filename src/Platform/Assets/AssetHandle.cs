@@ -35,8 +35,6 @@ public abstract class AssetHandle
 
     public abstract object? UntypedResult { get; }
 
-    public abstract Task UntypedTask { get; }
-
     /// <summary>Gives the asset back. Releasing before the load finishes cancels it; releasing twice is an error.</summary>
     public void Release()
     {
@@ -69,8 +67,6 @@ public sealed class AssetHandle<T> : AssetHandle
         : base(key) => _produce = produce;
 
     public Task<T> Task => _completion.Task;
-
-    public override Task UntypedTask => _completion.Task;
 
     public override bool IsDone => _completion.Task.IsCompleted;
 
