@@ -1,0 +1,137 @@
+namespace Dunmere.Platform.Tweening;
+
+/// <summary>
+/// Owns the running tweens and advances them once a frame. <see cref="Current"/> is where new tweens go:
+/// the manager made current in this flow of execution, else <see cref="Default"/>.
+/// </summary>
+public sealed class TweenManager
+{
+    private static readonly AsyncLocal<TweenManager?> CurrentOverride = new();
+
+    private readonly List<Tween> _tweens = [];
+
+    public static TweenManager Default { get; } = new();
+
+    public static TweenManager Current => CurrentOverride.Value ?? Default;
+
+    /// <summary>Tweens running on their own here (nested ones count with their sequence).</summary>
+    public int Count
+    {
+        get
+        {
+            int count = 0;
+            foreach (var tween in _tweens)
+            {
+                if (IsOwned(tween))
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Makes this manager <see cref="Current"/> until the result is disposed.</summary>
+    public IDisposable MakeCurrent()
+    {
+        var previous = CurrentOverride.Value;
+        CurrentOverride.Value = this;
+        return new Restore(previous);
+    }
+
+    /// <summary>Advances every tween by the frame's time; tweens made during this call start next time.</summary>
+    public void Advance(float scaledDeltaTime, float unscaledDeltaTime)
+    {
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var tween = _tweens[i];
+            if (IsOwned(tween))
+            {
+                tween.Tick(scaledDeltaTime, unscaledDeltaTime);
+            }
+        }
+
+        _tweens.RemoveAll(tween => !IsOwned(tween));
+    }
+
+    /// <summary>Kills every tween whose id or target equals <paramref name="idOrTarget"/>; returns how many.</summary>
+    public int Kill(object idOrTarget, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(idOrTarget);
+        int killed = 0;
+        foreach (var tween in _tweens.ToArray())
+        {
+            if (IsOwned(tween) && Matches(tween, idOrTarget))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    public void KillAll(bool complete = false)
+    {
+        foreach (var tween in _tweens.ToArray())
+        {
+            if (IsOwned(tween))
+            {
+                tween.Kill(complete);
+            }
+        }
+
+        _tweens.Clear();
+    }
+
+    public bool IsTweening(object idOrTarget)
+    {
+        ArgumentNullException.ThrowIfNull(idOrTarget);
+        foreach (var tween in _tweens)
+        {
+            if (IsOwned(tween) && tween.IsPlaying && Matches(tween, idOrTarget))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal T Add<T>(T tween)
+        where T : Tween
+    {
+        tween.Manager = this;
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    internal void Detach(Tween tween)
+    {
+        if (tween.Manager == this)
+        {
+            tween.Manager = null;
+        }
+    }
+
+    private bool IsOwned(Tween tween) => tween.IsActive && tween.Manager == this && tween.Parent is null;
+
+    private static bool Matches(Tween tween, object idOrTarget) =>
+        Equals(tween.Id, idOrTarget) || Equals(tween.Target, idOrTarget);
+
+    private sealed class Restore(TweenManager? previous) : IDisposable
+    {
+        private bool _disposed;
+
+        public void Dispose()
+        {
+            if (!_disposed)
+            {
+                _disposed = true;
+                CurrentOverride.Value = previous;
+            }
+        }
+    }
+}
