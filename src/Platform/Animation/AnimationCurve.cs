@@ -72,10 +72,20 @@ public sealed class AnimationCurve
         float last = keys[^1].Time;
         if (time < first)
         {
+            if (!Repeats(PreWrapMode, first, last))
+            {
+                return keys[0].Value;
+            }
+
             time = Wrap(time, first, last, PreWrapMode);
         }
         else if (time > last)
         {
+            if (!Repeats(PostWrapMode, first, last))
+            {
+                return keys[^1].Value;
+            }
+
             time = Wrap(time, first, last, PostWrapMode);
         }
 
@@ -83,37 +93,32 @@ public sealed class AnimationCurve
         return EvaluateSegment(keys[index], keys[index + 1], time);
     }
 
+    private static bool Repeats(WrapMode mode, float first, float last) =>
+        (mode == WrapMode.Loop || mode == WrapMode.PingPong) && last > first;
+
     private static float Wrap(float time, float first, float last, WrapMode mode)
     {
         float span = last - first;
-        if (span <= 0f || float.IsInfinity(time))
+        if (float.IsInfinity(time))
         {
             return time < first ? first : last;
         }
 
-        switch (mode)
+        float offset;
+        if (mode == WrapMode.Loop)
         {
-            case WrapMode.Loop:
-            {
-                float offset = (time - first) % span;
-                return first + (offset < 0f ? offset + span : offset);
-            }
-
-            case WrapMode.PingPong:
-            {
-                float doubled = 2f * span;
-                float offset = (time - first) % doubled;
-                if (offset < 0f)
-                {
-                    offset += doubled;
-                }
-
-                return first + (offset <= span ? offset : doubled - offset);
-            }
-
-            default:
-                return time < first ? first : last;
+            offset = (time - first) % span;
+            return first + (offset < 0f ? offset + span : offset);
         }
+
+        float doubled = 2f * span;
+        offset = (time - first) % doubled;
+        if (offset < 0f)
+        {
+            offset += doubled;
+        }
+
+        return first + (offset <= span ? offset : doubled - offset);
     }
 
     // The last segment whose start is at or before time, so a key shared by two segments starts the later one.
