@@ -1,18 +1,36 @@
+using System.Runtime.CompilerServices;
+using Dunmere.Platform.Runtime;
+
 namespace Dunmere.Platform.Tweening;
 
 /// <summary>
 /// Owns the running tweens and advances them once a frame. <see cref="Current"/> is where new tweens go:
-/// the manager made current in this flow of execution, else <see cref="Default"/>.
+/// the manager made current in this flow of execution, else the current host's, else <see cref="Default"/>
+/// (which only runs when someone advances it).
 /// </summary>
 public sealed class TweenManager
 {
     private static readonly AsyncLocal<TweenManager?> CurrentOverride = new();
+    private static readonly ConditionalWeakTable<GameHost, TweenManager> HostManagers = [];
 
     private readonly List<Tween> _tweens = [];
 
     public static TweenManager Default { get; } = new();
 
-    public static TweenManager Current => CurrentOverride.Value ?? Default;
+    public static TweenManager Current =>
+        CurrentOverride.Value ?? (GameHost.Current is { } host ? For(host) : Default);
+
+    /// <summary>The host's manager, advanced in the frame's tween phase on scaled and real frame time.</summary>
+    public static TweenManager For(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return HostManagers.GetValue(host, static h =>
+        {
+            var manager = new TweenManager();
+            h.AddFrameHook(FramePhase.Tweens, () => manager.Advance(h.Time.DeltaTime, h.Time.UnscaledDeltaTime));
+            return manager;
+        });
+    }
 
     /// <summary>Tweens running on their own here (nested ones count with their sequence).</summary>
     public int Count

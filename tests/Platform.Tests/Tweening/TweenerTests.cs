@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dunmere.Platform.Animation;
-using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Tweening;
 
 namespace Dunmere.Platform.Tests.Tweening;
