@@ -283,12 +283,23 @@ public sealed class Animator : Component
     }
 
     // Later layers override what earlier ones wrote; a side of a cross-fade that lacks a curve blends
-    // against the value already there.
+    // against the value already there. A state left by a switch this step first shows its last pose, so
+    // the end of a motion is never skipped.
     private void WritePose()
     {
         _frameValues.Clear();
         foreach (var layer in _layers)
         {
+            foreach (var left in layer.Left)
+            {
+                _layerValues.Clear();
+                Collect(left, next: false);
+                foreach (var (binding, (value, _)) in _layerValues)
+                {
+                    _frameValues[binding] = value!.Value;
+                }
+            }
+
             _layerValues.Clear();
             Collect(layer.Current, next: false);
             Collect(layer.Next, next: true);

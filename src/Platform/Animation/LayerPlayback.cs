@@ -8,6 +8,7 @@ internal sealed class LayerPlayback
 
     private readonly Animator _animator;
     private readonly int _index;
+    private readonly List<StateRun> _left = [];
     private PendingRequest? _pending;
     private float _transitionDuration;
     private float _transitionElapsed;
@@ -34,6 +35,9 @@ internal sealed class LayerPlayback
 
     public bool Entered { get; private set; }
 
+    /// <summary>States switched away from during the last step: their last pose lies under the new one.</summary>
+    public IReadOnlyList<StateRun> Left => _left;
+
     public void RequestPlay(AnimatorState state, float normalizedTime) => _pending = new PendingRequest(state, normalizedTime, 0f, false);
 
     public void RequestCrossFade(AnimatorState state, float seconds, float normalizedOffset) =>
@@ -41,6 +45,7 @@ internal sealed class LayerPlayback
 
     public void Step(float deltaTime)
     {
+        _left.Clear();
         if (!Entered)
         {
             Entered = true;
@@ -178,6 +183,7 @@ internal sealed class LayerPlayback
         if (Current is not null)
         {
             Exit(Current);
+            _left.Add(Current);
         }
 
         Current = _animator.StartRun(state, time);

@@ -214,6 +214,23 @@ public class AnimatorTransitionTests : AnimatorTestBase
     }
 
     [Fact]
+    public void A_state_left_at_its_exit_time_still_shows_its_last_pose()
+    {
+        var controller = new AnimatorController("settle");
+        var layer = controller.AddLayer("Base");
+        var grow = layer.AddState("grow", ScaleClip("grow", 0.5f, 0f, 1f));
+        grow.AddTransition(layer.AddState("rest")).AtExitTime();
+        Animator.Controller = controller;
+
+        Step(0.2f, times: 2);
+        Assert.Equal(0.8f, ScaleX, 4);
+        Step(0.2f);
+
+        Assert.True(Animator.GetCurrentAnimatorStateInfo(0).IsName("rest"));
+        Assert.Equal(1f, ScaleX);
+    }
+
+    [Fact]
     public void Clip_lengths_are_found_by_name()
     {
         var controller = Grow();
