@@ -14,6 +14,12 @@ public sealed class TweenManager
     private static readonly ConditionalWeakTable<GameHost, TweenManager> HostManagers = [];
 
     private readonly List<Tween> _tweens = [];
+    private readonly Predicate<Tween> _isGone;
+
+    public TweenManager()
+    {
+        _isGone = tween => !IsOwned(tween);
+    }
 
     public static TweenManager Default { get; } = new();
 
@@ -71,7 +77,7 @@ public sealed class TweenManager
             }
         }
 
-        _tweens.RemoveAll(tween => !IsOwned(tween));
+        _tweens.RemoveAll(_isGone);
     }
 
     /// <summary>Kills every tween whose id or target equals <paramref name="idOrTarget"/>; returns how many.</summary>

@@ -63,4 +63,21 @@ public class EaseTests
 
         Assert.Equal(0.5f, EaseFunctions.Evaluate(ease, 0.5f), 4);
     }
+
+    [Theory]
+    [InlineData(Ease.OutBack)]
+    [InlineData(Ease.OutQuad)]
+    [InlineData(Ease.InOutSine)]
+    public void Ease_curves_follow_their_ease_over_the_given_range(Ease ease)
+    {
+        var curve = EaseCurves.Create(ease, 0f, 0.8f, 0.25f, 1f);
+        for (int i = 0; i <= 20; i++)
+        {
+            float t = i / 20f;
+            float expected = 0.8f + EaseFunctions.Evaluate(ease, t) * 0.2f;
+            Assert.Equal(expected, curve.Evaluate(t * 0.25f), 2);
+        }
+
+        Assert.Equal(1f, curve.Evaluate(0.25f), 5);
+    }
 }

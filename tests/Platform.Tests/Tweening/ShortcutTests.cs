@@ -100,4 +100,23 @@ public sealed class ShortcutTests : IDisposable
         Assert.True(_host.RunUntil(() => resumedOn is not null, 60));
         Assert.Equal("main", resumedOn);
     }
+
+    [Fact]
+    public void A_squash_and_stretch_sequence_of_scale_tweens_plays_in_turn()
+    {
+        var model = new SceneObject("model").Transform;
+        var squash = Tween.Sequence()
+            .Append(model.TweenScale(new Vector3(1.2f, 0.8f, 1f), 0.1f))
+            .Append(model.TweenScale(new Vector3(0.9f, 1.25f, 1f), 0.15f))
+            .Append(model.TweenScale(new Vector3(1.05f, 0.95f, 1f), 0.2f))
+            .Append(model.TweenScale(Vector3.One, 0.15f));
+        Assert.Equal(0.6f, squash.Duration, 4);
+
+        _host.RunFrames(6);
+        Assert.Equal(new Vector3(1.2f, 0.8f, 1f), model.LocalScale);
+        _host.RunFrames(9);
+        Assert.Equal(1.25f, model.LocalScale.Y, 3);
+        Assert.True(_host.RunUntil(() => !squash.IsActive, 30));
+        Assert.Equal(Vector3.One, model.LocalScale);
+    }
 }
