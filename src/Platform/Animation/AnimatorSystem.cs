@@ -34,9 +34,19 @@ internal sealed class AnimatorSystem
         _snapshot.AddRange(_animators);
         foreach (var animator in _snapshot)
         {
-            if (animator.IsActiveAndEnabled)
+            if (!animator.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
             {
                 animator.Update(animator.UnscaledTime ? unscaled : scaled);
+            }
+            catch (Exception e)
+            {
+                // A failing behaviour must not stop the other animators.
+                _host.Log.Exception(e);
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.Tweening;
@@ -15,10 +16,16 @@ public sealed class TweenManager
 
     private readonly List<Tween> _tweens = [];
     private readonly Predicate<Tween> _isGone;
+    private readonly Action<Exception>? _reportFailure;
 
-    public TweenManager()
+    /// <param name="reportFailure">
+    /// Hears callbacks and setters that throw; the tween is killed either way. Without it the first failure of
+    /// an advance is thrown once every other tween has been advanced.
+    /// </param>
+    public TweenManager(Action<Exception>? reportFailure = null)
     {
         _isGone = tween => !IsOwned(tween);
+        _reportFailure = reportFailure;
     }
 
     public static TweenManager Default { get; } = new();
@@ -32,7 +39,7 @@ public sealed class TweenManager
         ArgumentNullException.ThrowIfNull(host);
         return HostManagers.GetValue(host, static h =>
         {
-            var manager = new TweenManager();
+            var manager = new TweenManager(h.Log.Exception);
             h.AddFrameHook(FramePhase.Tweens, () => manager.Advance(h.Time.DeltaTime, h.Time.UnscaledDeltaTime));
             return manager;
         });
@@ -67,17 +74,40 @@ public sealed class TweenManager
     /// <summary>Advances every tween by the frame's time; tweens made during this call start next time.</summary>
     public void Advance(float scaledDeltaTime, float unscaledDeltaTime)
     {
+        Exception? firstFailure = null;
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (IsOwned(tween))
+            if (!IsOwned(tween))
+            {
+                continue;
+            }
+
+            try
             {
                 tween.Tick(scaledDeltaTime, unscaledDeltaTime);
+            }
+            catch (Exception e)
+            {
+                // A failing tween would fail again every frame and hold up the ones after it.
+                tween.KillInternal();
+                if (_reportFailure is not null)
+                {
+                    _reportFailure(e);
+                }
+                else
+                {
+                    firstFailure ??= e;
+                }
             }
         }
 
         _tweens.RemoveAll(_isGone);
+        if (firstFailure is not null)
+        {
+            ExceptionDispatchInfo.Throw(firstFailure);
+        }
     }
 
     /// <summary>Kills every tween whose id or target equals <paramref name="idOrTarget"/>; returns how many.</summary>

@@ -119,4 +119,20 @@ public sealed class ShortcutTests : IDisposable
         Assert.True(_host.RunUntil(() => !squash.IsActive, 30));
         Assert.Equal(Vector3.One, model.LocalScale);
     }
+
+    [Fact]
+    public void A_failing_tween_in_a_host_is_logged_and_the_frame_goes_on()
+    {
+        var log = new List<string>();
+        _host.Log.EntryWritten += e => log.Add(e.Message);
+        var box = new SceneObject("box");
+        box.Transform.TweenPositionX(1f, 1f).OnUpdate(() => throw new InvalidOperationException("broken step"));
+        var scale = box.Transform.TweenScale(2f, 0.1f);
+
+        _host.RunFrames(10);
+
+        Assert.Single(log, m => m.Contains("broken step"));
+        Assert.False(scale.IsActive);
+        Assert.Equal(2f, box.Transform.LocalScale.X);
+    }
 }

@@ -243,4 +243,36 @@ public class TweenerTests : TweenTestBase
         Step(0.1f);
         Assert.Throws<InvalidOperationException>(() => tween.SetDelay(1f));
     }
+
+    [Fact]
+    public void A_throwing_callback_kills_its_tween_but_not_the_others()
+    {
+        float other = 0f;
+        var failing = Tween.To(() => _value, v => _value = v, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("bad"));
+        Tween.To(() => other, v => other = v, 1f, 1f).SetEase(Ease.Linear);
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => Step(0.5f));
+        Step(0.25f);
+
+        Assert.Equal("bad", thrown.Message);
+        Assert.False(failing.IsActive);
+        Assert.Equal(0.75f, other, 4);
+    }
+
+    [Fact]
+    public void A_manager_with_a_failure_report_reports_instead_of_throwing()
+    {
+        var failures = new List<Exception>();
+        var manager = new TweenManager(failures.Add);
+        using (manager.MakeCurrent())
+        {
+            Tween.To(() => _value, _ => throw new InvalidOperationException("setter"), 1f, 1f);
+        }
+
+        manager.Advance(0.1f, 0.1f);
+        manager.Advance(0.1f, 0.1f);
+
+        Assert.Equal("setter", Assert.Single(failures).Message);
+        Assert.Equal(0, manager.Count);
+    }
 }
