@@ -11,8 +11,6 @@ internal sealed class AnimationEventDispatcher(Animator animator)
 
     private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Receivers = new();
 
-    private readonly List<Component> _components = [];
-
     public void Send(AnimationEvent animationEvent)
     {
         if (animator.IsDestroyed)
@@ -20,10 +18,10 @@ internal sealed class AnimationEventDispatcher(Animator animator)
             return;
         }
 
-        _components.Clear();
-        animator.SceneObject.GetComponents(_components);
+        // A fresh list: a receiver may add components or step the animator again.
+        var components = animator.SceneObject.GetComponents<Component>();
         bool received = false;
-        foreach (var component in _components)
+        foreach (var component in components)
         {
             if (component.IsDestroyed || Find(component.GetType(), animationEvent.FunctionName) is not { } method)
             {

@@ -18,6 +18,7 @@ public sealed class Animator : Component
     private AnimatorController? _controller;
     private LayerPlayback[] _layers = [];
     private IDisposable? _registration;
+    private bool _updating;
 
     public Animator()
     {
@@ -147,18 +148,27 @@ public sealed class Animator : Component
     /// <summary>Advances by <paramref name="deltaTime"/> seconds; 0 applies new parameters and requests at once.</summary>
     public void Update(float deltaTime)
     {
-        if (_controller is null)
+        // A step asked for from inside a step (by an event or a behaviour) waits for the next one.
+        if (_controller is null || _updating)
         {
             return;
         }
 
-        float step = deltaTime * Speed;
-        foreach (var layer in _layers)
+        _updating = true;
+        try
         {
-            layer.Step(step);
-        }
+            float step = deltaTime * Speed;
+            foreach (var layer in _layers)
+            {
+                layer.Step(step);
+            }
 
-        WritePose();
+            WritePose();
+        }
+        finally
+        {
+            _updating = false;
+        }
     }
 
     /// <summary>Starts over: parameters at their defaults, every layer in its default state, bindings found again.</summary>

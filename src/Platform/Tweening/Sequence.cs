@@ -31,7 +31,7 @@ public sealed class Sequence : Tween
             throw new ArgumentOutOfRangeException(nameof(atPosition), atPosition, "A position must be finite and not negative.");
         }
 
-        if (ReferenceEquals(tween, this) || tween.Parent is not null || tween.HasStarted || !tween.IsActive)
+        if (ReferenceEquals(tween, this) || tween.Parent is not null || tween.HasStarted || tween.Elapsed > 0f || !tween.IsActive)
         {
             throw new InvalidOperationException("Only a fresh tween that is in no other sequence can be added to a sequence.");
         }

@@ -1,4 +1,5 @@
 using Dunmere.Platform.Animation;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Platform.Tweening;
 
@@ -68,6 +69,15 @@ public static class TweenSettings
     {
         ArgumentNullException.ThrowIfNull(isAlive);
         tween.AssignLink(isAlive);
+        return tween;
+    }
+
+    /// <summary>Kills the tween, uncompleted, on the first frame after <paramref name="owner"/> is destroyed.</summary>
+    public static T SetLink<T>(this T tween, SceneObject owner)
+        where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        tween.AssignLink(() => !owner.IsDestroyed);
         return tween;
     }
 

@@ -18,6 +18,14 @@ public class AnimatorClipTests : AnimatorTestBase
         public void OnLabel(string? label) => Calls.Add($"label {label}");
 
         public void OnBoom() => throw new InvalidOperationException("boom");
+
+        public void OnRestart()
+        {
+            Calls.Add("restart");
+            var animator = GetComponent<Animator>()!;
+            animator.Play("other");
+            animator.Update(0f);
+        }
     }
 
     private sealed class Tint : Component, IColorTarget, IAlphaTarget
@@ -158,5 +166,24 @@ public class AnimatorClipTests : AnimatorTestBase
         Assert.Equal(3, Animator.GetInteger("count"));
         Assert.True(Animator.GetCurrentAnimatorStateInfo(0).IsName("two"));
         Assert.Equal(7f, ScaleX);
+    }
+
+    [Fact]
+    public void An_event_that_plays_and_steps_its_own_animator_takes_effect_on_the_next_step()
+    {
+        var clip = new AnimationClip("clip", 1f).AddEvent(0.5f, "OnRestart");
+        var controller = new AnimatorController("reentrant");
+        var layer = controller.AddLayer("Base");
+        layer.AddState("run", clip);
+        layer.AddState("other");
+        var listener = Target.AddComponent<Listener>();
+        Animator.Controller = controller;
+
+        Step(0.6f);
+        Assert.Equal(["restart"], listener.Calls);
+        Assert.True(Animator.GetCurrentAnimatorStateInfo(0).IsName("run"));
+
+        Step(0f);
+        Assert.True(Animator.GetCurrentAnimatorStateInfo(0).IsName("other"));
     }
 }

@@ -41,13 +41,18 @@ public sealed class ShortcutTests : IDisposable
     {
         var box = new SceneObject("box");
         int completed = 0;
+        float linkedValue = 0f;
         var tween = box.Transform.TweenPositionX(10f, 1f).OnComplete(() => completed++);
+        var linked = Tween.To(() => linkedValue, v => linkedValue = v, 1f, 1f).SetLink(box);
         _host.RunFrames(5);
 
         box.Destroy();
+        float shown = linkedValue;
         _host.RunFrames(2);
 
         Assert.False(tween.IsActive);
+        Assert.False(linked.IsActive);
+        Assert.Equal(shown, linkedValue);
         Assert.Equal(0, completed);
     }
 
