@@ -89,24 +89,34 @@ public sealed class Animator : Component
     /// Switches to a state at the next step. Without a time, a state already playing goes on; a layer of -1
     /// means the first layer that has the state.
     /// </summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
-        Play(AnimatorHash.Of(stateName), layer, normalizedTime);
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    {
+        if (FindLayerWith(AnimatorHash.Of(stateName), layer, stateName) is { } found)
+        {
+            found.Playback.RequestPlay(found.State, normalizedTime);
+        }
+    }
 
     public void Play(int stateHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
-        if (FindLayerWith(stateHash, layer) is { } found)
+        if (FindLayerWith(stateHash, layer, null) is { } found)
         {
             found.Playback.RequestPlay(found.State, normalizedTime);
         }
     }
 
     /// <summary>Blends into a state over <paramref name="seconds"/> from the next step on.</summary>
-    public void CrossFade(string stateName, float seconds, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity) =>
-        CrossFade(AnimatorHash.Of(stateName), seconds, layer, normalizedTimeOffset);
+    public void CrossFade(string stateName, float seconds, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
+    {
+        if (FindLayerWith(AnimatorHash.Of(stateName), layer, stateName) is { } found)
+        {
+            found.Playback.RequestCrossFade(found.State, seconds, normalizedTimeOffset);
+        }
+    }
 
     public void CrossFade(int stateHash, float seconds, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
     {
-        if (FindLayerWith(stateHash, layer) is { } found)
+        if (FindLayerWith(stateHash, layer, null) is { } found)
         {
             found.Playback.RequestCrossFade(found.State, seconds, normalizedTimeOffset);
         }
@@ -278,7 +288,7 @@ public sealed class Animator : Component
         return _layers[layer];
     }
 
-    private (LayerPlayback Playback, AnimatorState State)? FindLayerWith(int stateHash, int layer)
+    private (LayerPlayback Playback, AnimatorState State)? FindLayerWith(int stateHash, int layer, string? stateName)
     {
         for (int i = 0; i < _layers.Length; i++)
         {
@@ -288,7 +298,8 @@ public sealed class Animator : Component
             }
         }
 
-        Host.Log.Warning($"Animator {Name}: no state with hash {stateHash} on layer {layer}");
+        string named = stateName is null ? $"with hash {stateHash}" : $"\"{stateName}\"";
+        Host.Log.Warning($"Animator {Name}: no state {named} on layer {layer}");
         return null;
     }
 
