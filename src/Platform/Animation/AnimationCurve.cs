@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Dunmere.Platform.Animation;
 
 /// <summary>A curve of Hermite segments between keys, optionally weighted, with wrap modes at both ends.</summary>
@@ -27,6 +29,7 @@ public sealed class AnimationCurve
         }
     }
 
+    [JsonIgnore]
     public int Length => _keys.Length;
 
     public Keyframe this[int index] => _keys[index];
@@ -36,6 +39,7 @@ public sealed class AnimationCurve
     public WrapMode PostWrapMode { get; set; } = WrapMode.ClampForever;
 
     /// <summary>Time of the last key minus time of the first (0 with fewer than two keys).</summary>
+    [JsonIgnore]
     public float Duration => _keys.Length < 2 ? 0f : _keys[^1].Time - _keys[0].Time;
 
     public static AnimationCurve Linear(float timeStart, float valueStart, float timeEnd, float valueEnd)
