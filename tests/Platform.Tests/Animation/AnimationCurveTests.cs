@@ -104,12 +104,19 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void A_looped_curve_keeps_its_tangents_in_every_repeat()
+    public void Repeats_keep_the_tangents_and_ping_pong_mirrors_them()
     {
-        var curve = Shaped();
-        curve.PostWrapMode = WrapMode.Loop;
-        Assert.Equal(curve.Evaluate(0.5f), curve.Evaluate(3.5f), 4);
-        Assert.Equal(Slope(curve, 0.2f, +1), Slope(curve, 6.2f, +1), 1);
+        var looped = Shaped();
+        looped.PostWrapMode = WrapMode.Loop;
+        Assert.Equal(looped.Evaluate(0.5f), looped.Evaluate(3.5f), 4);
+        Assert.Equal(Slope(looped, 0.2f, +1), Slope(looped, 6.2f, +1), 1);
+
+        var mirrored = Shaped();
+        mirrored.PostWrapMode = WrapMode.PingPong;
+        mirrored.PreWrapMode = WrapMode.PingPong;
+        Assert.Equal(mirrored.Evaluate(2.5f), mirrored.Evaluate(3.5f), 4);
+        Assert.Equal(-Slope(mirrored, 2.5f, +1), Slope(mirrored, 3.5f, +1), 1);
+        Assert.Equal(-Slope(mirrored, 0.3f, +1), Slope(mirrored, -0.3f, +1), 1);
     }
 
     [Fact]
