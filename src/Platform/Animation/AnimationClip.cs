@@ -1,3 +1,5 @@
+using Dunmere.Platform.Tweening;
+
 namespace Dunmere.Platform.Animation;
 
 /// <summary>Property curves and events over a length of time, built in code.</summary>
@@ -40,6 +42,14 @@ public sealed class AnimationClip
         _curves.Add(new ClipCurve(path, property, curve));
         return this;
     }
+
+    /// <summary>Moves a property from one value to another over the whole clip with an ease.</summary>
+    public AnimationClip Animate(ClipProperty property, float from, float to, Ease ease = Ease.Linear, string path = "") =>
+        Animate(path, property, EaseCurves.Create(ease, 0f, from, Length, to));
+
+    /// <summary>Scales X and Y together over the whole clip.</summary>
+    public AnimationClip AnimateScale(float from, float to, Ease ease = Ease.Linear, string path = "") =>
+        Animate(ClipProperty.LocalScaleX, from, to, ease, path).Animate(ClipProperty.LocalScaleY, from, to, ease, path);
 
     /// <summary>Holds one value for the whole clip.</summary>
     public AnimationClip Set(ClipProperty property, float value, string path = "") =>

@@ -39,9 +39,9 @@ public static class PanelAnimatorController
         string prefix = show ? "ui_panel_show_" : "ui_panel_hide_";
         layer.AddAnyStateTransition(end).When(trigger).When(UseInstance);
 
-        Motion(layer, prefix + "scale", end, seconds, show, clip => clip
-                .Animate(ClipProperty.LocalScaleX, Curve(show, seconds, motion.StartScale, 1f, Ease.OutBack, Ease.InQuad))
-                .Animate(ClipProperty.LocalScaleY, Curve(show, seconds, motion.StartScale, 1f, Ease.OutBack, Ease.InQuad)))
+        Motion(layer, prefix + "scale", end, seconds, show, clip => show
+                ? clip.AnimateScale(motion.StartScale, 1f, Ease.OutBack)
+                : clip.AnimateScale(1f, motion.StartScale, Ease.InQuad))
             .When(trigger).WhenNot(UseInstance).When(UseScale);
 
         var slides = new (string Name, ClipProperty Axis, float Offset, string Align, int Value)[]
@@ -53,8 +53,9 @@ public static class PanelAnimatorController
         };
         foreach (var slide in slides)
         {
-            var transition = Motion(layer, prefix + slide.Name, end, seconds, show, clip => clip
-                    .Animate(slide.Axis, Curve(show, seconds, slide.Offset, 0f, Ease.OutQuad, Ease.InQuad)))
+            var transition = Motion(layer, prefix + slide.Name, end, seconds, show, clip => show
+                    ? clip.Animate(slide.Axis, slide.Offset, 0f, Ease.OutQuad)
+                    : clip.Animate(slide.Axis, 0f, slide.Offset, Ease.InQuad))
                 .When(trigger).WhenNot(UseInstance).WhenNot(UseScale).WhenEquals(slide.Align, slide.Value);
             if (slide.Align == VerticalAlign)
             {
@@ -63,26 +64,22 @@ public static class PanelAnimatorController
             }
         }
 
-        Motion(layer, prefix + "fade", end, seconds, show, _ => { })
+        Motion(layer, prefix + "fade", end, seconds, show, clip => clip)
             .When(trigger).WhenNot(UseInstance).WhenNot(UseScale)
             .When(HorizontalAlign, AnimatorConditionMode.NotEqual, 1).When(HorizontalAlign, AnimatorConditionMode.NotEqual, 2)
             .When(VerticalAlign, AnimatorConditionMode.NotEqual, 1).When(VerticalAlign, AnimatorConditionMode.NotEqual, 2);
     }
 
     // Every motion fades too, and ends in its end state when played through.
-    private static AnimatorStateTransition Motion(AnimatorLayer layer, string name, AnimatorState end, float seconds, bool show, Action<AnimationClip> shape)
+    private static AnimatorStateTransition Motion(AnimatorLayer layer, string name, AnimatorState end, float seconds, bool show, Func<AnimationClip, AnimationClip> shape)
     {
-        var clip = new AnimationClip(name, seconds)
-            .Animate(ClipProperty.Alpha, Curve(show, seconds, 0f, 1f, Ease.OutQuad, Ease.InQuad));
-        shape(clip);
-        var state = layer.AddState(name, clip);
+        var clip = show
+            ? new AnimationClip(name, seconds).Animate(ClipProperty.Alpha, 0f, 1f, Ease.OutQuad)
+            : new AnimationClip(name, seconds).Animate(ClipProperty.Alpha, 1f, 0f, Ease.InQuad);
+        var state = layer.AddState(name, shape(clip));
         state.AddTransition(end).AtExitTime(1f);
         return layer.AddAnyStateTransition(state);
     }
-
-    // A show runs from the away value to the rest value, a hide back again.
-    private static AnimationCurve Curve(bool show, float seconds, float away, float rest, Ease showEase, Ease hideEase) =>
-        show ? EaseCurves.Create(showEase, 0f, away, seconds, rest) : EaseCurves.Create(hideEase, 0f, rest, seconds, away);
 
     private static AnimationClip Pose(string name, float alpha) => new AnimationClip(name, 0f).Set(ClipProperty.Alpha, alpha);
 }
