@@ -23,6 +23,7 @@ public sealed class Animator : Component
     public Animator()
     {
         _events = new AnimationEventDispatcher(this);
+        FireEventAction = _events.Send;
     }
 
     public AnimatorController? Controller
@@ -125,17 +126,22 @@ public sealed class Animator : Component
     public bool HasState(int layer, int stateHash) =>
         layer >= 0 && layer < _layers.Length && _layers[layer].Layer.FindState(stateHash) is not null;
 
-    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer) => LayerAt(layer).Current?.Info(Speed) ?? default;
+    /// <summary>What a layer plays; default for a layer the controller lacks (or without a controller).</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer) => LayerAt(layer)?.Current?.Info(Speed) ?? default;
 
     /// <summary>The state being faded into; default when no cross-fade is under way.</summary>
-    public AnimatorStateInfo GetNextAnimatorStateInfo(int layer) => LayerAt(layer).Next?.Info(Speed) ?? default;
+    public AnimatorStateInfo GetNextAnimatorStateInfo(int layer) => LayerAt(layer)?.Next?.Info(Speed) ?? default;
 
-    public bool IsInTransition(int layer) => LayerAt(layer).Next is not null;
+    public bool IsInTransition(int layer) => LayerAt(layer)?.Next is not null;
 
     /// <summary>The clips playing on a layer with their blend weights.</summary>
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layer)
     {
-        var playback = LayerAt(layer);
+        if (LayerAt(layer) is not { } playback)
+        {
+            return [];
+        }
+
         var clips = new List<AnimatorClipInfo>(2);
         if (playback.Current?.State.Clip is { } current)
         {
@@ -226,17 +232,19 @@ public sealed class Animator : Component
             return false;
         }
 
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (!_parameters.TryGetValue(condition.ParameterHash, out var slot) || !Holds(condition, slot.Value))
             {
                 return false;
             }
         }
 
-        foreach (var condition in transition.Conditions)
+        for (int i = 0; i < conditions.Count; i++)
         {
-            var slot = _parameters[condition.ParameterHash];
+            var slot = _parameters[conditions[i].ParameterHash];
             if (slot.Type == AnimatorParameterType.Trigger)
             {
                 slot.Value = 0f;
@@ -246,7 +254,7 @@ public sealed class Animator : Component
         return true;
     }
 
-    internal void FireEvent(AnimationEvent animationEvent) => _events.Send(animationEvent);
+    internal Action<AnimationEvent> FireEventAction { get; }
 
     protected override void OnEnable() => _registration = AnimatorSystem.For(Host).Register(this);
 
@@ -278,15 +286,7 @@ public sealed class Animator : Component
 
     private float Read(int hash) => _parameters.TryGetValue(hash, out var slot) ? slot.Value : 0f;
 
-    private LayerPlayback LayerAt(int layer)
-    {
-        if (layer < 0 || layer >= _layers.Length)
-        {
-            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"{Name} has {_layers.Length} animator layers.");
-        }
-
-        return _layers[layer];
-    }
+    private LayerPlayback? LayerAt(int layer) => layer >= 0 && layer < _layers.Length ? _layers[layer] : null;
 
     private (LayerPlayback Playback, AnimatorState State)? FindLayerWith(int stateHash, int layer, string? stateName)
     {
@@ -311,10 +311,10 @@ public sealed class Animator : Component
         _frameValues.Clear();
         foreach (var layer in _layers)
         {
-            foreach (var left in layer.Left)
+            for (int i = 0; i < layer.Left.Count; i++)
             {
                 _layerValues.Clear();
-                Collect(left, next: false);
+                Collect(layer.Left[i], next: false);
                 foreach (var (binding, (value, _)) in _layerValues)
                 {
                     _frameValues[binding] = value!.Value;
@@ -348,8 +348,10 @@ public sealed class Animator : Component
         }
 
         float time = run.SampleTime;
-        foreach (var curve in clip.Curves)
+        var curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
         {
+            var curve = curves[i];
             if (Bind(curve) is not { } binding)
             {
                 continue;

@@ -9,6 +9,23 @@ public static class AnimatorHash
     {
         ArgumentNullException.ThrowIfNull(name);
         uint hash = 2166136261;
+        foreach (char c in name)
+        {
+            if (c >= 0x80)
+            {
+                return OfUtf8(name);
+            }
+
+            hash = (hash ^ c) * 16777619;
+        }
+
+        return unchecked((int)hash);
+    }
+
+    // Names outside ASCII hash their UTF-8 bytes, which ASCII names equal char for char.
+    private static int OfUtf8(string name)
+    {
+        uint hash = 2166136261;
         foreach (byte b in Encoding.UTF8.GetBytes(name))
         {
             hash = (hash ^ b) * 16777619;

@@ -62,11 +62,11 @@ internal sealed class LayerPlayback
         }
 
         Current.Time += deltaTime * Current.State.Speed;
-        Current.FireEvents(_animator.FireEvent);
+        Current.FireEvents(_animator.FireEventAction);
         if (Next is not null)
         {
             Next.Time += deltaTime * Next.State.Speed;
-            Next.FireEvents(_animator.FireEvent);
+            Next.FireEvents(_animator.FireEventAction);
             _transitionElapsed += Math.Abs(deltaTime);
         }
 
@@ -80,8 +80,8 @@ internal sealed class LayerPlayback
         }
 
         // States entered during this step fire what lies at their start.
-        Current.FireEvents(_animator.FireEvent);
-        Next?.FireEvents(_animator.FireEvent);
+        Current.FireEvents(_animator.FireEventAction);
+        Next?.FireEvents(_animator.FireEventAction);
 
         Update(Current);
         if (Next is not null)
@@ -138,8 +138,10 @@ internal sealed class LayerPlayback
     private bool TryTransition()
     {
         var current = Current!;
-        foreach (var transition in Layer.AnyStateTransitions)
+        var anyState = Layer.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             if ((transition.Destination != current.State || transition.CanTransitionToSelf) && _animator.TryConsume(transition, current))
             {
                 Take(transition);
@@ -147,8 +149,10 @@ internal sealed class LayerPlayback
             }
         }
 
-        foreach (var transition in current.State.Transitions)
+        var own = current.State.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
+            var transition = own[i];
             if (_animator.TryConsume(transition, current))
             {
                 Take(transition);

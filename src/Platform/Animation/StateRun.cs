@@ -61,8 +61,9 @@ internal sealed class StateRun(AnimatorState state, float time, StateMachineBeha
         float length = clip.Length;
         if (!clip.Loop || length <= 0f)
         {
-            foreach (var e in clip.Events)
+            for (int i = 0; i < clip.Events.Count; i++)
             {
+                var e = clip.Events[i];
                 if (e.Time > from && e.Time <= now)
                 {
                     fire(e);
@@ -77,8 +78,9 @@ internal sealed class StateRun(AnimatorState state, float time, StateMachineBeha
         for (int pass = firstPass; pass <= lastPass; pass++)
         {
             float start = pass * length;
-            foreach (var e in clip.Events)
+            for (int i = 0; i < clip.Events.Count; i++)
             {
+                var e = clip.Events[i];
                 float at = start + e.Time;
                 if (at > from && at <= now)
                 {

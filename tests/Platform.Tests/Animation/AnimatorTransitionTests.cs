@@ -231,6 +231,16 @@ public class AnimatorTransitionTests : AnimatorTestBase
     }
 
     [Fact]
+    public void Without_a_controller_the_animator_reports_nothing_playing()
+    {
+        Step(0.1f);
+        Assert.Equal(default, Animator.GetCurrentAnimatorStateInfo(0));
+        Assert.False(Animator.IsInTransition(3));
+        Assert.Empty(Animator.GetCurrentAnimatorClipInfo(0));
+        Assert.False(Animator.GetCurrentAnimatorStateInfo(0).IsName("anything"));
+    }
+
+    [Fact]
     public void Clip_lengths_are_found_by_name()
     {
         var controller = Grow();
