@@ -152,6 +152,17 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Equal(8, _host.Time.FrameCount);
     }
 
+    [Fact]
+    public void A_frame_cannot_be_run_from_inside_a_frame()
+    {
+        Exception? error = null;
+        _host.AddFrameHook(FramePhase.Update, () => error ??= Record.Exception(_host.RunFrame));
+        _host.RunFrame();
+
+        Assert.IsType<InvalidOperationException>(error);
+        Assert.Equal(1, _host.Time.FrameCount);
+    }
+
     private async Task AwaitNext()
     {
         await Frames.Next();
