@@ -1,0 +1,7 @@
+namespace Dunmere.Core.Enums;
+
+public enum DogSex
+{
+    Male = 0,
+    Female = 1,
+}

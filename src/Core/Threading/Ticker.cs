@@ -1,0 +1,17 @@
+using Dunmere.Core.Patterns;
+
+namespace Dunmere.Core.Threading;
+
+/// <summary>Raises a tick event each time the host ticks it.</summary>
+public class Ticker : SingletonManual<Ticker>
+{
+    public Action? EventTickerTick;
+
+    public static Action? EventTick
+    {
+        get => Instance.EventTickerTick;
+        set => Instance.EventTickerTick = value;
+    }
+
+    public void TickInternal() => EventTickerTick?.Invoke();
+}
