@@ -196,6 +196,7 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
+    /// <summary>Quits if nobody did, destroys every object (OnDisable, OnDestroy) and closes the backend.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -203,12 +204,11 @@ public sealed partial class GameHost : IDisposable
             return;
         }
 
-        if (!Events.HasQuit)
+        using (EnterMainContext())
         {
-            using (EnterMainContext())
-            {
-                Events.RaiseQuitting();
-            }
+            Events.RaiseQuitting();
+            Scenes.DestroyEverything();
+            Lifecycle.ProcessDestroys();
         }
 
         _disposed = true;
