@@ -216,8 +216,6 @@ public sealed partial class SceneObject
 
     public override string ToString() => Name;
 
-    internal bool IsRootOf(Scene scene) => Parent is null && Scene == scene;
-
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
     internal void Detach()
@@ -248,8 +246,6 @@ public sealed partial class SceneObject
         _components[0] = rect;
         Transform = rect;
     }
-
-    internal void AddComponentInstance(Component component) => _components.Add(component);
 
     internal void RemoveComponentInstance(Component component) => _components.Remove(component);
 
