@@ -245,6 +245,10 @@ public sealed partial class SceneObject
         rect.Awoken = true;
         _components[0] = rect;
         Transform = rect;
+        foreach (var child in _children)
+        {
+            child.Transform.MarkDirty();
+        }
     }
 
     internal void RemoveComponentInstance(Component component) => _components.Remove(component);
