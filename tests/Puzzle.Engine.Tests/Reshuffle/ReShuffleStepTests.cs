@@ -9,7 +9,7 @@ namespace Dunmere.Puzzle.Engine.Tests.Reshuffle;
 public class ReShuffleStepTests
 {
     private static ReShuffleStep Shuffle(MergesState board, short min = 3) =>
-        ReShuffleStep.CalculateStep(new TestConfig { MinCellsToMerge = min }, board, board.Columns, board.Rows);
+        ReShuffleStep.CalculateStep(new TestConfig { MinCellsToMerge = min }, board, board.Columns, board.Rows, new Random(5));
 
     [Theory]
     [InlineData(3, "1 2 1", "2 X 2", "1 2 1")]
