@@ -121,8 +121,11 @@ public class NormalizationTests
     public void Duck_only_refill_is_capped_instead_of_hanging()
     {
         var harness = new Harness(Boards.Parse(".", "."), drops: CellType.Duck);
+        var warnings = new List<string>();
+        harness.Game.OnWarning += warnings.Add;
         harness.Game.NormalizeGrid(MergesAction.None);
         Assert.Equal(Engine.Game.MergesGame.MaxPasses(1, 2), harness.Draws());
+        Assert.Contains("normalisation stopped", Assert.Single(warnings));
     }
 
     [Fact]
