@@ -67,4 +67,18 @@ public sealed class GeometryHelperTests
         Assert.Same(marker, marker.GetOrAddComponent<Marker>());
         Assert.Single(parent.GetComponents<Marker>());
     }
+
+    [Theory]
+    [InlineData("pop", 0.25f)]
+    [InlineData("Pop", 0f)]
+    [InlineData("missing", 0f)]
+    public void A_clip_length_is_found_by_its_exact_name(string name, float length)
+    {
+        var controller = new Dunmere.Platform.Animation.AnimatorController("panel");
+        var layer = controller.AddLayer("Base");
+        layer.AddState("show", new Dunmere.Platform.Animation.AnimationClip("pop", 0.25f));
+        layer.AddState("again", new Dunmere.Platform.Animation.AnimationClip("pop", 0.5f));
+
+        Assert.Equal(length, AnimationUtils.GetAnimationLenght(controller, name));
+    }
 }
