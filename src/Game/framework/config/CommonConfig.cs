@@ -1,5 +1,5 @@
-using Dunmere.Core.Enums;
 using System.Numerics;
+using Dunmere.Core.Enums;
 using Dunmere.Core.Inspector;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Platform.Rendering.Backend;

@@ -64,8 +64,7 @@ public sealed class ProfileService : Service
     {
         try
         {
-            if (sectionToSave != null) SaveSectionToDisk(sectionToSave);
-            else foreach (var section in _sections) SaveSectionToDisk(section);
+            SaveSectionsToDisk(sectionToSave != null ? [sectionToSave] : _sections);
         }
         catch (Exception e)
         {
@@ -155,16 +154,31 @@ public sealed class ProfileService : Service
         section.UpdateVersion();
     }
 
-    private void SaveSectionToDisk(ProfileSection section)
+    /// <summary>
+    /// Serialises the ready sections here, then writes their files side by side: each write waits for the
+    /// disk, and the call returns only once every file is in place.
+    /// </summary>
+    private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections)
     {
-        if (!section.IsReady) return;
-        var text = new StringWriter();
-        _serializer.Serialize(text, section, section.GetType());
+        var texts = new List<(ProfileSection Section, string Path, string Text)>();
+        foreach (var section in sections)
+        {
+            if (!section.IsReady) continue;
+            var text = new StringWriter();
+            _serializer.Serialize(text, section, section.GetType());
+            texts.Add((section, GetSectionPath(section), text.ToString()));
+        }
+
+        if (texts.Count == 0) return;
         Directory.CreateDirectory(Folder);
-        AtomicFile.WriteAllText(GetSectionPath(section), text.ToString());
+        if (texts.Count == 1) AtomicFile.WriteAllText(texts[0].Path, texts[0].Text);
+        else Parallel.ForEach(texts, file => AtomicFile.WriteAllText(file.Path, file.Text));
 
         // A taken-over file goes only once its contents are safe in the new place.
-        if (_legacyFiles.Remove(section, out var legacy)) File.Delete(legacy);
+        foreach (var (section, _, _) in texts)
+        {
+            if (_legacyFiles.Remove(section, out var legacy)) File.Delete(legacy);
+        }
     }
 
     private string FindSectionInSubfolders(ProfileSection section)

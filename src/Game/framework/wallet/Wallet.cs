@@ -1,7 +1,7 @@
 using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
 
 namespace Dunmere.Game.Framework.Wallet;

@@ -1,4 +1,3 @@
-using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Host;
@@ -8,6 +7,7 @@ using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
 

@@ -1,7 +1,7 @@
-using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Platform.Logging;
 using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
