@@ -64,12 +64,15 @@ public sealed class ProfileSaverTests : IDisposable
     }
 
     [Fact]
-    public async Task A_module_unload_writes_every_section()
+    public async Task A_module_unload_and_the_launch_write_every_section()
     {
         await Start();
 
         _modules.Unload();
+        Assert.Equal(["Common.json", "NotesSection.json"], Written());
 
+        Forget();
+        _saver.Save();
         Assert.Equal(["Common.json", "NotesSection.json"], Written());
     }
 

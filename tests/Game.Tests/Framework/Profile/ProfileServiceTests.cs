@@ -93,6 +93,25 @@ public sealed class ProfileServiceTests
     }
 
     [Fact]
+    public async Task A_legacy_file_stays_until_its_contents_are_saved_in_the_new_place()
+    {
+        using var f = new ProfileFixture();
+        using var log = new LogCapture();
+        f.Write("FragileSection", """{"Value":5}""", subfolder: "old");
+        var fragile = new FragileSection { FailWrites = true };
+
+        var service = await f.Run(new CommonProfile(), fragile);
+
+        Assert.True(File.Exists(Path.Combine(f.Folder, "old", "FragileSection.json")));
+        Assert.Contains(log.Lines(LogType.Error), l => l.EndsWith("Can't save profile. See details below"));
+
+        fragile.FailWrites = false;
+        service.Save();
+        Assert.Equal(5, JObject.Parse(File.ReadAllText(f.PathOf("FragileSection")))["Value"]!.Value<int>());
+        Assert.False(File.Exists(Path.Combine(f.Folder, "old", "FragileSection.json")));
+    }
+
+    [Fact]
     public async Task Unknown_keys_are_ignored_and_missing_members_keep_their_constructor_values()
     {
         using var f = new ProfileFixture();
