@@ -1,4 +1,5 @@
 using Dunmere.Platform.Json;
+using Dunmere.Platform.Scenes;
 using Newtonsoft.Json;
 
 namespace Dunmere.Platform.Assets;
@@ -6,37 +7,72 @@ namespace Dunmere.Platform.Assets;
 /// <summary>
 /// Maps keys to assets: objects registered in code, registered templates, and the data files under the asset root
 /// (keyed by their relative path, such as "Configs/Common.json"; the resources and streaming-assets folders are not part of it).
-/// Loads are asynchronous and reference counted: an asset stays cached while some handle holds it.
+/// Loads complete on the next turn of the main loop and are reference counted: an asset stays cached while a handle holds it.
 /// </summary>
 public sealed class AssetCatalog
 {
     private readonly AssetFolders _folders;
-    private readonly ITemplateLibrary? _templates;
+    private readonly TemplateRegistry? _templates;
+    private readonly Func<Template, SceneObject?, SceneObject> _instantiate;
     private readonly JsonSerializerSettings _dataSettings;
     private readonly Lock _lock = new();
     private readonly Lock _createLock = new();
     private readonly Dictionary<string, (Type Type, Func<object> Create)> _registered = new(StringComparer.Ordinal);
     private readonly Dictionary<(AssetLocation Location, Type Type), LoadedAsset> _loaded = [];
-    private readonly Dictionary<object, AssetHandle> _instances = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, AssetHandle> _instances = new(ReferenceEqualityComparer.Instance);
     private Dictionary<string, string> _files = new(StringComparer.Ordinal);
     private Task? _initialization;
 
+    /// <param name="templates">The registered templates the catalogue hands out under their keys.</param>
+    /// <param name="instantiate">How a template becomes an instance (the container's injecting instantiation); default: a plain copy.</param>
     /// <param name="dataSettings">How data files are read into objects; default: the game's settings, members replaced.</param>
-    public AssetCatalog(AssetFolders folders, ITemplateLibrary? templates = null, JsonSerializerSettings? dataSettings = null)
+    public AssetCatalog(
+        AssetFolders folders,
+        TemplateRegistry? templates = null,
+        Func<Template, SceneObject?, SceneObject>? instantiate = null,
+        JsonSerializerSettings? dataSettings = null)
     {
         _folders = folders;
         _templates = templates;
+        _instantiate = instantiate ?? ((template, parent) => template.Instantiate(parent));
         _dataSettings = dataSettings ?? GameJsonSettings.Create(ObjectCreationHandling.Replace);
     }
 
     public bool IsInitialized => _initialization?.IsCompletedSuccessfully ?? false;
 
-    /// <summary>Indexes the data files. Safe to call more than once; later calls wait for the first.</summary>
+    /// <summary>How many distinct assets are cached at the moment.</summary>
+    public int LoadedCount
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _loaded.Count;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Indexes the data files. The scan is quick and done at once, so a headless run stays deterministic;
+    /// calling again returns the first result.
+    /// </summary>
     public Task InitializeAsync()
     {
         lock (_lock)
         {
-            return _initialization ??= Task.Run(IndexFiles);
+            if (_initialization is null)
+            {
+                try
+                {
+                    IndexFiles();
+                    _initialization = Task.CompletedTask;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _initialization = Task.FromException(e);
+                }
+            }
+            return _initialization;
         }
     }
 
@@ -58,7 +94,10 @@ public sealed class AssetCatalog
     /// <summary>Locations of <paramref name="keys"/> merged as a union in key order, restricted to <paramref name="type"/> when given.</summary>
     public IReadOnlyList<AssetLocation> Locate(IEnumerable<string> keys, Type? type = null)
     {
-        EnsureInitialized();
+        if (!IsInitialized)
+        {
+            throw new InvalidOperationException("The asset catalogue is used before InitializeAsync has finished.");
+        }
         var found = new List<AssetLocation>();
         foreach (var key in keys)
         {
@@ -113,24 +152,23 @@ public sealed class AssetCatalog
     }
 
     /// <summary>Instantiates the template under <paramref name="key"/>; releasing the handle (or the instance) destroys the instance.</summary>
-    public AssetHandle<object> InstantiateAsync(string key, object? parent = null)
+    public AssetHandle<SceneObject> InstantiateAsync(string key, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(key);
-        AssetHandle<object>? handle = null;
-        handle = new AssetHandle<object>(key, () =>
+        AssetHandle<SceneObject>? handle = null;
+        handle = new AssetHandle<SceneObject>(key, () =>
         {
-            var templates = _templates ?? throw new AssetKeyNotFoundException(key, typeof(object));
             var location = LocationsOf(key).FirstOrDefault(l => l.Kind == AssetSourceKind.Template)
-                ?? throw new AssetKeyNotFoundException(key, typeof(object));
-            var template = Acquire(location, location.AssetType);
-            object instance;
+                ?? throw new AssetKeyNotFoundException(key, typeof(Template));
+            var template = (Template)Acquire(location, typeof(Template));
+            SceneObject instance;
             try
             {
-                instance = templates.Instantiate(template, parent);
+                instance = _instantiate(template, parent);
             }
             catch
             {
-                ReleaseOne(location, location.AssetType);
+                ReleaseOne(location, typeof(Template));
                 throw;
             }
             lock (_lock)
@@ -143,18 +181,18 @@ public sealed class AssetCatalog
                 {
                     _instances.Remove(instance);
                 }
-                templates.Destroy(instance);
-                ReleaseOne(location, location.AssetType);
+                instance.Destroy();
+                ReleaseOne(location, typeof(Template));
             });
         });
         return handle.Start();
     }
 
-    public AssetHandle<object> InstantiateAsync(AssetCatalogReference reference, object? parent = null) =>
+    public AssetHandle<SceneObject> InstantiateAsync(AssetCatalogReference reference, SceneObject? parent = null) =>
         InstantiateAsync(reference.RuntimeKey, parent);
 
-    /// <summary>Destroys an instance made by <see cref="InstantiateAsync(string, object?)"/>; false for any other object.</summary>
-    public bool ReleaseInstance(object instance)
+    /// <summary>Destroys an instance made by <see cref="InstantiateAsync(string, SceneObject?)"/>; false for any other object.</summary>
+    public bool ReleaseInstance(SceneObject instance)
     {
         AssetHandle? handle;
         lock (_lock)
@@ -172,18 +210,6 @@ public sealed class AssetCatalog
 
     /// <summary>Bytes still to download for the key: everything ships with the game, so always 0.</summary>
     public long GetDownloadSize(string key) => 0;
-
-    /// <summary>How many distinct assets are cached at the moment.</summary>
-    public int LoadedCount
-    {
-        get
-        {
-            lock (_lock)
-            {
-                return _loaded.Count;
-            }
-        }
-    }
 
     private void IndexFiles()
     {
@@ -206,14 +232,6 @@ public sealed class AssetCatalog
         }
     }
 
-    private void EnsureInitialized()
-    {
-        if (!IsInitialized)
-        {
-            throw new InvalidOperationException("The asset catalogue is used before InitializeAsync has finished.");
-        }
-    }
-
     /// <summary>Registered objects first, then templates, then data files.</summary>
     private List<AssetLocation> LocationsOf(string key)
     {
@@ -230,9 +248,9 @@ public sealed class AssetCatalog
         {
             locations.Add(new AssetLocation(key, AssetSourceKind.Registered, entry.Type, null));
         }
-        if (_templates is not null && _templates.TryGetTemplate(key, out var template))
+        if (_templates is not null && _templates.TryGet(key, out _))
         {
-            locations.Add(new AssetLocation(key, AssetSourceKind.Template, template.GetType(), null));
+            locations.Add(new AssetLocation(key, AssetSourceKind.Template, typeof(Template), null));
         }
         if (path is not null)
         {
@@ -270,7 +288,7 @@ public sealed class AssetCatalog
             case AssetSourceKind.File:
                 return DataFileReader.Read(location.FilePath!, type, _dataSettings);
             case AssetSourceKind.Template:
-                return _templates!.TryGetTemplate(location.Key, out var template)
+                return _templates!.TryGet(location.Key, out var template)
                     ? template
                     : throw new AssetKeyNotFoundException(location.Key, type);
             default:

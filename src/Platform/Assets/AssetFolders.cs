@@ -29,11 +29,11 @@ public sealed class AssetFolders
     /// </summary>
     public static AssetFolders Locate(string? startDirectory = null)
     {
-        var start = Path.GetFullPath(startDirectory ?? AppContext.BaseDirectory);
+        var start = Path.TrimEndingDirectorySeparator(Path.GetFullPath(startDirectory ?? AppContext.BaseDirectory));
         for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
         {
             var candidate = Path.Combine(folder.FullName, RootFolderName);
-            var besideProgram = folder.FullName == start.TrimEnd(Path.DirectorySeparatorChar);
+            var besideProgram = Path.TrimEndingDirectorySeparator(folder.FullName) == start;
             if (Directory.Exists(candidate) && (besideProgram || File.Exists(Path.Combine(folder.FullName, SolutionFileName))))
             {
                 return new AssetFolders(candidate);

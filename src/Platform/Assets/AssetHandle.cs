@@ -35,8 +35,6 @@ public abstract class AssetHandle
 
     public abstract object? UntypedResult { get; }
 
-    public abstract Task UntypedTask { get; }
-
     /// <summary>Gives the asset back. Releasing before the load finishes cancels it; releasing twice is an error.</summary>
     public void Release()
     {
@@ -68,11 +66,7 @@ public sealed class AssetHandle<T> : AssetHandle
     internal AssetHandle(string key, Func<(T Result, Action Release)> produce)
         : base(key) => _produce = produce;
 
-    internal static AssetHandle<T> Failed(string key, Exception error) => new(key, () => throw error);
-
     public Task<T> Task => _completion.Task;
-
-    public override Task UntypedTask => _completion.Task;
 
     public override bool IsDone => _completion.Task.IsCompleted;
 
@@ -99,17 +93,11 @@ public sealed class AssetHandle<T> : AssetHandle
         return _completion.Task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Runs the load at the next turn of the caller's main loop (or the thread pool when there is none).</summary>
+    /// <summary>Runs the load at the next turn of the running host's main loop (the thread pool when there is none).</summary>
     internal AssetHandle<T> Start()
     {
-        _ = RunSoonAsync();
+        NextTurn.Run(Run);
         return this;
-    }
-
-    private async Task RunSoonAsync()
-    {
-        await System.Threading.Tasks.Task.Yield();
-        Run();
     }
 
     private void Run()

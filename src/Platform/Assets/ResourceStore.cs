@@ -1,4 +1,6 @@
 using Dunmere.Platform.Json;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
 
@@ -11,13 +13,16 @@ namespace Dunmere.Platform.Assets;
 public sealed class ResourceStore
 {
     private readonly string _folder;
-    private readonly ITemplateLibrary? _templates;
+    private readonly TemplateRegistry? _templates;
+    private readonly EngineLog? _log;
     private readonly JsonSerializerSettings _dataSettings;
     private readonly Lock _lock = new();
     private readonly Dictionary<(string Path, Type Type), object> _cache = [];
 
-    public ResourceStore(AssetFolders folders, ITemplateLibrary? templates = null, JsonSerializerSettings? dataSettings = null)
+    /// <param name="log">Where refused paths are reported; default: the running host's log.</param>
+    public ResourceStore(AssetFolders folders, TemplateRegistry? templates = null, JsonSerializerSettings? dataSettings = null, EngineLog? log = null)
     {
+        _log = log;
         _folder = folders.Resources;
         _templates = templates;
         _dataSettings = dataSettings ?? GameJsonSettings.Create(ObjectCreationHandling.Replace);
@@ -52,11 +57,22 @@ public sealed class ResourceStore
     }
 
     /// <summary>Loads at the next turn of the main loop; callers may poll <see cref="Task.IsCompleted"/> or await.</summary>
-    public async Task<T?> LoadAsync<T>(string path)
+    public Task<T?> LoadAsync<T>(string path)
         where T : class
     {
-        await Task.Yield();
-        return Load<T>(path);
+        var completion = new TaskCompletionSource<T?>();
+        NextTurn.Run(() =>
+        {
+            try
+            {
+                completion.SetResult(Load<T>(path));
+            }
+            catch (Exception e)
+            {
+                completion.SetException(e);
+            }
+        });
+        return completion.Task;
     }
 
     /// <summary>Forgets a loaded asset so the next load reads it again.</summary>
@@ -87,10 +103,10 @@ public sealed class ResourceStore
     {
         if (!SafePath.TryCombine(_folder, path, out var fullPath))
         {
-            StorageLog.Warning($"Refused resource path '{path}': it is not a plain relative path.");
+            StorageLog.Warning($"Refused resource path '{path}': it is not a plain relative path.", _log);
             return null;
         }
-        if (_templates is not null && _templates.TryGetTemplate(path, out var template) && template is T typed)
+        if (_templates is not null && _templates.TryGet(path, out var template) && template is T typed)
         {
             return typed;
         }

@@ -5,7 +5,8 @@ namespace Dunmere.Platform.Assets;
 /// <summary>Files shipped with the game and read as they are; on the desktop a plain folder.</summary>
 public sealed class StreamingAssets
 {
-    public StreamingAssets(AssetFolders folders) => Folder = folders.StreamingAssets;
+    /// <param name="folder">The streaming-assets folder: <see cref="AssetFolders.StreamingAssets"/> or the host's.</param>
+    public StreamingAssets(string folder) => Folder = Path.GetFullPath(folder);
 
     public string Folder { get; }
 

@@ -17,7 +17,7 @@ public sealed partial class DiContainer
 
     internal GameHost Host
     {
-        get => _host ?? Parent?._host ?? GameHost.RequireCurrent();
+        get => _host ?? Parent?.Host ?? GameHost.RequireCurrent();
         set => _host = value;
     }
 

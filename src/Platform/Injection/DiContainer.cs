@@ -54,7 +54,7 @@ public sealed partial class DiContainer
             return false;
         foreach (var binding in removed)
             binding.IsAlive = IsRegisteredAnywhere(binding);
-        return true;
+        return removed.Count > 0;
     }
 
     /// <summary>Removes this container's bindings of the contract (without id) that produce a <typeparamref name="TConcrete"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dunmere.Platform.Logging;
 
 namespace Dunmere.Platform.Storage;
 
@@ -6,10 +7,11 @@ namespace Dunmere.Platform.Storage;
 public static class BadFile
 {
     /// <summary>
-    /// Renames <paramref name="path"/> to "name.bad-yyyyMMdd-HHmmss[-n].ext" in the same folder and logs why.
+    /// Renames <paramref name="path"/> to "name.bad-yyyyMMdd-HHmmss[-n].ext" (UTC) in the same folder and logs why
+    /// to <paramref name="log"/> (default: the running host's).
     /// Returns the new path, or null when the file is gone or could not be moved (that is logged too).
     /// </summary>
-    public static string? MoveAside(string path, Exception reason, TimeProvider? clock = null)
+    public static string? MoveAside(string path, Exception reason, EngineLog? log = null, TimeProvider? clock = null)
     {
         var source = Path.GetFullPath(path);
         if (!File.Exists(source))
@@ -32,13 +34,13 @@ public static class BadFile
                     continue;
                 }
                 File.Move(source, aside);
-                StorageLog.Error($"Could not read '{source}' ({reason.Message}); moved it to '{aside}'.", reason);
+                StorageLog.Error($"Could not read '{source}' ({reason.GetType().Name}: {reason.Message}); moved it to '{aside}'.", log);
                 return aside;
             }
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {
-            StorageLog.Error($"Could not read '{source}' ({reason.Message}) and could not move it aside: {moveError.Message}", reason);
+            StorageLog.Error($"Could not read '{source}' ({reason.GetType().Name}: {reason.Message}) and could not move it aside: {moveError.Message}", log);
             return null;
         }
     }

@@ -1,4 +1,5 @@
 using Dunmere.Platform.Json;
+using Dunmere.Platform.Logging;
 using Newtonsoft.Json;
 
 namespace Dunmere.Platform.Storage;
@@ -18,15 +19,16 @@ public sealed class PreferenceStore
     private PreferenceData _data;
     private bool _dirty;
 
-    public PreferenceStore(string filePath, TimeProvider? clock = null)
+    /// <param name="log">Where a bad file is reported; default: the running host's log.</param>
+    public PreferenceStore(string filePath, EngineLog? log = null, TimeProvider? clock = null)
     {
         FilePath = Path.GetFullPath(filePath);
-        _data = RecoveringReader.ReadOrDefault(FilePath, text => JsonConvert.DeserializeObject<PreferenceData>(text, Settings), () => new PreferenceData(), clock);
+        _data = RecoveringReader.ReadOrDefault(FilePath, text => JsonConvert.DeserializeObject<PreferenceData>(text, Settings), () => new PreferenceData(), log, clock);
         _data.DropNullEntries();
     }
 
-    public PreferenceStore(DataFolder folder, TimeProvider? clock = null)
-        : this(folder.Combine(FileName), clock)
+    public PreferenceStore(DataFolder folder, EngineLog? log = null, TimeProvider? clock = null)
+        : this(folder.Combine(FileName), log, clock)
     {
     }
 

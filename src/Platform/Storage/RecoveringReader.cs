@@ -1,3 +1,5 @@
+using Dunmere.Platform.Logging;
+
 namespace Dunmere.Platform.Storage;
 
 /// <summary>
@@ -7,10 +9,10 @@ namespace Dunmere.Platform.Storage;
 public static class RecoveringReader
 {
     /// <summary>Reads <paramref name="path"/> as strict UTF-8 text and hands it to <paramref name="apply"/>.</summary>
-    public static FileReadResult ReadText(string path, Action<string> apply, TimeProvider? clock = null) =>
-        ReadBytes(path, bytes => apply(Utf8Text.Decode(bytes)), clock);
+    public static FileReadResult ReadText(string path, Action<string> apply, EngineLog? log = null, TimeProvider? clock = null) =>
+        ReadBytes(path, bytes => apply(Utf8Text.Decode(bytes)), log, clock);
 
-    public static FileReadResult ReadBytes(string path, Action<byte[]> apply, TimeProvider? clock = null)
+    public static FileReadResult ReadBytes(string path, Action<byte[]> apply, EngineLog? log = null, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(apply);
         byte[] bytes;
@@ -24,7 +26,7 @@ public static class RecoveringReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(path, e, clock);
+            return Fail(path, e, log, clock);
         }
 
         try
@@ -34,22 +36,22 @@ public static class RecoveringReader
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return Fail(path, e, clock);
+            return Fail(path, e, log, clock);
         }
     }
 
     /// <summary>Parses the file, or returns <paramref name="defaults"/> when it is missing or bad. A parse giving null counts as bad.</summary>
-    public static T ReadOrDefault<T>(string path, Func<string, T?> parse, Func<T> defaults, TimeProvider? clock = null)
+    public static T ReadOrDefault<T>(string path, Func<string, T?> parse, Func<T> defaults, EngineLog? log = null, TimeProvider? clock = null)
         where T : class
     {
         T? value = null;
-        var result = ReadText(path, text => value = parse(text) ?? throw new InvalidDataException("The file holds no value."), clock);
+        var result = ReadText(path, text => value = parse(text) ?? throw new InvalidDataException("The file holds no value."), log, clock);
         return result == FileReadResult.Loaded ? value! : defaults();
     }
 
-    private static FileReadResult Fail(string path, Exception reason, TimeProvider? clock)
+    private static FileReadResult Fail(string path, Exception reason, EngineLog? log, TimeProvider? clock)
     {
-        BadFile.MoveAside(path, reason, clock);
+        BadFile.MoveAside(path, reason, log, clock);
         return FileReadResult.MovedAside;
     }
 }

@@ -1,23 +1,24 @@
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Runtime;
+
 namespace Dunmere.Platform.Storage;
 
-/// <summary>Where storage and asset code reports problems until the engine log takes over.</summary>
+/// <summary>Storage and asset problems go to the given log, else the running host's, else standard error.</summary>
 internal static class StorageLog
 {
-    /// <summary>Raised for every entry: (is error, message, exception).</summary>
-    internal static event Action<bool, string, Exception?>? Written;
+    public static void Warning(string message, EngineLog? log) => Write(LogType.Warning, message, log);
 
-    internal static void Warning(string message) => Write(false, message, null);
+    public static void Error(string message, EngineLog? log) => Write(LogType.Error, message, log);
 
-    internal static void Error(string message, Exception? exception = null) => Write(true, message, exception);
-
-    private static void Write(bool isError, string message, Exception? exception)
+    private static void Write(LogType type, string message, EngineLog? log)
     {
-        var handlers = Written;
-        if (handlers is null)
+        if ((log ?? GameHost.Current?.Log) is { } target)
         {
-            Console.Error.WriteLine(exception is null ? message : $"{message}{Environment.NewLine}{exception}");
-            return;
+            target.Write(type, message);
         }
-        handlers(isError, message, exception);
+        else
+        {
+            Console.Error.WriteLine($"{type}: {message}");
+        }
     }
 }

@@ -31,7 +31,10 @@ public sealed class AssetFoldersTests : IDisposable
         _temp.Write("repo/assets/a.txt", "");
         _temp.Write("repo/publish/assets/a.txt", "");
 
-        Assert.Equal(_temp.File("repo/publish/assets"), AssetFolders.Locate(_temp.File("repo/publish")).Root);
+        // The program's folder comes with a trailing separator.
+        var programFolder = _temp.File("repo/publish") + Path.DirectorySeparatorChar;
+
+        Assert.Equal(_temp.File("repo/publish/assets"), AssetFolders.Locate(programFolder).Root);
     }
 
     [Fact]

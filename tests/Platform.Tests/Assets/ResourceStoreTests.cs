@@ -1,4 +1,5 @@
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tests.Storage;
 
 namespace Dunmere.Platform.Tests.Assets;
@@ -6,7 +7,8 @@ namespace Dunmere.Platform.Tests.Assets;
 public sealed class ResourceStoreTests : IDisposable
 {
     private readonly TempFolder _temp = new();
-    private readonly FakeTemplates _templates = new();
+    private readonly LogCapture _log = new();
+    private readonly TemplateRegistry _templates = new();
     private readonly ResourceStore _resources;
 
     public ResourceStoreTests()
@@ -16,8 +18,8 @@ public sealed class ResourceStoreTests : IDisposable
         _temp.Write("Resources/Journal/Notes.txt", "a note");
         _temp.Write("Configs/Common.json", "{}");
         _temp.Write("secret.json", "{}");
-        _templates.Add("Effects/PortalEffect");
-        _resources = new ResourceStore(new AssetFolders(_temp.Path), _templates);
+        _templates.Register(new Template("Effects/PortalEffect", _ => { }));
+        _resources = new ResourceStore(new AssetFolders(_temp.Path), _templates, log: _log.Log);
     }
 
     public void Dispose() => _temp.Dispose();
@@ -44,11 +46,9 @@ public sealed class ResourceStoreTests : IDisposable
     [Fact]
     public void A_refused_path_is_logged()
     {
-        using var log = new LogCapture("../secret");
-
         _resources.Load<TextAsset>("../secret");
 
-        Assert.Single(log.Entries);
+        Assert.Contains("../secret", Assert.Single(_log.Entries).Message);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class ResourceStoreTests : IDisposable
     [Fact]
     public void A_template_registered_under_a_path_is_found_before_files()
     {
-        var template = _resources.Load<FakeTemplates.Template>("Effects/PortalEffect");
+        var template = _resources.Load<Template>("Effects/PortalEffect");
 
         Assert.Equal("Effects/PortalEffect", template?.Name);
     }

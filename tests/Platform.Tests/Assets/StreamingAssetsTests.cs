@@ -14,7 +14,7 @@ public sealed class StreamingAssetsTests : IDisposable
     {
         _temp.Write("StreamingAssets/default_levels_zip", "zip bytes");
         _temp.Write("outside.txt", "no");
-        var streaming = new StreamingAssets(new AssetFolders(_temp.Path));
+        var streaming = new StreamingAssets(new AssetFolders(_temp.Path).StreamingAssets);
 
         Assert.Equal("zip bytes"u8.ToArray(), await streaming.ReadAllBytesAsync("default_levels_zip"));
         Assert.True(streaming.Exists("default_levels_zip"));

@@ -1,3 +1,4 @@
+using CsCheck;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Platform.Tests.Injection;
@@ -42,6 +43,21 @@ public class HierarchyTests
         Assert.Equal(["A", "B", "B", "A"], _module.ResolveAll<IService>().Select(s => s.Name));
         Assert.Equal(["B", "A"], _module.ResolveAllLocal<IService>().Select(s => s.Name));
         Assert.Equal(["A", "B"], _app.ResolveAll<IService>().Select(s => s.Name));
+    }
+
+    [Fact]
+    public void ResolveAllOrderHoldsForAnyInterleavingOfParentAndChildBindings()
+    {
+        Gen.Bool.List[0, 12].Sample(inChild =>
+        {
+            var app = new DiContainer();
+            var module = app.CreateChild();
+            for (var i = 0; i < inChild.Count; i++)
+                (inChild[i] ? module : app).Bind<int>().FromInstance(i);
+
+            var expected = Enumerable.Range(0, inChild.Count).OrderBy(i => inChild[i]).ToList();
+            Assert.Equal(expected, module.ResolveAll<int>());
+        });
     }
 
     [Fact]

@@ -9,11 +9,11 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => _temp.Dispose();
 
     [Fact]
-    public void An_override_is_used_and_created()
+    public void The_folder_is_created_and_paths_cannot_leave_it()
     {
         var wanted = _temp.File("nested/data");
 
-        var folder = DataFolder.Resolve(wanted);
+        var folder = new DataFolder(wanted);
 
         Assert.Equal(Path.GetFullPath(wanted), folder.Path);
         Assert.True(Directory.Exists(wanted));

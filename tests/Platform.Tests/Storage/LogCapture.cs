@@ -1,39 +1,32 @@
-using Dunmere.Platform.Storage;
+using Dunmere.Platform.Logging;
 
 namespace Dunmere.Platform.Tests.Storage;
 
-/// <summary>Collects storage log entries that mention <c>filter</c> (tests run in parallel, so each filters by its own folder).</summary>
-public sealed class LogCapture : IDisposable
+/// <summary>An engine log of its own that keeps what was written to it.</summary>
+public sealed class LogCapture
 {
-    private readonly string _filter;
-    private readonly List<(bool IsError, string Message)> _entries = [];
+    private readonly List<LogEntry> _entries = [];
 
-    public LogCapture(string filter)
+    public LogCapture()
     {
-        _filter = filter;
-        StorageLog.Written += OnWritten;
+        Log.EntryWritten += entry =>
+        {
+            lock (_entries)
+            {
+                _entries.Add(entry);
+            }
+        };
     }
 
-    public IReadOnlyList<(bool IsError, string Message)> Entries
+    public EngineLog Log { get; } = new();
+
+    public IReadOnlyList<LogEntry> Entries
     {
         get
         {
             lock (_entries)
             {
                 return _entries.ToArray();
-            }
-        }
-    }
-
-    public void Dispose() => StorageLog.Written -= OnWritten;
-
-    private void OnWritten(bool isError, string message, Exception? exception)
-    {
-        if (message.Contains(_filter, StringComparison.Ordinal))
-        {
-            lock (_entries)
-            {
-                _entries.Add((isError, message));
             }
         }
     }

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Storage;
 
 namespace Dunmere.Platform.Tests.Storage;
@@ -93,13 +94,13 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         var full = File.ReadAllText(PrefsPath);
         File.WriteAllText(PrefsPath, full[..(full.Length / 2)]);
-        using var log = new LogCapture(_temp.Path);
+        var log = new LogCapture();
 
-        var reloaded = new PreferenceStore(PrefsPath);
+        var reloaded = new PreferenceStore(PrefsPath, log.Log);
 
         Assert.False(reloaded.HasKey("level"));
         Assert.Equal(3, reloaded.GetInt("level", 3));
-        Assert.Single(log.Entries, e => e.IsError);
+        Assert.Equal(LogType.Error, Assert.Single(log.Entries).Type);
         var aside = Assert.Single(_temp.Files());
         Assert.Matches(@"^preferences\.bad-\d{8}-\d{6}\.json$", aside);
 

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
 
@@ -13,9 +14,9 @@ public sealed class RecoveringReaderTests : IDisposable
     [Fact]
     public void A_missing_file_gives_defaults_quietly()
     {
-        using var log = new LogCapture(_temp.Path);
+        var log = new LogCapture();
 
-        var value = RecoveringReader.ReadOrDefault(_temp.File("none.json"), Parse, () => new Sample { Number = 7 });
+        var value = RecoveringReader.ReadOrDefault(_temp.File("none.json"), Parse, () => new Sample { Number = 7 }, log.Log);
 
         Assert.Equal(7, value.Number);
         Assert.Empty(log.Entries);
@@ -27,7 +28,7 @@ public sealed class RecoveringReaderTests : IDisposable
     {
         var path = _temp.Write("s.json", """{"Number": 3}""");
 
-        var value = RecoveringReader.ReadOrDefault(path, Parse, () => new Sample());
+        var value = RecoveringReader.ReadOrDefault(path, Parse, () => new Sample(), new LogCapture().Log);
 
         Assert.Equal(3, value.Number);
         Assert.Equal(["s.json"], _temp.Files());
@@ -41,15 +42,15 @@ public sealed class RecoveringReaderTests : IDisposable
     public void A_bad_file_is_moved_aside_with_a_dated_name_logged_and_defaults_used(string text)
     {
         var path = _temp.Write("s.json", text);
-        using var log = new LogCapture(_temp.Path);
+        var log = new LogCapture();
 
-        var value = RecoveringReader.ReadOrDefault(path, Parse, () => new Sample { Number = 7 }, Clock);
+        var value = RecoveringReader.ReadOrDefault(path, Parse, () => new Sample { Number = 7 }, log.Log, Clock);
 
         Assert.Equal(7, value.Number);
         Assert.Equal(["s.bad-20260304-050607.json"], _temp.Files());
         Assert.Equal(text, File.ReadAllText(_temp.File("s.bad-20260304-050607.json")));
         var entry = Assert.Single(log.Entries);
-        Assert.True(entry.IsError);
+        Assert.Equal(LogType.Error, entry.Type);
         Assert.Contains("s.bad-20260304-050607.json", entry.Message);
     }
 
@@ -59,7 +60,7 @@ public sealed class RecoveringReaderTests : IDisposable
         var path = _temp.File("s.json");
         File.WriteAllBytes(path, [(byte)'{', 0xFF, 0xFE, (byte)'}']);
 
-        var result = RecoveringReader.ReadText(path, _ => { }, Clock);
+        var result = RecoveringReader.ReadText(path, _ => { }, new LogCapture().Log, Clock);
 
         Assert.Equal(FileReadResult.MovedAside, result);
         Assert.False(File.Exists(path));
@@ -70,10 +71,10 @@ public sealed class RecoveringReaderTests : IDisposable
     {
         var path = _temp.File("s.json");
         File.WriteAllText(path, "{");
-        RecoveringReader.ReadText(path, _ => throw new InvalidDataException("bad"), Clock);
+        RecoveringReader.ReadText(path, _ => throw new InvalidDataException("bad"), new LogCapture().Log, Clock);
         File.WriteAllText(path, "[");
 
-        RecoveringReader.ReadText(path, _ => throw new InvalidDataException("bad"), Clock);
+        RecoveringReader.ReadText(path, _ => throw new InvalidDataException("bad"), new LogCapture().Log, Clock);
 
         Assert.Equal(["s.bad-20260304-050607-1.json", "s.bad-20260304-050607.json"], _temp.Files());
     }
