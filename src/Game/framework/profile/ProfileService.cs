@@ -17,8 +17,6 @@ namespace Dunmere.Game.Framework.Profile;
 [RequireService(typeof(ConfigService))]
 public sealed class ProfileService : Service
 {
-    private static readonly Lazy<string> FixedProfilesDirectory = new(() => Path.Combine(FrameworkFolders.PersistentData, "profiles"));
-
     private readonly JsonSerializer _serializer;
     private readonly List<ProfileSection> _sections;
     private readonly CommonProfile _common;
@@ -35,7 +33,8 @@ public sealed class ProfileService : Service
         _serializer = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
     }
 
-    public static string ProfilesDirectory => FixedProfilesDirectory.Value;
+    /// <summary>The running game's profiles folder; each service keeps the one it was made with.</summary>
+    public static string ProfilesDirectory => Path.Combine(FrameworkFolders.PersistentData, "profiles");
 
     /// <summary>This instance's profiles folder; tests point it at a temporary folder.</summary>
     internal string Folder { get; }
