@@ -45,8 +45,14 @@ internal static class Program
 
         var backend = new RaylibBackend(ProductName);
         using var host = new GameHost(backend, new HostSettings(app) { Scenes = scenes });
-        host.Log.MinimumLevel = options.Dev ? LogType.Info : LogType.Warning;
-        host.Log.EntryWritten += WriteToConsole;
+        var quietest = options.Dev ? LogType.Info : LogType.Warning;
+        host.Log.EntryWritten += entry =>
+        {
+            if (entry.Type >= quietest)
+            {
+                WriteToConsole(entry);
+            }
+        };
         try
         {
             host.Scenes.LoadScene(start);
