@@ -1,0 +1,55 @@
+namespace Dunmere.Platform.Application;
+
+/// <summary>
+/// Focus, pause and quit of the application. The backend reports changes during the input step
+/// of a frame; handlers run on the main thread, each change once.
+/// </summary>
+public sealed class AppEvents
+{
+    public event Action<bool>? FocusChanged;
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised once, on the main thread, before the host stops.</summary>
+    public event Action? Quitting;
+
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public void ReportFocus(bool focused)
+    {
+        if (focused == IsFocused)
+        {
+            return;
+        }
+
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    public void ReportPause(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
+    internal void RaiseQuitting()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        Quitting?.Invoke();
+    }
+}

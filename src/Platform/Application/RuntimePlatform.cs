@@ -1,0 +1,9 @@
+namespace Dunmere.Platform.Application;
+
+public enum RuntimePlatform
+{
+    Headless,
+    Linux,
+    Windows,
+    MacOS,
+}

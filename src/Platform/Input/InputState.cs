@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Dunmere.Platform.Input;
+
+/// <summary>
+/// Input of the current frame. Backends report raw state with the Report methods during the
+/// input step; the host then derives the per-frame edges (went down, went up, touch phases).
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _previousKeys = new bool[KeyCount];
+    private readonly List<Touch> _touches = new(1);
+    private readonly System.Text.StringBuilder _typed = new();
+    private bool _pointerHeld;
+    private bool _previousPointerHeld;
+    private Vector2 _previousPointer;
+    private Vector2 _pointerAtEdge;
+    private bool _sawPress;
+    private bool _sawRelease;
+
+    /// <summary>Pointer (mouse or first finger) position in screen pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>True while the pointer is held.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>True in the frame the pointer went down.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>True in the frame the pointer went up.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Wheel or pinch this frame: positive spreads (zoom in), negative pinches.</summary>
+    public float ZoomDelta { get; private set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    public IReadOnlyList<Touch> Touches => _touches;
+    public int TouchCount => _touches.Count;
+
+    public bool BackPressed => GetKeyDown(Key.Back);
+
+    public bool GetKey(Key key) => _keys[(int)key];
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var i = 1; i < KeyCount; i++)
+            {
+                if (_keys[i] && !_previousKeys[i])
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public void ReportPointer(Vector2 position, bool held)
+    {
+        if (held && !_pointerHeld)
+        {
+            _sawPress = true;
+            _pointerAtEdge = position;
+        }
+        else if (!held && _pointerHeld)
+        {
+            _sawRelease = true;
+            _pointerAtEdge = position;
+        }
+
+        PointerPosition = position;
+        _pointerHeld = held;
+    }
+
+    public void ReportKey(Key key, bool held) => _keys[(int)key] = held;
+
+    public void ReportZoom(float delta) => ZoomDelta += delta;
+
+    public void ReportText(char c) => _typed.Append(c);
+
+    /// <summary>Starts a frame's input step: what was current becomes previous.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(_keys, _previousKeys, KeyCount);
+        _previousPointerHeld = _pointerHeld;
+        _previousPointer = PointerPosition;
+        _sawPress = false;
+        _sawRelease = false;
+        ZoomDelta = 0f;
+        _typed.Clear();
+    }
+
+    /// <summary>Ends the input step: derives edges and the single mouse touch.</summary>
+    internal void EndFrame()
+    {
+        PointerHeld = _pointerHeld;
+        // A press and release reported within one step still count as both edges.
+        PointerDown = (_pointerHeld && !_previousPointerHeld) || _sawPress;
+        PointerUp = (!_pointerHeld && _previousPointerHeld) || _sawRelease;
+        PointerDelta = PointerPosition - _previousPointer;
+        TypedText = _typed.Length == 0 ? string.Empty : _typed.ToString();
+
+        _touches.Clear();
+        if (PointerDown)
+        {
+            _touches.Add(new Touch(0, PointerUp ? _pointerAtEdge : PointerPosition, Vector2.Zero, TouchPhase.Began));
+        }
+        else if (PointerUp)
+        {
+            _touches.Add(new Touch(0, PointerPosition, PointerDelta, TouchPhase.Ended));
+        }
+        else if (PointerHeld)
+        {
+            var phase = PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            _touches.Add(new Touch(0, PointerPosition, PointerDelta, phase));
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Dunmere.Platform.Logging;
+
+public enum LogType
+{
+    Info,
+    Warning,
+    Error,
+    Assert,
+    Exception,
+}

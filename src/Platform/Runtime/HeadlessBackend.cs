@@ -1,0 +1,132 @@
+using System.Numerics;
+using Dunmere.Platform.Input;
+using Dunmere.Platform.Rendering.Backend;
+
+namespace Dunmere.Platform.Runtime;
+
+/// <summary>
+/// Runs a host without a window: a fixed 1/60 s clock, a renderer that only counts frames, and
+/// scripted input. Each scripted action is one frame's input, consumed in order, one per frame.
+/// </summary>
+public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
+{
+    private readonly Queue<Action<GameHost>> _script = new();
+    private Vector2 _pointer;
+    private bool _held;
+    private int _nextTexture;
+
+    public HeadlessBackend(double frameStep = 1.0 / 60.0)
+    {
+        Clock = new FixedStepClock(frameStep);
+    }
+
+    public FixedStepClock Clock { get; }
+
+    IFrameClock IPlatformBackend.Clock => Clock;
+
+    public IRenderBackend Renderer => this;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesPresented { get; private set; }
+
+    /// <summary>Scripted input steps not yet consumed.</summary>
+    public int PendingInput => _script.Count;
+
+    /// <summary>Textures made and not destroyed.</summary>
+    public int LiveTextures { get; private set; }
+
+    public void PollEvents(GameHost host)
+    {
+        if (_script.TryDequeue(out var step))
+        {
+            step(host);
+        }
+
+        host.Input.ReportPointer(_pointer, _held);
+    }
+
+    public HeadlessBackend Press(Vector2 position) => Then(_ => (_pointer, _held) = (position, true));
+
+    public HeadlessBackend MoveTo(Vector2 position) => Then(_ => _pointer = position);
+
+    public HeadlessBackend Release() => Then(_ => _held = false);
+
+    public HeadlessBackend Tap(Vector2 position) => Press(position).Release();
+
+    /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> in <paramref name="steps"/> frames, release there.</summary>
+    public HeadlessBackend Drag(Vector2 from, Vector2 to, int steps = 5)
+    {
+        Press(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+        }
+
+        return Release();
+    }
+
+    public HeadlessBackend KeyDown(Key key) => Then(h => h.Input.ReportKey(key, true));
+
+    public HeadlessBackend KeyUp(Key key) => Then(h => h.Input.ReportKey(key, false));
+
+    /// <summary>Key down for one frame, up the next.</summary>
+    public HeadlessBackend PressKey(Key key) => KeyDown(key).KeyUp(key);
+
+    public HeadlessBackend Back() => PressKey(Key.Back);
+
+    public HeadlessBackend Type(string text) => Then(h =>
+    {
+        foreach (var c in text)
+        {
+            h.Input.ReportText(c);
+        }
+    });
+
+    public HeadlessBackend Zoom(float delta) => Then(h => h.Input.ReportZoom(delta));
+
+    public HeadlessBackend Focus(bool focused) => Then(h => h.Events.ReportFocus(focused));
+
+    public HeadlessBackend Pause(bool paused) => Then(h => h.Events.ReportPause(paused));
+
+    public HeadlessBackend Resize(int width, int height) => Then(h => h.Screen.Report(width, height, h.Screen.Dpi));
+
+    /// <summary>What closing the window does: a quit request.</summary>
+    public HeadlessBackend Close() => Then(h => h.Events.Quit());
+
+    /// <summary>A frame with no new input.</summary>
+    public HeadlessBackend Idle() => Then(_ => { });
+
+    public Vector2 MeasureText(string text, float size, FontHandle font = default) =>
+        new(text.Length * size * 0.5f, size);
+
+    public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"Can't make a {width}x{height} texture from {rgba.Length} bytes", nameof(rgba));
+        }
+
+        LiveTextures++;
+        return new TextureHandle(++_nextTexture, width, height);
+    }
+
+    public void DestroyTexture(TextureHandle texture)
+    {
+        if (texture.IsValid)
+        {
+            LiveTextures--;
+        }
+    }
+
+    public void Present(DrawList frame) => FramesPresented++;
+
+    public void Dispose()
+    {
+    }
+
+    private HeadlessBackend Then(Action<GameHost> step)
+    {
+        _script.Enqueue(step);
+        return this;
+    }
+}

@@ -1,0 +1,301 @@
+using Dunmere.Platform.Runtime;
+
+namespace Dunmere.Platform.Scenes;
+
+/// <summary>
+/// A node of a scene: a name, a tag, a layer, an active flag, a place in the hierarchy and
+/// components, the first of which is always its <see cref="Transform"/>.
+/// </summary>
+public sealed partial class SceneObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> _components = new(2);
+    private readonly List<SceneObject> _children = new();
+    private bool _activeSelf = true;
+    private CancellationTokenSource? _destroyCts;
+
+    /// <summary>Makes an object at the root of the running host's active scene, or under <paramref name="parent"/>.</summary>
+    public SceneObject(string name = "SceneObject", SceneObject? parent = null)
+        : this(parent?.Host ?? GameHost.RequireCurrent(), name, parent, rect: false)
+    {
+    }
+
+    internal SceneObject(GameHost host, string name, SceneObject? parent, bool rect, Scene? scene = null)
+    {
+        Host = host;
+        Name = name;
+        Transform = rect ? new RectTransform() : new Transform();
+        Transform.Attach(this);
+        _components.Add(Transform);
+        Transform.Awoken = true;
+        if (parent is null)
+        {
+            Scene = scene ?? host.Scenes.ActiveScene;
+            Scene.AddRoot(this);
+            ActiveInHierarchy = true;
+        }
+        else
+        {
+            parent.ThrowIfGone();
+            Scene = parent.Scene;
+            Parent = parent;
+            parent._children.Add(this);
+            ActiveInHierarchy = parent.ActiveInHierarchy;
+        }
+    }
+
+    public GameHost Host { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = Untagged;
+
+    /// <summary>Layer index 0..31 used by cameras' culling masks and raycasts.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; private set; }
+
+    /// <summary>The transform as a <see cref="RectTransform"/>, or null for a plain object.</summary>
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    public Scene Scene { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>True at once after <see cref="Destroy"/>; the object leaves at the end of the frame.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>False once the end-of-frame destroy has taken the object out of its scene.</summary>
+    internal bool Gone { get; private set; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public int ChildCount => _children.Count;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public SceneObject Root
+    {
+        get
+        {
+            var node = this;
+            while (node.Parent is not null)
+            {
+                node = node.Parent;
+            }
+
+            return node;
+        }
+    }
+
+    /// <summary>Cancelled when the object is actually destroyed (end of the frame of its destruction).</summary>
+    public CancellationToken DestroyCancellationToken
+    {
+        get
+        {
+            if (Gone)
+            {
+                return new CancellationToken(canceled: true);
+            }
+
+            _destroyCts ??= new CancellationTokenSource();
+            return _destroyCts.Token;
+        }
+    }
+
+    public SceneObject GetChild(int index) => _children[index];
+
+    public int SiblingIndex
+    {
+        get => Parent is null ? Scene.RootIndexOf(this) : Parent._children.IndexOf(this);
+        set
+        {
+            var list = Parent is null ? Scene.Roots : Parent._children;
+            var from = list.IndexOf(this);
+            var to = Math.Clamp(value, 0, list.Count - 1);
+            if (from == to)
+            {
+                return;
+            }
+
+            list.RemoveAt(from);
+            list.Insert(to, this);
+        }
+    }
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value)
+        {
+            return;
+        }
+
+        ThrowIfGone();
+        _activeSelf = value;
+        using var scope = Host.EnterMainContext();
+        Host.Lifecycle.RefreshActive(this);
+    }
+
+    /// <summary>Moves the object under <paramref name="parent"/> (or to the root of its scene), keeping its world pose unless told otherwise.</summary>
+    public void SetParent(SceneObject? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        ThrowIfGone();
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"Can't parent {Name} under its own descendant {parent!.Name}");
+            }
+        }
+
+        parent?.ThrowIfGone();
+        if (parent is not null && parent.Host != Host)
+        {
+            throw new InvalidOperationException($"Can't parent {Name} under an object of another host");
+        }
+
+        var world = Transform.CaptureWorld();
+        Detach();
+        if (parent is null)
+        {
+            Scene.AddRoot(this);
+        }
+        else
+        {
+            Parent = parent;
+            parent._children.Add(this);
+            MoveToScene(parent.Scene);
+        }
+
+        Transform.ParentChanged(world, worldPositionStays);
+        using var scope = Host.EnterMainContext();
+        Host.Lifecycle.RefreshActive(this);
+    }
+
+    /// <summary>Keeps the object (its whole hierarchy) when scenes are loaded or unloaded.</summary>
+    public void DontDestroyOnLoad()
+    {
+        var root = Root;
+        var keep = Host.Scenes.PersistentScene;
+        if (root.Scene == keep)
+        {
+            return;
+        }
+
+        root.Scene.RemoveRoot(root);
+        keep.AddRoot(root);
+        root.MoveToScene(keep);
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame. Calling it again does nothing.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        MarkDestroyed();
+        Host.Lifecycle.QueueDestroy(this);
+    }
+
+    public override string ToString() => Name;
+
+    internal bool IsRootOf(Scene scene) => Parent is null && Scene == scene;
+
+    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
+
+    internal void Detach()
+    {
+        if (Parent is null)
+        {
+            Scene.RemoveRoot(this);
+        }
+        else
+        {
+            Parent._children.Remove(this);
+            Parent = null;
+        }
+    }
+
+    /// <summary>Final removal at the end of the frame.</summary>
+    internal void Remove()
+    {
+        Detach();
+        MarkGone();
+    }
+
+    internal void ReplaceTransform(RectTransform rect)
+    {
+        rect.CopyFrom(Transform);
+        rect.Attach(this);
+        rect.Awoken = true;
+        _components[0] = rect;
+        Transform = rect;
+    }
+
+    internal void AddComponentInstance(Component component) => _components.Add(component);
+
+    internal void RemoveComponentInstance(Component component) => _components.Remove(component);
+
+    internal void ThrowIfGone()
+    {
+        if (Gone)
+        {
+            throw new InvalidOperationException($"Can't use {Name}: it was destroyed");
+        }
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var child in _children)
+        {
+            child.MarkDestroyed();
+        }
+    }
+
+    private void MarkGone()
+    {
+        Gone = true;
+        foreach (var component in _components)
+        {
+            component.CancelDestroyToken();
+        }
+
+        if (_destroyCts is not null)
+        {
+            _destroyCts.Cancel();
+            _destroyCts.Dispose();
+        }
+
+        foreach (var child in _children)
+        {
+            child.MarkGone();
+        }
+    }
+
+    private void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        foreach (var child in _children)
+        {
+            child.MoveToScene(scene);
+        }
+    }
+}

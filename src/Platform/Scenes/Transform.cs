@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Dunmere.Platform.Scenes;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, local to its parent and in the world.
+/// The world matrix is cached and recomputed only after a change above or at this node.
+/// </summary>
+public class Transform : Component
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private bool _dirty = true;
+
+    public Transform? Parent => SceneObject.Parent?.Transform;
+
+    public int ChildCount => SceneObject.ChildCount;
+
+    public Transform GetChild(int index) => SceneObject.GetChild(index).Transform;
+
+    public void SetParent(Transform? parent, bool worldPositionStays = true) =>
+        SceneObject.SetParent(parent?.SceneObject, worldPositionStays);
+
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees, applied Z, then X, then Y.</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Scenes.EulerAngles.FromQuaternion(_localRotation);
+        set => LocalRotation = Scenes.EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorldMatrix.Translation;
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocalMatrix);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Scenes.EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = Scenes.EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>World scale, exact when no parent is rotated relative to a non-uniform scale.</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (_dirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(LocalPosition);
+                _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+                _dirty = false;
+            }
+
+            return _world;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix =>
+        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    internal void MarkDirty()
+    {
+        // A dirty node's descendants are dirty too: any of them recomputed since would have cleaned this one.
+        if (_dirty)
+        {
+            return;
+        }
+
+        _dirty = true;
+        foreach (var child in SceneObject.Children)
+        {
+            child.Transform.MarkDirty();
+        }
+    }
+
+    internal (Vector3 Position, Quaternion Rotation, Vector3 Scale) CaptureWorld() => (Position, Rotation, LossyScale);
+
+    internal void ParentChanged((Vector3 Position, Quaternion Rotation, Vector3 Scale) world, bool worldPositionStays)
+    {
+        if (worldPositionStays)
+        {
+            var parentScale = Parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                SafeDivide(world.Scale.X, parentScale.X),
+                SafeDivide(world.Scale.Y, parentScale.Y),
+                SafeDivide(world.Scale.Z, parentScale.Z));
+            Rotation = world.Rotation;
+            Position = world.Position;
+        }
+
+        MarkDirty();
+    }
+
+    internal virtual void CopyFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localRotation = other._localRotation;
+        _localScale = other._localScale;
+        _dirty = true;
+    }
+
+    private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
+}

@@ -1,0 +1,134 @@
+using Dunmere.Platform.Runtime;
+
+namespace Dunmere.Platform.Tasks;
+
+/// <summary>
+/// The waits behind <see cref="Frames"/>: each is checked in the awaits step (or at the end of
+/// the frame) of a frame after the one it was made in, and completed on the main thread.
+/// </summary>
+internal sealed class FrameScheduler(HostTime time)
+{
+    private readonly object _gate = new();
+    private readonly List<Waiter> _incoming = new();
+    private readonly List<Waiter> _waiters = new();
+    private readonly List<Waiter> _endOfFrame = new();
+    private readonly List<Waiter> _endOfFrameRunning = new();
+
+    public Task Add(WaitKind kind, double target, Func<bool>? predicate, CancellationToken ct)
+    {
+        if (ct.IsCancellationRequested)
+        {
+            return Task.FromCanceled(ct);
+        }
+
+        var waiter = new Waiter(kind, target, predicate, time.FrameCount);
+        if (ct.CanBeCanceled)
+        {
+            waiter.Registration = ct.Register(static (state, token) => ((Waiter)state!).TrySetCanceled(token), waiter);
+        }
+
+        lock (_gate)
+        {
+            (kind == WaitKind.EndOfFrame ? _endOfFrame : _incoming).Add(waiter);
+        }
+
+        return waiter.Task;
+    }
+
+    public void RunAwaits()
+    {
+        lock (_gate)
+        {
+            _waiters.AddRange(_incoming);
+            _incoming.Clear();
+        }
+
+        var frame = time.FrameCount;
+        var write = 0;
+        for (var read = 0; read < _waiters.Count; read++)
+        {
+            var w = _waiters[read];
+            if (w.Task.IsCompleted)
+            {
+                continue;
+            }
+
+            if (w.Frame >= frame || !IsDue(w))
+            {
+                _waiters[write++] = w;
+            }
+        }
+
+        _waiters.RemoveRange(write, _waiters.Count - write);
+    }
+
+    public void RunEndOfFrame()
+    {
+        lock (_gate)
+        {
+            _endOfFrameRunning.AddRange(_endOfFrame);
+            _endOfFrame.Clear();
+        }
+
+        foreach (var w in _endOfFrameRunning)
+        {
+            w.Complete();
+        }
+
+        _endOfFrameRunning.Clear();
+    }
+
+    private bool IsDue(Waiter w)
+    {
+        bool due;
+        try
+        {
+            due = w.Kind switch
+            {
+                WaitKind.Scaled => time.ScaledTime >= w.Target - Frames.TimeEpsilon,
+                WaitKind.Real => time.RealtimeSinceStartup >= w.Target - Frames.TimeEpsilon,
+                WaitKind.Until => w.Predicate!(),
+                WaitKind.While => !w.Predicate!(),
+                _ => true,
+            };
+        }
+        catch (Exception e)
+        {
+            w.TrySetException(e);
+            w.Registration.Unregister();
+            return true;
+        }
+
+        if (due)
+        {
+            w.Complete();
+        }
+
+        return due;
+    }
+
+    internal enum WaitKind
+    {
+        NextFrame,
+        EndOfFrame,
+        Scaled,
+        Real,
+        Until,
+        While,
+    }
+
+    private sealed class Waiter(WaitKind kind, double target, Func<bool>? predicate, int frame) : TaskCompletionSource
+    {
+        public WaitKind Kind { get; } = kind;
+        public double Target { get; } = target;
+        public Func<bool>? Predicate { get; } = predicate;
+        public int Frame { get; } = frame;
+        public CancellationTokenRegistration Registration { get; set; }
+
+        public void Complete()
+        {
+            Registration.Unregister();
+            TrySetResult();
+        }
+    }
+}
