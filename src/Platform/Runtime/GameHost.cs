@@ -81,6 +81,22 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Runs <paramref name="action"/> on the main thread in the next awaits step. Safe from any thread.</summary>
     public void Post(Action action) => _context.Post(static s => ((Action)s!)(), action);
 
+    /// <summary>
+    /// Starts async work on the main loop from outside a frame (start-up code, tests): it runs to its
+    /// first await now, and every await in it resumes on the main thread.
+    /// </summary>
+    public Task StartTask(Func<Task> body)
+    {
+        using var _ = EnterMainContext();
+        return body();
+    }
+
+    public Task<T> StartTask<T>(Func<Task<T>> body)
+    {
+        using var _ = EnterMainContext();
+        return body();
+    }
+
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);

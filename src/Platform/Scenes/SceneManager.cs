@@ -110,36 +110,30 @@ public sealed class SceneManager
         return scene;
     }
 
-    public async Task<Scene> LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
-    {
-        var scene = LoadScene(name, mode);
-        await Frames.Next(_host);
-        return scene;
-    }
+    public Task<Scene> LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => NextFrame(LoadScene(name, mode));
 
-    public async Task<Scene> LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
-    {
-        var scene = LoadScene(buildIndex, mode);
-        await Frames.Next(_host);
-        return scene;
-    }
+    public Task<Scene> LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => NextFrame(LoadScene(buildIndex, mode));
 
     /// <summary>Takes the scene out at once and destroys its objects at the end of the frame; completes the frame after.</summary>
-    public async Task UnloadSceneAsync(Scene scene)
+    public Task UnloadSceneAsync(Scene scene)
     {
         if (!scene.IsLoaded || !_loaded.Contains(scene))
         {
-            throw new InvalidOperationException($"Can't unload scene {scene.Name}: it is not loaded");
+            return Task.FromException(new InvalidOperationException($"Can't unload scene {scene.Name}: it is not loaded"));
         }
 
         if (_loaded.Count == 1)
         {
-            throw new InvalidOperationException($"Can't unload scene {scene.Name}: it is the last loaded scene");
+            return Task.FromException(new InvalidOperationException($"Can't unload scene {scene.Name}: it is the last loaded scene"));
         }
 
         Unload(scene);
-        await Frames.Next(_host);
+        return Frames.Next(_host);
     }
+
+    // Continues inline on the main loop whatever context the caller awaits from.
+    private Task<Scene> NextFrame(Scene scene) => Frames.Next(_host).ContinueWith(
+        _ => scene, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     private Scene Create(string name, int buildIndex)
     {

@@ -53,7 +53,7 @@ internal sealed class FrameScheduler(HostTime time)
                 continue;
             }
 
-            if (w.Frame >= frame || !IsDue(w))
+            if (w.Frame >= frame || !IsDue(w, frame))
             {
                 _waiters[write++] = w;
             }
@@ -78,7 +78,7 @@ internal sealed class FrameScheduler(HostTime time)
         _endOfFrameRunning.Clear();
     }
 
-    private bool IsDue(Waiter w)
+    private bool IsDue(Waiter w, int frame)
     {
         bool due;
         try
@@ -87,6 +87,7 @@ internal sealed class FrameScheduler(HostTime time)
             {
                 WaitKind.Scaled => time.ScaledTime >= w.Target - Frames.TimeEpsilon,
                 WaitKind.Real => time.RealtimeSinceStartup >= w.Target - Frames.TimeEpsilon,
+                WaitKind.FrameCount => frame >= w.Target,
                 WaitKind.Until => w.Predicate!(),
                 WaitKind.While => !w.Predicate!(),
                 _ => true,
@@ -110,6 +111,7 @@ internal sealed class FrameScheduler(HostTime time)
     internal enum WaitKind
     {
         NextFrame,
+        FrameCount,
         EndOfFrame,
         Scaled,
         Real,

@@ -17,13 +17,10 @@ public static class Frames
     public static Task Next(CancellationToken ct = default) => Next(GameHost.RequireCurrent(), ct);
 
     /// <summary>Waits <paramref name="count"/> frames.</summary>
-    public static async Task Next(int count, CancellationToken ct = default)
+    public static Task Next(int count, CancellationToken ct = default)
     {
         var host = GameHost.RequireCurrent();
-        for (var i = 0; i < count; i++)
-        {
-            await Next(host, ct);
-        }
+        return host.Scheduler.Add(Wait.FrameCount, host.Time.FrameCount + Math.Max(1, count), null, ct);
     }
 
     /// <summary>Resumes at the end of this frame, after rendering and before deferred destroys.</summary>

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Platform.Tests.Scenes;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly GameHost _host = GameHost.CreateHeadless();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void World_pose_combines_parent_translation_rotation_and_scale()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("child", parent.SceneObject).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+
+        AssertClose(new Vector3(10, 2, 0), child.Position);
+        AssertClose(child.LocalPosition, parent.InverseTransformPoint(child.Position));
+
+        parent.LocalPosition = new Vector3(0, 5, 0);
+        AssertClose(new Vector3(0, 7, 0), child.Position);
+    }
+
+    [Fact]
+    public void Setting_the_world_position_under_a_parent_solves_the_local_one()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalPosition = new Vector3(3, 4, 0);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = new SceneObject("child", parent.SceneObject).Transform;
+
+        child.Position = new Vector3(5, 4, 0);
+
+        AssertClose(new Vector3(1, 0, 0), child.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reparenting_keeps_the_world_pose_only_when_asked(bool worldPositionStays)
+    {
+        var a = new SceneObject("a").Transform;
+        a.LocalPosition = new Vector3(1, 2, 3);
+        var b = new SceneObject("b").Transform;
+        b.LocalPosition = new Vector3(10, 0, 0);
+        b.LocalEulerAngles = new Vector3(0, 0, 90);
+
+        a.SetParent(b, worldPositionStays);
+
+        if (worldPositionStays)
+        {
+            AssertClose(new Vector3(1, 2, 3), a.Position);
+        }
+        else
+        {
+            AssertClose(new Vector3(1, 2, 3), a.LocalPosition);
+        }
+    }
+
+    [Fact]
+    public void Parenting_under_a_descendant_is_refused()
+    {
+        var a = new SceneObject("a");
+        var b = new SceneObject("b", a);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, 45, 0)]
+    [InlineData(0, 0, 300)]
+    [InlineData(10, 20, 30)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var angles = new Vector3(x, y, z);
+        var back = EulerAngles.FromQuaternion(EulerAngles.ToQuaternion(angles));
+        AssertClose(angles, back, 1e-2f);
+    }
+
+    [Fact]
+    public void Sibling_index_moves_within_the_parent()
+    {
+        var parent = new SceneObject("p");
+        var a = new SceneObject("a", parent);
+        var b = new SceneObject("b", parent);
+        var c = new SceneObject("c", parent);
+
+        c.SetAsFirstSibling();
+        a.SiblingIndex = 99;
+
+        Assert.Equal(["c", "b", "a"], parent.Children.Select(o => o.Name));
+        Assert.Equal(1, b.SiblingIndex);
+        Assert.Same(b, parent.Find("b"));
+    }
+
+    [Fact]
+    public void A_stretched_rect_fills_its_parent_and_anchored_children_follow_resizes()
+    {
+        var canvas = new SceneObject("canvas");
+        var root = canvas.AddComponent<RectTransform>();
+        Assert.Same(root, canvas.Transform);
+        root.SizeDelta = new Vector2(1080, 1920);
+
+        var panel = new SceneObject("panel", canvas).AddComponent<RectTransform>();
+        panel.StretchToParent();
+        panel.OffsetMin = new Vector2(20, 40);
+        panel.OffsetMax = new Vector2(-20, -40);
+
+        var badge = new SceneObject("badge", panel.SceneObject).AddComponent<RectTransform>();
+        badge.AnchorMin = badge.AnchorMax = new Vector2(1, 1);
+        badge.Pivot = new Vector2(1, 1);
+        badge.SizeDelta = new Vector2(100, 50);
+
+        Assert.Equal(new Vector2(1040, 1840), panel.Size);
+        AssertClose(new Vector3(0, 0, 0), panel.LocalPosition);
+        AssertClose(new Vector3(520, 920, 0), badge.LocalPosition);
+
+        root.SizeDelta = new Vector2(1080, 2400);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        badge.GetWorldCorners(corners);
+
+        AssertClose(new Vector3(520, 1160, 0), corners[2]);
+        AssertClose(new Vector3(420, 1110, 0), corners[0]);
+    }
+
+    [Fact]
+    public void Anchored_position_and_local_position_agree()
+    {
+        var parent = new SceneObject("p").AddComponent<RectTransform>();
+        parent.SizeDelta = new Vector2(200, 100);
+        var child = new SceneObject("c", parent.SceneObject).AddComponent<RectTransform>();
+        child.AnchorMin = child.AnchorMax = Vector2.Zero;
+
+        child.AnchoredPosition = new Vector2(10, 20);
+        AssertClose(new Vector3(-90, -30, 0), child.LocalPosition);
+
+        child.LocalPosition = new Vector3(0, 0, 5);
+        Assert.Equal(new Vector2(100, 50), child.AnchoredPosition);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}
