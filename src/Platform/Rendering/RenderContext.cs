@@ -1,20 +1,16 @@
 using Dunmere.Platform.Rendering.Backend;
-using Dunmere.Platform.Rendering.Text;
 
 namespace Dunmere.Platform.Rendering;
 
 /// <summary>What a renderer draws with: the camera being drawn, its projection and the frame's list.</summary>
 public sealed class RenderContext
 {
-    internal RenderContext(DrawList drawList, FontLibrary fonts)
+    internal RenderContext(DrawList drawList)
     {
         DrawList = drawList;
-        Fonts = fonts;
     }
 
     public DrawList DrawList { get; }
-
-    public FontLibrary Fonts { get; }
 
     public Camera Camera { get; internal set; } = null!;
 

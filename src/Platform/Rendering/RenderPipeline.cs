@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Rendering.Backend;
-using Dunmere.Platform.Rendering.Text;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.Rendering;
@@ -27,7 +26,7 @@ public sealed class RenderPipeline
     private RenderPipeline(GameHost host)
     {
         _host = host;
-        _context = new RenderContext(host.DrawList, FontLibrary.For(host));
+        _context = new RenderContext(host.DrawList);
         host.AddFrameHook(FramePhase.Render, Render);
     }
 

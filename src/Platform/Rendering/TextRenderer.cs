@@ -16,6 +16,9 @@ public sealed class TextRenderer : Renderer
     /// <summary>Which point of the text box sits at the transform's position (0,0 bottom-left, 1,1 top-right).</summary>
     public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The backend's font; the default is the game's regular font.</summary>
+    public FontHandle Font { get; set; }
+
     internal override void Draw(RenderContext context)
     {
         if (Text.Length == 0 || Color.A <= 0f)
@@ -36,6 +39,6 @@ public sealed class TextRenderer : Renderer
             return;
         }
 
-        context.DrawList.Text(Text, new Vector2(screen.X, screen.Y), pixels, Color, Anchor, context.Fonts.Pick(pixels));
+        context.DrawList.Text(Text, new Vector2(screen.X, screen.Y), pixels, Color, Anchor, Font);
     }
 }
