@@ -1,6 +1,136 @@
+using System.Reflection;
+using Dunmere.Platform.Application;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Raylib;
+using Dunmere.Platform.Runtime;
+
 namespace Dunmere.App;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private const string ProductName = "Dunmere";
+
+    private static int Main(string[] args)
+    {
+        var (options, error) = AppOptions.Parse(args);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"{ProductName}: {error}");
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        return options.CheckImage is { } image ? CheckImage(image) : Play(options);
+    }
+
+    private static int Play(AppOptions options)
+    {
+        var scenes = AppScenes.Create();
+        var start = options.Scene ?? scenes.Names.First();
+        if (!scenes.Contains(start))
+        {
+            Console.Error.WriteLine($"{ProductName}: unknown scene \"{start}\"; known scenes: {string.Join(", ", scenes.Names)}");
+            return 2;
+        }
+
+        var folders = AppFolders.ForDesktop(ProductName, options.DataDir, FindAssets());
+        folders.EnsureExist();
+        var app = new AppInfo(ProductName, "com.dunmere.game", Version(), AppInfo.DesktopPlatform, folders, options.Dev);
+
+        var backend = new RaylibBackend(ProductName);
+        using var host = new GameHost(backend, new HostSettings(app) { Scenes = scenes });
+        var quietest = options.Dev ? LogType.Info : LogType.Warning;
+        host.Log.EntryWritten += entry =>
+        {
+            if (entry.Type >= quietest)
+            {
+                WriteToConsole(entry);
+            }
+        };
+        try
+        {
+            host.Scenes.LoadScene(start);
+            if (options.Frames is { } frames)
+            {
+                RunFrames(host, backend, frames, options.Screenshot);
+            }
+            else
+            {
+                host.Run();
+            }
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"{ProductName} stopped: {e}");
+            return 1;
+        }
+
+        if (options.Screenshot is { } shot && backend.LastScreenshot is null)
+        {
+            Console.Error.WriteLine($"{ProductName}: the screenshot {shot} was not written");
+            return 1;
+        }
+
+        return 0;
+    }
+
+    private static void RunFrames(GameHost host, RaylibBackend backend, int frames, string? screenshot)
+    {
+        for (var i = 0; i < frames && host.IsRunning; i++)
+        {
+            if (i == frames - 1 && screenshot is not null)
+            {
+                backend.CaptureNextFrame(screenshot);
+            }
+
+            host.RunFrame();
+        }
+    }
+
+    private static int CheckImage(string path)
+    {
+        var colours = ImageCheck.CountColours(path);
+        switch (colours)
+        {
+            case < 0:
+                Console.Error.WriteLine($"{path}: missing or not an image");
+                return 1;
+            case 1:
+                Console.Error.WriteLine($"{path}: the whole image is one colour");
+                return 1;
+            default:
+                Console.WriteLine($"{path}: {colours} colours");
+                return 0;
+        }
+    }
+
+    private static void WriteToConsole(LogEntry entry)
+    {
+        var line = entry.Type == LogType.Exception ? $"[{entry.Type}] {entry.Exception}" : $"[{entry.Type}] {entry.Message}";
+        Console.Error.WriteLine(line);
+    }
+
+    /// <summary>The shipped assets folder: beside the program, or in the source tree when run from it.</summary>
+    private static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
+    private static string Version() =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 }

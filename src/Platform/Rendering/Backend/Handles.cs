@@ -6,5 +6,10 @@ public readonly record struct TextureHandle(int Id, int Width, int Height)
     public bool IsValid => Id != 0;
 }
 
-/// <summary>A font loaded by the render backend; the default value is the backend's default font.</summary>
-public readonly record struct FontHandle(int Id);
+/// <summary>A font of the render backend; the default value is the regular face.</summary>
+public readonly record struct FontHandle(int Id)
+{
+    public static FontHandle Regular => default;
+
+    public static FontHandle Bold => new(1);
+}

@@ -1,0 +1,15 @@
+using Dunmere.App.Placeholder;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.App;
+
+/// <summary>The scenes the game can start in; the first registered one is the default.</summary>
+internal static class AppScenes
+{
+    public static SceneRegistry Create()
+    {
+        var scenes = new SceneRegistry();
+        TitleScene.Register(scenes);
+        return scenes;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering.Backend;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Dunmere.Platform.Raylib;
+
+/// <summary>
+/// A system TrueType font rasterised per size step, so large text stays sharp; Raylib's
+/// built-in font when no font file is found.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private const int SizeStep = 8;
+    private const int MaxBakedSize = 160;
+
+    private static readonly string[] RegularCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    ];
+
+    private static readonly string[] BoldCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+    ];
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string?[] _files;
+    private readonly Dictionary<(int Font, int Size), Font> _baked = new();
+
+    public FontLibrary(string? preferredFile)
+    {
+        var regular = preferredFile is not null && File.Exists(preferredFile) ? preferredFile : RegularCandidates.FirstOrDefault(File.Exists);
+        _files = [regular, BoldCandidates.FirstOrDefault(File.Exists) ?? regular];
+    }
+
+    public string? RegularFile => _files[0];
+
+    public Vector2 Measure(string text, float size, FontHandle font)
+    {
+        var (f, spacing) = Get(font, size);
+        return MeasureTextEx(f, text, size, spacing);
+    }
+
+    public void Draw(string text, Vector2 topLeft, float size, FontHandle font, Raylib_cs.Color color)
+    {
+        var (f, spacing) = Get(font, size);
+        DrawTextEx(f, text, topLeft, size, spacing, color);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _baked.Values)
+        {
+            UnloadFont(font);
+        }
+
+        _baked.Clear();
+    }
+
+    private (Font Font, float Spacing) Get(FontHandle handle, float size)
+    {
+        var index = Math.Clamp(handle.Id, 0, _files.Length - 1);
+        var file = _files[index];
+        if (file is null)
+        {
+            return (GetFontDefault(), Math.Max(1f, size / 10f));
+        }
+
+        var baked = Math.Clamp((int)MathF.Ceiling(size / SizeStep) * SizeStep, SizeStep, MaxBakedSize);
+        if (!_baked.TryGetValue((index, baked), out var font))
+        {
+            font = LoadFontEx(file, baked, Codepoints, Codepoints.Length);
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            _baked[(index, baked)] = font;
+        }
+
+        return (font, 0f);
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 384; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange("–—‘’“”•…€™←↑→↓★☆♥✓✔×".Select(c => (int)c));
+        return list.ToArray();
+    }
+}

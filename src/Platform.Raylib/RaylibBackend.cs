@@ -1,0 +1,129 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Dunmere.Platform.Raylib;
+
+/// <summary>
+/// A desktop window: portrait and resizable, the mouse as one touch (wheel or right-drag as a
+/// pinch), Escape as the back key, focus and minimise as focus and pause, closing as quit.
+/// </summary>
+public sealed class RaylibBackend : IPlatformBackend
+{
+    private const float PinchPerWheelStep = 0.1f;
+    private const float PinchPerPixel = 1f / 200f;
+
+    private readonly RealClock _clock = new();
+    private readonly FontLibrary _fonts;
+    private readonly RaylibRenderer _renderer;
+    private bool _everFocused;
+    private int _targetFps;
+    private bool _closed;
+
+    public RaylibBackend(string title, int width = 540, int height = 960, string? fontFile = null)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("Can't open the game window (is a display available?)");
+        }
+
+        SetWindowMinSize(270, 480);
+        // Escape is the game's back key, not a way out.
+        SetExitKey(KeyboardKey.Null);
+        _fonts = new FontLibrary(fontFile);
+        _renderer = new RaylibRenderer(_fonts);
+    }
+
+    public IFrameClock Clock => _clock;
+
+    public IRenderBackend Renderer => _renderer;
+
+    /// <summary>The font file text is drawn with, or null when Raylib's built-in font is used.</summary>
+    public string? FontFile => _fonts.RegularFile;
+
+    /// <summary>Writes the next presented frame to <paramref name="path"/> as PNG.</summary>
+    public void CaptureNextFrame(string path) => _renderer.PendingScreenshot = Path.GetFullPath(path);
+
+    public string? LastScreenshot => _renderer.LastScreenshot;
+
+    public void PollEvents(GameHost host)
+    {
+        if (host.Time.TargetFrameRate != _targetFps)
+        {
+            _targetFps = host.Time.TargetFrameRate;
+            SetTargetFPS(_targetFps);
+        }
+
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        host.Screen.Report(width, height, GetWindowScaleDPI().X * 96f);
+
+        var input = host.Input;
+        var mouse = GetMousePosition();
+        var pointer = new Vector2(mouse.X, height - mouse.Y);
+        var down = IsMouseButtonDown(MouseButton.Left);
+        if (IsMouseButtonPressed(MouseButton.Left) && !down)
+        {
+            // Pressed and released between two frames: still a press, released next frame.
+            input.ReportPointer(pointer, true);
+        }
+
+        input.ReportPointer(pointer, down);
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.ReportZoom(wheel * PinchPerWheelStep);
+        }
+
+        if (IsMouseButtonDown(MouseButton.Right))
+        {
+            var delta = GetMouseDelta();
+            if (delta.Y != 0f)
+            {
+                input.ReportZoom(-delta.Y * PinchPerPixel);
+            }
+        }
+
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+        {
+            input.ReportKey(key, IsKeyDown(raylibKey));
+        }
+
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            input.ReportText((char)c);
+        }
+
+        // A window that never had focus (a virtual display without a window manager) is not "unfocused".
+        var focused = IsWindowFocused();
+        _everFocused |= focused;
+        if (_everFocused)
+        {
+            host.Events.ReportFocus(focused);
+        }
+
+        host.Events.ReportPause(IsWindowMinimized());
+        if (WindowShouldClose())
+        {
+            host.Events.Quit();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        _renderer.Dispose();
+        _fonts.Dispose();
+        CloseWindow();
+    }
+}

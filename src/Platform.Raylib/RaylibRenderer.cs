@@ -1,0 +1,150 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering.Backend;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Dunmere.Platform.Rendering.Backend.Color;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Dunmere.Platform.Raylib;
+
+/// <summary>Draws a frame's command list into the window.</summary>
+internal sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private const int CornerSegments = 12;
+
+    private readonly FontLibrary _fonts;
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private int _nextTexture;
+
+    public RaylibRenderer(FontLibrary fonts) => _fonts = fonts;
+
+    /// <summary>When set, the next presented frame is also written there as PNG.</summary>
+    public string? PendingScreenshot { get; set; }
+
+    /// <summary>Path of the last screenshot written, or null.</summary>
+    public string? LastScreenshot { get; private set; }
+
+    public Vector2 MeasureText(string text, float size, FontHandle font = default) => _fonts.Measure(text, size, font);
+
+    public unsafe TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException($"Can't make a {width}x{height} texture from {rgba.Length} bytes", nameof(rgba));
+        }
+
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = LoadTextureFromImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            _textures[++_nextTexture] = texture;
+        }
+
+        return new TextureHandle(_nextTexture, width, height);
+    }
+
+    public void DestroyTexture(TextureHandle texture)
+    {
+        if (_textures.Remove(texture.Id, out var t))
+        {
+            UnloadTexture(t);
+        }
+    }
+
+    public void Present(DrawList frame)
+    {
+        BeginDrawing();
+        float h = GetScreenHeight();
+        if (frame.Count == 0 || frame[0].Kind != DrawKind.Clear)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        foreach (var c in frame)
+        {
+            Draw(c, h);
+        }
+
+        if (PendingScreenshot is { } path)
+        {
+            PendingScreenshot = null;
+            // Draws are batched until EndDrawing; flush them so the capture sees the whole frame.
+            Rlgl.DrawRenderBatchActive();
+            var image = LoadImageFromScreen();
+            LastScreenshot = ExportImage(image, path) ? path : null;
+            UnloadImage(image);
+        }
+
+        EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+        {
+            UnloadTexture(t);
+        }
+
+        _textures.Clear();
+    }
+
+    private void Draw(in DrawCommand c, float h)
+    {
+        var color = c.Color.ToRaylib();
+        switch (c.Kind)
+        {
+            case DrawKind.Clear:
+                ClearBackground(color);
+                break;
+            case DrawKind.Rect when c.Thickness > 0:
+                DrawRectangleLinesEx(c.Bounds.ToScreen(h), c.Thickness, color);
+                break;
+            case DrawKind.Rect:
+                DrawRectangleRec(c.Bounds.ToScreen(h), color);
+                break;
+            case DrawKind.RoundedRect:
+                DrawRounded(c, h, color);
+                break;
+            case DrawKind.Circle when c.Thickness > 0:
+                DrawRing(c.From.ToScreen(h), Math.Max(0f, c.Radius - c.Thickness), c.Radius, 0f, 360f, 48, color);
+                break;
+            case DrawKind.Circle:
+                DrawCircleV(c.From.ToScreen(h), c.Radius, color);
+                break;
+            case DrawKind.Line:
+                DrawLineEx(c.From.ToScreen(h), c.To.ToScreen(h), c.Thickness, color);
+                break;
+            case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
+                var size = _fonts.Measure(c.Text, c.Size, c.Font);
+                var topLeft = new Vector2(c.From.X - c.Pivot.X * size.X, c.From.Y + (1f - c.Pivot.Y) * size.Y);
+                _fonts.Draw(c.Text, topLeft.ToScreen(h), c.Size, c.Font, color);
+                break;
+            case DrawKind.Texture when _textures.TryGetValue(c.Texture.Id, out var texture):
+                var source = c.Source.Width > 0 && c.Source.Height > 0
+                    ? new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height)
+                    : new Rectangle(0, 0, texture.Width, texture.Height);
+                var dest = c.Bounds.ToScreen(h);
+                var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
+                dest.X += origin.X;
+                dest.Y += origin.Y;
+                DrawTexturePro(texture, source, dest, origin, -c.Rotation, color);
+                break;
+        }
+    }
+
+    private static void DrawRounded(in DrawCommand c, float h, Raylib_cs.Color color)
+    {
+        var rect = c.Bounds.ToScreen(h);
+        var shortSide = Math.Min(rect.Width, rect.Height);
+        var roundness = shortSide <= 0 ? 0f : Math.Clamp(2f * c.Radius / shortSide, 0f, 1f);
+        if (c.Thickness > 0)
+        {
+            DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, c.Thickness, color);
+        }
+        else
+        {
+            DrawRectangleRounded(rect, roundness, CornerSegments, color);
+        }
+    }
+}

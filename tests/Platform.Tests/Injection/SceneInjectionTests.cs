@@ -1,0 +1,120 @@
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Platform.Tests.Injection;
+
+public sealed class SceneInjectionTests : IDisposable
+{
+    private readonly GameHost _host = GameHost.CreateHeadless();
+    private readonly DiContainer _container = new();
+    private readonly Journal _journal = new();
+    private readonly Template _panel = new("panel", root =>
+    {
+        root.AddComponent<Injected>();
+        var hidden = new SceneObject("hidden", root);
+        hidden.SetActive(false);
+        hidden.AddComponent<OtherInjected>();
+        new SceneObject("marker", root).AddComponent<Marker>();
+    });
+
+    public SceneInjectionTests() => _container.Bind<Journal>().FromInstance(_journal);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AnInstantiatedTemplateIsInjectedWholeInTreeOrderBeforeAnythingWakes()
+    {
+        var root = _container.InstantiateTemplate(_panel);
+
+        Assert.Equal(["inject panel", "inject hidden"], _journal.Entries);
+        Assert.True(root.GetComponent<Injected>()!.InjectedBeforeAwake);
+        Assert.Equal(1, root.GetComponentInChildren<OtherInjected>(includeInactive: true)!.Injections);
+    }
+
+    [Fact]
+    public void InjectSceneObjectReachesInactiveDescendants()
+    {
+        var root = new SceneObject("root");
+        var child = new SceneObject("child", root);
+        child.SetActive(false);
+        var component = child.AddComponent<Injected>();
+
+        _container.InjectSceneObject(root);
+
+        Assert.Same(_journal, component.Journal);
+    }
+
+    [Fact]
+    public void FromTemplateAnswersTheBoundComponentOfANewCopyPerScope()
+    {
+        _container.Bind<IMarker>().FromTemplate(_panel).AsTransient();
+        _container.Bind<OtherInjected>().FromTemplate(_panel).AsSingle();
+
+        Assert.NotSame(_container.Resolve<IMarker>(), _container.Resolve<IMarker>());
+        Assert.Same(_container.Resolve<OtherInjected>(), _container.Resolve<OtherInjected>());
+        Assert.Equal("hidden", _container.Resolve<OtherInjected>().Name);
+    }
+
+    [Fact]
+    public void ANewComponentOnANewSceneObjectIsNamedInjectedBeforeItWakesAndActive()
+    {
+        _container.BindInterfacesAndSelfTo<Injected>().FromNewComponentOnNewSceneObject("InputManager").AsSingle();
+        _container.Bind<OtherInjected>().FromNewComponentOnNewSceneObject().AsSingle();
+
+        var component = _container.Resolve<Injected>();
+
+        Assert.Equal("InputManager", component.Name);
+        Assert.True(component.InjectedBeforeAwake);
+        Assert.True(component.SceneObject.ActiveInHierarchy);
+        Assert.Same(_host.Scenes.ActiveScene, component.SceneObject.Scene);
+        Assert.Equal("OtherInjected", _container.Resolve<OtherInjected>().Name);
+    }
+
+    [Fact]
+    public void AComponentBoundWithoutASceneSourceIsExplained()
+    {
+        _container.Bind<Marker>().AsSingle();
+
+        var error = Assert.Throws<InjectionException>(() => _container.Resolve<Marker>());
+
+        Assert.Contains("Marker is a component", error.Message);
+    }
+
+    [Fact]
+    public void FromComponentInHierarchyFindsInactiveComponentsAndNamesTheSceneWhenThereIsNone()
+    {
+        _container.Bind<IMarker>().FromComponentInHierarchy().AsSingle();
+        var missing = Assert.Throws<InjectionException>(() => _container.Resolve<IMarker>());
+        Assert.Contains("scene Untitled holds no IMarker", missing.Message);
+
+        var holder = new SceneObject("holder");
+        holder.SetActive(false);
+        var marker = new SceneObject("deep", holder).AddComponent<Marker>();
+
+        Assert.Same(marker, _container.Resolve<IMarker>());
+    }
+
+    [Fact]
+    public void AComponentPoolMakesInactiveInjectedCopiesUnderItsGroupAndTakesThemBackHome()
+    {
+        _container.BindMemoryPool<Injected, ComponentMemoryPool<Injected>>()
+            .WithInitialSize(2).WithMaxSize(2).FromTemplate(_panel).UnderSceneObjectNamed("Cells-Pool-Type1").NonLazy();
+        _container.Start();
+        var pool = _container.Resolve<ComponentMemoryPool<Injected>>();
+        var group = _host.Scenes.ActiveScene.GetRootObjects().Single(o => o.Name == "Cells-Pool-Type1");
+        Assert.Equal(2, group.ChildCount);
+        Assert.All(group.Children, c => Assert.False(c.ActiveSelf));
+
+        var items = Enumerable.Range(0, 3).Select(_ => pool.Spawn()).ToList();
+        var board = new SceneObject("board");
+        items[0].SceneObject.SetParent(board);
+
+        Assert.All(items, i => Assert.True(i.SceneObject.ActiveInHierarchy && i.InjectedBeforeAwake));
+        items.ForEach(pool.Despawn);
+        Assert.Equal(0, board.ChildCount);
+        Assert.Equal(2, group.Children.Count(c => !c.IsDestroyed));
+        Assert.Single(items, i => i.SceneObject.IsDestroyed);
+        Assert.All(items.Where(i => !i.SceneObject.IsDestroyed), i => Assert.False(i.SceneObject.ActiveSelf));
+    }
+}

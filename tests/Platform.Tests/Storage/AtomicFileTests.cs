@@ -1,0 +1,48 @@
+using Dunmere.Platform.Storage;
+
+namespace Dunmere.Platform.Tests.Storage;
+
+public sealed class AtomicFileTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void Writes_into_a_missing_folder_and_replaces_an_existing_file_leaving_no_temporary_file()
+    {
+        var path = _temp.File("a/b/data.json");
+
+        AtomicFile.WriteAllText(path, "first");
+        AtomicFile.WriteAllText(path, "second, and longer");
+
+        Assert.Equal("second, and longer", File.ReadAllText(path));
+        Assert.Equal(["a/b/data.json"], _temp.Files());
+    }
+
+    [Fact]
+    public void A_failing_write_keeps_the_old_file_whole_and_cleans_up()
+    {
+        var path = _temp.Write("data.json", "old");
+
+        var error = Assert.Throws<InvalidOperationException>(() => AtomicFile.Write(path, stream =>
+        {
+            stream.Write("partial"u8);
+            throw new InvalidOperationException("disk full");
+        }));
+
+        Assert.Equal("disk full", error.Message);
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Equal(["data.json"], _temp.Files());
+    }
+
+    [Fact]
+    public void Text_is_utf8_without_byte_order_mark()
+    {
+        var path = _temp.File("t.txt");
+
+        AtomicFile.WriteAllText(path, "é");
+
+        Assert.Equal(new byte[] { 0xC3, 0xA9 }, File.ReadAllBytes(path));
+    }
+}
