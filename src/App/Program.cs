@@ -1,7 +1,9 @@
 using System.Reflection;
 using Dunmere.Platform.Application;
+using Dunmere.Platform.Audio;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Raylib;
+using Dunmere.Platform.Raylib.Audio;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.App;
@@ -31,7 +33,7 @@ internal static class Program
 
     private static int Play(AppOptions options)
     {
-        var scenes = AppScenes.Create();
+        var scenes = AppScenes.Create(options.Dev);
         var start = options.Scene ?? scenes.Names.First();
         if (!scenes.Contains(start))
         {
@@ -53,6 +55,12 @@ internal static class Program
                 WriteToConsole(entry);
             }
         };
+        if (backend.FontFile is null)
+        {
+            host.Log.Warning("Can't find a TrueType font; text uses the built-in font");
+        }
+
+        AudioSystem.For(host).UseDevice(RaylibAudioDevice.Open());
         try
         {
             host.Scenes.LoadScene(start);
