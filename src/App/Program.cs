@@ -45,7 +45,7 @@ internal static class Program
         folders.EnsureExist();
         var app = new AppInfo(ProductName, "com.dunmere.game", Version(), AppInfo.DesktopPlatform, folders, options.Dev);
 
-        var backend = new RaylibBackend(ProductName);
+        var backend = new RaylibBackend(ProductName, fontFile: options.FontFile);
         using var host = new GameHost(backend, new HostSettings(app) { Scenes = scenes });
         var quietest = options.Dev ? LogType.Info : LogType.Warning;
         host.Log.EntryWritten += entry =>
@@ -58,6 +58,10 @@ internal static class Program
         if (backend.FontFile is null)
         {
             host.Log.Warning("Can't find a TrueType font; text uses the built-in font");
+        }
+        else if (options.FontFile is { } font && backend.FontFile != font)
+        {
+            host.Log.Warning($"Can't use the font \"{font}\"; text uses {backend.FontFile}");
         }
 
         AudioSystem.For(host).UseDevice(RaylibAudioDevice.Open());

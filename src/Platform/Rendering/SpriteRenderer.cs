@@ -48,7 +48,14 @@ public sealed class SpriteRenderer : Renderer
         var min = -sprite.Pivot * size;
         if (DrawMode == SpriteDrawMode.Simple || !sprite.HasBorder)
         {
-            QuadEmitter.Emit(context, world, min, min + size, sprite.Texture, sprite.Rect, Color, Material?.ToEffect() ?? default);
+            var source = sprite.Rect;
+            if (Material is { MainTextureOffset: var offset } && offset != Vector2.Zero)
+            {
+                // Rows run downward, so a positive y offset samples further up, as texture coordinates do.
+                source = new Rect(source.X + offset.X * sprite.Texture.Width, source.Y - offset.Y * sprite.Texture.Height, source.Width, source.Height);
+            }
+
+            QuadEmitter.Emit(context, world, min, min + size, sprite.Texture, source, Color, Material?.ToEffect() ?? default);
             return;
         }
 

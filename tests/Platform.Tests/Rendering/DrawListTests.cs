@@ -165,6 +165,21 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_material_offset_scrolls_the_sampled_region_and_its_shader_goes_along()
+    {
+        MakeCamera("cam");
+        var renderer = MakeSprite("scrolling");
+        renderer.Material = Material.Vignette();
+        renderer.Material.MainTextureOffset = new Vector2(0.5f, 0.25f);
+
+        _host.RunFrame();
+        var command = _host.DrawList.Single(c => c.Kind == DrawKind.Texture);
+
+        Assert.Equal(new Rect(1, -0.5f, 2, 2), command.Source);
+        Assert.Equal(ShaderEffectKind.Vignette, command.Effect.Kind);
+    }
+
+    [Fact]
     public void A_sliced_sprite_keeps_its_corners_and_stretches_the_middle()
     {
         MakeCamera("cam").OrthographicSize = 4.8f;
