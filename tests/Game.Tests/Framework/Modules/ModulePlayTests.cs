@@ -57,8 +57,8 @@ public sealed class ModulePlayTests
         root.AddComponent<SceneContext>().Installers.Add(installer);
     };
 
-    private static AppHarness Harness() => new AppHarness(
-        development: false,
+    private static AppHarness Harness(bool development = false) => new AppHarness(
+        development,
         listed: null,
         load: true,
         ("Finishing", ModuleWith(new BindingInstaller<Finisher>())),
@@ -143,5 +143,17 @@ public sealed class ModulePlayTests
         Assert.False(app.Container.Resolve<ModuleHistory>().IsBlurIgnoreLayerCulling("UI"));
         Assert.Contains(app.Log, e => e.Message == $"Can't play module {scene}: {message}");
         Assert.Equal(1, app.Await(() => app.App.Play<CountToken>("Finishing")).Result);
+    }
+
+    [Fact]
+    public void A_development_build_waits_the_configured_loading_delay_before_showing_a_module()
+    {
+        using var app = Harness(development: true);
+        app.Container.Resolve<Dunmere.Game.Framework.Config.CommonConfig>().DebugLoadingDelay = 2;
+        var history = app.Container.Resolve<ModuleHistory>();
+
+        app.Await(() => app.App.Play<CountToken>("Finishing"));
+
+        Assert.InRange(history.AverageLoadingTime, 2f, 2.5f);
     }
 }
