@@ -85,14 +85,14 @@ public static partial class CellUtilities
     }
 
     /// <summary>
-    /// The kind for a magnet whose tile type is still open, with a generator of its own (not the
-    /// game's seeded one): a tile type is chosen in proportion to its number of tiles.
+    /// The kind for a magnet whose tile type is still open, drawn from the game's side generator
+    /// (never its repeatable sequence): a tile type is chosen in proportion to its number of tiles.
     /// </summary>
-    public static CellType GetRandomMagnet(MergesState state)
+    public static CellType GetRandomMagnet(MergesState state, Random random)
     {
         var tiles = state.GetTileCoords().ToList();
         if (tiles.Count == 0) return CellType.MagnetTypeNone;
-        var coord = tiles[new Random().Next(tiles.Count)];
+        var coord = tiles[random.Next(tiles.Count)];
         return ToCell(FieldBoosterType.Magnet, state[coord].CellType);
     }
 

@@ -45,7 +45,7 @@ public sealed partial class MergesGame
         }
 
         if (IsCompleted || !State.GetAvailableTileTypes().Values.Any(count => count > 2)) return;
-        ApplyStep(ReShuffleStep.CalculateStep(Config, State, columns, rows), MergesAction.None);
+        ApplyStep(ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence), MergesAction.None);
     }
 
     public static int MaxPasses(int columns, int rows) => 2 * columns * rows + 16;

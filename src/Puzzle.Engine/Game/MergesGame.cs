@@ -18,7 +18,15 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     public MergesGame(IMergesConfig config, int seed)
         : base(config, seed)
     {
+        SideSequence = new Random(unchecked(seed * 31 + 17));
     }
+
+    /// <summary>
+    /// Draws the rules let differ from the repeatable sequence (reshuffles, untyped magnets, bonus
+    /// placement). It is seeded from the game's seed, so a replay still repeats, yet drawing from
+    /// it never shifts <see cref="PuzzleGame{TConfig,TState,TCell}.Sequence"/>.
+    /// </summary>
+    public Random SideSequence { get; }
 
     public ILevelData LevelData { get; private set; } = null!;
 

@@ -8,9 +8,9 @@ using Dunmere.Puzzle.Engine.Steps;
 namespace Dunmere.Puzzle.Engine.Reshuffle;
 
 /// <summary>
-/// Rearranges the tiles when the board offers no move. Each attempt uses its own unseeded
-/// generator; after a bounded number of attempts the last arrangement is made playable by
-/// force, so the player is never left without a move.
+/// Rearranges the tiles when the board offers no move. Each attempt uses its own generator,
+/// seeded from the caller's side generator; after a bounded number of attempts the last
+/// arrangement is made playable by force, so the player is never left without a move.
 /// </summary>
 public sealed class ReShuffleStep : MergesStep
 {
@@ -34,7 +34,7 @@ public sealed class ReShuffleStep : MergesStep
 
     public override bool MakeSense => ShuffledCells != null;
 
-    public static ReShuffleStep CalculateStep(IMergesConfig config, MergesState state, int columns, int rows)
+    public static ReShuffleStep CalculateStep(IMergesConfig config, MergesState state, int columns, int rows, Random random)
     {
         var step = new ReShuffleStep(config, state, columns, rows);
         if (step.HasMerges(columns, rows)) return step;
@@ -42,7 +42,7 @@ public sealed class ReShuffleStep : MergesStep
         step.ShuffledCells = [];
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            step.Shuffle();
+            step.Shuffle(new Random(random.Next()));
             if (step.HasMerges(columns, rows)) return step;
         }
 
@@ -54,9 +54,8 @@ public sealed class ReShuffleStep : MergesStep
     public bool HasMerges(int columns, int rows) => MoveFinder.HasMove(Final, Config.MinCellsToMerge, columns, rows);
 
     /// <summary>One random arrangement of the initial tiles; overlays stay where they are.</summary>
-    public void Shuffle()
+    public void Shuffle(Random random)
     {
-        var random = new Random();
         var sources = Initial.GetRegularCoords().Where(coord => Initial[coord].IsTile).ToList();
         var targets = new List<(int X, int Y)>(sources);
         ShuffledCells!.Clear();

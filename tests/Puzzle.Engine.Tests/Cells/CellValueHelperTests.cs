@@ -57,8 +57,8 @@ public class CellValueHelperTests
     [Fact]
     public void Random_magnet_follows_the_tiles_on_the_board()
     {
-        Assert.Equal(CellType.MagnetTypeNone, CellUtilities.GetRandomMagnet(Boards.Parse("B .", ". #")));
-        Assert.Equal(CellType.MagnetType4, CellUtilities.GetRandomMagnet(Boards.Parse("4 B", ". 4")));
+        Assert.Equal(CellType.MagnetTypeNone, CellUtilities.GetRandomMagnet(Boards.Parse("B .", ". #"), new Random(1)));
+        Assert.Equal(CellType.MagnetType4, CellUtilities.GetRandomMagnet(Boards.Parse("4 B", ". 4"), new Random(1)));
     }
 
     [Fact]
