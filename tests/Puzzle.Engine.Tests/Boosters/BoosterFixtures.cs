@@ -1,4 +1,4 @@
-using Dunmere.Puzzle.Engine.Boosters;
+using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
@@ -40,8 +40,9 @@ internal static class BoosterFixtures
 
     public static HashSet<(int X, int Y)> Coords(this IEnumerable<CellInfo> cells) => cells.Select(c => c.Coord).ToHashSet();
 
+    /// <summary>Coordinates in grid order (row by row from row 0) that meet the predicate.</summary>
     public static IEnumerable<(int X, int Y)> Where(MergesState state, Func<(int X, int Y), bool> predicate) =>
-        Enumerable.Range(0, state.Columns).SelectMany(x => Enumerable.Range(0, state.Rows).Select(y => (x, y))).Where(predicate);
+        state.GetCoords().Where(predicate);
 
     public static T Single<T>(this Harness harness) where T : MergesStep => Assert.Single(harness.Flat().OfType<T>());
 }
