@@ -52,6 +52,7 @@ public class MergesStateTests
     [InlineData("\"ExtraCoins\":3,", "")]
     [InlineData("\"Columns\":2", "\"Columns\":3")]
     [InlineData("\"CellType\":11", "\"CellType\":\"box\"")]
+    [InlineData("\"CellLock\":1", "\"CellLock\":70000")]
     public void Board_with_an_unreadable_grid_is_invalid(string from, string to)
     {
         var state = JsonConvert.DeserializeObject<MergesState>(Fixture.Replace(from, to))!;
@@ -111,5 +112,29 @@ public class MergesStateTests
         Assert.Equal("Cells: 2x2", lines[1]);
         Assert.Equal("[_T1 (1;None), _EM (0;None)]", lines[2]);
         Assert.Equal("[Box (1;None), _T2 (1;None)]", lines[3]);
+    }
+}
+
+public class MergesStateResolverTests
+{
+    /// <summary>Treats every grid-like type as a keyed record, the way the game's profile rules do.</summary>
+    private sealed class GridAsRecordResolver : Newtonsoft.Json.Serialization.DefaultContractResolver
+    {
+        protected override Newtonsoft.Json.Serialization.JsonContract CreateContract(Type objectType) =>
+            objectType.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(Dunmere.Core.Grid.IReadOnlyRegularGrid<>))
+                ? CreateISerializableContract(objectType)
+                : base.CreateContract(objectType);
+    }
+
+    [Fact]
+    public void Board_json_is_the_same_under_the_profile_rules()
+    {
+        var board = Boards.Parse("1 B", ". 2");
+        board.NextTilesPool.Add(CellType.Type3);
+        var settings = new JsonSerializerSettings { ContractResolver = new GridAsRecordResolver() };
+        var json = JsonConvert.SerializeObject(board, settings);
+
+        Assert.Equal(JsonConvert.SerializeObject(board), json);
+        Assert.Equal(board, JsonConvert.DeserializeObject<MergesState>(json, settings));
     }
 }
