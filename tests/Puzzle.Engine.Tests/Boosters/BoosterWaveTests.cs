@@ -81,6 +81,25 @@ public class BoosterWaveTests
     }
 
     [Fact]
+    public void Rearming_a_cat_keeps_the_damage_its_overlay_took_after_the_hit()
+    {
+        // The rocket reaches a bare part first (the Cat shrinks), then the root, whose Ice absorbs that hit.
+        var board = BoosterFixtures.Striped(5, 4).With((4, 1), CellType.RocketH);
+        Blocks.Cat(board, (1, 1), 2);
+        board.With((1, 1), board[1, 1].WithFeat(FeatType.Ice, 2));
+        var harness = new Harness(board);
+
+        harness.Game.ActivateBooster((4, 1), false, (false, 0), false);
+
+        var rocket = harness.Single<ActivateRocketStep>();
+        Assert.Equal((ushort)1, rocket.Final[1, 1].Durability);
+        Assert.Equal((ushort)1, rocket.Final[1, 1].FeatDurability);
+        var rearmed = harness.Game.State[1, 1];
+        Assert.Equal((CellType.Cat, (ushort)1, FeatType.Ice, (ushort)1, false),
+            (rearmed.CellType, rearmed.Durability, rearmed.FeatType, rearmed.FeatDurability, rearmed.IsDamaged));
+    }
+
+    [Fact]
     public void Rewarded_firing_reports_each_booster_step_right_after_it()
     {
         var board = BoosterFixtures.Striped(5, 5).With((2, 0), CellType.RocketV).With((2, 2), CellType.Bomb);
