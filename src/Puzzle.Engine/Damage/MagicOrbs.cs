@@ -1,0 +1,34 @@
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Puzzle.Engine.Damage;
+
+/// <summary>Finding the MagicOrb that destroyed tiles of one kind feed, wherever it lies.</summary>
+public static class MagicOrbs
+{
+    /// <summary>Orb roots in the order their first non-root part is met, row by row.</summary>
+    public static List<(int X, int Y)> GetAllParentsAffectedFromAnywhereObstacle(MergesState state)
+    {
+        var roots = new List<(int X, int Y)>();
+        foreach (var coord in state.GetPlayableCoords())
+        {
+            var cell = state[coord];
+            if (CellUtilities.IsAffectedFromAnywhere(cell.CellType) && cell.ParentCell != (0, 0))
+                roots.AddOnce(Compounds.CellRoot(coord, cell));
+        }
+
+        return roots;
+    }
+
+    /// <summary>The first unlocked orb fed by <paramref name="cellType"/>.</summary>
+    public static (bool Found, (int X, int Y) Root) GetAffectedFromAnywhereObstacleByAffectedType(MergesState state, CellType cellType)
+    {
+        foreach (var root in GetAllParentsAffectedFromAnywhereObstacle(state))
+        {
+            var cell = state[root];
+            if (cell.CellAffected == cellType && cell.CellLock == 0) return (true, root);
+        }
+
+        return (false, (0, 0));
+    }
+}
