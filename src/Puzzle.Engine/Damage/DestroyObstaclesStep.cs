@@ -13,6 +13,8 @@ namespace Dunmere.Puzzle.Engine.Damage;
 /// </summary>
 public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IStepWithRemoveFeats
 {
+    private List<(int X, int Y)>? _orbRoots;
+
     private DestroyObstaclesStep(IMergesConfig config, MergesState initial)
         : base(config, initial)
     {
@@ -55,7 +57,9 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
 
     private void HitAround(((int X, int Y) Coord, CellType Type) from)
     {
-        var (feedsOrb, orb) = MagicOrbs.GetAffectedFromAnywhereObstacleByAffectedType(Final, from.Type);
+        // Orbs only disappear during the step, so their roots are listed once and re-checked.
+        _orbRoots ??= MagicOrbs.GetAllParentsAffectedFromAnywhereObstacle(Initial);
+        var (feedsOrb, orb) = MagicOrbs.FirstFedBy(Final, _orbRoots, from.Type);
         if (feedsOrb) RemoveCell(orb, Final[orb], from);
 
         foreach (var neighbour in from.Coord.GetNeighbors(false))

@@ -21,12 +21,16 @@ public static class MagicOrbs
     }
 
     /// <summary>The first unlocked orb fed by <paramref name="cellType"/>.</summary>
-    public static (bool Found, (int X, int Y) Root) GetAffectedFromAnywhereObstacleByAffectedType(MergesState state, CellType cellType)
+    public static (bool Found, (int X, int Y) Root) GetAffectedFromAnywhereObstacleByAffectedType(MergesState state, CellType cellType) =>
+        FirstFedBy(state, GetAllParentsAffectedFromAnywhereObstacle(state), cellType);
+
+    internal static (bool Found, (int X, int Y) Root) FirstFedBy(MergesState state, List<(int X, int Y)> roots, CellType cellType)
     {
-        foreach (var root in GetAllParentsAffectedFromAnywhereObstacle(state))
+        foreach (var root in roots)
         {
             var cell = state[root];
-            if (cell.CellAffected == cellType && cell.CellLock == 0) return (true, root);
+            if (CellUtilities.IsAffectedFromAnywhere(cell.CellType) && cell.CellAffected == cellType && cell.CellLock == 0)
+                return (true, root);
         }
 
         return (false, (0, 0));

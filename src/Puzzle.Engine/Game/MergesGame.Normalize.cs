@@ -23,7 +23,8 @@ public sealed partial class MergesGame
 
         var (columns, rows) = (LevelData.Columns, LevelData.Rows);
         var changed = false;
-        for (var pass = 0; pass < MaxPasses(columns, rows); pass++)
+        var settled = false;
+        for (var pass = 0; pass < MaxPasses(columns, rows) && !settled; pass++)
         {
             var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, columns, rows);
             stairs = [.. fall.Stairs];
@@ -40,12 +41,17 @@ public sealed partial class MergesGame
                 continue;
             }
 
-            if (!changed && !ducks) break;
+            settled = !changed && !ducks;
             changed = false;
         }
 
+        if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
         if (IsCompleted || !State.GetAvailableTileTypes().Values.Any(count => count > 2)) return;
-        ApplyStep(ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence), MergesAction.None);
+
+        var reshuffle = ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence);
+        if (!ApplyStep(reshuffle, MergesAction.None)) return;
+        if (reshuffle.IsForced) Warn($"No shuffle in {ReShuffleStep.MaxAttempts} attempts offered a move; tiles were moved into one");
+        else if (!reshuffle.HasMerges(columns, rows)) Warn("No arrangement of the tiles can offer a move");
     }
 
     public static int MaxPasses(int columns, int rows) => 2 * columns * rows + 16;

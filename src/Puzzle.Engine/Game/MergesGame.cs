@@ -41,6 +41,9 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     /// <summary>Raised after every applied step with the board before it; a normalisation tagged other than None raises it first without a step.</summary>
     public event Action<MergesAction, MergesState, MergesStep?>? OnGameChanged;
 
+    /// <summary>Raised when the rules had to fall back (a capped normalisation, a forced reshuffle); the game's log listens.</summary>
+    public event Action<string>? OnWarning;
+
     private IMergesCombo Combo => _comboConfig ?? throw new InvalidOperationException("Can't merge before the combo table is set (Construct)");
 
     public void Construct(IMergesCombo comboConfig) => _comboConfig = comboConfig;
@@ -78,4 +81,6 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     private void RaiseStateChanged(MergesAction action) => OnGameChanged?.Invoke(action, State, null);
 
     private void RaiseFallenCells() => OnFallenCells?.Invoke();
+
+    private void Warn(string message) => OnWarning?.Invoke(message);
 }

@@ -6,16 +6,26 @@ namespace Dunmere.Puzzle.Engine.Steps;
 public abstract class PuzzleStep<TConfig, TState, TCell>
     where TState : PuzzleState<TState, TCell>
 {
+    private TState? _final;
+
     protected PuzzleStep(TConfig config, TState initial)
     {
         Config = config;
         Initial = initial;
-        Final = initial.Clone();
     }
 
     public TConfig Config { get; }
     public TState Initial { get; }
-    public TState Final { get; protected set; }
+
+    /// <summary>
+    /// The board after the step: a clone of <see cref="Initial"/> changed by the step alone. The
+    /// clone is made when first needed, so a step that finds nothing to do costs no copy.
+    /// </summary>
+    public TState Final
+    {
+        get => _final ??= Initial.Clone();
+        protected set => _final = value;
+    }
 
     public abstract bool MakeSense { get; }
 }

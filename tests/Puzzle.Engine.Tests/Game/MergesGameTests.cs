@@ -134,4 +134,17 @@ public class MergesGameTests
         game.Initialize(Boards.Parse("1 1 1"), new TestLevel { Columns = 3, Rows = 1 });
         Assert.Contains("combo", Assert.Throws<InvalidOperationException>(() => game.MergeCells([(0, 0), (1, 0), (2, 0)])).Message);
     }
+
+    [Theory]
+    [InlineData("tiles were moved into one", "1 2 1 2 1", "3 4 3 4 3")]
+    [InlineData("can offer a move", "1 B 1", "B B B", "1 B 1")]
+    public void Reshuffles_that_give_up_are_reported(string warning, params string[] rows)
+    {
+        var harness = new Harness(Boards.Parse(rows), config: new TestConfig { MinCellsToMerge = 5 });
+        var warnings = new List<string>();
+        harness.Game.OnWarning += warnings.Add;
+        harness.Game.NormalizeGrid(MergesAction.None);
+        Assert.Contains(warning, Assert.Single(warnings));
+        Assert.IsType<ReShuffleStep>(harness.Changes[^1].Step);
+    }
 }
