@@ -98,6 +98,7 @@ public sealed class FallCellsStep : FallingStep
     private bool TryMoveCompoundBlock((int X, int Y) part, (int X, int Y) empty)
     {
         var root = CellRoot(part, Final[part]);
+        if (!IsInside(root) || !CellUtilities.IsScalable(Final[root].CellType)) return false;
         int size = Final[root].Durability;
         if (!CellUtilities.IsPartOfCompound(Final[root].CellType, part, root, size)) return false;
 

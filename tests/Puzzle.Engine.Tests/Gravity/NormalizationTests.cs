@@ -18,6 +18,15 @@ public class NormalizationTests
     }
 
     [Fact]
+    public void One_moving_pass_is_followed_by_a_quiet_pass_and_a_last_empty_one()
+    {
+        var harness = new Harness(Boards.Parse("1", "."));
+        harness.Game.NormalizeGrid(MergesAction.None);
+        Assert.Single(harness.Passes);
+        Assert.Equal(3, harness.Draws());
+    }
+
+    [Fact]
     public void Three_empty_cells_at_the_bottom_take_three_moving_passes()
     {
         var harness = new Harness(Boards.Parse("1", "2", ".", ".", "."));
@@ -167,5 +176,38 @@ public class NormalizationTests
         var map = new Dictionary<CellType, float> { [CellType.Type1] = weights[0], [CellType.Type2] = weights[1] };
         Assert.Equal(expected, TileRandomizer.GetRandomTile(map, new Random(3)));
         Assert.Throws<InvalidOperationException>(() => TileRandomizer.GetRandomTile(new Dictionary<CellType, float>(), new Random()));
+    }
+}
+
+public class SlideTests
+{
+    [Fact]
+    public void New_tile_beside_an_empty_cell_under_an_obstacle_slides_down_right_in_the_next_pass()
+    {
+        var board = Boards.Parse(
+            ". B",
+            "1 .",
+            "2 3");
+        var harness = new Harness(board);
+        harness.Game.NormalizeGrid(MergesAction.None);
+
+        var spawnSlides = harness.Passes.SelectMany(p => p.Steps!.OfType<SpawnCellsStep>()).SelectMany(s => s.Stairs).ToList();
+        Assert.Equal([new Engine.State.Move((0, 2), (1, 1))], spawnSlides);
+        var carried = harness.Passes.Skip(1).First().Steps!.OfType<FallCellsStep>().Single();
+        Assert.Contains(carried.Falls, f => f.Move == new Engine.State.Move((0, 2), (1, 1)) && f.AlreadyStairs);
+        Assert.Equal(["9 B", "1 9", "2 3"], Boards.Draw(harness.Game.State));
+    }
+
+    [Fact]
+    public void A_cell_slides_at_most_once_per_fall()
+    {
+        var harness = new Harness(Boards.Parse(
+            "1 B B",
+            "2 . .",
+            "3 4 ."));
+        harness.Game.NormalizeGrid(MergesAction.None);
+        var slides = harness.Passes.SelectMany(p => p.AvailableSteps.OfType<FallingStep>()).SelectMany(s => s.Stairs).ToList();
+        Assert.Equal(slides.Count, slides.Select(m => m.To).Distinct().Count());
+        Assert.DoesNotContain(slides, first => slides.Any(second => second.From == first.To));
     }
 }

@@ -113,3 +113,27 @@ public class MergesStateTests
         Assert.Equal("[Box (1;None), _T2 (1;None)]", lines[3]);
     }
 }
+
+public class MergesStateResolverTests
+{
+    /// <summary>Treats every grid-like type as a keyed record, the way the game's profile rules do.</summary>
+    private sealed class GridAsRecordResolver : Newtonsoft.Json.Serialization.DefaultContractResolver
+    {
+        protected override Newtonsoft.Json.Serialization.JsonContract CreateContract(Type objectType) =>
+            objectType.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(Dunmere.Core.Grid.IReadOnlyRegularGrid<>))
+                ? CreateISerializableContract(objectType)
+                : base.CreateContract(objectType);
+    }
+
+    [Fact]
+    public void Board_json_is_the_same_under_the_profile_rules()
+    {
+        var board = Boards.Parse("1 B", ". 2");
+        board.NextTilesPool.Add(CellType.Type3);
+        var settings = new JsonSerializerSettings { ContractResolver = new GridAsRecordResolver() };
+        var json = JsonConvert.SerializeObject(board, settings);
+
+        Assert.Equal(JsonConvert.SerializeObject(board), json);
+        Assert.Equal(board, JsonConvert.DeserializeObject<MergesState>(json, settings));
+    }
+}
