@@ -1,6 +1,7 @@
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
+using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Puzzle.Engine.Gravity;
@@ -12,15 +13,10 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public sealed class FallCellsStep : FallingStep
 {
-    private readonly int _columns;
-    private readonly int _rows;
-
     private FallCellsStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
         int columns, int rows)
-        : base(config, initial, prevFalls, prevStairs)
+        : base(config, initial, prevFalls, prevStairs, columns, rows)
     {
-        _columns = columns;
-        _rows = rows;
     }
 
     public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<FallingData> prevFalls,
@@ -33,8 +29,6 @@ public sealed class FallCellsStep : FallingStep
         step.FindStairs();
         return step;
     }
-
-    private bool IsInside((int X, int Y) coord) => coord.X >= 0 && coord.X < _columns && coord.Y >= 0 && coord.Y < _rows;
 
     private void FallStairs()
     {
@@ -50,12 +44,12 @@ public sealed class FallCellsStep : FallingStep
 
     private void FallCells()
     {
-        for (var x = 0; x < _columns; x++)
+        for (var x = 0; x < Columns; x++)
         {
-            for (var y = 0; y < _rows; y++)
+            for (var y = 0; y < Rows; y++)
             {
                 var cell = Final[x, y];
-                ClearCatMark(CellRoot((x, y), cell));
+                ClearCatMark(Compounds.CellRoot((x, y), cell));
                 if (!cell.IsEmpty) continue;
 
                 var empty = (x, y);
@@ -68,7 +62,7 @@ public sealed class FallCellsStep : FallingStep
 
                 if (!IsInside(found) || !Final[found].IsFallible || Final[found].IsStatic) continue;
                 var part = Final[found];
-                var root = CellRoot(found, part);
+                var root = Compounds.CellRoot(found, part);
                 if (!CellUtilities.IsCompoundsObstacle(part.CellType) || Final[root].Durability == 1)
                 {
                     UpdateTiles(found, empty);
@@ -92,12 +86,10 @@ public sealed class FallCellsStep : FallingStep
     private bool IsMovedCompound((int X, int Y) coord) =>
         CellUtilities.IsCompoundsObstacle(Final[coord].CellType) && FallEndingAt(coord) != null;
 
-    private static (int X, int Y) CellRoot((int X, int Y) coord, MergesCell cell) => coord.Shift(cell.ParentCell.X, cell.ParentCell.Y);
-
     /// <summary>A Cat drops one row as a square, bottom row first, when every cell under it is Empty.</summary>
     private bool TryMoveCompoundBlock((int X, int Y) part, (int X, int Y) empty)
     {
-        var root = CellRoot(part, Final[part]);
+        var root = Compounds.CellRoot(part, Final[part]);
         if (!IsInside(root) || !CellUtilities.IsScalable(Final[root].CellType)) return false;
         int size = Final[root].Durability;
         if (!CellUtilities.IsPartOfCompound(Final[root].CellType, part, root, size)) return false;
@@ -171,12 +163,12 @@ public sealed class FallCellsStep : FallingStep
     private List<(int X, int Y)>[] FindLockedEmpties()
     {
         var slideTargets = Falls.Where(fall => ChangesColumn(fall.Move)).Select(fall => fall.Move.To).ToHashSet();
-        var locked = new List<(int X, int Y)>[_columns];
-        for (var x = 0; x < _columns; x++)
+        var locked = new List<(int X, int Y)>[Columns];
+        for (var x = 0; x < Columns; x++)
         {
             locked[x] = [];
             var covered = false;
-            for (var y = _rows - 1; y >= 0; y--)
+            for (var y = Rows - 1; y >= 0; y--)
             {
                 var cell = Final[x, y];
                 if (cell.IsSkippable) continue;
@@ -203,7 +195,7 @@ public sealed class FallCellsStep : FallingStep
     private void FindStairs()
     {
         var locked = FindLockedEmpties();
-        for (var row = 0; row < _rows; row++)
+        for (var row = 0; row < Rows; row++)
         {
             if (TryFindStairs(locked, row, (-1, 1)) || TryFindStairs(locked, row, (1, 1))) row = -1;
         }

@@ -10,12 +10,19 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public abstract class FallingStep : MergesStep, IStepWithMoves
 {
-    protected FallingStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs)
+    protected FallingStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
+        int columns, int rows)
         : base(config, initial)
     {
         PrevFalls = prevFalls;
         PrevStairs = prevStairs;
+        Columns = columns;
+        Rows = rows;
     }
+
+    /// <summary>The board size the normalisation hands over.</summary>
+    protected int Columns { get; }
+    protected int Rows { get; }
 
     public List<FallingData> Falls { get; } = [];
     public List<FallingData> PrevFalls { get; protected set; }
@@ -37,6 +44,8 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
 
         public override string ToString() => $"{Move}{(IsFinished ? " lands" : "")}{(AlreadyStairs ? " slid" : "")}";
     }
+
+    protected bool IsInside((int X, int Y) coord) => coord.X >= 0 && coord.X < Columns && coord.Y >= 0 && coord.Y < Rows;
 
     protected FallingData? FallEndingAt((int X, int Y) coord)
     {

@@ -12,15 +12,10 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public sealed class SpawnCellsStep : FallingStep
 {
-    private readonly int _columns;
-    private readonly int _rows;
-
     private SpawnCellsStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
         ILevelData levelData)
-        : base(config, initial, prevFalls, prevStairs)
+        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows)
     {
-        _columns = levelData.Columns;
-        _rows = levelData.Rows;
     }
 
     /// <summary>Created from the seed on the first spawn.</summary>
@@ -35,13 +30,11 @@ public sealed class SpawnCellsStep : FallingStep
         return step;
     }
 
-    private bool IsInside((int X, int Y) coord) => coord.X >= 0 && coord.X < _columns && coord.Y >= 0 && coord.Y < _rows;
-
     private void SpawnCells(int seed, IReadOnlyDictionary<CellType, float> dropParams)
     {
-        for (var x = 0; x < _columns; x++)
+        for (var x = 0; x < Columns; x++)
         {
-            for (var y = _rows - 1; y >= 1; y--)
+            for (var y = Rows - 1; y >= 1; y--)
             {
                 var cell = Initial[x, y];
                 if (cell.IsBlockCellsSpawn) break;
@@ -58,7 +51,7 @@ public sealed class SpawnCellsStep : FallingStep
 
     private void FindStairs()
     {
-        for (var x = 0; x < _columns; x++)
+        for (var x = 0; x < Columns; x++)
         {
             if (CanFallColumn(x)) continue;
             if (!TryFindStairs(x, (1, -1))) TryFindStairs(x, (-1, -1));

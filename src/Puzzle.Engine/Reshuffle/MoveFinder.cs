@@ -30,7 +30,7 @@ internal static class MoveFinder
         var type = state[coord].CellType;
         foreach (var neighbour in coord.GetNeighbors(true))
         {
-            if (neighbour.X < 0 || neighbour.X >= columns || neighbour.Y < 0 || neighbour.Y >= rows) continue;
+            if (!IsInside(neighbour, columns, rows)) continue;
             var cell = state[neighbour];
             if (cell.CellType == type && CellUtilities.IsInteractable(cell.FeatType)) yield return neighbour;
         }
@@ -99,7 +99,7 @@ internal static class MoveFinder
             if (path.Count >= length) return true;
             foreach (var next in path[^1].GetNeighbors(true))
             {
-                if (next.X < 0 || next.X >= columns || next.Y < 0 || next.Y >= rows) continue;
+                if (!IsInside(next, columns, rows)) continue;
                 if (path.Contains(next) || !ChainRules.IsUsable(state[next])) continue;
                 path.Add(next);
                 if (Grow()) return true;
@@ -109,6 +109,9 @@ internal static class MoveFinder
             return false;
         }
     }
+
+    private static bool IsInside((int X, int Y) coord, int columns, int rows) =>
+        coord.X >= 0 && coord.X < columns && coord.Y >= 0 && coord.Y < rows;
 
     private static void Swap(MergesState state, List<Move> moves, (int X, int Y) a, (int X, int Y) b)
     {

@@ -44,6 +44,6 @@ public class PlayPropertyTests
                 Assert.Equal(game.State, back);
                 Assert.Equal(json, JsonConvert.SerializeObject(back));
             }
-        }, iter: 40);
+        }, iter: 60);
     }
 }

@@ -19,6 +19,7 @@ internal static class TestLevels
             level.InitialValues.Cells.Add(column);
         }
 
+        if (size >= 9) AddBlocks(level.InitialValues.Cells, random);
         config ??= new TestConfig();
         var game = new MergesGame(config, seed);
         game.Construct(config);
@@ -26,6 +27,46 @@ internal static class TestLevels
         game.Initialize(new MergesState(level), level);
         game.InitializeGame(true);
         return (game, level);
+    }
+
+    /// <summary>A Cat, a MagicOrb, a Puzzle and Curtains, each on a fixed spot, each present or not by the seed.</summary>
+    private static void AddBlocks(List<List<CellData>> cells, Random random)
+    {
+        if (random.Next(2) == 0) Block(cells, CellType.Cat, (1, 5), 2, 2, 2, 0);
+        if (random.Next(2) == 0) Block(cells, CellType.MagicOrb, (6, 2), 2, 2, 6, 0, (CellType)random.Next(5));
+        if (random.Next(2) == 0) Block(cells, CellType.Puzzle, (5, 6), 3, 2, 1, 1);
+        if (random.Next(2) == 0)
+        {
+            for (var dx = 0; dx < 4; dx++)
+            for (var dy = 0; dy < 3; dy++)
+            {
+                cells[2 + dx][dy] = cells[2 + dx][dy] with
+                {
+                    FeatType = FeatType.Curtains,
+                    FeatDurability = dx == 0 && dy == 0 ? (ushort)4 : (ushort)0,
+                    FeatAffected = CellType.Type1,
+                    ParentFeat = ((short)-dx, (short)-dy),
+                };
+            }
+        }
+    }
+
+    private static void Block(List<List<CellData>> cells, CellType type, (int X, int Y) root, int width, int height,
+        ushort durability, ushort partDurability, CellType affected = CellType.None)
+    {
+        for (var dx = 0; dx < width; dx++)
+        for (var dy = 0; dy < height; dy++)
+        {
+            var isRoot = dx == 0 && dy == 0;
+            cells[root.X + dx][root.Y + dy] = new CellData
+            {
+                CellType = type,
+                Durability = isRoot ? durability : partDurability,
+                CellAffected = isRoot ? affected : CellType.None,
+                FeatAffected = CellType.None,
+                ParentCell = ((short)-dx, (short)-dy),
+            };
+        }
     }
 
     private static CellData RandomCell(Random random, int x, int y, int size)
