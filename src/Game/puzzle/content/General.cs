@@ -13,7 +13,7 @@ namespace Dunmere.Game.Puzzle.Content;
 /// The player's long-lived progress in the puzzle: the place in the level list, the replay queue beyond
 /// its end, attempts and streaks, and the bookkeeping other services keep here.
 /// </summary>
-public sealed class General : ProfileSection
+public sealed class General : ProfileSection, ILevelsUrlHolder
 {
     private const string LevelNamePrefix = "level_";
 

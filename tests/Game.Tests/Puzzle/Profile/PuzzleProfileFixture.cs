@@ -4,14 +4,16 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Tests.Framework.Profile;
 using Dunmere.Game.Tests.Framework.Wallet;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Config;
+using Dunmere.Platform.Assets;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
 /// <summary>
 /// The puzzle's three profile sections over a temporary profiles folder, with the shipped currencies,
-/// a level list of <c>level_0</c> ... and a clock that stands still.
+/// a level list of <c>level_0</c> ... (or the shipped levels, copied), and a clock that stands still.
 /// </summary>
 public sealed class PuzzleProfileFixture : IDisposable
 {
@@ -29,6 +31,13 @@ public sealed class PuzzleProfileFixture : IDisposable
         General._clock = Clock;
         General.Construct(Levels, SessionConfig, Wallet);
         Tutorial.Construct(General, TutorialConfig);
+        Analytics = new AnalyticsService([Sent], new AnalyticsProfile());
+        Session.Construct(Wallet, General, MergesConfig, Levels, Loader, SessionConfig, Analytics);
+        Progress.Construct(General, Session, Levels, Loader, Analytics);
+        LevelsDirectory = Path.Combine(_files.Root, "levels");
+        Directory.CreateDirectory(Path.Combine(LevelsDirectory, "Levels"));
+        // The loader picks its folder at start-up; here it is the fixture's copy.
+        typeof(LevelsLoaderService).GetProperty(nameof(LevelsLoaderService.LevelsPath))!.SetValue(Loader, LevelsDirectory);
     }
 
     public TestClock Clock { get; } = new(Now);
@@ -40,6 +49,26 @@ public sealed class PuzzleProfileFixture : IDisposable
     public TutorialConfig TutorialConfig { get; } = new();
     public General General { get; } = new();
     public Tutorial Tutorial { get; } = new();
+    public Session Session { get; } = new();
+    public MergesConfig MergesConfig { get; } = new();
+    public LevelsLoaderService Loader { get; } = new();
+    public MemoryAnalyticsDriver Sent { get; } = new();
+    public AnalyticsService Analytics { get; }
+    public LevelProgressController Progress { get; } = new();
+    public string LevelsDirectory { get; }
+
+    /// <summary>Replaces the level list by the shipped levels, copied so tests may change the files.</summary>
+    public async Task UseShippedLevels()
+    {
+        var shipped = Path.Combine(AssetFolders.Locate().Root, "levels");
+        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(LevelsDirectory, Path.GetRelativePath(shipped, file)), overwrite: true);
+        await Levels.SetupLevelsConfig(LevelsDirectory);
+    }
+
+    public void WriteLevel(string name, string json) => File.WriteAllText(Path.Combine(LevelsDirectory, "Levels", name + ".json"), json);
+
+    public int Moves => Amount(CurrencyType.Moves);
 
     public string PathOf(string section) => _files.PathOf(section);
 
