@@ -51,6 +51,7 @@ public sealed class LevelsLoaderServiceTests : IDisposable
 
     [Theory]
     [InlineData("", true)]
+    [InlineData("http://127.0.0.1:1/levels.zip", true)]
     [InlineData("http://127.0.0.1:1/levels.zip", false)]
     [InlineData("file:///etc/passwd", true)]
     [InlineData("not an address", true)]
