@@ -13,6 +13,8 @@ namespace Dunmere.Puzzle.Engine.Boosters;
 public abstract class BoosterStep : MergesStep, IStepWithDestroyCells, IStepWithReplaceCells, IStepWithRemoveFeats,
     IBoosterHitRecord
 {
+    private List<(int X, int Y)>? _orbRoots;
+
     protected BoosterStep(IMergesConfig config, MergesState initial)
         : base(config, initial)
     {
@@ -35,6 +37,9 @@ public abstract class BoosterStep : MergesStep, IStepWithDestroyCells, IStepWith
 
     public List<((int X, int Y) From, (int X, int Y) To)> CellAffected { get; } = [];
     public List<((int X, int Y) From, (int X, int Y) To)> FeatAffected { get; } = [];
+
+    /// <summary>MagicOrb roots, found once: orbs never move within a step, and a destroyed one is told by its kind.</summary>
+    internal List<(int X, int Y)> OrbRoots => _orbRoots ??= MagicOrbs.GetAllParentsAffectedFromAnywhereObstacle(Initial);
 
     public override bool MakeSense => DestroyedCells.Count > 0 || UpdatedCells.Count > 0 || UpdatedFeats.Count > 0 ||
                                       RemovedFeats.Count > 0 || OtherBoosters.Count > 0 || ReplaceCells.Count > 0;

@@ -150,7 +150,7 @@ public static partial class ActivateBoosterUtilities
 
         if (cell.IsTile)
         {
-            var (feedsOrb, orb) = MagicOrbs.GetAffectedFromAnywhereObstacleByAffectedType(step.Final, cell.CellType);
+            var (feedsOrb, orb) = MagicOrbs.FirstFedBy(step.Final, step.OrbRoots, cell.CellType);
             step.Final.Cell(coord) = CellUtilities.ChangeCell(cell, replaceType);
             var was = new CellInfo(coord, cell);
             if (replaceType == CellType.Empty)

@@ -83,6 +83,25 @@ public class FieldBoosterStepTests
     }
 
     [Fact]
+    public void Tiles_a_rocket_destroys_feed_the_orb_of_their_kind_wherever_it_lies()
+    {
+        var board = BoosterFixtures.Filled(5, 4, '2').With((0, 0), CellType.RocketH);
+        Blocks.Place(board, CellType.MagicOrb, (3, 2), (2, 2), 5, CellType.Type2);
+
+        var step = ActivateRocketStep.CalculateFinalGrid(Config, board, (0, 0), ActivateRocketStep.Direction.Horizontal, false,
+            BoosterPartner.None);
+
+        Assert.Equal((ushort)1, step.Final[3, 2].Durability);
+        Assert.Equal([((1, 0), (3, 2)), ((2, 0), (3, 2)), ((3, 0), (3, 2)), ((4, 0), (3, 2))], step.CellAffected);
+
+        // Straight through the orb: no lock to break, and a direct hit never lowers it.
+        var through = ActivateRocketStep.CalculateFinalGrid(Config, board.With((0, 2), CellType.RocketH).With((1, 2), CellType.Box).With((2, 2), CellType.Box), (0, 2),
+            ActivateRocketStep.Direction.Horizontal, false, BoosterPartner.None);
+        Assert.Equal((ushort)5, through.Final[3, 2].Durability);
+        Assert.Equal(CellType.Empty, through.Final[2, 2].CellType);
+    }
+
+    [Fact]
     public void A_rocket_reaching_a_bomb_records_it_and_leaves_it_standing()
     {
         var board = BoosterFixtures.Filled(3, 3).With((1, 0), CellType.RocketV).With((1, 2), CellType.Bomb);
