@@ -14,6 +14,7 @@ public static class ImageCheck
             return -1;
         }
 
+        SetTraceLogLevel(TraceLogLevel.Warning);
         var image = LoadImage(path);
         if (image.Width <= 0 || image.Height <= 0)
         {
