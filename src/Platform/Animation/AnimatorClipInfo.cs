@@ -1,0 +1,3 @@
+namespace Dunmere.Platform.Animation;
+
+public readonly record struct AnimatorClipInfo(AnimationClip Clip, float Weight);
