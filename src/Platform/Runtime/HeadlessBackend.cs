@@ -15,7 +15,6 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     private bool _held;
     private readonly List<(TextureHandle Source, TextureHandle Destination, ShaderEffect Effect)> _blits = new();
     private int _nextTexture;
-    private int _nextFont;
 
     public HeadlessBackend(double frameStep = 1.0 / 60.0)
     {
@@ -139,10 +138,6 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     }
 
     public void Blit(TextureHandle source, TextureHandle destination, ShaderEffect effect) => _blits.Add((source, destination, effect));
-
-    /// <summary>Any existing file counts as a font; glyphs are not rendered.</summary>
-    public FontHandle? LoadFont(string path, int size, ReadOnlySpan<int> codepoints) =>
-        File.Exists(path) ? new FontHandle(++_nextFont) : null;
 
     public GlyphMask? RasterizeText(string text, float size, FontHandle font = default) => null;
 

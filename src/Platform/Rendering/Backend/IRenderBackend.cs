@@ -19,9 +19,6 @@ public interface IRenderBackend
     /// <summary>Copies <paramref name="source"/> into <paramref name="destination"/> through <paramref name="effect"/>, now.</summary>
     void Blit(TextureHandle source, TextureHandle destination, ShaderEffect effect);
 
-    /// <summary>Loads a TrueType file at one pixel size with the given glyphs; null when it can't.</summary>
-    FontHandle? LoadFont(string path, int size, ReadOnlySpan<int> codepoints);
-
     /// <summary>Coverage of <paramref name="text"/> rendered at <paramref name="size"/> pixels; null when this backend can't render glyphs.</summary>
     GlyphMask? RasterizeText(string text, float size, FontHandle font = default);
 
