@@ -204,6 +204,8 @@ public sealed class EventSystem : Component
         {
             ExecuteEvents.Execute(p.PointerDrag, p, ExecuteEvents.BeginDrag);
             p.Dragging = true;
+            // A drag is never also a click.
+            p.EligibleForClick = false;
         }
 
         if (!p.Dragging)
@@ -215,7 +217,6 @@ public sealed class EventSystem : Component
         if (p.PointerPress != p.PointerDrag)
         {
             ExecuteEvents.Execute(p.PointerPress, p, ExecuteEvents.PointerUp);
-            p.EligibleForClick = false;
             p.PointerPress = null;
             p.RawPointerPress = null;
         }

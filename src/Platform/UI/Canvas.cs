@@ -13,7 +13,6 @@ namespace Dunmere.Platform.UI;
 public sealed class Canvas : Component
 {
     private readonly List<DrawEntry> _entries = new();
-    private int _builtFrame = -1;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -41,7 +40,6 @@ public sealed class Canvas : Component
     /// <summary>Applies the screen size, lays the tree out and works out the drawing order, now.</summary>
     public void ForceUpdate()
     {
-        _builtFrame = Host.Time.FrameCount;
         if (!IsRootCanvas)
         {
             return;
@@ -64,15 +62,6 @@ public sealed class Canvas : Component
         LayoutRebuilder.Rebuild(rect);
         _entries.Clear();
         Collect(SceneObject, null, 1f, true);
-    }
-
-    /// <summary>Brings layout and order up to date once per frame, for raycasts.</summary>
-    internal void EnsureUpdated()
-    {
-        if (_builtFrame != Host.Time.FrameCount)
-        {
-            ForceUpdate();
-        }
     }
 
     internal void Draw(UiDrawContext context)

@@ -22,7 +22,8 @@ public sealed class GraphicRaycaster : BaseRaycaster
         }
 
         UiSystem.For(Host).OrderedRoots();
-        canvas.RootCanvas.EnsureUpdated();
+        // Layout and order may have changed since the last frame or handler.
+        canvas.RootCanvas.ForceUpdate();
         var point = eventData.Position;
         var entries = canvas.RootCanvas.Entries;
         var index = results.Count;

@@ -6,8 +6,17 @@ namespace Dunmere.Platform.UI.Controls;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
+    private Graphic? _checkmark;
 
-    public Graphic? Checkmark { get; set; }
+    public Graphic? Checkmark
+    {
+        get => _checkmark;
+        set
+        {
+            _checkmark = value;
+            ShowCheckmark();
+        }
+    }
 
     public bool IsOn
     {
@@ -50,9 +59,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheckmark()
     {
-        if (Checkmark is not null)
+        if (_checkmark is not null)
         {
-            Checkmark.Enabled = _isOn;
+            _checkmark.Enabled = _isOn;
         }
     }
 }
