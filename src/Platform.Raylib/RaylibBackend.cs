@@ -65,7 +65,15 @@ public sealed class RaylibBackend : IPlatformBackend
 
         var input = host.Input;
         var mouse = GetMousePosition();
-        input.ReportPointer(new Vector2(mouse.X, height - mouse.Y), IsMouseButtonDown(MouseButton.Left));
+        var pointer = new Vector2(mouse.X, height - mouse.Y);
+        var down = IsMouseButtonDown(MouseButton.Left);
+        if (IsMouseButtonPressed(MouseButton.Left) && !down)
+        {
+            // Pressed and released between two frames: still a press, released next frame.
+            input.ReportPointer(pointer, true);
+        }
+
+        input.ReportPointer(pointer, down);
         var wheel = GetMouseWheelMove();
         if (wheel != 0f)
         {

@@ -28,7 +28,7 @@ public sealed class AnimatorLayer
             throw new ArgumentException($"Layer {Name} already has a state named {name}.", nameof(name));
         }
 
-        var state = new AnimatorState(name, clip);
+        var state = new AnimatorState(Name, name, clip);
         _states.Add(state);
         DefaultState ??= state;
         return state;

@@ -6,17 +6,24 @@ public sealed class AnimatorState
     private readonly List<AnimatorStateTransition> _transitions = [];
     private readonly List<Func<StateMachineBehaviour>> _behaviours = [];
 
-    internal AnimatorState(string name, AnimationClip? clip)
+    internal AnimatorState(string layerName, string name, AnimationClip? clip)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         Name = name;
         NameHash = AnimatorHash.Of(name);
+        FullPath = $"{layerName}.{name}";
+        FullPathHash = AnimatorHash.Of(FullPath);
         Clip = clip;
     }
 
     public string Name { get; }
 
     public int NameHash { get; }
+
+    /// <summary>"Layer.State": tells apart states of the same name on different layers.</summary>
+    public string FullPath { get; }
+
+    public int FullPathHash { get; }
 
     public AnimationClip? Clip { get; }
 

@@ -70,6 +70,7 @@ internal sealed class LayerPlayback
             _transitionElapsed += Math.Abs(deltaTime);
         }
 
+        // A cross-fade under way is never cut short by another transition, only by Play or CrossFade.
         for (int hop = 0; hop < MaxHopsPerStep && Next is null && TryTransition(); hop++)
         {
         }

@@ -44,7 +44,7 @@ internal sealed class StateRun(AnimatorState state, float time, StateMachineBeha
     }
 
     public AnimatorStateInfo Info(float speed) =>
-        new(State.NameHash, State.Name, NormalizedTime, Length, speed * State.Speed, Loop);
+        new(State.NameHash, State.FullPathHash, State.Name, State.FullPath, NormalizedTime, Length, speed * State.Speed, Loop);
 
     /// <summary>Events between the last fire and now, each once per pass; looping clips count passes.</summary>
     public void FireEvents(Action<AnimationEvent> fire)

@@ -5,6 +5,9 @@ namespace Dunmere.Platform.Application;
 /// <summary>The drawable surface. Pixel coordinates have their origin at the bottom-left, y up.</summary>
 public sealed class Screen
 {
+    /// <summary>The <see cref="SleepTimeout"/> that keeps the screen on.</summary>
+    public const int NeverSleep = -1;
+
     private Rect? _safeArea;
 
     public Screen(int width, int height, float dpi)
@@ -21,8 +24,8 @@ public sealed class Screen
     /// <summary>The part of the screen not covered by notches or system bars; the whole screen on desktop.</summary>
     public Rect SafeArea => _safeArea ?? new Rect(0, 0, Width, Height);
 
-    /// <summary>-1 means the screen never sleeps.</summary>
-    public int SleepTimeout { get; set; }
+    /// <summary>Seconds of inactivity before the screen dims; <see cref="NeverSleep"/> keeps it on.</summary>
+    public int SleepTimeout { get; set; } = NeverSleep;
 
     public event Action<int, int>? Resized;
 

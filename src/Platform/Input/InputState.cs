@@ -17,9 +17,6 @@ public sealed class InputState
     private bool _pointerHeld;
     private bool _previousPointerHeld;
     private Vector2 _previousPointer;
-    private Vector2 _pointerAtEdge;
-    private bool _sawPress;
-    private bool _sawRelease;
 
     /// <summary>Pointer (mouse or first finger) position in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -66,20 +63,18 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Reports the pointer. A press and a release reported in the same input step (a click
+    /// shorter than a frame) count as a press now; the release shows when it is reported again.
+    /// </summary>
     public void ReportPointer(Vector2 position, bool held)
     {
-        if (held && !_pointerHeld)
+        PointerPosition = position;
+        if (!held && _pointerHeld && !_previousPointerHeld)
         {
-            _sawPress = true;
-            _pointerAtEdge = position;
-        }
-        else if (!held && _pointerHeld)
-        {
-            _sawRelease = true;
-            _pointerAtEdge = position;
+            return;
         }
 
-        PointerPosition = position;
         _pointerHeld = held;
     }
 
@@ -95,8 +90,6 @@ public sealed class InputState
         Array.Copy(_keys, _previousKeys, KeyCount);
         _previousPointerHeld = _pointerHeld;
         _previousPointer = PointerPosition;
-        _sawPress = false;
-        _sawRelease = false;
         ZoomDelta = 0f;
         _typed.Clear();
     }
@@ -105,16 +98,15 @@ public sealed class InputState
     internal void EndFrame()
     {
         PointerHeld = _pointerHeld;
-        // A press and release reported within one step still count as both edges.
-        PointerDown = (_pointerHeld && !_previousPointerHeld) || _sawPress;
-        PointerUp = (!_pointerHeld && _previousPointerHeld) || _sawRelease;
+        PointerDown = _pointerHeld && !_previousPointerHeld;
+        PointerUp = !_pointerHeld && _previousPointerHeld;
         PointerDelta = PointerPosition - _previousPointer;
         TypedText = _typed.Length == 0 ? string.Empty : _typed.ToString();
 
         _touches.Clear();
         if (PointerDown)
         {
-            _touches.Add(new Touch(0, PointerUp ? _pointerAtEdge : PointerPosition, Vector2.Zero, TouchPhase.Began));
+            _touches.Add(new Touch(0, PointerPosition, Vector2.Zero, TouchPhase.Began));
         }
         else if (PointerUp)
         {

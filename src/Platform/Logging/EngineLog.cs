@@ -19,9 +19,6 @@ public sealed class EngineLog
     /// <summary>Raised for every entry, on the thread that wrote it.</summary>
     public event Action<LogEntry>? EntryWritten;
 
-    /// <summary>Entries below this level are dropped before anything sees them.</summary>
-    public LogType MinimumLevel { get; set; } = LogType.Info;
-
     public StackTraceMode GetStackTraceMode(LogType type) => _modes[(int)type];
 
     public void SetStackTraceMode(LogType type, StackTraceMode mode) => _modes[(int)type] = mode;
@@ -46,11 +43,6 @@ public sealed class EngineLog
 
     public void Write(LogType type, string message)
     {
-        if (type < MinimumLevel)
-        {
-            return;
-        }
-
         var trace = GetStackTraceMode(type) switch
         {
             StackTraceMode.None => string.Empty,
@@ -85,13 +77,14 @@ public sealed class EngineLog
 
     private static string Capture(bool ourFramesOnly)
     {
-        var frames = new StackTrace(3, fNeedFileInfo: false).GetFrames();
+        var frames = new StackTrace(1, fNeedFileInfo: false).GetFrames();
         var lines = new List<string>(frames.Length);
         foreach (var frame in frames)
         {
             var method = frame.GetMethod();
             var type = method?.DeclaringType;
-            if (method is null || type is null)
+            // The log's own frames say nothing about where the entry came from.
+            if (method is null || type is null || type == typeof(EngineLog) || type == typeof(Log))
             {
                 continue;
             }

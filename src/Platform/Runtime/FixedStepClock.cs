@@ -4,13 +4,12 @@ namespace Dunmere.Platform.Runtime;
 public sealed class FixedStepClock(double step = 1.0 / 60.0) : IFrameClock
 {
     private long _frames;
+    private double _skipped;
 
     public double Step { get; } = step;
 
     /// <summary>Extra real seconds added before the next frame, to simulate a hitch or a long pause.</summary>
     public double PendingSkip { get; set; }
-
-    private double _skipped;
 
     public double NextFrame()
     {

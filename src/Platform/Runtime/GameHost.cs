@@ -22,6 +22,7 @@ public sealed partial class GameHost : IDisposable
     private readonly FrameHooks _hooks;
     private readonly MainLoopSynchronizationContext _context;
     private int _mainThreadId;
+    private bool _inFrame;
     private bool _disposed;
 
     public GameHost(IPlatformBackend backend, HostSettings settings)
@@ -97,9 +98,30 @@ public sealed partial class GameHost : IDisposable
         return body();
     }
 
+    /// <summary>Continues on this host's main thread: at once when already there, otherwise in the next awaits step.</summary>
+    public Frames.MainThreadAwaitable SwitchToMainThread() => new(this);
+
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_inFrame)
+        {
+            throw new InvalidOperationException("Can't run a frame from inside a frame");
+        }
+
+        _inFrame = true;
+        try
+        {
+            RunFrameSteps();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    private void RunFrameSteps()
+    {
         using var _ = EnterMainContext();
         _mainThreadId = Environment.CurrentManagedThreadId;
 
@@ -174,6 +196,7 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
+    /// <summary>Quits if nobody did, destroys every object (OnDisable, OnDestroy) and closes the backend.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -181,12 +204,11 @@ public sealed partial class GameHost : IDisposable
             return;
         }
 
-        if (!Events.HasQuit)
+        using (EnterMainContext())
         {
-            using (EnterMainContext())
-            {
-                Events.RaiseQuitting();
-            }
+            Events.RaiseQuitting();
+            Scenes.DestroyEverything();
+            Lifecycle.ProcessDestroys();
         }
 
         _disposed = true;

@@ -60,6 +60,13 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
 
     public HeadlessBackend Tap(Vector2 position) => Press(position).Release();
 
+    /// <summary>A click shorter than a frame: pressed and released within one input step.</summary>
+    public HeadlessBackend QuickClick(Vector2 position) => Then(h =>
+    {
+        _pointer = position;
+        h.Input.ReportPointer(position, true);
+    });
+
     /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> in <paramref name="steps"/> frames, release there.</summary>
     public HeadlessBackend Drag(Vector2 from, Vector2 to, int steps = 5)
     {

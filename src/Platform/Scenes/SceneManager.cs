@@ -135,6 +135,19 @@ public sealed class SceneManager
     private Task<Scene> NextFrame(Scene scene) => Frames.Next(_host).ContinueWith(
         _ => scene, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
+    /// <summary>Application exit: every scene, the kept objects' included, goes.</summary>
+    internal void DestroyEverything()
+    {
+        foreach (var scene in _persistent is null ? _loaded.ToArray() : [.. _loaded, _persistent])
+        {
+            scene.MarkUnloaded();
+            foreach (var root in scene.Roots.ToArray())
+            {
+                root.Destroy();
+            }
+        }
+    }
+
     private Scene Create(string name, int buildIndex)
     {
         var scene = new Scene(name, buildIndex, ++_nextHandle);

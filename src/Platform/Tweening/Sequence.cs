@@ -114,6 +114,12 @@ public sealed class Sequence : Tween
     private static void Place(Entry entry, float time)
     {
         var tween = entry.Tween;
+        if (tween.IsLinkDead)
+        {
+            // Its object is gone: the rest of the timeline plays without it.
+            return;
+        }
+
         if (time < entry.At)
         {
             if (tween.HasStarted && (tween.Elapsed > 0f || tween.IsComplete))

@@ -209,7 +209,8 @@ public class AnimatorTransitionTests : AnimatorTestBase
         Animator.Play("big");
         Step(0.1f);
         Assert.Equal(4f, ScaleX);
-        Assert.True(Animator.GetCurrentAnimatorStateInfo(1).IsName("big"));
+        Assert.True(Animator.GetCurrentAnimatorStateInfo(1).IsName("Top.big"));
+        Assert.Equal(Animator.StringToHash("Top.big"), Animator.GetCurrentAnimatorStateInfo(1).FullPathHash);
         Assert.True(Animator.GetCurrentAnimatorStateInfo(0).IsName("small"));
     }
 

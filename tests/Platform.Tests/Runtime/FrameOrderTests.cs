@@ -144,12 +144,39 @@ public sealed class FrameOrderTests : IDisposable
     }
 
     [Fact]
+    public void Disposing_the_host_destroys_every_object_after_quitting()
+    {
+        _host.Events.Quitting += () => _journal.Add("quitting");
+        new SceneObject("plain").AddComponent<Probe>();
+        var kept = new SceneObject("kept");
+        kept.AddComponent<Probe>();
+        kept.DontDestroyOnLoad();
+        _host.RunFrame();
+        _journal.Clear();
+
+        _host.Dispose();
+
+        Assert.Equal(["quitting", "plain:OnDisable@1", "plain:OnDestroy@1", "kept:OnDisable@1", "kept:OnDestroy@1"], _journal);
+    }
+
+    [Fact]
     public void Run_until_reports_whether_the_condition_was_reached()
     {
         Assert.True(_host.RunUntil(() => _host.Time.FrameCount == 5, 10));
         Assert.Equal(5, _host.Time.FrameCount);
         Assert.False(_host.RunUntil(() => false, 3));
         Assert.Equal(8, _host.Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_frame_cannot_be_run_from_inside_a_frame()
+    {
+        Exception? error = null;
+        _host.AddFrameHook(FramePhase.Update, () => error ??= Record.Exception(_host.RunFrame));
+        _host.RunFrame();
+
+        Assert.IsType<InvalidOperationException>(error);
+        Assert.Equal(1, _host.Time.FrameCount);
     }
 
     private async Task AwaitNext()

@@ -39,6 +39,19 @@ public sealed class HeadlessInputTests : IDisposable
     }
 
     [Fact]
+    public void A_click_shorter_than_a_frame_is_a_press_then_a_release_next_frame()
+    {
+        _host.Headless!.QuickClick(new Vector2(5, 5));
+        _host.RunFrame();
+        Assert.True(_host.Input.PointerDown);
+        Assert.Equal(TouchPhase.Began, _host.Input.Touches[0].Phase);
+
+        _host.RunFrame();
+        Assert.True(_host.Input.PointerUp);
+        Assert.Equal(TouchPhase.Ended, _host.Input.Touches[0].Phase);
+    }
+
+    [Fact]
     public void Keys_report_down_held_and_up_edges_and_escape_is_back()
     {
         var backFrames = new List<int>();

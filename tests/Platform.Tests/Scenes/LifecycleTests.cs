@@ -191,6 +191,38 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Searches_upward_skip_inactive_parents_unless_asked()
+    {
+        var top = new SceneObject("top");
+        var topProbe = top.AddComponent<Probe>();
+        var middle = new SceneObject("middle", top);
+        var middleProbe = middle.AddComponent<Probe>();
+        var leaf = new SceneObject("leaf", middle);
+        middle.SetActive(false);
+
+        Assert.Same(topProbe, leaf.GetComponentInParent<Probe>());
+        Assert.Same(middleProbe, leaf.GetComponentInParent<Probe>(includeInactive: true));
+        Assert.Equal([middleProbe, topProbe], leaf.GetComponentsInParent<Probe>(includeInactive: true));
+        Assert.Same(topProbe, top.GetComponentInChildren<Probe>());
+    }
+
+    [Fact]
+    public void Moving_an_object_under_an_inactive_parent_disables_it()
+    {
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        var mover = new SceneObject("mover");
+        mover.AddComponent<Probe>();
+        _host.RunFrame();
+
+        mover.SetParent(hidden);
+        _host.RunFrame();
+
+        Assert.False(mover.ActiveInHierarchy);
+        Assert.Equal(["mover:Awake@0", "mover:OnEnable@0", "mover:Start@1", "mover:Update@1", "mover:LateUpdate@1", "mover:OnDisable@1"], _journal);
+    }
+
+    [Fact]
     public void Destroying_a_never_activated_object_does_not_call_on_destroy()
     {
         var obj = new SceneObject("a");

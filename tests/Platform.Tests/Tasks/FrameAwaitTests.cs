@@ -93,18 +93,25 @@ public sealed class FrameAwaitTests : IDisposable
         var mainThread = Environment.CurrentManagedThreadId;
         var ranOn = -1;
         var ranAtFrame = -1;
+        var gate = new TaskCompletionSource();
+        var offThread = -1;
         var worker = _host.StartTask(async () =>
         {
-            await Task.Run(() => { }).ConfigureAwait(false);
+            await gate.Task.ConfigureAwait(false);
+            offThread = Environment.CurrentManagedThreadId;
             await Frames.SwitchToMainThread();
             ranOn = Environment.CurrentManagedThreadId;
             ranAtFrame = _host.Time.FrameCount;
         });
 
+        var thread = new Thread(gate.SetResult);
+        thread.Start();
+        thread.Join();
         Assert.True(SpinWait.SpinUntil(() => _host.SynchronizationContext is MainLoopSynchronizationContext { Pending: > 0 }, 5000));
         _host.RunFrame();
 
         Assert.True(worker.IsCompletedSuccessfully);
+        Assert.NotEqual(mainThread, offThread);
         Assert.Equal(mainThread, ranOn);
         Assert.Equal(1, ranAtFrame);
     }
@@ -114,15 +121,21 @@ public sealed class FrameAwaitTests : IDisposable
     {
         var mainThread = Environment.CurrentManagedThreadId;
         var threads = new List<int>();
+        var gate = new TaskCompletionSource();
         var work = _host.StartTask(async () =>
         {
-            await Task.Run(() => Thread.Sleep(5));
+            await gate.Task;
             threads.Add(Environment.CurrentManagedThreadId);
             await Task.Yield();
             threads.Add(Environment.CurrentManagedThreadId);
         });
 
-        Assert.True(_host.RunUntil(() => work.IsCompleted, 600));
+        var worker = new Thread(gate.SetResult);
+        worker.Start();
+        worker.Join();
+        Assert.True(SpinWait.SpinUntil(() => _host.SynchronizationContext is MainLoopSynchronizationContext { Pending: > 0 }, 5000));
+
+        Assert.True(_host.RunUntil(() => work.IsCompleted, 3));
         Assert.Equal([mainThread, mainThread], threads);
     }
 

@@ -140,4 +140,23 @@ public sealed class ShortcutTests : IDisposable
         Assert.False(scale.IsActive);
         Assert.Equal(2f, box.Transform.LocalScale.X);
     }
+
+    [Fact]
+    public void A_sequence_goes_on_without_a_tween_whose_object_is_gone()
+    {
+        var doomed = new SceneObject("doomed");
+        var survivor = new SceneObject("survivor");
+        var sequence = Tween.Sequence()
+            .Append(doomed.Transform.TweenPositionX(5f, 0.2f))
+            .Join(survivor.Transform.TweenPositionX(5f, 0.2f).SetEase(Ease.Linear));
+        _host.RunFrames(6);
+        float left = doomed.Transform.Position.X;
+
+        doomed.Destroy();
+        _host.RunFrames(12);
+
+        Assert.Equal(left, doomed.Transform.Position.X);
+        Assert.Equal(5f, survivor.Transform.Position.X);
+        Assert.False(sequence.IsActive);
+    }
 }

@@ -1,0 +1,174 @@
+using Dunmere.Core.Grid;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Config;
+using Dunmere.Puzzle.Engine.Merge;
+using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
+
+namespace Dunmere.Puzzle.Engine.Damage;
+
+/// <summary>
+/// The damage a merge deals: overlays and obstacles next to each merged tile, and the MagicOrb
+/// the merged tile's kind feeds, wherever it lies. The origin of every hit is the merged tile.
+/// </summary>
+public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IStepWithRemoveFeats
+{
+    private List<(int X, int Y)>? _orbRoots;
+
+    private DestroyObstaclesStep(IMergesConfig config, MergesState initial)
+        : base(config, initial)
+    {
+    }
+
+    public List<CellInfo> RemovedFeats { get; } = [];
+    public List<CellInfo> DestroyedCells { get; } = [];
+    public List<CellInfo> CellUpdated { get; } = [];
+    public List<CellInfo> FeatUpdated { get; } = [];
+    public List<((int X, int Y) From, (int X, int Y) To)> CellAffected { get; } = [];
+    public List<((int X, int Y) From, (int X, int Y) To)> FeatAffected { get; } = [];
+
+    public override bool MakeSense =>
+        CellUpdated.Count > 0 || DestroyedCells.Count > 0 || RemovedFeats.Count > 0 || FeatUpdated.Count > 0;
+
+    public static DestroyObstaclesStep CalculateStep(IMergesConfig config, MergesState state, Match match) =>
+        CalculateStep(config, state, match.Cells);
+
+    public static DestroyObstaclesStep CalculateStep(IMergesConfig config, MergesState state,
+        IEnumerable<((int X, int Y) Coord, CellType Type)> cells)
+    {
+        var step = new DestroyObstaclesStep(config, state);
+        foreach (var from in cells) step.HitAround(from);
+        step.Simplificate();
+        return step;
+    }
+
+    /// <summary>A merge may not hit a locked MagicOrb, nor a Cat or a Safe at all.</summary>
+    public static bool CanAffectObstacle(MergesCell cell) => cell.CellLock > 0
+        ? !CellUtilities.IsLockableAffectedBoostersOnly(cell.CellType)
+        : !CellUtilities.IsAffectedBoostersOnly(cell.CellType);
+
+    public void Simplificate()
+    {
+        CellUtilities.Simplificate(DestroyedCells);
+        CellUtilities.Simplificate(RemovedFeats);
+        CellUtilities.Simplificate(CellUpdated);
+        CellUtilities.Simplificate(FeatUpdated);
+    }
+
+    private void HitAround(((int X, int Y) Coord, CellType Type) from)
+    {
+        // Orbs only disappear during the step, so their roots are listed once and re-checked.
+        _orbRoots ??= MagicOrbs.GetAllParentsAffectedFromAnywhereObstacle(Initial);
+        var (feedsOrb, orb) = MagicOrbs.FirstFedBy(Final, _orbRoots, from.Type);
+        if (feedsOrb) RemoveCell(orb, Final[orb], from);
+
+        foreach (var neighbour in from.Coord.GetNeighbors(false))
+        {
+            if (!Final.IsValid(neighbour)) continue;
+            var cell = Final[neighbour];
+            if (cell.IsDestroyable)
+            {
+                if (CellUtilities.IsDestroyable(cell.FeatType))
+                {
+                    if (cell.FeatType == FeatType.Grass) continue;
+                    if (CellUtilities.CanDestroyedByNeighbour(cell.FeatType)) RemoveFeat(neighbour, cell, from);
+                }
+
+                if (!feedsOrb) RemoveCell(neighbour, cell, from);
+            }
+            else if (cell.IsIndestructible && !cell.IsAffectedBoostersOnly)
+            {
+                CellUpdated.Add(new CellInfo(neighbour, cell));
+            }
+        }
+    }
+
+    private void RemoveFeat((int X, int Y) cellCoord, MergesCell cell, ((int X, int Y) Coord, CellType Type) from)
+    {
+        var target = cellCoord;
+        if (cell.ParentFeat != (0, 0))
+        {
+            target = Compounds.FeatRoot(cellCoord, cell);
+            cell = Final[target];
+        }
+
+        var isCurtains = CellUtilities.IsAffectedCellOnly(cell.FeatType);
+        if (!isCurtains && FeatUpdated.HasCoord(target)) return;
+        if (isCurtains && from.Type != cell.FeatAffected) return;
+        if (RemovedFeats.HasCoord(target)) return;
+
+        if (cell.FeatDurability > 1)
+        {
+            cell = CellUtilities.ChangeFeatDurability(cell, (ushort)(cell.FeatDurability - 1));
+            Final.Cell(target) = cell;
+            FeatUpdated.Add(new CellInfo(target, cell));
+            if (isCurtains) FeatAffected.AddOnce((from.Coord, target));
+            return;
+        }
+
+        foreach (var part in Compounds.FeatParts(Final, target))
+        {
+            RemovedFeats.Add(new CellInfo(part, Initial[part]));
+            Final.Cell(part) = CellUtilities.ChangeFeat(Final[part], FeatType.None);
+        }
+
+        if (Compounds.IsStrandedCatPart(Final, target))
+        {
+            var emptied = CellUtilities.ChangeCell(Final[target], CellType.Empty);
+            Final.Cell(target) = emptied;
+            DestroyedCells.Add(new CellInfo(target, emptied));
+        }
+
+        if (isCurtains) FeatAffected.AddOnce((from.Coord, target));
+    }
+
+    private void RemoveCell((int X, int Y) cellCoord, MergesCell cell, ((int X, int Y) Coord, CellType Type) from)
+    {
+        if (CellUtilities.IsDestroyable(Initial[cellCoord].FeatType)) return;
+        var target = cellCoord;
+        if (cell.ParentCell != (0, 0) && !CellUtilities.IsAllPartsMatter(cell.CellType))
+        {
+            target = Compounds.CellRoot(cellCoord, cell);
+            cell = Final[target];
+        }
+
+        var isOrb = CellUtilities.IsAffectedFromAnywhere(cell.CellType);
+        if (!isOrb && CellUpdated.HasCoord(target)) return;
+        if (isOrb && from.Type != cell.CellAffected) return;
+        if (DestroyedCells.HasCoord(target) || !CanAffectObstacle(cell)) return;
+
+        if (cell.CellLock > 0)
+        {
+            cell = CellUtilities.ChangeCellLock(cell, (ushort)(cell.CellLock - 1));
+            Final.Cell(target) = cell;
+            CellUpdated.Add(new CellInfo(target, cell));
+            return;
+        }
+
+        if (cell.Durability > 1)
+        {
+            cell = CellUtilities.ChangeCellDurability(cell, (ushort)(cell.Durability - 1));
+            Final.Cell(target) = cell;
+            CellUpdated.Add(new CellInfo(target, cell));
+            if (isOrb) CellAffected.AddOnce((from.Coord, target));
+            return;
+        }
+
+        var root = target;
+        if (CellUtilities.IsAllPartsMatter(cell.CellType))
+        {
+            if (cell.Durability == 0) return;
+            cell = CellUtilities.ChangeCellDurability(cell, (ushort)(cell.Durability - 1));
+            Final.Cell(target) = cell;
+            CellUpdated.Add(new CellInfo(target, cell));
+            root = Compounds.CellRoot(target, cell);
+            if (Compounds.CellParts(Final, root).Any(part => Final[part].Durability > 0)) return;
+        }
+
+        foreach (var part in Compounds.CellParts(Final, root))
+        {
+            DestroyedCells.Add(new CellInfo(part, Initial[part]));
+            Final.Cell(part) = CellUtilities.ChangeCell(Final[part], CellType.Empty);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Puzzle.Engine.Damage;
+
+/// <summary>Finding the MagicOrb that destroyed tiles of one kind feed, wherever it lies.</summary>
+public static class MagicOrbs
+{
+    /// <summary>Orb roots in the order their first non-root part is met, row by row.</summary>
+    public static List<(int X, int Y)> GetAllParentsAffectedFromAnywhereObstacle(MergesState state)
+    {
+        var roots = new List<(int X, int Y)>();
+        foreach (var coord in state.GetPlayableCoords())
+        {
+            var cell = state[coord];
+            if (CellUtilities.IsAffectedFromAnywhere(cell.CellType) && cell.ParentCell != (0, 0))
+                roots.AddOnce(Compounds.CellRoot(coord, cell));
+        }
+
+        return roots;
+    }
+
+    /// <summary>The first unlocked orb fed by <paramref name="cellType"/>.</summary>
+    public static (bool Found, (int X, int Y) Root) GetAffectedFromAnywhereObstacleByAffectedType(MergesState state, CellType cellType) =>
+        FirstFedBy(state, GetAllParentsAffectedFromAnywhereObstacle(state), cellType);
+
+    internal static (bool Found, (int X, int Y) Root) FirstFedBy(MergesState state, List<(int X, int Y)> roots, CellType cellType)
+    {
+        foreach (var root in roots)
+        {
+            var cell = state[root];
+            if (CellUtilities.IsAffectedFromAnywhere(cell.CellType) && cell.CellAffected == cellType && cell.CellLock == 0)
+                return (true, root);
+        }
+
+        return (false, (0, 0));
+    }
+}

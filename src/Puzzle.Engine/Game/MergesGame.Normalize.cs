@@ -1,0 +1,58 @@
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Gravity;
+using Dunmere.Puzzle.Engine.Reshuffle;
+using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
+
+namespace Dunmere.Puzzle.Engine.Game;
+
+public sealed partial class MergesGame
+{
+    /// <summary>
+    /// Passes of fall and refill until a pass applies nothing, ducks leaving after each, then a
+    /// reshuffle when no chain can be made. A bad drop table (only ducks, say) could refill for
+    /// ever, so the passes are capped.
+    /// </summary>
+    public void NormalizeGrid(MergesAction action)
+    {
+        if (action != MergesAction.None) RaiseStateChanged(action);
+
+        var falls = new List<FallingStep.FallingData>();
+        var stairs = new List<Move>();
+        RaiseFallenCells();
+
+        var (columns, rows) = (LevelData.Columns, LevelData.Rows);
+        var changed = false;
+        var settled = false;
+        for (var pass = 0; pass < MaxPasses(columns, rows) && !settled; pass++)
+        {
+            var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, columns, rows);
+            stairs = [.. fall.Stairs];
+            var seed = Sequence.Next();
+            var spawn = SpawnCellsStep.CalculateStep(Config, fall.Final, fall.PrevFalls, stairs, LevelData, seed, DropParams);
+            stairs.AddRange(spawn.Stairs);
+            falls = spawn.PrevFalls;
+
+            var moved = ApplyStep(CombineStep.CalculateStep(Config, State, [fall, spawn]), MergesAction.None);
+            var ducks = ApplyStep(DestroyDucksStep.CalculateStep(Config, State, columns, rows), MergesAction.None);
+            if (moved)
+            {
+                changed = true;
+                continue;
+            }
+
+            settled = !changed && !ducks;
+            changed = false;
+        }
+
+        if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
+        if (IsCompleted || !State.GetAvailableTileTypes().Values.Any(count => count > 2)) return;
+
+        var reshuffle = ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence);
+        if (!ApplyStep(reshuffle, MergesAction.None)) return;
+        if (reshuffle.IsForced) Warn($"No shuffle in {ReShuffleStep.MaxAttempts} attempts offered a move; tiles were moved into one");
+        else if (!reshuffle.HasMerges(columns, rows)) Warn("No arrangement of the tiles can offer a move");
+    }
+
+    public static int MaxPasses(int columns, int rows) => 2 * columns * rows + 16;
+}

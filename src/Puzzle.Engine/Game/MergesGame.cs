@@ -1,0 +1,86 @@
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Config;
+using Dunmere.Puzzle.Engine.Levels;
+using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
+
+namespace Dunmere.Puzzle.Engine.Game;
+
+/// <summary>
+/// The rules engine's facade. Every action is resolved at once into applied steps, each
+/// announced through <see cref="OnGameChanged"/>, followed by the normalisation of the board.
+/// Everything runs synchronously on the caller's thread.
+/// </summary>
+public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, MergesCell>
+{
+    private IMergesCombo? _comboConfig;
+
+    public MergesGame(IMergesConfig config, int seed)
+        : base(config, seed)
+    {
+        SideSequence = new Random(unchecked(seed * 31 + 17));
+    }
+
+    /// <summary>
+    /// Draws the rules let differ from the repeatable sequence (reshuffles, untyped magnets, bonus
+    /// placement). It is seeded from the game's seed, so a replay still repeats, yet drawing from
+    /// it never shifts <see cref="PuzzleGame{TConfig,TState,TCell}.Sequence"/>.
+    /// </summary>
+    public Random SideSequence { get; }
+
+    public ILevelData LevelData { get; private set; } = null!;
+
+    /// <summary>Refill weights handed to every refill; the level session keeps them current.</summary>
+    public Dictionary<CellType, float> DropParams { get; set; } = [];
+
+    public bool IsCompleted { get; private set; }
+
+    /// <summary>Raised at the start of every normalisation, before the first fall.</summary>
+    public event Action? OnFallenCells;
+
+    /// <summary>Raised after every applied step with the board before it; a normalisation tagged other than None raises it first without a step.</summary>
+    public event Action<MergesAction, MergesState, MergesStep?>? OnGameChanged;
+
+    /// <summary>Raised when the rules had to fall back (a capped normalisation, a forced reshuffle); the game's log listens.</summary>
+    public event Action<string>? OnWarning;
+
+    private IMergesCombo Combo => _comboConfig ?? throw new InvalidOperationException("Can't merge before the combo table is set (Construct)");
+
+    public void Construct(IMergesCombo comboConfig) => _comboConfig = comboConfig;
+
+    /// <summary>Takes the board and places the level's initial cells where the board still holds None.</summary>
+    public void Initialize(MergesState state, ILevelData levelData)
+    {
+        State = state;
+        LevelData = levelData;
+        foreach (var (coord, data) in levelData.InitialValues.ToDictionary())
+        {
+            if (State[coord].CellType == CellType.None) State.Cell(coord) = new MergesCell(data);
+        }
+    }
+
+    public void InitializeGame(bool isFirstEntry)
+    {
+        IsCompleted = false;
+        ApplyStep(Merge.InitializeGridStep.CalculateStep(Config, State, isFirstEntry), MergesAction.None);
+        NormalizeGrid(MergesAction.None);
+    }
+
+    public void CompleteGame() => IsCompleted = true;
+
+    /// <summary>Replaces the board by the step's final board and announces the step; false for a step that changes nothing.</summary>
+    public bool ApplyStep(MergesStep step, MergesAction action)
+    {
+        if (!step.MakeSense) return false;
+        var previous = State;
+        State = step.Final;
+        OnGameChanged?.Invoke(action, previous, step);
+        return true;
+    }
+
+    private void RaiseStateChanged(MergesAction action) => OnGameChanged?.Invoke(action, State, null);
+
+    private void RaiseFallenCells() => OnFallenCells?.Invoke();
+
+    private void Warn(string message) => OnWarning?.Invoke(message);
+}

@@ -1,0 +1,37 @@
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Config;
+using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
+
+namespace Dunmere.Puzzle.Engine.Gravity;
+
+/// <summary>A Duck that is the lowest playable cell of its column leaves the board.</summary>
+public sealed class DestroyDucksStep : MergesStep, IStepWithDestroyCells
+{
+    private DestroyDucksStep(IMergesConfig config, MergesState initial)
+        : base(config, initial)
+    {
+    }
+
+    public List<CellInfo> DestroyedCells { get; } = [];
+
+    public override bool MakeSense => DestroyedCells.Count > 0;
+
+    public static DestroyDucksStep CalculateStep(IMergesConfig config, MergesState state, int columns, int rows)
+    {
+        var step = new DestroyDucksStep(config, state);
+        for (var x = 0; x < columns; x++)
+        {
+            var y = 0;
+            while (y < rows && state[x, y].IsVoid) y++;
+            if (y == rows || state[x, y].CellType != CellType.Duck) continue;
+            step.DestroyedCells.Add(new CellInfo((x, y), state[x, y]));
+            step.Final.Cell((x, y)) = CellUtilities.ChangeCell(state[x, y], CellType.Empty);
+        }
+
+        step.Simplificate();
+        return step;
+    }
+
+    public void Simplificate() => CellUtilities.Simplificate(DestroyedCells);
+}

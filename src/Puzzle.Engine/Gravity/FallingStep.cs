@@ -1,0 +1,58 @@
+using Dunmere.Puzzle.Engine.Config;
+using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
+
+namespace Dunmere.Puzzle.Engine.Gravity;
+
+/// <summary>
+/// Base of the fall and refill steps. Records carry a cell's fall across passes, so the view
+/// can animate one continuous fall; slides found in one pass are carried out in the next.
+/// </summary>
+public abstract class FallingStep : MergesStep, IStepWithMoves
+{
+    protected FallingStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
+        int columns, int rows)
+        : base(config, initial)
+    {
+        PrevFalls = prevFalls;
+        PrevStairs = prevStairs;
+        Columns = columns;
+        Rows = rows;
+    }
+
+    /// <summary>The board size the normalisation hands over.</summary>
+    protected int Columns { get; }
+    protected int Rows { get; }
+
+    public List<FallingData> Falls { get; } = [];
+    public List<FallingData> PrevFalls { get; protected set; }
+    public List<Move> Stairs { get; } = [];
+    public List<Move> PrevStairs { get; }
+
+    public override bool MakeSense => Falls.Count > 0 || Stairs.Count > 0;
+
+    /// <summary>One move; identity equality, because the steps mark records as they go.</summary>
+    public sealed class FallingData(Move move, bool isFinished, bool alreadyStairs)
+    {
+        public Move Move { get; } = move;
+
+        /// <summary>The cell comes to rest at the move's end in this pass.</summary>
+        public bool IsFinished { get; set; } = isFinished;
+
+        /// <summary>The cell slid diagonally during its current, uninterrupted fall.</summary>
+        public bool AlreadyStairs { get; } = alreadyStairs;
+
+        public override string ToString() => $"{Move}{(IsFinished ? " lands" : "")}{(AlreadyStairs ? " slid" : "")}";
+    }
+
+    protected bool IsInside((int X, int Y) coord) => coord.X >= 0 && coord.X < Columns && coord.Y >= 0 && coord.Y < Rows;
+
+    protected FallingData? FallEndingAt((int X, int Y) coord)
+    {
+        foreach (var fall in Falls)
+            if (fall.Move.To == coord) return fall;
+        return null;
+    }
+
+    protected static bool ChangesColumn(Move move) => move.From.X != move.To.X;
+}

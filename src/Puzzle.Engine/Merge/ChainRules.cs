@@ -1,0 +1,35 @@
+using Dunmere.Core.Grid;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Puzzle.Engine.Merge;
+
+/// <summary>
+/// What makes a chain legal: cells on the board, each once, each next to the one before
+/// (diagonals count), all tiles of one kind that the player can use. The engine checks this
+/// itself rather than trusting its caller.
+/// </summary>
+public static class ChainRules
+{
+    public static bool IsUsable(MergesCell cell) => cell.IsTile && CellUtilities.IsInteractable(cell.FeatType);
+
+    public static void Validate(MergesState state, IReadOnlyList<(int X, int Y)> chain)
+    {
+        var seen = new HashSet<(int X, int Y)>();
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var coord = chain[i];
+            if (!state.IsValid(coord)) throw Illegal($"{coord.CoordToString()} is outside the board");
+            if (!seen.Add(coord)) throw Illegal($"{coord.CoordToString()} is in it twice");
+            var cell = state[coord];
+            if (!IsUsable(cell)) throw Illegal($"{coord.CoordToString()} holds {cell.CellType} under {cell.FeatType}");
+            if (i == 0) continue;
+            if (cell.CellType != state[chain[0]].CellType)
+                throw Illegal($"{coord.CoordToString()} is {cell.CellType}, not {state[chain[0]].CellType}");
+            if (coord.GetDirectionTo(chain[i - 1], true) == Direction.None)
+                throw Illegal($"{coord.CoordToString()} is not next to {chain[i - 1].CoordToString()}");
+        }
+    }
+
+    private static ArgumentException Illegal(string reason) => new($"Can't merge chain: {reason}", "cells");
+}

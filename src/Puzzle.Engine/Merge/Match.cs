@@ -1,0 +1,22 @@
+using System.Text;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Puzzle.Engine.Merge;
+
+/// <summary>The merged cells of a chain; a created booster is placed at <see cref="Final"/>.</summary>
+public sealed class Match((int X, int Y) final, MergesCell cell)
+{
+    public (int X, int Y) Final { get; } = final;
+    public MergesCell Cell { get; } = cell;
+
+    /// <summary>Every merged cell with its kind, in chain order.</summary>
+    public List<((int X, int Y) Coord, CellType Type)> Cells { get; } = [];
+
+    public override string ToString()
+    {
+        var text = new StringBuilder($"Final: [{Final.X}:{Final.Y}]; Count: {Cells.Count}; Cells: ");
+        foreach (var (coord, type) in Cells) text.Append($"[{coord.X}:{coord.Y}_{type}] ");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,69 @@
+using Dunmere.Core.Grid;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Config;
+using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
+
+namespace Dunmere.Puzzle.Engine.Merge;
+
+/// <summary>
+/// Resolves a chain given newest first: its tiles become Empty, except that a Chain overlay
+/// loses strength instead of letting its tile go.
+/// </summary>
+public sealed class MergeCellsStep : MergesStep
+{
+    private MergeCellsStep(IMergesConfig config, MergesState initial)
+        : base(config, initial)
+    {
+    }
+
+    public Match? Match { get; private set; }
+    public List<(int X, int Y)> VisualizationOrder { get; } = [];
+    public List<CellInfo> UpdatedFeats { get; } = [];
+    public List<CellInfo> DestroyedFeats { get; } = [];
+    public bool CanSpawnReward { get; private set; }
+
+    public override bool MakeSense => Match != null;
+
+    public static MergeCellsStep CalculateStep(IMergesConfig config, MergesState state, IEnumerable<(int X, int Y)> cells)
+    {
+        var chain = cells.ToList();
+        ChainRules.Validate(state, chain);
+        var step = new MergeCellsStep(config, state);
+        if (chain.Count >= config.MinCellsToMerge) step.Merge(chain);
+        return step;
+    }
+
+    private void Merge(List<(int X, int Y)> chain)
+    {
+        var first = chain[0];
+        Match = new Match(first, Final[first]);
+        CanSpawnReward = !CellUtilities.IsIgnoreBoosterSpawn(Final[first].FeatType);
+
+        foreach (var coord in chain)
+        {
+            VisualizationOrder.Add(coord);
+            ref var cell = ref Final.Cell(coord);
+            if (CellUtilities.IsFeatDestroyFirst(cell.FeatType))
+            {
+                if (cell.FeatDurability <= 1)
+                {
+                    DestroyedFeats.Add(new CellInfo(coord, CellUtilities.ChangeFeatDurability(cell, 0)));
+                    cell = CellUtilities.ChangeFeat(cell, FeatType.None);
+                }
+                else
+                {
+                    cell = CellUtilities.ChangeFeatDurability(cell, (ushort)(cell.FeatDurability - 1));
+                    UpdatedFeats.Add(new CellInfo(coord, cell));
+                }
+
+                continue;
+            }
+
+            Match.Cells.Add((coord, cell.CellType));
+            cell = MergesCell.Empty;
+        }
+    }
+
+    public override string ToDiagnosticString() => $"{base.ToDiagnosticString()}{Environment.NewLine}{Match}";
+}

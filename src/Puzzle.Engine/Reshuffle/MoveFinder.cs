@@ -1,0 +1,126 @@
+using Dunmere.Core.Grid;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Merge;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Puzzle.Engine.Reshuffle;
+
+/// <summary>
+/// Whether a board offers a move. A move is a path of adjacent usable tiles of one kind
+/// (diagonals count) as long as the shortest chain that merges: the same rule the engine
+/// applies to a dragged chain, so a board that passes can really be played.
+/// </summary>
+internal static class MoveFinder
+{
+    public static bool HasMove(MergesState state, int minCells, int columns, int rows)
+    {
+        for (var x = 0; x < columns; x++)
+        for (var y = 0; y < rows; y++)
+        {
+            var cell = state[x, y];
+            if (cell.IsBooster) return true;
+            if (ChainRules.IsUsable(cell) && FindPath(state, (x, y), minCells, columns, rows) != null) return true;
+        }
+
+        return false;
+    }
+
+    public static IEnumerable<(int X, int Y)> Partners(MergesState state, (int X, int Y) coord, int columns, int rows)
+    {
+        var type = state[coord].CellType;
+        foreach (var neighbour in coord.GetNeighbors(true))
+        {
+            if (!IsInside(neighbour, columns, rows)) continue;
+            var cell = state[neighbour];
+            if (cell.CellType == type && CellUtilities.IsInteractable(cell.FeatType)) yield return neighbour;
+        }
+    }
+
+    /// <summary>A simple path of <paramref name="length"/> same-kind usable tiles starting at <paramref name="start"/>.</summary>
+    private static List<(int X, int Y)>? FindPath(MergesState state, (int X, int Y) start, int length, int columns, int rows)
+    {
+        var path = new List<(int X, int Y)> { start };
+        return Extend(state, path, length, columns, rows) ? path : null;
+    }
+
+    private static bool Extend(MergesState state, List<(int X, int Y)> path, int length, int columns, int rows)
+    {
+        if (path.Count >= length) return true;
+        foreach (var next in Partners(state, path[^1], columns, rows))
+        {
+            if (path.Contains(next)) continue;
+            path.Add(next);
+            if (Extend(state, path, length, columns, rows)) return true;
+            path.RemoveAt(path.Count - 1);
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Makes a board without a move playable: finds a path of usable tile positions and gives it
+    /// one kind, by swapping tiles into it when the board holds enough of that kind, otherwise by
+    /// changing kinds. Returns false when no such path exists at all.
+    /// </summary>
+    public static bool ForceMove(MergesState state, List<Move> moves, int minCells, int columns, int rows)
+    {
+        var positions = new List<(int X, int Y)>();
+        for (var x = 0; x < columns; x++)
+        for (var y = 0; y < rows; y++)
+            if (ChainRules.IsUsable(state[x, y])) positions.Add((x, y));
+
+        foreach (var start in positions)
+        {
+            var path = PositionPath(state, start, minCells, columns, rows);
+            if (path == null) continue;
+            var kind = state.GetAvailableTileTypes().MaxBy(entry => entry.Value).Key;
+            foreach (var coord in path)
+            {
+                if (state[coord].CellType == kind) continue;
+                var donor = state.GetTileCoords().FirstOrDefault(c => !path.Contains(c) && state[c].CellType == kind, (-1, -1));
+                if (donor == (-1, -1)) state.Cell(coord) = CellUtilities.ChangeCellType(state[coord], kind);
+                else Swap(state, moves, coord, donor);
+            }
+
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A simple path of usable tile positions, whatever their kinds.</summary>
+    private static List<(int X, int Y)>? PositionPath(MergesState state, (int X, int Y) start, int length, int columns, int rows)
+    {
+        var path = new List<(int X, int Y)> { start };
+        return Grow() ? path : null;
+
+        bool Grow()
+        {
+            if (path.Count >= length) return true;
+            foreach (var next in path[^1].GetNeighbors(true))
+            {
+                if (!IsInside(next, columns, rows)) continue;
+                if (path.Contains(next) || !ChainRules.IsUsable(state[next])) continue;
+                path.Add(next);
+                if (Grow()) return true;
+                path.RemoveAt(path.Count - 1);
+            }
+
+            return false;
+        }
+    }
+
+    private static bool IsInside((int X, int Y) coord, int columns, int rows) =>
+        coord.X >= 0 && coord.X < columns && coord.Y >= 0 && coord.Y < rows;
+
+    private static void Swap(MergesState state, List<Move> moves, (int X, int Y) a, (int X, int Y) b)
+    {
+        var (cellA, cellB) = (state[a], state[b]);
+        state.Cell(a) = CellUtilities.ChangeCell(cellA, cellB);
+        state.Cell(b) = CellUtilities.ChangeCell(cellB, cellA);
+        var toA = moves.FindIndex(move => move.To == a);
+        var toB = moves.FindIndex(move => move.To == b);
+        if (toA >= 0) moves[toA] = moves[toA] with { To = b };
+        if (toB >= 0) moves[toB] = moves[toB] with { To = a };
+    }
+}

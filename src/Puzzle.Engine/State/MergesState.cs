@@ -1,0 +1,86 @@
+using System.Text;
+using Dunmere.Core.Grid;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Levels;
+using Newtonsoft.Json;
+
+namespace Dunmere.Puzzle.Engine.State;
+
+/// <summary>The engine's board: the grid of cells and the tile kinds prepared for the coming refills.</summary>
+[JsonConverter(typeof(MergesStateJsonConverter))]
+public sealed class MergesState : PuzzleState<MergesState, MergesCell>
+{
+    public MergesState(ILevelData data)
+        : base(data.Columns, data.Rows, MergesCell.None)
+    {
+    }
+
+    public MergesState(int columns, int rows)
+        : base(columns, rows, default)
+    {
+    }
+
+    internal MergesState()
+    {
+    }
+
+    /// <summary>Tile kinds for the coming refills, consumed from the end.</summary>
+    public List<CellType> NextTilesPool { get; internal set; } = [];
+
+    protected override MergesState Create() => new(Columns, Rows);
+
+    protected override void CopyTo(MergesState output)
+    {
+        base.CopyTo(output);
+        output.NextTilesPool = [.. NextTilesPool];
+    }
+
+    /// <summary>Writable access for steps working on their own clone.</summary>
+    internal ref MergesCell Cell((int X, int Y) coord) => ref Cells![coord.X, coord.Y];
+
+    public IEnumerable<(int X, int Y)> GetPlayableCoords() => this.GetCoords().Where(c => !this[c].IsVoid);
+
+    public IEnumerable<(int X, int Y)> GetRegularCoords() => this.GetCoords().Where(c => this[c].IsRegular);
+
+    public IEnumerable<(int X, int Y)> GetTileCoords() => this.GetCoords().Where(c => this[c].IsTile);
+
+    /// <summary>Tile kind to its number of cells, kinds in the order first met in grid order.</summary>
+    public Dictionary<CellType, int> GetAvailableTileTypes()
+    {
+        var counts = new Dictionary<CellType, int>();
+        foreach (var cell in this)
+        {
+            if (!cell.IsTile) continue;
+            counts[cell.CellType] = counts.GetValueOrDefault(cell.CellType) + 1;
+        }
+
+        return counts;
+    }
+
+    public string ToDiagnosticString()
+    {
+        var text = new StringBuilder();
+        text.Append(nameof(NextTilesPool)).Append(": [")
+            .AppendJoin(", ", NextTilesPool.Select(CellUtilities.ToShortString)).Append(']').AppendLine();
+        text.Append(nameof(Cells)).Append(": ").Append(Columns).Append('x').Append(Rows).AppendLine();
+
+        var width = this.Max(cell => CellText(cell).Length);
+        for (var y = Rows - 1; y >= 0; y--)
+        {
+            text.Append('[');
+            for (var x = 0; x < Columns; x++)
+            {
+                if (x > 0) text.Append(", ");
+                text.Append(CellText(this[x, y]).PadLeft(width, '_'));
+            }
+
+            text.Append(']');
+            if (y > 0) text.AppendLine();
+        }
+
+        return text.ToString();
+    }
+
+    private static string CellText(MergesCell cell) =>
+        $"{CellUtilities.ToShortString(cell.CellType)} ({cell.Durability};{cell.FeatType})";
+}

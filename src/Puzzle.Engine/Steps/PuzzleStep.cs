@@ -1,0 +1,31 @@
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Puzzle.Engine.Steps;
+
+/// <summary>One change of a board: the board it starts from and the board it computes on a clone.</summary>
+public abstract class PuzzleStep<TConfig, TState, TCell>
+    where TState : PuzzleState<TState, TCell>
+{
+    private TState? _final;
+
+    protected PuzzleStep(TConfig config, TState initial)
+    {
+        Config = config;
+        Initial = initial;
+    }
+
+    public TConfig Config { get; }
+    public TState Initial { get; }
+
+    /// <summary>
+    /// The board after the step: a clone of <see cref="Initial"/> changed by the step alone. The
+    /// clone is made when first needed, so a step that finds nothing to do costs no copy.
+    /// </summary>
+    public TState Final
+    {
+        get => _final ??= Initial.Clone();
+        protected set => _final = value;
+    }
+
+    public abstract bool MakeSense { get; }
+}
