@@ -95,6 +95,7 @@ public sealed class Canvas : Component
             }
 
             context.Alpha = e.Alpha;
+            context.Clip = e.Clip;
             e.Graphic.Draw(context, e.Graphic.WorldRect);
         }
 
@@ -104,6 +105,7 @@ public sealed class Canvas : Component
         }
 
         context.Alpha = 1f;
+        context.Clip = null;
     }
 
     protected override void Awake() => UiGeometry.EnsureRect(SceneObject);

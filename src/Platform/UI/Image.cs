@@ -83,6 +83,14 @@ public sealed class Image : Graphic, ILayoutElement
         }
 
         var (area, fraction) = ImageGeometry.Linear(rect, FillMethod == FillMethod.Horizontal, FillOrigin, FillAmount);
+        if (Sprite is { HasBorder: true } bar)
+        {
+            // A bordered sprite keeps its round ends: drawn sliced over the whole rectangle, cut at the fill.
+            var scale = RectTransform.LossyScale.X;
+            context.Clipped(area, () => SpriteDrawing.Sliced(list, bar, rect, scale, color));
+            return;
+        }
+
         SpriteDrawing.Quad(list, Sprite, area, fraction, color);
     }
 }
