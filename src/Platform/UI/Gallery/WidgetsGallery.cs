@@ -60,7 +60,8 @@ public static class WidgetsGallery
         var status = Label(statusRow, "Tap, drag, type: every widget is live", 36f, Palette.Darker(Palette.PanelEdge, 0.55f));
         void Say(string message) => status.Content = message;
 
-        Buttons(card, w, Say);
+        var debug = root.AddComponent<GalleryDebugPanel>();
+        Buttons(card, w, Say, debug);
         var toggles = Row(card, "Toggles", 96f);
         w.Toggle(toggles, "Sound", true, 280f).OnValueChanged += on => Say(on ? "Sound on" : "Sound off");
         w.Toggle(toggles, "Music", false, 280f).OnValueChanged += on => Say(on ? "Music on" : "Music off");
@@ -105,12 +106,16 @@ public static class WidgetsGallery
         return row;
     }
 
-    private static void Buttons(SceneObject card, GalleryWidgets w, Action<string> say)
+    private static void Buttons(SceneObject card, GalleryWidgets w, Action<string> say, GalleryDebugPanel debug)
     {
         var row = Row(card, "Buttons", 112f);
         w.Button(row, "Play", Palette.Confirm, 218f).OnClick += () => say("Play pressed");
         w.Button(row, "Buy", Palette.Buy, 218f).OnClick += () => say("Buy pressed");
-        w.Button(row, "Info", Palette.Neutral, 218f).OnClick += () => say("Info pressed");
+        w.Button(row, "Info", Palette.Neutral, 218f).OnClick += () =>
+        {
+            debug.Visible = !debug.Visible;
+            say(debug.Visible ? "Debug GUI open" : "Debug GUI closed");
+        };
         w.Button(row, "Off", Palette.Disabled, 170f).Interactable = false;
     }
 
