@@ -221,8 +221,8 @@ public sealed class ControlTests : IDisposable
 
         Tap(Vector2.Zero);
         Assert.True(dropdown.IsExpanded);
-        // The list hangs below the dropdown: items 80 high after 8 of padding.
-        Tap(new Vector2(0, -40 - 8 - 80 - 80 - 40));
+        // The list hangs below the dropdown: items 80 high, 6 apart, after 14 of padding.
+        Tap(new Vector2(0, -40 - 14 - 86 - 86 - 40));
         _ui.Run();
 
         Assert.Equal([2], chosen);

@@ -90,13 +90,14 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0f, 1f);
         rect.AnchoredPosition = topLeft;
-        rect.SizeDelta = new Vector2(own.Width / scale, Options.Count * ItemHeight + 16f);
+        rect.SizeDelta = new Vector2(own.Width / scale, Options.Count * (ItemHeight + 6f) - 6f + 28f);
         var background = panel.AddComponent<Image>();
         background.Sprite = ListSprite;
         background.Type = ListSprite is { HasBorder: true } ? ImageType.Sliced : ImageType.Simple;
         background.Color = ListColor;
         var layout = panel.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = RectOffset.All(8f);
+        layout.Padding = RectOffset.All(14f);
+        layout.Spacing = 6f;
 
         for (var i = 0; i < Options.Count; i++)
         {
