@@ -32,10 +32,10 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     public float MinWidth => 0f;
-    public float PreferredWidth => Sprite is { } s ? s.Rect.Width * 100f / s.PixelsPerUnit : 0f;
+    public float PreferredWidth => Sprite is { } s ? s.Rect.Width * SpriteDrawing.ReferencePixelsPerUnit / s.PixelsPerUnit : 0f;
     public float FlexibleWidth => -1f;
     public float MinHeight => 0f;
-    public float PreferredHeight => Sprite is { } s ? s.Rect.Height * 100f / s.PixelsPerUnit : 0f;
+    public float PreferredHeight => Sprite is { } s ? s.Rect.Height * SpriteDrawing.ReferencePixelsPerUnit / s.PixelsPerUnit : 0f;
     public float FlexibleHeight => -1f;
     public int LayoutPriority => 0;
 
