@@ -26,6 +26,8 @@ public interface IMergesBoard
     SessionConfig SessionConfig { get; }
     HashSet<CellEffect> MagnetTrails { get; }
     HashSet<(int X, int Y)> BoostersQueue { get; }
+    /// <summary>Work a visualizer leaves running after its step counts as shown; the board waits for it before mending its views.</summary>
+    void TrackAnimation(Task animation);
     void OnCellRemove(CellInfo cell);
     void OnFeatRemove(CellInfo cell);
     void OnCellUpdate(CellInfo cell);

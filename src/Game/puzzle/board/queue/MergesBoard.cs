@@ -26,6 +26,7 @@ namespace Dunmere.Game.Puzzle.Board.Queue;
 public sealed partial class MergesBoard : IMergesBoard
 {
     private readonly Queue<MergesStep> _steps = new();
+    private readonly List<Task> _animations = [];
     private IBoardSession _session = null!;
     private MergesGame _game = null!;
     private TaskCompletionSource<bool>? _watchdog;
@@ -116,6 +117,12 @@ public sealed partial class MergesBoard : IMergesBoard
 
     public Task WaitVisualizing() => (Task?)Visualizing.Value?.Task ?? Task.CompletedTask;
 
+    public void TrackAnimation(Task animation)
+    {
+        _animations.RemoveAll(task => task.IsCompleted);
+        _animations.Add(animation);
+    }
+
     public void OnCellRemove(CellInfo cell) => OnCellRemoved?.Invoke(cell);
     public void OnFeatRemove(CellInfo cell) => OnFeatRemoved?.Invoke(cell);
     public void OnCellUpdate(CellInfo cell) => OnCellUpdated?.Invoke(cell);
@@ -156,7 +163,7 @@ public sealed partial class MergesBoard : IMergesBoard
             if (frame == host.Time.FrameCount && !await BoardFrames.TryNext(CancellationToken)) return;
         }
 
-        if (_stepFailed) SyncViews(_session.State);
+        if (_stepFailed && !await MendViews(run)) return;
         watchdog.TrySetResult(true);
         run.TrySetResult(true);
         OnVisualizationFinished?.Invoke();
@@ -207,6 +214,16 @@ public sealed partial class MergesBoard : IMergesBoard
         Initialize();
         if (_session.State is { } saved && !ReferenceEquals(saved, _game.State)) _game.Initialize(saved, _game.LevelData);
         _game.InitializeGame(false);
+    }
+
+    private async Task<bool> MendViews(TaskCompletionSource<bool> run)
+    {
+        // Tiles still leaving the board must be gone before the views are compared with the saved board.
+        while (_animations.Any(task => !task.IsCompleted))
+            if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return false;
+        _animations.Clear();
+        SyncViews(_session.State);
+        return true;
     }
 
     /// <summary>Brings the views in line with a board after a step could not be shown: kept where they match, made anew where not.</summary>

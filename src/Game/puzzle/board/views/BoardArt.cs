@@ -38,11 +38,11 @@ public static class BoardArt
     private static SpriteArt CellRecipe(CellType type)
     {
         if (CellUtilities.IsTile(type)) return Tile((int)type);
-        if (CellUtilities.IsMagnet(type)) return Booster(Palette.Tiles[7], "✦");
+        if (CellUtilities.IsMagnet(type)) return Booster(Palette.Tiles[7], null).Star(C, 36, 14, 8, Palette.TextLight);
         return type switch
         {
-            CellType.RocketH => Booster(Palette.Buy, "⇔"),
-            CellType.RocketV => Booster(Palette.Buy, "⇕"),
+            CellType.RocketH => Rocket(vertical: false),
+            CellType.RocketV => Rocket(vertical: true),
             CellType.Bomb => Bomb(),
             _ => Obstacle(),
         };
@@ -68,9 +68,23 @@ public static class BoardArt
         return new SpriteArt(IconSize, IconSize).Add(shape, fill, outline, Soft).Circle(C + new Vector2(-16, 20), 10, Palette.Highlight);
     }
 
-    private static SpriteArt Booster(Color color, string glyph) => new SpriteArt(IconSize, IconSize)
-        .Circle(C, 52, Paint.Radial(C + new Vector2(-14, 16), 70, Palette.Lighter(color, 0.5f), color), new Stroke(5, Palette.Darker(color, 0.4f)), Soft)
-        .Glyph(glyph, C, 64, Palette.TextLight, new DropShadow(new Vector2(0, -3), 1, Palette.TextShadow));
+    private static SpriteArt Booster(Color color, string? glyph)
+    {
+        var art = new SpriteArt(IconSize, IconSize)
+            .Circle(C, 52, Paint.Radial(C + new Vector2(-14, 16), 70, Palette.Lighter(color, 0.5f), color), new Stroke(5, Palette.Darker(color, 0.4f)), Soft);
+        return glyph is null ? art : art.Glyph(glyph, C, 64, Palette.TextLight, new DropShadow(new Vector2(0, -3), 1, Palette.TextShadow));
+    }
+
+    /// <summary>A double arrow along the line the rocket clears.</summary>
+    private static SpriteArt Rocket(bool vertical)
+    {
+        Vector2 P(float along, float across) => vertical ? new Vector2(64 + across, 64 + along) : new Vector2(64 + along, 64 + across);
+        var white = Palette.TextLight;
+        return Booster(Palette.Buy, null)
+            .Path([P(-22, 0), P(22, 0)], 10, white)
+            .Polygon([P(40, 0), P(18, 16), P(18, -16)], white)
+            .Polygon([P(-40, 0), P(-18, -16), P(-18, 16)], white);
+    }
 
     private static SpriteArt Bomb() => new SpriteArt(IconSize, IconSize)
         .Circle(C + new Vector2(0, -6), 46, Paint.Radial(C + new Vector2(-14, 8), 60, Palette.Lighter(Palette.Outline, 0.45f), Palette.Outline), new Stroke(4, Palette.Darker(Palette.Outline)), Soft)
@@ -97,7 +111,8 @@ public static class BoardArt
     private static SpriteArt PieceRecipe(BackgroundPiece piece)
     {
         var art = new SpriteArt(QuarterSize, QuarterSize);
-        var field = Palette.BoardField;
+        // Opaque, so the seams between neighbouring quarters don't show.
+        var field = Palette.BoardField with { A = 1 };
         var edge = Palette.BoardFieldEdge;
         const float s = QuarterSize;
         switch (piece)
@@ -109,14 +124,16 @@ public static class BoardArt
             case Views.BackgroundPiece.HorizontalBorder:
                 return art.RoundedRect(new Rect(s - EdgeWidth, 0, EdgeWidth, s), 0, edge);
             case Views.BackgroundPiece.CornerIn:
-                // Drawn larger than the quarter so only its top-right corner is rounded.
-                return art.RoundedRect(new Rect(-s, -s, 2 * s, 2 * s), CornerRadius, field, new Stroke(EdgeWidth, edge));
+                // Drawn larger than the quarter so only its top-right corner is rounded; inset so the whole edge shows.
+                return art.RoundedRect(new Rect(-s, -s, 2 * s - EdgeWidth / 2, 2 * s - EdgeWidth / 2), CornerRadius, field, new Stroke(EdgeWidth, edge));
             default:
+                // A concave corner in a Void quarter: the field rounds into it and its edge runs on along both sides.
                 var centre = new Vector2(s - CornerRadius);
-                var arc = Enumerable.Range(0, 9).Select(i => centre + CornerRadius * new Vector2(MathF.Cos(i * MathF.PI / 16), MathF.Sin(i * MathF.PI / 16))).ToArray();
-                // A concave fillet: from the corner out along both edges, back along the arc.
-                var fillet = new[] { new Vector2(s, s), new Vector2(s - CornerRadius, s) }.Concat(arc.Reverse()).Append(new Vector2(s, s - CornerRadius)).ToArray();
-                return art.Polygon(fillet, field).Path(arc, EdgeWidth, edge);
+                Vector2[] Arc(float radius) => Enumerable.Range(0, 9)
+                    .Select(i => centre + radius * new Vector2(MathF.Cos(MathF.PI / 2 - i * MathF.PI / 16), MathF.Sin(MathF.PI / 2 - i * MathF.PI / 16))).ToArray();
+                var fillet = Arc(CornerRadius).Prepend(new Vector2(s, s)).ToArray();
+                var line = Arc(CornerRadius - EdgeWidth / 2).Prepend(new Vector2(0, s - EdgeWidth / 2)).Append(new Vector2(s - EdgeWidth / 2, 0)).ToArray();
+                return art.Polygon(fillet, field).Path(line, EdgeWidth, edge);
         }
     }
 }

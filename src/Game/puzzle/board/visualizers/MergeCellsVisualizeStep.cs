@@ -11,7 +11,9 @@ public sealed class MergeCellsVisualizeStep(IMergesBoard board, MergeCellsStep s
 
     public override Task Apply()
     {
-        Chain().Forget();
+        var chain = Chain();
+        TrackAnimation(chain);
+        chain.Forget();
         return Task.CompletedTask;
     }
 

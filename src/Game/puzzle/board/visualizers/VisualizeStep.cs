@@ -56,6 +56,8 @@ public abstract class VisualizeStep<T> : IStepVisualizer where T : MergesStep
 
     public abstract Task Apply();
 
+    protected void TrackAnimation(Task animation) => _board.TrackAnimation(animation);
+
     protected void OnCellRemove(CellInfo cell) => _board.OnCellRemove(cell);
     protected void OnCellRemove((int X, int Y) coord, MergesCell cell) => _board.OnCellRemove(new CellInfo(coord, cell));
     protected void OnFeatRemove(CellInfo cell) => _board.OnFeatRemove(cell);
