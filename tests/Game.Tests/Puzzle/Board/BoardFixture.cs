@@ -9,6 +9,7 @@ using Dunmere.Platform.Runtime;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
 
 namespace Dunmere.Game.Tests.Puzzle.Board;
 
@@ -50,9 +51,18 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>Shows the opening grid without the slide and lets the run drain.</summary>
     public void Open(bool firstEntry = false)
     {
-        Game.InitializeGame(firstEntry);
+        Act(() => Game.InitializeGame(firstEntry));
         Drain();
     }
+
+    /// <summary>Runs engine actions on the main loop, as a pointer event would, so the board's runs resume there.</summary>
+    public void Act(Action action) => Host.StartTask(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).GetAwaiter().GetResult();
+
+    public void Apply(MergesStep step) => Act(() => Game.ApplyStep(step, MergesAction.None));
 
     public void Drain(int maxFrames = 600) => Assert.True(Host.RunUntil(() => Board.Visualizing.Value is null, maxFrames), "the board never drained");
 

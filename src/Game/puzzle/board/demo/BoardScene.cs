@@ -55,8 +55,8 @@ public static class BoardScene
         session.State = game.State;
         board.Initialize();
         settings.SetupBoard(reset: true);
+        // Engine actions run on the main loop, as pointer events do, so the board's runs resume there.
         camera.Host.StartTask(() => Play(game, board, session, scene.CancellationToken)).Forget();
-        game.InitializeGame(isFirstEntry: true);
     }
 
     /// <summary>The engine game of a sub-level, with the sub-level's drop weights and the configured chain rewards.</summary>
@@ -90,6 +90,7 @@ public static class BoardScene
 
     private static async Task Play(MergesGame game, MergesBoard board, DemoSession session, CancellationToken ct)
     {
+        game.InitializeGame(isFirstEntry: true);
         await Frames.Next(ct);
         await board.WaitVisualizing();
         await Frames.Delay(0.3, ct: ct);
