@@ -42,28 +42,10 @@ public static class BoardScene
         var settings = BuildBoards();
 
         var mergesConfig = new MergesConfig();
-        var general = new General();
-        settings.Setup(level.SubLevels, general, BoardSettings.BannerOffsetOf(BannerHeight));
-
-        var combo = new MergesComboController();
-        combo.Construct(mergesConfig, hasTutorial: false);
-        var game = new MergesGame(mergesConfig, Seed);
-        game.Construct(combo);
-        for (var k = 0; k < sub.DropParams.Count; k++) game.DropParams[(CellType)k] = sub.DropParams[k];
-        foreach (var (type, weight) in sub.OtherDropParams) game.DropParams[type] = weight;
+        settings.Setup(level.SubLevels, new General(), BoardSettings.BannerOffsetOf(BannerHeight));
+        var game = CreateGame(sub, mergesConfig, Seed);
         var session = new DemoSession(new Session(), sub.SubLevelMoves);
-
-        var container = new DiContainer();
-        container.Bind<CancellationToken>().FromInstance(scene.CancellationToken);
-        container.Bind<MergesConfig>().FromInstance(mergesConfig);
-        container.Bind<SessionConfig>().FromInstance(new SessionConfig());
-        container.Bind<BoardSettings>().FromInstance(settings);
-        container.Bind<Camera>().FromInstance(camera);
-        container.Bind<MergesGame>().FromInstance(game);
-        container.Bind<IBoardSession>().FromInstance(session);
-        new BoardViewsInstaller(BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig()).InstallInto(container);
-        container.Start();
-        var board = container.Resolve<MergesBoard>();
+        var board = Install(scene.CancellationToken, settings, camera, mergesConfig, new SessionConfig(), game, session).Resolve<MergesBoard>();
 
         var caption = Caption(camera);
         board.OnVisualizationStepFinished += step =>
@@ -73,12 +55,42 @@ public static class BoardScene
         session.State = game.State;
         board.Initialize();
         settings.SetupBoard(reset: true);
+        // Engine actions run on the main loop, as pointer events do, so the board's runs resume there.
         camera.Host.StartTask(() => Play(game, board, session, scene.CancellationToken)).Forget();
-        game.InitializeGame(isFirstEntry: true);
+    }
+
+    /// <summary>The engine game of a sub-level, with the sub-level's drop weights and the configured chain rewards.</summary>
+    internal static MergesGame CreateGame(LevelData sub, MergesConfig mergesConfig, int seed)
+    {
+        var combo = new MergesComboController();
+        combo.Construct(mergesConfig, hasTutorial: false);
+        var game = new MergesGame(mergesConfig, seed);
+        game.Construct(combo);
+        for (var k = 0; k < sub.DropParams.Count; k++) game.DropParams[(CellType)k] = sub.DropParams[k];
+        foreach (var (type, weight) in sub.OtherDropParams) game.DropParams[type] = weight;
+        return game;
+    }
+
+    /// <summary>A container with the board, its views and what the level scene would bind for them.</summary>
+    internal static DiContainer Install(CancellationToken token, BoardSettings settings, Camera camera, MergesConfig mergesConfig,
+        SessionConfig sessionConfig, MergesGame game, IBoardSession session)
+    {
+        var container = new DiContainer();
+        container.Bind<CancellationToken>().FromInstance(token);
+        container.Bind<MergesConfig>().FromInstance(mergesConfig);
+        container.Bind<SessionConfig>().FromInstance(sessionConfig);
+        container.Bind<BoardSettings>().FromInstance(settings);
+        container.Bind<Camera>().FromInstance(camera);
+        container.Bind<MergesGame>().FromInstance(game);
+        container.Bind<IBoardSession>().FromInstance(session);
+        new BoardViewsInstaller(BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig()).InstallInto(container);
+        container.Start();
+        return container;
     }
 
     private static async Task Play(MergesGame game, MergesBoard board, DemoSession session, CancellationToken ct)
     {
+        game.InitializeGame(isFirstEntry: true);
         await Frames.Next(ct);
         await board.WaitVisualizing();
         await Frames.Delay(0.3, ct: ct);
@@ -101,7 +113,7 @@ public static class BoardScene
         await board.WaitVisualizing();
     }
 
-    private static Camera BuildCamera(LevelData sub)
+    internal static Camera BuildCamera(LevelData sub)
     {
         var camera = new SceneObject("game camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.SceneObject.AddComponent<TransformShaker>();
@@ -122,7 +134,7 @@ public static class BoardScene
         return camera;
     }
 
-    private static BoardSettings BuildBoards()
+    internal static BoardSettings BuildBoards()
     {
         var root = new SceneObject("board settings");
         var settings = root.AddComponent<BoardSettings>();
