@@ -1,0 +1,85 @@
+using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Runtime;
+using Dunmere.Puzzle.Engine.Game;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Tests.Puzzle.Board.Input;
+
+/// <summary>A headless playable board on a shipped level: the board, its input, and a pointer driven at screen positions.</summary>
+internal sealed class PlayFixture : IDisposable
+{
+    private readonly CancellationTokenSource _scene = new();
+
+    public PlayFixture(int seed = 5, string levelName = "level_3", LevelData? level = null)
+    {
+        Level = level ?? LevelUtils.LoadLevel(Path.Combine(AssetFolders.Locate().Root, "levels", "Levels"), levelName).SubLevels[0];
+        Camera = BoardScene.BuildCamera(Level);
+        Settings = BoardScene.BuildBoards();
+        Settings.Setup([Level], new General(), 0f);
+        Game = BoardScene.CreateGame(Level, Config, seed);
+        Container = BoardScene.Install(_scene.Token, Settings, Camera, Config, new SessionConfig(), Game, Session);
+        Board = Container.Resolve<MergesBoard>();
+        Input = BoardInput.Install(Container);
+        Game.Initialize(new MergesState(Level), Level);
+        Session.State = Game.State;
+        Board.Initialize();
+        Settings.SetupBoard(reset: true);
+        Act(() => Game.InitializeGame(false));
+        Settle();
+    }
+
+    public GameHost Host { get; } = GameHost.CreateHeadless();
+    public LevelData Level { get; }
+    public MergesConfig Config { get; } = new();
+    public BoardFixture.TestSession Session { get; } = new();
+    public Camera Camera { get; }
+    public BoardSettings Settings { get; }
+    public MergesGame Game { get; }
+    public DiContainer Container { get; }
+    public MergesBoard Board { get; }
+    public InputManager Input { get; }
+
+    public bool Settled => Board.Visualizing.Value is null && !Board.FallingCellsController.AsyncFalling;
+
+    /// <summary>Presses on the first cell, moves over the others one frame each, and releases; runs until the pointer script is done.</summary>
+    public void Draw(IReadOnlyList<(int X, int Y)> path, bool release = true)
+    {
+        var headless = Host.Headless!;
+        headless.Press(Screen(path[0]));
+        foreach (var c in path.Skip(1)) headless.MoveTo(Screen(c));
+        if (release) headless.Release();
+        Assert.True(Host.RunUntil(() => headless.PendingInput == 0, 100));
+        Host.RunFrames(1);
+    }
+
+    public Vector2 Screen((int X, int Y) coord) => Screen(Settings.GetCellPosition(coord));
+
+    public Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Settle(int maxFrames = 3000) => Assert.True(Host.RunUntil(() => Settled, maxFrames), "the board never settled");
+
+    public void Act(Action action) => Host.StartTask(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    }).GetAwaiter().GetResult();
+
+    public void Dispose()
+    {
+        _scene.Cancel();
+        Host.Dispose();
+    }
+}
