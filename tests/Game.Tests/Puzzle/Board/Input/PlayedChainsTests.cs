@@ -8,15 +8,20 @@ public sealed class PlayedChainsTests
 {
     private const int Seed = 5;
 
-    [Fact]
-    public void FiftySeededChainsMatchTheEngine()
+    [Theory]
+    [InlineData("level_3", 50, 0)]
+    [InlineData("level_13", 30, 1)] // a duck reaches the bottom and leaves
+    [InlineData("level_36", 30, 0)] // 9x9 under overlays
+    public void SeededChainsDrawnWithThePointerMatchTheEngine(string levelName, int chains, int ducksLeaving)
     {
-        using var play = new PlayFixture(Seed);
+        using var play = new PlayFixture(Seed, levelName);
+        var removed = new List<CellInfo>();
+        play.Board.OnCellRemoved += removed.Add;
         var twin = Dunmere.Game.Puzzle.Board.Demo.BoardScene.CreateGame(play.Level, play.Config, Seed);
         twin.Initialize(new MergesState(play.Level), play.Level);
         twin.InitializeGame(false);
         var random = new Random(Seed);
-        for (var i = 0; i < 50; i++)
+        for (var i = 0; i < chains; i++)
         {
             var path = DemoChains.Longest(play.Game.State, random.Next(3, 7));
             Assert.True(path.Count >= 3, $"no chain on the board before chain {i}");
@@ -33,6 +38,12 @@ public sealed class PlayedChainsTests
                 Assert.Equal(play.Settings.GetCellPosition(c) with { Z = view.Transform.Position.Z }, view.Transform.Position);
             }
         }
+
+        // Every duck the engine took off the board left through the board's duck removal.
+        var duck = Dunmere.Puzzle.Engine.Cells.CellType.Duck;
+        var left = play.Level.InitialValues.CountOf(duck) - play.Game.State.GetRegularCoords().Count(c => play.Game.State[c].CellType == duck);
+        Assert.Equal(ducksLeaving, left);
+        Assert.Equal(left, removed.Count(r => r.Cell.CellType == duck));
     }
 
     [Fact]
