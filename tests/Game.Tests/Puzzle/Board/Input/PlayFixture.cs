@@ -77,6 +77,20 @@ internal sealed class PlayFixture : IDisposable
         return Task.CompletedTask;
     }).GetAwaiter().GetResult();
 
+    /// <summary>Every view stands on its cell and shows the engine's cell there.</summary>
+    public void AssertViewsMatchEngine()
+    {
+        Assert.Same(Game.State, Session.State);
+        foreach (var c in Game.State.GetRegularCoords())
+        {
+            var view = Board.CellsContainer[c];
+            Assert.Equal(Game.State[c].CellType, view.CellType);
+            Assert.Equal(Settings.GetCellPosition(c) with { Z = view.Transform.Position.Z }, view.Transform.Position);
+        }
+
+        Assert.Equal(Game.State.GetRegularCoords().Count(), Board.CellsContainer.Count());
+    }
+
     public void Dispose()
     {
         _scene.Cancel();

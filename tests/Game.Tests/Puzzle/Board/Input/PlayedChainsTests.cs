@@ -30,13 +30,7 @@ public sealed class PlayedChainsTests
             twin.MergeCells(Enumerable.Reverse(path).ToList());
             foreach (var c in Coords.GetCoords(twin.State))
                 Assert.True(twin.State[c].Equals(play.Game.State[c]), $"after chain {i}, [{c.X}:{c.Y}] is {play.Game.State[c]}, the engine has {twin.State[c]}");
-            Assert.Same(play.Game.State, play.Session.State);
-            foreach (var c in play.Game.State.GetRegularCoords())
-            {
-                var view = play.Board.CellsContainer[c];
-                Assert.Equal(play.Game.State[c].CellType, view.CellType);
-                Assert.Equal(play.Settings.GetCellPosition(c) with { Z = view.Transform.Position.Z }, view.Transform.Position);
-            }
+            play.AssertViewsMatchEngine();
         }
 
         // Every duck the engine took off the board left through the board's duck removal.
