@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
@@ -21,34 +21,24 @@ internal sealed class PlayFixture : IDisposable
 
     public PlayFixture(int seed = 5, string levelName = "level_3", LevelData? level = null)
     {
-        Level = level ?? LevelUtils.LoadLevel(Path.Combine(AssetFolders.Locate().Root, "levels", "Levels"), levelName).SubLevels[0];
-        Camera = BoardScene.BuildCamera(Level);
-        Settings = BoardScene.BuildBoards();
-        Settings.Setup([Level], new General(), 0f);
-        Game = BoardScene.CreateGame(Level, Config, seed);
-        Container = BoardScene.Install(_scene.Token, Settings, Camera, Config, new SessionConfig(), Game, Session);
-        Board = Container.Resolve<MergesBoard>();
-        Input = BoardInput.Install(Container);
-        Game.Initialize(new MergesState(Level), Level);
-        Session.State = Game.State;
-        Board.Initialize();
-        Settings.SetupBoard(reset: true);
-        Act(() => Game.InitializeGame(false));
+        Play = PlayableBoard.Create(level ?? PlayableBoard.LoadShippedLevel(levelName), seed, _scene.Token, Session);
+        Act(() => Play.Open(false));
         Settle();
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();
-    public LevelData Level { get; }
-    public MergesConfig Config { get; } = new();
+    public PlayableBoard Play { get; }
     public BoardFixture.TestSession Session { get; } = new();
-    public Camera Camera { get; }
-    public BoardSettings Settings { get; }
-    public MergesGame Game { get; }
-    public DiContainer Container { get; }
-    public MergesBoard Board { get; }
-    public InputManager Input { get; }
+    public LevelData Level => Play.Level;
+    public MergesConfig Config => Play.Config;
+    public Camera Camera => Play.Camera;
+    public BoardSettings Settings => Play.Settings;
+    public MergesGame Game => Play.Game;
+    public DiContainer Container => Play.Container;
+    public MergesBoard Board => Play.Board;
+    public InputManager Input => Play.Input;
 
-    public bool Settled => Board.Visualizing.Value is null && !Board.FallingCellsController.AsyncFalling;
+    public bool Settled => Play.Settled;
 
     /// <summary>Presses on the first cell, moves over the others one frame each, and releases; runs until the pointer script is done.</summary>
     public void Draw(IReadOnlyList<(int X, int Y)> path, bool release = true)
