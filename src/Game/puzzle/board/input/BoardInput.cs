@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Platform.Application;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -26,6 +27,7 @@ public static class BoardInput
         container.Bind<InputMovingController>().AsSingle();
         container.Bind<TileInputController>().AsSingle();
         container.Bind<FeatInputController>().AsSingle();
+        if (container.TryResolve<AppEvents>() is null) container.Bind<AppEvents>().FromInstance(relay.Host.Events);
         container.Bind<InputManager>().AsSingle();
         var manager = container.Resolve<InputManager>();
         container.Inject(relay);

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Platform.Application;
 using Dunmere.Platform.Injection;
 using R3;
 
@@ -16,6 +17,7 @@ public sealed class InputManager : IDisposable
     private IDisposable? _boardSubscriber;
     private Func<bool> _goalsMet = () => false;
     private int _otherLocks;
+    private AppEvents? _appEvents;
 
     public bool Blocked { get; private set; }
 
@@ -33,8 +35,16 @@ public sealed class InputManager : IDisposable
 
     [Inject]
     public void Construct(FeatInputController featInputController, TileInputController tileInputController, MergesBoard? board = null,
-        IGoalsState? goals = null)
+        IGoalsState? goals = null, AppEvents? appEvents = null)
     {
+        // A pick or a press must not survive the player leaving the game.
+        _appEvents = appEvents;
+        if (appEvents is not null)
+        {
+            appEvents.FocusChanged += OnAppStateChanged;
+            appEvents.PauseChanged += OnAppStateChanged;
+        }
+
         _featInputController = featInputController;
         _tileInputController = tileInputController;
         _board = board;
@@ -44,7 +54,15 @@ public sealed class InputManager : IDisposable
         if (board is null) ChangeVisualize();
     }
 
-    public void Dispose() => _boardSubscriber?.Dispose();
+    public void Dispose()
+    {
+        _boardSubscriber?.Dispose();
+        if (_appEvents is null) return;
+        _appEvents.FocusChanged -= OnAppStateChanged;
+        _appEvents.PauseChanged -= OnAppStateChanged;
+    }
+
+    private void OnAppStateChanged(bool _) => TryCancelCurrentOperation();
 
     public async Task<(int Winner, InputData? Cells, InputData? Feats)> RequestCellsOperation(int count,
         Action<(int X, int Y)>? added = null, Action<(int X, int Y)>? removed = null)

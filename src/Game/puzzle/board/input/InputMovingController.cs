@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
@@ -38,6 +39,7 @@ public sealed class InputMovingController
     private BoardSettings _boardSettings = null!;
     private ChainConnectionController _connection = null!;
     private IPointerSource _pointer = null!;
+    private AnalyticsService? _analyticsService;
 
     private (CellObject? Cell, FeatObject? Feat) _currentCell;
     private (int X, int Y) _targetCell;
@@ -51,8 +53,9 @@ public sealed class InputMovingController
     [Inject]
     public void Construct(IBoardSession session, MergesGame game, MergesConfig mergesConfig, CellsContainer cellsContainer,
         FeatsContainer featsContainer, Camera gameCamera, BoardSettings boardSettings, ChainConnectionController connection,
-        IPointerSource pointer)
+        IPointerSource pointer, AnalyticsService? analyticsService = null)
     {
+        _analyticsService = analyticsService;
         _session = session;
         _game = game;
         _mergesConfig = mergesConfig;
@@ -190,6 +193,7 @@ public sealed class InputMovingController
             _cellsContainer.UpdateCellsZPosition(cell);
             _game.ActivateBooster(coord, true, (false, 0f), false);
             _game.NormalizeGrid(MergesAction.None);
+            _analyticsService?.LogEvent(new CoreBoosterGestureEvent("tap", cell.CellType, false));
             return;
         }
 
@@ -272,6 +276,7 @@ public sealed class InputMovingController
             var magnet = target is not null && (target.IsMagnet() || booster.IsMagnet());
             _game.ActivateBoosterBySwipe(coord, _targetCell, magnet ? _mergesConfig.DestroyDelayOnMagnetComboUsed : 0f,
                 magnet ? _mergesConfig.ActivateBoosterDelay : 0f);
+            _analyticsService?.LogEvent(new CoreBoosterGestureEvent("swipe", booster.CellType, target is not null && target.IsBooster()));
             return;
         }
 

@@ -4,6 +4,7 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -16,8 +17,9 @@ namespace Dunmere.Game.Puzzle.Board.Play;
 public sealed class PlayableBoard
 {
     private PlayableBoard(LevelData level, MergesConfig config, Camera camera, BoardSettings settings, MergesGame game,
-        IBoardSession session, DiContainer container)
+        IBoardSession session, DiContainer container, AnalyticsService? analytics)
     {
+        if (analytics is not null) container.Bind<AnalyticsService>().FromInstance(analytics);
         Level = level;
         Config = config;
         Camera = camera;
@@ -47,7 +49,7 @@ public sealed class PlayableBoard
 
     /// <summary>Builds the board in the current scene; the grid is set up by the first engine step, see <see cref="Open"/>.</summary>
     public static PlayableBoard Create(LevelData level, int seed, CancellationToken token, IBoardSession? session = null,
-        MergesConfig? config = null)
+        MergesConfig? config = null, AnalyticsService? analytics = null)
     {
         config ??= new MergesConfig();
         var camera = BoardScene.BuildCamera(level);
@@ -56,7 +58,7 @@ public sealed class PlayableBoard
         var game = BoardScene.CreateGame(level, config, seed);
         session ??= new DemoSession(new Session(), level.SubLevelMoves);
         var container = BoardScene.Install(token, settings, camera, config, new SessionConfig(), game, session);
-        var board = new PlayableBoard(level, config, camera, settings, game, session, container);
+        var board = new PlayableBoard(level, config, camera, settings, game, session, container, analytics);
         game.Initialize(new MergesState(level), level);
         session.State = game.State;
         board.Board.Initialize();

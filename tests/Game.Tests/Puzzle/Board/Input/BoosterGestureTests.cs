@@ -34,6 +34,13 @@ public sealed class BoosterGestureTests
         foreach (var c in Coords.GetCoords(expected)) Assert.True(expected[c].Equals(actual[c]), $"[{c.X}:{c.Y}] is {actual[c]}, the engine has {expected[c]}");
     }
 
+    private static void AssertGesture(PlayFixture play, string type, string combo)
+    {
+        var logged = Assert.Single(play.Analytics.Events);
+        Assert.Equal("core_booster_gesture", logged.Name);
+        Assert.Equal([new("type", type), new("booster", "rocket_h"), new("combo", combo)], logged.Parameters);
+    }
+
     private static Vector3 Toward((int X, int Y) from, (int X, int Y) to, float cells, PlayFixture play) =>
         Vector3.Lerp(play.Settings.GetCellPosition(from), play.Settings.GetCellPosition(to), cells);
 
@@ -50,6 +57,7 @@ public sealed class BoosterGestureTests
         twin.NormalizeGrid(MergesAction.None);
         AssertSame(twin.State, play.Game.State);
         play.AssertViewsMatchEngine();
+        AssertGesture(play, "tap", "false");
     }
 
     [Theory]
@@ -77,6 +85,7 @@ public sealed class BoosterGestureTests
         twin.ActivateBoosterBySwipe(Rocket, target, 0f, 0f);
         AssertSame(twin.State, play.Game.State);
         play.AssertViewsMatchEngine();
+        AssertGesture(play, "swipe", "false");
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -21,13 +22,15 @@ internal sealed class PlayFixture : IDisposable
 
     public PlayFixture(int seed = 5, string levelName = "level_3", LevelData? level = null)
     {
-        Play = PlayableBoard.Create(level ?? PlayableBoard.LoadShippedLevel(levelName), seed, _scene.Token, Session);
+        Play = PlayableBoard.Create(level ?? PlayableBoard.LoadShippedLevel(levelName), seed, _scene.Token, Session,
+            analytics: new AnalyticsService([Analytics], new AnalyticsProfile()));
         Act(() => Play.Open(false));
         Settle();
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();
     public PlayableBoard Play { get; }
+    public MemoryAnalyticsDriver Analytics { get; } = new();
     public BoardFixture.TestSession Session { get; } = new();
     public LevelData Level => Play.Level;
     public MergesConfig Config => Play.Config;
