@@ -44,6 +44,10 @@ public sealed class ColumnFallTests
             // Several frames per cell: a fall, not a jump.
             Assert.True(moving.Count >= 4, $"fell in {moving.Count} frames");
             Assert.True(moving[0] < moving.Max(), "starts slower than it ends up");
+            // The one-row passes join into one fall: no pause between leaving and landing.
+            var first = steps.FindIndex(v => v > 1e-4f);
+            var last = steps.FindLastIndex(v => v > 1e-4f);
+            Assert.Equal(last - first + 1, moving.Count);
         }
     }
 
