@@ -19,7 +19,8 @@ public abstract class BaseInputOperationController<T> where T : BoardView
     public Task<InputData> RequestCells(int count, Action<(int X, int Y)>? added, Action<(int X, int Y)>? removed)
     {
         TryCancel();
-        var operation = new TaskCompletionSource<InputData>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Completed on the main thread; continuations stay there instead of hopping through the thread pool.
+        var operation = new TaskCompletionSource<InputData>();
         Operation = operation;
         Data = new InputData(count, added, removed);
         return operation.Task;

@@ -209,8 +209,13 @@ public sealed class InputMovingController
         booster.Drag = true;
         _targetCell = GetTargetCell(coord, finger);
         var home = _boardSettings.GetCellPosition(coord);
-        _isDrag = true;
         var target = _cellsContainer.TryGetValue(_targetCell, out var tv) ? tv : null;
+        if (!_isDrag)
+        {
+            _isDrag = true;
+            if (target is not null) LerpCells(booster, coord).Forget();
+        }
+
         if (target is not null && IsRefused(booster, target))
         {
             booster.Transform.Position = home;
@@ -272,6 +277,7 @@ public sealed class InputMovingController
         var home = _boardSettings.GetCellPosition(coord);
         if (Planar(booster.Transform.Position, home) / _boardSettings.Offset >= 0.5f)
         {
+            PutNeighboursBack(coord, _targetCell);
             var target = _cellsContainer.TryGetValue(_targetCell, out var tv) ? tv : null;
             var magnet = target is not null && (target.IsMagnet() || booster.IsMagnet());
             _game.ActivateBoosterBySwipe(coord, _targetCell, magnet ? _mergesConfig.DestroyDelayOnMagnetComboUsed : 0f,
@@ -280,20 +286,89 @@ public sealed class InputMovingController
             return;
         }
 
-        await ReturnBooster(booster, home);
+        await ApplyReturnCells(booster, coord);
     }
 
-    private async Task ReturnBooster(CellObject booster, Vector3 home)
+    /// <summary>Per-frame step toward a position for the neighbour animations; one frame of interpolation at the configured pace.</summary>
+    private float LerpFactor() =>
+        _mergesConfig.IterationTime <= 0 ? 1f : Visualizers.BoardFrames.DeltaTime / _mergesConfig.IterationTime;
+
+    /// <summary>
+    /// While a booster is dragged its side neighbours settle on their cells, and the one it is dragged
+    /// toward slides into the booster's cell as far as the booster has left it.
+    /// </summary>
+    private async Task LerpCells(CellObject booster, (int X, int Y) coord)
     {
-        var t = _mergesConfig.IterationTime <= 0 ? 1f : Math.Clamp(Visualizers.BoardFrames.DeltaTime / _mergesConfig.IterationTime, 0f, 1f);
-        var depth = booster.Transform.Position.Z;
-        while (Planar(booster.Transform.Position, home) > 0.05f)
+        var t = LerpFactor();
+        var home = _boardSettings.GetCellPosition(coord);
+        while (_isDrag && ReferenceEquals(_currentCell.Cell, booster))
         {
-            booster.Transform.Position = Vector3.Lerp(booster.Transform.Position, home with { Z = depth }, t);
+            foreach (var (n, view) in SideNeighbours(coord))
+            {
+                if (!view.CanTarget || view.IsBooster() || booster.IsMagnet()) continue;
+                var target = _boardSettings.GetCellPosition(n);
+                if (n == _targetCell)
+                {
+                    var k = Math.Clamp(Planar(booster.Transform.Position, home) / _boardSettings.Offset, 0f, 1f);
+                    target += k * (home - target);
+                }
+
+                TryApplyPosition(target, view, t);
+            }
+
             if (!await Visualizers.BoardFrames.TryNext(CancellationToken.None)) return;
         }
+    }
 
-        booster.Transform.Position = home with { Z = depth + RaiseDepth };
+    private IEnumerable<((int X, int Y) Coord, CellObject View)> SideNeighbours((int X, int Y) coord)
+    {
+        foreach (var (ox, oy) in SideOffsets)
+        {
+            var n = (coord.X + ox, coord.Y + oy);
+            if (_cellsContainer.TryGetValue(n, out var view)) yield return (n, view);
+        }
+    }
+
+    /// <summary>Moves the view a step toward the target, keeping its depth; true while it is still on its way.</summary>
+    private static bool TryApplyPosition(Vector3 target, CellObject view, float t)
+    {
+        var position = view.Transform.Position;
+        var goal = target with { Z = position.Z };
+        if (Vector3.DistanceSquared(position, goal) < 1e-10f) return false;
+        var next = Vector3.Lerp(position, goal, Math.Clamp(t, 0f, 1f));
+        if (Math.Abs(next.X - goal.X) > 0.05f || Math.Abs(next.Y - goal.Y) > 0.05f)
+        {
+            view.Transform.Position = next;
+            return true;
+        }
+
+        view.Transform.Position = goal;
+        return false;
+    }
+
+    private void PutNeighboursBack((int X, int Y) coord, (int X, int Y)? except = null)
+    {
+        foreach (var (n, view) in SideNeighbours(coord))
+            if (n != except && !view.Locked) view.Transform.Position = _boardSettings.GetCellPosition(n) with { Z = view.Transform.Position.Z };
+    }
+
+    /// <summary>A booster let go less than half a cell away goes back with its neighbours, then down to its row.</summary>
+    private async Task ApplyReturnCells(CellObject booster, (int X, int Y) coord)
+    {
+        var t = LerpFactor();
+        var home = _boardSettings.GetCellPosition(coord);
+        while (true)
+        {
+            var moving = TryApplyPosition(home, booster, t);
+            foreach (var (n, view) in SideNeighbours(coord))
+                if (!view.Locked) moving |= TryApplyPosition(_boardSettings.GetCellPosition(n), view, t);
+            if (!await Visualizers.BoardFrames.TryNext(CancellationToken.None)) return;
+            if (!moving) break;
+        }
+
+        if (!await Visualizers.BoardFrames.TryNext(CancellationToken.None)) return;
+        var p = booster.Transform.Position;
+        booster.Transform.Position = p with { Z = p.Z + RaiseDepth };
         booster.Drag = false;
     }
 
@@ -303,6 +378,7 @@ public sealed class InputMovingController
         {
             booster.Transform.Position = _boardSettings.GetCellPosition(coord);
             _cellsContainer.UpdateCellsZPosition(booster);
+            PutNeighboursBack(coord);
             booster.Drag = false;
         }
         else if (_currentCell.Cell is { } raised && raised.IsBooster() && _cellsContainer.TryGetValue(raised, out _))

@@ -93,11 +93,18 @@ public sealed class BoosterGestureTests
     {
         using var play = Board();
         var before = play.Game.State;
+        var right = play.Board.CellsContainer[(4, 3)];
+        var rightHome = play.Settings.GetCellPosition((4, 3));
         var headless = play.Host.Headless!;
         headless.Press(play.Screen(Rocket));
         headless.MoveTo(play.Screen(Toward(Rocket, (4, 3), 0.3f, play)));
+        play.Host.RunUntil(() => headless.PendingInput == 0, 10);
+        play.Host.RunFrames(30);
+        // The neighbour it is dragged toward makes way as far as the booster has moved.
+        Assert.Equal(rightHome.X - 0.3f, right.Transform.Position.X, 2);
         headless.Release();
         play.Host.RunFrames(60);
+        Assert.Equal(rightHome with { Z = right.Transform.Position.Z }, right.Transform.Position);
         Assert.Same(before, play.Game.State);
         var booster = play.Board.CellsContainer[Rocket];
         Assert.Equal(play.Settings.GetCellPosition(Rocket) with { Z = booster.Transform.Position.Z }, booster.Transform.Position);
