@@ -1,4 +1,4 @@
-using Dunmere.App.Placeholder;
+using Dunmere.Game;
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
@@ -11,7 +11,7 @@ internal static class AppScenes
     public static SceneRegistry Create(bool development)
     {
         var scenes = new SceneRegistry();
-        TitleScene.Register(scenes);
+        GameEntry.Register(scenes);
         if (development)
         {
             RenderingShowcase.Register(scenes);
