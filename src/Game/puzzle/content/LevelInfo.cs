@@ -10,7 +10,7 @@ public sealed class LevelInfo
     [JsonProperty("sub_levels", NullValueHandling = NullValueHandling.Ignore)]
     public List<LevelData> SubLevels { get; set; } = [];
 
-    [JsonProperty("complexity_type")]
+    [JsonProperty("complexity_type", NullValueHandling = NullValueHandling.Ignore)]
     public ComplexityType ComplexityType { get; set; }
 
     [JsonIgnore]
