@@ -59,6 +59,7 @@ public sealed class ModulePlayTests
     private static AppHarness Harness() => new AppHarness(
         development: false,
         listed: null,
+        load: true,
         ("Finishing", ModuleWith(new BindingInstaller<Finisher>())),
         ("Failing", ModuleWith(new BindingInstaller<FailingPreparation>(interfacesOnly: true))),
         ("NoContext", new SceneBuilder(_ => new SceneObject("Bare")))).Started();
