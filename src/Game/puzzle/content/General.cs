@@ -15,17 +15,17 @@ namespace Dunmere.Game.Puzzle.Content;
 /// </summary>
 public sealed class General : ProfileSection, ILevelsUrlHolder
 {
-    private const string LevelNamePrefix = "level_";
-
     private LevelsConfig _levels = null!;
     private SessionConfig _sessionConfig = null!;
     private WalletService _wallet = null!;
     private bool _warnedNoRepeatLevels;
 
-    // Replaced only by tests; the repeat queue and the gift date read it.
-    internal TimeProvider _clock = TimeProvider.System;
 
     public string LevelsUrl { get; set; } = "";
+
+    /// <summary>Replaced only by tests; the first gift date and the unlimited-booster move read it.</summary>
+    [JsonIgnore] internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
     public ReactiveProperty<int> CurrentSubLevel { get; set; } = new(0);
     public int CurrentLevel { get; set; }
     public int RepeatLevel { get; set; }
@@ -149,7 +149,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         LevelSourceType = LevelSourceType.MainMenu;
         ChestsProgresses = FreshChests();
         var delay = _sessionConfig.DailyGiftInitDelay;
-        LastDailyGift = delay < 1 ? DateTime.MinValue : _clock.GetLocalNow().DateTime.AddDays(delay - 1);
+        LastDailyGift = delay < 1 ? DateTime.MinValue : Clock.GetLocalNow().DateTime.AddDays(delay - 1);
     }
 
     private ChestProgress Chest(ChestType type)
@@ -161,8 +161,8 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     /// <summary>A head of the queue that is no longer a replayable level of the list empties the whole queue.</summary>
     private void DropStaleRepeatQueue()
     {
-        var name = LevelNamePrefix + RepeatLevel;
-        var stillRepeatable = _levels.Levels.Any(level => level.IsRepeat && level.LevelName == name);
+        // Positions count playable levels only, as the level list hands them out.
+        var stillRepeatable = RepeatLevel >= 0 && RepeatLevel < _levels.GetLevelsCount() && _levels.GetLevel(RepeatLevel).IsRepeat;
         while (RepeatLevels is { Count: > 0 } && !stillRepeatable) RepeatLevels.RemoveAt(0);
     }
 
@@ -189,12 +189,15 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         return queue;
     }
 
+    /// <summary>Positions among the playable levels of those that may be replayed, ascending.</summary>
     private IEnumerable<int> RepeatablePositions()
     {
-        var count = _levels.GetLevelsCount();
-        for (var index = 0; index < count; index++)
+        var index = 0;
+        foreach (var level in _levels.Levels)
         {
-            if (_levels.GetLevel(index).IsRepeat) yield return index;
+            if (!level.IsActive) continue;
+            if (level.IsRepeat) yield return index;
+            index++;
         }
     }
 
@@ -238,7 +241,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
 
         if (UnlimitedBoosters != null)
         {
-            var now = _clock.GetUtcNow().UtcDateTime;
+            var now = Clock.GetUtcNow().UtcDateTime;
             foreach (var (booster, moment) in UnlimitedBoosters)
             {
                 // The timer keeps running out at the same moment; past ones are dropped.

@@ -176,7 +176,7 @@ public class LevelsLoaderService : Service
     /// Unpacks an archive of a level list and an inner archive of level files into <paramref name="directory"/>.
     /// Everything is unpacked and checked in a scratch folder first; the folder's levels change only when all is well.
     /// </summary>
-    internal static async Task ProcessLevelsArchive(string archivePath, string directory)
+    public static async Task ProcessLevelsArchive(string archivePath, string directory)
     {
         var scratch = Path.Combine(directory, ScratchFolderName);
         if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);

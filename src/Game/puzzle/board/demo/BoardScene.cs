@@ -48,8 +48,9 @@ public static class BoardScene
         var board = Install(scene.CancellationToken, settings, camera, mergesConfig, new SessionConfig(), game, session).Resolve<MergesBoard>();
 
         var caption = Caption(camera);
+        var shown = 0;
         board.OnVisualizationStepFinished += step =>
-            caption.Text = $"{step.GetType().Name.Replace("Step", "")} shown · saved board follows";
+            caption.Text = $"step {++shown} shown: {step.GetType().Name.Replace("Step", "")}";
 
         game.Initialize(new MergesState(sub), sub);
         session.State = game.State;

@@ -158,8 +158,18 @@ public sealed partial class MergesBoard : IMergesBoard
         _stepFailed = false;
         var host = GameHost.RequireCurrent();
 
-        while (_steps.Count > 0)
+        while (true)
         {
+            if (_steps.Count == 0)
+            {
+                while (FallingCellsController.AsyncFalling && !run.Task.IsCompleted)
+                    if (!await BoardFrames.TryNext(CancellationToken)) return;
+                if (!_stepFailed) break;
+                if (!await MendViews(run)) return;
+                // Steps that arrived while the views were mended are this run's too.
+                continue;
+            }
+
             var frame = host.Time.FrameCount;
             var step = _steps.Dequeue();
             if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return;
@@ -172,9 +182,6 @@ public sealed partial class MergesBoard : IMergesBoard
             if (frame == host.Time.FrameCount && !await BoardFrames.TryNext(CancellationToken)) return;
         }
 
-        while (FallingCellsController.AsyncFalling && !run.Task.IsCompleted)
-            if (!await BoardFrames.TryNext(CancellationToken)) return;
-        if (_stepFailed && !await MendViews(run)) return;
         watchdog.TrySetResult(true);
         run.TrySetResult(true);
         OnVisualizationFinished?.Invoke();
@@ -233,6 +240,7 @@ public sealed partial class MergesBoard : IMergesBoard
         while (_animations.Any(task => !task.IsCompleted))
             if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return false;
         _animations.Clear();
+        _stepFailed = false;
         SyncViews(_session.State);
         return true;
     }
