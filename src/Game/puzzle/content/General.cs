@@ -22,10 +22,12 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     private WalletService _wallet = null!;
     private bool _warnedNoRepeatLevels;
 
-    // Replaced only by tests; the repeat queue and the gift date read it.
-    internal TimeProvider _clock = TimeProvider.System;
 
     public string LevelsUrl { get; set; } = "";
+
+    /// <summary>Replaced only by tests; the first gift date and the unlimited-booster move read it.</summary>
+    [JsonIgnore] internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
     public ReactiveProperty<int> CurrentSubLevel { get; set; } = new(0);
     public int CurrentLevel { get; set; }
     public int RepeatLevel { get; set; }
@@ -149,7 +151,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         LevelSourceType = LevelSourceType.MainMenu;
         ChestsProgresses = FreshChests();
         var delay = _sessionConfig.DailyGiftInitDelay;
-        LastDailyGift = delay < 1 ? DateTime.MinValue : _clock.GetLocalNow().DateTime.AddDays(delay - 1);
+        LastDailyGift = delay < 1 ? DateTime.MinValue : Clock.GetLocalNow().DateTime.AddDays(delay - 1);
     }
 
     private ChestProgress Chest(ChestType type)
@@ -238,7 +240,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
 
         if (UnlimitedBoosters != null)
         {
-            var now = _clock.GetUtcNow().UtcDateTime;
+            var now = Clock.GetUtcNow().UtcDateTime;
             foreach (var (booster, moment) in UnlimitedBoosters)
             {
                 // The timer keeps running out at the same moment; past ones are dropped.

@@ -28,7 +28,7 @@ public sealed class PuzzleProfileFixture : IDisposable
         Remote.CollectDependencies([Remote]);
         Wallet = new WalletService(common, Common, Remote) { Clock = Clock };
         for (var i = 0; i < levels; i++) Levels.Levels.Add(new LevelsConfig.LevelSettings { LevelName = "level_" + i });
-        General._clock = Clock;
+        General.Clock = Clock;
         General.Construct(Levels, SessionConfig, Wallet);
         Tutorial.Construct(General, TutorialConfig);
         Analytics = new AnalyticsService([Sent], new AnalyticsProfile());
