@@ -1,0 +1,6 @@
+namespace Dunmere.Game.Puzzle.Scene;
+
+public enum MusicTypes
+{
+    BackgroundMusic = 0,
+}
