@@ -1,0 +1,53 @@
+using Dunmere.Game.Framework.Audio;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+
+namespace Dunmere.Game.Puzzle.Scene;
+
+/// <summary>Starts the puzzle's music and moves the mixer between its main and win/lose snapshots.</summary>
+public class AudioController : Component, IInitializable, IDisposable
+{
+    private MixerSnapshot? _currentAudioMixerSnapshot;
+    private AudioMixerSnapshotType _currentAudioMixerSnapshotType;
+
+    protected AudioService Audio { get; private set; } = null!;
+
+    public MixerSnapshot? MainSnapshot { get; set; }
+
+    public MixerSnapshot? WinLoseSnapshot { get; set; }
+
+    internal AudioMixerSnapshotType CurrentSnapshotType => _currentAudioMixerSnapshotType;
+
+    [Inject]
+    public void Construct(AudioService audio) => Audio = audio;
+
+    public virtual void Initialize() => StartMusic().Forget();
+
+    public void SnapshotTransition(AudioMixerSnapshotType mixerSnapshotType, float duration)
+    {
+        if (mixerSnapshotType == _currentAudioMixerSnapshotType)
+        {
+            return;
+        }
+        _currentAudioMixerSnapshotType = mixerSnapshotType;
+        _currentAudioMixerSnapshot = mixerSnapshotType switch
+        {
+            AudioMixerSnapshotType.WinLose => WinLoseSnapshot,
+            AudioMixerSnapshotType.Main => MainSnapshot,
+            _ => _currentAudioMixerSnapshot,
+        };
+        _currentAudioMixerSnapshot?.TransitionTo(duration);
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private async Task StartMusic()
+    {
+        await Audio.LoadAwaiter();
+        // The music's clip is played by the audio service under MusicTypes.BackgroundMusic once the service plays sounds.
+        _currentAudioMixerSnapshotType = AudioMixerSnapshotType.Main;
+    }
+}
