@@ -11,7 +11,14 @@ namespace Dunmere.Game.Puzzle.Content;
 /// </summary>
 public static class DefaultIcons
 {
+    /// <summary>The key under which the shipped catalogue itself is found in the asset catalogue.</summary>
     public const string AssetName = "icons_config";
+
+    /// <summary>Makes the shipped catalogue loadable by <see cref="AssetName"/>; it is built on first load.</summary>
+    public static void Register(AssetCatalog catalog, ArtLibrary art)
+    {
+        if (catalog.Locate(AssetName, typeof(IconsConfig)).Count == 0) catalog.Register(AssetName, () => Create(catalog, art));
+    }
 
     public static IconsConfig Create(AssetCatalog catalog, ArtLibrary art)
     {

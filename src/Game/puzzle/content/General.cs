@@ -15,8 +15,6 @@ namespace Dunmere.Game.Puzzle.Content;
 /// </summary>
 public sealed class General : ProfileSection, ILevelsUrlHolder
 {
-    private const string LevelNamePrefix = "level_";
-
     private LevelsConfig _levels = null!;
     private SessionConfig _sessionConfig = null!;
     private WalletService _wallet = null!;
@@ -163,8 +161,8 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     /// <summary>A head of the queue that is no longer a replayable level of the list empties the whole queue.</summary>
     private void DropStaleRepeatQueue()
     {
-        var name = LevelNamePrefix + RepeatLevel;
-        var stillRepeatable = _levels.Levels.Any(level => level.IsRepeat && level.LevelName == name);
+        // Positions count playable levels only, as the level list hands them out.
+        var stillRepeatable = RepeatLevel >= 0 && RepeatLevel < _levels.GetLevelsCount() && _levels.GetLevel(RepeatLevel).IsRepeat;
         while (RepeatLevels is { Count: > 0 } && !stillRepeatable) RepeatLevels.RemoveAt(0);
     }
 
@@ -191,12 +189,15 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         return queue;
     }
 
+    /// <summary>Positions among the playable levels of those that may be replayed, ascending.</summary>
     private IEnumerable<int> RepeatablePositions()
     {
-        var count = _levels.GetLevelsCount();
-        for (var index = 0; index < count; index++)
+        var index = 0;
+        foreach (var level in _levels.Levels)
         {
-            if (_levels.GetLevel(index).IsRepeat) yield return index;
+            if (!level.IsActive) continue;
+            if (level.IsRepeat) yield return index;
+            index++;
         }
     }
 

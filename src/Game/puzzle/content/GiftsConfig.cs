@@ -38,6 +38,12 @@ public sealed class GiftsConfig : ConfigSection
 
         ConfigValidation.Replace(Name, "DailyGifts", DailyGifts is not { Count: > 0 } || DailyGifts.Values.All(g => g is not { Weight: > 0 }),
             () => DailyGifts = new() { [DailyGiftType.First] = SafeGift() });
+        foreach (var (type, gift) in DailyGifts.Where(g => g.Value != null))
+        {
+            gift.Bonuses ??= [];
+            var drawable = gift.Bonuses.Any(map => map != null && map.Values.Any(bonus => bonus is { Weight: > 0 }));
+            ConfigValidation.Replace(Name, $"bonuses of daily gift {type}", gift.DiceRoll > 0 && !drawable, () => gift.DiceRoll = 0);
+        }
     }
 
     private static ChestData SafeChest(int id) => new()

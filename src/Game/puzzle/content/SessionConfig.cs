@@ -5,7 +5,7 @@ using Dunmere.Puzzle.Engine.Cells;
 namespace Dunmere.Game.Puzzle.Content;
 
 /// <summary>The puzzle's economy, lives, inventory-booster and session settings.</summary>
-public sealed class SessionConfig : ConfigSection
+public sealed class SessionConfig : ConfigSection, ILevelsUrlSettings
 {
     public override string Name => "Session Config";
 

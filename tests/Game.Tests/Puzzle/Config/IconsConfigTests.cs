@@ -146,4 +146,15 @@ public sealed class IconsConfigTests : IDisposable
         // Built again over the same asset catalogue, the drawn sprites are shared.
         Assert.Same(Run(icons.GetCurrencyIcon(CurrencyType.Coins)), Run(DefaultIcons.Create(_catalog, _art).GetCurrencyIcon(CurrencyType.Coins)));
     }
+
+    [Fact]
+    public void The_shipped_catalogue_is_an_asset_of_its_own()
+    {
+        DefaultIcons.Register(_catalog, _art);
+        DefaultIcons.Register(_catalog, _art);
+
+        var icons = Run(_catalog.LoadAssetAsync<IconsConfig>(DefaultIcons.AssetName).Task);
+
+        Assert.Equal("icons/currency/Coins", Run(icons.GetCurrencyIcon(CurrencyType.Coins))!.Name);
+    }
 }

@@ -46,6 +46,20 @@ public sealed class SmallSectionsTests
     }
 
     [Fact]
+    public void A_gift_with_nothing_to_draw_draws_nothing()
+    {
+        using var log = new LogCapture();
+
+        var gifts = ConfigText.Load(new GiftsConfig(), """
+            {"DailyGifts":{"chest_1":{"weight":5,"dice_roll":3,"bonuses":[{"coins":{"count":10,"weight":0}}]},
+                           "chest_2":{"weight":5,"dice_roll":2,"bonuses":[{"coins":{"count":10,"weight":1}}]}}}
+            """);
+
+        Assert.Equal((0, 2), (gifts.DailyGifts[DailyGiftType.First].DiceRoll, gifts.DailyGifts[DailyGiftType.Second].DiceRoll));
+        Assert.Single(log.Lines(LogType.Warning), l => l.Contains("daily gift First"));
+    }
+
+    [Fact]
     public void An_empty_streak_gets_stages_and_no_stage_opens_without_a_win()
     {
         using var log = new LogCapture();

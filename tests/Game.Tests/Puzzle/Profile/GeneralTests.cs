@@ -84,6 +84,19 @@ public sealed class GeneralTests : IDisposable
     }
 
     [Fact]
+    public void Inactive_levels_are_neither_played_nor_replayed()
+    {
+        _f.Levels.Levels[1].IsActive = false;
+        _f.Levels.Levels[4].IsRepeat = false;
+        General.CurrentLevel = 9;
+
+        General.GetLevelIndex();
+        Assert.Equal(LevelMode.Repeat, General.GetLevelMode());
+        // Nine playable levels at positions 0 to 8; level_4 holds position 3 and may not be replayed.
+        Assert.Equal(new[] { 0, 1, 2, 4, 5, 6, 7, 8 }, General.RepeatLevels!.Order());
+    }
+
+    [Fact]
     public void With_nothing_replayable_the_last_level_is_played_in_the_default_mode_and_it_is_logged_once()
     {
         using var log = new LogCapture();
