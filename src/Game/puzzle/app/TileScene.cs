@@ -13,6 +13,7 @@ namespace Dunmere.Game.Puzzle.App;
 public static class TileScene
 {
     private const int BackgroundSortingOrder = -100;
+    private const float LevelPictureAlpha = 0.35f;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
@@ -35,7 +36,9 @@ public static class TileScene
         var art = ArtLibrary.For(GameHost.RequireCurrent());
         Fill(o, "Backdrop").Sprite = art.Sprite("puzzle.backdrop", () => new SpriteArt(8, 256)
             .RoundedRect(new Rect(0, 0, 8, 256), 0, Paint.Linear(new(0, 256), new(0, 0), Palette.BackgroundTop, Palette.BackgroundBottom)));
+        // The level's picture tints the backdrop rather than hiding it.
         var level = Fill(o, "LevelBackground");
+        level.Color = Color.White with { A = LevelPictureAlpha };
         level.SceneObject.SetActive(false);
 
         var controller = o.AddComponent<AppBackgroundController>();

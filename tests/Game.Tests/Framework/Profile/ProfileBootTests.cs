@@ -21,7 +21,8 @@ public sealed class ProfileBootTests
         public Boot(string version, string? profilesFrom = null)
         {
             var scenes = new SceneRegistry();
-            GameEntry.Register(scenes);
+            scenes.Register(StartScene.Name, StartScene.Build);
+            scenes.Register(DemoModule.SceneName, DemoModule.Build);
             Host = GameHost.CreateHeadless(scenes);
             Host.Log.EntryWritten += e =>
             {
