@@ -13,6 +13,8 @@ public static class GuiLayout
     private const float ScrollWheelPoints = 40f;
     private const float CheckSize = 16f;
 
+    private static readonly GuiStyle SpaceStyle = new("space");
+
     public static void BeginVertical(params GuiLayoutOption[] options) => Gui.Current.BeginGroup(false, null, options);
 
     public static void BeginVertical(string style, params GuiLayoutOption[] options) => BeginVertical(Gui.Skin.Get(style), options);
@@ -44,8 +46,7 @@ public static class GuiLayout
 
     public static void Space(float points)
     {
-        var gui = Gui.Current;
-        gui.Place(new GuiStyle("space"), points, points, [GuiLayoutOption.Width(points), GuiLayoutOption.Height(points)]);
+        Gui.Current.Place(SpaceStyle, points, points, [GuiLayoutOption.Width(points), GuiLayoutOption.Height(points)]);
     }
 
     public static void Label(string text, params GuiLayoutOption[] options) => Label(text, Gui.Skin.Label, options);

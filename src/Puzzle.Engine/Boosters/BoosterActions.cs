@@ -48,6 +48,8 @@ internal sealed partial class BoosterActions(MergesGame game)
     public void ApplyBoosters(IReadOnlyList<(int X, int Y)> boosters, bool isActivate, BoosterPartner combo,
         MergesAction action, (bool Use, float Seconds) delay, bool hasReward)
     {
+        // A step that failed mid-wave must not keep its boosters from firing in a later action.
+        _boostersCoordQueue.Clear();
         var wave = boosters;
         var updated = new List<CellInfo>();
         var first = true;

@@ -50,6 +50,21 @@ public class BoosterComboTests
         boards.AssertUnchanged();
     }
 
+    [Fact]
+    public void The_swiped_rockets_old_cell_is_empty_so_only_an_overlay_left_there_takes_the_cross()
+    {
+        var board = BoosterFixtures.Striped(7, 7).With(From, Boards.Of(CellType.RocketV).WithFeat(FeatType.Bubble, 1)).With(To, CellType.RocketH);
+        var harness = new Harness(board);
+
+        harness.Game.ActivateBoosterBySwipe(From, To, 0, 0);
+
+        var merge = harness.Single<MergeBoostersStep>();
+        Assert.Equal((CellType.Empty, FeatType.Bubble), (merge.Final[From].CellType, merge.Final[From].FeatType));
+        var cross = harness.Single<ActivateRocketStep>();
+        Assert.Equal([From], cross.RemovedFeats.Select(c => c.Coord));
+        Assert.DoesNotContain(From, cross.DestroyedCells.Coords());
+    }
+
     [Theory]
     [InlineData(CellType.MagnetType3, CellType.Bomb)]
     [InlineData(CellType.Bomb, CellType.MagnetType3)]
