@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Scene;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;
@@ -23,6 +24,9 @@ public sealed class TileAppLaunchTests : IDisposable
         Assert.Equal(0, LaunchAwayTimes(boot).Single());
         Assert.NotEqual(DateTime.MinValue, boot.Resolve<General>().LastLaunchTime);
         Assert.NotEmpty(boot.Resolve<Session>().GetTaskProgresses(0));
+        var picture = boot.Resolve<AppBackgroundController>().LevelBackground!;
+        Assert.True(picture.SceneObject.ActiveSelf);
+        Assert.NotNull(picture.Sprite);
         Assert.Empty(boot.Problems);
     }
 
