@@ -1,0 +1,52 @@
+using Dunmere.Game.Framework.Assets;
+using Dunmere.Game.Framework.Build;
+using Dunmere.Game.Framework.Json;
+using Dunmere.Platform.Storage;
+using Newtonsoft.Json;
+
+namespace Dunmere.Game.Framework.Config;
+
+/// <summary>Where configuration sections come from and how their JSON is read and written.</summary>
+public static class ConfigHelper
+{
+    private static readonly string RemovedCharacters =
+        new string(Path.GetInvalidFileNameChars().Concat(Path.GetInvalidPathChars()).Append(' ').Distinct().ToArray());
+
+    public static string FixName(string name) => string.Concat(name.Where(c => !RemovedCharacters.Contains(c)));
+
+    public static string AssetKey(ConfigSection section) => "Configs/" + FileName(section);
+
+    /// <summary>Device overrides, kept per application version so an update never reads older ones.</summary>
+    public static string PathInPersistentData => Path.Combine(FrameworkFolders.PersistentData, "Configs", BuildInfo.Version);
+
+    public static string PathInStreamingAssets => "Configs";
+
+    public static string OverridePath(ConfigSection section) => Path.Combine(PathInPersistentData, FileName(section));
+
+    internal static string FileName(ConfigSection section) => FixName(section.Name) + ".json";
+
+    /// <summary>Fills the section from its override file; false when there is none or it cannot be read.</summary>
+    public static bool TryPopulateFromPersistentDataTo(ConfigSection section)
+    {
+        var path = OverridePath(section);
+        if (!File.Exists(path)) return false;
+        try
+        {
+            Populate(File.ReadAllText(path), section);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    public static void SaveSectionToPersistentData(ConfigSection section)
+    {
+        Directory.CreateDirectory(PathInPersistentData);
+        AtomicFile.WriteAllText(OverridePath(section), JsonConvert.SerializeObject(section, section.GetType(), FrameworkJsonSettings.ConfigWrite()));
+    }
+
+    internal static void Populate(string text, ConfigSection section) =>
+        JsonConvert.PopulateObject(text, section, FrameworkJsonSettings.ConfigRead());
+}

@@ -1,0 +1,179 @@
+using Dunmere.Game.Framework.Build;
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Ui;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+
+namespace Dunmere.Game.Framework.Modules;
+
+/// <summary>
+/// The application root each game derives from: runs the launch step once every service has loaded,
+/// then plays modules, scenes loaded on top of the first one with their own containers.
+/// </summary>
+public abstract class BaseApp : Component
+{
+    public const string DebugBackground = nameof(DebugBackground);
+    public const string RootTransform = nameof(RootTransform);
+    public const string SystemCameraId = nameof(SystemCameraId);
+    public const string GamePopupsRootId = nameof(GamePopupsRootId);
+    public const string SystemPopupsRootId = nameof(SystemPopupsRootId);
+    public const string OverlayPopupsRootId = nameof(OverlayPopupsRootId);
+    public const string StaticSplashId = nameof(StaticSplashId);
+    public const string ConsentBackgroundId = nameof(ConsentBackgroundId);
+    public const string LoadingId = nameof(LoadingId);
+    public const string GdprId = nameof(GdprId);
+    public const string ExitId = nameof(ExitId);
+    public const string RateId = nameof(RateId);
+    public const string SupportId = nameof(SupportId);
+    public const string ContactUsAlertId = nameof(ContactUsAlertId);
+    public const string SpinId = nameof(SpinId);
+    public const string AppSplashId = nameof(AppSplashId);
+    public const string ErrorPanelId = nameof(ErrorPanelId);
+
+    private const string UiLayer = "UI";
+
+    private SystemView _systemView = null!;
+    private OrvellService _orvell = null!;
+    private ModuleHistory _moduleHistory = null!;
+    private AnalyticsService _analytics = null!;
+    private CommonConfig _config = null!;
+    private CommonProfile _commonProfile = null!;
+    private ProfileSaver _profileSaver = null!;
+    private NetworkService _networkService = null!;
+
+    [Inject]
+    public void Construct(OrvellService orvell)
+    {
+        _orvell = orvell;
+    }
+
+    [Inject]
+    public void Construct(
+        CommonConfig config,
+        SystemView systemView,
+        ModuleHistory moduleHistory,
+        AnalyticsService analytics,
+        CommonProfile commonProfile,
+        NetworkService networkService,
+        ProfileSaver profileSaver)
+    {
+        _config = config;
+        _systemView = systemView;
+        _moduleHistory = moduleHistory;
+        _analytics = analytics;
+        _commonProfile = commonProfile;
+        _networkService = networkService;
+        _profileSaver = profileSaver;
+    }
+
+    /// <summary>The launch step: report the launch, wait for the session-start campaign, save, start the game.</summary>
+    internal async Task InternalStartGame()
+    {
+        _analytics.LogEvent(new AppLaunchEvent(
+            LaunchType.Cold,
+            _commonProfile.Music.Value,
+            _commonProfile.Sounds.Value,
+            _commonProfile.Vibrations.Value,
+            _networkService.IsNetworkReachable));
+        await _orvell.RequestSessionStartCampaign();
+        _profileSaver.Save();
+        StartGame();
+    }
+
+    /// <summary>The game's entry, called once by the launch step.</summary>
+    protected abstract void StartGame();
+
+    protected Task<TModuleToken> PlayModule<TModuleToken>(string scene)
+        where TModuleToken : ModuleToken, new()
+    {
+        return PlayModuleInternal<TModuleToken>(scene, (token, ct) => new ModuleInstaller<TModuleToken, object>(token, ct));
+    }
+
+    protected Task<TModuleToken> PlayModule<TModuleToken, TModuleArguments>(string scene, TModuleArguments arguments)
+        where TModuleToken : ModuleToken, new()
+    {
+        return PlayModuleInternal<TModuleToken>(scene, (token, ct) => new ModuleInstaller<TModuleToken, TModuleArguments>(token, ct, arguments));
+    }
+
+    private async Task<TModuleToken> PlayModuleInternal<TModuleToken>(string sceneName, Func<TModuleToken, CancellationToken, IInstaller> installer)
+        where TModuleToken : ModuleToken, new()
+    {
+        var token = new TModuleToken();
+        using var cancellation = new CancellationTokenSource();
+        var scenesBefore = Host.Scenes.LoadedScenes.ToHashSet();
+        var started = Time.RealtimeSinceStartup;
+        var play = new ModulePlay();
+        try
+        {
+            var context = await SceneTools.LoadScene<SceneContext>(sceneName, activeAfterLoad: true);
+            context.PlainInstallers.Add(installer(token, cancellation.Token));
+            context.Run();
+            await Frames.Next();
+
+            await Task.WhenAll(context.Container.ResolveAllLocal<IInitializableAsync>().Select(i => i.InitializeAsync()));
+            if (BuildInfo.Type == BuildType.Development)
+            {
+                await Frames.Delay(_config.DebugLoadingDelay, TimeKind.Scaled);
+            }
+            _moduleHistory.ReportLoadingTime((float)(Time.RealtimeSinceStartup - started));
+            _moduleHistory.BlurCullingLayerIgnore(UiLayer);
+            play.BlurMarked = true;
+            await _systemView.HideLoading();
+            _moduleHistory.SendModuleLoaded(context.Container);
+            play.Loaded = context.Container;
+            foreach (var beginable in context.Container.ResolveAllLocal<IBeginable>())
+            {
+                beginable.Begin();
+            }
+
+            await token.WaitForResult();
+            cancellation.Cancel();
+            await _systemView.ShowLoading();
+            _moduleHistory.BlurCullingLayerAllow(UiLayer);
+            play.BlurMarked = false;
+            _moduleHistory.SendModuleUnloaded(context.Container);
+            play.Loaded = null;
+            await SceneTools.UnloadScene(context.SceneObject.Scene);
+            return token;
+        }
+        catch (Exception e)
+        {
+            // A broken module must not leave the application stuck behind the loading screen.
+            Host.Log.Error("Can't play module " + sceneName + ": " + e.Message);
+            await cancellation.CancelAsync();
+            await RestoreAfterFailedPlay(play, sceneName, scenesBefore);
+            throw;
+        }
+    }
+
+    private async Task RestoreAfterFailedPlay(ModulePlay play, string sceneName, HashSet<Scene> scenesBefore)
+    {
+        if (play.BlurMarked)
+        {
+            _moduleHistory.BlurCullingLayerAllow(UiLayer);
+        }
+        if (play.Loaded is { } container)
+        {
+            _moduleHistory.SendModuleUnloaded(container);
+        }
+        foreach (var scene in Host.Scenes.LoadedScenes.Where(s => s.Name == sceneName && !scenesBefore.Contains(s)).ToList())
+        {
+            await SceneTools.UnloadScene(scene);
+        }
+        await _systemView.HideLoading();
+    }
+
+    private sealed class ModulePlay
+    {
+        public bool BlurMarked { get; set; }
+
+        public DiContainer? Loaded { get; set; }
+    }
+}

@@ -1,0 +1,17 @@
+using Dunmere.Platform.Injection;
+
+namespace Dunmere.Game.Framework.Modules;
+
+/// <summary>Module events with the module's container, recent load times and the blur-ignored layers.</summary>
+public interface IModuleHistory
+{
+    event Action<DiContainer>? OnModuleLoaded;
+
+    event Action<DiContainer>? OnModuleUnloaded;
+
+    float AverageLoadingTime { get; }
+
+    bool IsBlurIgnoreLayerCulling(int layerMask);
+
+    bool IsBlurIgnoreLayerCulling(string layer);
+}

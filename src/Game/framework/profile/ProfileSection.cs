@@ -1,0 +1,44 @@
+using Dunmere.Game.Framework.Build;
+using System.Reflection;
+using Newtonsoft.Json;
+
+namespace Dunmere.Game.Framework.Profile;
+
+/// <summary>A persisted part of the player state, one JSON file per section.</summary>
+public abstract class ProfileSection
+{
+    public string? Version { get; set; }
+
+    [JsonIgnore] public bool IsReady { get; internal set; }
+
+    [JsonIgnore] public virtual string Name => GetType().Name;
+
+    public event Action<ProfileSection>? OnSaveRequested;
+    public event Action? OnSectionLoaded;
+
+    /// <summary>Writes this section at once while the profile service has it loaded.</summary>
+    public void Save() => OnSaveRequested?.Invoke(this);
+
+    public virtual void SetCustomDefaultValues() => Version = GetBuildVersion();
+
+    public virtual void SectionLoaded() { }
+
+    internal void MarkSectionLoaded() => OnSectionLoaded?.Invoke();
+
+    /// <summary>Runs every migration step marked above the stored version, in ascending order, then stamps the build version.</summary>
+    internal void UpdateVersion()
+    {
+        var build = GetBuildVersion();
+        var stored = ProfileVersion.Parse(Version);
+        if (stored >= ProfileVersion.Parse(build)) return;
+        foreach (var (version, step) in ProfileMigrations.Of(GetType()))
+        {
+            if (version > stored) step.Invoke(this, BindingFlags.DoNotWrapExceptions, null, null, null);
+        }
+
+        Version = build;
+    }
+
+    /// <summary>The desktop build's version text, used as it stands.</summary>
+    protected internal static string GetBuildVersion() => BuildInfo.Version;
+}

@@ -1,0 +1,191 @@
+using Dunmere.Game.Framework.Assets;
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Json;
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Ui;
+using Dunmere.Platform.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Dunmere.Game.Framework.Profile;
+
+/// <summary>
+/// Owns the section files: reads each section once, migrates it to the build version, writes it back,
+/// and afterwards writes a section whenever it or the profile saver asks.
+/// </summary>
+[RequireService(typeof(SystemView))]
+[RequireService(typeof(ConfigService))]
+public sealed class ProfileService : Service
+{
+    private static readonly Lazy<string> FixedProfilesDirectory = new(() => Path.Combine(FrameworkFolders.PersistentData, "profiles"));
+
+    private readonly JsonSerializer _serializer;
+    private readonly List<ProfileSection> _sections;
+    private readonly CommonProfile _common;
+    private readonly Dictionary<ProfileSection, string> _legacyFiles = new();
+
+    public ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common)
+        : this(sections, common, ProfilesDirectory) { }
+
+    internal ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common, string folder)
+    {
+        _sections = sections.ToList();
+        _common = common;
+        Folder = folder;
+        _serializer = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
+    }
+
+    public static string ProfilesDirectory => FixedProfilesDirectory.Value;
+
+    /// <summary>This instance's profiles folder; tests point it at a temporary folder.</summary>
+    internal string Folder { get; }
+
+    protected internal override string LogTag => "Profile";
+
+    protected override Task InitializeAsync()
+    {
+        LoadCoreSections();
+        return Task.CompletedTask;
+    }
+
+    protected override void Terminate()
+    {
+        foreach (var section in _sections) section.OnSaveRequested -= Save;
+        base.Terminate();
+    }
+
+    internal void LoadUserSections()
+    {
+        LoadPass(_sections.Where(s => !IsCoreSection(s)).ToList(), afterLoad: null);
+        DeleteEmptyDirectories(Folder);
+    }
+
+    internal void Save(ProfileSection? sectionToSave = null)
+    {
+        try
+        {
+            if (sectionToSave != null) SaveSectionToDisk(sectionToSave);
+            else foreach (var section in _sections) SaveSectionToDisk(section);
+        }
+        catch (Exception e)
+        {
+            LogError("Can't save profile. See details below");
+            LogException(e);
+        }
+    }
+
+    internal string GetSectionPath(ProfileSection section) => Path.Combine(Folder, section.Name + ".json");
+
+    private void LoadCoreSections() => LoadPass(_sections.Where(IsCoreSection).ToList(), () =>
+    {
+        if (_common.FirstOpen == DateTime.MinValue) _common.FirstOpen = DateTime.UtcNow;
+        _common.Session.Value += 1;
+    });
+
+    private void LoadPass(List<ProfileSection> sections, Action? afterLoad)
+    {
+        foreach (var section in sections) LoadSection(section);
+        foreach (var section in sections) UpdateVersion(section);
+        afterLoad?.Invoke();
+        foreach (var section in sections) Save(section);
+    }
+
+    /// <summary>The framework's own sections, read early in start-up; every game section waits for the barrier.</summary>
+    private static bool IsCoreSection(ProfileSection section)
+    {
+        var space = section.GetType().Namespace ?? "";
+        return space.StartsWith("Dunmere.Game.Framework", StringComparison.Ordinal)
+               || space.StartsWith("Dunmere.Game.Services", StringComparison.Ordinal);
+    }
+
+    private void LoadSection(ProfileSection section)
+    {
+        if (section.IsReady) return;
+        LoadSectionFromDisk(section);
+        section.SectionLoaded();
+        section.MarkSectionLoaded();
+        section.OnSaveRequested += Save;
+        section.IsReady = true;
+    }
+
+    private void LoadSectionFromDisk(ProfileSection section)
+    {
+        var path = GetSectionPath(section);
+        try
+        {
+            if (!File.Exists(path))
+            {
+                path = FindSectionInSubfolders(section);
+                if (path.Length == 0)
+                {
+                    section.SetCustomDefaultValues();
+                    return;
+                }
+
+                _legacyFiles[section] = path;
+            }
+
+            Populate(section, File.ReadAllText(path));
+        }
+        catch (Exception e)
+        {
+            LogException(e);
+            _legacyFiles.Remove(section);
+            BadFile.MoveAside(path, e);
+            section.SetCustomDefaultValues();
+        }
+    }
+
+    private void Populate(ProfileSection section, string text)
+    {
+        // Parse the whole text first so a truncated file never half-fills the section.
+        var json = JObject.Parse(text);
+        using var reader = json.CreateReader();
+        _serializer.Populate(reader, section);
+    }
+
+    private void UpdateVersion(ProfileSection section)
+    {
+        if (!section.IsReady)
+        {
+            LogError("You are trying update version for not loaded section " + section.GetType().Name);
+            return;
+        }
+
+        section.UpdateVersion();
+    }
+
+    private void SaveSectionToDisk(ProfileSection section)
+    {
+        if (!section.IsReady) return;
+        var text = new StringWriter();
+        _serializer.Serialize(text, section, section.GetType());
+        Directory.CreateDirectory(Folder);
+        AtomicFile.WriteAllText(GetSectionPath(section), text.ToString());
+
+        // A taken-over file goes only once its contents are safe in the new place.
+        if (_legacyFiles.Remove(section, out var legacy)) File.Delete(legacy);
+    }
+
+    private string FindSectionInSubfolders(ProfileSection section)
+    {
+        if (!Directory.Exists(Folder)) return "";
+        foreach (var folder in Directory.EnumerateDirectories(Folder))
+        {
+            var candidate = Path.Combine(folder, section.Name + ".json");
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        return "";
+    }
+
+    private static void DeleteEmptyDirectories(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (var child in Directory.GetDirectories(folder))
+        {
+            DeleteEmptyDirectories(child);
+            if (!Directory.EnumerateFileSystemEntries(child).Any()) Directory.Delete(child);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Tools.Debug;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Framework.Startup;
+
+/// <summary>The first scene: start-up, application root, scene context and the framework's installers.</summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+
+    public static void Build(Scene scene) => Build<DemoApp>(scene);
+
+    /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
+    internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
+        where TApp : BaseApp, new()
+    {
+        var root = new SceneObject("App");
+        root.AddComponent<SceneContext>().Installers.AddRange(listedInstallers);
+        var core = root.AddComponent<CoreInstaller>();
+        core.RootTransformOfScene = root.Transform;
+        var debug = root.AddComponent<DebugInstaller>();
+        root.AddComponent<TApp>();
+
+        var versionPanel = new SceneObject("DebugVersionPanel", root);
+        versionPanel.AddComponent<VersionLabel>();
+        versionPanel.SetActive(false);
+
+        var bootstrapper = root.AddComponent<Bootstrapper>();
+        bootstrapper.CoreInstaller = core;
+        bootstrapper.DebugInstaller = debug;
+        bootstrapper.DebugVersionPanel = versionPanel;
+    }
+}

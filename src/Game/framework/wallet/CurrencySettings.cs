@@ -1,0 +1,15 @@
+namespace Dunmere.Game.Framework.Wallet;
+
+/// <summary>The designers' definition of one holding: a currency, a timer or a non-consumable.</summary>
+public sealed class CurrencySettings
+{
+    public CurrencySettings(string name) => Name = name;
+
+    public string Name { get; set; }
+    public int Default { get; set; }
+    public CurrencyValueType ValueType { get; set; } = CurrencyValueType.Currency;
+    public bool TrackIncome { get; set; } = true;
+    public bool TrackExpense { get; set; } = true;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,9 @@
+using System.Runtime.Serialization;
+
+namespace Dunmere.Game.Framework.Wallet;
+
+[NonConsumableContainer]
+public enum NonConsumableType
+{
+    [EnumMember(Value = "noads")] NoAds = 0,
+}

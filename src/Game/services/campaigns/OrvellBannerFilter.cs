@@ -1,0 +1,6 @@
+using Dunmere.Game.Framework.Services;
+
+namespace Dunmere.Game.Services.Campaigns;
+
+[RequireService(typeof(OrvellInitializer))]
+public sealed class OrvellBannerFilter : Service;

@@ -1,0 +1,9 @@
+using Dunmere.Game.Framework.Profile;
+
+namespace Dunmere.Game.Services.Engagement;
+
+/// <summary>The analytics hub's player state: which once-per-installation events were sent.</summary>
+public sealed class AnalyticsProfile : ProfileSection
+{
+    public HashSet<string> SentUniqueEvents { get; set; } = new();
+}

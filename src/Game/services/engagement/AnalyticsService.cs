@@ -1,0 +1,56 @@
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Services;
+
+namespace Dunmere.Game.Services.Engagement;
+
+/// <summary>The analytics hub: every event goes to every driver, in binding order.</summary>
+[RequireService(typeof(ProfileService))]
+[RequireService(typeof(ConfigService))]
+public sealed class AnalyticsService : Service
+{
+    private readonly IReadOnlyList<IAnalyticsDriver> _drivers;
+    private readonly AnalyticsProfile _profile;
+    private readonly Dictionary<Type, List<(string Key, Func<object> Value)>> _customParameters = new();
+
+    public AnalyticsService(IReadOnlyList<IAnalyticsDriver> drivers, AnalyticsProfile profile)
+    {
+        _drivers = drivers;
+        _profile = profile;
+    }
+
+    /// <summary>Adds a parameter to every later event of that type, with its value read at send time.</summary>
+    public void RegisterCustomParameter<TEvent>(string key, Func<object> value)
+        where TEvent : AnalyticsEvent
+    {
+        if (!_customParameters.TryGetValue(typeof(TEvent), out var list))
+        {
+            _customParameters[typeof(TEvent)] = list = new();
+        }
+        list.Add((key, value));
+    }
+
+    /// <summary>A failing driver's error reaches the caller.</summary>
+    public void LogEvent(AnalyticsEvent analyticsEvent)
+    {
+        if (analyticsEvent.Unique)
+        {
+            if (!_profile.SentUniqueEvents.Add(analyticsEvent.Name))
+            {
+                return;
+            }
+            _profile.Save();
+        }
+        if (_customParameters.TryGetValue(analyticsEvent.GetType(), out var extra))
+        {
+            foreach (var (key, value) in extra)
+            {
+                analyticsEvent.Set(key, value());
+            }
+        }
+        foreach (var driver in _drivers)
+        {
+            driver.Send(analyticsEvent);
+        }
+    }
+}

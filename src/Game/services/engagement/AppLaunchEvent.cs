@@ -1,0 +1,20 @@
+using Dunmere.Game.Framework.Audio;
+
+namespace Dunmere.Game.Services.Engagement;
+
+[AnalyticsEvent("app_launch")]
+public sealed class AppLaunchEvent : AnalyticsEvent
+{
+    public AppLaunchEvent(LaunchType type, AudioState music, AudioState sound, bool vibro, bool internet)
+    {
+        Set("type", type switch
+        {
+            LaunchType.Cold => "cold",
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+        });
+        Set("music", OnOff(music == AudioState.Enabled));
+        Set("sound", OnOff(sound == AudioState.Enabled));
+        Set("vibro", OnOff(vibro));
+        Set("internet", OnOff(internet));
+    }
+}

@@ -1,0 +1,8 @@
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Services;
+
+namespace Dunmere.Game.Services.Engagement;
+
+[RequireService(typeof(ConfigService))]
+[RequireService(typeof(FirebaseInitializer))]
+public sealed class FirebaseDriver : Service;

@@ -1,0 +1,7 @@
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Ui;
+
+namespace Dunmere.Game.Services.Engagement;
+
+[RequireService(typeof(SystemView))]
+public sealed class FirebaseInitializer : Service;

@@ -1,0 +1,10 @@
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Ui;
+
+namespace Dunmere.Game.Services.Engagement;
+
+/// <summary>Consent service.</summary>
+[RequireService(typeof(StaticLogoHider))]
+[RequireService(typeof(ProfileService))]
+public sealed class Gdpr : Service;

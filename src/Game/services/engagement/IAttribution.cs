@@ -1,0 +1,4 @@
+namespace Dunmere.Game.Services.Engagement;
+
+/// <summary>The attribution SDK's entry.</summary>
+public interface IAttribution;

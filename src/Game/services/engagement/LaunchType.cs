@@ -1,0 +1,6 @@
+namespace Dunmere.Game.Services.Engagement;
+
+public enum LaunchType
+{
+    Cold,
+}

@@ -1,0 +1,11 @@
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Ui;
+
+namespace Dunmere.Game.Services.Engagement;
+
+[RequireService(typeof(ProfileService))]
+[RequireService(typeof(StaticLogoHider))]
+[RequireService(typeof(Gdpr))]
+[RequireService(typeof(NotificationService))]
+public sealed class UserConsent : Service;

@@ -1,0 +1,11 @@
+namespace Dunmere.Game.Services.Monetisation;
+
+/// <summary>The advertising mediator as panels and the safe-area adapter see it.</summary>
+public interface IAdsMediator
+{
+    /// <summary>Height in pixels of the advertising banner.</summary>
+    float BannerHeight { get; }
+
+    /// <summary>Keeps the banner hidden until every handle handed out is disposed.</summary>
+    IDisposable TemporaryDisableBanner();
+}

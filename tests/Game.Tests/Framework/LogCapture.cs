@@ -1,0 +1,51 @@
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Runtime;
+
+namespace Dunmere.Game.Tests.Framework;
+
+/// <summary>A headless host whose engine log entries are collected while alive.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly List<LogEntry> _entries = new();
+
+    public LogCapture()
+    {
+        Host = GameHost.CreateHeadless();
+        Host.Log.EntryWritten += OnWritten;
+    }
+
+    public GameHost Host { get; }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (_entries)
+            {
+                return _entries.ToList();
+            }
+        }
+    }
+
+    public IEnumerable<string> Lines(LogType type) => Entries.Where(e => e.Type == type).Select(e => e.Message);
+
+    public void Dispose()
+    {
+        Host.Log.EntryWritten -= OnWritten;
+        Host.Dispose();
+    }
+
+    private void OnWritten(LogEntry entry)
+    {
+        lock (_entries)
+        {
+            _entries.Add(entry);
+        }
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SharedStateCollection
+{
+    public const string Name = "framework shared state";
+}

@@ -1,0 +1,154 @@
+using Dunmere.Platform.Logging;
+using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Services;
+using Newtonsoft.Json.Linq;
+
+namespace Dunmere.Game.Tests.Framework.Profile;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class ProfileServiceTests
+{
+    [Fact]
+    public async Task First_run_writes_every_section_with_defaults_and_the_second_reads_them_back()
+    {
+        using var f = new ProfileFixture();
+        var common = new CommonProfile();
+        var before = DateTime.UtcNow;
+
+        var service = await f.Run(common, new NotesSection(), new MigratingSection());
+
+        Assert.Equal(ServiceState.Ready, service.State);
+        Assert.Equal(0, common.Session.Value);
+        Assert.InRange(common.FirstOpen, before, DateTime.UtcNow);
+        Assert.Equal("1.6.2", common.Version);
+        Assert.True(File.Exists(f.PathOf("Common")));
+        Assert.True(File.Exists(f.PathOf("NotesSection")));
+        Assert.Equal("1.6.2", JObject.Parse(File.ReadAllText(f.PathOf("MigratingSection")))["Version"]!.Value<string>());
+
+        common.Music.Value = AudioState.Muted;
+        common.Save();
+
+        var again = new CommonProfile();
+        var migrating = new MigratingSection();
+        await f.Run(again, new NotesSection(), migrating);
+
+        Assert.Equal(1, again.Session.Value);
+        Assert.Equal(common.FirstOpen, again.FirstOpen);
+        Assert.Equal(AudioState.Muted, again.Music.Value);
+        Assert.Empty(migrating.Ran);
+    }
+
+    [Theory]
+    [InlineData("\"1.5.0\"", "1.5.10,1.6.0,1.6.1,1.6.2,2.0.0", "1.6.2")]
+    [InlineData("null", "1.4.0,1.5.10,1.6.0,1.6.1,1.6.2,2.0.0", "1.6.2")]
+    [InlineData("\"1.6\"", "1.6.0,1.6.1,1.6.2,2.0.0", "1.6.2")]
+    [InlineData("\"1.6.2\"", "", "1.6.2")]
+    [InlineData("\"1.7.0\"", "", "1.7.0")]
+    public async Task Migrations_run_in_version_order_above_the_stored_version(string stored, string expected, string versionAfter)
+    {
+        using var f = new ProfileFixture("1.6.2");
+        f.Write("MigratingSection", $$"""{"Version":{{stored}}}""");
+        var section = new MigratingSection();
+
+        await f.Run(new CommonProfile(), section);
+
+        Assert.Equal(expected, string.Join(',', section.Ran));
+        Assert.Equal(versionAfter, section.Version);
+    }
+
+    [Fact]
+    public async Task A_truncated_file_gives_defaults_and_is_kept_aside()
+    {
+        using var f = new ProfileFixture();
+        using var log = new LogCapture();
+        const string truncated = """{"Version":"1.6.2","Tags":["q","r","s"],"Score":""";
+        f.Write("NotesSection", truncated);
+        var notes = new NotesSection();
+
+        await f.Run(new CommonProfile(), notes);
+
+        Assert.Equal(["a", "b"], notes.Tags);
+        Assert.Equal("1.6.2", notes.Version);
+        var aside = Assert.Single(Directory.GetFiles(f.Folder, "NotesSection.bad-*.json"));
+        Assert.Equal(truncated, File.ReadAllText(aside));
+        Assert.Equal(7, JObject.Parse(File.ReadAllText(f.PathOf("NotesSection")))["Score"]!.Value<int>());
+        Assert.Contains(log.Lines(LogType.Exception), l => l.Contains("JsonReaderException"));
+    }
+
+    [Fact]
+    public async Task A_legacy_file_is_taken_over_and_its_emptied_folder_removed()
+    {
+        using var f = new ProfileFixture();
+        f.Write("Session", """{"Version":"1.6.2","Level":12}""", subfolder: "old");
+        f.Write("Other", "{}", subfolder: "keep");
+        var session = new SessionData();
+
+        await f.Run(new CommonProfile(), session);
+
+        Assert.Equal(12, session.Level);
+        Assert.Equal(12, JObject.Parse(File.ReadAllText(f.PathOf("Session")))["Level"]!.Value<int>());
+        Assert.False(Directory.Exists(Path.Combine(f.Folder, "old")));
+        Assert.True(File.Exists(Path.Combine(f.Folder, "keep", "Other.json")));
+    }
+
+    [Fact]
+    public async Task Unknown_keys_are_ignored_and_missing_members_keep_their_constructor_values()
+    {
+        using var f = new ProfileFixture();
+        f.Write("Common", """{"Version":"1.6.2","Session":{"Value":4},"Surprise":[1,2]}""");
+        var common = new CommonProfile();
+
+        await f.Run(common);
+
+        Assert.Equal(5, common.Session.Value);
+        Assert.True(common.Vibrations.Value);
+    }
+
+    [Fact]
+    public async Task Saving_after_the_folder_was_deleted_recreates_it()
+    {
+        using var f = new ProfileFixture();
+        var common = new CommonProfile();
+        var service = await f.Run(common);
+        Directory.Delete(f.Folder, true);
+
+        service.Save();
+
+        Assert.True(File.Exists(f.PathOf("Common")));
+    }
+
+    [Fact]
+    public async Task A_section_file_holds_the_framework_form()
+    {
+        using var f = new ProfileFixture();
+        var common = new CommonProfile();
+        await f.Run(common);
+
+        var json = JObject.Parse(File.ReadAllText(f.PathOf("Common")));
+
+        Assert.Equal(JTokenType.Object, json["Music"]!.Type);
+        Assert.Equal(0, json["Music"]!["Value"]!.Value<int>());
+        Assert.Single(((JObject)json["Music"]!).Properties());
+        Assert.EndsWith("Z", File.ReadAllText(f.PathOf("Common")).Split("\"FirstOpen\":\"")[1].Split('"')[0]);
+        Assert.NotNull(json["Wallet"]);
+        Assert.NotNull(json["UsedCurrencies"]);
+        Assert.Equal(JTokenType.Null, json["NoAds"]!.Type);
+        Assert.Null(json["Name"]);
+        Assert.Null(json["IsReady"]);
+    }
+
+    [Fact]
+    public async Task A_failing_migration_fails_the_start_and_keeps_the_old_version()
+    {
+        using var f = new ProfileFixture();
+        f.Write("Common", """{"Version":"not a version"}""");
+        var common = new CommonProfile();
+
+        var service = f.Service(common);
+        await service.Load();
+
+        Assert.Equal(ServiceState.Failed, service.State);
+        Assert.Equal("not a version", common.Version);
+    }
+}
