@@ -1,5 +1,8 @@
+using System.Numerics;
 using Dunmere.Core.Enums;
+using Dunmere.Core.Inspector;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Framework.Config;
 
@@ -8,16 +11,22 @@ public sealed class CommonConfig : ConfigSection
 {
     public override string Name => "Common";
 
+    public Color BlurDefaultColor { get; set; } = new(64 / 255f, 64 / 255f, 64 / 255f, 1f);
     public List<string> BlurIgnoreLayers { get; set; } = ["UI"];
     public float GdprDelay { get; set; } = 0.5f;
     public float PurchasesRestoreTimeout { get; set; } = 2.5f;
-    public float PurchaseStoreInitRetryTimeoutSecs { get; set; } = 10f;
+    [ValueRange(1, 60)] public float PurchaseStoreInitRetryTimeoutSecs { get; set; } = 10f;
     public List<CurrencySettings> Currencies { get; set; } = [];
     public List<CurrencySettings> NonConsumables { get; set; } = [new(NonConsumableType.NoAds.ToMemberName())];
-    public float AcceptableLoadingTime { get; set; } = 0.75f;
-    public float DebugLoadingDelay { get; set; }
-    public float MinimumHintTime { get; set; } = 2f;
-    public float RemoteConfigTimeout { get; set; } = 2.5f;
+    public List<HintInfo> Hints { get; set; } = [];
+    [ValueRange(0, 2)] public float AcceptableLoadingTime { get; set; } = 0.75f;
+    [ValueRange(0, 5)] public float DebugLoadingDelay { get; set; }
+    [ValueRange(0, 5)] public float MinimumHintTime { get; set; } = 2f;
+    [ValueRange(0, 5)] public float RemoteConfigTimeout { get; set; } = 2.5f;
+    public Vector2 TabPopupCanvasRes { get; set; } = new(1080, 1920);
+    public Vector2 TabScreenCanvasRes { get; set; } = new(1080, 1920);
+    public Vector2 PhonePopupCanvasRes { get; set; } = new(1080, 1920);
+    public Vector2 PhoneScreenCanvasRes { get; set; } = new(1080, 1920);
 
     public CurrencySettings? GetCurrencySettings(string currency) => Currencies.Find(c => c.Name == currency);
 

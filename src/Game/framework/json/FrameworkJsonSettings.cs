@@ -30,6 +30,7 @@ public static class FrameworkJsonSettings
     {
         var settings = GameJsonSettings.Create(ObjectCreationHandling.Replace, ConfigTypes.Value, indented);
         settings.ContractResolver = Rules;
+        settings.Converters.Add(new AssetCatalogJsonConverter());
         return settings;
     }
 }

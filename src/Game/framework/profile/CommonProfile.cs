@@ -1,5 +1,5 @@
-using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Build;
 using R3;
 using BuildEnvironment = Dunmere.Game.Framework.Build.Environment;
 

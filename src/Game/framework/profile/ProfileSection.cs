@@ -1,5 +1,5 @@
-using Dunmere.Game.Framework.Build;
 using System.Reflection;
+using Dunmere.Game.Framework.Build;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Framework.Profile;

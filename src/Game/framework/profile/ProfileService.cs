@@ -17,8 +17,6 @@ namespace Dunmere.Game.Framework.Profile;
 [RequireService(typeof(ConfigService))]
 public sealed class ProfileService : Service
 {
-    private static readonly Lazy<string> FixedProfilesDirectory = new(() => Path.Combine(FrameworkFolders.PersistentData, "profiles"));
-
     private readonly JsonSerializer _serializer;
     private readonly List<ProfileSection> _sections;
     private readonly CommonProfile _common;
@@ -35,7 +33,8 @@ public sealed class ProfileService : Service
         _serializer = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
     }
 
-    public static string ProfilesDirectory => FixedProfilesDirectory.Value;
+    /// <summary>The running game's profiles folder; each service keeps the one it was made with.</summary>
+    public static string ProfilesDirectory => Path.Combine(FrameworkFolders.PersistentData, "profiles");
 
     /// <summary>This instance's profiles folder; tests point it at a temporary folder.</summary>
     internal string Folder { get; }
@@ -64,8 +63,7 @@ public sealed class ProfileService : Service
     {
         try
         {
-            if (sectionToSave != null) SaveSectionToDisk(sectionToSave);
-            else foreach (var section in _sections) SaveSectionToDisk(section);
+            SaveSectionsToDisk(sectionToSave != null ? [sectionToSave] : _sections);
         }
         catch (Exception e)
         {
@@ -155,16 +153,31 @@ public sealed class ProfileService : Service
         section.UpdateVersion();
     }
 
-    private void SaveSectionToDisk(ProfileSection section)
+    /// <summary>
+    /// Serialises the ready sections here, then writes their files side by side: each write waits for the
+    /// disk, and the call returns only once every file is in place.
+    /// </summary>
+    private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections)
     {
-        if (!section.IsReady) return;
-        var text = new StringWriter();
-        _serializer.Serialize(text, section, section.GetType());
+        var texts = new List<(ProfileSection Section, string Path, string Text)>();
+        foreach (var section in sections)
+        {
+            if (!section.IsReady) continue;
+            var text = new StringWriter();
+            _serializer.Serialize(text, section, section.GetType());
+            texts.Add((section, GetSectionPath(section), text.ToString()));
+        }
+
+        if (texts.Count == 0) return;
         Directory.CreateDirectory(Folder);
-        AtomicFile.WriteAllText(GetSectionPath(section), text.ToString());
+        if (texts.Count == 1) AtomicFile.WriteAllText(texts[0].Path, texts[0].Text);
+        else Parallel.ForEach(texts, file => AtomicFile.WriteAllText(file.Path, file.Text));
 
         // A taken-over file goes only once its contents are safe in the new place.
-        if (_legacyFiles.Remove(section, out var legacy)) File.Delete(legacy);
+        foreach (var (section, _, _) in texts)
+        {
+            if (_legacyFiles.Remove(section, out var legacy)) File.Delete(legacy);
+        }
     }
 
     private string FindSectionInSubfolders(ProfileSection section)

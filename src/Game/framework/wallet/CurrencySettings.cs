@@ -1,3 +1,5 @@
+using Dunmere.Platform.Assets;
+
 namespace Dunmere.Game.Framework.Wallet;
 
 /// <summary>The designers' definition of one holding: a currency, a timer or a non-consumable.</summary>
@@ -10,6 +12,8 @@ public sealed class CurrencySettings
     public CurrencyValueType ValueType { get; set; } = CurrencyValueType.Currency;
     public bool TrackIncome { get; set; } = true;
     public bool TrackExpense { get; set; } = true;
+    public AssetCatalogReference DefaultIcon { get; set; } = new();
+    public Dictionary<string, AssetCatalogReference> OtherIcons = new();
 
     public override string ToString() => Name;
 }

@@ -1,8 +1,9 @@
 using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Framework.Wallet;
 
@@ -12,7 +13,7 @@ namespace Dunmere.Game.Framework.Wallet;
 /// </summary>
 [RequireService(typeof(ConfigService))]
 [RequireService(typeof(ProfileService))]
-public sealed class Wallet : Service
+public sealed class Wallet : Service, ITickable
 {
     private const string DefaultSource = "default";
 
@@ -189,6 +190,13 @@ public sealed class Wallet : Service
             _transactions.Pop();
         }
 
+        Raise(changes, source);
+    }
+
+    private void Raise(ChangesData changes, string source)
+    {
+        // Holdings reach disk on the next frame instead of waiting for the next pause or module change.
+        if (changes.Added.Count + changes.Removed.Count > 0) _saveRequested = true;
         OnChanged?.Invoke(changes.Added, changes.Removed, source);
     }
 
@@ -203,7 +211,7 @@ public sealed class Wallet : Service
         // A holding created by a read outside any transaction is reported on its own.
         var changes = new ChangesData();
         changes.Update(report);
-        OnChanged?.Invoke(changes.Added, changes.Removed, DefaultSource);
+        Raise(changes, DefaultSource);
     }
 
     private async Task WaitForRemoteConfig()

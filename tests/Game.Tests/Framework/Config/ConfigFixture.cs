@@ -1,6 +1,6 @@
+using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Assets;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Assets;
 

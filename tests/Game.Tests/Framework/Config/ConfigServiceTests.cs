@@ -1,7 +1,7 @@
-using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Framework.Config;
 

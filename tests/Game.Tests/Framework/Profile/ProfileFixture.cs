@@ -17,6 +17,20 @@ public sealed class SessionData : ProfileSection
     public int Level { get; set; }
 }
 
+/// <summary>A section whose writing can be made to fail.</summary>
+public sealed class FragileSection : ProfileSection
+{
+    private int _value;
+
+    [Newtonsoft.Json.JsonIgnore] public bool FailWrites { get; set; }
+
+    public int Value
+    {
+        get => FailWrites ? throw new IOException("disk full") : _value;
+        set => _value = value;
+    }
+}
+
 public class MigratingSection : ProfileSection
 {
     public List<string> Ran { get; } = new();

@@ -1,4 +1,3 @@
-using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Host;
@@ -8,6 +7,7 @@ using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
 
@@ -64,12 +64,15 @@ public sealed class ProfileSaverTests : IDisposable
     }
 
     [Fact]
-    public async Task A_module_unload_writes_every_section()
+    public async Task A_module_unload_and_the_launch_write_every_section()
     {
         await Start();
 
         _modules.Unload();
+        Assert.Equal(["Common.json", "NotesSection.json"], Written());
 
+        Forget();
+        _saver.Save();
         Assert.Equal(["Common.json", "NotesSection.json"], Written());
     }
 

@@ -1,7 +1,7 @@
-using Dunmere.Platform.Logging;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Platform.Logging;
 using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
@@ -90,6 +90,25 @@ public sealed class ProfileServiceTests
         Assert.Equal(12, JObject.Parse(File.ReadAllText(f.PathOf("Session")))["Level"]!.Value<int>());
         Assert.False(Directory.Exists(Path.Combine(f.Folder, "old")));
         Assert.True(File.Exists(Path.Combine(f.Folder, "keep", "Other.json")));
+    }
+
+    [Fact]
+    public async Task A_legacy_file_stays_until_its_contents_are_saved_in_the_new_place()
+    {
+        using var f = new ProfileFixture();
+        using var log = new LogCapture();
+        f.Write("FragileSection", """{"Value":5}""", subfolder: "old");
+        var fragile = new FragileSection { FailWrites = true };
+
+        var service = await f.Run(new CommonProfile(), fragile);
+
+        Assert.True(File.Exists(Path.Combine(f.Folder, "old", "FragileSection.json")));
+        Assert.Contains(log.Lines(LogType.Error), l => l.EndsWith("Can't save profile. See details below"));
+
+        fragile.FailWrites = false;
+        service.Save();
+        Assert.Equal(5, JObject.Parse(File.ReadAllText(f.PathOf("FragileSection")))["Value"]!.Value<int>());
+        Assert.False(File.Exists(Path.Combine(f.Folder, "old", "FragileSection.json")));
     }
 
     [Fact]

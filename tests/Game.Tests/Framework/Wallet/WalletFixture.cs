@@ -2,8 +2,8 @@ using System.Runtime.Serialization;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Services.Campaigns;
 
 namespace Dunmere.Game.Tests.Framework.Wallet;
 

@@ -169,6 +169,22 @@ public sealed class WalletTests
         Assert.Equal(280, f.Profile.Wallet["coins"].Value);
     }
 
+    [Fact]
+    public async Task A_change_saves_the_common_profile_on_the_next_frame_once()
+    {
+        var f = await new WalletFixture().Started();
+        var saves = 0;
+        f.Profile.OnSaveRequested += _ => saves++;
+
+        f.Wallet.Tick();
+        f.Wallet.Add(TestCurrency.Coins, 1, "a");
+        f.Wallet.Add(TestCurrency.Coins, 1, "b");
+        f.Wallet.Tick();
+        f.Wallet.Tick();
+
+        Assert.Equal(1, saves);
+    }
+
     [Theory]
     [InlineData(250L, 250)]
     [InlineData(5_000_000_000L, int.MaxValue)]
