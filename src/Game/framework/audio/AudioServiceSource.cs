@@ -117,15 +117,15 @@ public sealed class AudioServiceSource : Component, IDisposable
         _tweenTokenSource = ramp;
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(ramp.Token, cts?.Token ?? CancellationToken.None);
         var engine = Engine;
+        // Ended on the main loop by the tween itself or by a cancel, so the wait never hops threads.
+        var ended = new TaskCompletionSource();
         var tween = Tween.To(() => engine.Volume, v => engine.Volume = v, value, duration)
             .SetTarget(engine)
-            .SetId(_volumeTarget);
-        try
+            .SetId(_volumeTarget)
+            .OnKill(() => ended.TrySetResult());
+        await using (linked.Token.Register(() => tween.Kill()))
         {
-            await tween.ToTask(linked.Token);
-        }
-        catch (OperationCanceledException)
-        {
+            await ended.Task;
         }
     }
 
