@@ -167,9 +167,13 @@ public sealed class AudioServicePlayTests : IDisposable
     [Fact]
     public void A_sound_without_a_clip_link_logs_and_gives_none()
     {
-        using var log = new LogCapture();
+        var errors = new List<string>();
+        _audio.Host.Log.EntryWritten += e => errors.Add(e.Message);
+
         Assert.Null(_audio.Play("NoClip"));
+
         Assert.Empty(_audio.Device.Voices);
+        Assert.Contains(errors, e => e.Contains("[Audio]") && e.EndsWith("NoClip"));
     }
 
     [Fact]
