@@ -55,6 +55,7 @@ public sealed class CoreInstaller : ComponentInstaller
         if (Catalog is not null)
         {
             Container.Bind<AssetCatalog>().FromInstance(Catalog);
+            SynthesisedAudio.RegisterInto(Catalog);
         }
     }
 
@@ -71,6 +72,7 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindProfileSection<AnalyticsProfile>();
         Container.BindConfigSection<SocialConfig>();
         Container.BindConfigSection<CommonConfig>();
+        Container.BindConfigSection<AudioConfig>();
         Container.BindConfigSection<AnalyticsConfig>();
         Container.BindConfigSection<AttributionConfig>();
         Container.BindConfigSection<MaxMediatorConfig>();

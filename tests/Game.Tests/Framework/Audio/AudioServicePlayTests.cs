@@ -49,6 +49,9 @@ public sealed class AudioServicePlayTests : IDisposable
 
         Assert.True(click.IsDisposed);
         Assert.Equal(1, destroyed);
+        click.Dispose();
+        Assert.Equal(1, destroyed);
+        Assert.ThrowsAny<ObjectDisposedException>(() => click.ObserveDestroy.Subscribe(_ => { }));
         Assert.Null(_audio.Service.DescriptorOf("Click"));
         Assert.Empty(controller.PlayingSounds);
         Assert.Equal(2, controller.PooledCount);
