@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
