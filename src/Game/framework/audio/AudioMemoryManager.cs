@@ -5,13 +5,15 @@ namespace Dunmere.Game.Framework.Audio;
 
 /// <summary>
 /// The clips kept in memory by sound name, and how many sources use each loaded clip. A record
-/// nobody has used for longer than the lifetime is dropped by a per-frame sweep.
+/// nobody has used for longer than the lifetime is dropped by a per-frame sweep. Several hosts may
+/// share the process, so the tables are locked.
 /// </summary>
 public static class AudioMemoryManager
 {
     private static readonly Dictionary<AudioClip, AssetUsageInfo> _timeUsageInfo = new(ReferenceEqualityComparer.Instance);
     private static readonly HashSet<AudioClip> _itemsToUnload = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<string, AudioClip> _itemsInMemory = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
     private static int _unusedAssetSecondsToUnload;
 
     /// <summary>Starts the sweep on the current host; disposing the result stops it.</summary>
@@ -23,55 +25,84 @@ public static class AudioMemoryManager
     }
 
     /// <summary>Keeps the first clip stored under a name.</summary>
-    public static void PutInMemory(string key, AudioClip item) => _itemsInMemory.TryAdd(key, item);
+    public static void PutInMemory(string key, AudioClip item)
+    {
+        lock (Gate)
+        {
+            _itemsInMemory.TryAdd(key, item);
+        }
+    }
 
-    public static AudioClip? GetSoundFromMemory(string key) => _itemsInMemory.GetValueOrDefault(key);
+    public static AudioClip? GetSoundFromMemory(string key)
+    {
+        lock (Gate)
+        {
+            return _itemsInMemory.GetValueOrDefault(key);
+        }
+    }
 
     public static void MarkPlayed(AudioClip item)
     {
-        if (!_timeUsageInfo.TryGetValue(item, out var info))
+        lock (Gate)
         {
-            _timeUsageInfo[item] = info = new AssetUsageInfo();
+            if (!_timeUsageInfo.TryGetValue(item, out var info))
+            {
+                _timeUsageInfo[item] = info = new AssetUsageInfo();
+            }
+            info.LockersCount++;
         }
-        info.LockersCount++;
     }
 
     public static void MarkStopped(AudioClip item)
     {
-        if (!_timeUsageInfo.TryGetValue(item, out var info))
+        var now = GameHost.Current is { } host ? Now(host) : 0;
+        lock (Gate)
         {
-            return;
+            if (_timeUsageInfo.TryGetValue(item, out var info))
+            {
+                info.LockersCount--;
+                info.LastUsageTime = now;
+            }
         }
-        info.LockersCount--;
-        info.LastUsageTime = GameHost.Current is { } host ? Now(host) : 0;
     }
 
     /// <summary>The usage record of a clip, or null when it has none.</summary>
-    internal static AssetUsageInfo? UsageOf(AudioClip item) => _timeUsageInfo.GetValueOrDefault(item);
+    internal static AssetUsageInfo? UsageOf(AudioClip item)
+    {
+        lock (Gate)
+        {
+            return _timeUsageInfo.GetValueOrDefault(item);
+        }
+    }
 
     /// <summary>Forgets everything; the state is process-wide, so tests start from here.</summary>
     internal static void Clear()
     {
-        _timeUsageInfo.Clear();
-        _itemsInMemory.Clear();
-        _itemsToUnload.Clear();
+        lock (Gate)
+        {
+            _timeUsageInfo.Clear();
+            _itemsInMemory.Clear();
+        }
     }
 
     private static int Now(GameHost host) => (int)host.Time.ScaledTime;
 
     private static void Sweep(int now)
     {
-        _itemsToUnload.Clear();
-        foreach (var (clip, info) in _timeUsageInfo)
+        lock (Gate)
         {
-            if (info.LockersCount == 0 && info.LastUsageTime + _unusedAssetSecondsToUnload < now)
+            _itemsToUnload.Clear();
+            foreach (var (clip, info) in _timeUsageInfo)
             {
-                _itemsToUnload.Add(clip);
+                if (info.LockersCount == 0 && info.LastUsageTime + _unusedAssetSecondsToUnload < now)
+                {
+                    _itemsToUnload.Add(clip);
+                }
             }
-        }
-        foreach (var clip in _itemsToUnload)
-        {
-            _timeUsageInfo.Remove(clip);
+            foreach (var clip in _itemsToUnload)
+            {
+                _timeUsageInfo.Remove(clip);
+            }
         }
     }
 
