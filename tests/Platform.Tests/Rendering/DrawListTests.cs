@@ -63,6 +63,19 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void Screen_passes_follow_every_camera_whenever_they_subscribed()
+    {
+        var pipeline = RenderPipeline.For(_host);
+        pipeline.CamerasDrawn += list => list.Rect(new Rect(0, 0, 10, 10), Color.White);
+        MakeCamera("late", depth: 3);
+        MakeCamera("early");
+
+        _host.RunFrame();
+
+        Assert.Equal([DrawKind.BeginCamera, DrawKind.EndCamera, DrawKind.BeginCamera, DrawKind.EndCamera, DrawKind.Rect], _host.DrawList.Select(c => c.Kind));
+    }
+
+    [Fact]
     public void Overlays_never_clear_colour_and_clear_depth_only_when_asked()
     {
         var main = MakeCamera("main");
@@ -162,6 +175,21 @@ public sealed class DrawListTests : IDisposable
 
         AssertRect(new Rect(370, 580, 50, 100), command.Bounds);
         Assert.Equal(new Rect(0, 0, 50, 100), command.Source);
+    }
+
+    [Fact]
+    public void A_material_offset_scrolls_the_sampled_region_and_its_shader_goes_along()
+    {
+        MakeCamera("cam");
+        var renderer = MakeSprite("scrolling");
+        renderer.Material = Material.Vignette();
+        renderer.Material.MainTextureOffset = new Vector2(0.5f, 0.25f);
+
+        _host.RunFrame();
+        var command = _host.DrawList.Single(c => c.Kind == DrawKind.Texture);
+
+        Assert.Equal(new Rect(1, -0.5f, 2, 2), command.Source);
+        Assert.Equal(ShaderEffectKind.Vignette, command.Effect.Kind);
     }
 
     [Fact]

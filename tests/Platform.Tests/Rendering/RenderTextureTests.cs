@@ -79,7 +79,10 @@ public sealed class RenderTextureTests : IDisposable
         Assert.Null(Shader.Find("UI/Missing"));
 
         var material = new Material(shader!);
-        material.SetFloat("_Factor", 0.7f);
+        var factor = Shader.PropertyToID("_Factor");
+        Assert.Equal(factor, Shader.PropertyToID("_Factor"));
+        Assert.NotEqual(factor, Shader.PropertyToID("_Smoothness"));
+        material.SetFloat(factor, 0.7f);
         material.SetFloat("_Smoothness", 2f);
         material.SetFloat("_RectWidth", 300);
         material.SetFloat("_RectHeight", 200);

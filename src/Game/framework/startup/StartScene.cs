@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Framework.Startup;
@@ -21,6 +22,9 @@ public static class StartScene
         root.AddComponent<SceneContext>().Installers.AddRange(listedInstallers);
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;
+        var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
+        systemCamera.ClearFlags = CameraClearFlags.Depth;
+        core.SystemCamera = systemCamera;
         var debug = root.AddComponent<DebugInstaller>();
         root.AddComponent<TApp>();
 

@@ -34,7 +34,7 @@ internal sealed class AppHarness : IDisposable
     private readonly IDisposable _record;
     private readonly List<LogEntry> _log = new();
 
-    public AppHarness(bool development = false, IInstaller[]? listed = null, params (string Name, SceneBuilder Build)[] scenes)
+    public AppHarness(bool development = false, IInstaller[]? listed = null, bool load = true, params (string Name, SceneBuilder Build)[] scenes)
     {
         var registry = new SceneRegistry();
         registry.Register(StartScene.Name, s => StartScene.Build<TestApp>(s, listed ?? []));
@@ -51,7 +51,10 @@ internal sealed class AppHarness : IDisposable
             }
         };
         _record = BuildInfo.Use(BuildInfo.Create("""{"VERSION": "2.0.0", "NUMBER": 7, "BUILD_TYPE": "Release"}""", "0.1.0", development));
-        Host.Scenes.LoadScene(StartScene.Name);
+        if (load)
+        {
+            Host.Scenes.LoadScene(StartScene.Name);
+        }
     }
 
     public GameHost Host { get; }
