@@ -4,6 +4,7 @@ using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Haptics;
+using Dunmere.Platform.Storage;
 
 namespace Dunmere.Game.Tests.Framework.Vibration;
 
@@ -11,12 +12,13 @@ public sealed class HapticsDebugPageTests : IDisposable
 {
     private readonly GameHost _host = GameHost.CreateHeadless();
     private readonly DesktopHaptics _haptics = new(supported: true);
-    private readonly Prefs _prefs = new("debug");
+    private readonly Prefs _prefs;
     private readonly ScriptedGui _gui = new();
     private readonly VibrationService _service;
 
     public HapticsDebugPageTests()
     {
+        _prefs = new Prefs("debug", new PreferenceStore(Path.Combine(_host.App.Folders.PersistentData, PreferenceStore.FileName)));
         _service = new VibrationService(new CommonProfile(), _haptics) { DebugGui = _gui };
         _service.CollectDependencies(new Service[] { _service });
         _host.StartTask(_service.Load).GetAwaiter().GetResult();

@@ -4,6 +4,7 @@ using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Haptics;
+using Dunmere.Platform.Storage;
 
 namespace Dunmere.Game.Tests.Framework.Vibration;
 
@@ -93,6 +94,6 @@ public sealed class VibrationServiceTests : IDisposable
     {
         var (service, _) = Start(supported: true);
         Assert.Equal(("Vibrations", true, 2f), (service.Name, service.Foldable, service.SortingWeight));
-        Assert.Equal(DebugEntryResult.Nothing, service.Draw(new Prefs("debug")));
+        Assert.Equal(DebugEntryResult.Nothing, service.Draw(new Prefs("debug", new PreferenceStore(Path.Combine(_host.App.Folders.PersistentData, PreferenceStore.FileName)))));
     }
 }
