@@ -1,11 +1,17 @@
 using System.Globalization;
 using Dunmere.Game.Tools.Debug;
+using Dunmere.Platform.ImGui;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Framework.Vibration;
 
 /// <summary>The debug menu's page for trying each preset at its own, one-second or a custom length.</summary>
 internal sealed class HapticsDebugPage
 {
+    private static readonly Color Yellow = new(1f, 0.92f, 0.016f);
+    private static readonly Color Red = new(1f, 0f, 0f);
+
     private readonly VibrationService _service;
 
     public HapticsDebugPage(VibrationService service)
@@ -13,33 +19,36 @@ internal sealed class HapticsDebugPage
         _service = service;
     }
 
-    public void Draw(IDebugPageGui gui, Prefs prefs)
+    public void Draw(Prefs prefs)
     {
-        var wasEnabled = gui.Enabled;
-        gui.Enabled = wasEnabled && _service.Supported;
+        var wasEnabled = Gui.Enabled;
+        Gui.Enabled = wasEnabled && _service.Supported;
+        var title = Gui.Skin.Label with { Bold = true, TextColor = Color.White, Alignment = TextAnchor.MiddleCenter };
         foreach (var type in Enum.GetValues<HapticType>().Where(t => t != HapticType.None))
         {
-            DrawRow(gui, prefs, type);
+            GuiLayout.BeginVertical("box", GuiLayoutOption.Height(50f));
+            GuiLayout.Label(type.ToString(), title);
+            GuiLayout.BeginHorizontal();
+            DrawControls(prefs, type);
+            GuiLayout.EndHorizontal();
+            GuiLayout.EndVertical();
         }
-        gui.Enabled = wasEnabled;
+        Gui.Enabled = wasEnabled;
     }
 
-    private void DrawRow(IDebugPageGui gui, Prefs prefs, HapticType type)
+    private void DrawControls(Prefs prefs, HapticType type)
     {
         var name = type.ToString();
         var defaultLength = _service.DefaultLength(type);
-        gui.BeginBox(50f);
-        gui.Title(name);
-        gui.BeginRow();
-        if (gui.Button(string.Format(CultureInfo.InvariantCulture, "Default {0} ms", defaultLength), 100f))
+        if (GuiLayout.Button(string.Format(CultureInfo.InvariantCulture, "Default {0} ms", defaultLength), GuiLayoutOption.Width(100f)))
         {
             _service.Vibrate(type);
         }
-        if (gui.Button("1 s", 30f))
+        if (GuiLayout.Button("1 s", GuiLayoutOption.Width(30f)))
         {
             _service.Vibrate(type, 1000f);
         }
-        if (gui.Button("Custom", 60f))
+        if (GuiLayout.Button("Custom", GuiLayoutOption.Width(60f)))
         {
             _service.Vibrate(type, MathF.Round(CustomLength(prefs, name), MidpointRounding.ToEven));
         }
@@ -50,21 +59,27 @@ internal sealed class HapticsDebugPage
             SetValue(prefs, name, defaultLength);
             text = prefs.GetString(TempKey(name), "");
         }
-        text = gui.TextField(text);
+        text = GuiLayout.TextField(text);
         prefs.SetString(TempKey(name), text);
 
-        var stored = Text(CustomLength(prefs, name));
-        if (text != stored && gui.Button("Apply", 45f, "yellow")
+        if (text != Text(CustomLength(prefs, name)) && ColouredButton("Apply", Yellow)
             && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var typed))
         {
             SetValue(prefs, name, typed);
         }
-        if (Text(defaultLength) != Text(CustomLength(prefs, name)) && gui.Button("Reset", 45f, "red"))
+        if (Text(defaultLength) != Text(CustomLength(prefs, name)) && ColouredButton("Reset", Red))
         {
             SetValue(prefs, name, defaultLength);
         }
-        gui.EndRow();
-        gui.EndBox();
+    }
+
+    private static bool ColouredButton(string text, Color color)
+    {
+        var previous = Gui.Color;
+        Gui.Color = color;
+        var clicked = GuiLayout.Button(text, GuiLayoutOption.Width(45f));
+        Gui.Color = previous;
+        return clicked;
     }
 
     private static float CustomLength(Prefs prefs, string name) => prefs.GetFloat(name + "_duration", 0f);

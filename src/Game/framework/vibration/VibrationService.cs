@@ -40,20 +40,15 @@ public class VibrationService : Service, IDebugEntry
 
     public float SortingWeight => 2f;
 
-    /// <summary>Where the debug page draws; the debug menu sets it in development builds.</summary>
-    public IDebugPageGui? DebugGui { get; set; }
-
     public void PerformHaptic(HapticType type) => Vibrate(type);
 
     /// <summary>Plays the preset for <paramref name="duration"/> milliseconds.</summary>
     public void PerformVibrate(HapticType type, long duration) => Vibrate(type, duration);
 
+    /// <summary>Draws the page inside the debug menu's GUI pass.</summary>
     public DebugEntryResult Draw(Prefs prefs)
     {
-        if (DebugGui is { } gui)
-        {
-            _page.Draw(gui, prefs);
-        }
+        _page.Draw(prefs);
         return DebugEntryResult.Nothing;
     }
 

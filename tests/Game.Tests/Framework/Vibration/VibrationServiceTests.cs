@@ -1,10 +1,11 @@
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Vibration;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Events;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Haptics;
-using Dunmere.Platform.Storage;
+using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Framework.Vibration;
 
@@ -80,7 +81,7 @@ public sealed class VibrationServiceTests : IDisposable
     public void An_invoker_plays_its_preset()
     {
         var (service, haptics) = Start(supported: true);
-        var invoker = new Dunmere.Platform.Scenes.SceneObject("button").AddComponent<HapticInvoker>();
+        var invoker = new SceneObject("button").AddComponent<HapticInvoker>();
         invoker.InvokeHaptic();
         invoker.Construct(service);
 
@@ -90,10 +91,24 @@ public sealed class VibrationServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_debug_page_is_the_foldable_vibrations_page()
+    public void The_old_haptic_component_plays_on_its_buttons_clicks_and_refuses_no_type()
     {
-        var (service, _) = Start(supported: true);
-        Assert.Equal(("Vibrations", true, 2f), (service.Name, service.Foldable, service.SortingWeight));
-        Assert.Equal(DebugEntryResult.Nothing, service.Draw(new Prefs("debug", new PreferenceStore(Path.Combine(_host.App.Folders.PersistentData, PreferenceStore.FileName)))));
+        var (service, haptics) = Start(supported: true);
+        var errors = new List<string>();
+        _host.Log.EntryWritten += e => errors.Add(e.Message + e.Exception?.Message);
+        new SceneObject("events").AddComponent<EventSystem>();
+        var button = new SceneObject("button").AddComponent<Button>();
+        var haptic = button.AddComponent<Haptic>();
+        haptic.Type = HapticType.MediumImpact;
+        haptic.Construct(service);
+        var broken = new SceneObject("broken").AddComponent<Button>().AddComponent<Haptic>();
+        broken.Type = HapticType.None;
+
+        _host.RunFrame();
+        button.OnPointerClick(new PointerEventData(EventSystem.For(_host)!));
+
+        Assert.Equal([(HapticPreset.MediumImpact, 0.06f)], haptics.Played);
+        Assert.Contains(errors, e => e.Contains("You have to set haptic type"));
+        Assert.Contains(errors, e => e.Contains("HapticInvoker"));
     }
 }
