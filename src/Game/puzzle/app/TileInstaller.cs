@@ -42,6 +42,7 @@ public sealed class TileInstaller : ComponentInstaller
         Container.BindCustomClass<LevelProgressController>();
         Container.BindService<LivesService>();
         Container.Bind<AppBackgroundController>().FromInstance(Require(AppBackgroundController, nameof(AppBackgroundController)));
+        Container.BindCustomClass<VibrationController>();
         Container.BindCustomClass<NotificationsController>();
         Container.Bind<CancellationToken>().FromInstance(CancellationToken.None);
         Container.BindCustomClass<SuccessPanelController>();

@@ -47,7 +47,8 @@ public class AudioController : Component, IInitializable, IDisposable
     private async Task StartMusic()
     {
         await Audio.LoadAwaiter();
-        // The music's clip is played by the audio service under MusicTypes.BackgroundMusic once the service plays sounds.
+        Audio.PlaySound(MusicTypes.BackgroundMusic, fromBeginning: true).Forget();
+        // The mixer stays in the snapshot it starts with.
         _currentAudioMixerSnapshotType = AudioMixerSnapshotType.Main;
     }
 }

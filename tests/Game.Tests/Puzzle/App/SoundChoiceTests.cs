@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Scene;
 using Dunmere.Puzzle.Engine.Cells;
 
@@ -74,5 +75,13 @@ public sealed class SoundChoiceTests
         Assert.Equal([SoundTypes.DestroyBox, SoundTypes.DestroyBox2], box.Order());
         Assert.Equal([SoundTypes.UpdateToaster1, SoundTypes.UpdateToaster2], toaster.Order());
         Assert.Equal([SoundTypes.TaskToaster1, SoundTypes.TaskToaster2], task.Order());
+    }
+
+    [Fact]
+    public void Every_puzzle_sound_and_the_music_have_a_synthesised_clip()
+    {
+        var names = Enum.GetNames<SoundTypes>().Where(n => n != nameof(SoundTypes.None)).Append(nameof(MusicTypes.BackgroundMusic));
+
+        Assert.Empty(names.Except(SynthesisedAudio.SoundKeys));
     }
 }

@@ -3,6 +3,8 @@ using Dunmere.Game.Puzzle.Scene;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Tests.Framework.Audio;
+using Dunmere.Platform.Audio;
 using Dunmere.Game.Tests.Framework.Wallet;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
@@ -28,6 +30,18 @@ public sealed class TileAppLaunchTests : IDisposable
         Assert.True(picture.SceneObject.ActiveSelf);
         Assert.NotNull(picture.Sprite);
         Assert.Empty(boot.Problems);
+    }
+
+    [Fact]
+    public void The_puzzle_music_starts_once_the_audio_service_has_loaded()
+    {
+        var device = new RecordingAudioDevice();
+        using var boot = new PuzzleBoot(beforeStart: b => AudioSystem.For(b.Host).UseDevice(device));
+        boot.Shown(StandInMenu.SceneName);
+        boot.Host.RunFrames(5);
+
+        Assert.Contains("BackgroundMusic", device.Voices.Select(v => v.Clip.Name));
+        Assert.Equal(AudioMixerSnapshotType.Main, boot.Resolve<AudioController>().CurrentSnapshotType);
     }
 
     [Fact]
