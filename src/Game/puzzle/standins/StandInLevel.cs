@@ -34,6 +34,7 @@ public sealed class StandInLevel(
 
     private const float BoardWidth = 960f;
     private const float BoardHeight = 960f;
+    private const float TrayPadding = 18f;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
@@ -98,6 +99,8 @@ public sealed class StandInLevel(
         var cell = MathF.Min(BoardWidth / Math.Max(level.Columns, 1), BoardHeight / Math.Max(level.Rows, 1));
         var origin = new Vector2(-level.Columns * cell / 2f + cell / 2f, -level.Rows * cell / 2f + cell / 2f);
         var centre = new Vector2(0.5f, 0.5f);
+        var tray = Box("Tray", view.Board, centre, Vector2.Zero, new Vector2(level.Columns * cell + TrayPadding * 2, level.Rows * cell + TrayPadding * 2));
+        Picture(tray, view.Ui.FieldTray, Color.White, sliced: true);
         foreach (var ((x, y), data) in level.InitialValues.ToDictionary())
         {
             var position = origin + new Vector2(x * cell, y * cell);

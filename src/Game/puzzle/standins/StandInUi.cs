@@ -29,6 +29,11 @@ internal sealed class StandInUi(ArtLibrary art)
         .RoundedRect(new Rect(20, 76, 80, 24), 12, new Color(1f, 1f, 1f, 0.35f)),
         border: new Vector4(44));
 
+    /// <summary>The tray the board's field stands in; sliced.</summary>
+    public Sprite FieldTray => art.Sprite("standin.tray", () => new SpriteArt(96, 96)
+        .RoundedRect(new Rect(6, 8, 84, 82), 26, Palette.Darker(Palette.BackgroundBottom, 0.2f) with { A = 0.75f }, new Stroke(4, Palette.BoardFieldEdge), Soft),
+        border: new Vector4(36));
+
     /// <summary>One square of the board's field; sliced.</summary>
     public Sprite FieldCell => art.Sprite("standin.field", () => new SpriteArt(64, 64)
         .RoundedRect(new Rect(2, 2, 60, 60), 14, Palette.BoardField, new Stroke(2, Palette.BoardFieldEdge with { A = 0.5f })),
