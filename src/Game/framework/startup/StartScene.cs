@@ -12,8 +12,6 @@ public static class StartScene
 {
     public const string Name = "Start";
 
-    public static void Build(Scene scene) => Build<DemoApp>(scene);
-
     /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
     internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
         where TApp : BaseApp, new()
