@@ -6,7 +6,7 @@ using Dunmere.Platform.Tasks;
 namespace Dunmere.Game.Puzzle.Scene;
 
 /// <summary>Starts the puzzle's music and moves the mixer between its main and win/lose snapshots.</summary>
-public class AudioController : Component, IInitializable, IDisposable
+public class AudioController : Component, IInitializable
 {
     private MixerSnapshot? _currentAudioMixerSnapshot;
     private AudioMixerSnapshotType _currentAudioMixerSnapshotType;
@@ -38,10 +38,6 @@ public class AudioController : Component, IInitializable, IDisposable
             _ => _currentAudioMixerSnapshot,
         };
         _currentAudioMixerSnapshot?.TransitionTo(duration);
-    }
-
-    public void Dispose()
-    {
     }
 
     private async Task StartMusic()

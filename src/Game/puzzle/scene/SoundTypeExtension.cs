@@ -33,7 +33,7 @@ public static class SoundTypeExtension
 
     public static SoundTypes GetExplosionCatSound(int value) => FirstOrSecond(value, SoundTypes.ExplosionCat1, SoundTypes.ExplosionCat2);
 
-    /// <summary>Six pieces have their own clicks; beyond them the first one repeats.</summary>
+    /// <summary>The first six clicks have sounds of their own; beyond them the first one repeats.</summary>
     public static SoundTypes GetPuzzleClickSound(int value) => value switch
     {
         < 0 => throw OutOfRange(nameof(value), value),

@@ -31,7 +31,7 @@ public sealed class SoundChoiceTests
     [InlineData(5, SoundTypes.PuzzleClick6)]
     [InlineData(6, SoundTypes.PuzzleClick1)]
     [InlineData(7, SoundTypes.PuzzleClick1)]
-    public void Puzzle_pieces_click_in_turn_and_start_over_after_the_sixth(int value, SoundTypes sound) =>
+    public void Puzzle_clicks_go_in_turn_and_start_over_after_the_sixth(int value, SoundTypes sound) =>
         Assert.Equal(sound, SoundTypeExtension.GetPuzzleClickSound(value));
 
     [Theory]
