@@ -1,22 +1,16 @@
+using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Logging;
-using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Framework;
 
-/// <summary>A headless host whose engine log entries are collected while alive.</summary>
+/// <summary>Collects framework log lines while alive; tests using it share one non-parallel collection.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly List<LogEntry> _entries = new();
+    private readonly List<(LogType Type, string Message)> _entries = new();
 
-    public LogCapture()
-    {
-        Host = GameHost.CreateHeadless();
-        Host.Log.EntryWritten += OnWritten;
-    }
+    public LogCapture() => FrameworkLog.Written += OnWritten;
 
-    public GameHost Host { get; }
-
-    public IReadOnlyList<LogEntry> Entries
+    public IReadOnlyList<(LogType Type, string Message)> Entries
     {
         get
         {
@@ -29,17 +23,13 @@ internal sealed class LogCapture : IDisposable
 
     public IEnumerable<string> Lines(LogType type) => Entries.Where(e => e.Type == type).Select(e => e.Message);
 
-    public void Dispose()
-    {
-        Host.Log.EntryWritten -= OnWritten;
-        Host.Dispose();
-    }
+    public void Dispose() => FrameworkLog.Written -= OnWritten;
 
-    private void OnWritten(LogEntry entry)
+    private void OnWritten(LogType type, string message)
     {
         lock (_entries)
         {
-            _entries.Add(entry);
+            _entries.Add((type, message));
         }
     }
 }

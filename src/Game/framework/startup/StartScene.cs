@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
@@ -10,14 +11,18 @@ public static class StartScene
 {
     public const string Name = "Start";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build<DemoApp>(scene);
+
+    /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
+    internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
+        where TApp : BaseApp, new()
     {
         var root = new SceneObject("App");
-        root.AddComponent<SceneContext>();
+        root.AddComponent<SceneContext>().Installers.AddRange(listedInstallers);
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;
         var debug = root.AddComponent<DebugInstaller>();
-        root.AddComponent<DemoApp>();
+        root.AddComponent<TApp>();
 
         var versionPanel = new SceneObject("DebugVersionPanel", root);
         versionPanel.AddComponent<VersionLabel>();

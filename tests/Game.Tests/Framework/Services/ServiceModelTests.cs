@@ -1,4 +1,5 @@
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Runtime;
 using Dunmere.Game.Framework.Services;
 using R3;
 
@@ -143,8 +144,9 @@ public sealed class ServiceModelTests
     [Fact]
     public async Task Log_lines_carry_the_frame_only_on_the_collecting_thread()
     {
+        using var host = GameHost.CreateHeadless();
         using var log = new LogCapture();
-        log.Host.RunFrames(120);
+        host.RunFrames(120);
         var wallet = new TaggedService();
 
         wallet.Error("Before collection");
@@ -189,7 +191,7 @@ public sealed class ServiceModelTests
                 (LogType.Info, "[0][LOG][ChattyService]: shown"),
                 (LogType.Info, "[VERBOSE][ChattyService]: detail"),
             },
-            log.Entries.Select(e => (e.Type, e.Message)));
+            log.Entries);
     }
 #endif
 
