@@ -63,7 +63,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         foreach (var c in frame)
         {
-            Draw(c, h);
+            Draw(c, h, frame);
         }
 
         if (PendingScreenshot is { } path)
@@ -89,7 +89,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _textures.Clear();
     }
 
-    private void Draw(in DrawCommand c, float h)
+    private void Draw(in DrawCommand c, float h, DrawList frame)
     {
         var color = c.Color.ToRaylib();
         switch (c.Kind)
@@ -119,6 +119,15 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 var size = _fonts.Measure(c.Text, c.Size, c.Font);
                 var topLeft = new Vector2(c.From.X - c.Pivot.X * size.X, c.From.Y + (1f - c.Pivot.Y) * size.Y);
                 _fonts.Draw(c.Text, topLeft.ToScreen(h), c.Size, c.Font, color);
+                break;
+            case DrawKind.Polygon:
+                UI.UiPrimitives.Polygon(c, frame, h, _textures.TryGetValue(c.Texture.Id, out var fill) ? fill.Id : 0u);
+                break;
+            case DrawKind.BeginClip:
+                UI.UiPrimitives.BeginClip(c.Bounds, h);
+                break;
+            case DrawKind.EndClip:
+                UI.UiPrimitives.EndClip();
                 break;
             case DrawKind.Texture when _textures.TryGetValue(c.Texture.Id, out var texture):
                 var source = c.Source.Width > 0 && c.Source.Height > 0
