@@ -12,6 +12,7 @@ internal sealed record AppOptions
           --data-dir DIR      keep saves and settings in DIR instead of the user's data folder
           --dev               development build (debug tools, extra logging)
           --scene NAME        start in the named scene
+          --font PATH         draw text with this TrueType file instead of a system font
           --check-image PATH  exit 0 when the PNG at PATH exists and has more than one colour
           --help              show this text
         """;
@@ -21,6 +22,7 @@ internal sealed record AppOptions
     public string? DataDir { get; private init; }
     public bool Dev { get; private init; }
     public string? Scene { get; private init; }
+    public string? FontFile { get; private init; }
     public string? CheckImage { get; private init; }
     public bool Help { get; private init; }
 
@@ -41,6 +43,7 @@ internal sealed record AppOptions
                     "--data-dir" => options with { DataDir = Value() },
                     "--dev" => options with { Dev = true },
                     "--scene" => options with { Scene = Value() },
+                    "--font" => options with { FontFile = Value() },
                     "--check-image" => options with { CheckImage = Value() },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"unknown option {arg}"),

@@ -1,4 +1,5 @@
 using Dunmere.App.Placeholder;
+using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.App;
@@ -6,10 +7,15 @@ namespace Dunmere.App;
 /// <summary>The scenes the game can start in; the first registered one is the default.</summary>
 internal static class AppScenes
 {
-    public static SceneRegistry Create()
+    public static SceneRegistry Create(bool development)
     {
         var scenes = new SceneRegistry();
         TitleScene.Register(scenes);
+        if (development)
+        {
+            RenderingShowcase.Register(scenes);
+        }
+
         return scenes;
     }
 }

@@ -24,6 +24,7 @@ public sealed class Material
     {
         Shader = other.Shader;
         Color = other.Color;
+        MainTextureOffset = other.MainTextureOffset;
         _floats = new Dictionary<string, float>(other._floats);
     }
 
@@ -32,6 +33,9 @@ public sealed class Material
     public Color Color { get; set; } = Color.White;
 
     public int PassCount => Shader.PassCount;
+
+    /// <summary>Shifts the main texture, in fractions of its size (wrapping).</summary>
+    public Vector2 MainTextureOffset { get; set; }
 
     /// <summary>A plain coloured material for meshes.</summary>
     public static Material Colored(Color color) => new(Shader.Color) { Color = color };
@@ -54,6 +58,8 @@ public sealed class Material
     }
 
     public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public void SetFloat(int propertyId, float value) => SetFloat(Shader.PropertyName(propertyId) ?? throw new ArgumentException($"Unknown shader property id {propertyId}", nameof(propertyId)), value);
 
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 

@@ -184,10 +184,7 @@ public sealed class ParticleSystem : Renderer
         var to = _time + deltaTime;
         EmitBursts(from, Math.Min(to, Duration));
 
-        _rateCarry += RateOverTime * (Math.Min(to, Duration) - from);
-        var whole = (int)_rateCarry;
-        _rateCarry -= whole;
-        Emit(whole);
+        EmitByRate(Math.Min(to, Duration) - from);
 
         if (to < Duration)
         {
@@ -205,6 +202,16 @@ public sealed class ParticleSystem : Renderer
         // Wrap into the next cycle, with its bursts.
         _time = (to - Duration) % Duration;
         EmitBursts(-1f, _time);
+        EmitByRate(_time);
+    }
+
+    private void EmitByRate(float seconds)
+    {
+        // The small slack keeps float steps that should add up to a whole particle from falling short.
+        _rateCarry += RateOverTime * seconds;
+        var whole = (int)(_rateCarry + 1e-4f);
+        _rateCarry -= whole;
+        Emit(whole);
     }
 
     /// <summary>Bursts whose time lies in (after, upTo].</summary>

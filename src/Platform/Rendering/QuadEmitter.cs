@@ -31,7 +31,7 @@ internal static class QuadEmitter
         // A mirrored quad (negative scale or flip) draws its source upside down in the rotated frame.
         if (ax.X * ay.Y - ax.Y * ay.X < 0f)
         {
-            source = new Rect(source.X, source.Y + source.Height, source.Width, -source.Height);
+            source = source with { Height = -source.Height };
         }
 
         var rotation = width > 0f ? MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI : 0f;

@@ -78,14 +78,19 @@ public sealed class RenderPipeline
         {
             if (camera.IsActiveAndEnabled && camera.RenderType == CameraRenderType.Base)
             {
-                _baseCameras.Add(camera);
+                // Insertion keeps cameras of equal depth in the order they were made.
+                var at = _baseCameras.Count;
+                while (at > 0 && _baseCameras[at - 1].Depth > camera.Depth)
+                {
+                    at--;
+                }
+
+                _baseCameras.Insert(at, camera);
             }
         }
 
-        // Stable: cameras of equal depth keep the order in which they were made.
-        var ordered = _baseCameras.Select((c, i) => (c, i)).OrderBy(p => p.c.Depth).ThenBy(p => p.i).Select(p => p.c).ToArray();
         var list = _host.DrawList;
-        foreach (var camera in ordered)
+        foreach (var camera in _baseCameras)
         {
             var target = camera.TargetTexture;
             var targetSize = target is null ? new Vector2(_host.Screen.Width, _host.Screen.Height) : new Vector2(target.Width, target.Height);

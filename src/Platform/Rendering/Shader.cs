@@ -30,7 +30,40 @@ public sealed class Shader
     /// <summary>Blur runs a horizontal, then a vertical pass.</summary>
     public int PassCount { get; }
 
+    private static readonly Dictionary<string, int> PropertyIds = new();
+
     public static Shader? Find(string name) => Array.Find(BuiltIn, s => s.Name == name);
+
+    /// <summary>A number standing for a property name, the same for the whole run.</summary>
+    public static int PropertyToID(string name)
+    {
+        lock (PropertyIds)
+        {
+            if (!PropertyIds.TryGetValue(name, out var id))
+            {
+                id = PropertyIds.Count + 1;
+                PropertyIds.Add(name, id);
+            }
+
+            return id;
+        }
+    }
+
+    internal static string? PropertyName(int id)
+    {
+        lock (PropertyIds)
+        {
+            foreach (var (name, value) in PropertyIds)
+            {
+                if (value == id)
+                {
+                    return name;
+                }
+            }
+
+            return null;
+        }
+    }
 
     public static Shader Color => BuiltIn[0];
 

@@ -20,6 +20,9 @@ public sealed class SpriteRenderer : Renderer
 
     public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
 
+    /// <summary>Draws the sprite through this material's shader (a vignette, for instance); none draws it plainly.</summary>
+    public Material? Material { get; set; }
+
     /// <summary>World size used when sliced; the sprite's own size until set.</summary>
     public Vector2 Size
     {
@@ -45,7 +48,14 @@ public sealed class SpriteRenderer : Renderer
         var min = -sprite.Pivot * size;
         if (DrawMode == SpriteDrawMode.Simple || !sprite.HasBorder)
         {
-            QuadEmitter.Emit(context, world, min, min + size, sprite.Texture, sprite.Rect, Color);
+            var source = sprite.Rect;
+            if (Material is { MainTextureOffset: var offset } && offset != Vector2.Zero)
+            {
+                // Rows run downward, so a positive y offset samples further up, as texture coordinates do.
+                source = new Rect(source.X + offset.X * sprite.Texture.Width, source.Y - offset.Y * sprite.Texture.Height, source.Width, source.Height);
+            }
+
+            QuadEmitter.Emit(context, world, min, min + size, sprite.Texture, source, Color, Material?.ToEffect() ?? default);
             return;
         }
 
@@ -78,7 +88,7 @@ public sealed class SpriteRenderer : Renderer
                 }
 
                 var source = new Rect(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]);
-                QuadEmitter.Emit(context, world, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]), sprite.Texture, source, Color);
+                QuadEmitter.Emit(context, world, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]), sprite.Texture, source, Color, Material?.ToEffect() ?? default);
             }
         }
     }

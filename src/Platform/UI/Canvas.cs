@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Layout;
@@ -29,8 +30,13 @@ public sealed class Canvas : Component
 
     public Canvas RootCanvas => SceneObject.Parent?.GetComponentInParent<Canvas>()?.RootCanvas ?? this;
 
-    /// <summary>Where the canvas draws, in target pixels.</summary>
-    public Rect PixelRect => new(0, 0, Host.Screen.Width, Host.Screen.Height);
+    /// <summary>The camera whose viewport a screen-space camera canvas covers and whose depth sorts its hits.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Where the canvas draws, in screen pixels.</summary>
+    public Rect PixelRect => RenderMode == CanvasRenderMode.ScreenSpaceCamera && WorldCamera is { } camera
+        ? camera.PixelRect
+        : new Rect(0, 0, Host.Screen.Width, Host.Screen.Height);
 
     /// <summary>Pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;

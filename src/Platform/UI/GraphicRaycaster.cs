@@ -8,6 +8,9 @@ public sealed class GraphicRaycaster : BaseRaycaster
 {
     private Canvas? Canvas => GetComponent<Canvas>();
 
+    public override float? EventCameraDepth =>
+        Canvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } camera } ? camera.Depth : null;
+
     public override int SortOrderPriority =>
         Canvas is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } c ? c.SortingOrder : int.MinValue;
 

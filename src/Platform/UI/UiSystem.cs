@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.UI;
@@ -15,6 +16,8 @@ internal sealed class UiSystem
     private UiSystem(GameHost host)
     {
         _context = new UiDrawContext(host.DrawList, host.Renderer);
+        // The cameras' render hook must exist first: canvases draw over what the cameras drew.
+        RenderPipeline.For(host);
         host.AddFrameHook(FramePhase.Render, Render);
     }
 

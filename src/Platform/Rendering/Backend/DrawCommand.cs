@@ -4,7 +4,7 @@ namespace Dunmere.Platform.Rendering.Backend;
 
 /// <summary>
 /// One drawing instruction in pixels of the current target (the screen or a render target), origin at
-/// the bottom-left, y up. A negative source width or height flips a texture.
+/// the bottom-left, y up.
 /// A flat struct keeps a frame's list free of allocations; each kind reads only its own fields.
 /// </summary>
 public readonly record struct DrawCommand
@@ -38,7 +38,10 @@ public readonly record struct DrawCommand
 
     public TextureHandle Texture { get; init; }
 
-    /// <summary>Texture source rectangle in texels; an empty one means the whole texture.</summary>
+    /// <summary>
+    /// Texture source rectangle in texels from the top-left; an empty one means the whole texture.
+    /// A negative width or height mirrors that axis of the same region.
+    /// </summary>
     public Rect Source { get; init; }
 
     /// <summary>Rotation in degrees, counter-clockwise around the centre of <see cref="Bounds"/> (Texture).</summary>
