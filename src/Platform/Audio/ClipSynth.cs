@@ -43,13 +43,6 @@ public static class ClipSynth
         return new AudioClip(name, samples, 1, SampleRate);
     }
 
-    /// <summary>Clips one after another, as one clip.</summary>
-    public static AudioClip Sequence(string name, params AudioClip[] parts)
-    {
-        var samples = parts.SelectMany(p => p.Data).ToArray();
-        return new AudioClip(name, samples, 1, SampleRate);
-    }
-
     private static int SampleCount(float duration) => Math.Max(1, (int)(Math.Max(duration, 0f) * SampleRate));
 
     private static float Wave(Waveform wave, double phase) => wave switch

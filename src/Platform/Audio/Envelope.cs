@@ -6,9 +6,6 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>A short click-free blip.</summary>
     public static Envelope Blip => new(0.005f, 0.05f, 0.6f, 0.08f);
 
-    /// <summary>A struck sound that rings out.</summary>
-    public static Envelope Pluck => new(0.002f, 0.15f, 0.25f, 0.2f);
-
     /// <summary>Gain at <paramref name="t"/> seconds into a sound of <paramref name="duration"/> seconds.</summary>
     public float At(float t, float duration)
     {

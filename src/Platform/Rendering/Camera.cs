@@ -105,19 +105,6 @@ public sealed class Camera : Component
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => Projector.Of(this).ScreenToWorld(screen);
 
-    public Vector3 WorldToViewportPoint(Vector3 world)
-    {
-        var s = WorldToScreenPoint(world);
-        var r = PixelRect;
-        return new Vector3((s.X - r.X) / r.Width, (s.Y - r.Y) / r.Height, s.Z);
-    }
-
-    public Vector3 ViewportToWorldPoint(Vector3 viewport)
-    {
-        var r = PixelRect;
-        return ScreenToWorldPoint(new Vector3(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z));
-    }
-
     /// <summary>From the near plane through the screen point.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {

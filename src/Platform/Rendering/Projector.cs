@@ -39,8 +39,6 @@ public readonly struct Projector
 
     public Rect Viewport => _viewport;
 
-    public Matrix4x4 ViewProjection => _viewProjection;
-
     public static Projector Of(Camera camera) => new(camera, camera.PixelRect);
 
     /// <summary>For a camera drawn into another camera's target (an overlay in a stack).</summary>

@@ -38,6 +38,9 @@ public sealed class RenderPipeline
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public Camera? MainCamera => _cameras.Find(c => c.IsActiveAndEnabled && c.SceneObject.Tag == Camera.MainCameraTag);
 
+    /// <summary>Raised after every camera has drawn, for what goes on top of them all (screen-space canvases).</summary>
+    public event Action<DrawList>? CamerasDrawn;
+
     public static RenderPipeline For(GameHost host) => Pipelines.GetValue(host, static h => new RenderPipeline(h));
 
     internal void Add(Camera camera) => _cameras.Add(camera);
@@ -113,6 +116,8 @@ public sealed class RenderPipeline
                 list.EndTarget();
             }
         }
+
+        CamerasDrawn?.Invoke(list);
     }
 
     private void DrawCamera(Camera camera, Vector2 targetSize, bool isOverlay)

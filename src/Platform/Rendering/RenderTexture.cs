@@ -29,8 +29,6 @@ public sealed class RenderTexture : IDisposable
 
     public bool IsReleased => !Handle.IsValid;
 
-    internal bool Pooled { get; set; }
-
     internal bool Matches(int width, int height, TextureFormat format, bool depth) =>
         Width == width && Height == height && Format == format && HasDepth == depth;
 

@@ -43,7 +43,7 @@ public sealed class RenderTexturePool
         }
         else
         {
-            texture = new RenderTexture(_backend, width, height, format, depth) { Pooled = true };
+            texture = new RenderTexture(_backend, width, height, format, depth);
         }
 
         _lent.Add(texture);

@@ -16,8 +16,4 @@ public sealed record Sprite(TextureHandle Texture, Rect Rect, Vector2 Pivot, Vec
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 
     public bool HasBorder => Border != Vector4.Zero;
-
-    /// <summary>The whole texture, pivot in the centre.</summary>
-    public static Sprite Create(TextureHandle texture, float pixelsPerUnit = 100f) =>
-        new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f), Vector4.Zero, pixelsPerUnit);
 }

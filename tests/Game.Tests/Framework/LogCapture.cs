@@ -1,14 +1,23 @@
-using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Framework;
 
-/// <summary>Collects framework log lines while alive; tests using it share one non-parallel collection.</summary>
+/// <summary>
+/// A headless host, current for the test, whose engine log entries are collected while alive.
+/// Work that waits for frames must step <see cref="Host"/>.
+/// </summary>
 internal sealed class LogCapture : IDisposable
 {
     private readonly List<(LogType Type, string Message)> _entries = new();
 
-    public LogCapture() => FrameworkLog.Written += OnWritten;
+    public LogCapture()
+    {
+        Host = GameHost.CreateHeadless();
+        Host.Log.EntryWritten += OnWritten;
+    }
+
+    public GameHost Host { get; }
 
     public IReadOnlyList<(LogType Type, string Message)> Entries
     {
@@ -23,13 +32,17 @@ internal sealed class LogCapture : IDisposable
 
     public IEnumerable<string> Lines(LogType type) => Entries.Where(e => e.Type == type).Select(e => e.Message);
 
-    public void Dispose() => FrameworkLog.Written -= OnWritten;
+    public void Dispose()
+    {
+        Host.Log.EntryWritten -= OnWritten;
+        Host.Dispose();
+    }
 
-    private void OnWritten(LogType type, string message)
+    private void OnWritten(LogEntry entry)
     {
         lock (_entries)
         {
-            _entries.Add((type, message));
+            _entries.Add((entry.Type, entry.Message));
         }
     }
 }

@@ -63,6 +63,19 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void Screen_passes_follow_every_camera_whenever_they_subscribed()
+    {
+        var pipeline = RenderPipeline.For(_host);
+        pipeline.CamerasDrawn += list => list.Rect(new Rect(0, 0, 10, 10), Color.White);
+        MakeCamera("late", depth: 3);
+        MakeCamera("early");
+
+        _host.RunFrame();
+
+        Assert.Equal([DrawKind.BeginCamera, DrawKind.EndCamera, DrawKind.BeginCamera, DrawKind.EndCamera, DrawKind.Rect], _host.DrawList.Select(c => c.Kind));
+    }
+
+    [Fact]
     public void Overlays_never_clear_colour_and_clear_depth_only_when_asked()
     {
         var main = MakeCamera("main");

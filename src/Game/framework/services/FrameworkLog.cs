@@ -11,29 +11,11 @@ internal static class FrameworkLog
 
     internal static int FrameCount => GameHost.Current?.Time.FrameCount ?? 0;
 
-    /// <summary>Every framework line as it is written, for tests that run without a host.</summary>
-    internal static event Action<LogType, string>? Written;
+    internal static void Info(string line) => Log.Info(line);
 
-    internal static void Info(string line) => Write(LogType.Info, line);
+    internal static void Warning(string line) => Log.Warning(line);
 
-    internal static void Warning(string line) => Write(LogType.Warning, line);
+    internal static void Error(string line) => Log.Error(line);
 
-    internal static void Error(string line) => Write(LogType.Error, line);
-
-    internal static void Exception(Exception exception)
-    {
-        Written?.Invoke(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}");
-        Log.Exception(exception);
-    }
-
-    private static void Write(LogType type, string line)
-    {
-        Written?.Invoke(type, line);
-        switch (type)
-        {
-            case LogType.Info: Log.Info(line); break;
-            case LogType.Warning: Log.Warning(line); break;
-            default: Log.Error(line); break;
-        }
-    }
+    internal static void Exception(Exception exception) => Log.Exception(exception);
 }

@@ -37,8 +37,8 @@ public static class RenderingShowcase
         camera.Depth = depth;
         camera.BackgroundColor = Palette.BackgroundTop;
         camera.CullingMask = 1 << 0;
-        camera.Transform.Position = new Vector3(0, 2.1f, -6.2f);
-        camera.Transform.LocalEulerAngles = new Vector3(14, 0, 0);
+        camera.Transform.Position = new Vector3(0, 1.9f, -5.4f);
+        camera.Transform.LocalEulerAngles = new Vector3(11, 0, 0);
         return camera;
     }
 
@@ -58,6 +58,9 @@ public static class RenderingShowcase
         Box(root, Palette.Tiles[5], new Vector3(-2.3f, 0.45f, 0.6f), new Vector3(0.9f), 20);
         Box(root, Palette.Tiles[1], new Vector3(-2.1f, 1.15f, 0.6f), new Vector3(0.5f), -15);
         Box(root, Palette.Tiles[6], new Vector3(2.2f, 0.6f, 0.9f), new Vector3(1.0f, 1.2f, 0.7f), -25).AddComponent<Spin>().DegreesPerSecond = new Vector3(0, 30, 0);
+        var rug = MeshRenderer.Create(PrimitiveMesh.Cylinder, Palette.Lighter(Palette.Tiles[7], 0.3f), root, "rug");
+        rug.Transform.LocalPosition = new Vector3(0, 0.01f, 0.3f);
+        rug.Transform.LocalScale = new Vector3(3.4f, 0.01f, 2.4f);
         var lamp = MeshRenderer.Create(PrimitiveMesh.Cylinder, Palette.Tiles[8], root, "lamp");
         lamp.Transform.LocalPosition = new Vector3(1.2f, 0.4f, 1.6f);
         lamp.Transform.LocalScale = new Vector3(0.25f, 0.4f, 0.25f);

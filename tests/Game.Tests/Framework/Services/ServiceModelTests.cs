@@ -1,5 +1,4 @@
 using Dunmere.Platform.Logging;
-using Dunmere.Platform.Runtime;
 using Dunmere.Game.Framework.Services;
 using R3;
 
@@ -144,9 +143,8 @@ public sealed class ServiceModelTests
     [Fact]
     public async Task Log_lines_carry_the_frame_only_on_the_collecting_thread()
     {
-        using var host = GameHost.CreateHeadless();
         using var log = new LogCapture();
-        host.RunFrames(120);
+        log.Host.RunFrames(120);
         var wallet = new TaggedService();
 
         wallet.Error("Before collection");
