@@ -1,4 +1,5 @@
 using Dunmere.App.Placeholder;
+using Dunmere.Game.Ui.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 
@@ -14,6 +15,7 @@ internal static class AppScenes
         if (development)
         {
             RenderingShowcase.Register(scenes);
+            PanelsSample.Register(scenes);
         }
 
         return scenes;
