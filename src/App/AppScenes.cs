@@ -1,7 +1,8 @@
-using Dunmere.App.Placeholder;
+using Dunmere.Game;
 using Dunmere.Game.Ui.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Gallery;
 
 namespace Dunmere.App;
 
@@ -11,10 +12,11 @@ internal static class AppScenes
     public static SceneRegistry Create(bool development)
     {
         var scenes = new SceneRegistry();
-        TitleScene.Register(scenes);
+        GameEntry.Register(scenes);
         if (development)
         {
             RenderingShowcase.Register(scenes);
+            WidgetsGallery.Register(scenes);
             PanelsSample.Register(scenes);
         }
 

@@ -32,10 +32,10 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     public float MinWidth => 0f;
-    public float PreferredWidth => Sprite is { } s ? s.Rect.Width * 100f / s.PixelsPerUnit : 0f;
+    public float PreferredWidth => Sprite is { } s ? s.Rect.Width * SpriteDrawing.ReferencePixelsPerUnit / s.PixelsPerUnit : 0f;
     public float FlexibleWidth => -1f;
     public float MinHeight => 0f;
-    public float PreferredHeight => Sprite is { } s ? s.Rect.Height * 100f / s.PixelsPerUnit : 0f;
+    public float PreferredHeight => Sprite is { } s ? s.Rect.Height * SpriteDrawing.ReferencePixelsPerUnit / s.PixelsPerUnit : 0f;
     public float FlexibleHeight => -1f;
     public int LayoutPriority => 0;
 
@@ -59,7 +59,7 @@ public sealed class Image : Graphic, ILayoutElement
         var list = context.DrawList;
         if (Type == ImageType.Sliced && Sprite is { HasBorder: true } sliced)
         {
-            SpriteDrawing.Sliced(list, sliced, rect, RectTransform.LossyScale.X, color);
+            SpriteDrawing.Sliced(list, sliced, rect, RectTransform.LossyScale.X, color, Effect);
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed class Image : Graphic, ILayoutElement
 
         if (Type != ImageType.Filled)
         {
-            SpriteDrawing.Quad(list, Sprite, rect, new Rect(0, 0, 1, 1), color);
+            SpriteDrawing.Quad(list, Sprite, rect, new Rect(0, 0, 1, 1), color, Effect);
             return;
         }
 
@@ -83,6 +83,14 @@ public sealed class Image : Graphic, ILayoutElement
         }
 
         var (area, fraction) = ImageGeometry.Linear(rect, FillMethod == FillMethod.Horizontal, FillOrigin, FillAmount);
-        SpriteDrawing.Quad(list, Sprite, area, fraction, color);
+        if (Sprite is { HasBorder: true } bar)
+        {
+            // A bordered sprite keeps its round ends: drawn sliced over the whole rectangle, cut at the fill.
+            var scale = RectTransform.LossyScale.X;
+            context.Clipped(area, () => SpriteDrawing.Sliced(list, bar, rect, scale, color, Effect));
+            return;
+        }
+
+        SpriteDrawing.Quad(list, Sprite, area, fraction, color, Effect);
     }
 }

@@ -15,6 +15,7 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Framework.Installers;
@@ -30,6 +31,9 @@ public sealed class CoreInstaller : ComponentInstaller
 
     /// <summary>The panel roots of the scene.</summary>
     internal PanelRoots? PanelRootsOfScene { get; set; }
+
+    /// <summary>The camera that draws the framework's panels, set by the scene.</summary>
+    internal Camera? SystemCamera { get; set; }
 
     /// <summary>The asset catalogue the start-up initialised.</summary>
     internal AssetCatalog? Catalog { get; set; }
@@ -60,6 +64,10 @@ public sealed class CoreInstaller : ComponentInstaller
         if (PanelRootsOfScene is not null)
         {
             Container.BindPanelRoots(PanelRootsOfScene);
+        }
+        if (SystemCamera is not null)
+        {
+            Container.Bind<Camera>().FromInstance(SystemCamera).WithId(BaseApp.SystemCameraId);
         }
         if (Catalog is not null)
         {

@@ -3,6 +3,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Framework.Startup;
@@ -25,6 +26,9 @@ public static class StartScene
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;
         core.PanelRootsOfScene = PanelRoots.Create(root);
+        var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
+        systemCamera.ClearFlags = CameraClearFlags.Depth;
+        core.SystemCamera = systemCamera;
         var debug = root.AddComponent<DebugInstaller>();
         root.AddComponent<TApp>();
 

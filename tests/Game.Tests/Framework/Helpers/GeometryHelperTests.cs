@@ -81,4 +81,30 @@ public sealed class GeometryHelperTests
 
         Assert.Equal(length, AnimationUtils.GetAnimationLenght(controller, name));
     }
+
+    [Theory]
+    [InlineData(1080, 1920, 12.5f, 1.8f)]
+    [InlineData(1080, 2400, 15.625f, 2.34f)]
+    [InlineData(1500, 3200, 15f, 2.25f)]
+    [InlineData(1080, 1080, 12f, -0.3f)]
+    public void A_fitted_camera_never_gets_smaller_than_its_minimum(int width, int height, float size, float y)
+    {
+        using var host = GameHost.CreateHeadless(width: width, height: height);
+        var cameraObject = new SceneObject("camera");
+        cameraObject.AddComponent<RectTransform>();
+        var camera = cameraObject.AddComponent<Dunmere.Platform.Rendering.Camera>();
+        cameraObject.RectTransform!.AnchoredPosition = new Vector2(3, 0);
+        cameraObject.AddComponent<CameraSize>().UpdateAspectRatio(15, 16);
+        host.RunFrame();
+
+        Assert.Equal(size, camera.OrthographicSize, 3);
+        Assert.Equal(new Vector2(3, y), cameraObject.RectTransform!.AnchoredPosition, new Vector2Comparer(0.001f));
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
 }

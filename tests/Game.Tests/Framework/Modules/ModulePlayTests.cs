@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tests.Framework.Startup;
 using Dunmere.Game.Ui;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Framework.Modules;
@@ -56,13 +57,44 @@ public sealed class ModulePlayTests
         root.AddComponent<SceneContext>().Installers.Add(installer);
     };
 
-    private static AppHarness Harness() => new AppHarness(
-        development: false,
+    private static AppHarness Harness(bool development = false) => new AppHarness(
+        development,
         listed: null,
         load: true,
         ("Finishing", ModuleWith(new BindingInstaller<Finisher>())),
         ("Failing", ModuleWith(new BindingInstaller<FailingPreparation>(interfacesOnly: true))),
-        ("NoContext", new SceneBuilder(_ => new SceneObject("Bare")))).Started();
+        ("NoContext", new SceneBuilder(_ => new SceneObject("Bare"))),
+        ("TwoCameras", new SceneBuilder(scene =>
+        {
+            ModuleWith(new BindingInstaller<Finisher>())(scene);
+            new SceneObject("Near").AddComponent<Camera>().RendererIndex = 0;
+            var far = new SceneObject("Far").AddComponent<Camera>();
+            far.RendererIndex = 2;
+            far.SceneObject.SetActive(false);
+            new SceneObject("Overlay").AddComponent<Camera>().RenderType = CameraRenderType.Overlay;
+        }))).Started();
+
+    [Fact]
+    public void The_system_camera_stacks_on_every_base_camera_of_a_module_and_draws_alone_again_after()
+    {
+        using var app = Harness();
+        var system = app.Container.ResolveId<Camera>(BaseApp.SystemCameraId);
+        var history = app.Container.Resolve<ModuleHistory>();
+        Assert.Same(system, history.BaseCamera);
+        var seen = new List<string>();
+        history.OnModuleLoaded += c =>
+        {
+            var cameras = c.Scene!.FindAll<Camera>(includeInactive: true);
+            seen.Add($"{history.BaseCamera!.Name} {system.RenderType} {system.RendererIndex} {system.ClearDepth} "
+                + string.Join(",", cameras.Select(k => k.Stack.Count)));
+        };
+
+        app.Await(() => app.App.Play<CountToken>("TwoCameras"));
+
+        Assert.Equal(new[] { "Far Overlay 2 True 1,1,0" }, seen);
+        Assert.Same(system, history.BaseCamera);
+        Assert.Equal((CameraRenderType.Base, 0), (system.RenderType, system.RendererIndex));
+    }
 
     [Fact]
     public void A_module_finishes_with_result_hint_and_force_flag_and_is_unloaded()
@@ -111,5 +143,17 @@ public sealed class ModulePlayTests
         Assert.False(app.Container.Resolve<ModuleHistory>().IsBlurIgnoreLayerCulling("UI"));
         Assert.Contains(app.Log, e => e.Message == $"Can't play module {scene}: {message}");
         Assert.Equal(1, app.Await(() => app.App.Play<CountToken>("Finishing")).Result);
+    }
+
+    [Fact]
+    public void A_development_build_waits_the_configured_loading_delay_before_showing_a_module()
+    {
+        using var app = Harness(development: true);
+        app.Container.Resolve<Dunmere.Game.Framework.Config.CommonConfig>().DebugLoadingDelay = 2;
+        var history = app.Container.Resolve<ModuleHistory>();
+
+        app.Await(() => app.App.Play<CountToken>("Finishing"));
+
+        Assert.InRange(history.AverageLoadingTime, 2f, 2.5f);
     }
 }

@@ -88,4 +88,14 @@ public sealed class StartupSequenceTests
 
         Assert.Equal(expected == "9.9.9" ? host.App.Version : expected, Bootstrapper.GetAppVersion());
     }
+
+    [Theory]
+    [InlineData(false, new[] { "CoreInstaller" })]
+    [InlineData(true, new[] { "CoreInstaller", "DebugInstaller" })]
+    public void The_debug_installer_follows_the_core_installer_only_in_development_builds(bool development, string[] installers)
+    {
+        using var app = new AppHarness(development).Started();
+
+        Assert.Equal(installers, app.First.FindFirst<SceneContext>()!.Installers.Select(i => i.GetType().Name));
+    }
 }
