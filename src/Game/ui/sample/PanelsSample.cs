@@ -4,6 +4,7 @@ using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
@@ -31,6 +32,9 @@ public static class PanelsSample
         var context = new SceneObject("Context");
         var installer = context.AddComponent<PanelsSampleInstaller>();
         installer.Roots = roots;
+        var camera = new SceneObject("SystemCamera", context).AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Depth;
+        installer.SystemCamera = camera;
         var sceneContext = context.AddComponent<SceneContext>();
         sceneContext.Installers.Add(installer);
         context.AddComponent<PanelsTour>();

@@ -9,6 +9,7 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 
 namespace Dunmere.Game.Ui.Sample;
 
@@ -23,6 +24,8 @@ internal sealed class PanelsSampleInstaller : ComponentInstaller
 
     public PanelRoots? Roots { get; set; }
 
+    public Camera? SystemCamera { get; set; }
+
     public override void InstallBindings()
     {
         var catalog = new AssetCatalog(AssetFolders.Locate(), Host.Templates);
@@ -30,6 +33,7 @@ internal sealed class PanelsSampleInstaller : ComponentInstaller
         Container.Bind<AssetCatalog>().FromInstance(catalog);
         Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
         Container.BindCustomClass<PanelHelper>();
+        Container.Bind<Camera>().FromInstance(SystemCamera ?? throw new InvalidOperationException("The panels sample needs its system camera")).WithId(BaseApp.SystemCameraId);
         Container.BindInterfacesAndSelfTo<ModuleHistory>().AsSingle();
         Container.BindPanelRoots(Roots ?? throw new InvalidOperationException("The panels sample needs its panel roots"));
         Container.Bind<Framework.Wallet.Wallet>().FromInstance(SampleWallet());
