@@ -66,6 +66,19 @@ public sealed class PanelHelperTests
     }
 
     [Fact]
+    public void The_debug_entry_prints_one_line_per_loaded_panel_in_load_order()
+    {
+        using var s = new Setup();
+        s.Fixture.Registry.PrintPanels();
+        Assert.DoesNotContain(s.Fixture.Infos, line => line.StartsWith("Panel: "));
+
+        s.Fixture.Await(s.Popup.LoadPanel()).Name = "First";
+        s.Fixture.Await(s.Panel.LoadPanel()).Name = "Second";
+        s.Fixture.Registry.PrintPanels();
+        Assert.Equal(["Panel: First", "Panel: Second"], s.Fixture.Infos.Where(line => line.StartsWith("Panel: ")));
+    }
+
+    [Fact]
     public void A_loader_registers_once_and_only_registered_loaders_can_leave()
     {
         using var s = new Setup();
