@@ -10,6 +10,7 @@ using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Ui.Sample;
 
@@ -29,7 +30,8 @@ internal sealed class PanelsSampleInstaller : ComponentInstaller
     public override void InstallBindings()
     {
         var catalog = new AssetCatalog(AssetFolders.Locate(), Host.Templates);
-        catalog.InitializeAsync().GetAwaiter().GetResult();
+        // The file scan is done within the call; a failure goes to the log.
+        catalog.InitializeAsync().Forget();
         Container.Bind<AssetCatalog>().FromInstance(catalog);
         Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
         Container.BindCustomClass<PanelHelper>();
