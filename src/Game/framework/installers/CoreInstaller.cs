@@ -12,6 +12,8 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -27,6 +29,9 @@ public sealed class CoreInstaller : ComponentInstaller
 {
     /// <summary>The root transform of the framework's scene objects, set by the scene.</summary>
     internal Transform? RootTransformOfScene { get; set; }
+
+    /// <summary>The panel roots of the scene.</summary>
+    internal PanelRoots? PanelRootsOfScene { get; set; }
 
     /// <summary>The camera that draws the framework's panels, set by the scene.</summary>
     internal Camera? SystemCamera { get; set; }
@@ -57,6 +62,10 @@ public sealed class CoreInstaller : ComponentInstaller
         {
             Container.Bind<Transform>().FromInstance(RootTransformOfScene).WithId(BaseApp.RootTransform);
         }
+        if (PanelRootsOfScene is not null)
+        {
+            Container.BindPanelRoots(PanelRootsOfScene);
+        }
         if (SystemCamera is not null)
         {
             Container.Bind<Camera>().FromInstance(SystemCamera).WithId(BaseApp.SystemCameraId);
@@ -70,6 +79,7 @@ public sealed class CoreInstaller : ComponentInstaller
 
     private void BindSingletons()
     {
+        Container.BindCustomClass<PanelHelper>();
         Container.BindInterfacesAndSelfTo<ModuleHistory>().AsSingle();
         Container.BindInterfacesAndSelfTo<HostFacade>().FromNewComponentOnNewSceneObject(nameof(HostFacade)).AsSingle().NonLazy();
         Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
