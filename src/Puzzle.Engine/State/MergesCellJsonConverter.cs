@@ -32,15 +32,15 @@ public sealed class MergesCellJsonConverter : JsonConverter<MergesCell>
     {
         var json = JObject.Load(reader);
         return new MergesCell(
-            (CellType)Number(json, nameof(MergesCell.CellType)),
-            (ushort)Number(json, nameof(MergesCell.CellLock)),
-            (ushort)Number(json, nameof(MergesCell.Durability)),
-            (CellType)Number(json, nameof(MergesCell.CellAffected)),
-            (FeatType)Number(json, nameof(MergesCell.FeatType)),
-            (ushort)Number(json, nameof(MergesCell.FeatDurability)),
-            (CellType)Number(json, nameof(MergesCell.FeatAffected)),
-            (ushort)Number(json, nameof(MergesCell.ExtraMoves)),
-            (ushort)Number(json, nameof(MergesCell.ExtraCoins)),
+            (CellType)checked((short)Number(json, nameof(MergesCell.CellType))),
+            checked((ushort)Number(json, nameof(MergesCell.CellLock))),
+            checked((ushort)Number(json, nameof(MergesCell.Durability))),
+            (CellType)checked((short)Number(json, nameof(MergesCell.CellAffected))),
+            (FeatType)checked((short)Number(json, nameof(MergesCell.FeatType))),
+            checked((ushort)Number(json, nameof(MergesCell.FeatDurability))),
+            (CellType)checked((short)Number(json, nameof(MergesCell.FeatAffected))),
+            checked((ushort)Number(json, nameof(MergesCell.ExtraMoves))),
+            checked((ushort)Number(json, nameof(MergesCell.ExtraCoins))),
             Pair(json, nameof(MergesCell.ParentCell)),
             Pair(json, nameof(MergesCell.ParentFeat)),
             false);

@@ -52,6 +52,7 @@ public class MergesStateTests
     [InlineData("\"ExtraCoins\":3,", "")]
     [InlineData("\"Columns\":2", "\"Columns\":3")]
     [InlineData("\"CellType\":11", "\"CellType\":\"box\"")]
+    [InlineData("\"CellLock\":1", "\"CellLock\":70000")]
     public void Board_with_an_unreadable_grid_is_invalid(string from, string to)
     {
         var state = JsonConvert.DeserializeObject<MergesState>(Fixture.Replace(from, to))!;
