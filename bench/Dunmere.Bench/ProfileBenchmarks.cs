@@ -67,6 +67,7 @@ public class ProfileBenchmarks
         public event Action<DiContainer>? OnModuleLoaded { add { } remove { } }
         public event Action<DiContainer>? OnModuleUnloaded { add { } remove { } }
         public float AverageLoadingTime => 0;
+        public Dunmere.Platform.Rendering.Camera? BaseCamera => null;
         public bool IsBlurIgnoreLayerCulling(int layerMask) => false;
         public bool IsBlurIgnoreLayerCulling(string layer) => false;
     }

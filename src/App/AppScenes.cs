@@ -1,15 +1,23 @@
-using Dunmere.App.Placeholder;
+using Dunmere.Game;
+using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Gallery;
 
 namespace Dunmere.App;
 
 /// <summary>The scenes the game can start in; the first registered one is the default.</summary>
 internal static class AppScenes
 {
-    public static SceneRegistry Create()
+    public static SceneRegistry Create(bool development)
     {
         var scenes = new SceneRegistry();
-        TitleScene.Register(scenes);
+        GameEntry.Register(scenes);
+        if (development)
+        {
+            RenderingShowcase.Register(scenes);
+            WidgetsGallery.Register(scenes);
+        }
+
         return scenes;
     }
 }

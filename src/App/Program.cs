@@ -1,8 +1,11 @@
 using System.Reflection;
 using Dunmere.Platform.Application;
+using Dunmere.Platform.Audio;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Raylib;
+using Dunmere.Platform.Raylib.Audio;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.UI;
 
 namespace Dunmere.App;
 
@@ -31,7 +34,7 @@ internal static class Program
 
     private static int Play(AppOptions options)
     {
-        var scenes = AppScenes.Create();
+        var scenes = AppScenes.Create(options.Dev);
         var start = options.Scene ?? scenes.Names.First();
         if (!scenes.Contains(start))
         {
@@ -43,7 +46,7 @@ internal static class Program
         folders.EnsureExist();
         var app = new AppInfo(ProductName, "com.dunmere.game", Version(), AppInfo.DesktopPlatform, folders, options.Dev);
 
-        var backend = new RaylibBackend(ProductName);
+        var backend = new RaylibBackend(ProductName, fontFile: options.FontFile);
         using var host = new GameHost(backend, new HostSettings(app) { Scenes = scenes });
         var quietest = options.Dev ? LogType.Info : LogType.Warning;
         host.Log.EntryWritten += entry =>
@@ -53,6 +56,17 @@ internal static class Program
                 WriteToConsole(entry);
             }
         };
+        if (backend.FontFile is null)
+        {
+            host.Log.Warning("Can't find a TrueType font; text uses the built-in font");
+        }
+        else if (options.FontFile is { } font && backend.FontFile != font)
+        {
+            host.Log.Warning($"Can't use the font \"{font}\"; text uses {backend.FontFile}");
+        }
+
+        AudioSystem.For(host).UseDevice(RaylibAudioDevice.Open());
+        using var notch = options.Dev && options.Notch ? SafeAreaSimulation.Notch(host.Screen) : null;
         try
         {
             host.Scenes.LoadScene(start);

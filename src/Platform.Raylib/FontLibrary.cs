@@ -61,6 +61,30 @@ internal sealed class FontLibrary : IDisposable
         DrawTextEx(f, text, topLeft, size, spacing, color);
     }
 
+    /// <summary>Coverage of <paramref name="text"/> drawn at <paramref name="size"/> pixels, for art made on the CPU.</summary>
+    public unsafe GlyphMask? Rasterize(string text, float size, FontHandle font)
+    {
+        var (f, spacing) = Get(font, size);
+        var image = ImageTextEx(f, text, size, spacing, Raylib_cs.Color.White);
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            UnloadImage(image);
+            return null;
+        }
+
+        var colors = LoadImageColors(image);
+        var alpha = new byte[image.Width * image.Height];
+        for (var i = 0; i < alpha.Length; i++)
+        {
+            alpha[i] = colors[i].A;
+        }
+
+        UnloadImageColors(colors);
+        var mask = new GlyphMask(image.Width, image.Height, alpha);
+        UnloadImage(image);
+        return mask;
+    }
+
     public void Dispose()
     {
         foreach (var font in _baked.Values)
@@ -104,7 +128,7 @@ internal sealed class FontLibrary : IDisposable
             list.Add(c);
         }
 
-        list.AddRange("–—‘’“”•…€™←↑→↓★☆♥✓✔×".Select(c => (int)c));
+        list.AddRange("–—‘’“”•…€™←↑→↓★☆♥✓✔×▼▶▲◀↺".Select(c => (int)c));
         return list.ToArray();
     }
 }

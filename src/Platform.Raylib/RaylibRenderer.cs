@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Platform.Raylib.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -14,9 +15,20 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private readonly FontLibrary _fonts;
     private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly RenderTargets _targets = new();
+    private readonly EffectShaders _effects = new();
+    private readonly CameraPasses _passes;
+    private readonly TextureDrawer _textureDrawer;
+    private readonly Blitter _blitter;
     private int _nextTexture;
 
-    public RaylibRenderer(FontLibrary fonts) => _fonts = fonts;
+    public RaylibRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _passes = new CameraPasses(_targets);
+        _textureDrawer = new TextureDrawer(_targets, _effects, ImageTexture);
+        _blitter = new Blitter(_targets, _effects, ImageTexture);
+    }
 
     /// <summary>When set, the next presented frame is also written there as PNG.</summary>
     public string? PendingScreenshot { get; set; }
@@ -50,12 +62,22 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             UnloadTexture(t);
         }
+        else
+        {
+            _targets.Destroy(texture);
+        }
     }
+
+    public TextureHandle CreateRenderTarget(int width, int height, TextureFormat format, bool depth) => _targets.Create(width, height);
+
+    public void Blit(TextureHandle source, TextureHandle destination, ShaderEffect effect) => _blitter.Blit(source, destination, effect);
+
+    public GlyphMask? RasterizeText(string text, float size, FontHandle font = default) => _fonts.Rasterize(text, size, font);
 
     public void Present(DrawList frame)
     {
         BeginDrawing();
-        float h = GetScreenHeight();
+        _passes.BeginFrame();
         if (frame.Count == 0 || frame[0].Kind != DrawKind.Clear)
         {
             ClearBackground(Raylib_cs.Color.Black);
@@ -63,8 +85,43 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         foreach (var c in frame)
         {
-            Draw(c, h);
+            if (c.Kind == DrawKind.Mesh)
+            {
+                _passes.DrawMesh(c, frame);
+                continue;
+            }
+
+            _passes.Leave3D();
+            switch (c.Kind)
+            {
+                case DrawKind.BeginCamera:
+                    _passes.BeginCamera(frame.Cameras[c.Index]);
+                    break;
+                case DrawKind.EndCamera:
+                    _passes.EndCamera();
+                    break;
+                case DrawKind.BeginTarget:
+                    _passes.BeginTarget(c.Texture);
+                    break;
+                case DrawKind.EndTarget:
+                    _passes.EndTarget();
+                    break;
+                case DrawKind.Polygon:
+                    UI.UiPrimitives.Polygon(c, frame, _passes.TargetHeight, ImageTexture(c.Texture)?.Id ?? 0u);
+                    break;
+                case DrawKind.BeginClip:
+                    UI.UiPrimitives.BeginClip(c.Bounds, _passes.TargetHeight);
+                    break;
+                case DrawKind.EndClip:
+                    UI.UiPrimitives.EndClip();
+                    break;
+                default:
+                    Draw(c, _passes.TargetHeight);
+                    break;
+            }
         }
+
+        _passes.Leave3D();
 
         if (PendingScreenshot is { } path)
         {
@@ -87,6 +144,11 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
 
         _textures.Clear();
+        _passes.Dispose();
+        _blitter.Dispose();
+        _textureDrawer.Dispose();
+        _effects.Dispose();
+        _targets.Dispose();
     }
 
     private void Draw(in DrawCommand c, float h)
@@ -96,6 +158,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             case DrawKind.Clear:
                 ClearBackground(color);
+                break;
+            case DrawKind.Rect when c.Effect.Kind != ShaderEffectKind.None:
+                _textureDrawer.DrawShadedRect(c, h);
                 break;
             case DrawKind.Rect when c.Thickness > 0:
                 DrawRectangleLinesEx(c.Bounds.ToScreen(h), c.Thickness, color);
@@ -120,18 +185,13 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 var topLeft = new Vector2(c.From.X - c.Pivot.X * size.X, c.From.Y + (1f - c.Pivot.Y) * size.Y);
                 _fonts.Draw(c.Text, topLeft.ToScreen(h), c.Size, c.Font, color);
                 break;
-            case DrawKind.Texture when _textures.TryGetValue(c.Texture.Id, out var texture):
-                var source = c.Source.Width > 0 && c.Source.Height > 0
-                    ? new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height)
-                    : new Rectangle(0, 0, texture.Width, texture.Height);
-                var dest = c.Bounds.ToScreen(h);
-                var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
-                dest.X += origin.X;
-                dest.Y += origin.Y;
-                DrawTexturePro(texture, source, dest, origin, -c.Rotation, color);
+            case DrawKind.Texture:
+                _textureDrawer.DrawTexture(c, h);
                 break;
         }
     }
+
+    private Texture2D? ImageTexture(TextureHandle handle) => _textures.TryGetValue(handle.Id, out var t) ? t : null;
 
     private static void DrawRounded(in DrawCommand c, float h, Raylib_cs.Color color)
     {

@@ -34,7 +34,7 @@ public class SystemView : Service
         {
             if (IsLoadingShown)
             {
-                host.DrawList.Rect(new Rect(0, 0, host.Screen.Width, host.Screen.Height), Backdrop);
+                host.DrawList.RoundedRect(new Rect(host.Screen.Width * 0.2f, host.Screen.Height * 0.45f, host.Screen.Width * 0.6f, host.Screen.Height * 0.1f), 20, Backdrop);
                 host.DrawList.Text("Loading", new Vector2(host.Screen.Width / 2f, host.Screen.Height / 2f), 40, Ink, new Vector2(0.5f, 0.5f));
             }
         });

@@ -13,6 +13,7 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     private readonly Queue<Action<GameHost>> _script = new();
     private Vector2 _pointer;
     private bool _held;
+    private readonly List<(TextureHandle Source, TextureHandle Destination, ShaderEffect Effect)> _blits = new();
     private int _nextTexture;
 
     public HeadlessBackend(double frameStep = 1.0 / 60.0)
@@ -32,8 +33,14 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     /// <summary>Scripted input steps not yet consumed.</summary>
     public int PendingInput => _script.Count;
 
-    /// <summary>Textures made and not destroyed.</summary>
+    /// <summary>Textures (render targets included) made and not destroyed.</summary>
     public int LiveTextures { get; private set; }
+
+    /// <summary>Render targets made so far, destroyed ones included.</summary>
+    public int RenderTargetsCreated { get; private set; }
+
+    /// <summary>Every blit so far, in order.</summary>
+    public IReadOnlyList<(TextureHandle Source, TextureHandle Destination, ShaderEffect Effect)> Blits => _blits;
 
     public void PollEvents(GameHost host)
     {
@@ -124,6 +131,22 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
             LiveTextures--;
         }
     }
+
+    public TextureHandle CreateRenderTarget(int width, int height, TextureFormat format, bool depth)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Can't make a {width}x{height} render target");
+        }
+
+        LiveTextures++;
+        RenderTargetsCreated++;
+        return new TextureHandle(++_nextTexture, width, height);
+    }
+
+    public void Blit(TextureHandle source, TextureHandle destination, ShaderEffect effect) => _blits.Add((source, destination, effect));
+
+    public GlyphMask? RasterizeText(string text, float size, FontHandle font = default) => null;
 
     public void Present(DrawList frame) => FramesPresented++;
 

@@ -216,8 +216,6 @@ public sealed partial class SceneObject
 
     public override string ToString() => Name;
 
-    internal bool IsRootOf(Scene scene) => Parent is null && Scene == scene;
-
     internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
     internal void Detach()
@@ -247,9 +245,11 @@ public sealed partial class SceneObject
         rect.Awoken = true;
         _components[0] = rect;
         Transform = rect;
+        foreach (var child in _children)
+        {
+            child.Transform.MarkDirty();
+        }
     }
-
-    internal void AddComponentInstance(Component component) => _components.Add(component);
 
     internal void RemoveComponentInstance(Component component) => _components.Remove(component);
 

@@ -8,7 +8,7 @@ namespace Dunmere.Puzzle.Engine.Damage;
 /// How obstacles and overlays take a booster-side hit. Every rule reads and writes the step's
 /// final board and records its effect in the step's result sets.
 /// </summary>
-public static class ActivateBoosterUtilities
+public static partial class ActivateBoosterUtilities
 {
     /// <summary>No kind is locked against booster hits today; the rule table keeps the door open.</summary>
     public static bool CanAffectObstacle(MergesCell cell) =>

@@ -3,10 +3,13 @@ using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Framework;
 
-/// <summary>A headless host whose engine log entries are collected while alive.</summary>
+/// <summary>
+/// A headless host, current for the test, whose engine log entries are collected while alive.
+/// Work that waits for frames must step <see cref="Host"/>.
+/// </summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly List<LogEntry> _entries = new();
+    private readonly List<(LogType Type, string Message)> _entries = new();
 
     public LogCapture()
     {
@@ -16,7 +19,7 @@ internal sealed class LogCapture : IDisposable
 
     public GameHost Host { get; }
 
-    public IReadOnlyList<LogEntry> Entries
+    public IReadOnlyList<(LogType Type, string Message)> Entries
     {
         get
         {
@@ -39,7 +42,7 @@ internal sealed class LogCapture : IDisposable
     {
         lock (_entries)
         {
-            _entries.Add(entry);
+            _entries.Add((entry.Type, entry.Message));
         }
     }
 }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Monetisation;
 
@@ -14,7 +15,26 @@ public sealed class OrvellServiceTests
         Assert.Equal(CampaignResult.None, await service.RequestSessionStartCampaign());
         Assert.Equal(CampaignResult.None, await service.RequestSessionStartCampaign());
 
-        Assert.Equal(new[] { OrvellService.SessionStartTrigger }, bridge.Requested);
+        Assert.Equal(new[] { "session_start" }, bridge.Requested);
+    }
+
+    [Theory]
+    [InlineData(GdprState.Applied, false, "consent_given", true)]
+    [InlineData(GdprState.Applied, true, "session_start", true)]
+    [InlineData(GdprState.NotAsked, false, "session_start", false)]
+    public void Consent_given_is_requested_once_in_place_of_the_session_start(GdprState consent, bool sentBefore, string trigger, bool sentAfter)
+    {
+        var bridge = new OrvellMockBridge();
+        var service = new OrvellService(bridge);
+        var profile = new CommonProfile();
+        profile.Gdpr.Value = consent;
+        profile.ConsentGivenEventSent.Value = sentBefore;
+        service.Construct(new OrvellConfig(), profile);
+
+        _ = service.RequestSessionStartCampaign();
+
+        Assert.Equal(new[] { trigger }, bridge.Requested);
+        Assert.Equal(sentAfter, profile.ConsentGivenEventSent.Value);
     }
 
     [Fact]

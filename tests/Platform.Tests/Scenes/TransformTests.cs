@@ -131,6 +131,20 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Turning_a_parent_into_a_rect_moves_its_children_with_it()
+    {
+        var parent = new SceneObject("p");
+        parent.Transform.LocalPosition = new Vector3(5, 0, 0);
+        var child = new SceneObject("c", parent).Transform;
+        AssertClose(new Vector3(5, 0, 0), child.Position);
+
+        var rect = parent.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(9, 0);
+
+        AssertClose(new Vector3(9, 0, 0), child.Position);
+    }
+
+    [Fact]
     public void Anchored_position_and_local_position_agree()
     {
         var parent = new SceneObject("p").AddComponent<RectTransform>();

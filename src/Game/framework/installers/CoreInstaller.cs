@@ -13,6 +13,7 @@ using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Framework.Installers;
@@ -25,6 +26,9 @@ public sealed class CoreInstaller : ComponentInstaller
 {
     /// <summary>The root transform of the framework's scene objects, set by the scene.</summary>
     internal Transform? RootTransformOfScene { get; set; }
+
+    /// <summary>The camera that draws the framework's panels, set by the scene.</summary>
+    internal Camera? SystemCamera { get; set; }
 
     /// <summary>The asset catalogue the start-up initialised.</summary>
     internal AssetCatalog? Catalog { get; set; }
@@ -51,6 +55,10 @@ public sealed class CoreInstaller : ComponentInstaller
         if (RootTransformOfScene is not null)
         {
             Container.Bind<Transform>().FromInstance(RootTransformOfScene).WithId(BaseApp.RootTransform);
+        }
+        if (SystemCamera is not null)
+        {
+            Container.Bind<Camera>().FromInstance(SystemCamera).WithId(BaseApp.SystemCameraId);
         }
         if (Catalog is not null)
         {

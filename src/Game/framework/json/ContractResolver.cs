@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Runtime.Serialization;
+using Dunmere.Core.Grid;
 using Dunmere.Core.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
@@ -11,10 +13,20 @@ namespace Dunmere.Game.Framework.Json;
 /// </summary>
 public class ContractResolver : CollectionClearingContractResolver
 {
+    private static readonly RegularGridJsonConverter GridRecord = new();
+
     protected override JsonContract CreateContract(Type objectType)
     {
-        if (IsGrid(objectType)) return CreateISerializableContract(objectType);
-        return base.CreateContract(objectType);
+        if (!objectType.IsImplementGenericInterface(typeof(IReadOnlyRegularGrid<>))) return base.CreateContract(objectType);
+        if (GridRecord.CanConvert(objectType))
+        {
+            var contract = base.CreateContract(objectType);
+            contract.Converter = GridRecord;
+            return contract;
+        }
+
+        // Other grid views write the same record through their own serialised form.
+        return typeof(ISerializable).IsAssignableFrom(objectType) ? CreateISerializableContract(objectType) : base.CreateContract(objectType);
     }
 
     protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
@@ -67,8 +79,6 @@ public class ContractResolver : CollectionClearingContractResolver
         }
     }
 
-    private static bool IsGrid(Type type) =>
-        type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition().Name == "IReadOnlyRegularGrid`1");
 
     /// <summary>Reads through the property, writes a get-only auto-property through its hidden field.</summary>
     private sealed class BackedPropertyValueProvider(PropertyInfo property, FieldInfo field) : IValueProvider

@@ -1,12 +1,15 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Helpers;
+using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -39,6 +42,8 @@ public abstract class BaseApp : Component
 
     private const string UiLayer = "UI";
 
+    private Camera _systemCamera = null!;
+    private int _defaultSystemCameraRendererIndex;
     private SystemView _systemView = null!;
     private OrvellService _orvell = null!;
     private ModuleHistory _moduleHistory = null!;
@@ -60,6 +65,7 @@ public abstract class BaseApp : Component
         SystemView systemView,
         ModuleHistory moduleHistory,
         AnalyticsService analytics,
+        [Inject(Id = SystemCameraId)] Camera systemCamera,
         CommonProfile commonProfile,
         NetworkService networkService,
         ProfileSaver profileSaver)
@@ -68,6 +74,7 @@ public abstract class BaseApp : Component
         _systemView = systemView;
         _moduleHistory = moduleHistory;
         _analytics = analytics;
+        _systemCamera = systemCamera;
         _commonProfile = commonProfile;
         _networkService = networkService;
         _profileSaver = profileSaver;
@@ -107,12 +114,15 @@ public abstract class BaseApp : Component
     {
         var token = new TModuleToken();
         using var cancellation = new CancellationTokenSource();
+        var baseScene = Host.Scenes.ActiveScene;
         var scenesBefore = Host.Scenes.LoadedScenes.ToHashSet();
         var started = Time.RealtimeSinceStartup;
         var play = new ModulePlay();
         try
         {
             var context = await SceneTools.LoadScene<SceneContext>(sceneName, activeAfterLoad: true);
+            play.CameraStack = context.SceneObject.Scene;
+            _moduleHistory.BaseCamera = BuildCameraStack(context.SceneObject.Scene);
             context.PlainInstallers.Add(installer(token, cancellation.Token));
             context.Run();
             await Frames.Next();
@@ -138,6 +148,8 @@ public abstract class BaseApp : Component
             await _systemView.ShowLoading();
             _moduleHistory.BlurCullingLayerAllow(UiLayer);
             play.BlurMarked = false;
+            _moduleHistory.BaseCamera = TakeCameraStackDown(baseScene, context.SceneObject.Scene);
+            play.CameraStack = null;
             _moduleHistory.SendModuleUnloaded(context.Container);
             play.Loaded = null;
             await SceneTools.UnloadScene(context.SceneObject.Scene);
@@ -148,16 +160,55 @@ public abstract class BaseApp : Component
             // A broken module must not leave the application stuck behind the loading screen.
             Host.Log.Error("Can't play module " + sceneName + ": " + e.Message);
             await cancellation.CancelAsync();
-            await RestoreAfterFailedPlay(play, sceneName, scenesBefore);
+            await RestoreAfterFailedPlay(play, sceneName, baseScene, scenesBefore);
             throw;
         }
     }
 
-    private async Task RestoreAfterFailedPlay(ModulePlay play, string sceneName, HashSet<Scene> scenesBefore)
+    /// <summary>Stacks the system camera on every base camera of the module; the last of them draws the scene.</summary>
+    private Camera BuildCameraStack(Scene moduleScene)
+    {
+        _systemCamera.RenderType = CameraRenderType.Overlay;
+        var result = _systemCamera;
+        foreach (var camera in moduleScene.FindComponentsOfType<Camera>().Where(c => c.RenderType == CameraRenderType.Base))
+        {
+            if (camera.RendererIndex != _systemCamera.RendererIndex)
+            {
+                _defaultSystemCameraRendererIndex = _systemCamera.RendererIndex;
+                _systemCamera.RendererIndex = camera.RendererIndex;
+            }
+            camera.Stack.Add(_systemCamera);
+            result = camera;
+        }
+        CameraExtensions.SetClearDepth(_systemCamera, true);
+        return result;
+    }
+
+    /// <summary>Takes the system camera off the module's cameras; it draws on its own again when the first scene has no base camera.</summary>
+    private Camera TakeCameraStackDown(Scene baseScene, Scene moduleScene)
+    {
+        foreach (var camera in moduleScene.FindComponentsOfType<Camera>().Where(c => c.RenderType == CameraRenderType.Base))
+        {
+            camera.Stack.Remove(_systemCamera);
+        }
+        if (baseScene.FindFirstComponentOfType<Camera>(c => c.RenderType == CameraRenderType.Base) is { } baseCamera)
+        {
+            return baseCamera;
+        }
+        _systemCamera.RenderType = CameraRenderType.Base;
+        _systemCamera.RendererIndex = _defaultSystemCameraRendererIndex;
+        return _systemCamera;
+    }
+
+    private async Task RestoreAfterFailedPlay(ModulePlay play, string sceneName, Scene baseScene, HashSet<Scene> scenesBefore)
     {
         if (play.BlurMarked)
         {
             _moduleHistory.BlurCullingLayerAllow(UiLayer);
+        }
+        if (play.CameraStack is { } moduleScene)
+        {
+            _moduleHistory.BaseCamera = TakeCameraStackDown(baseScene, moduleScene);
         }
         if (play.Loaded is { } container)
         {
@@ -173,6 +224,8 @@ public abstract class BaseApp : Component
     private sealed class ModulePlay
     {
         public bool BlurMarked { get; set; }
+
+        public Scene? CameraStack { get; set; }
 
         public DiContainer? Loaded { get; set; }
     }

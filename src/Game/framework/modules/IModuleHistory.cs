@@ -1,4 +1,5 @@
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 
 namespace Dunmere.Game.Framework.Modules;
 
@@ -10,6 +11,8 @@ public interface IModuleHistory
     event Action<DiContainer>? OnModuleUnloaded;
 
     float AverageLoadingTime { get; }
+
+    Camera? BaseCamera { get; }
 
     bool IsBlurIgnoreLayerCulling(int layerMask);
 

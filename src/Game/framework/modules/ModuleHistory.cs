@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 
 namespace Dunmere.Game.Framework.Modules;
 
@@ -11,9 +12,22 @@ public class ModuleHistory : IModuleHistory
     private readonly List<float> _loadTimeHistory = new();
     private int _blurIgnoreLayers;
 
+    public ModuleHistory()
+    {
+    }
+
+    [Inject]
+    public ModuleHistory([Inject(Id = BaseApp.SystemCameraId)] Camera systemCamera)
+    {
+        BaseCamera = systemCamera;
+    }
+
     public virtual event Action<DiContainer>? OnModuleLoaded;
 
     public virtual event Action<DiContainer>? OnModuleUnloaded;
+
+    /// <summary>The camera that currently draws the scene under the panels.</summary>
+    public virtual Camera? BaseCamera { get; internal set; }
 
     public virtual float AverageLoadingTime => _loadTimeHistory.Count == 0 ? 0 : _loadTimeHistory.Average();
 

@@ -17,12 +17,12 @@ public readonly struct ProfileVersion : IComparable<ProfileVersion>, IEquatable<
     public static ProfileVersion Parse(string? text)
     {
         if (text == null) return Zero;
-        var pieces = text.Split('.');
-        if (pieces.Length is < 2 or > 4) throw new FormatException($"'{text}' is not a dotted version");
-        var parts = new int[pieces.Length];
-        for (var i = 0; i < pieces.Length; i++)
+        var fields = text.Split('.');
+        if (fields.Length is < 2 or > 4) throw new FormatException($"'{text}' is not a dotted version");
+        var parts = new int[fields.Length];
+        for (var i = 0; i < fields.Length; i++)
         {
-            if (pieces[i].Length == 0 || !pieces[i].All(char.IsAsciiDigit) || !int.TryParse(pieces[i], out parts[i]))
+            if (fields[i].Length == 0 || !fields[i].All(char.IsAsciiDigit) || !int.TryParse(fields[i], out parts[i]))
                 throw new FormatException($"'{text}' is not a dotted version");
         }
 

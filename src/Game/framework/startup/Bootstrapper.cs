@@ -1,3 +1,4 @@
+using Dunmere.Core.Reflection;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
@@ -93,9 +94,13 @@ public sealed class Bootstrapper : Component
             context.Installers.Add(DebugInstaller);
         }
         context.Run();
+        var container = context.Container;
+        if (FrameworkLog.IsEditor && development)
+        {
+            BindingCheck.Run(container, root => root.GetAllInheritedTypesInAllAssemblies());
+        }
         await Frames.Next();
 
-        var container = context.Container;
         _services = container.ResolveAll<Service>();
         var analytics = _services.OfType<AnalyticsService>().FirstOrDefault();
         // Left subscribed when a step fails, so that failure is reported too.

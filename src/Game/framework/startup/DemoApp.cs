@@ -1,4 +1,6 @@
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Framework.Startup;
@@ -6,10 +8,25 @@ namespace Dunmere.Game.Framework.Startup;
 /// <summary>Until the games' own roots exist: plays the demo module again and again.</summary>
 public sealed class DemoApp : BaseApp
 {
+    private static readonly Color Background = new(0.18f, 0.2f, 0.55f);
+
+    private IDisposable? _background;
+
     /// <summary>Demo plays that finished, for whoever watches.</summary>
     public int FinishedPlays { get; private set; }
 
     protected override void StartGame() => PlayLoop().Forget();
+
+    protected override void OnEnable()
+    {
+        _background = Host.AddFrameHook(FramePhase.Render, () => Host.DrawList.Clear(Background));
+    }
+
+    protected override void OnDisable()
+    {
+        _background?.Dispose();
+        _background = null;
+    }
 
     private async Task PlayLoop()
     {

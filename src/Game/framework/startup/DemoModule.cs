@@ -78,7 +78,6 @@ public sealed class DemoModuleView : Component
     {
         var w = Host.Screen.Width;
         var h = Host.Screen.Height;
-        Host.DrawList.Clear(new Color(0.18f, 0.2f, 0.55f));
         Host.DrawList.RoundedRect(new Rect(w * 0.1f, h * 0.35f, w * 0.8f, h * 0.3f), 28, Card);
         Host.DrawList.Text("Demo module", new Vector2(w / 2f, h / 2f), 36, Ink, new Vector2(0.5f, 0.5f));
     }

@@ -1,6 +1,8 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Framework.Startup;
@@ -10,14 +12,21 @@ public static class StartScene
 {
     public const string Name = "Start";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build<DemoApp>(scene);
+
+    /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
+    internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
+        where TApp : BaseApp, new()
     {
         var root = new SceneObject("App");
-        root.AddComponent<SceneContext>();
+        root.AddComponent<SceneContext>().Installers.AddRange(listedInstallers);
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;
+        var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
+        systemCamera.ClearFlags = CameraClearFlags.Depth;
+        core.SystemCamera = systemCamera;
         var debug = root.AddComponent<DebugInstaller>();
-        root.AddComponent<DemoApp>();
+        root.AddComponent<TApp>();
 
         var versionPanel = new SceneObject("DebugVersionPanel", root);
         versionPanel.AddComponent<VersionLabel>();

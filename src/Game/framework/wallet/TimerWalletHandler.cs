@@ -12,6 +12,11 @@ public sealed class TimerWalletHandler : CachingWalletHandler
 {
     public TimerWalletHandler(CommonProfile profile, CommonConfig config) : base(profile, config) { }
 
+    /// <summary>UTC clock; tests replace it.</summary>
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    private DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+
     public bool HasTime<T>(T currency) where T : struct, Enum => IsRunning(TimerOf(currency).Value);
 
     public ReadOnlyReactiveProperty<TimeSpan> Get<T>(T currency) where T : struct, Enum => TimerOf(currency);

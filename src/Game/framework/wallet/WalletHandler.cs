@@ -18,11 +18,6 @@ public abstract class WalletHandler
 
     internal event Action<ChangesData>? OnChanged;
 
-    /// <summary>UTC clock; tests replace it.</summary>
-    internal TimeProvider Clock { get; set; } = TimeProvider.System;
-
-    private protected DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
-
     private protected void Report(CurrencySettings? settings, string currency, int changes, int final, bool added)
     {
         var info = new ChangesInfo { Settings = settings, Currency = currency, Changes = changes, Final = final };

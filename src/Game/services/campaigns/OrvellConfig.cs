@@ -12,4 +12,10 @@ public sealed class OrvellConfig : ConfigSection
     public const string FullscreenPresenterPanel = "FullscreenPresenterPanel";
     public const string ImagePresenterPanel = "ImagePresenterPanel";
     public const string BundlePresenterPanel = "BundlePresenterPanel";
+
+    /// <summary>The trigger asked for when a session starts.</summary>
+    public string SessionStartTrigger { get; set; } = "session_start";
+
+    /// <summary>Asked for instead, once, at the first session start after the player gave consent.</summary>
+    public string ConsentGivenTrigger { get; set; } = "consent_given";
 }

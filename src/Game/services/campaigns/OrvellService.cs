@@ -3,6 +3,7 @@ using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Services.Campaigns;
 
@@ -16,9 +17,9 @@ namespace Dunmere.Game.Services.Campaigns;
 [RequireService(typeof(ProfileService))]
 public sealed class OrvellService : Service
 {
-    public const string SessionStartTrigger = "session_start";
-
     private readonly IOrvellBridge _bridge;
+    private OrvellConfig _config = new();
+    private CommonProfile _profile = new();
     private bool _sessionStarted;
 
     public OrvellService()
@@ -31,6 +32,13 @@ public sealed class OrvellService : Service
         _bridge = bridge;
     }
 
+    [Inject]
+    public void Construct(OrvellConfig config, CommonProfile profile)
+    {
+        _config = config;
+        _profile = profile;
+    }
+
     /// <summary>Requests the session-start campaign once per run; later calls answer None at once.</summary>
     public Task<CampaignResult> RequestSessionStartCampaign()
     {
@@ -39,6 +47,11 @@ public sealed class OrvellService : Service
             return Task.FromResult(CampaignResult.None);
         }
         _sessionStarted = true;
-        return _bridge.RequestCampaign(SessionStartTrigger);
+        if (_profile.Gdpr.Value == GdprState.Applied && !_profile.ConsentGivenEventSent.Value)
+        {
+            _profile.ConsentGivenEventSent.Value = true;
+            return _bridge.RequestCampaign(_config.ConsentGivenTrigger);
+        }
+        return _bridge.RequestCampaign(_config.SessionStartTrigger);
     }
 }

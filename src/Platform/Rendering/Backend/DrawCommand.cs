@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Dunmere.Platform.Rendering.Backend;
 
 /// <summary>
-/// One drawing instruction in screen pixels, origin at the bottom-left, y up.
+/// One drawing instruction in pixels of the current target (the screen or a render target), origin at
+/// the bottom-left, y up.
 /// A flat struct keeps a frame's list free of allocations; each kind reads only its own fields.
 /// </summary>
 public readonly record struct DrawCommand
@@ -37,9 +38,23 @@ public readonly record struct DrawCommand
 
     public TextureHandle Texture { get; init; }
 
-    /// <summary>Texture source rectangle in texels; an empty one means the whole texture.</summary>
+    /// <summary>
+    /// Texture source rectangle in texels from the top-left; an empty one means the whole texture.
+    /// A negative width or height mirrors that axis of the same region.
+    /// </summary>
     public Rect Source { get; init; }
 
     /// <summary>Rotation in degrees, counter-clockwise around the centre of <see cref="Bounds"/> (Texture).</summary>
     public float Rotation { get; init; }
+
+    /// <summary>Mesh: index into <see cref="DrawList.Matrices"/>; BeginCamera: index into <see cref="DrawList.Cameras"/>.</summary>
+    public int Index { get; init; }
+
+    public PrimitiveMesh Mesh { get; init; }
+
+    /// <summary>Polygon: number of points.</summary>
+    public int Count { get; init; }
+
+    /// <summary>Shader a Texture or Rect is drawn through; none draws it plainly.</summary>
+    public ShaderEffect Effect { get; init; }
 }

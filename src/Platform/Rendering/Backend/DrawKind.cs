@@ -9,4 +9,25 @@ public enum DrawKind
     Line,
     Text,
     Texture,
+
+    /// <summary>A primitive mesh with the matrix <see cref="DrawList.Matrices"/>[Index], lit by the current camera pass.</summary>
+    Mesh,
+
+    /// <summary>Starts a camera pass: <see cref="DrawList.Cameras"/>[Index] gives viewport, matrices, clearing and light.</summary>
+    BeginCamera,
+
+    EndCamera,
+
+    /// <summary>Following commands draw into the render target <see cref="DrawCommand.Texture"/> until EndTarget.</summary>
+    BeginTarget,
+
+    EndTarget,
+
+    /// <summary>A triangle fan around its first point: <see cref="DrawList.Points"/>[Index..Index+Count), textured when Texture is set (with <see cref="DrawList.Uvs"/>).</summary>
+    Polygon,
+
+    /// <summary>Following commands draw only inside Bounds until EndClip; a new BeginClip replaces the area.</summary>
+    BeginClip,
+
+    EndClip,
 }

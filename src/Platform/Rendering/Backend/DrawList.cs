@@ -7,13 +7,34 @@ namespace Dunmere.Platform.Rendering.Backend;
 public sealed class DrawList : IReadOnlyList<DrawCommand>
 {
     private readonly List<DrawCommand> _commands = new(256);
+    private readonly List<CameraPass> _cameras = new();
+    private readonly List<Matrix4x4> _matrices = new();
+    private readonly List<Vector2> _points = new();
+    private readonly List<Vector2> _uvs = new();
 
     public int Count => _commands.Count;
     public DrawCommand this[int index] => _commands[index];
 
     public void Add(in DrawCommand command) => _commands.Add(command);
 
-    public void Reset() => _commands.Clear();
+    public IReadOnlyList<CameraPass> Cameras => _cameras;
+
+    public IReadOnlyList<Matrix4x4> Matrices => _matrices;
+
+    /// <summary>Polygon points in pixels.</summary>
+    public IReadOnlyList<Vector2> Points => _points;
+
+    /// <summary>Texture coordinates (0..1, origin top-left) of <see cref="Points"/>, one each.</summary>
+    public IReadOnlyList<Vector2> Uvs => _uvs;
+
+    public void Reset()
+    {
+        _commands.Clear();
+        _cameras.Clear();
+        _matrices.Clear();
+        _points.Clear();
+        _uvs.Clear();
+    }
 
     public void Clear(Color color) => Add(new DrawCommand { Kind = DrawKind.Clear, Color = color });
 
@@ -32,8 +53,48 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
     public void Text(string text, Vector2 position, float size, Color color, Vector2 pivot = default, FontHandle font = default) =>
         Add(new DrawCommand { Kind = DrawKind.Text, Text = text, From = position, Size = size, Color = color, Pivot = pivot, Font = font });
 
-    public void Texture(TextureHandle texture, Rect destination, Color tint, Rect source = default, float rotation = 0f) =>
-        Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Bounds = destination, Color = tint, Source = source, Rotation = rotation });
+    public void Texture(TextureHandle texture, Rect destination, Color tint, Rect source = default, float rotation = 0f, ShaderEffect effect = default) =>
+        Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Bounds = destination, Color = tint, Source = source, Rotation = rotation, Effect = effect });
+
+    public void Mesh(PrimitiveMesh mesh, in Matrix4x4 world, Color color)
+    {
+        _matrices.Add(world);
+        Add(new DrawCommand { Kind = DrawKind.Mesh, Mesh = mesh, Color = color, Index = _matrices.Count - 1 });
+    }
+
+    public void BeginCamera(in CameraPass pass)
+    {
+        _cameras.Add(pass);
+        Add(new DrawCommand { Kind = DrawKind.BeginCamera, Bounds = pass.Viewport, Index = _cameras.Count - 1 });
+    }
+
+    public void EndCamera() => Add(new DrawCommand { Kind = DrawKind.EndCamera });
+
+    public void BeginTarget(TextureHandle target) => Add(new DrawCommand { Kind = DrawKind.BeginTarget, Texture = target });
+
+    public void EndTarget() => Add(new DrawCommand { Kind = DrawKind.EndTarget });
+
+    /// <summary>A filled triangle fan around <paramref name="points"/>[0]; textured when <paramref name="texture"/> is valid.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color, TextureHandle texture = default, ReadOnlySpan<Vector2> uvs = default)
+    {
+        if (points.Length < 3)
+        {
+            return;
+        }
+
+        var start = _points.Count;
+        for (var i = 0; i < points.Length; i++)
+        {
+            _points.Add(points[i]);
+            _uvs.Add(i < uvs.Length ? uvs[i] : Vector2.Zero);
+        }
+
+        Add(new DrawCommand { Kind = DrawKind.Polygon, Color = color, Texture = texture, Index = start, Count = points.Length });
+    }
+
+    public void BeginClip(Rect bounds) => Add(new DrawCommand { Kind = DrawKind.BeginClip, Bounds = bounds });
+
+    public void EndClip() => Add(new DrawCommand { Kind = DrawKind.EndClip });
 
     public IEnumerator<DrawCommand> GetEnumerator() => _commands.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

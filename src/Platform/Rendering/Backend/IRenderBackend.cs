@@ -13,6 +13,15 @@ public interface IRenderBackend
 
     void DestroyTexture(TextureHandle texture);
 
+    /// <summary>A texture that cameras and blits can draw into.</summary>
+    TextureHandle CreateRenderTarget(int width, int height, TextureFormat format, bool depth);
+
+    /// <summary>Copies <paramref name="source"/> into <paramref name="destination"/> through <paramref name="effect"/>, now.</summary>
+    void Blit(TextureHandle source, TextureHandle destination, ShaderEffect effect);
+
+    /// <summary>Coverage of <paramref name="text"/> rendered at <paramref name="size"/> pixels; null when this backend can't render glyphs.</summary>
+    GlyphMask? RasterizeText(string text, float size, FontHandle font = default);
+
     /// <summary>Draws one finished frame.</summary>
     void Present(DrawList frame);
 }

@@ -53,7 +53,7 @@ public sealed class ConfigFixture : IDisposable
         Catalog = new AssetCatalog(new AssetFolders(Path.Combine(Root, "assets")));
         await Catalog.InitializeAsync();
         var service = new ConfigService(sections, Catalog);
-        await service.Load();
+        await service.Load().Settled();
         return service;
     }
 

@@ -1,3 +1,4 @@
+using Dunmere.Core.Grid;
 using Dunmere.Game.Framework.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -18,6 +19,7 @@ public sealed class ContractResolverTests
         public int Hidden { get; private set; } = 3;
         public List<string> Owned { get; } = ["o"];
         internal int Internal { get; set; } = 4;
+        public RegularGrid<int> Board { get; set; } = new(1, 1, 0);
     }
 
     private static readonly JsonSerializer Profile = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
@@ -74,6 +76,23 @@ public sealed class ContractResolverTests
 
         var read = Read("""{"Hidden":30,"Internal":40}""");
         Assert.Equal((30, 40), (read.Hidden, read.Internal));
+    }
+
+    [Fact]
+    public void A_grid_is_written_as_its_record_with_columns_outside_and_read_back_equal()
+    {
+        var sample = new Sample { Board = new RegularGrid<int>(2, 3, 0) };
+        for (var x = 0; x < 2; x++)
+        for (var y = 0; y < 3; y++)
+            sample.Board[x, y] = 10 * x + y;
+
+        var json = JObject.FromObject(sample, Profile);
+        var read = Read(json.ToString());
+
+        Assert.Equal(["Columns", "Rows", "Cells"], ((JObject)json["Board"]!).Properties().Select(p => p.Name));
+        Assert.Equal("[[0,1,2],[10,11,12]]", json["Board"]!["Cells"]!.ToString(Formatting.None));
+        Assert.Equal((2, 3), (read.Board.Columns, read.Board.Rows));
+        Assert.Equal(sample.Board.ToArray(), read.Board.ToArray());
     }
 
     [Fact]

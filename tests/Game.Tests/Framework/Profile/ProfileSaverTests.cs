@@ -144,6 +144,7 @@ public sealed class ProfileSaverTests : IDisposable
         public event Action<DiContainer>? OnModuleLoaded { add { } remove { } }
         public event Action<DiContainer>? OnModuleUnloaded;
         public float AverageLoadingTime => 0;
+        public Dunmere.Platform.Rendering.Camera? BaseCamera => null;
         public bool IsBlurIgnoreLayerCulling(int layerMask) => false;
         public bool IsBlurIgnoreLayerCulling(string layer) => false;
         public void Unload() => OnModuleUnloaded?.Invoke(new DiContainer());

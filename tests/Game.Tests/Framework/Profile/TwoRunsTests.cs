@@ -7,6 +7,7 @@ using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tests.Framework.Config;
 using Dunmere.Game.Ui;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
@@ -64,7 +65,7 @@ public sealed class TwoRunsTests(ITestOutputHelper output) : IDisposable
                 new UserProfile(profile), new ProfileSaver(profile, Common, Wallet, Host, new ModuleHistory()), Wallet,
             ]);
             foreach (var service in Services) service.CollectDependencies(Services);
-            await ServiceSchedule.LoadOneByOne(ServiceSchedule.BuildInitializationOrder(Services));
+            await ServiceSchedule.LoadOneByOne(ServiceSchedule.BuildInitializationOrder(Services)).Settled();
         }
     }
 

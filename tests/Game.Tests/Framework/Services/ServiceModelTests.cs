@@ -189,7 +189,7 @@ public sealed class ServiceModelTests
                 (LogType.Info, "[0][LOG][ChattyService]: shown"),
                 (LogType.Info, "[VERBOSE][ChattyService]: detail"),
             },
-            log.Entries.Select(e => (e.Type, e.Message)));
+            log.Entries);
     }
 #endif
 

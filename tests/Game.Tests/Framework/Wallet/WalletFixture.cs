@@ -4,6 +4,7 @@ using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Platform.Assets;
 
 namespace Dunmere.Game.Tests.Framework.Wallet;
 
@@ -54,7 +55,10 @@ public sealed class WalletFixture
         Config.Currencies.Add(new CurrencySettings("unlimited_lives") { ValueType = CurrencyValueType.Timer });
         Profile = profile ?? new CommonProfile();
         Remote = new RemoteConfigService();
-        Remote.CollectDependencies(remote == null ? [Remote] : [Remote, remote]);
+        // The remote service also waits for the configuration; an empty one is loaded at once.
+        var configs = new ConfigService([], new AssetCatalog(new AssetFolders(Path.GetTempPath())));
+        configs.Load().GetAwaiter().GetResult();
+        Remote.CollectDependencies(remote == null ? [Remote, configs] : [Remote, configs, remote]);
         remote?.Load().GetAwaiter().GetResult();
         if (remoteLoaded) Remote.Load().GetAwaiter().GetResult();
         Wallet = new Game.Framework.Wallet.Wallet(Config, Profile, Remote) { Clock = Clock };

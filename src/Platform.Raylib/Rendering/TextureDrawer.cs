@@ -1,0 +1,88 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering.Backend;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Dunmere.Platform.Raylib.Rendering;
+
+/// <summary>Draws texture commands, render targets included, and shaded rectangles through their effect.</summary>
+internal sealed class TextureDrawer : IDisposable
+{
+    private readonly RenderTargets _targets;
+    private readonly EffectShaders _effects;
+    private readonly Func<TextureHandle, Texture2D?> _imageTextures;
+    private Texture2D? _white;
+
+    public TextureDrawer(RenderTargets targets, EffectShaders effects, Func<TextureHandle, Texture2D?> imageTextures)
+    {
+        _targets = targets;
+        _effects = effects;
+        _imageTextures = imageTextures;
+    }
+
+    public void DrawTexture(in DrawCommand c, float targetHeight)
+    {
+        Texture2D texture;
+        Rectangle source;
+        if (_targets.TryGet(c.Texture, out var target))
+        {
+            // Render targets hold their bottom row first: read the same region from below and mirror it.
+            texture = target.Texture;
+            var s = Whole(c.Source, texture);
+            source = new Rectangle(s.X, texture.Height - s.Y - Math.Abs(s.Height), s.Width, -s.Height);
+        }
+        else if (_imageTextures(c.Texture) is { } image)
+        {
+            texture = image;
+            var s = Whole(c.Source, texture);
+            source = new Rectangle(s.X, s.Y, s.Width, s.Height);
+        }
+        else
+        {
+            return;
+        }
+
+        Draw(texture, source, c, targetHeight);
+    }
+
+    /// <summary>A rectangle drawn through an effect: a white texture gives the shader its coordinates.</summary>
+    public void DrawShadedRect(in DrawCommand c, float targetHeight)
+    {
+        _white ??= LoadWhite();
+        Draw(_white.Value, new Rectangle(0, 0, 1, 1), c, targetHeight);
+    }
+
+    public void Dispose()
+    {
+        if (_white is { } white)
+        {
+            UnloadTexture(white);
+        }
+    }
+
+    private void Draw(Texture2D texture, Rectangle source, in DrawCommand c, float targetHeight)
+    {
+        var dest = c.Bounds.ToScreen(targetHeight);
+        var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        dest.X += origin.X;
+        dest.Y += origin.Y;
+        var shaded = _effects.Begin(c.Effect);
+        DrawTexturePro(texture, source, dest, origin, -c.Rotation, c.Color.ToRaylib());
+        if (shaded)
+        {
+            EndShaderMode();
+        }
+    }
+
+    private static Rect Whole(Rect source, Texture2D texture) =>
+        source.Width == 0 || source.Height == 0 ? new Rect(0, 0, texture.Width, texture.Height) : source;
+
+    private static Texture2D LoadWhite()
+    {
+        var image = GenImageColor(1, 1, Raylib_cs.Color.White);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
+    }
+}

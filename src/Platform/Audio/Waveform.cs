@@ -1,0 +1,9 @@
+namespace Dunmere.Platform.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering.Backend;
+
+namespace Dunmere.Platform.Rendering;
+
+/// <summary>
+/// Emits particles from its position in the XY plane, in bursts and at a rate, and moves them in the
+/// world with gravity. Playing lasts from <see cref="Play"/> until emission has ended (by
+/// <see cref="Stop"/> or the end of a non-looping cycle) and the last particle has died;
+/// <see cref="Stopped"/> is raised then, once.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    private const float Gravity = 9.81f;
+
+    private readonly List<Particle> _particles = new();
+    private Random _random = new(0);
+    private float _time;
+    private float _rateCarry;
+    private bool _emitting;
+
+    public float Duration { get; set; } = 1f;
+
+    public bool Looping { get; set; } = true;
+
+    public bool PlayOnAwake { get; set; } = true;
+
+    public MinMax StartLifetime { get; set; } = 1f;
+
+    public MinMax StartSpeed { get; set; } = 2f;
+
+    /// <summary>Diameter in world units.</summary>
+    public MinMax StartSize { get; set; } = 0.2f;
+
+    /// <summary>Each particle starts with a colour picked between these two.</summary>
+    public Color StartColorMin { get; set; } = Color.White;
+
+    public Color StartColorMax { get; set; } = Color.White;
+
+    /// <summary>Multiplies the start colour, from birth to death.</summary>
+    public Color ColorOverLifetimeStart { get; set; } = Color.White;
+
+    public Color ColorOverLifetimeEnd { get; set; } = Color.White;
+
+    /// <summary>Multiple of 9.81 units per second squared, pulling down.</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Direction of emission in degrees, counter-clockwise from +X.</summary>
+    public MinMax EmitAngle { get; set; } = new(0f, 360f);
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float RateOverTime { get; set; } = 10f;
+
+    public List<ParticleBurst> Bursts { get; } = new();
+
+    /// <summary>Draws each particle with this sprite instead of a disc.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Seeds the random picks, so a replay looks the same.</summary>
+    public int Seed { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    public bool IsEmitting => _emitting;
+
+    public int ParticleCount => _particles.Count;
+
+    /// <summary>Time into the current cycle.</summary>
+    public float Time => _time;
+
+    public event Action<ParticleSystem>? Stopped;
+
+    /// <summary>Starts a new cycle from time 0; particles still alive stay.</summary>
+    public void Play()
+    {
+        _random = new Random(Seed);
+        _time = 0f;
+        _rateCarry = 0f;
+        _emitting = true;
+        IsPlaying = true;
+        EmitBursts(-1f, 0f);
+    }
+
+    /// <summary>Ends emission; with <paramref name="clear"/> the living particles go too.</summary>
+    public void Stop(bool clear = false)
+    {
+        _emitting = false;
+        if (clear)
+        {
+            _particles.Clear();
+        }
+
+        CheckStopped();
+    }
+
+    public void Clear() => _particles.Clear();
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        var origin = Transform.Position;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = EmitAngle.Pick(_random) * MathF.PI / 180f;
+            var speed = StartSpeed.Pick(_random);
+            _particles.Add(new Particle
+            {
+                Position = origin,
+                Velocity = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * speed,
+                Lifetime = Math.Max(StartLifetime.Pick(_random), 1e-3f),
+                Size = StartSize.Pick(_random),
+                Color = Color.Lerp(StartColorMin, StartColorMax, _random.NextSingle()),
+            });
+        }
+    }
+
+    protected override void OnAwake()
+    {
+        if (PlayOnAwake)
+        {
+            Play();
+        }
+    }
+
+    protected override void Update() => Simulate(Host.Time.DeltaTime);
+
+    /// <summary>Advances the system by <paramref name="deltaTime"/> seconds.</summary>
+    public void Simulate(float deltaTime)
+    {
+        if (deltaTime <= 0f)
+        {
+            return;
+        }
+
+        if (_emitting)
+        {
+            AdvanceEmission(deltaTime);
+        }
+
+        var gravity = new Vector3(0f, -Gravity * GravityModifier * deltaTime, 0f);
+        for (var i = _particles.Count - 1; i >= 0; i--)
+        {
+            var p = _particles[i];
+            p.Age += deltaTime;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[^1];
+                _particles.RemoveAt(_particles.Count - 1);
+                continue;
+            }
+
+            p.Velocity += gravity;
+            p.Position += p.Velocity * deltaTime;
+            _particles[i] = p;
+        }
+
+        CheckStopped();
+    }
+
+    internal override void Draw(RenderContext context)
+    {
+        var projector = context.Projector;
+        foreach (var p in _particles)
+        {
+            var color = p.Color * Color.Lerp(ColorOverLifetimeStart, ColorOverLifetimeEnd, p.Age / p.Lifetime);
+            if (Sprite is { } sprite)
+            {
+                var half = new Vector2(p.Size / 2f);
+                QuadEmitter.Emit(context, Matrix4x4.CreateTranslation(p.Position), -half, half, sprite.Texture, sprite.Rect, color);
+                continue;
+            }
+
+            var screen = projector.WorldToScreen(p.Position);
+            if (screen.Z >= 0f)
+            {
+                context.DrawList.Circle(new Vector2(screen.X, screen.Y), p.Size / 2f * projector.PixelsPerUnit(screen.Z), color);
+            }
+        }
+    }
+
+    private void AdvanceEmission(float deltaTime)
+    {
+        var from = _time;
+        var to = _time + deltaTime;
+        EmitBursts(from, Math.Min(to, Duration));
+
+        EmitByRate(Math.Min(to, Duration) - from);
+
+        if (to < Duration)
+        {
+            _time = to;
+            return;
+        }
+
+        if (!Looping || Duration <= 0f)
+        {
+            _time = Duration;
+            _emitting = false;
+            return;
+        }
+
+        // Wrap into the next cycle, with its bursts.
+        _time = (to - Duration) % Duration;
+        EmitBursts(-1f, _time);
+        EmitByRate(_time);
+    }
+
+    private void EmitByRate(float seconds)
+    {
+        // The small slack keeps float steps that should add up to a whole particle from falling short.
+        _rateCarry += RateOverTime * seconds;
+        var whole = (int)(_rateCarry + 1e-4f);
+        _rateCarry -= whole;
+        Emit(whole);
+    }
+
+    /// <summary>Bursts whose time lies in (after, upTo].</summary>
+    private void EmitBursts(float after, float upTo)
+    {
+        foreach (var burst in Bursts)
+        {
+            if (burst.Time > after && burst.Time <= upTo)
+            {
+                Emit(burst.Count);
+            }
+        }
+    }
+
+    private void CheckStopped()
+    {
+        if (IsPlaying && !_emitting && _particles.Count == 0)
+        {
+            IsPlaying = false;
+            Stopped?.Invoke(this);
+        }
+    }
+
+    private struct Particle
+    {
+        public Vector3 Position;
+        public Vector3 Velocity;
+        public float Age;
+        public float Lifetime;
+        public float Size;
+        public Color Color;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering.Backend;
+
+namespace Dunmere.Platform.Rendering;
+
+/// <summary>Projects a local rectangle of a transform to a rotated screen rectangle and adds it as a texture command.</summary>
+internal static class QuadEmitter
+{
+    public static void Emit(RenderContext context, in Matrix4x4 world, Vector2 min, Vector2 max, TextureHandle texture, Rect source, Color color, ShaderEffect effect = default)
+    {
+        var projector = context.Projector;
+        var o = Project(projector, world, min.X, min.Y);
+        var a = Project(projector, world, max.X, min.Y);
+        var b = Project(projector, world, min.X, max.Y);
+        if (o.Z < 0f)
+        {
+            return; // behind the camera
+        }
+
+        var ax = new Vector2(a.X - o.X, a.Y - o.Y);
+        var ay = new Vector2(b.X - o.X, b.Y - o.Y);
+        var center = new Vector2(o.X, o.Y) + (ax + ay) * 0.5f;
+        float width = ax.Length(), height = ay.Length();
+        var viewport = projector.Viewport;
+        var reach = (width + height) * 0.5f;
+        if (center.X + reach < viewport.X || center.X - reach > viewport.XMax || center.Y + reach < viewport.Y || center.Y - reach > viewport.YMax)
+        {
+            return;
+        }
+
+        // A mirrored quad (negative scale or flip) draws its source upside down in the rotated frame.
+        if (ax.X * ay.Y - ax.Y * ay.X < 0f)
+        {
+            source = source with { Height = -source.Height };
+        }
+
+        var rotation = width > 0f ? MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI : 0f;
+        context.DrawList.Texture(texture, new Rect(center.X - width / 2f, center.Y - height / 2f, width, height), color, source, rotation, effect);
+    }
+
+    private static Vector3 Project(in Projector projector, in Matrix4x4 world, float x, float y) =>
+        projector.WorldToScreen(Vector3.Transform(new Vector3(x, y, 0f), world));
+}

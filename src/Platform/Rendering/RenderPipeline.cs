@@ -1,0 +1,199 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+
+namespace Dunmere.Platform.Rendering;
+
+/// <summary>
+/// Draws a host's cameras in its render step: base cameras by depth, each followed by the overlay
+/// cameras of its stack, into the base camera's target. Made on first use, one per host.
+/// </summary>
+public sealed class RenderPipeline
+{
+    private static readonly ConditionalWeakTable<GameHost, RenderPipeline> Pipelines = new();
+
+    private readonly GameHost _host;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<Camera> _baseCameras = new();
+    private readonly List<SortItem> _items = new();
+    private readonly RenderContext _context;
+    private int _sequence;
+    private bool _renderersDirty;
+
+    private RenderPipeline(GameHost host)
+    {
+        _host = host;
+        _context = new RenderContext(host.DrawList);
+        host.AddFrameHook(FramePhase.Render, Render);
+    }
+
+    /// <summary>Light for meshes on top of the scene's lights.</summary>
+    public Color Ambient { get; set; } = new(0.38f, 0.38f, 0.45f);
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The first enabled camera tagged "MainCamera".</summary>
+    public Camera? MainCamera => _cameras.Find(c => c.IsActiveAndEnabled && c.SceneObject.Tag == Camera.MainCameraTag);
+
+    /// <summary>Raised after every camera has drawn, for what goes on top of them all (screen-space canvases).</summary>
+    public event Action<DrawList>? CamerasDrawn;
+
+    public static RenderPipeline For(GameHost host) => Pipelines.GetValue(host, static h => new RenderPipeline(h));
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(Renderer renderer)
+    {
+        renderer.Sequence = ++_sequence;
+        _renderers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        var index = _renderers.IndexOf(renderer);
+        if (index >= 0)
+        {
+            _renderers[index] = null!;
+            _renderersDirty = true;
+        }
+    }
+
+    internal void Add(Light light) => _lights.Add(light);
+
+    internal void Remove(Light light) => _lights.Remove(light);
+
+    /// <summary>Fills the host's draw list with every camera's commands.</summary>
+    public void Render()
+    {
+        if (_renderersDirty)
+        {
+            _renderers.RemoveAll(static r => r is null);
+            _renderersDirty = false;
+        }
+
+        _baseCameras.Clear();
+        foreach (var camera in _cameras)
+        {
+            if (camera.IsActiveAndEnabled && camera.RenderType == CameraRenderType.Base)
+            {
+                // Insertion keeps cameras of equal depth in the order they were made.
+                var at = _baseCameras.Count;
+                while (at > 0 && _baseCameras[at - 1].Depth > camera.Depth)
+                {
+                    at--;
+                }
+
+                _baseCameras.Insert(at, camera);
+            }
+        }
+
+        var list = _host.DrawList;
+        foreach (var camera in _baseCameras)
+        {
+            var target = camera.TargetTexture;
+            var targetSize = target is null ? new Vector2(_host.Screen.Width, _host.Screen.Height) : new Vector2(target.Width, target.Height);
+            if (target is not null)
+            {
+                list.BeginTarget(target.Handle);
+            }
+
+            DrawCamera(camera, targetSize, isOverlay: false);
+            foreach (var overlay in camera.Stack)
+            {
+                if (overlay.IsActiveAndEnabled && overlay.RenderType == CameraRenderType.Overlay)
+                {
+                    DrawCamera(overlay, targetSize, isOverlay: true);
+                }
+            }
+
+            if (target is not null)
+            {
+                list.EndTarget();
+            }
+        }
+
+        CamerasDrawn?.Invoke(list);
+    }
+
+    private void DrawCamera(Camera camera, Vector2 targetSize, bool isOverlay)
+    {
+        var viewport = camera.PixelRectIn(targetSize);
+        var projector = Projector.Of(camera, viewport);
+        var (lightDirection, lightColor) = MainLight();
+        var clearColor = !isOverlay && camera.ClearFlags == CameraClearFlags.SolidColor;
+        var clearDepth = isOverlay ? camera.ClearDepth : camera.ClearFlags != CameraClearFlags.Nothing;
+        var list = _host.DrawList;
+        list.BeginCamera(new CameraPass(viewport, clearColor, clearDepth, camera.BackgroundColor, projector.View, projector.Projection, lightDirection, lightColor, Ambient));
+
+        _context.Camera = camera;
+        _context.Projector = projector;
+        _items.Clear();
+        var mask = camera.CullingMask;
+        foreach (var renderer in _renderers)
+        {
+            if (renderer is null || !renderer.IsActiveAndEnabled || !LayerMask.Contains(mask, renderer.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            if (renderer.IsMesh)
+            {
+                renderer.Draw(_context);
+            }
+            else
+            {
+                _items.Add(new SortItem(renderer, SortingLayer.GetLayerValue(renderer.SortingLayerName), renderer.SortingOrder, projector.DepthOf(renderer.Transform.Position)));
+            }
+        }
+
+        _items.Sort();
+        foreach (var item in _items)
+        {
+            item.Renderer.Draw(_context);
+        }
+
+        list.EndCamera();
+    }
+
+    private (Vector3 Direction, Color Color) MainLight()
+    {
+        foreach (var light in _lights)
+        {
+            if (light.IsActiveAndEnabled)
+            {
+                var c = light.Color;
+                var i = light.Intensity;
+                return (light.Transform.Forward, new Color(c.R * i, c.G * i, c.B * i));
+            }
+        }
+
+        // Without a light meshes still read as solid: a soft light from the upper left, in front.
+        return (Vector3.Normalize(new Vector3(0.4f, -0.7f, 0.6f)), new Color(0.75f, 0.75f, 0.75f));
+    }
+
+    private readonly record struct SortItem(Renderer Renderer, int Layer, int Order, float Depth) : IComparable<SortItem>
+    {
+        public int CompareTo(SortItem other)
+        {
+            var c = Layer.CompareTo(other.Layer);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = Order.CompareTo(other.Order);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = other.Depth.CompareTo(Depth);
+            return c != 0 ? c : Renderer.Sequence.CompareTo(other.Renderer.Sequence);
+        }
+    }
+}

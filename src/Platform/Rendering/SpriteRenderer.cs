@@ -1,0 +1,95 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering.Backend;
+
+namespace Dunmere.Platform.Rendering;
+
+/// <summary>Draws a sprite in the XY plane of its transform, tinted, optionally flipped or nine-sliced.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2? _size;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Mirrors the sprite across the vertical line through its pivot.</summary>
+    public bool FlipX { get; set; }
+
+    /// <summary>Mirrors the sprite across the horizontal line through its pivot.</summary>
+    public bool FlipY { get; set; }
+
+    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
+
+    /// <summary>Draws the sprite through this material's shader (a vignette, for instance); none draws it plainly.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>World size used when sliced; the sprite's own size until set.</summary>
+    public Vector2 Size
+    {
+        get => _size ?? Sprite?.Size ?? Vector2.Zero;
+        set => _size = value;
+    }
+
+    internal override void Draw(RenderContext context)
+    {
+        var sprite = Sprite;
+        if (sprite is null || !sprite.Texture.IsValid || Color.A <= 0f)
+        {
+            return;
+        }
+
+        var world = Transform.LocalToWorldMatrix;
+        if (FlipX || FlipY)
+        {
+            world = Matrix4x4.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f, 1f) * world;
+        }
+
+        var size = DrawMode == SpriteDrawMode.Sliced ? Size : sprite.Size;
+        var min = -sprite.Pivot * size;
+        if (DrawMode == SpriteDrawMode.Simple || !sprite.HasBorder)
+        {
+            var source = sprite.Rect;
+            if (Material is { MainTextureOffset: var offset } && offset != Vector2.Zero)
+            {
+                // Rows run downward, so a positive y offset samples further up, as texture coordinates do.
+                source = new Rect(source.X + offset.X * sprite.Texture.Width, source.Y - offset.Y * sprite.Texture.Height, source.Width, source.Height);
+            }
+
+            QuadEmitter.Emit(context, world, min, min + size, sprite.Texture, source, Color, Material?.ToEffect() ?? default);
+            return;
+        }
+
+        DrawSliced(context, world, sprite, min, size);
+    }
+
+    private void DrawSliced(RenderContext context, in Matrix4x4 world, Sprite sprite, Vector2 min, Vector2 size)
+    {
+        var ppu = sprite.PixelsPerUnit;
+        var b = sprite.Border;
+
+        // Borders wider than the drawn size shrink together so the corners still meet.
+        float left = b.X / ppu, bottom = b.Y / ppu, right = b.Z / ppu, top = b.W / ppu;
+        var fitX = left + right > size.X && left + right > 0f ? size.X / (left + right) : 1f;
+        var fitY = bottom + top > size.Y && bottom + top > 0f ? size.Y / (bottom + top) : 1f;
+        Span<float> xs = [min.X, min.X + left * fitX, min.X + size.X - right * fitX, min.X + size.X];
+        Span<float> ys = [min.Y, min.Y + bottom * fitY, min.Y + size.Y - top * fitY, min.Y + size.Y];
+
+        // Source columns left to right, rows bottom to top (texel rows count from the top).
+        var r = sprite.Rect;
+        Span<float> us = [r.X, r.X + b.X, r.XMax - b.Z, r.XMax];
+        Span<float> vs = [r.YMax, r.YMax - b.Y, r.Y + b.W, r.Y];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] - xs[col] <= 0f || ys[row + 1] - ys[row] <= 0f)
+                {
+                    continue;
+                }
+
+                var source = new Rect(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]);
+                QuadEmitter.Emit(context, world, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]), sprite.Texture, source, Color, Material?.ToEffect() ?? default);
+            }
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Framework.Startup;
+using Dunmere.Platform.Injection;
+
+namespace Dunmere.Game.Tests.Framework.Startup;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class BindingCheckTests
+{
+    public sealed class ForgottenService : Service;
+
+    private static IEnumerable<Type> GameTypes(Type root) => typeof(Service).Assembly.GetTypes().Where(root.IsAssignableFrom);
+
+    [Fact]
+    public void The_core_installer_binds_every_service_and_section_of_the_game()
+    {
+        using var app = new AppHarness().Started();
+
+        BindingCheck.Run(app.Container, GameTypes);
+    }
+
+    [Fact]
+    public void A_forgotten_binding_names_the_type_and_its_helper_and_stops_the_start()
+    {
+        using var app = new AppHarness().Started();
+
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            BindingCheck.Run(new DiContainer(), root => root == typeof(Service) ? [typeof(ForgottenService)] : []));
+
+        Assert.Equal("Can't start app with incorrect bindings (see errors above)", error.Message);
+        Assert.Contains(app.Log, e => e.Message == "Unable to resolve ForgottenService in container. Make sure you bind it with Container.BindService");
+    }
+}

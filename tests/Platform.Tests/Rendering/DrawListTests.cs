@@ -1,0 +1,302 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Platform.Tests.Rendering;
+
+[Collection(nameof(SortingLayerCollection))]
+public sealed class DrawListTests : IDisposable
+{
+    private readonly GameHost _host = GameHost.CreateHeadless(width: 540, height: 960);
+    private readonly TextureHandle _texture;
+    private readonly Dictionary<int, string> _names = new();
+
+    public DrawListTests()
+    {
+        _texture = _host.Renderer.CreateTexture(2, 2, new byte[16]);
+    }
+
+    public void Dispose()
+    {
+        SortingLayer.Define(SortingLayer.Default);
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void A_camera_draws_only_the_layers_of_its_culling_mask()
+    {
+        var world = MakeCamera("world");
+        world.CullingMask = ~(1 << 8);
+        var fx = MakeCamera("fx", depth: 1);
+        fx.CullingMask = 1 << 8;
+        fx.ClearFlags = CameraClearFlags.Nothing;
+        MakeSprite("cell", layer: 0);
+        MakeSprite("spark", layer: 8);
+
+        var passes = Frame();
+
+        Assert.Equal(["world:cell", "fx:spark"], passes);
+    }
+
+    [Fact]
+    public void Base_cameras_draw_by_depth_each_followed_by_its_stack_in_order()
+    {
+        var late = MakeCamera("late", depth: 5);
+        var early = MakeCamera("early", depth: -1);
+        var popups = MakeCamera("popups");
+        var system = MakeCamera("system");
+        var unstacked = MakeCamera("unstacked");
+        foreach (var overlay in new[] { popups, system, unstacked })
+        {
+            overlay.RenderType = CameraRenderType.Overlay;
+        }
+
+        early.Stack.Add(system);
+        early.Stack.Add(popups);
+        late.Stack.Add(popups);
+
+        var cameras = Passes().Select(p => p.Camera).ToArray();
+
+        Assert.Equal(["early", "system", "popups", "late", "popups"], cameras);
+    }
+
+    [Fact]
+    public void Screen_passes_follow_every_camera_whenever_they_subscribed()
+    {
+        var pipeline = RenderPipeline.For(_host);
+        pipeline.CamerasDrawn += list => list.Rect(new Rect(0, 0, 10, 10), Color.White);
+        MakeCamera("late", depth: 3);
+        MakeCamera("early");
+
+        _host.RunFrame();
+
+        Assert.Equal([DrawKind.BeginCamera, DrawKind.EndCamera, DrawKind.BeginCamera, DrawKind.EndCamera, DrawKind.Rect], _host.DrawList.Select(c => c.Kind));
+    }
+
+    [Fact]
+    public void Overlays_never_clear_colour_and_clear_depth_only_when_asked()
+    {
+        var main = MakeCamera("main");
+        var keep = MakeCamera("keep");
+        keep.RenderType = CameraRenderType.Overlay;
+        keep.ClearDepth = false;
+        var clear = MakeCamera("clear");
+        clear.RenderType = CameraRenderType.Overlay;
+        main.Stack.AddRange([keep, clear]);
+
+        _host.RunFrame();
+        var passes = _host.DrawList.Cameras;
+
+        Assert.Equal([(true, true), (false, false), (false, true)], passes.Select(p => (p.ClearColor, p.ClearDepth)));
+    }
+
+    [Fact]
+    public void Sprites_sort_by_layer_then_order_then_distance_then_creation()
+    {
+        SortingLayer.Define("Background", SortingLayer.Default, "Effects");
+        MakeCamera("cam");
+        MakeSprite("fx", sortingLayer: "Effects");
+        MakeSprite("front", order: 2);
+        MakeSprite("far", order: 1, z: 5);
+        MakeSprite("near", order: 1, z: -5);
+        MakeSprite("tieA", order: 1);
+        MakeSprite("tieB", order: 1);
+        MakeSprite("back", sortingLayer: "Background", order: 99);
+        MakeSprite("unknownLayer", sortingLayer: "NoSuchLayer", order: 3);
+
+        var drawn = Frame().Select(s => s.Split(':')[1]).ToArray();
+
+        Assert.Equal(["back", "far", "tieA", "tieB", "near", "front", "unknownLayer", "fx"], drawn);
+    }
+
+    [Fact]
+    public void Disabled_inactive_and_destroyed_renderers_draw_nothing()
+    {
+        MakeCamera("cam");
+        MakeSprite("disabled").Enabled = false;
+        MakeSprite("inactive").SceneObject.SetActive(false);
+        var parent = new SceneObject("parent");
+        MakeSprite("child", parent: parent);
+        parent.SetActive(false);
+        MakeSprite("destroyed").SceneObject.Destroy();
+        MakeSprite("transparent").Color = Color.Clear;
+        MakeSprite("shown");
+
+        Assert.Equal(["cam:shown"], Frame());
+    }
+
+    [Fact]
+    public void A_camera_with_a_target_texture_draws_its_stack_into_it()
+    {
+        var main = MakeCamera("main");
+        var overlay = MakeCamera("overlay");
+        overlay.RenderType = CameraRenderType.Overlay;
+        main.Stack.Add(overlay);
+        var target = RenderTexturePool.For(_host).GetTemporary(270, 480);
+        main.TargetTexture = target;
+
+        _host.RunFrame();
+        var kinds = _host.DrawList.Select(c => c.Kind).ToArray();
+
+        Assert.Equal([DrawKind.BeginTarget, DrawKind.BeginCamera, DrawKind.EndCamera, DrawKind.BeginCamera, DrawKind.EndCamera, DrawKind.EndTarget], kinds);
+        Assert.Equal(target.Handle, _host.DrawList[0].Texture);
+        Assert.All(_host.DrawList.Cameras, p => Assert.Equal(new Rect(0, 0, 270, 480), p.Viewport));
+    }
+
+    [Fact]
+    public void Meshes_come_before_sprites_with_their_world_matrix_and_colour()
+    {
+        MakeCamera("cam");
+        MakeSprite("sprite", order: -100);
+        var box = MeshRenderer.Create(PrimitiveMesh.Box, new Color(1, 0, 0));
+        box.Transform.Position = new Vector3(1, 2, 3);
+
+        _host.RunFrame();
+        var list = _host.DrawList;
+        var mesh = list.Single(c => c.Kind == DrawKind.Mesh);
+
+        Assert.True(list.ToList().IndexOf(mesh) < list.ToList().FindIndex(c => c.Kind == DrawKind.Texture));
+        Assert.Equal(new Vector3(1, 2, 3), list.Matrices[mesh.Index].Translation);
+        Assert.Equal(new Color(1, 0, 0), mesh.Color);
+    }
+
+    [Fact]
+    public void A_sprite_is_drawn_at_its_world_size_around_its_pivot()
+    {
+        MakeCamera("cam").OrthographicSize = 4.8f; // 100 pixels per unit on a 960-pixel screen
+        var renderer = MakeSprite("s");
+        renderer.Sprite = new Sprite(_texture, new Rect(0, 0, 50, 100), new Vector2(0, 0), Vector4.Zero, 100);
+        renderer.Transform.Position = new Vector3(1, 1, 0);
+
+        _host.RunFrame();
+        var command = _host.DrawList.Single(c => c.Kind == DrawKind.Texture);
+
+        AssertRect(new Rect(370, 580, 50, 100), command.Bounds);
+        Assert.Equal(new Rect(0, 0, 50, 100), command.Source);
+    }
+
+    [Fact]
+    public void A_material_offset_scrolls_the_sampled_region_and_its_shader_goes_along()
+    {
+        MakeCamera("cam");
+        var renderer = MakeSprite("scrolling");
+        renderer.Material = Material.Vignette();
+        renderer.Material.MainTextureOffset = new Vector2(0.5f, 0.25f);
+
+        _host.RunFrame();
+        var command = _host.DrawList.Single(c => c.Kind == DrawKind.Texture);
+
+        Assert.Equal(new Rect(1, -0.5f, 2, 2), command.Source);
+        Assert.Equal(ShaderEffectKind.Vignette, command.Effect.Kind);
+    }
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_corners_and_stretches_the_middle()
+    {
+        MakeCamera("cam").OrthographicSize = 4.8f;
+        var renderer = MakeSprite("panel");
+        renderer.Sprite = new Sprite(_texture, new Rect(0, 0, 60, 60), new Vector2(0.5f), new Vector4(20, 20, 20, 20), 100);
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = new Vector2(3, 1);
+
+        _host.RunFrame();
+        var parts = _host.DrawList.Where(c => c.Kind == DrawKind.Texture).ToArray();
+
+        Assert.Equal(9, parts.Length);
+        Assert.Equal([20f, 260f, 20f], parts.Take(3).Select(p => MathF.Round(p.Bounds.Width)));
+        Assert.Equal([20f, 60f, 20f], parts.Where((_, i) => i % 3 == 0).Select(p => MathF.Round(p.Bounds.Height)));
+        Assert.Equal(new Rect(0, 40, 20, 20), parts[0].Source); // bottom-left corner: the last rows of the texture
+    }
+
+    [Fact]
+    public void A_line_runs_its_colour_gradient_from_start_to_end()
+    {
+        MakeCamera("cam");
+        var line = new SceneObject("line").AddComponent<LineRenderer>();
+        line.SetPositions(new Vector3(-2, 0, 0), new Vector3(2, 0, 0));
+        line.StartColor = new Color(1, 0, 0);
+        line.EndColor = new Color(0, 0, 1);
+
+        _host.RunFrame();
+        var segments = _host.DrawList.Where(c => c.Kind == DrawKind.Line).ToArray();
+
+        Assert.True(segments.Length > 1);
+        Assert.True(segments[0].Color.R > 0.9f && segments[^1].Color.B > 0.9f);
+        Assert.Equal(segments[0].From.X, _host.DrawList.Cameras[0].Viewport.Center.X - 2 * 96, 1);
+    }
+
+    [Fact]
+    public void World_text_is_sized_by_the_camera_and_anchored()
+    {
+        MakeCamera("cam").OrthographicSize = 4.8f;
+        var text = new SceneObject("label").AddComponent<TextRenderer>();
+        text.Text = "▶ Play";
+        text.FontSize = 0.5f;
+
+        _host.RunFrame();
+        var command = _host.DrawList.Single(c => c.Kind == DrawKind.Text);
+
+        Assert.Equal("▶ Play", command.Text);
+        Assert.Equal(50f, command.Size, 3);
+        Assert.Equal(new Vector2(270, 480), command.From);
+    }
+
+    private Camera MakeCamera(string name, float depth = 0)
+    {
+        var camera = new SceneObject(name).AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.Depth = depth;
+        return camera;
+    }
+
+    private SpriteRenderer MakeSprite(string name, int layer = 0, string sortingLayer = SortingLayer.Default, int order = 0, float z = 0, SceneObject? parent = null)
+    {
+        var renderer = new SceneObject(name, parent) { Layer = layer }.AddComponent<SpriteRenderer>();
+        var texture = _host.Renderer.CreateTexture(2, 2, new byte[16]);
+        _names[texture.Id] = name;
+        renderer.Sprite = new Sprite(texture, new Rect(0, 0, 2, 2), new Vector2(0.5f), Vector4.Zero) { Name = name };
+        renderer.SortingLayerName = sortingLayer;
+        renderer.SortingOrder = order;
+        renderer.Transform.Position = new Vector3(0, 0, z);
+        return renderer;
+    }
+
+    /// <summary>Each drawn sprite as "camera:sprite", in drawing order.</summary>
+    private List<string> Frame() => Passes().SelectMany(p => p.Sprites.Select(s => $"{p.Camera}:{s}")).ToList();
+
+    private List<(string Camera, List<string> Sprites)> Passes()
+    {
+        _host.RunFrame();
+        var cameras = RenderPipeline.For(_host).Cameras;
+        var passes = new List<(string, List<string>)>();
+        var ordered = cameras.Where(c => c.IsActiveAndEnabled && c.RenderType == CameraRenderType.Base)
+            .OrderBy(c => c.Depth).SelectMany(c => new[] { c }.Concat(c.Stack)).ToArray();
+        var index = 0;
+        foreach (var command in _host.DrawList)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.BeginCamera:
+                    passes.Add((ordered[index++].Name, new List<string>()));
+                    break;
+                case DrawKind.Texture:
+                    passes[^1].Item2.Add(SpriteAt(command));
+                    break;
+            }
+        }
+
+        return passes;
+    }
+
+    private string SpriteAt(DrawCommand command) => _names[command.Texture.Id];
+
+    private static void AssertRect(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.X, actual.X, 2);
+        Assert.Equal(expected.Y, actual.Y, 2);
+        Assert.Equal(expected.Width, actual.Width, 2);
+        Assert.Equal(expected.Height, actual.Height, 2);
+    }
+}
