@@ -89,6 +89,13 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         Assert.Equal(RemoteFolder, second.LevelsPath);
         Assert.Equal(3, server.Requests);
         Assert.DoesNotContain(true, server.SawCredentials);
+
+        using var newer = new LocalArchiveServer(Answer.Archive(Zips.Levels(names: ["level_5"]), Monday.AddDays(1)));
+        var (third, updated) = await Start(newer.Url);
+        Assert.Equal(RemoteFolder, third.LevelsPath);
+        Assert.Equal(["level_5"], updated.Levels.Select(l => l.LevelName));
+        Assert.False(File.Exists(Path.Combine(RemoteFolder, "Levels", "level_0.json")));
+        Assert.Contains(Monday.AddDays(1).LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture), StampText);
     }
 
     public static TheoryData<string, Answer, bool, int, bool> Answers => new()
