@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
@@ -63,6 +64,7 @@ public sealed class CoreInstaller : ComponentInstaller
         if (Catalog is not null)
         {
             Container.Bind<AssetCatalog>().FromInstance(Catalog);
+            SynthesisedAudio.RegisterInto(Catalog);
         }
     }
 
@@ -79,6 +81,7 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindProfileSection<AnalyticsProfile>();
         Container.BindConfigSection<SocialConfig>();
         Container.BindConfigSection<CommonConfig>();
+        Container.BindConfigSection<AudioConfig>();
         Container.BindConfigSection<AnalyticsConfig>();
         Container.BindConfigSection<AttributionConfig>();
         Container.BindConfigSection<MaxMediatorConfig>();
