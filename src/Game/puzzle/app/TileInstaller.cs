@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.App;
 
@@ -14,6 +15,11 @@ public sealed class TileInstaller : ComponentInstaller
     public AppBackgroundController? AppBackgroundController { get; set; }
 
     public AudioController? AudioController { get; set; }
+
+    /// <summary>The parent of the puzzle's popups.</summary>
+    public Transform? PopupLayerRoot { get; set; }
+
+    public AssetCatalogReference SuccessPanel { get; set; } = new(nameof(Standins.SuccessPanel));
 
     public override void InstallBindings()
     {
@@ -46,6 +52,7 @@ public sealed class TileInstaller : ComponentInstaller
         Container.BindCustomClass<NotificationsController>();
         Container.Bind<CancellationToken>().FromInstance(CancellationToken.None);
         Container.BindCustomClass<SuccessPanelController>();
+        Container.BindPanel<SuccessPanel>(SuccessPanel, Require(PopupLayerRoot, nameof(PopupLayerRoot)));
         Container.BindCustomClass<OrvellCampaignRequest>();
     }
 

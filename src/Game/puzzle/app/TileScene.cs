@@ -14,6 +14,7 @@ public static class TileScene
 {
     private const int BackgroundSortingOrder = -100;
     private const float LevelPictureAlpha = 0.35f;
+    private const int PopupSortingOrder = 50;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
@@ -22,6 +23,7 @@ public static class TileScene
         var installer = root.AddComponent<TileInstaller>();
         installer.AudioController = root.AddComponent<AudioController>();
         installer.AppBackgroundController = Background(root);
+        installer.PopupLayerRoot = PopupLayer(root);
         StartScene.Build<TileApp>(scene, installer);
     }
 
@@ -45,6 +47,16 @@ public static class TileScene
         controller.BackgroundCanvas = canvas;
         controller.LevelBackground = level;
         return controller;
+    }
+
+    private static Transform PopupLayer(SceneObject parent)
+    {
+        var o = new SceneObject("PopupLayer", parent);
+        UiGeometry.EnsureRect(o);
+        o.AddComponent<Canvas>().SortingOrder = PopupSortingOrder;
+        o.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
+        o.AddComponent<GraphicRaycaster>();
+        return o.Transform;
     }
 
     private static Image Fill(SceneObject parent, string name)

@@ -2,6 +2,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Scene;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Platform.Audio;
@@ -29,6 +30,7 @@ public sealed class TileAppLaunchTests : IDisposable
         var picture = boot.Resolve<AppBackgroundController>().LevelBackground!;
         Assert.True(picture.SceneObject.ActiveSelf);
         Assert.NotNull(picture.Sprite);
+        Assert.NotNull(boot.Resolve<IPanel<SuccessPanel>>());
         Assert.Empty(boot.Problems);
     }
 
