@@ -6,6 +6,7 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Platform.Audio;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 using Dunmere.Game.Tests.Framework.Wallet;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
@@ -60,6 +61,24 @@ public sealed class TileAppLaunchTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_life_left_a_level_in_progress_waits_in_the_menu_untouched()
+    {
+        LeaveLevel(session => session.LevelStarted = true, (general, wallet) =>
+        {
+            general.CurrentLevel = 20;
+            wallet.Set(CurrencyType.Lives, 0, "default");
+        });
+
+        using var second = new PuzzleBoot(profilesFrom: _saved);
+        second.Shown(StandInMenu.SceneName);
+
+        var session = second.Resolve<Session>();
+        Assert.True(session.LevelStarted);
+        Assert.True(session.CanContinue);
+        Assert.Equal(0, second.Resolve<General>().LevelsCompleted);
+    }
+
+    [Fact]
     public void A_level_whose_goals_were_all_met_before_the_app_closed_is_counted_before_the_menu_opens()
     {
         LeaveLevel(session =>
@@ -98,15 +117,17 @@ public sealed class TileAppLaunchTests : IDisposable
     }
 
     /// <summary>Opens the first level, changes the session as a level in play would, and closes the application there.</summary>
-    private void LeaveLevel(Action<Session> play)
+    private void LeaveLevel(Action<Session> play, Action<General, WalletService>? before = null)
     {
         using var first = new PuzzleBoot();
         first.Press(first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
         first.Shown(StandInLevel.SceneName);
         var session = first.Resolve<Session>();
+        before?.Invoke(first.Resolve<General>(), first.Resolve<WalletService>());
         session.LevelEntry = false;
         play(session);
         session.Save();
+        first.Resolve<General>().Save();
         first.Quit();
         Assert.Empty(first.Problems);
         foreach (var file in Directory.GetFiles(first.Profiles)) File.Copy(file, Path.Combine(_saved, Path.GetFileName(file)));
