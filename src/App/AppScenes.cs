@@ -1,5 +1,6 @@
 using Dunmere.Game;
 using Dunmere.Game.Ui.Sample;
+using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Gallery;
@@ -18,6 +19,7 @@ internal static class AppScenes
             RenderingShowcase.Register(scenes);
             WidgetsGallery.Register(scenes);
             PanelsSample.Register(scenes);
+            BoardScene.Register(scenes);
         }
 
         return scenes;

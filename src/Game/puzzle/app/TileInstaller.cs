@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;

@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Startup;
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering.Backend;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;

@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;

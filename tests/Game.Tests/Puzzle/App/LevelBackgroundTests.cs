@@ -1,5 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.Profile;
 using Dunmere.Platform.Logging;

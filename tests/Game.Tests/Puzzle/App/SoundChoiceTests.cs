@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Audio;
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Puzzle.App;

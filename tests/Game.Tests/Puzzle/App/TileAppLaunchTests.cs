@@ -1,5 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;

@@ -2,7 +2,7 @@ using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Scene;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Haptics;

@@ -1,6 +1,0 @@
-namespace Dunmere.Game.Puzzle.Scene;
-
-public enum MusicTypes
-{
-    BackgroundMusic = 0,
-}
