@@ -1,4 +1,5 @@
 using Dunmere.Game;
+using Dunmere.Game.Ui.Sample;
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Platform.Rendering.Showcase;
@@ -18,6 +19,7 @@ internal static class AppScenes
         {
             RenderingShowcase.Register(scenes);
             WidgetsGallery.Register(scenes);
+            PanelsSample.Register(scenes);
             BoardScene.Register(scenes);
             PlayScene.Register(scenes);
         }

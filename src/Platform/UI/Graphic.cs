@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -17,6 +18,9 @@ public abstract class Graphic : Component, IColorTarget
     private Routine? _fade;
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Draws the graphic through the material's shader (a vignette, say); none draws it plainly.</summary>
+    public Material? Material { get; set; }
 
     /// <summary>Whether raycasts can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -53,6 +57,8 @@ public abstract class Graphic : Component, IColorTarget
 
     /// <summary>Appends this graphic's commands; <paramref name="rect"/> is its screen rectangle.</summary>
     protected internal abstract void Draw(UiDrawContext context, Rect rect);
+
+    protected ShaderEffect Effect => Material?.ToEffect() ?? ShaderEffect.None;
 
     /// <summary>Colour times tint times the groups' alpha.</summary>
     protected Color DrawColor(UiDrawContext context) => context.Apply(Color * _tint);

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
@@ -11,6 +12,8 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -26,6 +29,9 @@ public sealed class CoreInstaller : ComponentInstaller
 {
     /// <summary>The root transform of the framework's scene objects, set by the scene.</summary>
     internal Transform? RootTransformOfScene { get; set; }
+
+    /// <summary>The panel roots of the scene.</summary>
+    internal PanelRoots? PanelRootsOfScene { get; set; }
 
     /// <summary>The camera that draws the framework's panels, set by the scene.</summary>
     internal Camera? SystemCamera { get; set; }
@@ -56,6 +62,10 @@ public sealed class CoreInstaller : ComponentInstaller
         {
             Container.Bind<Transform>().FromInstance(RootTransformOfScene).WithId(BaseApp.RootTransform);
         }
+        if (PanelRootsOfScene is not null)
+        {
+            Container.BindPanelRoots(PanelRootsOfScene);
+        }
         if (SystemCamera is not null)
         {
             Container.Bind<Camera>().FromInstance(SystemCamera).WithId(BaseApp.SystemCameraId);
@@ -63,11 +73,13 @@ public sealed class CoreInstaller : ComponentInstaller
         if (Catalog is not null)
         {
             Container.Bind<AssetCatalog>().FromInstance(Catalog);
+            SynthesisedAudio.RegisterInto(Catalog);
         }
     }
 
     private void BindSingletons()
     {
+        Container.BindCustomClass<PanelHelper>();
         Container.BindInterfacesAndSelfTo<ModuleHistory>().AsSingle();
         Container.BindInterfacesAndSelfTo<HostFacade>().FromNewComponentOnNewSceneObject(nameof(HostFacade)).AsSingle().NonLazy();
         Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
@@ -79,6 +91,7 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindProfileSection<AnalyticsProfile>();
         Container.BindConfigSection<SocialConfig>();
         Container.BindConfigSection<CommonConfig>();
+        Container.BindConfigSection<AudioConfig>();
         Container.BindConfigSection<AnalyticsConfig>();
         Container.BindConfigSection<AttributionConfig>();
         Container.BindConfigSection<MaxMediatorConfig>();

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -12,16 +13,17 @@ public static class StartScene
 {
     public const string Name = "Start";
 
-    public static void Build(Scene scene) => Build<DemoApp>(scene);
-
     /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
     internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
         where TApp : BaseApp, new()
     {
         var root = new SceneObject("App");
-        root.AddComponent<SceneContext>().Installers.AddRange(listedInstallers);
+        var context = root.AddComponent<SceneContext>();
+        context.Installers.Add(root.AddComponent<CorePanelsInstaller>());
+        context.Installers.AddRange(listedInstallers);
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;
+        core.PanelRootsOfScene = PanelRoots.Create(root);
         var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
         systemCamera.ClearFlags = CameraClearFlags.Depth;
         core.SystemCamera = systemCamera;

@@ -14,18 +14,15 @@ public static class FileUtils
     public const string SaveFileTitle = "Save file";
     private const string ArchiveName = "arch.zip";
 
-    private static string? _documentsOverride;
-
     public static Action<string>? OnOpenJson { get; private set; }
 
     public static Action<List<string>>? OnOpenJsons { get; private set; }
 
-    /// <summary>The user's documents folder (tests point it elsewhere).</summary>
-    public static string DocumentsFolder
-    {
-        get => _documentsOverride ?? Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments, Environment.SpecialFolderOption.Create);
-        internal set => _documentsOverride = value;
-    }
+    /// <summary>The user's documents folder, unless tests point it elsewhere.</summary>
+    public static string DocumentsFolder =>
+        DocumentsOverride ?? Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments, Environment.SpecialFolderOption.Create);
+
+    internal static string? DocumentsOverride { get; set; }
 
     private static string ArchivePath => Path.Combine(DocumentsFolder, ArchiveName);
 

@@ -19,11 +19,15 @@ public sealed class JsonSerializationBinder : ISerializationBinder
         typeof(CollectRewardsTaskData), typeof(DestroyCellsTaskData), typeof(RemoveFeatsTaskData), typeof(UpdateCellsTaskData),
     ];
 
+    // The game's kinds that declare a name, looked up once: every read makes its own binder.
+    private static readonly Lazy<Type[]> DeclaringKinds = new(() =>
+        typeof(JsonSerializationBinder).Assembly.GetTypes().Where(t => t.IsDefined(typeof(JsonTypeNameAttribute), false)).ToArray());
+
     private readonly Dictionary<string, Type> _nameToType = [];
     private readonly Dictionary<Type, string> _typeToName = [];
 
     public JsonSerializationBinder()
-        : this(typeof(JsonSerializationBinder).Assembly.GetTypes())
+        : this(DeclaringKinds.Value)
     {
     }
 

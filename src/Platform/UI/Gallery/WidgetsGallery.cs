@@ -20,9 +20,9 @@ public static class WidgetsGallery
 
     private const float RowSpacing = 24f;
 
-    public static void Register(SceneRegistry scenes) => scenes.Register(SceneName, _ => Build());
+    public static void Register(SceneRegistry scenes) => scenes.Register(SceneName, Build);
 
-    private static void Build()
+    private static void Build(Scene scene)
     {
         var host = GameHost.RequireCurrent();
         var w = new GalleryWidgets(new GalleryArt(ArtLibrary.For(host)));
@@ -66,13 +66,15 @@ public static class WidgetsGallery
         w.Toggle(toggles, "Sound", true, 280f).OnValueChanged += on => Say(on ? "Sound on" : "Sound off");
         w.Toggle(toggles, "Music", false, 280f).OnValueChanged += on => Say(on ? "Music on" : "Music off");
         var notchToggle = w.Toggle(toggles, "Notch", true, 280f);
+        var simulation = (SafeAreaSimulation?)SafeAreaSimulation.Notch(host.Screen);
         notchToggle.OnValueChanged += on =>
         {
-            SafeAreaSimulation.Apply(host.Screen, on);
+            simulation?.Dispose();
+            simulation = on ? SafeAreaSimulation.Notch(host.Screen) : null;
             notch.SetActive(on);
             Say(on ? "Safe area of a notched phone" : "Whole screen");
         };
-        SafeAreaSimulation.Apply(host.Screen, true);
+        scene.CancellationToken.Register(() => simulation?.Dispose());
 
         var sliderRow = Row(card, "Slider", 80f);
         Label(Cell("Caption", sliderRow, 80f, 170f), "Volume", 40f, Palette.TextDark, TextAnchor.MiddleLeft);
@@ -194,7 +196,9 @@ public static class WidgetsGallery
 
         var avatar = Cell("Avatar", side, 200f);
         var frame = Node("Frame", avatar).RectTransform!;
-        frame.SizeDelta = new Vector2(200, 200);
+        var square = frame.SceneObject.AddComponent<AspectRatioFitter>();
+        square.AspectMode = AspectMode.FitInParent;
+        square.AspectRatio = 1f;
         Picture(frame.SceneObject, w.Art.Disc, Palette.PanelEdge);
         frame.SceneObject.AddComponent<Mask>();
         var picture = Node("Picture", frame.SceneObject).RectTransform!;

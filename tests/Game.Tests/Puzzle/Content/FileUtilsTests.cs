@@ -6,17 +6,11 @@ namespace Dunmere.Game.Tests.Puzzle.Content;
 public sealed class FileUtilsTests : IDisposable
 {
     private readonly TempFolder _documents = new();
-    private readonly string? _previous;
-
-    public FileUtilsTests()
-    {
-        _previous = null;
-        FileUtils.DocumentsFolder = _documents.Path;
-    }
+    public FileUtilsTests() => FileUtils.DocumentsOverride = _documents.Path;
 
     public void Dispose()
     {
-        FileUtils.DocumentsFolder = _previous!;
+        FileUtils.DocumentsOverride = null;
         _documents.Dispose();
     }
 

@@ -6,6 +6,7 @@ using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.Reshuffle;
 using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
 
 namespace Dunmere.Game.Tests.Puzzle.Content;
 
@@ -15,23 +16,34 @@ internal static class LevelOpening
     public static List<string> Problems(LevelData level, int seed)
     {
         var problems = new List<string>();
+        var game = Open(level, seed, problems.Add);
+        if (game.State.GetCoords().Any(c => game.State[c].CellType is CellType.None or CellType.Empty))
+            problems.Add("the opening board has unfilled cells");
+        problems.AddRange(UnreachableGoals(level));
+        return problems;
+    }
+
+    /// <summary>The sub-level set up and normalised as the session starts it; fallbacks and reshuffles go to <paramref name="problem"/>.</summary>
+    public static MergesGame Open(LevelData level, int seed, Action<string> problem)
+    {
         var config = new RulesConfig();
         var game = new MergesGame(config, seed);
         game.Construct(config);
         for (var k = 0; k < level.DropParams.Count; k++) game.DropParams[(CellType)k] = level.DropParams[k];
         foreach (var (type, weight) in level.OtherDropParams) game.DropParams[type] = weight;
-        game.OnWarning += message => problems.Add("engine: " + message);
-        game.OnGameChanged += (_, _, step) =>
+        void OnWarning(string message) => problem("engine: " + message);
+        void OnStep(MergesAction action, MergesState before, MergesStep? step)
         {
-            if (step is ReShuffleStep) problems.Add("the opening board has no chain and was reshuffled");
-        };
+            if (step is ReShuffleStep) problem("the opening board has no chain and was reshuffled");
+        }
 
+        game.OnWarning += OnWarning;
+        game.OnGameChanged += OnStep;
         game.Initialize(new MergesState(level), level);
         game.InitializeGame(true);
-        if (game.State.GetCoords().Any(c => game.State[c].CellType is CellType.None or CellType.Empty))
-            problems.Add("the opening board has unfilled cells");
-        problems.AddRange(UnreachableGoals(level));
-        return problems;
+        game.OnWarning -= OnWarning;
+        game.OnGameChanged -= OnStep;
+        return game;
     }
 
     /// <summary>Goals that the level's cells and drops can never complete.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Puzzle.Content;
@@ -81,13 +82,20 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         Assert.Equal(RemoteFolder, first.LevelsPath);
         Assert.Equal(3, list.GetLevelsCount());
         Assert.Equal(2, server.Requests);
-        Assert.Contains(Monday.LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss"), StampText);
+        Assert.Contains(Monday.LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture), StampText);
         Assert.False(File.Exists(first.GetZipPath("remoteLevels")));
 
         var (second, _) = await Start(server.Url);
         Assert.Equal(RemoteFolder, second.LevelsPath);
         Assert.Equal(3, server.Requests);
         Assert.DoesNotContain(true, server.SawCredentials);
+
+        using var newer = new LocalArchiveServer(Answer.Archive(Zips.Levels(names: ["level_5"]), Monday.AddDays(1)));
+        var (third, updated) = await Start(newer.Url);
+        Assert.Equal(RemoteFolder, third.LevelsPath);
+        Assert.Equal(["level_5"], updated.Levels.Select(l => l.LevelName));
+        Assert.False(File.Exists(Path.Combine(RemoteFolder, "Levels", "level_0.json")));
+        Assert.Contains(Monday.AddDays(1).LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture), StampText);
     }
 
     public static TheoryData<string, Answer, bool, int, bool> Answers => new()
@@ -106,7 +114,7 @@ public sealed class LevelsLoaderServiceTests : IDisposable
     public async Task The_server_answer_decides_whether_to_download(string what, Answer first, bool remoteExists, int requests, bool remoteUsed)
     {
         File.WriteAllText(Persistent("LevelsLoaderConfig.json"),
-            "{\"LastModified\":\"" + Monday.LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss") + "\",\"State\":2}\n");
+            "{\"LastModified\":\"" + Monday.LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture) + "\",\"State\":2}\n");
         if (remoteExists) await LevelsLoaderService.ProcessLevelsArchive(Write(Zips.Levels(names: ["old"])), Directory.CreateDirectory(RemoteFolder).FullName);
         using var server = new LocalArchiveServer(first, Answer.Archive(Zips.Levels(names: ["level_0", "level_1", "level_2"]), Monday));
 

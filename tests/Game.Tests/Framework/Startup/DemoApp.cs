@@ -3,9 +3,9 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Tests.Framework.Startup;
 
-/// <summary>Until the games' own roots exist: plays the demo module again and again.</summary>
+/// <summary>A root for the framework's boot tests: plays the demo module again and again.</summary>
 public sealed class DemoApp : BaseApp
 {
     private static readonly Color Background = new(0.18f, 0.2f, 0.55f);

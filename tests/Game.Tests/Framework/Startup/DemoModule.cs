@@ -6,7 +6,7 @@ using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Tests.Framework.Startup;
 
 public enum DemoResult
 {
