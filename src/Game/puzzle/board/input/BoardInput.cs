@@ -22,6 +22,7 @@ public static class BoardInput
 
         container.Bind<ChainConnectionController>().FromInstance(new ChainConnectionController(line, container.Resolve<BoardSettings>()));
         container.Bind<IPointerSource>().FromInstance(relay);
+        container.Bind<InputCellLocker>().AsSingle();
         container.Bind<TileInputOperationController>().AsSingle();
         container.Bind<FeatInputOperationController>().AsSingle();
         container.Bind<InputMovingController>().AsSingle();

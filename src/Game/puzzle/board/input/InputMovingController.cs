@@ -4,7 +4,10 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -40,6 +43,9 @@ public sealed class InputMovingController
     private ChainConnectionController _connection = null!;
     private IPointerSource _pointer = null!;
     private AnalyticsService? _analyticsService;
+    private VibrationController? _vibrationController;
+    private AudioService? _audioService;
+    private InputCellLocker? _inputCellLocker;
 
     private (CellObject? Cell, FeatObject? Feat) _currentCell;
     private (int X, int Y) _targetCell;
@@ -53,9 +59,13 @@ public sealed class InputMovingController
     [Inject]
     public void Construct(IBoardSession session, MergesGame game, MergesConfig mergesConfig, CellsContainer cellsContainer,
         FeatsContainer featsContainer, Camera gameCamera, BoardSettings boardSettings, ChainConnectionController connection,
-        IPointerSource pointer, AnalyticsService? analyticsService = null)
+        IPointerSource pointer, AnalyticsService? analyticsService = null, VibrationController? vibrationController = null,
+        AudioService? audioService = null, InputCellLocker? inputCellLocker = null)
     {
+        _inputCellLocker = inputCellLocker;
         _analyticsService = analyticsService;
+        _vibrationController = vibrationController;
+        _audioService = audioService;
         _session = session;
         _game = game;
         _mergesConfig = mergesConfig;
@@ -77,6 +87,7 @@ public sealed class InputMovingController
         if (_currentCell.Cell is not null || _currentCell.Feat is not null) return;
         if (cell.IsBooster() ? !cell.CanTarget : cell.Locked) return;
 
+        Feedback(SoundTypes.TileClick);
         _featsContainer.TryGetValue(coord, out var feat);
         _currentCell = (cell, feat);
         cell.Selected = true;
@@ -116,6 +127,8 @@ public sealed class InputMovingController
     /// <summary>1: not in the chain; 2: the tile before the newest, which is taken back; 0: deeper, nothing changes.</summary>
     private int TrySelectCell(CellObject cell)
     {
+        // Every entry is felt and heard, also one that changes nothing.
+        Feedback(SoundTypeExtension.GetMergeTileSound(_chain.Count));
         var depth = 0;
         foreach (var entry in _chain)
         {
@@ -142,6 +155,12 @@ public sealed class InputMovingController
         MarkLast((cell, feat), true);
         _chain.Push((cell, feat));
         _currentCell = (cell, feat);
+    }
+
+    private void Feedback(SoundTypes sound)
+    {
+        _vibrationController?.ApplyVibration(HapticType.MediumImpact);
+        _audioService?.PlaySound(sound).Forget();
     }
 
     /// <summary>The newest tile of the chain stands out a little larger.</summary>
@@ -238,6 +257,7 @@ public sealed class InputMovingController
 
     private bool IsRefused(CellObject booster, CellObject target)
     {
+        if (_inputCellLocker is { IsLocked: true } && !target.CanTarget) return true;
         if (_featsContainer.TryGetValue(_targetCell, out var fv)
             && (!CellUtilities.IsInteractable(fv.FeatType) || !CellUtilities.IsSwipeableFeat(fv.FeatType))) return true;
         if (!target.IsTile() && !target.IsBooster() && !CellUtilities.IsSwipeableObstacle(target.CellType)) return true;

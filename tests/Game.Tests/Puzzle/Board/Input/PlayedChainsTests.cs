@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Input;
@@ -38,6 +39,28 @@ public sealed class PlayedChainsTests
         var left = play.Level.InitialValues.CountOf(duck) - play.Game.State.GetRegularCoords().Count(c => play.Game.State[c].CellType == duck);
         Assert.Equal(ducksLeaving, left);
         Assert.Equal(left, removed.Count(r => r.Cell.CellType == duck));
+    }
+
+    [Fact]
+    public void UnderATutorialMaskOnlyListedCellsArePressedOrEntered()
+    {
+        using var play = new PlayFixture(Seed);
+        var path = DemoChains.Longest(play.Game.State, 4);
+        var locker = play.Container.Resolve<InputCellLocker>();
+        // The fourth tile is left out: masked, it can be neither pressed nor entered.
+        locker.SetMasks(path.Take(3).Select(c => (KeyValuePair<(int X, int Y), (bool Visible, bool Toucheble)>?)new(c, (true, true))).ToList());
+        var before = play.Game.State;
+        play.Draw([path[3], path[2], path[1]]);
+        play.Host.RunFrames(3);
+        Assert.Same(before, play.Game.State);
+
+        play.Draw(path);
+        play.Settle();
+        var twin = BoardScene.CreateGame(play.Level, play.Config, Seed);
+        twin.Initialize(new MergesState(play.Level), play.Level);
+        twin.InitializeGame(false);
+        twin.MergeCells([path[2], path[1], path[0]]);
+        foreach (var c in Coords.GetCoords(twin.State)) Assert.True(twin.State[c].Equals(play.Game.State[c]));
     }
 
     [Fact]
