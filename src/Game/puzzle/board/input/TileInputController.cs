@@ -1,34 +1,11 @@
-using Dunmere.Platform.Injection;
 using Dunmere.Game.Puzzle.Board.Views;
 
 namespace Dunmere.Game.Puzzle.Board.Input;
 
-/// <summary>
-/// Pointer events on cell views: to a running pick operation when there is one, else to the gestures.
-/// Any event while the gate is closed drops the press and the pick.
-/// </summary>
+/// <summary>Pointer events on cell views: chains, booster taps and swipes, or cell picks.</summary>
 public sealed class TileInputController(TileInputOperationController operationController)
+    : BaseInputController<CellObject, TileInputOperationController>(operationController)
 {
-    public TileInputOperationController OperationController { get; } = operationController;
-    public InputMovingController InputMovingController { get; private set; } = null!;
-    public bool CanPerformActions { get; set; }
-
-    [Inject]
-    public void Construct(InputMovingController inputMovingController) => InputMovingController = inputMovingController;
-
-    public Task<InputData> RequestCellsOperation(int count, Action<(int X, int Y)>? added, Action<(int X, int Y)>? removed)
-    {
-        InputMovingController.TryCancel();
-        OperationController.TryCancel();
-        return OperationController.RequestCells(count, added, removed);
-    }
-
-    public void TryCancelCurrentOperation()
-    {
-        OperationController.TryCancel();
-        InputMovingController.TryCancel();
-    }
-
     public void OnItemStartPressingHandler(CellObject view) =>
         Route(() => OperationController.OnStartPressing(view), () => InputMovingController.OnStartPressing(view));
 
@@ -39,16 +16,4 @@ public sealed class TileInputController(TileInputOperationController operationCo
         Route(() => OperationController.OnTargeting(view), () => InputMovingController.OnTargeting(view));
 
     public void OnItemDrugHandler(CellObject view) => Route(() => { }, InputMovingController.OnDrag);
-
-    private void Route(Action toOperation, Action toGesture)
-    {
-        if (!CanPerformActions)
-        {
-            TryCancelCurrentOperation();
-            return;
-        }
-
-        if (OperationController.IsOperation) toOperation();
-        else toGesture();
-    }
 }
