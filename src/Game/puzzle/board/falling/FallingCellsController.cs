@@ -63,24 +63,33 @@ public sealed class FallingCellsController
 
     public bool AsyncFalling => _isInitialized && _asyncFallStates.Any(s => s != FallState.None);
 
-    public FallState GetState(int column) => _asyncFallStates[column];
-
-    public IReadOnlyList<AsyncFallCellData> GetRecords(int column) => _asyncFallCells[column];
-
     public void Initialize()
     {
         _spawnCellsUpdater = new SpawnCellsUpdater(_cellsContainer, _mergesConfig, _boardSettings, _timeScaleController, _cancellationToken);
         _fallCellsUpdater = new FallCellsUpdater(_cellsContainer, _mergesConfig, _boardSettings, _timeScaleController, _cancellationToken);
         _spawnCellsUpdater.Initialize();
         _fallCellsUpdater.Initialize();
-        var columns = _game.State.Columns;
-        _removeDuckActions = New(columns, () => new List<Func<CellObject, Task<bool>>>());
-        _asyncFallCells = New(columns, () => new List<AsyncFallCellData>());
-        _asyncFallQueue = New(columns, () => new List<AsyncFallData>());
-        _asyncFallStates = new FallState[columns];
-        _runs = new int[columns];
+        // The board may start before the engine has its grid; columns are then added as steps name them.
+        var columns = _game.State?.Columns ?? 0;
+        _removeDuckActions = [];
+        _asyncFallCells = [];
+        _asyncFallQueue = [];
+        _asyncFallStates = [];
+        _runs = [];
+        EnsureColumns(columns);
         _generation++;
         _isInitialized = true;
+    }
+
+    private void EnsureColumns(int count)
+    {
+        var old = _asyncFallStates.Length;
+        if (count <= old) return;
+        _removeDuckActions = [.. _removeDuckActions, .. New(count - old, () => new List<Func<CellObject, Task<bool>>>())];
+        _asyncFallCells = [.. _asyncFallCells, .. New(count - old, () => new List<AsyncFallCellData>())];
+        _asyncFallQueue = [.. _asyncFallQueue, .. New(count - old, () => new List<AsyncFallData>())];
+        Array.Resize(ref _asyncFallStates, count);
+        Array.Resize(ref _runs, count);
     }
 
     public void Dispose()
@@ -99,12 +108,14 @@ public sealed class FallingCellsController
 
     public void FallCells(int column, MergesStep step, List<Move> moves, Action applyAction)
     {
+        EnsureColumns(Math.Max(column + 1, step.Initial.Columns));
         _asyncFallQueue[column].Add(AsyncFallData.MoveBatch(step, moves, applyAction));
         TryApplyStep(column);
     }
 
     public void StairsCells(int column, MergesStep step, List<Move> moves)
     {
+        EnsureColumns(Math.Max(column + 1, step.Initial.Columns));
         _asyncFallQueue[column].Add(AsyncFallData.StairsBatch(step, moves));
         TryApplyStep(column);
     }
@@ -115,6 +126,7 @@ public sealed class FallingCellsController
     /// </summary>
     public void RegisterRemoveDuckAction((int X, int Y) coord, Func<CellObject, Task<bool>> action)
     {
+        EnsureColumns(coord.X + 1);
         _removeDuckActions[coord.X].Add(action);
         if (_asyncFallStates[coord.X] == FallState.None && _cellsContainer.TryGetValue(coord, out var view))
             TryApplyDuck(coord, view).Forget();
