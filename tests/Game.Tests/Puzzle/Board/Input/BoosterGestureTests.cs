@@ -89,6 +89,31 @@ public sealed class BoosterGestureTests
     }
 
     [Fact]
+    public void DraggingPastTheTargetsCentreFiresBeforeTheFingerIsLifted()
+    {
+        using var play = Board();
+        var twin = Twin(play);
+        var before = play.Game.State;
+        var headless = play.Host.Headless!;
+        headless.Press(play.Screen(Rocket));
+        headless.MoveTo(play.Screen(Toward(Rocket, (3, 4), 0.4f, play)));
+        headless.MoveTo(play.Screen(Toward(Rocket, (3, 4), 1.3f, play)));
+        play.Host.RunUntil(() => headless.PendingInput == 0, 20);
+        play.Host.RunFrames(1);
+        Assert.NotSame(before, play.Game.State);
+        Assert.False(play.Input.CanPerformActions);
+
+        // The release meets a closed gate and only drops the press.
+        headless.Release();
+        play.Host.RunFrames(2);
+        play.Settle();
+        twin.ActivateBoosterBySwipe(Rocket, (3, 4), 0f, 0f);
+        AssertSame(twin.State, play.Game.State);
+        play.AssertViewsMatchEngine();
+        Assert.True(play.Input.CanPerformActions);
+    }
+
+    [Fact]
     public void ALessThanHalfCellDragPutsTheBoosterBack()
     {
         using var play = Board();
