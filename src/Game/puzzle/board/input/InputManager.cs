@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Injection;
 using R3;
@@ -35,7 +36,7 @@ public sealed class InputManager : IDisposable
 
     [Inject]
     public void Construct(FeatInputController featInputController, TileInputController tileInputController, MergesBoard? board = null,
-        IGoalsState? goals = null, AppEvents? appEvents = null)
+        Session? session = null, AppEvents? appEvents = null)
     {
         // A pick or a press must not survive the player leaving the game.
         _appEvents = appEvents;
@@ -48,7 +49,7 @@ public sealed class InputManager : IDisposable
         _featInputController = featInputController;
         _tileInputController = tileInputController;
         _board = board;
-        if (goals is not null) _goalsMet = goals.SubLevelTaskCompleted;
+        if (session is not null) _goalsMet = session.SubLevelTaskCompleted;
         // Reports the current value at once, so the gate is evaluated from the start.
         _boardSubscriber = board?.Visualizing.Subscribe(_ => ChangeVisualize());
         if (board is null) ChangeVisualize();
