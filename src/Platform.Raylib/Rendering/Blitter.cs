@@ -88,9 +88,7 @@ internal sealed class Blitter : IDisposable
     {
         if (!_scratch.TryGetValue((width, height, slot), out var target))
         {
-            target = LoadRenderTexture(width, height);
-            SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            target = RenderTargets.Load(width, height);
             _scratch[(width, height, slot)] = target;
         }
 

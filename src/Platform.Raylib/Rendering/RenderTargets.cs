@@ -17,16 +17,23 @@ internal sealed class RenderTargets : IDisposable
 
     public TextureHandle Create(int width, int height)
     {
-        var target = LoadRenderTexture(width, height);
+        var target = Load(width, height);
         if (target.Id == 0)
         {
             throw new InvalidOperationException($"Can't make a {width}x{height} render texture");
         }
 
-        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        SetTextureWrap(target.Texture, TextureWrap.Clamp);
         _targets[--_next] = target;
         return new TextureHandle(_next, width, height);
+    }
+
+    /// <summary>A render texture sampled smoothly and clamped at its edges, as every target and scratch buffer is.</summary>
+    public static RenderTexture2D Load(int width, int height)
+    {
+        var target = LoadRenderTexture(width, height);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
     }
 
     public bool Destroy(TextureHandle handle)
