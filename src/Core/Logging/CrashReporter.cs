@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Dunmere.Core.IO;
 using Dunmere.Core.Patterns;
 using Dunmere.Core.Threading;
 
@@ -30,7 +31,8 @@ public class CrashReporter : SingletonManual<CrashReporter>
         {
             var directory = folder ?? AppContext.BaseDirectory;
             var name = crashPrefixName + DateTime.UtcNow.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture) + ".txt";
-            WriteAtomically(Path.Combine(directory, name), text);
+            // A fresh file replaces any older one whole, so no tail of an older report survives.
+            AtomicWriter.WriteText(Path.Combine(directory, name), text);
         }
         catch (Exception e)
         {
@@ -109,31 +111,6 @@ public class CrashReporter : SingletonManual<CrashReporter>
             if (!m_needQuit)
             {
                 ToStringBuilder(m_crashLog, type, message ?? "null");
-            }
-        }
-    }
-
-    // A fresh file replaces any older one whole, so no tail of an older report survives.
-    private static void WriteAtomically(string path, string text)
-    {
-        var temp = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using var writer = new StreamWriter(stream, new UTF8Encoding(false));
-                writer.Write(text);
-                writer.Flush();
-                stream.Flush(true);
-            }
-
-            File.Move(temp, path, true);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-            {
-                File.Delete(temp);
             }
         }
     }

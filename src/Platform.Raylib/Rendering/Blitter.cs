@@ -24,21 +24,9 @@ internal sealed class Blitter : IDisposable
         _imageTextures = imageTextures;
     }
 
-    /// <summary>A texture and the source rectangle that shows it upright (render targets are stored upside down).</summary>
-    public (Texture2D Texture, Rectangle Source)? Resolve(TextureHandle handle)
-    {
-        if (_targets.TryGet(handle, out var target))
-        {
-            var t = target.Texture;
-            return (t, new Rectangle(0, 0, t.Width, -t.Height));
-        }
-
-        return _imageTextures(handle) is { } texture ? (texture, new Rectangle(0, 0, texture.Width, texture.Height)) : null;
-    }
-
     public void Blit(TextureHandle source, TextureHandle destination, ShaderEffect effect)
     {
-        if (Resolve(source) is not { } from || !_targets.TryGet(destination, out var to))
+        if (_targets.Sample(source, default, _imageTextures) is not { } from || !_targets.TryGet(destination, out var to))
         {
             return;
         }
@@ -100,9 +88,7 @@ internal sealed class Blitter : IDisposable
     {
         if (!_scratch.TryGetValue((width, height, slot), out var target))
         {
-            target = LoadRenderTexture(width, height);
-            SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            target = RenderTargets.Load(width, height);
             _scratch[(width, height, slot)] = target;
         }
 

@@ -23,27 +23,10 @@ internal sealed class TextureDrawer : IDisposable
 
     public void DrawTexture(in DrawCommand c, float targetHeight)
     {
-        Texture2D texture;
-        Rectangle source;
-        if (_targets.TryGet(c.Texture, out var target))
+        if (_targets.Sample(c.Texture, c.Source, _imageTextures) is { } sampled)
         {
-            // Render targets hold their bottom row first: read the same region from below and mirror it.
-            texture = target.Texture;
-            var s = Whole(c.Source, texture);
-            source = new Rectangle(s.X, texture.Height - s.Y - Math.Abs(s.Height), s.Width, -s.Height);
+            Draw(sampled.Texture, sampled.Source, c, targetHeight);
         }
-        else if (_imageTextures(c.Texture) is { } image)
-        {
-            texture = image;
-            var s = Whole(c.Source, texture);
-            source = new Rectangle(s.X, s.Y, s.Width, s.Height);
-        }
-        else
-        {
-            return;
-        }
-
-        Draw(texture, source, c, targetHeight);
     }
 
     /// <summary>A rectangle drawn through an effect: a white texture gives the shader its coordinates.</summary>
@@ -74,9 +57,6 @@ internal sealed class TextureDrawer : IDisposable
             EndShaderMode();
         }
     }
-
-    private static Rect Whole(Rect source, Texture2D texture) =>
-        source.Width == 0 || source.Height == 0 ? new Rect(0, 0, texture.Width, texture.Height) : source;
 
     private static Texture2D LoadWhite()
     {

@@ -10,6 +10,19 @@ public abstract record Shape
 
     /// <summary>A rectangle that holds the whole shape.</summary>
     public abstract Rect Bounds { get; }
+
+    protected static Rect BoundsOf(Vector2[] points)
+    {
+        var min = points[0];
+        var max = points[0];
+        foreach (var point in points)
+        {
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
 }
 
 public sealed record CircleShape(Vector2 Center, float Radius) : Shape
@@ -56,21 +69,7 @@ public sealed record PolygonShape(Vector2[] Points) : Shape
         return sign * MathF.Sqrt(d);
     }
 
-    public override Rect Bounds
-    {
-        get
-        {
-            var min = Points[0];
-            var max = Points[0];
-            foreach (var point in Points)
-            {
-                min = Vector2.Min(min, point);
-                max = Vector2.Max(max, point);
-            }
-
-            return Rect.FromMinMax(min, max);
-        }
-    }
+    public override Rect Bounds => BoundsOf(Points);
 
     /// <summary>A star of <paramref name="points"/> tips, the first pointing up (turned by <paramref name="rotation"/> degrees).</summary>
     public static PolygonShape Star(Vector2 center, float outer, float inner, int points = 5, float rotation = 0f)
@@ -173,16 +172,9 @@ public sealed record PathShape(Vector2[] Points, float Width, bool Closed = fals
     {
         get
         {
-            var min = Points[0];
-            var max = Points[0];
-            foreach (var point in Points)
-            {
-                min = Vector2.Min(min, point);
-                max = Vector2.Max(max, point);
-            }
-
+            var points = BoundsOf(Points);
             var w = new Vector2(Width / 2f);
-            return Rect.FromMinMax(min - w, max + w);
+            return Rect.FromMinMax(points.Min - w, points.Max + w);
         }
     }
 }

@@ -14,7 +14,7 @@ public abstract class Component
 {
     private SceneObject? _sceneObject;
     private bool _enabled = true;
-    private CancellationTokenSource? _destroyCts;
+    private DestroySignal _destroyed;
 
     internal int UpdateSlot = -1;
     internal int LateSlot = -1;
@@ -23,7 +23,7 @@ public abstract class Component
     internal bool StartQueued;
     internal bool EnabledCalled;
     internal bool DestroyedSelf;
-    internal bool Gone;
+    internal bool Gone => _destroyed.Raised;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"Can't use {GetType().Name} before it is added to a scene object");
 
@@ -63,19 +63,7 @@ public abstract class Component
     public bool IsDestroyed => DestroyedSelf || (_sceneObject?.IsDestroyed ?? false);
 
     /// <summary>Cancelled when the component is actually destroyed, at the end of the frame of its destruction.</summary>
-    public CancellationToken DestroyCancellationToken
-    {
-        get
-        {
-            if (Gone)
-            {
-                return new CancellationToken(canceled: true);
-            }
-
-            _destroyCts ??= new CancellationTokenSource();
-            return _destroyCts.Token;
-        }
-    }
+    public CancellationToken DestroyCancellationToken => _destroyed.Token;
 
     internal ComponentTraits Traits { get; private set; } = null!;
 
@@ -149,17 +137,7 @@ public abstract class Component
         Traits = ComponentTraits.Of(GetType());
     }
 
-    internal void CancelDestroyToken()
-    {
-        Gone = true;
-        if (_destroyCts is null)
-        {
-            return;
-        }
-
-        _destroyCts.Cancel();
-        _destroyCts.Dispose();
-    }
+    internal void CancelDestroyToken() => _destroyed.Raise();
 
     // A throwing callback is logged and the frame goes on: one broken behaviour must not stop the game.
     internal void Run(Callback callback)

@@ -13,7 +13,7 @@ public sealed partial class SceneObject
     private readonly List<Component> _components = new(2);
     private readonly List<SceneObject> _children = new();
     private bool _activeSelf = true;
-    private CancellationTokenSource? _destroyCts;
+    private DestroySignal _destroyed;
 
     /// <summary>Makes an object at the root of the running host's active scene, or under <paramref name="parent"/>.</summary>
     public SceneObject(string name = "SceneObject", SceneObject? parent = null)
@@ -70,7 +70,7 @@ public sealed partial class SceneObject
     public bool IsDestroyed { get; private set; }
 
     /// <summary>False once the end-of-frame destroy has taken the object out of its scene.</summary>
-    internal bool Gone { get; private set; }
+    internal bool Gone => _destroyed.Raised;
 
     public SceneObject? Parent { get; private set; }
 
@@ -95,19 +95,7 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Cancelled when the object is actually destroyed (end of the frame of its destruction).</summary>
-    public CancellationToken DestroyCancellationToken
-    {
-        get
-        {
-            if (Gone)
-            {
-                return new CancellationToken(canceled: true);
-            }
-
-            _destroyCts ??= new CancellationTokenSource();
-            return _destroyCts.Token;
-        }
-    }
+    public CancellationToken DestroyCancellationToken => _destroyed.Token;
 
     public SceneObject GetChild(int index) => _children[index];
 
@@ -272,17 +260,13 @@ public sealed partial class SceneObject
 
     private void MarkGone()
     {
-        Gone = true;
+        _destroyed.MarkRaised();
         foreach (var component in _components)
         {
             component.CancelDestroyToken();
         }
 
-        if (_destroyCts is not null)
-        {
-            _destroyCts.Cancel();
-            _destroyCts.Dispose();
-        }
+        _destroyed.CancelToken();
 
         foreach (var child in _children)
         {

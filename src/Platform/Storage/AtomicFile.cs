@@ -1,66 +1,18 @@
-using System.Text;
+using Dunmere.Core.IO;
 
 namespace Dunmere.Platform.Storage;
 
-/// <summary>
-/// Writes whole files so that a crash or a full disk never leaves a half-written file in place:
-/// the data goes to a temporary file in the same folder, is flushed to disk, and is then renamed over the target.
-/// </summary>
+/// <summary>Whole-file writes that never leave a half-written file behind.</summary>
 public static class AtomicFile
 {
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-
-    public static void WriteAllText(string path, string text) =>
-        Write(path, stream =>
-        {
-            var bytes = Utf8NoBom.GetBytes(text);
-            stream.Write(bytes, 0, bytes.Length);
-        });
+    public static void WriteAllText(string path, string text) => AtomicWriter.WriteText(path, text);
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var copy = bytes.ToArray();
-        Write(path, stream => stream.Write(copy, 0, copy.Length));
+        AtomicWriter.Write(path, stream => stream.Write(copy, 0, copy.Length));
     }
 
     /// <summary>Creates the folder when needed and replaces <paramref name="path"/> with what <paramref name="write"/> puts in the stream.</summary>
-    public static void Write(string path, Action<Stream> write)
-    {
-        ArgumentNullException.ThrowIfNull(write);
-        var target = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(target)
-            ?? throw new ArgumentException($"'{path}' has no folder.", nameof(path));
-        Directory.CreateDirectory(folder);
-
-        var temp = Path.Combine(folder, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, target, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-            // The original failure matters more than a leftover temporary file.
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-    }
+    public static void Write(string path, Action<Stream> write) => AtomicWriter.Write(path, write);
 }

@@ -102,9 +102,11 @@ public sealed class CrashReporterTests : IDisposable
     public void A_failed_write_is_logged_and_swallowed()
     {
         var reporter = new CrashReporter();
-        var missing = Path.Combine(_folder.Path, "missing", "deeper");
+        // A file where the folder should be: the folder cannot be made.
+        var blocker = Path.Combine(_folder.Path, "blocker");
+        File.WriteAllText(blocker, "");
 
-        reporter.WriteLogToFile("crash_", missing);
+        reporter.WriteLogToFile("crash_", Path.Combine(blocker, "deeper"));
 
         Assert.Contains(_logger.Errors, e => e.Contains(" Failed on saving error log: ", StringComparison.Ordinal));
     }

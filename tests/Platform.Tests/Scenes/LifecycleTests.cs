@@ -78,6 +78,26 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_and_its_object_destroyed_in_one_frame_cancel_each_token_once()
+    {
+        var obj = new SceneObject("both");
+        var probe = obj.AddComponent<Probe>();
+        var cancelled = new List<string>();
+        probe.DestroyCancellationToken.Register(() => cancelled.Add("component"));
+        obj.DestroyCancellationToken.Register(() => cancelled.Add("object"));
+        _host.RunFrame();
+
+        probe.Destroy();
+        obj.Destroy();
+        _host.RunFrame();
+        _host.RunFrame();
+
+        Assert.Equal(["component", "object"], cancelled);
+        Assert.True(probe.DestroyCancellationToken.IsCancellationRequested);
+        Assert.True(obj.DestroyCancellationToken.IsCancellationRequested);
+    }
+
+    [Fact]
     public void Destroying_during_update_skips_the_destroyed_objects_later_update_in_that_frame()
     {
         var first = new SceneObject("first").AddComponent<Probe>();
