@@ -13,8 +13,9 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         Write(path, stream =>
         {
-            var bytes = Utf8NoBom.GetBytes(text);
-            stream.Write(bytes, 0, bytes.Length);
+            // Encoded in small pieces, so a large text never needs a second copy as bytes.
+            using var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 16 * 1024, leaveOpen: true);
+            writer.Write(text);
         });
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
