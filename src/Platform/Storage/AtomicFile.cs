@@ -10,12 +10,16 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void WriteAllText(string path, string text) =>
+    public static void WriteAllText(string path, string text) => WriteText(path, writer => writer.Write(text));
+
+    public static void WriteAllText(string path, StringBuilder text) => WriteText(path, writer => writer.Write(text));
+
+    private static void WriteText(string path, Action<StreamWriter> write) =>
         Write(path, stream =>
         {
             // Encoded in small pieces, so a large text never needs a second copy as bytes.
             using var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 16 * 1024, leaveOpen: true);
-            writer.Write(text);
+            write(writer);
         });
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)

@@ -25,8 +25,8 @@ public sealed class ProfileService : Service
     private readonly Dictionary<ProfileSection, string> _legacyFiles = new();
     private readonly Dictionary<ProfileSection, WrittenFile> _written = new();
 
-    // Reused for every section so a large section does not regrow its buffer on each save.
-    private readonly StringBuilder _text = new();
+    // Texts no longer kept for any section, reused so a large section is not rebuilt in fresh memory on each save.
+    private readonly Stack<StringBuilder> _spareText = new();
 
     public ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common)
         : this(sections, common, ProfilesDirectory) { }
@@ -166,16 +166,17 @@ public sealed class ProfileService : Service
     /// </summary>
     private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections)
     {
-        var texts = new List<(ProfileSection Section, string Path, string Text)>();
+        var texts = new List<(ProfileSection Section, string Path, StringBuilder Text)>();
         foreach (var section in sections)
         {
             if (!section.IsReady) continue;
-            _text.Clear();
-            using (var writer = new StringWriter(_text, CultureInfo.InvariantCulture))
+            var text = _spareText.Count > 0 ? _spareText.Pop() : new StringBuilder();
+            text.Clear();
+            using (var writer = new StringWriter(text, CultureInfo.InvariantCulture))
                 _serializer.Serialize(writer, section, section.GetType());
             var path = GetSectionPath(section);
-            if (_written.TryGetValue(section, out var last) && last.IsStillOnDisk(path, _text)) continue;
-            texts.Add((section, path, _text.ToString()));
+            if (_written.TryGetValue(section, out var last) && last.IsStillOnDisk(path, text)) _spareText.Push(text);
+            else texts.Add((section, path, text));
         }
 
         if (texts.Count == 0) return;
@@ -187,6 +188,7 @@ public sealed class ProfileService : Service
         for (var i = 0; i < texts.Count; i++)
         {
             var section = texts[i].Section;
+            if (_written.Remove(section, out var replaced)) _spareText.Push(replaced.Text);
             _written[section] = written[i];
 
             // A taken-over file goes only once its contents are safe in the new place.
