@@ -65,6 +65,14 @@ public class PuzzleProfileBenchmarks
         _tutorial.Save();
     }
 
+    /// <summary>The save after a move: the session's text differs from its file, so it reaches the disk.</summary>
+    [Benchmark]
+    public void SavePuzzleSectionsAfterAMove()
+    {
+        _session.RevivesUsed++;
+        SavePuzzleSections();
+    }
+
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 

@@ -10,11 +10,17 @@ public static class AtomicWriter
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void WriteText(string path, string text)
-    {
-        var bytes = Utf8NoBom.GetBytes(text);
-        Write(path, stream => stream.Write(bytes, 0, bytes.Length));
-    }
+    public static void WriteText(string path, string text) => WriteText(path, writer => writer.Write(text));
+
+    public static void WriteText(string path, StringBuilder text) => WriteText(path, writer => writer.Write(text));
+
+    private static void WriteText(string path, Action<StreamWriter> write) =>
+        Write(path, stream =>
+        {
+            // Encoded in small pieces, so a large text never needs a second copy as bytes.
+            using var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 16 * 1024, leaveOpen: true);
+            write(writer);
+        });
 
     /// <summary>Creates the folder when needed and replaces <paramref name="path"/> with what <paramref name="write"/> puts in the stream.</summary>
     public static void Write(string path, Action<Stream> write)

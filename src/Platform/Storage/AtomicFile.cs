@@ -1,3 +1,4 @@
+using System.Text;
 using Dunmere.Core.IO;
 
 namespace Dunmere.Platform.Storage;
@@ -6,6 +7,8 @@ namespace Dunmere.Platform.Storage;
 public static class AtomicFile
 {
     public static void WriteAllText(string path, string text) => AtomicWriter.WriteText(path, text);
+
+    public static void WriteAllText(string path, StringBuilder text) => AtomicWriter.WriteText(path, text);
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {

@@ -45,4 +45,20 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Equal(new byte[] { 0xC3, 0xA9 }, File.ReadAllBytes(path));
     }
+
+    [Fact]
+    public void A_text_longer_than_the_write_buffer_comes_out_whole_from_a_string_or_a_builder()
+    {
+        // Pairs of surrogates and two-byte letters land across every buffer boundary.
+        var text = string.Concat(Enumerable.Repeat("a\U0001F600é", 20_000));
+        var expected = new System.Text.UTF8Encoding(false).GetBytes(text);
+        var fromString = _temp.File("s.txt");
+        var fromBuilder = _temp.File("b.txt");
+
+        AtomicFile.WriteAllText(fromString, text);
+        AtomicFile.WriteAllText(fromBuilder, new System.Text.StringBuilder().Append(text, 0, 7).Append(text, 7, text.Length - 7));
+
+        Assert.Equal(expected, File.ReadAllBytes(fromString));
+        Assert.Equal(expected, File.ReadAllBytes(fromBuilder));
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
@@ -21,6 +23,10 @@ public sealed class ProfileService : Service
     private readonly List<ProfileSection> _sections;
     private readonly CommonProfile _common;
     private readonly Dictionary<ProfileSection, string> _legacyFiles = new();
+    private readonly Dictionary<ProfileSection, WrittenFile> _written = new();
+
+    // Texts no longer kept for any section, reused so a large section is not rebuilt in fresh memory on each save.
+    private readonly Stack<StringBuilder> _spareText = new();
 
     public ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common)
         : this(sections, common, ProfilesDirectory) { }
@@ -155,27 +161,37 @@ public sealed class ProfileService : Service
 
     /// <summary>
     /// Serialises the ready sections here, then writes their files side by side: each write waits for the
-    /// disk, and the call returns only once every file is in place.
+    /// disk, and the call returns only once every file is in place. A section whose text is what it last
+    /// wrote, with its file untouched since, is not written again.
     /// </summary>
     private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections)
     {
-        var texts = new List<(ProfileSection Section, string Path, string Text)>();
+        var texts = new List<(ProfileSection Section, string Path, StringBuilder Text)>();
         foreach (var section in sections)
         {
             if (!section.IsReady) continue;
-            var text = new StringWriter();
-            _serializer.Serialize(text, section, section.GetType());
-            texts.Add((section, GetSectionPath(section), text.ToString()));
+            var text = _spareText.Count > 0 ? _spareText.Pop() : new StringBuilder();
+            text.Clear();
+            using (var writer = new StringWriter(text, CultureInfo.InvariantCulture))
+                _serializer.Serialize(writer, section, section.GetType());
+            var path = GetSectionPath(section);
+            if (_written.TryGetValue(section, out var last) && last.IsStillOnDisk(path, text)) _spareText.Push(text);
+            else texts.Add((section, path, text));
         }
 
         if (texts.Count == 0) return;
         Directory.CreateDirectory(Folder);
-        if (texts.Count == 1) AtomicFile.WriteAllText(texts[0].Path, texts[0].Text);
-        else Parallel.ForEach(texts, file => AtomicFile.WriteAllText(file.Path, file.Text));
+        var written = new WrittenFile[texts.Count];
+        if (texts.Count == 1) written[0] = WrittenFile.Write(texts[0].Path, texts[0].Text);
+        else Parallel.For(0, texts.Count, i => written[i] = WrittenFile.Write(texts[i].Path, texts[i].Text));
 
-        // A taken-over file goes only once its contents are safe in the new place.
-        foreach (var (section, _, _) in texts)
+        for (var i = 0; i < texts.Count; i++)
         {
+            var section = texts[i].Section;
+            if (_written.Remove(section, out var replaced)) _spareText.Push(replaced.Text);
+            _written[section] = written[i];
+
+            // A taken-over file goes only once its contents are safe in the new place.
             if (_legacyFiles.Remove(section, out var legacy)) File.Delete(legacy);
         }
     }

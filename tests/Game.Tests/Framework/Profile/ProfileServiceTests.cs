@@ -125,6 +125,34 @@ public sealed class ProfileServiceTests
     }
 
     [Fact]
+    public async Task An_unchanged_section_is_not_rewritten_but_a_change_or_an_outside_edit_is()
+    {
+        using var f = new ProfileFixture();
+        var notes = new NotesSection();
+        var service = await f.Run(new CommonProfile(), notes);
+        var path = f.PathOf("NotesSection");
+        var written = File.ReadAllText(path);
+        var writtenAt = File.GetLastWriteTimeUtc(path);
+
+        notes.Save();
+        Assert.Equal(writtenAt, File.GetLastWriteTimeUtc(path));
+
+        // Touched from outside, so the file is no longer the one written.
+        var stamp = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, stamp);
+        notes.Save();
+        Assert.NotEqual(stamp, File.GetLastWriteTimeUtc(path));
+
+        File.WriteAllText(path, written.Replace("\"Score\":7", "\"Score\":8"));
+        service.Save(notes);
+        Assert.Equal(7, JObject.Parse(File.ReadAllText(path))["Score"]!.Value<int>());
+
+        notes.Score = 9;
+        notes.Save();
+        Assert.Equal(9, JObject.Parse(File.ReadAllText(path))["Score"]!.Value<int>());
+    }
+
+    [Fact]
     public async Task Saving_after_the_folder_was_deleted_recreates_it()
     {
         using var f = new ProfileFixture();
