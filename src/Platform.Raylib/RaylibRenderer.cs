@@ -106,6 +106,15 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 case DrawKind.EndTarget:
                     _passes.EndTarget();
                     break;
+                case DrawKind.Polygon:
+                    UI.UiPrimitives.Polygon(c, frame, _passes.TargetHeight, ImageTexture(c.Texture)?.Id ?? 0u);
+                    break;
+                case DrawKind.BeginClip:
+                    UI.UiPrimitives.BeginClip(c.Bounds, _passes.TargetHeight);
+                    break;
+                case DrawKind.EndClip:
+                    UI.UiPrimitives.EndClip();
+                    break;
                 default:
                     Draw(c, _passes.TargetHeight);
                     break;

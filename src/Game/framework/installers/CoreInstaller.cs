@@ -11,6 +11,8 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -29,6 +31,8 @@ public sealed class CoreInstaller : ComponentInstaller
 
     /// <summary>The camera that draws the framework's panels, set by the scene.</summary>
     internal Camera? SystemCamera { get; set; }
+    /// <summary>The panel roots of the scene.</summary>
+    internal PanelRoots? PanelRootsOfScene { get; set; }
 
     /// <summary>The asset catalogue the start-up initialised.</summary>
     internal AssetCatalog? Catalog { get; set; }
@@ -60,6 +64,10 @@ public sealed class CoreInstaller : ComponentInstaller
         {
             Container.Bind<Camera>().FromInstance(SystemCamera).WithId(BaseApp.SystemCameraId);
         }
+        if (PanelRootsOfScene is not null)
+        {
+            Container.BindPanelRoots(PanelRootsOfScene);
+        }
         if (Catalog is not null)
         {
             Container.Bind<AssetCatalog>().FromInstance(Catalog);
@@ -68,6 +76,7 @@ public sealed class CoreInstaller : ComponentInstaller
 
     private void BindSingletons()
     {
+        Container.BindCustomClass<PanelHelper>();
         Container.BindInterfacesAndSelfTo<ModuleHistory>().AsSingle();
         Container.BindInterfacesAndSelfTo<HostFacade>().FromNewComponentOnNewSceneObject(nameof(HostFacade)).AsSingle().NonLazy();
         Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -19,12 +20,15 @@ public static class StartScene
         where TApp : BaseApp, new()
     {
         var root = new SceneObject("App");
-        root.AddComponent<SceneContext>().Installers.AddRange(listedInstallers);
+        var context = root.AddComponent<SceneContext>();
+        context.Installers.Add(root.AddComponent<CorePanelsInstaller>());
+        context.Installers.AddRange(listedInstallers);
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;
         var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
         systemCamera.ClearFlags = CameraClearFlags.Depth;
         core.SystemCamera = systemCamera;
+        core.PanelRootsOfScene = PanelRoots.Create(root);
         var debug = root.AddComponent<DebugInstaller>();
         root.AddComponent<TApp>();
 

@@ -52,6 +52,9 @@ public readonly record struct DrawCommand
 
     public PrimitiveMesh Mesh { get; init; }
 
+    /// <summary>Polygon: number of points.</summary>
+    public int Count { get; init; }
+
     /// <summary>Shader a Texture or Rect is drawn through; none draws it plainly.</summary>
     public ShaderEffect Effect { get; init; }
 }

@@ -22,4 +22,12 @@ public enum DrawKind
     BeginTarget,
 
     EndTarget,
+
+    /// <summary>A triangle fan around its first point: <see cref="DrawList.Points"/>[Index..Index+Count), textured when Texture is set (with <see cref="DrawList.Uvs"/>).</summary>
+    Polygon,
+
+    /// <summary>Following commands draw only inside Bounds until EndClip; a new BeginClip replaces the area.</summary>
+    BeginClip,
+
+    EndClip,
 }

@@ -9,6 +9,8 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
     private readonly List<DrawCommand> _commands = new(256);
     private readonly List<CameraPass> _cameras = new();
     private readonly List<Matrix4x4> _matrices = new();
+    private readonly List<Vector2> _points = new();
+    private readonly List<Vector2> _uvs = new();
 
     public int Count => _commands.Count;
     public DrawCommand this[int index] => _commands[index];
@@ -19,11 +21,19 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
 
     public IReadOnlyList<Matrix4x4> Matrices => _matrices;
 
+    /// <summary>Polygon points in pixels.</summary>
+    public IReadOnlyList<Vector2> Points => _points;
+
+    /// <summary>Texture coordinates (0..1, origin top-left) of <see cref="Points"/>, one each.</summary>
+    public IReadOnlyList<Vector2> Uvs => _uvs;
+
     public void Reset()
     {
         _commands.Clear();
         _cameras.Clear();
         _matrices.Clear();
+        _points.Clear();
+        _uvs.Clear();
     }
 
     public void Clear(Color color) => Add(new DrawCommand { Kind = DrawKind.Clear, Color = color });
@@ -63,6 +73,28 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
     public void BeginTarget(TextureHandle target) => Add(new DrawCommand { Kind = DrawKind.BeginTarget, Texture = target });
 
     public void EndTarget() => Add(new DrawCommand { Kind = DrawKind.EndTarget });
+
+    /// <summary>A filled triangle fan around <paramref name="points"/>[0]; textured when <paramref name="texture"/> is valid.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color, TextureHandle texture = default, ReadOnlySpan<Vector2> uvs = default)
+    {
+        if (points.Length < 3)
+        {
+            return;
+        }
+
+        var start = _points.Count;
+        for (var i = 0; i < points.Length; i++)
+        {
+            _points.Add(points[i]);
+            _uvs.Add(i < uvs.Length ? uvs[i] : Vector2.Zero);
+        }
+
+        Add(new DrawCommand { Kind = DrawKind.Polygon, Color = color, Texture = texture, Index = start, Count = points.Length });
+    }
+
+    public void BeginClip(Rect bounds) => Add(new DrawCommand { Kind = DrawKind.BeginClip, Bounds = bounds });
+
+    public void EndClip() => Add(new DrawCommand { Kind = DrawKind.EndClip });
 
     public IEnumerator<DrawCommand> GetEnumerator() => _commands.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -1,0 +1,40 @@
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+
+namespace Dunmere.Game.Framework.Installers;
+
+/// <summary>Binds the loaders of the framework's shared panels, each a template of the asset catalogue.</summary>
+public sealed class CorePanelsInstaller : ComponentInstaller
+{
+    // The three advertising loaders look like the spinner unless the scene sets them.
+    private const string SpinKey = "Panels/Spin";
+
+    public AssetCatalogReference AppSplash { get; set; } = new("Panels/AppSplash");
+
+    public AssetCatalogReference ConsentBackground { get; set; } = new("Panels/ConsentBackground");
+
+    public AssetCatalogReference Loading { get; set; } = new("Panels/Loading");
+
+    public AssetCatalogReference Spin { get; set; } = new(SpinKey);
+
+    public AssetCatalogReference InterInformPanel { get; set; } = new(SpinKey);
+
+    public AssetCatalogReference InterLoaderPanel { get; set; } = new(SpinKey);
+
+    public AssetCatalogReference RewardLoaderPanel { get; set; } = new(SpinKey);
+
+    public override void InstallBindings()
+    {
+        Container.BindPanel<Panel>(AppSplash, PanelParentType.System, BaseApp.AppSplashId);
+        Container.BindPanel<Panel>(ConsentBackground, PanelParentType.System, BaseApp.ConsentBackgroundId);
+        Container.BindPanel<Panel>(Loading, PanelParentType.System, BaseApp.LoadingId);
+        Container.BindPanel<Panel>(Spin, PanelParentType.Overlay, BaseApp.SpinId);
+        Container.BindPanel<Panel>(InterInformPanel, PanelParentType.System, OrvellConfig.InterInformPanel);
+        Container.BindPanel<Panel>(InterLoaderPanel, PanelParentType.System, OrvellConfig.InterLoaderPanel);
+        Container.BindPanel<Panel>(RewardLoaderPanel, PanelParentType.System, OrvellConfig.RewardLoaderPanel);
+    }
+}

@@ -1,0 +1,158 @@
+using Dunmere.Game.Framework.Navigation;
+using Dunmere.Game.Services.Monetisation;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+using R3;
+
+namespace Dunmere.Game.Ui.Panels;
+
+/// <summary>
+/// A screen or popup. Its visibility moves through four states while its animators play; every show
+/// initialises it (back key, banner, queued initialisers) and every hide de-initialises it again.
+/// </summary>
+public class Panel : Component
+{
+    public const string BlurMaterialId = "BlurMaterialId";
+
+    public enum PanelState
+    {
+        Hide = 0,
+        Show = 1,
+        Hiding = 2,
+        Showing = 3,
+    }
+
+    public enum BackButtonHandle
+    {
+        Ignore = 0,
+        Block = 1,
+        HandleBack = 2,
+    }
+
+    private readonly PanelAnimationController _animationController = new();
+    private readonly CompositeDisposable _disposers = new();
+    private List<Func<Task>>? _initializers;
+    private IAdsMediator? _mediator;
+    private IPlatformNavigationStack? _navigationStack;
+
+    /// <summary>The panel wants a blurred picture of the screen behind it while it is loaded.</summary>
+    public bool BlurBackground { get; set; }
+
+    /// <summary>Where the blurred picture goes; the panel's own root when none.</summary>
+    public Transform? BlurRoot { get; set; }
+
+    /// <summary>What the back key does while the panel is initialised.</summary>
+    public BackButtonHandle HandleBackButtonClick { get; set; }
+
+    /// <summary>When set, the advertising banner is left alone while the panel is up.</summary>
+    public bool SupportBanner { get; set; }
+
+    public bool InstantShow { get; set; }
+
+    public bool InstantHide { get; set; }
+
+    /// <summary>The animators of the show and hide, in play order; subclasses may adjust their configs before a show.</summary>
+    public List<PanelAnimator> Animators { get; } = [];
+
+    /// <summary>Tells the current value at once, then every change; only the animation controller writes it.</summary>
+    public ReadOnlyReactiveProperty<PanelState> State => _animationController.State;
+
+    protected bool IsInited { get; private set; }
+
+    [Inject]
+    private void Construct(IPlatformNavigationStack navigationStack, IAdsMediator? mediator = null)
+    {
+        _mediator = mediator;
+        _navigationStack = navigationStack;
+    }
+
+    /// <summary>Queues a one-shot step for the next show, run after <see cref="Initialize"/> and before the animators start.</summary>
+    public void AddInitializer(Func<Task> initializer)
+    {
+        ArgumentNullException.ThrowIfNull(initializer);
+        if (IsInited)
+        {
+            throw new InvalidOperationException("Initializer can be added only when panel is hidden.");
+        }
+        (_initializers ??= []).Add(initializer);
+    }
+
+    public void Show() => ShowAsync().Forget();
+
+    public void Hide() => HideAsync().Forget();
+
+    public Task ShowAsync() => _animationController.ShowAsync(this, Animators, RunInitialization, InstantShow);
+
+    public Task HideAsync() => State.CurrentValue switch
+    {
+        PanelState.Hide => Task.CompletedTask,
+        PanelState.Hiding => WaitForState(PanelState.Hide),
+        _ => _animationController.HideAsync(this, Animators, DeInitialize, InstantHide),
+    };
+
+    public async Task ShowAndWaitForHideAsync()
+    {
+        await ShowAsync();
+        await WaitForState(PanelState.Hide);
+    }
+
+    public async Task WaitForState(PanelState requiredState)
+    {
+        var reached = new TaskCompletionSource();
+        using var subscription = State.Subscribe(state =>
+        {
+            if (state == requiredState)
+            {
+                reached.TrySetResult();
+            }
+        });
+        await reached.Task;
+    }
+
+    /// <summary>Window system only: straight to Hide without animation, de-initialised.</summary>
+    internal void Terminate() => _animationController.Terminate(this, DeInitialize);
+
+    protected virtual void Initialize()
+    {
+        IsInited = true;
+        if (HandleBackButtonClick != BackButtonHandle.Ignore)
+        {
+            var stack = _navigationStack ?? throw new InvalidOperationException($"Panel {Name} was shown without being injected");
+            _disposers.Add(stack.Subscribe(OnBackButton));
+        }
+        if (!SupportBanner && _mediator is not null)
+        {
+            _disposers.Add(_mediator.TemporaryDisableBanner());
+        }
+    }
+
+    protected virtual void DeInitialize()
+    {
+        IsInited = false;
+        _disposers.Clear();
+    }
+
+    private void OnBackButton(int keyCode)
+    {
+        if (HandleBackButtonClick == BackButtonHandle.HandleBack && State.CurrentValue.IsShownOrShowing())
+        {
+            Hide();
+        }
+    }
+
+    private async Task RunInitialization()
+    {
+        Initialize();
+        if (_initializers is not { } initializers)
+        {
+            return;
+        }
+        // By index: an override that skipped the base may still queue more while these run.
+        for (var i = 0; i < initializers.Count; i++)
+        {
+            await initializers[i]();
+        }
+        initializers.Clear();
+    }
+}

@@ -1,0 +1,25 @@
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Platform.Physics;
+
+/// <summary>A 3D shape that rays can hit, placed by its object's transform.</summary>
+public abstract class Collider : Component
+{
+    /// <summary>The nearest hit within <paramref name="maxDistance"/>, if any.</summary>
+    public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
+
+    protected override void OnEnable() => PhysicsWorld.For(Host).Colliders.Add(this);
+
+    protected override void OnDisable() => PhysicsWorld.For(Host).Colliders.Remove(this);
+}
+
+/// <summary>A flat shape in its object's XY plane that points and rays can hit.</summary>
+public abstract class Collider2D : Component
+{
+    public abstract bool OverlapPoint(System.Numerics.Vector2 world);
+
+    protected override void OnEnable() => PhysicsWorld.For(Host).Colliders2D.Add(this);
+
+    protected override void OnDisable() => PhysicsWorld.For(Host).Colliders2D.Remove(this);
+}

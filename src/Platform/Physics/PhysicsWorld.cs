@@ -1,0 +1,18 @@
+using System.Runtime.CompilerServices;
+using Dunmere.Platform.Runtime;
+
+namespace Dunmere.Platform.Physics;
+
+/// <summary>The enabled colliders of one host.</summary>
+internal sealed class PhysicsWorld
+{
+    private static readonly ConditionalWeakTable<GameHost, PhysicsWorld> Worlds = new();
+
+    public List<Collider> Colliders { get; } = new();
+
+    public List<Collider2D> Colliders2D { get; } = new();
+
+    public static PhysicsWorld For(GameHost host) => Worlds.GetValue(host, static _ => new PhysicsWorld());
+
+    public static PhysicsWorld Current => For(GameHost.RequireCurrent());
+}

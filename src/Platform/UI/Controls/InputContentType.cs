@@ -1,0 +1,8 @@
+namespace Dunmere.Platform.UI.Controls;
+
+public enum InputContentType
+{
+    Standard,
+    IntegerNumber,
+    DecimalNumber,
+}

@@ -1,0 +1,9 @@
+namespace Dunmere.Platform.UI.Controls;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

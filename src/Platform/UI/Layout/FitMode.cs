@@ -1,0 +1,8 @@
+namespace Dunmere.Platform.UI.Layout;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.UI.Layout;
+using Dunmere.Platform.UI.Typesetting;
+
+namespace Dunmere.Platform.UI;
+
+/// <summary>
+/// Rich text in its rectangle. Sizes are canvas units; auto-size picks the largest size between the
+/// minimum and maximum at which the text fits. Tags: b, i, u, s, color, size, link (see <see cref="RichTextParser"/>).
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    private const float AutoSizeStep = 0.5f;
+
+    private string _text = string.Empty;
+    private List<TextRun> _runs = new();
+    private TextLayout? _layout;
+    private (float Size, float? Width) _layoutKey;
+    private float _fittedFor = float.NaN;
+    private Vector2 _fittedRect;
+
+    public string Content
+    {
+        get => _text;
+        set
+        {
+            value ??= string.Empty;
+            if (_text == value)
+            {
+                return;
+            }
+
+            _text = value;
+            Invalidate();
+        }
+    }
+
+    public bool RichText { get; set; } = true;
+
+    public float FontSize { get; set; } = 36f;
+
+    public bool AutoSize { get; set; }
+
+    public float FontSizeMin { get; set; } = 18f;
+
+    public float FontSizeMax { get; set; } = 72f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public bool WordWrapping { get; set; } = true;
+
+    public TextOverflow Overflow { get; set; }
+
+    public float LineSpacing { get; set; } = TextLayout.DefaultLineSpacing;
+
+    /// <summary>Draws the whole text in bold.</summary>
+    public bool Bold { get; set; }
+
+    /// <summary>Characters drawn; negative draws all.</summary>
+    public int MaxVisibleCharacters { get; set; } = -1;
+
+    /// <summary>The size drawn: <see cref="FontSize"/>, or the one auto-size chose.</summary>
+    public float CurrentFontSize => AutoSize ? FittedSize() : FontSize;
+
+    /// <summary>Characters of the text without its tags.</summary>
+    public int CharacterCount => Layout(CurrentFontSize, WrapWidth).CharacterCount;
+
+    /// <summary>Width of the text on one line per paragraph.</summary>
+    public float PreferredWidth => Layout(AutoSize ? FontSizeMax : FontSize, null).Width;
+
+    /// <summary>Height of the text wrapped at the current width.</summary>
+    public float PreferredHeight => Layout(CurrentFontSize, WrapWidth).Height;
+
+    public float MinWidth => 0f;
+    public float FlexibleWidth => -1f;
+    public float MinHeight => 0f;
+    public float FlexibleHeight => -1f;
+    public int LayoutPriority => 0;
+
+    /// <summary>The link under a screen point, or null.</summary>
+    public string? FindLink(Vector2 screen)
+    {
+        foreach (var (piece, area) in PieceAreas(WorldRect))
+        {
+            if (piece.Style.Link is { } link && UiGeometry.Contains(area, screen))
+            {
+                return link;
+            }
+        }
+
+        return null;
+    }
+
+    protected internal override void Draw(UiDrawContext context, Rect rect)
+    {
+        var color = DrawColor(context);
+        if (color.A <= 0f || _text.Length == 0)
+        {
+            return;
+        }
+
+        var scale = PixelsPerUnit;
+        var visible = MaxVisibleCharacters < 0 ? int.MaxValue : MaxVisibleCharacters;
+        var list = context.DrawList;
+        foreach (var (piece, area) in PieceAreas(rect))
+        {
+            if (piece.FirstCharacter >= visible)
+            {
+                break;
+            }
+
+            var text = piece.FirstCharacter + piece.Text.Length > visible ? piece.Text[..(visible - piece.FirstCharacter)] : piece.Text;
+            var pieceColor = piece.Style.Color is { } c ? context.Apply(c * Tint) : color;
+            var font = piece.Style.Bold || Bold ? FontHandle.Bold : FontHandle.Regular;
+            var pixels = piece.Size * scale;
+            list.Text(text, area.Min, pixels, pieceColor, Vector2.Zero, font);
+            var width = text.Length == piece.Text.Length ? area.Width : context.Backend.MeasureText(text, pixels, font).X;
+            var thickness = Math.Max(1f, pixels * 0.07f);
+            if (piece.Style.Underline)
+            {
+                list.Line(new Vector2(area.X, area.Y + thickness), new Vector2(area.X + width, area.Y + thickness), thickness, pieceColor);
+            }
+
+            if (piece.Style.Strikethrough)
+            {
+                var y = area.Y + area.Height * 0.45f;
+                list.Line(new Vector2(area.X, y), new Vector2(area.X + width, y), thickness, pieceColor);
+            }
+        }
+    }
+
+    private float PixelsPerUnit => Math.Max(RectTransform.LossyScale.X, 1e-4f);
+
+    private float? WrapWidth => WordWrapping ? RectTransform.Rect.Width : null;
+
+    /// <summary>Each piece with its screen rectangle, placed by the alignment; lines beyond the height are left out when truncating.</summary>
+    private IEnumerable<(TextPiece Piece, Rect Area)> PieceAreas(Rect rect)
+    {
+        var layout = Layout(CurrentFontSize, WrapWidth);
+        var scale = PixelsPerUnit;
+        var height = layout.Height * scale;
+        var top = rect.YMax - (rect.Height - height) * Alignment.FromTop();
+        foreach (var piece in layout.Pieces)
+        {
+            var line = layout.Lines[piece.Line];
+            if (Overflow == TextOverflow.Truncate && (line.Top + line.Height) * scale > rect.Height + 0.5f)
+            {
+                yield break;
+            }
+
+            var left = rect.X + (rect.Width - line.Width * scale) * Alignment.Horizontal();
+            var baseline = top - (line.Top + (line.Height + line.MaxSize) / 2f) * scale;
+            yield return (piece, new Rect(left + piece.X * scale, baseline, piece.Width * scale, piece.Size * scale));
+        }
+    }
+
+    private TextLayout Layout(float size, float? width)
+    {
+        if (_layout is null || _layoutKey != (size, width))
+        {
+            var backend = Host.Renderer;
+            var scale = PixelsPerUnit;
+            _layout = TextLayout.Build(_runs, size, width, (s, px, bold) => backend.MeasureText(s, px * scale, bold || Bold ? FontHandle.Bold : FontHandle.Regular).X / scale, LineSpacing);
+            _layoutKey = (size, width);
+        }
+
+        return _layout;
+    }
+
+    /// <summary>The largest size on a half-unit step at which the text fits its rectangle; at least the minimum.</summary>
+    private float FittedSize()
+    {
+        var rect = RectTransform.Rect.Size;
+        if (_fittedFor == FontSizeMax && _fittedRect == rect && !float.IsNaN(_fittedSize))
+        {
+            return _fittedSize;
+        }
+
+        float lo = FontSizeMin, hi = Math.Max(FontSizeMin, FontSizeMax);
+        if (!Fits(hi, rect))
+        {
+            while (hi - lo > AutoSizeStep)
+            {
+                var mid = (lo + hi) / 2f;
+                if (Fits(mid, rect))
+                {
+                    lo = mid;
+                }
+                else
+                {
+                    hi = mid;
+                }
+            }
+
+            hi = lo;
+        }
+
+        _fittedSize = MathF.Floor(hi / AutoSizeStep) * AutoSizeStep;
+        _fittedSize = Math.Max(_fittedSize, FontSizeMin);
+        _fittedFor = FontSizeMax;
+        _fittedRect = rect;
+        return _fittedSize;
+    }
+
+    private float _fittedSize = float.NaN;
+
+    private bool Fits(float size, Vector2 rect)
+    {
+        var layout = Layout(size, WordWrapping ? rect.X : null);
+        return layout.Height <= rect.Y + 0.01f && layout.Width <= rect.X + 0.01f;
+    }
+
+    private void Invalidate()
+    {
+        _runs = RichTextParser.Parse(_text, RichText);
+        _layout = null;
+        _fittedSize = float.NaN;
+    }
+}
