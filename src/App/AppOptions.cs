@@ -12,6 +12,7 @@ internal sealed record AppOptions
           --data-dir DIR      keep saves and settings in DIR instead of the user's data folder
           --dev               development build (debug tools, extra logging)
           --scene NAME        start in the named scene
+          --notch             with --dev: the screen reports the safe area of a notched phone
           --font PATH         draw text with this TrueType file instead of a system font
           --check-image PATH  exit 0 when the PNG at PATH exists and has more than one colour
           --help              show this text
@@ -21,6 +22,7 @@ internal sealed record AppOptions
     public string? Screenshot { get; private init; }
     public string? DataDir { get; private init; }
     public bool Dev { get; private init; }
+    public bool Notch { get; private init; }
     public string? Scene { get; private init; }
     public string? FontFile { get; private init; }
     public string? CheckImage { get; private init; }
@@ -42,6 +44,7 @@ internal sealed record AppOptions
                     "--screenshot" => options with { Screenshot = Value() },
                     "--data-dir" => options with { DataDir = Value() },
                     "--dev" => options with { Dev = true },
+                    "--notch" => options with { Notch = true },
                     "--scene" => options with { Scene = Value() },
                     "--font" => options with { FontFile = Value() },
                     "--check-image" => options with { CheckImage = Value() },

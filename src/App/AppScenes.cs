@@ -1,6 +1,7 @@
 using Dunmere.Game;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Gallery;
 
 namespace Dunmere.App;
 
@@ -14,6 +15,7 @@ internal static class AppScenes
         if (development)
         {
             RenderingShowcase.Register(scenes);
+            WidgetsGallery.Register(scenes);
         }
 
         return scenes;

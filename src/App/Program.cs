@@ -5,6 +5,7 @@ using Dunmere.Platform.Logging;
 using Dunmere.Platform.Raylib;
 using Dunmere.Platform.Raylib.Audio;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.UI;
 
 namespace Dunmere.App;
 
@@ -65,6 +66,7 @@ internal static class Program
         }
 
         AudioSystem.For(host).UseDevice(RaylibAudioDevice.Open());
+        using var notch = options.Dev && options.Notch ? SafeAreaSimulation.Notch(host.Screen) : null;
         try
         {
             host.Scenes.LoadScene(start);

@@ -14,8 +14,9 @@ internal static class UiPrimitives
         var color = c.Color.ToRaylib();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(textureId);
+        // Begin first: a change of mode resets the batch's texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var first = c.Index;
         for (var i = 1; i + 1 < c.Count; i++)
@@ -25,8 +26,8 @@ internal static class UiPrimitives
             Vertex(frame, first + i + 1, screenHeight);
         }
 
-        Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

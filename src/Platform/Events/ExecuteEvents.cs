@@ -5,6 +5,16 @@ namespace Dunmere.Platform.Events;
 /// <summary>Sends an event to the enabled handlers on an object, or to the nearest object up the hierarchy that has one.</summary>
 public static class ExecuteEvents
 {
+    [ThreadStatic] private static Stack<List<Component>>? _lists;
+
+    private static List<Component> Rent() => (_lists ??= new Stack<List<Component>>()).TryPop(out var list) ? list : new List<Component>(2);
+
+    private static void Return(List<Component> list)
+    {
+        list.Clear();
+        _lists!.Push(list);
+    }
+
     /// <summary>Calls every enabled handler of type <typeparamref name="T"/> on <paramref name="target"/>; true when there was one.</summary>
     public static bool Execute<T>(SceneObject? target, BaseEventData data, Action<T, BaseEventData> call) where T : class, IEventSystemHandler
     {
@@ -13,24 +23,30 @@ public static class ExecuteEvents
             return false;
         }
 
-        var handled = false;
-        // A handler may add or remove components; walk a copy.
-        foreach (var component in target.Components.ToArray())
+        // A handler may add or remove components, or send events itself: walk a copy of our own.
+        var handlers = Rent();
+        foreach (var component in target.Components)
         {
-            if (component is T handler && component.IsActiveAndEnabled)
+            if (component is T && component.IsActiveAndEnabled)
             {
-                handled = true;
-                try
-                {
-                    call(handler, data);
-                }
-                catch (Exception e)
-                {
-                    target.Host.Log.Exception(e);
-                }
+                handlers.Add(component);
             }
         }
 
+        foreach (var component in handlers)
+        {
+            try
+            {
+                call((T)(object)component, data);
+            }
+            catch (Exception e)
+            {
+                target.Host.Log.Exception(e);
+            }
+        }
+
+        var handled = handlers.Count > 0;
+        Return(handlers);
         return handled;
     }
 

@@ -14,6 +14,7 @@ namespace Dunmere.Platform.UI;
 public sealed class Canvas : Component
 {
     private readonly List<DrawEntry> _entries = new();
+    private int _laidOutFrame = -1;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -51,6 +52,8 @@ public sealed class Canvas : Component
             return;
         }
 
+        _laidOutFrame = Host.Time.FrameCount;
+
         var pixels = PixelRect;
         ScaleFactor = GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ComputeScaleFactor(pixels.Size) : 1f;
         var rect = RectTransform;
@@ -66,8 +69,23 @@ public sealed class Canvas : Component
         }
 
         LayoutRebuilder.Rebuild(rect);
-        _entries.Clear();
-        Collect(SceneObject, null, 1f, true);
+        CollectAll();
+    }
+
+    /// <summary>
+    /// Before a raycast: layout once per frame, but the drawing order, groups and masks every time,
+    /// since handlers of this frame's events may have changed them.
+    /// </summary>
+    internal void PrepareForRaycast()
+    {
+        if (_laidOutFrame != Host.Time.FrameCount)
+        {
+            ForceUpdate();
+        }
+        else
+        {
+            CollectAll();
+        }
     }
 
     internal void Draw(UiDrawContext context)
@@ -95,6 +113,7 @@ public sealed class Canvas : Component
             }
 
             context.Alpha = e.Alpha;
+            context.Clip = e.Clip;
             e.Graphic.Draw(context, e.Graphic.WorldRect);
         }
 
@@ -104,9 +123,16 @@ public sealed class Canvas : Component
         }
 
         context.Alpha = 1f;
+        context.Clip = null;
     }
 
     protected override void Awake() => UiGeometry.EnsureRect(SceneObject);
+
+    private void CollectAll()
+    {
+        _entries.Clear();
+        Collect(SceneObject, null, 1f, true);
+    }
 
     protected override void OnEnable() => UiSystem.For(Host).Add(this);
 

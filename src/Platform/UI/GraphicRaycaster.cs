@@ -25,8 +25,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
         }
 
         UiSystem.For(Host).OrderedRoots();
-        // Layout and order may have changed since the last frame or handler.
-        canvas.RootCanvas.ForceUpdate();
+        canvas.RootCanvas.PrepareForRaycast();
         var point = eventData.Position;
         var entries = canvas.RootCanvas.Entries;
         var index = results.Count;

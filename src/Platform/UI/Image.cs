@@ -32,10 +32,10 @@ public sealed class Image : Graphic, ILayoutElement
     }
 
     public float MinWidth => 0f;
-    public float PreferredWidth => Sprite is { } s ? s.Rect.Width * 100f / s.PixelsPerUnit : 0f;
+    public float PreferredWidth => Sprite is { } s ? s.Rect.Width * SpriteDrawing.ReferencePixelsPerUnit / s.PixelsPerUnit : 0f;
     public float FlexibleWidth => -1f;
     public float MinHeight => 0f;
-    public float PreferredHeight => Sprite is { } s ? s.Rect.Height * 100f / s.PixelsPerUnit : 0f;
+    public float PreferredHeight => Sprite is { } s ? s.Rect.Height * SpriteDrawing.ReferencePixelsPerUnit / s.PixelsPerUnit : 0f;
     public float FlexibleHeight => -1f;
     public int LayoutPriority => 0;
 
@@ -83,6 +83,14 @@ public sealed class Image : Graphic, ILayoutElement
         }
 
         var (area, fraction) = ImageGeometry.Linear(rect, FillMethod == FillMethod.Horizontal, FillOrigin, FillAmount);
+        if (Sprite is { HasBorder: true } bar)
+        {
+            // A bordered sprite keeps its round ends: drawn sliced over the whole rectangle, cut at the fill.
+            var scale = RectTransform.LossyScale.X;
+            context.Clipped(area, () => SpriteDrawing.Sliced(list, bar, rect, scale, color));
+            return;
+        }
+
         SpriteDrawing.Quad(list, Sprite, area, fraction, color);
     }
 }

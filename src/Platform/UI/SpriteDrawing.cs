@@ -8,7 +8,7 @@ namespace Dunmere.Platform.UI;
 internal static class SpriteDrawing
 {
     /// <summary>Canvas units per sprite pixel at 100 pixels per unit, as the canvases' reference.</summary>
-    private const float ReferencePixelsPerUnit = 100f;
+    public const float ReferencePixelsPerUnit = 100f;
 
     public static void Quad(DrawList list, Sprite? sprite, Rect area, Rect fraction, Color color)
     {

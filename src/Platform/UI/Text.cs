@@ -14,11 +14,12 @@ public sealed class Text : Graphic, ILayoutElement
     private const float AutoSizeStep = 0.5f;
 
     private string _text = string.Empty;
+    private bool _richText = true;
     private List<TextRun> _runs = new();
     private TextLayout? _layout;
-    private (float Size, float? Width) _layoutKey;
-    private float _fittedFor = float.NaN;
-    private Vector2 _fittedRect;
+    private LayoutKey _layoutKey;
+    private FitKey? _fitKey;
+    private float _fittedSize;
 
     public string Content
     {
@@ -36,7 +37,19 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    public bool RichText { get; set; } = true;
+    /// <summary>When false, tags are shown as they are written.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText != value)
+            {
+                _richText = value;
+                Invalidate();
+            }
+        }
+    }
 
     public float FontSize { get; set; } = 36f;
 
@@ -157,12 +170,15 @@ public sealed class Text : Graphic, ILayoutElement
 
     private TextLayout Layout(float size, float? width)
     {
-        if (_layout is null || _layoutKey != (size, width))
+        var scale = PixelsPerUnit;
+        var key = new LayoutKey(size, width, scale, Bold, LineSpacing);
+        if (_layout is null || _layoutKey != key)
         {
             var backend = Host.Renderer;
-            var scale = PixelsPerUnit;
-            _layout = TextLayout.Build(_runs, size, width, (s, px, bold) => backend.MeasureText(s, px * scale, bold || Bold ? FontHandle.Bold : FontHandle.Regular).X / scale, LineSpacing);
-            _layoutKey = (size, width);
+            var bold = Bold;
+            // Measured at the drawn pixel size: fonts are not exactly linear in size.
+            _layout = TextLayout.Build(_runs, size, width, (s, px, b) => backend.MeasureText(s, px * scale, b || bold ? FontHandle.Bold : FontHandle.Regular).X / scale, LineSpacing);
+            _layoutKey = key;
         }
 
         return _layout;
@@ -172,7 +188,8 @@ public sealed class Text : Graphic, ILayoutElement
     private float FittedSize()
     {
         var rect = RectTransform.Rect.Size;
-        if (_fittedFor == FontSizeMax && _fittedRect == rect && !float.IsNaN(_fittedSize))
+        var key = new FitKey(FontSizeMin, FontSizeMax, rect, WordWrapping, PixelsPerUnit, Bold, LineSpacing);
+        if (_fitKey == key)
         {
             return _fittedSize;
         }
@@ -196,14 +213,10 @@ public sealed class Text : Graphic, ILayoutElement
             hi = lo;
         }
 
-        _fittedSize = MathF.Floor(hi / AutoSizeStep) * AutoSizeStep;
-        _fittedSize = Math.Max(_fittedSize, FontSizeMin);
-        _fittedFor = FontSizeMax;
-        _fittedRect = rect;
+        _fittedSize = Math.Max(MathF.Floor(hi / AutoSizeStep) * AutoSizeStep, FontSizeMin);
+        _fitKey = key;
         return _fittedSize;
     }
-
-    private float _fittedSize = float.NaN;
 
     private bool Fits(float size, Vector2 rect)
     {
@@ -213,8 +226,12 @@ public sealed class Text : Graphic, ILayoutElement
 
     private void Invalidate()
     {
-        _runs = RichTextParser.Parse(_text, RichText);
+        _runs = RichTextParser.Parse(_text, _richText);
         _layout = null;
-        _fittedSize = float.NaN;
+        _fitKey = null;
     }
+
+    private readonly record struct LayoutKey(float Size, float? Width, float Scale, bool Bold, float LineSpacing);
+
+    private readonly record struct FitKey(float Min, float Max, Vector2 Rect, bool Wrap, float Scale, bool Bold, float LineSpacing);
 }

@@ -39,19 +39,32 @@ internal sealed class UiSystem
             }
         }
 
-        // Stable, so canvases of one order keep the order they were enabled in.
-        var ordered = _roots.Select((c, i) => (c, i))
-            .OrderBy(p => p.c.RenderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1 : 0)
-            .ThenBy(p => p.c.SortingOrder)
-            .ThenBy(p => p.i)
-            .Select(p => p.c)
-            .ToList();
-        for (var i = 0; i < ordered.Count; i++)
+        // Insertion sort is stable: canvases of one order keep the order they were enabled in.
+        for (var i = 1; i < _roots.Count; i++)
         {
-            ordered[i].RenderOrder = i;
+            var c = _roots[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(_roots[j], c) > 0)
+            {
+                _roots[j + 1] = _roots[j];
+                j--;
+            }
+
+            _roots[j + 1] = c;
         }
 
-        return ordered;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            _roots[i].RenderOrder = i;
+        }
+
+        return _roots;
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var overlay = (a.RenderMode == CanvasRenderMode.ScreenSpaceOverlay).CompareTo(b.RenderMode == CanvasRenderMode.ScreenSpaceOverlay);
+        return overlay != 0 ? overlay : a.SortingOrder.CompareTo(b.SortingOrder);
     }
 
     private void Render()
@@ -59,6 +72,10 @@ internal sealed class UiSystem
         foreach (var canvas in OrderedRoots())
         {
             canvas.ForceUpdate();
+        }
+
+        foreach (var canvas in _roots)
+        {
             canvas.Draw(_context);
         }
     }

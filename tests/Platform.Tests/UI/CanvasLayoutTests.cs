@@ -78,6 +78,25 @@ public sealed class CanvasLayoutTests
         AssertRect(new Rect(0, 0, 800, 600), UiGeometry.WorldRect(full));
     }
 
+    [Fact]
+    public void Simulated_notch_follows_resizes_until_it_is_released()
+    {
+        using var ui = new UiFixture();
+        var screen = ui.Host.Screen;
+
+        var notch = SafeAreaSimulation.Notch(screen);
+        Assert.Equal(new Rect(0, 29, 540, 883), screen.SafeArea);
+        ui.Input.Resize(600, 1000);
+        ui.Run();
+        Assert.Equal(new Rect(0, 30, 600, 920), screen.SafeArea);
+
+        notch.Dispose();
+        Assert.Equal(new Rect(0, 0, 600, 1000), screen.SafeArea);
+        ui.Input.Resize(500, 900);
+        ui.Run();
+        Assert.Equal(new Rect(0, 0, 500, 900), screen.SafeArea);
+    }
+
     internal static void AssertRect(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 2);

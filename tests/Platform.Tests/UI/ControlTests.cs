@@ -221,8 +221,8 @@ public sealed class ControlTests : IDisposable
 
         Tap(Vector2.Zero);
         Assert.True(dropdown.IsExpanded);
-        // The list hangs below the dropdown: items 80 high after 8 of padding.
-        Tap(new Vector2(0, -40 - 8 - 80 - 80 - 40));
+        // The list hangs below the dropdown: items 80 high, 6 apart, after 14 of padding.
+        Tap(new Vector2(0, -40 - 14 - 86 - 86 - 40));
         _ui.Run();
 
         Assert.Equal([2], chosen);
@@ -234,6 +234,20 @@ public sealed class ControlTests : IDisposable
         _ui.Run();
         Assert.False(dropdown.IsExpanded);
         Assert.Equal([2], chosen);
+    }
+
+    [Fact]
+    public void A_dropdown_near_the_bottom_opens_upwards_and_stays_on_screen()
+    {
+        var dropdown = _ui.Add<Dropdown>("Low", new Vector2(400, 80), new Vector2(0, -900));
+        dropdown.SceneObject.AddComponent<Image>();
+        dropdown.Options.AddRange(["One", "Two", "Three", "Four"]);
+
+        Tap(new Vector2(0, -900));
+
+        var list = UiGeometry.WorldRect(_ui.Root.Children.First(c => c.Name == "Dropdown List").Children.First(c => c.Name == "Options").RectTransform!);
+        Assert.True(list.Y >= 0f && list.YMax <= _ui.Host.Screen.Height, $"{list}");
+        Assert.Equal(UiGeometry.WorldRect(dropdown.SceneObject.RectTransform!).YMax, list.Y, 2);
     }
 
     private Button NewButton(string name, Vector2 at)

@@ -41,6 +41,13 @@ public sealed class RichTextTests
         var runs = RichTextParser.Parse("<b>x</b>", richText: false);
 
         Assert.Equal("<b>x</b>", Assert.Single(runs).Text);
+
+        using var ui = new UiFixture();
+        var text = ui.Add<Text>("Label", new Vector2(400, 100));
+        text.Content = "<b>x</b>";
+        Assert.Equal(1, text.CharacterCount);
+        text.RichText = false;
+        Assert.Equal(8, text.CharacterCount);
     }
 
     [Fact]

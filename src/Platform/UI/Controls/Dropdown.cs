@@ -13,6 +13,9 @@ namespace Dunmere.Platform.UI.Controls;
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
+    private const float ListPadding = 14f;
+    private const float ItemSpacing = 6f;
+
     private int _value;
     private SceneObject? _list;
 
@@ -83,20 +86,24 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
         var own = UiGeometry.WorldRect(UiGeometry.EnsureRect(SceneObject));
         var scale = canvas.ScaleFactor;
-        var topLeft = (new Vector2(own.X, own.Y) - canvas.PixelRect.Min) / scale;
+        var height = Options.Count * (ItemHeight + ItemSpacing) - ItemSpacing + 2f * ListPadding;
+        var below = (new Vector2(own.X, own.Y) - canvas.PixelRect.Min) / scale;
+        // A list that would leave the canvas at the bottom opens upwards instead.
+        var fitsBelow = below.Y - height >= 0f;
         var panel = NewChild("Options", _list);
         var rect = panel.RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = topLeft;
-        rect.SizeDelta = new Vector2(own.Width / scale, Options.Count * ItemHeight + 16f);
+        rect.Pivot = new Vector2(0f, fitsBelow ? 1f : 0f);
+        rect.AnchoredPosition = fitsBelow ? below : (new Vector2(own.X, own.YMax) - canvas.PixelRect.Min) / scale;
+        rect.SizeDelta = new Vector2(own.Width / scale, height);
         var background = panel.AddComponent<Image>();
         background.Sprite = ListSprite;
         background.Type = ListSprite is { HasBorder: true } ? ImageType.Sliced : ImageType.Simple;
         background.Color = ListColor;
         var layout = panel.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = RectOffset.All(8f);
+        layout.Padding = RectOffset.All(ListPadding);
+        layout.Spacing = ItemSpacing;
 
         for (var i = 0; i < Options.Count; i++)
         {

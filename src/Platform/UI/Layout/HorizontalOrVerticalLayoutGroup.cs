@@ -52,7 +52,25 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return (min, preferred, expand ? Math.Max(flexible, 1f) : flexible);
     }
 
+    private readonly (float Min, float Preferred, float Flexible)[] _totals = new (float, float, float)[2];
+    private readonly int[] _totalsPass = new int[2];
+
+    /// <summary>Worked out once per axis and layout pass: parents ask for them again for every child.</summary>
     private (float Min, float Preferred, float Flexible) Totals(int axis)
+    {
+        var pass = LayoutRebuilder.CurrentPass;
+        if (pass != 0 && _totalsPass[axis] == pass)
+        {
+            return _totals[axis];
+        }
+
+        var totals = ComputeTotals(axis);
+        _totals[axis] = totals;
+        _totalsPass[axis] = pass;
+        return totals;
+    }
+
+    private (float Min, float Preferred, float Flexible) ComputeTotals(int axis)
     {
         var padding = PaddingOf(axis);
         float min = padding, preferred = padding, flexible = 0f;

@@ -5,10 +5,26 @@ namespace Dunmere.Platform.UI.Layout;
 /// <summary>Runs the layout controllers of a tree: every width from the top down, then every height, since heights of wrapped text follow widths.</summary>
 public static class LayoutRebuilder
 {
+    [ThreadStatic] private static int _pass;
+
+    /// <summary>Number of the pass running on this thread, 0 outside passes; groups may keep sizes worked out within one pass.</summary>
+    [field: ThreadStatic]
+    internal static int CurrentPass { get; private set; }
+
     public static void Rebuild(RectTransform root)
     {
-        Pass(root.SceneObject, horizontal: true);
-        Pass(root.SceneObject, horizontal: false);
+        try
+        {
+            CurrentPass = ++_pass;
+            Pass(root.SceneObject, horizontal: true);
+            // Widths are set now; heights that follow them are worked out afresh.
+            CurrentPass = ++_pass;
+            Pass(root.SceneObject, horizontal: false);
+        }
+        finally
+        {
+            CurrentPass = 0;
+        }
     }
 
     private static void Pass(SceneObject o, bool horizontal)

@@ -1,0 +1,332 @@
+using System.Numerics;
+using Dunmere.Platform.Input;
+using Dunmere.Platform.Rendering.Backend;
+
+namespace Dunmere.Platform.ImGui;
+
+/// <summary>
+/// Controls laid out one after another in the open group (vertical by default). Every call draws at
+/// once and reports what the pointer and keyboard did to it in this pass.
+/// </summary>
+public static class GuiLayout
+{
+    private const float ScrollWheelPoints = 40f;
+    private const float CheckSize = 16f;
+
+    private static readonly GuiStyle SpaceStyle = new("space");
+
+    public static void BeginVertical(params GuiLayoutOption[] options) => Gui.Current.BeginGroup(false, null, options);
+
+    public static void BeginVertical(string style, params GuiLayoutOption[] options) => BeginVertical(Gui.Skin.Get(style), options);
+
+    public static void BeginVertical(GuiStyle style, params GuiLayoutOption[] options) => Gui.Current.BeginGroup(false, style, options);
+
+    public static void EndVertical() => Gui.Current.EndGroup();
+
+    public static void BeginHorizontal(params GuiLayoutOption[] options) => Gui.Current.BeginGroup(true, null, options);
+
+    public static void BeginHorizontal(string style, params GuiLayoutOption[] options) => BeginHorizontal(Gui.Skin.Get(style), options);
+
+    public static void BeginHorizontal(GuiStyle style, params GuiLayoutOption[] options) => Gui.Current.BeginGroup(true, style, options);
+
+    public static void EndHorizontal() => Gui.Current.EndGroup();
+
+    /// <summary>A vertical group that ends when disposed, also when a control inside fails.</summary>
+    public static GroupScope VerticalScope(GuiStyle? style = null, params GuiLayoutOption[] options)
+    {
+        Gui.Current.BeginGroup(false, style, options);
+        return new GroupScope();
+    }
+
+    public static GroupScope HorizontalScope(GuiStyle? style = null, params GuiLayoutOption[] options)
+    {
+        Gui.Current.BeginGroup(true, style, options);
+        return new GroupScope();
+    }
+
+    public static void Space(float points)
+    {
+        Gui.Current.Place(SpaceStyle, points, points, [GuiLayoutOption.Width(points), GuiLayoutOption.Height(points)]);
+    }
+
+    public static void Label(string text, params GuiLayoutOption[] options) => Label(text, Gui.Skin.Label, options);
+
+    public static void Label(string text, GuiStyle style, params GuiLayoutOption[] options)
+    {
+        var gui = Gui.Current;
+        var rect = gui.Place(style, Natural(gui, text, style), style.LineHeight, options);
+        Background(gui, rect, style, false);
+        gui.DrawText(rect, text, style);
+    }
+
+    /// <summary>A box with a text (or none) in the given style.</summary>
+    public static void Box(string text, GuiStyle style, params GuiLayoutOption[] options) => Label(text, style, options);
+
+    public static bool Button(string text, params GuiLayoutOption[] options) => Button(text, Gui.Skin.Button, options);
+
+    /// <summary>True in the pass in which a click on it completes.</summary>
+    public static bool Button(string text, GuiStyle style, params GuiLayoutOption[] options)
+    {
+        var gui = Gui.Current;
+        var id = gui.NextId();
+        var rect = gui.Place(style, Natural(gui, text, style), style.LineHeight, options);
+        var clicked = Press(gui, id, rect, out var held);
+        Background(gui, rect, style, held);
+        gui.DrawText(rect, text, style);
+        return clicked;
+    }
+
+    public static bool Toggle(bool value, string text, params GuiLayoutOption[] options) => Toggle(value, text, Gui.Skin.Toggle, options);
+
+    /// <summary>A check box and its label; in a style with a background of its own it is a button that stays down while on.</summary>
+    public static bool Toggle(bool value, string text, GuiStyle style, params GuiLayoutOption[] options)
+    {
+        var gui = Gui.Current;
+        var id = gui.NextId();
+        var asButton = style.Name != "toggle";
+        var natural = Natural(gui, text, style) + (asButton ? 0f : CheckSize + 6f);
+        var rect = gui.Place(style, natural, style.LineHeight, options);
+        if (Press(gui, id, rect, out _))
+        {
+            value = !value;
+            gui.Changed = true;
+        }
+
+        if (asButton)
+        {
+            Background(gui, rect, style, value);
+            gui.DrawText(rect, text, style);
+            return value;
+        }
+
+        var box = new Rect(rect.X + style.Padding.Left, rect.Y + (rect.Height - CheckSize) / 2f, CheckSize, CheckSize);
+        gui.DrawBox(box, value ? style.ActiveBackground : style.Background, style.CornerRadius);
+        if (value)
+        {
+            gui.DrawLine(new Vector2(box.X + 3, box.Y + 8), new Vector2(box.X + 7, box.Y + 12), 2.5f, style.TextColor);
+            gui.DrawLine(new Vector2(box.X + 7, box.Y + 12), new Vector2(box.X + 13, box.Y + 4), 2.5f, style.TextColor);
+        }
+
+        gui.DrawText(rect with { X = rect.X + CheckSize + 6f, Width = rect.Width - CheckSize - 6f }, text, style);
+        return value;
+    }
+
+    public static string TextField(string text, params GuiLayoutOption[] options) => TextField(text, Gui.Skin.TextField, options);
+
+    /// <summary>Edits a line of text while it has the keyboard: a press on it takes the keyboard, Enter or a press elsewhere gives it back.</summary>
+    public static string TextField(string text, GuiStyle style, params GuiLayoutOption[] options)
+    {
+        var gui = Gui.Current;
+        var id = gui.NextId();
+        text ??= string.Empty;
+        var rect = gui.Place(style, Math.Max(60f, Natural(gui, text, style)), style.LineHeight, options);
+        var input = gui.Input;
+        var inside = Inside(gui, rect);
+        if (gui.Enabled && input.PointerDown)
+        {
+            gui.State.KeyboardControl = inside ? id : gui.State.KeyboardControl == id ? -1 : gui.State.KeyboardControl;
+        }
+
+        var focused = gui.State.KeyboardControl == id && gui.Enabled;
+        if (focused)
+        {
+            var edited = text;
+            if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
+            {
+                edited = edited[..^1];
+            }
+
+            foreach (var c in input.TypedText)
+            {
+                if (!char.IsControl(c))
+                {
+                    edited += c;
+                }
+            }
+
+            if (input.GetKeyDown(Key.Enter))
+            {
+                gui.State.KeyboardControl = -1;
+            }
+
+            if (edited != text)
+            {
+                text = edited;
+                gui.Changed = true;
+            }
+        }
+
+        Background(gui, rect, style, focused);
+        gui.DrawText(rect, focused ? text + "|" : text, style);
+        return text;
+    }
+
+    /// <summary>Same as <see cref="TextField(string, GuiLayoutOption[])"/>: the debug tools' text areas hold one line.</summary>
+    public static string TextArea(string text, params GuiLayoutOption[] options) => TextField(text, options);
+
+    public static float HorizontalSlider(float value, float min, float max, params GuiLayoutOption[] options)
+    {
+        var gui = Gui.Current;
+        var style = gui.Skin.Slider;
+        var id = gui.NextId();
+        var rect = gui.Place(style, 100f, style.LineHeight, options);
+        var input = gui.Input;
+        if (gui.Enabled && input.PointerDown && Inside(gui, rect))
+        {
+            gui.State.ActiveControl = id;
+        }
+
+        if (gui.State.ActiveControl == id)
+        {
+            if (input.PointerHeld || input.PointerDown)
+            {
+                var t = rect.Width <= 0f ? 0f : Math.Clamp((gui.Pointer.X - rect.X) / rect.Width, 0f, 1f);
+                var next = min + (max - min) * t;
+                if (next != value)
+                {
+                    value = next;
+                    gui.Changed = true;
+                }
+            }
+
+            if (input.PointerUp || !input.PointerHeld)
+            {
+                gui.State.ActiveControl = -1;
+            }
+        }
+
+        var track = new Rect(rect.X, rect.Y + rect.Height / 2f - 3f, rect.Width, 6f);
+        gui.DrawBox(track, style.Background, 3f);
+        var f = max == min ? 0f : Math.Clamp((value - min) / (max - min), 0f, 1f);
+        gui.DrawBox(track with { Width = track.Width * f }, style.ActiveBackground, 3f);
+        var knob = rect.Height * 0.8f;
+        gui.DrawBox(new Rect(rect.X + rect.Width * f - knob / 2f, rect.Y + (rect.Height - knob) / 2f, knob, knob), Color.White, knob / 2f);
+        return value;
+    }
+
+    public static int Toolbar(int selected, string[] texts, params GuiLayoutOption[] options) =>
+        SelectionGrid(selected, texts, texts.Length, options);
+
+    /// <summary>Buttons in rows of <paramref name="columns"/>; the chosen one stays down. Returns the chosen index.</summary>
+    public static int SelectionGrid(int selected, string[] texts, int columns, params GuiLayoutOption[] options)
+    {
+        var gui = Gui.Current;
+        var style = gui.Skin.Button;
+        columns = Math.Max(1, columns);
+        gui.BeginGroup(false, null, options);
+        for (var row = 0; row * columns < texts.Length; row++)
+        {
+            gui.BeginGroup(true, null, []);
+            for (var col = 0; col < columns; col++)
+            {
+                var i = row * columns + col;
+                var id = gui.NextId();
+                if (i >= texts.Length)
+                {
+                    continue;
+                }
+
+                var width = (gui.RemainingWidth() - (columns - col - 1) * style.Margin.Horizontal) / (columns - col) - style.Margin.Horizontal;
+                var rect = gui.Place(style, width, style.LineHeight, [GuiLayoutOption.Width(Math.Max(0f, width))]);
+                if (Press(gui, id, rect, out var held) && i != selected)
+                {
+                    selected = i;
+                    gui.Changed = true;
+                }
+
+                Background(gui, rect, style, held || i == selected);
+                gui.DrawText(rect, texts[i], style);
+            }
+
+            gui.EndGroup();
+        }
+
+        gui.EndGroup();
+        return selected;
+    }
+
+    /// <summary>Starts a scrolled vertical area; give it a height or a maximum height. Returns the scroll position.</summary>
+    public static Vector2 BeginScrollView(Vector2 position, params GuiLayoutOption[] options)
+    {
+        var gui = Gui.Current;
+        var id = gui.NextId();
+        gui.State.ScrollContent.TryGetValue(id, out var content);
+        var height = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.Height)
+            ?? Math.Min(content, GuiLayoutOption.Find(options, GuiLayoutOption.Kind.MaxHeight) ?? float.PositiveInfinity);
+        var area = gui.PeekPlace(height);
+        var input = gui.Input;
+        if (gui.Enabled && Inside(gui, area))
+        {
+            position.Y -= input.ZoomDelta * ScrollWheelPoints;
+            if (input.PointerHeld && !input.PointerDown && gui.State.ActiveControl < 0)
+            {
+                position.Y += input.PointerDelta.Y / gui.PointsToPixels;
+            }
+        }
+
+        position.Y = Math.Clamp(position.Y, 0f, Math.Max(0f, content - height));
+        gui.BeginClip(area);
+        gui.BeginGroup(false, null, [GuiLayoutOption.Height(height)], id, position.Y);
+        return position;
+    }
+
+    public static void EndScrollView()
+    {
+        var gui = Gui.Current;
+        gui.EndGroup();
+        gui.EndClip();
+    }
+
+    public readonly struct GroupScope : IDisposable
+    {
+        public void Dispose() => Gui.Current.EndGroup();
+    }
+
+    private static float Natural(GuiContext gui, string text, GuiStyle style) => gui.Measure(text, style).X + style.Padding.Horizontal;
+
+    private static bool Inside(GuiContext gui, Rect rect)
+    {
+        var p = gui.Pointer;
+        return p.X >= rect.X && p.X <= rect.XMax && p.Y >= rect.Y && p.Y <= rect.YMax && !gui.IsClippedOut(p);
+    }
+
+    /// <summary>Press and release on the same control is a click; <paramref name="held"/> while pressed over it.</summary>
+    private static bool Press(GuiContext gui, int id, Rect rect, out bool held)
+    {
+        held = false;
+        if (!gui.Enabled)
+        {
+            return false;
+        }
+
+        var input = gui.Input;
+        var inside = Inside(gui, rect);
+        if (input.PointerDown && inside)
+        {
+            gui.State.ActiveControl = id;
+        }
+
+        if (gui.State.ActiveControl != id)
+        {
+            return false;
+        }
+
+        held = inside && input.PointerHeld;
+        if (input.PointerUp)
+        {
+            gui.State.ActiveControl = -1;
+            return inside;
+        }
+
+        return false;
+    }
+
+    private static void Background(GuiContext gui, Rect rect, GuiStyle style, bool active)
+    {
+        var color = active && style.ActiveBackground.A > 0f ? style.ActiveBackground : style.Background;
+        if (color.A > 0f)
+        {
+            gui.DrawBox(rect, color, style.CornerRadius);
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Controls;
+using Dunmere.Platform.UI.Layout;
+
+namespace Dunmere.Platform.UI.Gallery;
+
+/// <summary>Makes the gallery's widgets in the game's look.</summary>
+internal sealed class GalleryWidgets(GalleryArt art)
+{
+    public GalleryArt Art => art;
+
+    public static SceneObject Node(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, parent);
+        UiGeometry.EnsureRect(o);
+        return o;
+    }
+
+    public static SceneObject Stretched(string name, SceneObject parent, float inset = 0f)
+    {
+        var o = Node(name, parent);
+        var r = o.RectTransform!;
+        r.StretchToParent();
+        r.OffsetMin = new Vector2(inset, inset);
+        r.OffsetMax = new Vector2(-inset, -inset);
+        return o;
+    }
+
+    /// <summary>A row or cell of a layout group with a fixed height (and width, when given).</summary>
+    public static SceneObject Cell(string name, SceneObject parent, float height, float width = -1f, float flexibleWidth = -1f)
+    {
+        var o = Node(name, parent);
+        var e = o.AddComponent<LayoutElement>();
+        e.PreferredHeight = height;
+        e.MinHeight = height;
+        e.PreferredWidth = width;
+        e.FlexibleWidth = flexibleWidth;
+        return o;
+    }
+
+    public static Image Picture(SceneObject o, Sprite? sprite, Color color, bool sliced = false)
+    {
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        return image;
+    }
+
+    public static Text Label(SceneObject parent, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var text = Stretched("Label", parent).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.Bold = bold;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public Button Button(SceneObject parent, string caption, Color color, float width)
+    {
+        var o = Cell(caption, parent, 112f, width);
+        Picture(o, art.Button, color, sliced: true);
+        var button = o.AddComponent<Button>();
+        button.Colors = ColorBlock.Default with
+        {
+            Highlighted = new Color(1.06f, 1.06f, 1.06f),
+            Pressed = new Color(0.8f, 0.8f, 0.8f),
+            Disabled = new Color(0.75f, 0.73f, 0.8f, 0.8f),
+        };
+        var label = Label(o, caption, 44f, Palette.TextLight, bold: true);
+        label.RectTransform.OffsetMin = new Vector2(0, 8);
+        return button;
+    }
+
+    public Toggle Toggle(SceneObject parent, string caption, bool on, float width)
+    {
+        var o = Cell(caption, parent, 96f, width);
+        var hit = Picture(o, null, Color.Clear);
+        hit.RaycastTarget = true;
+        var box = Node("Box", o).RectTransform!;
+        box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);
+        box.Pivot = new Vector2(0, 0.5f);
+        box.SizeDelta = new Vector2(84, 84);
+        var boxImage = Picture(box.SceneObject, art.Well, Color.White, sliced: true);
+        var check = Picture(Stretched("Check", box.SceneObject, 6f), art.Check, Color.White);
+        check.RaycastTarget = false;
+        var label = Label(o, caption, 40f, Palette.TextDark, TextAnchor.MiddleLeft);
+        label.RectTransform.OffsetMin = new Vector2(104, 0);
+        var toggle = o.AddComponent<Toggle>();
+        toggle.TargetGraphic = boxImage;
+        toggle.Checkmark = check;
+        toggle.SetIsOnWithoutNotify(on);
+        return toggle;
+    }
+
+    public Slider Slider(SceneObject parent, float value)
+    {
+        var o = Cell("Slider", parent, 80f, flexibleWidth: 1f);
+        var track = Node("Track", o).RectTransform!;
+        track.AnchorMin = new Vector2(0, 0.5f);
+        track.AnchorMax = new Vector2(1, 0.5f);
+        track.SizeDelta = new Vector2(-40, 36);
+        Picture(track.SceneObject, art.Well, Color.White, sliced: true);
+        var fillArea = Stretched("Fill Area", track.SceneObject, 5f);
+        var fill = Node("Fill", fillArea);
+        Picture(fill, art.Pill, Palette.Neutral, sliced: true).RaycastTarget = false;
+        var fillRect = fill.RectTransform!;
+        fillRect.SizeDelta = Vector2.Zero;
+        var handleArea = Stretched("Handle Area", o);
+        handleArea.RectTransform!.OffsetMin = new Vector2(20, 0);
+        handleArea.RectTransform.OffsetMax = new Vector2(-20, 0);
+        var handle = Node("Handle", handleArea);
+        var handleRect = handle.RectTransform!;
+        handleRect.SizeDelta = new Vector2(76, 0);
+        var knob = Picture(handle, art.Knob, Color.White);
+        knob.PreserveAspect = true;
+        var slider = o.AddComponent<Slider>();
+        slider.TargetGraphic = knob;
+        slider.FillRect = fillRect;
+        slider.HandleRect = handleRect;
+        slider.Value = value;
+        return slider;
+    }
+
+    public InputField Input(SceneObject parent, string placeholder, float width)
+    {
+        var o = Cell("Input", parent, 100f, width);
+        Picture(o, art.Well, Color.White, sliced: true);
+        var hint = Label(o, placeholder, 38f, Palette.TextDark with { A = 0.45f }, TextAnchor.MiddleLeft);
+        hint.RectTransform.OffsetMin = new Vector2(28, 0);
+        var text = Label(o, string.Empty, 38f, Palette.TextDark, TextAnchor.MiddleLeft);
+        text.RectTransform.OffsetMin = new Vector2(28, 0);
+        text.WordWrapping = false;
+        var field = o.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.CharacterLimit = 16;
+        return field;
+    }
+
+    public Dropdown Dropdown(SceneObject parent, float width, params string[] options)
+    {
+        var o = Cell("Dropdown", parent, 100f, width);
+        Picture(o, art.Button, Palette.Neutral, sliced: true);
+        var caption = Label(o, string.Empty, 40f, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+        caption.RectTransform.OffsetMin = new Vector2(32, 6);
+        var arrow = Label(o, "▼", 32f, Palette.TextLight, TextAnchor.MiddleRight);
+        arrow.RectTransform.OffsetMax = new Vector2(-28, 0);
+        var dropdown = o.AddComponent<Dropdown>();
+        dropdown.CaptionText = caption;
+        dropdown.Options.AddRange(options);
+        dropdown.ListSprite = art.Panel;
+        dropdown.ListColor = Color.White;
+        dropdown.ItemSprite = art.Button;
+        dropdown.ItemColor = Palette.Lighter(Palette.Neutral, 0.55f);
+        dropdown.ItemTextColor = Palette.TextDark;
+        dropdown.ItemHeight = 92f;
+        dropdown.ItemFontSize = 38f;
+        dropdown.RefreshShownValue();
+        return dropdown;
+    }
+}
