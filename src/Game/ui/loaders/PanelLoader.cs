@@ -32,6 +32,7 @@ public abstract class PanelLoader<TPanel> : IPanel<TPanel>, IInitializable, IDis
     private Transform _gamePanelsRoot = null!;
     private Transform _systemPopupsRoot = null!;
     private Transform _overlayPopupsRoot = null!;
+    private bool _disposed;
 
     protected PanelLoader(PanelParentType defaultParent, bool showAtStart)
     {
@@ -108,6 +109,11 @@ public abstract class PanelLoader<TPanel> : IPanel<TPanel>, IInitializable, IDis
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
         if (_panel is { IsDestroyed: false } panel && panel.State.CurrentValue != Panels.Panel.PanelState.Hide)
         {
             panel.Terminate();

@@ -78,7 +78,8 @@ public sealed class PanelAnimationController
         {
             await Frames.Next(source.Token);
         }
-        if (!panel.IsDestroyed)
+        // A loader destroys its panel as it reaches Hide; that destruction lands at the end of the frame.
+        if (!panel.DestroyCancellationToken.IsCancellationRequested)
         {
             deInitialize?.Invoke();
         }
