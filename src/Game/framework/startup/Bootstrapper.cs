@@ -83,7 +83,7 @@ public sealed class Bootstrapper : Component
             await Frames.Next();
         }
 
-        var catalog = new AssetCatalog(AssetFolders.Locate());
+        var catalog = new AssetCatalog(AssetFolders.Locate(), Host.Templates);
         await catalog.InitializeAsync();
 
         var core = CoreInstaller ?? throw new InvalidOperationException("Can't start without the core installer");

@@ -51,7 +51,7 @@ public sealed class DemoModuleFlow(DemoModuleToken token, CancellationToken modu
     private async Task FinishLater()
     {
         await Frames.Delay(DemoModule.ShownSeconds, TimeKind.Real, moduleEnding);
-        token.Finish(DemoResult.Completed, nextHint: "demo");
+        token.Finish(DemoResult.Completed, nextHint: "demo", forceShowLoading: true);
     }
 }
 
