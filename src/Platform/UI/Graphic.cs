@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -17,6 +18,9 @@ public abstract class Graphic : Component, IColorTarget
     private Routine? _fade;
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The effect the graphic is drawn through (raw images only); none draws it plainly.</summary>
+    public Material? Material { get; set; }
 
     /// <summary>Whether raycasts can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
