@@ -1,4 +1,5 @@
 using Dunmere.Game;
+using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Gallery;
@@ -16,6 +17,7 @@ internal static class AppScenes
         {
             RenderingShowcase.Register(scenes);
             WidgetsGallery.Register(scenes);
+            SystemUiSample.Register(scenes);
         }
 
         return scenes;

@@ -128,7 +128,7 @@ internal sealed class FontLibrary : IDisposable
             list.Add(c);
         }
 
-        list.AddRange("–—‘’“”•…€™←↑→↓★☆♥✓✔×▼▶▲◀↺".Select(c => (int)c));
+        list.AddRange("–—‘’“”•…€™←↑→↓★☆♥✓✔×▼▶▲◀↺\u2009".Select(c => (int)c));
         return list.ToArray();
     }
 }

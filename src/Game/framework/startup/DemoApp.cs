@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
@@ -19,7 +20,17 @@ public sealed class DemoApp : BaseApp
 
     protected override void OnEnable()
     {
-        _background = Host.AddFrameHook(FramePhase.Render, () => Host.DrawList.Clear(Background));
+        // Under the canvases, so the system panels show over the demo.
+        _background = DrawUnderCanvases(Host, () => Host.DrawList.Clear(Background));
+    }
+
+    /// <summary>Draws after the cameras and before the canvases.</summary>
+    internal static IDisposable DrawUnderCanvases(GameHost host, Action draw)
+    {
+        var pipeline = RenderPipeline.For(host);
+        Action<DrawList> hook = _ => draw();
+        pipeline.CamerasDrawn += hook;
+        return R3.Disposable.Create(() => pipeline.CamerasDrawn -= hook);
     }
 
     protected override void OnDisable()

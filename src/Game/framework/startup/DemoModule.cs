@@ -65,7 +65,7 @@ public sealed class DemoModuleView : Component
 
     protected override void OnEnable()
     {
-        _drawing = Host.AddFrameHook(FramePhase.Render, Draw);
+        _drawing = DemoApp.DrawUnderCanvases(Host, Draw);
     }
 
     protected override void OnDisable()

@@ -56,12 +56,16 @@ internal static class UiBuild
         return text;
     }
 
-    public static Button Button(SceneObject parent, SystemArt art, string name, string caption, Color color, Vector2 size, float y, float x = 0f)
+    public static Button Button(SceneObject parent, SystemArt art, string name, string caption, Color color, Vector2 size, float y, float x = 0f) =>
+        Button<Button>(parent, art, name, caption, color, size, y, x);
+
+    public static TButton Button<TButton>(SceneObject parent, SystemArt art, string name, string caption, Color color, Vector2 size, float y, float x = 0f)
+        where TButton : Button, new()
     {
         var o = Centred(name, parent, size, y);
         o.RectTransform!.AnchoredPosition = new Vector2(x, y);
         Picture(o, art.Button, color, sliced: true);
-        var button = o.AddComponent<Button>();
+        var button = o.AddComponent<TButton>();
         button.Colors = ColorBlock.Default with { Pressed = new Color(0.8f, 0.8f, 0.8f) };
         Label(o, caption, 44f, Palette.TextLight, bold: true).Name = "Caption";
         return button;

@@ -36,7 +36,7 @@ public sealed class Switch : Component, IPointerClickHandler
         }
         if (AnimatorReady)
         {
-            Animator!.Play(state ? OnState : OffState);
+            Animator!.Play(state ? OnState : OffState, -1, 1f);
         }
         Set(state);
     }
@@ -65,7 +65,7 @@ public sealed class Switch : Component, IPointerClickHandler
         }
     }
 
-    protected override void OnEnable() => Animator?.Play(_state ? OnState : OffState);
+    protected override void OnEnable() => Animator?.Play(_state ? OnState : OffState, -1, 1f);
 
     private void Set(bool state)
     {
