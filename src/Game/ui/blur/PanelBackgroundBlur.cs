@@ -37,8 +37,9 @@ public sealed class PanelBackgroundBlur(ScreenBlur blur, PanelHelper container) 
     {
         if (_panels.Remove(panel, out var data))
         {
-            data.Image.SceneObject.Destroy();
+            // Disconnect first: a destroyed image counts as gone at once and could no longer be detached.
             data.Disposable.Dispose();
+            data.Image.SceneObject.Destroy();
         }
     }
 
