@@ -69,6 +69,7 @@ public sealed class CoreInstaller : ComponentInstaller
         {
             Container.BindPanelRoots(PanelRootsOfScene);
         }
+        SystemPanelBindings.Bind(Container, Host, PanelRootsOfScene?.SystemPopupsRoot);
         if (Catalog is not null)
         {
             Container.Bind<AssetCatalog>().FromInstance(Catalog);

@@ -2,7 +2,6 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Game.Ui.Loaders;
-using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -23,8 +22,6 @@ public static class StartScene
         var root = new SceneObject("App");
         var context = root.AddComponent<SceneContext>();
         context.Installers.Add(root.AddComponent<CorePanelsInstaller>());
-        var systemPanels = root.AddComponent<SystemPanelsInstaller>();
-        context.Installers.Add(systemPanels);
         context.Installers.AddRange(listedInstallers);
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;
@@ -32,7 +29,6 @@ public static class StartScene
         systemCamera.ClearFlags = CameraClearFlags.Depth;
         core.SystemCamera = systemCamera;
         core.PanelRootsOfScene = PanelRoots.Create(root);
-        systemPanels.StaticSplashParent = core.PanelRootsOfScene.SystemPopupsRoot;
         var debug = root.AddComponent<DebugInstaller>();
         root.AddComponent<TApp>();
 
