@@ -9,7 +9,7 @@ namespace Dunmere.Game.Ui.System.Sample;
 /// <summary>What the sample's camera draws: the backdrop, a field of tiles and, on the "UI" layer, a banner the blur leaves out.</summary>
 internal static class SampleWorld
 {
-    public static Camera Build(ArtLibrary art)
+    public static Camera Build(ArtLibrary art, bool banner)
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.Orthographic = true;
@@ -35,11 +35,16 @@ internal static class SampleWorld
             }
         }
 
-        var banner = new SceneObject("Banner") { Layer = LayerMask.NameToLayer("UI") }.AddComponent<SpriteRenderer>();
-        banner.Sprite = art.Sprite("sample.banner", () => new SpriteArt(256, 64)
+        if (!banner)
+        {
+            return camera;
+        }
+
+        var strip = new SceneObject("Banner") { Layer = LayerMask.NameToLayer("UI") }.AddComponent<SpriteRenderer>();
+        strip.Sprite = art.Sprite("sample.banner", () => new SpriteArt(256, 64)
             .RoundedRect(new Rect(4, 4, 248, 56), 24, Palette.Buy, new Stroke(4, Palette.BuyDark)), pixelsPerUnit: 32f);
-        banner.Transform.LocalPosition = new Vector3(0, 7.2f, 0);
-        banner.SortingOrder = 5;
+        strip.Transform.LocalPosition = new Vector3(0, 7.2f, 0);
+        strip.SortingOrder = 5;
         return camera;
     }
 }

@@ -42,7 +42,7 @@ public static class SystemUiSample
         var host = GameHost.RequireCurrent();
         SystemTemplates.Register(host);
         var library = ArtLibrary.For(host);
-        var camera = SampleWorld.Build(library);
+        var camera = SampleWorld.Build(library, banner: mode == Driver.Mode.Popup);
         var driver = new SceneObject("SystemUiSample").AddComponent<Driver>();
         driver.Run = mode;
         driver.Camera = camera;
