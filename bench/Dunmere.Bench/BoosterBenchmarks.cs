@@ -7,6 +7,8 @@ using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
 
+using Dunmere.Bench.Support;
+
 namespace Dunmere.Bench;
 
 /// <summary>
@@ -21,8 +23,8 @@ public class BoosterBenchmarks
     private const int Size = 9;
     private static readonly CellType[] Drops = [CellType.Type1, CellType.Type2, CellType.Type3, CellType.Type4];
 
-    private readonly Rules _rules = new();
-    private readonly Level _level = new() { Columns = Size, Rows = Size };
+    private readonly BenchRules _rules = new();
+    private readonly BenchLevel _level = new() { Columns = Size, Rows = Size };
     private MergesState _rocket = null!;
     private MergesState _bombs = null!;
     private MergesState _magnets = null!;
@@ -114,7 +116,7 @@ public class BoosterBenchmarks
 
     private MergesState Board(Func<int, int, CellData> cell)
     {
-        var level = new Level { Columns = Size, Rows = Size };
+        var level = new BenchLevel { Columns = Size, Rows = Size };
         for (var x = 0; x < Size; x++) level.InitialValues.Cells.Add([.. Enumerable.Range(0, Size).Select(y => cell(x, y))]);
         var setup = new MergesGame(_rules, 0);
         setup.Initialize(new MergesState(level), level);
@@ -153,38 +155,5 @@ public class BoosterBenchmarks
     private sealed class Percentiles : ManualConfig
     {
         public Percentiles() => AddColumn(StatisticColumn.Median, StatisticColumn.P95);
-    }
-
-    private sealed class Level : ILevelData
-    {
-        public int Columns { get; set; }
-        public int Rows { get; set; }
-        public List<int> DropParams { get; set; } = [];
-        public Dictionary<CellType, int> OtherDropParams { get; set; } = [];
-        public List<TaskData> Tasks { get; set; } = [];
-        public List<TileType> TileParams { get; set; } = [];
-        public InitialGridData InitialValues { get; set; } = new();
-        public CurveProgressData CurveProgressData { get; set; } = new();
-        public int SubLevelMoves { get; set; }
-    }
-
-    private sealed class Rules : IMergesConfig, IMergesCombo
-    {
-        private readonly Dictionary<BoosterType, ComboRewardData> _table = new()
-        {
-            [BoosterType.Rocket] = new ComboRewardData { Count = 5, Rewards = [FieldBoosterType.RocketH, FieldBoosterType.RocketV] },
-            [BoosterType.Bomb] = new ComboRewardData { Count = 8, Rewards = [FieldBoosterType.Bomb] },
-            [BoosterType.Magnet] = new ComboRewardData { Count = 11, Rewards = [FieldBoosterType.Magnet] },
-        };
-
-        public short Columns => Size;
-        public short Rows => Size;
-        public short MinCellsToMerge => 3;
-        public short MaxCellsDurability => 0;
-        public int RecordedStepsLimit => 10;
-        public (int Normal, int Combo) BombExplodeRadius => (1, 3);
-        public Dictionary<BoosterType, ComboRewardData> MergeComboRewardsDic => _table;
-        public IReadOnlyDictionary<(int X, int Y), ICellData> InitialValues => new Dictionary<(int X, int Y), ICellData>();
-        public IReadOnlyDictionary<BoosterType, ComboRewardData> GetMergeComboRewardsDic() => _table;
     }
 }

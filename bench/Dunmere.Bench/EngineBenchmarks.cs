@@ -5,6 +5,8 @@ using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
 
+using Dunmere.Bench.Support;
+
 namespace Dunmere.Bench;
 
 /// <summary>One chain action with its whole cascade (merge, damage, falls, refills) on square boards.</summary>
@@ -12,8 +14,8 @@ namespace Dunmere.Bench;
 public class EngineBenchmarks
 {
     private MergesState _board = null!;
-    private Level _level = null!;
-    private Rules _rules = null!;
+    private BenchLevel _level = null!;
+    private BenchRules _rules = null!;
     private (int X, int Y)[] _chain = null!;
 
     [Params(6, 9, 12)]
@@ -22,10 +24,10 @@ public class EngineBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _rules = new Rules();
-        _level = new Level { Columns = Size, Rows = Size };
+        _rules = new BenchRules((short)Size);
+        _level = new BenchLevel { Columns = Size, Rows = Size };
         // Stripes of three kinds, so the bottom row is a chain and the board never needs a reshuffle.
-        var stripes = new Level { Columns = Size, Rows = Size };
+        var stripes = new BenchLevel { Columns = Size, Rows = Size };
         for (var x = 0; x < Size; x++)
         {
             stripes.InitialValues.Cells.Add([]);
@@ -52,38 +54,5 @@ public class EngineBenchmarks
         game.Initialize(_board, _level);
         game.MergeCells(_chain);
         return game.State;
-    }
-
-    private sealed class Level : ILevelData
-    {
-        public int Columns { get; set; }
-        public int Rows { get; set; }
-        public List<int> DropParams { get; set; } = [];
-        public Dictionary<CellType, int> OtherDropParams { get; set; } = [];
-        public List<TaskData> Tasks { get; set; } = [];
-        public List<TileType> TileParams { get; set; } = [];
-        public InitialGridData InitialValues { get; set; } = new();
-        public CurveProgressData CurveProgressData { get; set; } = new();
-        public int SubLevelMoves { get; set; }
-    }
-
-    private sealed class Rules : IMergesConfig, IMergesCombo
-    {
-        private readonly Dictionary<BoosterType, ComboRewardData> _table = new()
-        {
-            [BoosterType.Rocket] = new ComboRewardData { Count = 5, Rewards = [FieldBoosterType.RocketH, FieldBoosterType.RocketV] },
-            [BoosterType.Bomb] = new ComboRewardData { Count = 8, Rewards = [FieldBoosterType.Bomb] },
-            [BoosterType.Magnet] = new ComboRewardData { Count = 11, Rewards = [FieldBoosterType.Magnet] },
-        };
-
-        public short Columns => 9;
-        public short Rows => 9;
-        public short MinCellsToMerge => 3;
-        public short MaxCellsDurability => 0;
-        public int RecordedStepsLimit => 10;
-        public (int Normal, int Combo) BombExplodeRadius => (1, 3);
-        public Dictionary<BoosterType, ComboRewardData> MergeComboRewardsDic => _table;
-        public IReadOnlyDictionary<(int X, int Y), ICellData> InitialValues => new Dictionary<(int X, int Y), ICellData>();
-        public IReadOnlyDictionary<BoosterType, ComboRewardData> GetMergeComboRewardsDic() => _table;
     }
 }

@@ -1,4 +1,6 @@
 using Dunmere.Game;
+using Dunmere.Game.Ui.Sample;
+using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
@@ -17,6 +19,8 @@ internal static class AppScenes
         {
             RenderingShowcase.Register(scenes);
             WidgetsGallery.Register(scenes);
+            PanelsSample.Register(scenes);
+            BoardScene.Register(scenes);
             SystemUiSample.Register(scenes);
         }
 

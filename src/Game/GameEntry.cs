@@ -1,4 +1,6 @@
 using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game;
@@ -8,7 +10,8 @@ public static class GameEntry
 {
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(StartScene.Name, StartScene.Build);
-        scenes.Register(DemoModule.SceneName, DemoModule.Build);
+        scenes.Register(StartScene.Name, TileScene.Build);
+        scenes.Register(StandInMenu.SceneName, StandInMenu.Build);
+        scenes.Register(StandInLevel.SceneName, StandInLevel.Build);
     }
 }

@@ -19,7 +19,7 @@ public abstract class Graphic : Component, IColorTarget
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The effect the graphic is drawn through (raw images only); none draws it plainly.</summary>
+    /// <summary>Draws the graphic through the material's shader (a vignette, say); none draws it plainly.</summary>
     public Material? Material { get; set; }
 
     /// <summary>Whether raycasts can hit this graphic.</summary>
@@ -57,6 +57,8 @@ public abstract class Graphic : Component, IColorTarget
 
     /// <summary>Appends this graphic's commands; <paramref name="rect"/> is its screen rectangle.</summary>
     protected internal abstract void Draw(UiDrawContext context, Rect rect);
+
+    protected ShaderEffect Effect => Material?.ToEffect() ?? ShaderEffect.None;
 
     /// <summary>Colour times tint times the groups' alpha.</summary>
     protected Color DrawColor(UiDrawContext context) => context.Apply(Color * _tint);

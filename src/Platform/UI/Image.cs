@@ -59,7 +59,7 @@ public sealed class Image : Graphic, ILayoutElement
         var list = context.DrawList;
         if (Type == ImageType.Sliced && Sprite is { HasBorder: true } sliced)
         {
-            SpriteDrawing.Sliced(list, sliced, rect, RectTransform.LossyScale.X, color);
+            SpriteDrawing.Sliced(list, sliced, rect, RectTransform.LossyScale.X, color, Effect);
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed class Image : Graphic, ILayoutElement
 
         if (Type != ImageType.Filled)
         {
-            SpriteDrawing.Quad(list, Sprite, rect, new Rect(0, 0, 1, 1), color);
+            SpriteDrawing.Quad(list, Sprite, rect, new Rect(0, 0, 1, 1), color, Effect);
             return;
         }
 
@@ -87,10 +87,10 @@ public sealed class Image : Graphic, ILayoutElement
         {
             // A bordered sprite keeps its round ends: drawn sliced over the whole rectangle, cut at the fill.
             var scale = RectTransform.LossyScale.X;
-            context.Clipped(area, () => SpriteDrawing.Sliced(list, bar, rect, scale, color));
+            context.Clipped(area, () => SpriteDrawing.Sliced(list, bar, rect, scale, color, Effect));
             return;
         }
 
-        SpriteDrawing.Quad(list, Sprite, area, fraction, color);
+        SpriteDrawing.Quad(list, Sprite, area, fraction, color, Effect);
     }
 }

@@ -25,6 +25,6 @@ public sealed class RawImage : Graphic
 
         var uv = UvRect;
         var source = new Rect(uv.X * texture.Width, (1f - uv.YMax) * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
-        context.DrawList.Texture(texture, rect, color, source, 0f, Material?.ToEffect() ?? default);
+        context.DrawList.Texture(texture, rect, color, source, effect: Effect);
     }
 }

@@ -10,7 +10,7 @@ internal static class SpriteDrawing
     /// <summary>Canvas units per sprite pixel at 100 pixels per unit, as the canvases' reference.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
-    public static void Quad(DrawList list, Sprite? sprite, Rect area, Rect fraction, Color color)
+    public static void Quad(DrawList list, Sprite? sprite, Rect area, Rect fraction, Color color, ShaderEffect effect = default)
     {
         if (area.Width <= 0f || area.Height <= 0f)
         {
@@ -19,18 +19,18 @@ internal static class SpriteDrawing
 
         if (sprite is null || !sprite.Texture.IsValid)
         {
-            list.Rect(area, color);
+            list.Add(new DrawCommand { Kind = DrawKind.Rect, Bounds = area, Color = color, Effect = effect });
             return;
         }
 
         var r = sprite.Rect;
         // Texel rows count from the top; fractions from the bottom.
         var source = new Rect(r.X + fraction.X * r.Width, r.Y + (1f - fraction.YMax) * r.Height, fraction.Width * r.Width, fraction.Height * r.Height);
-        list.Texture(sprite.Texture, area, color, source);
+        list.Texture(sprite.Texture, area, color, source, effect: effect);
     }
 
     /// <summary>Nine parts; borders shrink together when the rectangle is smaller than they are.</summary>
-    public static void Sliced(DrawList list, Sprite sprite, Rect rect, float pixelsPerCanvasUnit, Color color)
+    public static void Sliced(DrawList list, Sprite sprite, Rect rect, float pixelsPerCanvasUnit, Color color, ShaderEffect effect = default)
     {
         var b = sprite.Border;
         var scale = ReferencePixelsPerUnit / sprite.PixelsPerUnit * pixelsPerCanvasUnit;
@@ -48,7 +48,7 @@ internal static class SpriteDrawing
             {
                 var area = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var fraction = new Rect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
-                Quad(list, sprite, area, fraction, color);
+                Quad(list, sprite, area, fraction, color, effect);
             }
         }
     }

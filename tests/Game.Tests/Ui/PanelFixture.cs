@@ -118,6 +118,8 @@ internal sealed class PanelFixture : IDisposable
 
     public PlatformNavigationStack Navigation { get; }
 
+    public IEnumerable<string> Infos => _log.Where(e => e.Type == LogType.Info).Select(e => e.Message);
+
     public IEnumerable<string> Errors => _log.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message);
 
     /// <summary>A UI template whose root carries the panel and, when animated, a scaled panel animator with a fade target.</summary>

@@ -94,6 +94,21 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void A_hide_from_showing_fails_when_a_terminate_comes_in_its_waiting_frame()
+    {
+        using var f = PanelFixture.Started();
+        var panel = f.NewPanel<TestPanel>(animated: true);
+        panel.Name = "Gift";
+        panel.Show();
+
+        var hide = panel.HideAsync();
+        panel.Terminate();
+        f.Host.RunUntil(() => hide.IsCompleted);
+        Assert.Equal("Can't hide Panel Gift from state Hide", hide.Exception!.InnerException!.Message);
+        Assert.Equal(PanelState.Hide, panel.State.CurrentValue);
+    }
+
+    [Fact]
     public void A_hide_during_the_initialisation_step_keeps_the_show_from_animating_or_writing_a_state()
     {
         using var f = PanelFixture.Started();

@@ -139,6 +139,36 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(["Dimmer", "Cell"], results.Select(r => r.SceneObject!.Name));
     }
 
+    [Fact]
+    public void A_camera_canvas_covers_its_camera_viewport_and_sorts_by_camera_depth()
+    {
+        var back = new SceneObject("Back camera").AddComponent<Camera>();
+        back.Transform.LocalPosition = new Vector3(0, 0, -10);
+        back.SceneObject.AddComponent<Physics2DRaycaster>();
+        new SceneObject("Cell").AddComponent<BoxCollider2D>();
+        var front = new SceneObject("Front camera").AddComponent<Camera>();
+        front.Depth = 1;
+        front.Rect = new Dunmere.Platform.Rendering.Backend.Rect(0, 0.5f, 1, 0.5f);
+        var hud = new SceneObject("HUD");
+        var canvas = hud.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = front;
+        hud.AddComponent<GraphicRaycaster>();
+        var bar = _ui.Add<Image>("Bar", Vector2.Zero, parent: hud).RectTransform;
+        bar.StretchToParent();
+        canvas.ForceUpdate();
+
+        Assert.Equal(new Dunmere.Platform.Rendering.Backend.Rect(0, 480, 540, 480), UiGeometry.WorldRect(bar));
+        var data = new PointerEventData(_ui.EventSystem) { Position = new Vector2(270, 480) };
+        var results = new List<RaycastResult>();
+        _ui.EventSystem.RaycastAll(data, results);
+        Assert.Equal(["Bar", "Cell"], results.Select(r => r.SceneObject!.Name));
+
+        front.Depth = -1;
+        _ui.EventSystem.RaycastAll(data, results);
+        Assert.Equal(["Cell", "Bar"], results.Select(r => r.SceneObject!.Name));
+    }
+
     private static T Add2D<T>(Vector3 at) where T : Collider2D, new()
     {
         var o = new SceneObject(typeof(T).Name);

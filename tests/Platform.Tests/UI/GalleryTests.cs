@@ -27,10 +27,13 @@ public sealed class GalleryTests : IDisposable
     public void The_gallery_has_one_of_each_widget_and_draws_them()
     {
         var scene = _host.Scenes.ActiveScene;
-        foreach (var type in new[] { typeof(Button), typeof(Toggle), typeof(Slider), typeof(ScrollRect), typeof(InputField), typeof(Dropdown), typeof(RawImage), typeof(Mask), typeof(RectMask), typeof(CanvasGroup), typeof(GridLayoutGroup), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup), typeof(ContentSizeFitter) })
+        foreach (var type in new[] { typeof(Button), typeof(Toggle), typeof(Slider), typeof(ScrollRect), typeof(InputField), typeof(Dropdown), typeof(RawImage), typeof(Mask), typeof(RectMask), typeof(CanvasGroup), typeof(GridLayoutGroup), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup), typeof(ContentSizeFitter), typeof(AspectRatioFitter) })
         {
             Assert.True(scene.FindAll<Component>().Any(c => c.GetType() == type), $"no {type.Name}");
         }
+
+        var frame = scene.FindAll<AspectRatioFitter>().Single().SceneObject.RectTransform!.Rect;
+        Assert.Equal(frame.Width, frame.Height, 2);
 
         var images = scene.FindAll<Image>();
         Assert.Contains(images, i => i.Type == ImageType.Filled && i.FillMethod == FillMethod.Radial360);

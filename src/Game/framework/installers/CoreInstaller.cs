@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
@@ -30,10 +31,11 @@ public sealed class CoreInstaller : ComponentInstaller
     /// <summary>The root transform of the framework's scene objects, set by the scene.</summary>
     internal Transform? RootTransformOfScene { get; set; }
 
-    /// <summary>The camera that draws the framework's panels, set by the scene.</summary>
-    internal Camera? SystemCamera { get; set; }
     /// <summary>The panel roots of the scene.</summary>
     internal PanelRoots? PanelRootsOfScene { get; set; }
+
+    /// <summary>The camera that draws the framework's panels, set by the scene.</summary>
+    internal Camera? SystemCamera { get; set; }
 
     /// <summary>The asset catalogue the start-up initialised.</summary>
     internal AssetCatalog? Catalog { get; set; }
@@ -61,18 +63,19 @@ public sealed class CoreInstaller : ComponentInstaller
         {
             Container.Bind<Transform>().FromInstance(RootTransformOfScene).WithId(BaseApp.RootTransform);
         }
-        if (SystemCamera is not null)
-        {
-            Container.Bind<Camera>().FromInstance(SystemCamera).WithId(BaseApp.SystemCameraId);
-        }
         if (PanelRootsOfScene is not null)
         {
             Container.BindPanelRoots(PanelRootsOfScene);
+        }
+        if (SystemCamera is not null)
+        {
+            Container.Bind<Camera>().FromInstance(SystemCamera).WithId(BaseApp.SystemCameraId);
         }
         SystemPanelBindings.Bind(Container, Host, PanelRootsOfScene?.SystemPopupsRoot);
         if (Catalog is not null)
         {
             Container.Bind<AssetCatalog>().FromInstance(Catalog);
+            SynthesisedAudio.RegisterInto(Catalog);
         }
     }
 
@@ -90,6 +93,7 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindProfileSection<AnalyticsProfile>();
         Container.BindConfigSection<SocialConfig>();
         Container.BindConfigSection<CommonConfig>();
+        Container.BindConfigSection<AudioConfig>();
         Container.BindConfigSection<AnalyticsConfig>();
         Container.BindConfigSection<AttributionConfig>();
         Container.BindConfigSection<MaxMediatorConfig>();

@@ -13,8 +13,6 @@ public static class StartScene
 {
     public const string Name = "Start";
 
-    public static void Build(Scene scene) => Build<DemoApp>(scene);
-
     /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
     internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
         where TApp : BaseApp, new()
@@ -25,10 +23,10 @@ public static class StartScene
         context.Installers.AddRange(listedInstallers);
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;
+        core.PanelRootsOfScene = PanelRoots.Create(root);
         var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
         systemCamera.ClearFlags = CameraClearFlags.Depth;
         core.SystemCamera = systemCamera;
-        core.PanelRootsOfScene = PanelRoots.Create(root);
         var debug = root.AddComponent<DebugInstaller>();
         root.AddComponent<TApp>();
 

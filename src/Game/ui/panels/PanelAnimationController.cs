@@ -141,8 +141,9 @@ public sealed class PanelAnimationController
             waited += panel.Host.Time.UnscaledDeltaTime;
         }
 
-        // Once a newer show or hide has begun it owns the state.
-        if (!token.IsCancellationRequested || _cancellationTokenSource is null || ReferenceEquals(_cancellationTokenSource, source))
+        // Cancelled by a newer move (a hide from Showing has written Show itself), that move owns the state:
+        // writing here could undo a terminate. Cancelled by the destruction, the source is still current.
+        if (!token.IsCancellationRequested || ReferenceEquals(_cancellationTokenSource, source))
         {
             _state.Value = state;
         }

@@ -1,6 +1,7 @@
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Reactive;
 using R3;
@@ -68,7 +69,15 @@ public sealed class PanelHelper : IDebugEntry
         return false;
     }
 
-    public DebugEntryResult Draw(Prefs prefs) => DebugEntryResult.Nothing;
+    public DebugEntryResult Draw(Prefs prefs)
+    {
+        Gui.Enabled = true;
+        if (GuiLayout.Button("Print opened panels and popups"))
+        {
+            PrintPanels();
+        }
+        return DebugEntryResult.Nothing;
+    }
 
     /// <summary>What the entry's button writes: one line per loaded panel.</summary>
     internal void PrintPanels()

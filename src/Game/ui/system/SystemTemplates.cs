@@ -20,7 +20,7 @@ public static class SystemTemplates
     public const string ConsentBackground = "Panels/ConsentBackground";
     public const string Error = "Panels/ErrorPanel";
     public const string GeneralHint = "Hints/General";
-    public const string DemoHint = "Hints/Demo";
+    public const string CatHint = "Hints/Cat";
 
     public static void Register(GameHost host)
     {
@@ -31,7 +31,7 @@ public static class SystemTemplates
         Add(host, new Template(ConsentBackground, root => Dimmed<Panel>(root, art), rect: true));
         Add(host, new Template(Error, root => ErrorPopup(root, art), rect: true));
         Add(host, new Template(GeneralHint, root => HintCard(root, art, "Tip", "Match three or more tiles of one kind to clear them."), rect: true));
-        Add(host, new Template(DemoHint, root => HintCard(root, art, "Did you know?", "Your cat naps in the sunniest room of the house."), rect: true));
+        Add(host, new Template(CatHint, root => HintCard(root, art, "Did you know?", "Your cat naps in the sunniest room of the house."), rect: true));
     }
 
     /// <summary>The splash look: the game's backdrop, the logo and the name.</summary>

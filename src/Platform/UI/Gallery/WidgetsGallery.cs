@@ -196,7 +196,9 @@ public static class WidgetsGallery
 
         var avatar = Cell("Avatar", side, 200f);
         var frame = Node("Frame", avatar).RectTransform!;
-        frame.SizeDelta = new Vector2(200, 200);
+        var square = frame.SceneObject.AddComponent<AspectRatioFitter>();
+        square.AspectMode = AspectMode.FitInParent;
+        square.AspectRatio = 1f;
         Picture(frame.SceneObject, w.Art.Disc, Palette.PanelEdge);
         frame.SceneObject.AddComponent<Mask>();
         var picture = Node("Picture", frame.SceneObject).RectTransform!;

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Tests.Framework.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
@@ -21,7 +22,8 @@ public sealed class ProfileBootTests
         public Boot(string version, string? profilesFrom = null)
         {
             var scenes = new SceneRegistry();
-            GameEntry.Register(scenes);
+            scenes.Register(StartScene.Name, s => StartScene.Build<DemoApp>(s));
+            scenes.Register(DemoModule.SceneName, DemoModule.Build);
             Host = GameHost.CreateHeadless(scenes);
             Host.Log.EntryWritten += e =>
             {

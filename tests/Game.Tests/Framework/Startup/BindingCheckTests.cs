@@ -1,5 +1,7 @@
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
@@ -12,11 +14,13 @@ public sealed class BindingCheckTests
     private static IEnumerable<Type> GameTypes(Type root) => typeof(Service).Assembly.GetTypes().Where(root.IsAssignableFrom);
 
     [Fact]
-    public void The_core_installer_binds_every_service_and_section_of_the_game()
+    public void The_game_binds_every_service_and_section_it_has()
     {
-        using var app = new AppHarness().Started();
+        using var game = new PuzzleBoot();
+        game.Shown(StandInMenu.SceneName);
 
-        BindingCheck.Run(app.Container, GameTypes);
+        BindingCheck.Run(game.Container, GameTypes);
+        Assert.Empty(game.Problems);
     }
 
     [Fact]

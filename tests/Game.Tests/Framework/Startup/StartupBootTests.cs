@@ -21,7 +21,8 @@ public sealed class StartupBootTests
         public Boot(bool development)
         {
             var scenes = new SceneRegistry();
-            GameEntry.Register(scenes);
+            scenes.Register(StartScene.Name, s => StartScene.Build<DemoApp>(s));
+            scenes.Register(DemoModule.SceneName, DemoModule.Build);
             Host = GameHost.CreateHeadless(scenes, development: development);
             Host.Log.EntryWritten += e =>
             {

@@ -90,8 +90,8 @@ public sealed class StartupSequenceTests
     }
 
     [Theory]
-    [InlineData(false, new[] { "CoreInstaller" })]
-    [InlineData(true, new[] { "CoreInstaller", "DebugInstaller" })]
+    [InlineData(false, new[] { "CorePanelsInstaller", "CoreInstaller" })]
+    [InlineData(true, new[] { "CorePanelsInstaller", "CoreInstaller", "DebugInstaller" })]
     public void The_debug_installer_follows_the_core_installer_only_in_development_builds(bool development, string[] installers)
     {
         using var app = new AppHarness(development).Started();

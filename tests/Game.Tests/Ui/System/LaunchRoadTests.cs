@@ -1,58 +1,72 @@
-using Dunmere.Game.Framework.Build;
-using Dunmere.Game.Framework.Startup;
-using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Tests.Framework.Startup;
 using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Ui.System;
 
+[Collection(SharedStateCollection.Name)]
 public sealed class LaunchRoadTests
 {
+    /// <summary>Ends its module as soon as it begins and asks the loading screen for a hint.</summary>
+    public sealed class Finisher(ModuleToken token) : IBeginable
+    {
+        public void Begin() => token.Finish(forceShowLoading: true);
+    }
+
+    private sealed class FinisherInstaller : Installer
+    {
+        public override void InstallBindings() => Container.BindInterfacesAndSelfTo<Finisher>().AsSingle();
+    }
+
     [Fact]
     public void Static_splash_then_application_splash_then_the_module_then_the_loading_screen_with_a_hint()
     {
-        var registry = new SceneRegistry();
-        GameEntry.Register(registry);
-        using var record = BuildInfo.Use(BuildInfo.Create("""{"VERSION": "2.0.0", "NUMBER": 7, "BUILD_TYPE": "Release"}""", "0.1.0", false));
-        using var host = GameHost.CreateHeadless(registry);
-        var log = new List<string>();
-        host.Log.EntryWritten += e => log.Add(e.Type + " " + e.Message + " " + e.Exception);
-        host.Scenes.LoadScene(StartScene.Name);
+        using var app = new AppHarness(scenes: ("Quick", scene => new SceneObject("Quick").AddComponent<SceneContext>().Installers.Add(new FinisherInstaller())));
         var seen = new List<string>();
-        SystemView? view = null;
-        for (var i = 0; i < 60 * 8; i++)
+        void Record()
         {
-            host.RunFrames(1);
-            var context = host.Scenes.GetSceneAt(0).FindFirst<SceneContext>();
-            if (view is null && context is { HasRun: true } && context.Container.TryResolve<SystemView>() is { } v)
+            if (app.First.FindFirst<SceneContext>() is not { HasRun: true } context || context.Container.TryResolve<SystemView>() is not { } view)
             {
-                view = v;
+                return;
             }
-            if (view is null)
-            {
-                continue;
-            }
-            var hint = (view.Loading.Panel as LoadingPanel)?.Hint?.Ref?.RuntimeKey;
-            var state = $"static {view.StaticSplash.State.CurrentValue} app {view.AppSplash.State.CurrentValue} loading {view.Loading.State.CurrentValue} {hint}".TrimEnd();
+            var hint = (view.Loading.Panel as LoadingPanel)?.Hint?.Ref?.RuntimeKey is { } key ? " hint" : "";
+            var state = $"static {view.StaticSplash.State.CurrentValue}, app {view.AppSplash.State.CurrentValue}, loading {view.Loading.State.CurrentValue}{hint}";
             if (seen.Count == 0 || seen[^1] != state)
             {
                 seen.Add(state);
             }
         }
-        Assert.DoesNotContain(log, l => l.StartsWith("Error") || l.StartsWith("Exception"));
+
+        app.Host.RunUntil(() => { Record(); return app.App.Started; }, 60 * 60);
+        var plays = app.OnMainLoop(async () =>
+        {
+            await app.App.Play<ModuleToken>("Quick");
+            return await app.App.Play<ModuleToken>("Quick");
+        });
+        app.Host.RunUntil(() => { Record(); return plays.IsCompleted; }, 60 * 60);
+        for (var i = 0; i < 60; i++)
+        {
+            app.Host.RunFrames(1);
+            Record();
+        }
+
+        Assert.True(plays.IsCompletedSuccessfully, app.Describe());
         Assert.Equal(
             [
-                "static Show app Unloaded loading Unloaded",
-                "static Show app Loading loading Unloaded",
-                "static Unloaded app Show loading Unloaded",
-                "static Unloaded app Unloaded loading Unloaded",
-                "static Unloaded app Unloaded loading Loading",
-                "static Unloaded app Unloaded loading Showing Hints/Demo",
-                "static Unloaded app Unloaded loading Show Hints/Demo",
-                "static Unloaded app Unloaded loading Hiding Hints/Demo",
-                "static Unloaded app Unloaded loading Unloaded",
+                "static Show, app Unloaded, loading Unloaded",
+                "static Show, app Loading, loading Unloaded",
+                "static Unloaded, app Show, loading Unloaded",
+                "static Unloaded, app Unloaded, loading Loading",
+                "static Unloaded, app Unloaded, loading Showing hint",
+                "static Unloaded, app Unloaded, loading Show hint",
+                // The hint's minimum time holds the hide until the second module has loaded; its end shows a fresh screen.
+                "static Unloaded, app Unloaded, loading Hiding hint",
+                "static Unloaded, app Unloaded, loading Loading",
+                "static Unloaded, app Unloaded, loading Showing hint",
+                "static Unloaded, app Unloaded, loading Show hint",
             ],
             seen);
     }

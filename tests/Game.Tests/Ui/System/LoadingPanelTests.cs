@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
@@ -28,8 +27,8 @@ public sealed class LoadingPanelTests
             }
             F.Register(PanelFixture.PanelTemplate<LoadingPanel>("Panels/Loading", animated: false, setup: p => p.BlurBackground = true));
             Config = new CommonConfig { Hints = [Untagged, EmptyTag, Shop1, Shop2], AcceptableLoadingTime = acceptable, MinimumHintTime = 2f };
-            var token = new DemoModuleToken();
-            token.Finish(DemoResult.Completed, nextHint, force);
+            var token = new ModuleToken();
+            token.Finish(nextHint, force);
             if (averageLoad > 0)
             {
                 F.History.ReportLoadingTime(averageLoad);

@@ -3,7 +3,6 @@ using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Ui.Blur;
 using Dunmere.Game.Ui.Loaders;
@@ -83,10 +82,10 @@ public static class SystemUiSample
             var history = new ModuleHistory { BaseCamera = Camera };
             var config = new CommonConfig
             {
-                Hints = [new HintInfo(null, new AssetCatalogReference(SystemTemplates.GeneralHint)), new HintInfo("demo", new AssetCatalogReference(SystemTemplates.DemoHint))],
+                Hints = [new HintInfo(null, new AssetCatalogReference(SystemTemplates.GeneralHint)), new HintInfo("demo", new AssetCatalogReference(SystemTemplates.CatHint))],
             };
-            var token = new DemoModuleToken();
-            token.Finish(DemoResult.Completed, nextHint: "demo", forceShowLoading: true);
+            var token = new ModuleToken();
+            token.Finish(nextHint: "demo", forceShowLoading: true);
             var c = _container;
             c.Bind<IPlatformNavigationStack>().FromInstance(new PlatformNavigationStack(Host));
             c.BindCustomClass(new PanelHelper());

@@ -1,0 +1,82 @@
+using BenchmarkDotNet.Attributes;
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Json;
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Platform.Runtime;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.State;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Dunmere.Bench;
+
+/// <summary>
+/// Writing the puzzle's three profile sections mid-level: a 9x9 board, a full undo history, goal progress
+/// and every tutorial record (part of the budget for saving every section: under 5 ms).
+/// </summary>
+[MemoryDiagnoser]
+public class PuzzleProfileBenchmarks
+{
+    private GameHost _host = null!;
+    private General _general = null!;
+    private Session _session = null!;
+    private Tutorial _tutorial = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = GameHost.CreateHeadless();
+        var common = new CommonProfile();
+        var config = new CommonConfig();
+        config.Currencies.Add(new CurrencySettings("moves"));
+        var wallet = new Wallet(config, common, new RemoteConfigService());
+        var levels = new LevelsConfig();
+        for (var i = 0; i < 200; i++) levels.Levels.Add(new LevelsConfig.LevelSettings { LevelName = "level_" + i });
+        var merges = new MergesConfig();
+        var sessionConfig = new SessionConfig();
+        _general = new General();
+        _general.Construct(levels, sessionConfig, wallet);
+        _session = new Session();
+        _session.Construct(wallet, _general, merges, levels, new LevelsLoaderService(), sessionConfig,
+            new AnalyticsService([new MemoryAnalyticsDriver()], new AnalyticsProfile()));
+        _tutorial = new Tutorial();
+        _tutorial.Construct(_general, new TutorialConfig());
+
+        var profile = new ProfileService([common, _general, _session, _tutorial], common);
+        profile.Load().GetAwaiter().GetResult();
+        wallet.Load().GetAwaiter().GetResult();
+        new UserProfile(profile).Load().GetAwaiter().GetResult();
+
+        var board = Board(9, 9);
+        _session.State.Value = board;
+        for (var i = 0; i < merges.RecordedStepsLimit; i++) _session.RecordAction(MergesAction.Recordable, board.Clone());
+        for (var sub = 0; sub < 3; sub++) _session.LevelTaskProgress[sub] = [new TaskProgress(3, 30, false), new TaskProgress(1, 10, false)];
+    }
+
+    [Benchmark]
+    public void SavePuzzleSections()
+    {
+        _general.Save();
+        _session.Save();
+        _tutorial.Save();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    /// <summary>A board of the nine tile kinds, made through its saved form as only the engine writes cells.</summary>
+    private static MergesState Board(int columns, int rows)
+    {
+        var serializer = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
+        var json = JObject.FromObject(new MergesState(columns, rows), serializer);
+        var cells = (JArray)json["Cells"]!["Cells"]!;
+        for (var x = 0; x < columns; x++)
+        for (var y = 0; y < rows; y++)
+            cells[x][y]!["CellType"] = (x + y) % 9;
+        return json.ToObject<MergesState>(serializer)!;
+    }
+}

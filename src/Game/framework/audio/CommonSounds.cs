@@ -1,0 +1,7 @@
+namespace Dunmere.Game.Framework.Audio;
+
+[AudioCategoryContainer(CommonAudioCategories.CommonSounds, AudioType.Sound, false)]
+public enum CommonSounds
+{
+    DefaultClick = 0,
+}

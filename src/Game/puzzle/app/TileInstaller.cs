@@ -1,0 +1,62 @@
+using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Puzzle.App;
+
+/// <summary>Binds the puzzle's application-wide services, configuration and profile sections and scene services.</summary>
+public sealed class TileInstaller : ComponentInstaller
+{
+    public AppBackgroundController? AppBackgroundController { get; set; }
+
+    public AudioController? AudioController { get; set; }
+
+    /// <summary>The parent of the puzzle's popups.</summary>
+    public Transform? PopupLayerRoot { get; set; }
+
+    public AssetCatalogReference SuccessPanel { get; set; } = new(nameof(Standins.SuccessPanel));
+
+    public override void InstallBindings()
+    {
+        Container.BindCustomClass(Require(AudioController, nameof(AudioController)));
+        Container.BindService<LevelsUrlUpdateHandler>();
+        Container.BindService<LevelsLoaderService>();
+        Container.BindService<LevelAnalyticService>();
+        Container.BindCustomClass<SessionDebug>();
+
+        Container.BindConfigSection<MergesConfig>();
+        Container.BindConfigSection<LevelsConfig>();
+        Container.BindConfigSection<SessionConfig>();
+        Container.BindConfigSection<GiftsConfig>();
+        Container.BindConfigSection<TutorialConfig>();
+        Container.BindConfigSection<MarketingConfig>();
+        Container.BindConfigSection<LifeStreakConfig>();
+        Container.BindConfigSection<MenuConfig>();
+        Container.BindConfigSection<DDAConfig>();
+        // The catalogue's pictures are drawn on first load, through the application's asset catalogue.
+        Container.Bind<IconsConfig>().FromMethod(c => DefaultIcons.Create(c.Container.Resolve<AssetCatalog>(), ArtLibrary.For(Host))).AsSingle();
+
+        Container.BindProfileSection<General>();
+        Container.BindProfileSection<Session>();
+        Container.BindProfileSection<Tutorial>();
+
+        Container.BindCustomClass<LevelProgressController>();
+        Container.BindService<LivesService>();
+        Container.Bind<AppBackgroundController>().FromInstance(Require(AppBackgroundController, nameof(AppBackgroundController)));
+        Container.BindCustomClass<VibrationController>();
+        Container.BindCustomClass<NotificationsController>();
+        Container.Bind<CancellationToken>().FromInstance(CancellationToken.None);
+        Container.BindCustomClass<SuccessPanelController>();
+        Container.BindPanel<SuccessPanel>(SuccessPanel, Require(PopupLayerRoot, nameof(PopupLayerRoot)));
+        Container.BindCustomClass<OrvellCampaignRequest>();
+    }
+
+    private T Require<T>(T? setting, string name)
+        where T : class =>
+        setting ?? throw new InvalidOperationException("Can't install the puzzle without its " + name);
+}

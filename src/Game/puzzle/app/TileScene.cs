@@ -1,0 +1,71 @@
+using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Events;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+
+namespace Dunmere.Game.Puzzle.App;
+
+/// <summary>The puzzle's first scene: the framework's start-up with the puzzle's root, installer and background.</summary>
+public static class TileScene
+{
+    private const int BackgroundSortingOrder = -100;
+    private const float LevelPictureAlpha = 0.35f;
+    private const int PopupSortingOrder = 50;
+
+    public static void Build(Dunmere.Platform.Scenes.Scene scene)
+    {
+        var root = new SceneObject("PuzzleApp");
+        new SceneObject("EventSystem", root).AddComponent<EventSystem>();
+        var installer = root.AddComponent<TileInstaller>();
+        installer.AudioController = root.AddComponent<AudioController>();
+        installer.AppBackgroundController = Background(root);
+        installer.PopupLayerRoot = PopupLayer(root);
+        StartScene.Build<TileApp>(scene, installer);
+    }
+
+    private static AppBackgroundController Background(SceneObject parent)
+    {
+        var o = new SceneObject("Background", parent);
+        UiGeometry.EnsureRect(o);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.SortingOrder = BackgroundSortingOrder;
+        o.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
+        var art = ArtLibrary.For(GameHost.RequireCurrent());
+        Fill(o, "Backdrop").Sprite = art.Sprite("puzzle.backdrop", () => new SpriteArt(8, 256)
+            .RoundedRect(new Rect(0, 0, 8, 256), 0, Paint.Linear(new(0, 256), new(0, 0), Palette.BackgroundTop, Palette.BackgroundBottom)));
+        // The level's picture tints the backdrop rather than hiding it.
+        var level = Fill(o, "LevelBackground");
+        level.Color = Color.White with { A = LevelPictureAlpha };
+        level.SceneObject.SetActive(false);
+
+        var controller = o.AddComponent<AppBackgroundController>();
+        controller.BackgroundCanvas = canvas;
+        controller.LevelBackground = level;
+        return controller;
+    }
+
+    private static Transform PopupLayer(SceneObject parent)
+    {
+        var o = new SceneObject("PopupLayer", parent);
+        UiGeometry.EnsureRect(o);
+        o.AddComponent<Canvas>().SortingOrder = PopupSortingOrder;
+        o.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
+        o.AddComponent<GraphicRaycaster>();
+        return o.Transform;
+    }
+
+    private static Image Fill(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name, parent);
+        UiGeometry.EnsureRect(o).StretchToParent();
+        var image = o.AddComponent<Image>();
+        image.Color = Color.White;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

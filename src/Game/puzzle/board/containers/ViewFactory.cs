@@ -1,0 +1,46 @@
+using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Puzzle.Board.Containers;
+
+/// <summary>Takes views from the pool of their kind and places them under the current board; the container initialises them.</summary>
+public abstract class ViewFactory<TKind, TView, TPool>
+    where TKind : struct, Enum
+    where TView : BoardView
+    where TPool : ComponentMemoryPool<TView>
+{
+    private readonly Dictionary<TKind, TPool> _pools = [];
+
+    protected BoardSettings Settings { get; private set; } = null!;
+
+    public TView Create(MergesCell cell, (int X, int Y) coord)
+    {
+        var view = _pools[KindOf(cell)].Spawn();
+        view.Transform.SetParent(Parent, worldPositionStays: false);
+        view.Transform.SetPositionAndRotation(Settings.GetCellPosition(coord), Quaternion.Identity);
+        return view;
+    }
+
+    public void Return(TView view)
+    {
+        _pools[KindOf(view)].Despawn(view);
+        view.Dispose();
+    }
+
+    protected abstract Transform Parent { get; }
+
+    protected abstract TKind KindOf(MergesCell cell);
+
+    protected abstract TKind KindOf(TView view);
+
+    /// <summary>One pool per configured kind, bound with the kind as its id; a later entry of a kind wins.</summary>
+    protected void BindPools(DiContainer container, BoardSettings settings, IEnumerable<TKind> kinds)
+    {
+        Settings = settings;
+        foreach (var kind in kinds) _pools[kind] = container.ResolveId<TPool>(kind);
+    }
+}

@@ -1,0 +1,29 @@
+using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Puzzle.Board.Demo;
+
+/// <summary>The board scene's level session: a Session section's saved board and a plain count of moves.</summary>
+internal sealed class DemoSession(Session session, int moves) : IBoardSession
+{
+    public Session Section { get; } = session;
+
+    public int MovesLeft { get; set; } = moves;
+
+    public MergesState? State
+    {
+        get => Section.State.Value;
+        set => Section.State.Value = value;
+    }
+
+    public bool LevelStarted
+    {
+        get => Section.LevelStarted;
+        set => Section.LevelStarted = value;
+    }
+
+    public bool CanContinue => MovesLeft >= 1;
+
+    public bool LastSubLevelWon => false;
+}

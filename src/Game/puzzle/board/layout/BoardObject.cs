@@ -1,0 +1,37 @@
+using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Puzzle.Board.Layout;
+
+/// <summary>The board of one sub-level: the parents of its views and its field background.</summary>
+public sealed class BoardObject : Component
+{
+    private Transform? _cellsContainer;
+    private Transform? _featContainer;
+    private Transform? _connectionsContainer;
+    private BackgroundController? _backgroundController;
+
+    public Transform CellsContainer => _cellsContainer ?? throw Unset(nameof(CellsContainer));
+    public Transform FeatContainer => _featContainer ?? throw Unset(nameof(FeatContainer));
+    public Transform ConnectionsContainer => _connectionsContainer ?? throw Unset(nameof(ConnectionsContainer));
+    public BackgroundController BackgroundController => _backgroundController ?? throw Unset(nameof(BackgroundController));
+    public int Columns { get; internal set; }
+    public int Rows { get; internal set; }
+
+    /// <summary>Scene data: the parents the board's views and background go under.</summary>
+    public void SetParts(Transform cells, Transform feats, Transform connections, BackgroundController background)
+    {
+        _cellsContainer = cells;
+        _featContainer = feats;
+        _connectionsContainer = connections;
+        _backgroundController = background;
+    }
+
+    public void SetupBoard(LevelData level)
+    {
+        Columns = level.Columns;
+        Rows = level.Rows;
+    }
+
+    private InvalidOperationException Unset(string part) => new($"{SceneObject.Name} has no {part}");
+}

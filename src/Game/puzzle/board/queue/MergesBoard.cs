@@ -1,0 +1,263 @@
+using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
+using Dunmere.Puzzle.Engine.Boosters;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Game;
+using Dunmere.Puzzle.Engine.Merge;
+using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
+using R3;
+
+namespace Dunmere.Game.Puzzle.Board.Queue;
+
+/// <summary>
+/// The view side of the puzzle board. Every step the engine applies is queued and shown in order, at
+/// most one per frame, each through the visualizer of its class; only a shown step's final board is
+/// written as the saved board, so the saved state never runs ahead of what the player has seen.
+/// </summary>
+public sealed partial class MergesBoard : IMergesBoard
+{
+    private readonly Queue<MergesStep> _steps = new();
+    private readonly List<Task> _animations = [];
+    private IBoardSession _session = null!;
+    private MergesGame _game = null!;
+    private TaskCompletionSource<bool>? _watchdog;
+    private bool _resetBoard;
+    private bool _stepFailed;
+
+    public ReactiveProperty<TaskCompletionSource<bool>?> Visualizing { get; } = new(null);
+    public bool IsGridInitialized { get; set; }
+    public ReactiveProperty<bool> IsTerminate { get; } = new(false);
+    public CancellationToken CancellationToken { get; private set; }
+    public CellsContainer CellsContainer { get; private set; } = null!;
+    public FeatsContainer FeatsContainer { get; private set; } = null!;
+    public BoardSettings BoardSettings { get; private set; } = null!;
+    public MergesConfig MergesConfig { get; private set; } = null!;
+    public FXController FxController { get; private set; } = null!;
+    public TransformShaker? TransformShaker { get; private set; }
+    public TimeScaleController TimeScaleController { get; private set; } = null!;
+    public Camera GameCamera { get; private set; } = null!;
+    public SessionConfig SessionConfig { get; private set; } = null!;
+    public HashSet<CellEffect> MagnetTrails { get; } = new(ReferenceEqualityComparer.Instance);
+    public HashSet<(int X, int Y)> BoostersQueue { get; } = [];
+
+    /// <summary>Steps received and not yet taken for showing.</summary>
+    public int QueuedSteps => _steps.Count;
+
+    public event Action<MergesStep>? OnVisualizationStepFinished;
+    public event Action? OnVisualizationFinished;
+    public event Action<CellInfo>? OnCellRemoved;
+    public event Action<CellInfo>? OnCellUpdated;
+    public event Action<CellInfo>? OnFeatRemoved;
+    public event Action<CellInfo>? OnFeatUpdated;
+
+    [Inject]
+    public void Construct(IBoardSession session, MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings,
+        CellsContainer cellsContainer, FeatsContainer featsContainer, TimeScaleController timeScaleController,
+        CancellationToken cancellationToken, FXController fxController, Camera gameCamera, SessionConfig sessionConfig)
+    {
+        _session = session;
+        _game = game;
+        MergesConfig = mergesConfig;
+        BoardSettings = boardSettings;
+        CellsContainer = cellsContainer;
+        FeatsContainer = featsContainer;
+        TimeScaleController = timeScaleController;
+        CancellationToken = cancellationToken;
+        FxController = fxController;
+        GameCamera = gameCamera;
+        SessionConfig = sessionConfig;
+    }
+
+    public void Initialize()
+    {
+        IsGridInitialized = false;
+        _resetBoard = false;
+        _game.OnGameChanged += OnGameChanged;
+        TransformShaker = GameCamera.GetComponent<TransformShaker>();
+    }
+
+    public void Dispose()
+    {
+        Visualizing.Value?.TrySetCanceled();
+        Visualizing.Value = null;
+        // A watchdog of an unfinished run must not reset the next sub-level's board.
+        _watchdog?.TrySetCanceled();
+        _watchdog = null;
+        _game.OnGameChanged -= OnGameChanged;
+        if (_session.LastSubLevelWon || _resetBoard) ClearBoard();
+        else FreezeBoard();
+        IsGridInitialized = false;
+    }
+
+    public void Terminate() => IsTerminate.Value = true;
+
+    public void ClearBoard()
+    {
+        BoardSettings.BackgroundController.ClearBackground();
+        CellsContainer.Clear();
+        FeatsContainer.Clear();
+        _steps.Clear();
+    }
+
+    public void FreezeBoard()
+    {
+        CellsContainer.Freeze();
+        FeatsContainer.Freeze();
+        _steps.Clear();
+    }
+
+    public Task WaitVisualizing() => (Task?)Visualizing.Value?.Task ?? Task.CompletedTask;
+
+    public void TrackAnimation(Task animation)
+    {
+        _animations.RemoveAll(task => task.IsCompleted);
+        _animations.Add(animation);
+    }
+
+    public void OnCellRemove(CellInfo cell) => OnCellRemoved?.Invoke(cell);
+    public void OnFeatRemove(CellInfo cell) => OnFeatRemoved?.Invoke(cell);
+    public void OnCellUpdate(CellInfo cell) => OnCellUpdated?.Invoke(cell);
+    public void OnFeatUpdate(CellInfo cell) => OnFeatUpdated?.Invoke(cell);
+
+    private void OnGameChanged(MergesAction action, MergesState previous, MergesStep? step)
+    {
+        if (step is null) return;
+        CheckLevelStarted(step);
+        _steps.Enqueue(step);
+        VisualizeSteps().Forget();
+    }
+
+    private void CheckLevelStarted(MergesStep step)
+    {
+        if (_session.LevelStarted || step is InitializeGridStep or ApplyStartBoostersStep) return;
+        _session.LevelStarted = true;
+    }
+
+    private async Task VisualizeSteps()
+    {
+        if (CancellationToken.IsCancellationRequested || Visualizing.Value is not null) return;
+        var run = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Visualizing.Value = run;
+        var watchdog = _watchdog = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        WatchForFreeze(watchdog).Forget();
+        _stepFailed = false;
+        var host = GameHost.RequireCurrent();
+
+        while (true)
+        {
+            if (_steps.Count == 0)
+            {
+                if (!_stepFailed) break;
+                if (!await MendViews(run)) return;
+                // Steps that arrived while the views were mended are this run's too.
+                continue;
+            }
+
+            var frame = host.Time.FrameCount;
+            var step = _steps.Dequeue();
+            if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return;
+            await ShowStep(step);
+            // A reset while the step was shown started a run of its own; this one ends here.
+            if (CancellationToken.IsCancellationRequested || Visualizing.Value != run) return;
+            if (frame == host.Time.FrameCount && !await BoardFrames.TryNext(CancellationToken)) return;
+        }
+
+        watchdog.TrySetResult(true);
+        run.TrySetResult(true);
+        OnVisualizationFinished?.Invoke();
+        if (Visualizing.Value == run) Visualizing.Value = null;
+    }
+
+    private async Task ShowStep(MergesStep step)
+    {
+        if (!ReferenceEquals(_session.State, step.Initial))
+        {
+            Log.Error($"Can't start new visualization queue because initial queue state in {step.GetType().Name} isn't equal to current board state");
+            return;
+        }
+
+        try
+        {
+            await GetVisualizerForStep(step);
+        }
+        catch (Exception e) when (!CancellationToken.IsCancellationRequested)
+        {
+            // The step still counts, so the moves and goals it carries reach the session and the level is judged.
+            _stepFailed = true;
+            Log.Error($"Showing {step.GetType().Name} failed; the board goes on with the next step: {e.Message}");
+            Log.Exception(e);
+        }
+
+        if (CancellationToken.IsCancellationRequested) return;
+        _session.State = step.Final;
+        OnVisualizationStepFinished?.Invoke(step);
+    }
+
+    private async Task WatchForFreeze(TaskCompletionSource<bool> watchdog)
+    {
+        if (!await BoardFrames.TryDelay(SessionConfig.FailStepTimeout, CancellationToken)) return;
+        if (watchdog.Task.IsCompleted || CancellationToken.IsCancellationRequested || !_session.CanContinue) return;
+        Log.Warning($"game_freezes: the board did not finish showing its steps in {SessionConfig.FailStepTimeout} s and is rebuilt");
+        ResetBoard();
+    }
+
+    /// <summary>
+    /// Rebuilds the board from the saved board. The engine is put back onto what the player has seen,
+    /// so its rebuilding step starts from the saved board and is accepted; steps never shown are dropped.
+    /// </summary>
+    public void ResetBoard()
+    {
+        _resetBoard = true;
+        Dispose();
+        Initialize();
+        if (_session.State is { } saved && !ReferenceEquals(saved, _game.State)) _game.Initialize(saved, _game.LevelData);
+        _game.InitializeGame(false);
+    }
+
+    private async Task<bool> MendViews(TaskCompletionSource<bool> run)
+    {
+        // Tiles still leaving the board must be gone before the views are compared with the saved board.
+        while (_animations.Any(task => !task.IsCompleted))
+            if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return false;
+        _animations.Clear();
+        _stepFailed = false;
+        SyncViews(_session.State);
+        return true;
+    }
+
+    /// <summary>Brings the views in line with a board after a step could not be shown: kept where they match, made anew where not.</summary>
+    private void SyncViews(MergesState? state)
+    {
+        if (state is null) return;
+        foreach (var coord in CellsContainer.CellToCoord.Where(p => state[p.Value] is var cell && (!cell.IsRegular || cell.CellType != p.Key.CellType)).Select(p => p.Value).ToList())
+            CellsContainer.Remove(coord);
+        foreach (var coord in FeatsContainer.CellToCoord.Where(p => state[p.Value].FeatType != p.Key.FeatType).Select(p => p.Value).ToList())
+            FeatsContainer.Remove(coord);
+        foreach (var coord in state.GetPlayableCoords())
+        {
+            var cell = state[coord];
+            if (!FeatsContainer.HasValue(coord)) FeatsContainer.Spawn(cell, coord);
+            if (!cell.IsRegular) continue;
+            if (CellsContainer.TryGetValue(coord, out var view))
+            {
+                view.Transform.Position = BoardSettings.GetCellPosition(coord);
+            }
+            else
+            {
+                view = CellsContainer.Spawn(cell, coord);
+                view.ShowSpawnEffect();
+            }
+
+            CellsContainer.UpdateCellsZPosition(view);
+        }
+    }
+}

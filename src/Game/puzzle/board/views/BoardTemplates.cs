@@ -1,0 +1,95 @@
+using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+using Dunmere.Puzzle.Engine.Cells;
+
+namespace Dunmere.Game.Puzzle.Board.Views;
+
+/// <summary>The board's stand-in templates: one per cell kind, overlay kind and effect kind, and the background tile.</summary>
+public static class BoardTemplates
+{
+    public const int BackgroundOrder = -10;
+    public const int CellOrder = 5;
+    public const int EffectOrder = 9;
+
+    public static CellsConfig CellsConfig() =>
+        new(Enum.GetValues<CellType>().Where(t => t is not (CellType.None or CellType.Void or CellType.Empty))
+            .Select(t => new CellSettings(t, Cell(t))).ToList());
+
+    public static FeatsConfig FeatsConfig() =>
+        new(Enum.GetValues<FeatType>().Where(t => t != FeatType.None).Select(t => new FeatSettings(t, Feat(t))).ToList());
+
+    public static FXConfig FXConfig() => new([new CellEffectConfig(CellEffectType.TileExplosion, Explosion())]);
+
+    public static Template Cell(CellType type) => new("cell." + type, root =>
+    {
+        root.AddComponent<CellObject>();
+        Icon(root, BoardArt.Cell(root.Host, type), CellOrder);
+    });
+
+    public static Template Feat(FeatType type) => new("feat." + type, root =>
+    {
+        root.AddComponent<FeatObject>();
+        Icon(root, BoardArt.Feat(root.Host, type), FeatObject.IconOrder);
+    });
+
+    public static Template Explosion() => new("fx.explosion", root =>
+    {
+        root.AddComponent<ExplosionEffect>();
+        Icon(root, null, EffectOrder);
+        var sparks = new SceneObject("sparks", root).AddComponent<ParticleSystem>();
+        sparks.PlayOnAwake = false;
+        sparks.Looping = false;
+        sparks.Duration = 0.1f;
+        sparks.RateOverTime = 0;
+        sparks.Bursts.Add(new(0f, 10));
+        sparks.StartLifetime = new MinMax(0.3f, 0.5f);
+        sparks.StartSpeed = new MinMax(1.5f, 3f);
+        sparks.StartSize = new MinMax(0.08f, 0.16f);
+        sparks.StartColorMin = Palette.Coin;
+        sparks.StartColorMax = Palette.Spark;
+        sparks.ColorOverLifetimeEnd = Palette.Spark with { A = 0 };
+        sparks.Sprite = BoardArt.Spark(root.Host);
+        sparks.SortingOrder = EffectOrder + 1;
+    });
+
+    /// <summary>Four quarters of half a cell, each drawn as the top-right one and mirrored into place.</summary>
+    public static Template BackgroundCell(float offset) => new("background cell", root =>
+    {
+        var tile = root.AddComponent<BackgroundCellObject>();
+        CellPart Quarter(string name, int sx, int sy)
+        {
+            var quarter = new SceneObject(name, root);
+            quarter.Transform.LocalPosition = new Vector3(sx * offset / 4, sy * offset / 4, 0);
+            quarter.Transform.LocalScale = new Vector3(offset, offset, 1);
+            var part = quarter.AddComponent<CellPart>();
+            SceneObject Piece(BackgroundPiece piece)
+            {
+                var renderer = Icon(quarter, BoardArt.BackgroundPiece(root.Host, piece), BackgroundOrder + (piece == BackgroundPiece.Fill ? 0 : 1));
+                renderer.FlipX = sx < 0;
+                renderer.FlipY = sy < 0;
+                // A hair larger, so filtering leaves no seam between neighbouring quarters.
+                if (piece == BackgroundPiece.Fill) renderer.Transform.LocalScale = new Vector3(1.04f, 1.04f, 1);
+                return renderer.SceneObject;
+            }
+
+            part.SetPieces(Piece(BackgroundPiece.Fill), Piece(BackgroundPiece.CornerIn), Piece(BackgroundPiece.CornerOut),
+                Piece(BackgroundPiece.VerticalBorder), Piece(BackgroundPiece.HorizontalBorder));
+            return part;
+        }
+
+        tile.SetParts(Quarter("top right", 1, 1), Quarter("top left", -1, 1), Quarter("bottom right", 1, -1), Quarter("bottom left", -1, -1));
+    });
+
+    private static SpriteRenderer Icon(SceneObject parent, Sprite? sprite, int order)
+    {
+        var renderer = new SceneObject("icon", parent).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}

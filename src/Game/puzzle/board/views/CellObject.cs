@@ -1,0 +1,37 @@
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Puzzle.Board.Views;
+
+/// <summary>The view of one cell: a tile, a booster or an obstacle.</summary>
+public class CellObject : BoardView
+{
+    public CellType CellType { get; private set; }
+    public bool Selected { get; set; }
+    public virtual bool IsLastSelected { get; set; }
+    public bool CanTarget { get; set; } = true;
+    public bool Locked { get; set; }
+    public bool Drag { get; set; }
+
+    public override void Initialize(MergesCell cell)
+    {
+        base.Initialize(cell);
+        CellType = cell.CellType;
+        Durability = cell.Durability;
+        CellLock = cell.CellLock;
+        // Only the root cell of a multi-cell obstacle draws it.
+        Icon.SceneObject.SetActive(cell.ParentCell == (0, 0));
+        Selected = false;
+        IsLastSelected = false;
+        CanTarget = true;
+        Locked = false;
+        Drag = false;
+    }
+
+    public virtual Task UpdateCell(MergesCell cell)
+    {
+        Durability = cell.Durability;
+        CellLock = cell.CellLock;
+        return Task.CompletedTask;
+    }
+}

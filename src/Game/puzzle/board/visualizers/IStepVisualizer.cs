@@ -1,0 +1,6 @@
+namespace Dunmere.Game.Puzzle.Board.Visualizers;
+
+public interface IStepVisualizer
+{
+    Task Apply();
+}

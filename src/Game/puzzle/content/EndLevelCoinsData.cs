@@ -1,0 +1,13 @@
+using Newtonsoft.Json;
+
+namespace Dunmere.Game.Puzzle.Content;
+
+public sealed class EndLevelCoinsData
+{
+    [JsonProperty("init_end_level_coins")] public int InitLevelCoins { get; set; } = 10;
+    [JsonProperty("cost")] public int CostPerDestroy { get; set; } = 1;
+    [JsonProperty("multiplayer")] public int Multiplayer { get; set; } = 1;
+    [JsonProperty("available_from")] public int AvailableFrom { get; set; } = 12;
+    [JsonProperty("daily_limit")] public int DailyLimit { get; set; } = 5;
+    [JsonProperty("repeat_every")] public int RepeatEvery { get; set; } = 1;
+}

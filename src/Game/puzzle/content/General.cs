@@ -1,0 +1,265 @@
+using Dunmere.Core.Collections;
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Logging;
+using Dunmere.Puzzle.Engine.Cells;
+using Newtonsoft.Json;
+using R3;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
+
+namespace Dunmere.Game.Puzzle.Content;
+
+/// <summary>
+/// The player's long-lived progress in the puzzle: the place in the level list, the replay queue beyond
+/// its end, attempts and streaks, and the bookkeeping other services keep here.
+/// </summary>
+public sealed class General : ProfileSection, ILevelsUrlHolder
+{
+    private LevelsConfig _levels = null!;
+    private SessionConfig _sessionConfig = null!;
+    private WalletService _wallet = null!;
+    private bool _warnedNoRepeatLevels;
+
+
+    public string LevelsUrl { get; set; } = "";
+
+    /// <summary>Replaced only by tests; the first gift date and the unlimited-booster move read it.</summary>
+    [JsonIgnore] internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public ReactiveProperty<int> CurrentSubLevel { get; set; } = new(0);
+    public int CurrentLevel { get; set; }
+    public int RepeatLevel { get; set; }
+    public int LevelsCompleted { get; set; }
+    public int LevelAttempts { get; set; } = 1;
+    public int RevivesUsedPerLevel { get; set; }
+    public List<int>? RepeatLevels { get; set; }
+    public int WinStreak { get; set; }
+    public string NetworkName { get; set; } = "";
+    public LevelSourceType LevelSourceType { get; set; } = LevelSourceType.MainMenu;
+    public DateTime LastLaunchTime { get; set; } = DateTime.MinValue;
+    public DateTime LastDailyGift { get; set; } = DateTime.MinValue;
+    public DateTime LastRecoveryLive { get; set; } = DateTime.MinValue;
+    public List<TimeSpan> RecoveryLivesTime { get; set; } = [];
+    public int RecoveryLiveTime { get; set; }
+    public Dictionary<CurrencyType, (int Count, string Transaction)> LevelRewards { get; set; } = new() { [CurrencyType.Coins] = (0, "") };
+    public Dictionary<ChestType, ChestProgress> ChestsProgresses { get; set; } = FreshChests();
+    public (DateTime limitTime, int doubledCount) DoubleCoinsEarned { get; set; } = (DateTime.MinValue, 0);
+
+    [Obsolete("Coins of saves before 1.4.0; the wallet holds them now")]
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public ReactiveProperty<int>? GameCoins { get; set; }
+
+    [Obsolete("Booster counts of saves before 1.4.0; the wallet holds them now")]
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public Dictionary<BoosterType, ReactiveProperty<int>>? Boosters { get; set; }
+
+    [Obsolete("Inventory-booster counts of saves before 1.4.0; the wallet holds them now")]
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public Dictionary<ExtraBoosterType, ReactiveProperty<int>>? ExtraBoosters { get; set; }
+
+    [Obsolete("Unlimited boosters of saves before 1.5.10: the moment each runs out, counted from 0001-01-01 UTC")]
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public Dictionary<BoosterType, TimeSpan>? UnlimitedBoosters { get; set; }
+
+    [Obsolete("Level rewards of saves before 1.5.10; LevelRewards holds them now")]
+    [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
+    public Dictionary<CurrencyType, int>? RewardForDestruction { get; set; }
+
+    [Inject]
+    public void Construct(LevelsConfig levels, SessionConfig sessionConfig, WalletService wallet)
+    {
+        _levels = levels;
+        _sessionConfig = sessionConfig;
+        _wallet = wallet;
+    }
+
+    /// <summary>The level to play; beyond the end of the list, the head of the replay queue.</summary>
+    public int GetLevelIndex()
+    {
+        var count = _levels.GetLevelsCount();
+        if (CurrentLevel < count) return CurrentLevel;
+        DropStaleRepeatQueue();
+        return FindRepeatLevel();
+    }
+
+    public LevelMode GetLevelMode() =>
+        CurrentLevel >= _levels.GetLevelsCount() && RepeatablePositions().Any() ? LevelMode.Repeat : LevelMode.Default;
+
+    public int GetMaxLevelNumber()
+    {
+        var count = _levels.GetLevelsCount();
+        return LevelsCompleted < count ? GetLevelIndex() + 1 : count;
+    }
+
+    /// <summary>Records a completed level; the caller saves.</summary>
+    public void CompleteLevel()
+    {
+        // Set, not added: one completion leaves at most these points waiting to be shown.
+        if (CurrentLevel >= _sessionConfig.WinChestAvailableLevel - 1) Chest(ChestType.WinChest).AdditionalProgress = 1;
+        if (CurrentLevel >= _sessionConfig.StarChestAvailableLevel - 1) Chest(ChestType.StarChest).AdditionalProgress = 3;
+
+        CurrentSubLevel.Value = 0;
+        LevelAttempts = 1;
+        RevivesUsedPerLevel = 0;
+        LevelsCompleted += 1;
+
+        if (CurrentLevel >= _levels.GetLevelsCount())
+        {
+            // CurrentLevel stays, so levels appended to the list later are played next.
+            if (RepeatLevels is { Count: > 0 }) RepeatLevels.RemoveAt(0);
+            FindRepeatLevel();
+        }
+        else
+        {
+            RepeatLevels = null;
+            CurrentLevel += 1;
+        }
+    }
+
+    /// <summary>Banks bonuses collected on the board: moves into the wallet, coins into the level rewards.</summary>
+    public void ApplyBonuses(IEnumerable<(CurrencyType Currency, int Amount)> bonuses, string source)
+    {
+        foreach (var (currency, amount) in bonuses)
+        {
+            switch (currency)
+            {
+                case CurrencyType.Moves:
+                    _wallet.Add(CurrencyType.Moves, amount, source);
+                    break;
+                case CurrencyType.Coins:
+                    var previous = LevelRewards.TryGetValue(CurrencyType.Coins, out var reward) ? reward.Count : 0;
+                    LevelRewards[CurrencyType.Coins] = (previous + amount, source);
+                    break;
+            }
+        }
+
+        Save();
+    }
+
+    public override void SetCustomDefaultValues()
+    {
+        base.SetCustomDefaultValues();
+        RepeatLevels = null;
+        CurrentLevel = 0;
+        RepeatLevel = 0;
+        LevelsCompleted = 0;
+        RevivesUsedPerLevel = 0;
+        LevelAttempts = 1;
+        LastLaunchTime = DateTime.MinValue;
+        LevelSourceType = LevelSourceType.MainMenu;
+        ChestsProgresses = FreshChests();
+        var delay = _sessionConfig.DailyGiftInitDelay;
+        LastDailyGift = delay < 1 ? DateTime.MinValue : Clock.GetLocalNow().DateTime.AddDays(delay - 1);
+    }
+
+    private ChestProgress Chest(ChestType type)
+    {
+        if (!ChestsProgresses.TryGetValue(type, out var progress)) ChestsProgresses[type] = progress = new ChestProgress();
+        return progress;
+    }
+
+    /// <summary>A head of the queue that is no longer a replayable level of the list empties the whole queue.</summary>
+    private void DropStaleRepeatQueue()
+    {
+        // Positions count playable levels only, as the level list hands them out.
+        var stillRepeatable = RepeatLevel >= 0 && RepeatLevel < _levels.GetLevelsCount() && _levels.GetLevel(RepeatLevel).IsRepeat;
+        while (RepeatLevels is { Count: > 0 } && !stillRepeatable) RepeatLevels.RemoveAt(0);
+    }
+
+    private int FindRepeatLevel()
+    {
+        if (RepeatLevels is not { Count: > 0 }) RepeatLevels = NewRepeatQueue();
+        if (RepeatLevels.Count == 0)
+        {
+            // Nothing may be replayed: stay on the last playable level instead of indexing an empty queue.
+            if (!_warnedNoRepeatLevels) Log.Warning("No active level may be replayed; the last level is played again instead");
+            _warnedNoRepeatLevels = true;
+            RepeatLevel = Math.Max(0, _levels.GetLevelsCount() - 1);
+            return RepeatLevel;
+        }
+
+        RepeatLevel = RepeatLevels[0];
+        return RepeatLevel;
+    }
+
+    private List<int> NewRepeatQueue()
+    {
+        var queue = RepeatablePositions().ToList();
+        queue.Shuffle(new Random());
+        return queue;
+    }
+
+    /// <summary>Positions among the playable levels of those that may be replayed, ascending.</summary>
+    private IEnumerable<int> RepeatablePositions()
+    {
+        var index = 0;
+        foreach (var level in _levels.Levels)
+        {
+            if (!level.IsActive) continue;
+            if (level.IsRepeat) yield return index;
+            index++;
+        }
+    }
+
+    private static Dictionary<ChestType, ChestProgress> FreshChests() => new()
+    {
+        [ChestType.WinChest] = new ChestProgress(),
+        [ChestType.StarChest] = new ChestProgress(),
+    };
+
+#pragma warning disable CS0618 // the migrations read the members of older saves
+    [BumpToVersion("1.4.0")]
+    private void MoveHoldingsIntoWallet()
+    {
+        if (Boosters != null)
+        {
+            foreach (var (booster, count) in Boosters) _wallet.Conversion(booster.ToCurrency(false), count.Value);
+            Boosters = null;
+        }
+
+        if (ExtraBoosters != null)
+        {
+            foreach (var (booster, count) in ExtraBoosters) _wallet.Conversion(booster.ToCurrency(), count.Value);
+            ExtraBoosters = null;
+        }
+
+        if (GameCoins != null)
+        {
+            _wallet.Conversion(CurrencyType.Coins, GameCoins.Value);
+            GameCoins.Value = 0;
+        }
+    }
+
+    [BumpToVersion("1.5.10")]
+    private void MoveRewardsAndUnlimitedBoosters()
+    {
+        if (RewardForDestruction != null)
+        {
+            foreach (var (currency, amount) in RewardForDestruction) LevelRewards[currency] = (amount, "");
+            RewardForDestruction = null;
+        }
+
+        if (UnlimitedBoosters != null)
+        {
+            var now = Clock.GetUtcNow().UtcDateTime;
+            foreach (var (booster, moment) in UnlimitedBoosters)
+            {
+                // The timer keeps running out at the same moment; past ones are dropped.
+                var left = new DateTime(moment.Ticks, DateTimeKind.Utc) - now;
+                if (left > TimeSpan.Zero) _wallet.Conversion(booster.ToCurrency(true), left.TotalSeconds);
+            }
+
+            UnlimitedBoosters = null;
+        }
+    }
+#pragma warning restore CS0618
+
+    [BumpToVersion("1.6.0")]
+    private void ResetLevelsUrlFor160() => LevelsUrl = "";
+
+    [BumpToVersion("1.6.1")]
+    private void ResetLevelsUrlFor161() => LevelsUrl = "";
+
+    [BumpToVersion("1.6.2")]
+    private void ResetLevelsUrlFor162() => LevelsUrl = "";
+}

@@ -1,0 +1,63 @@
+using Dunmere.Game.Framework.Config;
+
+namespace Dunmere.Game.Puzzle.Content;
+
+/// <summary>The win-chest and star-chest tracks and the daily gift tables.</summary>
+public sealed class GiftsConfig : ConfigSection
+{
+    /// <summary>Points to open a chest whose own value is unusable.</summary>
+    public const int SafeCompleteValue = 10;
+
+    public override string Name => "Gifts Config";
+
+    [RemoteProperty("win_chests", true)] public List<ChestData> WinChests { get; set; } = [];
+    [RemoteProperty("star_chests", true)] public List<ChestData> StarChests { get; set; } = [];
+    [RemoteProperty("daily_gift", true)] public Dictionary<DailyGiftType, DailyGiftData> DailyGifts { get; set; } = new();
+
+    public List<ChestData> GetChests(ChestType type) => type switch
+    {
+        ChestType.WinChest => WinChests,
+        ChestType.StarChest => StarChests,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+    };
+
+    public override void OnConfigLoaded() => Validate();
+
+    public override void OnConfigUpdated() => Validate();
+
+    /// <summary>A chest track or gift table the services could not walk is replaced by a small working one.</summary>
+    private void Validate()
+    {
+        ConfigValidation.Replace(Name, "WinChests", WinChests is not { Count: > 0 }, () => WinChests = [SafeChest(1)]);
+        ConfigValidation.Replace(Name, "StarChests", StarChests is not { Count: > 0 }, () => StarChests = [SafeChest(1)]);
+        foreach (var chest in WinChests.Concat(StarChests))
+        {
+            ConfigValidation.Replace(Name, $"complete_value of chest {chest.Id}", chest.CompleteValue <= 0, () => chest.CompleteValue = SafeCompleteValue);
+            chest.Bonuses ??= new ChestBonusData();
+        }
+
+        ConfigValidation.Replace(Name, "DailyGifts", DailyGifts is not { Count: > 0 } || DailyGifts.Values.All(g => g is not { Weight: > 0 }),
+            () => DailyGifts = new() { [DailyGiftType.First] = SafeGift() });
+        foreach (var (type, gift) in DailyGifts.Where(g => g.Value != null))
+        {
+            gift.Bonuses ??= [];
+            var drawable = gift.Bonuses.Any(map => map != null && map.Values.Any(bonus => bonus is { Weight: > 0 }));
+            ConfigValidation.Replace(Name, $"bonuses of daily gift {type}", gift.DiceRoll > 0 && !drawable, () => gift.DiceRoll = 0);
+        }
+    }
+
+    private static ChestData SafeChest(int id) => new()
+    {
+        Id = id,
+        CompleteValue = SafeCompleteValue,
+        Bonuses = new ChestBonusData { Coins = 50 },
+    };
+
+    private static DailyGiftData SafeGift() => new()
+    {
+        Weight = 1,
+        DiceRoll = 1,
+        MaxRewards = 1,
+        Bonuses = [new() { [CurrencyType.Coins] = new DailyGift.BonusData { Count = 25, Weight = 1 } }],
+    };
+}

@@ -1,0 +1,8 @@
+using System.ComponentModel;
+
+namespace Dunmere.Game.Puzzle.Content;
+
+public enum TransactionType
+{
+    [Description("add")] Add = 0,
+}

@@ -1,0 +1,6 @@
+namespace Dunmere.Game.Puzzle.SceneServices;
+
+public enum MusicTypes
+{
+    BackgroundMusic = 0,
+}

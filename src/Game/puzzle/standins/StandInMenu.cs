@@ -1,0 +1,58 @@
+using System.Numerics;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
+using static Dunmere.Game.Puzzle.Standins.StandInUi;
+
+namespace Dunmere.Game.Puzzle.Standins;
+
+/// <summary>
+/// Stand-in for the menu until it lands: the current level's number and a Play button
+/// that finishes the menu's token.
+/// </summary>
+public sealed class StandInMenu(MenuToken token, General general, StandInMenu.View view) : IInitializable, IBeginable
+{
+    public const string SceneName = "Menu";
+
+    public static void Build(Dunmere.Platform.Scenes.Scene scene)
+    {
+        var ui = For(GameHost.RequireCurrent());
+        var view = new View();
+        var root = StandInModule.Build(SceneName, c =>
+        {
+            c.Bind<View>().FromInstance(view);
+            c.BindInterfacesAndSelfTo<StandInMenu>().AsSingle().NonLazy();
+        });
+        var screen = Screen("MenuScreen", root);
+        var top = new Vector2(0.5f, 1f);
+        var centre = new Vector2(0.5f, 0.5f);
+        Label(Box("Title", screen, top, new Vector2(0, -300), new Vector2(1000, 220)), "Dunmere", 150, Palette.TextLight, bold: true);
+
+        var card = Box("Card", screen, centre, new Vector2(0, 60), new Vector2(820, 700));
+        Picture(card, ui.Panel, Color.White, sliced: true);
+        Label(Box("Caption", card, top, new Vector2(0, -140), new Vector2(700, 110)), "Level", 80, Palette.TextDark, bold: true);
+        view.Level = Label(Box("Number", card, centre, new Vector2(0, -40), new Vector2(700, 300)), "", 240, Palette.Darker(Palette.Buy, 0.15f), bold: true);
+        Label(Box("Hint", card, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(700, 80)), "Connect tiles of one kind", 48, Palette.Darker(Palette.PanelEdge, 0.55f));
+
+        view.Play = ui.Button(screen, "Play", "Play", Palette.Confirm, centre, new Vector2(0, -560), new Vector2(600, 200));
+    }
+
+    public void Initialize() => view.Level.Content = (general.CurrentLevel + 1).ToString();
+
+    public void Begin() => view.Play.OnClick += () => token.Finish(MenuToken.Kind.Start);
+
+    /// <summary>What the menu's scene holds for the flow.</summary>
+    public sealed class View
+    {
+        public Text Level { get; set; } = null!;
+
+        public Button Play { get; set; } = null!;
+    }
+}

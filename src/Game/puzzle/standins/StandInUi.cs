@@ -1,0 +1,133 @@
+using System.Numerics;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Events;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
+
+namespace Dunmere.Game.Puzzle.Standins;
+
+/// <summary>The few drawn widgets the stand-in screens are made of, in the game's look.</summary>
+internal sealed class StandInUi(ArtLibrary art)
+{
+    private static readonly DropShadow Soft = new(new Vector2(0, -8), 10, Palette.PanelShadow);
+
+    public static StandInUi For(GameHost host) => new(ArtLibrary.For(host));
+
+    /// <summary>A cream card with big rounded corners and a soft shadow; sliced.</summary>
+    public Sprite Panel => art.Sprite("standin.panel", () => new SpriteArt(160, 160)
+        .RoundedRect(new Rect(12, 18, 136, 130), 40, Paint.Linear(new(0, 148), new(0, 18), Palette.Panel, Palette.Lighter(Palette.PanelEdge, 0.5f)), new Stroke(4, Palette.PanelEdge), Soft),
+        border: new Vector4(60));
+
+    /// <summary>A white button with a darker lip, tinted per button; sliced.</summary>
+    public Sprite ButtonFace => art.Sprite("standin.button", () => new SpriteArt(120, 120)
+        .RoundedRect(new Rect(8, 8, 104, 100), 30, new Color(0.62f, 0.62f, 0.62f), shadow: new DropShadow(new Vector2(0, -3), 4, Palette.PanelShadow))
+        .RoundedRect(new Rect(8, 16, 104, 96), 30, Paint.Linear(new(0, 112), new(0, 16), Color.White, new Color(0.86f, 0.86f, 0.86f)))
+        .RoundedRect(new Rect(20, 76, 80, 24), 12, new Color(1f, 1f, 1f, 0.35f)),
+        border: new Vector4(44));
+
+    /// <summary>The tray the board's field stands in; sliced.</summary>
+    public Sprite FieldTray => art.Sprite("standin.tray", () => new SpriteArt(96, 96)
+        .RoundedRect(new Rect(6, 8, 84, 82), 26, Palette.Darker(Palette.BackgroundBottom, 0.2f) with { A = 0.75f }, new Stroke(4, Palette.BoardFieldEdge), Soft),
+        border: new Vector4(36));
+
+    /// <summary>One square of the board's field; sliced.</summary>
+    public Sprite FieldCell => art.Sprite("standin.field", () => new SpriteArt(64, 64)
+        .RoundedRect(new Rect(2, 2, 60, 60), 14, Palette.BoardField, new Stroke(2, Palette.BoardFieldEdge with { A = 0.5f })),
+        border: new Vector4(20));
+
+    /// <summary>A screen-space canvas over the whole window with the reference area always visible.</summary>
+    public static SceneObject Screen(string name, SceneObject parent, int sortingOrder = 0)
+    {
+        var o = Stretched(name, parent);
+        o.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        o.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
+        o.AddComponent<GraphicRaycaster>();
+        return o;
+    }
+
+    public static void EventSystem(SceneObject parent) => new SceneObject("EventSystem", parent).AddComponent<EventSystem>();
+
+    public static SceneObject Node(string name, SceneObject parent)
+    {
+        var o = new SceneObject(name, parent);
+        UiGeometry.EnsureRect(o);
+        return o;
+    }
+
+    public static SceneObject Stretched(string name, SceneObject parent, float inset = 0f)
+    {
+        var o = Node(name, parent);
+        var r = o.RectTransform!;
+        r.StretchToParent();
+        r.OffsetMin = new Vector2(inset, inset);
+        r.OffsetMax = new Vector2(-inset, -inset);
+        return o;
+    }
+
+    /// <summary>A box of a fixed size, its centre at <paramref name="position"/> from the parent's anchor point.</summary>
+    public static SceneObject Box(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = Node(name, parent);
+        var r = o.RectTransform!;
+        r.AnchorMin = r.AnchorMax = anchor;
+        r.Pivot = new Vector2(0.5f, 0.5f);
+        r.AnchoredPosition = position;
+        r.SizeDelta = size;
+        return o;
+    }
+
+    public static Image Picture(SceneObject o, Sprite? sprite, Color color, bool sliced = false)
+    {
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A label filling its parent; a light one gets a soft shadow below it.</summary>
+    public static Text Label(SceneObject parent, string content, float size, Color color, bool bold = false)
+    {
+        if (color == Palette.TextLight)
+        {
+            var shadow = Text(Stretched("Shadow", parent), content, size, Palette.TextShadow, bold);
+            shadow.RectTransform.OffsetMin = new Vector2(0, -5);
+            shadow.RectTransform.OffsetMax = new Vector2(0, -5);
+        }
+        return Text(Stretched("Label", parent), content, size, color, bold);
+    }
+
+    public Button Button(SceneObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = Box(name, parent, anchor, position, size);
+        Picture(o, ButtonFace, color, sliced: true).RaycastTarget = true;
+        var button = o.AddComponent<Button>();
+        button.Colors = ColorBlock.Default with
+        {
+            Highlighted = new Color(1.06f, 1.06f, 1.06f),
+            Pressed = new Color(0.8f, 0.8f, 0.8f),
+        };
+        // Above the button's lip.
+        var face = Stretched("Caption", o);
+        face.RectTransform!.OffsetMin = new Vector2(0, 10);
+        Label(face, caption, size.Y * 0.42f, Palette.TextLight, bold: true);
+        return button;
+    }
+
+    private static Text Text(SceneObject o, string content, float size, Color color, bool bold)
+    {
+        var text = o.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Bold = bold;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

@@ -1,0 +1,35 @@
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Tests.Puzzle.Profile;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+
+namespace Dunmere.Game.Tests.Puzzle.App;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class LevelBackgroundTests : IDisposable
+{
+    private readonly PuzzleProfileFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public async Task A_level_without_sub_levels_logs_it_and_leaves_the_background_as_it_was()
+    {
+        using var log = new LogCapture();
+        var picture = new SceneObject("Picture").AddComponent<Image>();
+        var shown = new Sprite(default, new(0, 0, 1, 1), default, default);
+        picture.Sprite = shown;
+        var background = new SceneObject("Background").AddComponent<AppBackgroundController>();
+        background.LevelBackground = picture;
+        background.Construct(_f.Progress, new IconsConfig());
+
+        await background.ShowCurrentLevel();
+
+        Assert.Contains("Not found Data for level", log.Lines(LogType.Error));
+        Assert.Same(shown, picture.Sprite);
+    }
+}

@@ -1,0 +1,72 @@
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Tests.Framework;
+using Newtonsoft.Json.Linq;
+
+namespace Dunmere.Game.Tests.Puzzle.App;
+
+/// <summary>The application loop driven through the screens: menu, level, and back, across a restart.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class PuzzleLoopTests
+{
+    [Fact]
+    public void Play_then_Win_counts_the_level_saves_it_and_a_restart_opens_the_menu_on_the_next_one()
+    {
+        var saved = Directory.CreateTempSubdirectory("dunmere-puzzle-loop-").FullName;
+        try
+        {
+            using (var first = new PuzzleBoot())
+            {
+                var menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+                Assert.Equal("1", menu.Level.Content);
+
+                first.Press(menu.Play);
+                var level = first.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>();
+                Assert.Equal("Level 1", level.Title.Content);
+                Assert.NotEmpty(level.Board.Children);
+
+                first.Press(level.Win);
+                menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+                Assert.Equal("2", menu.Level.Content);
+                var general = first.Resolve<General>();
+                Assert.Equal(1, general.CurrentLevel);
+                Assert.Equal(1, general.LevelsCompleted);
+                Assert.Equal(1, SavedGeneral(first)["CurrentLevel"]!.Value<int>());
+
+                first.Quit();
+                Assert.Empty(first.Problems);
+                foreach (var file in Directory.GetFiles(first.Profiles)) File.Copy(file, Path.Combine(saved, Path.GetFileName(file)));
+            }
+
+            using var second = new PuzzleBoot(profilesFrom: saved);
+            var again = second.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+            Assert.Equal("2", again.Level.Content);
+            Assert.Equal(1, second.Resolve<General>().CurrentLevel);
+            Assert.Empty(second.Problems);
+        }
+        finally
+        {
+            Directory.Delete(saved, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Lose_returns_to_the_menu_on_the_same_level_with_its_progress_dropped()
+    {
+        using var boot = new PuzzleBoot();
+        boot.Press(boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        var level = boot.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>();
+        var session = boot.Resolve<Session>();
+        session.GetTaskProgresses(0)[0].Progress.Value = 3;
+
+        boot.Press(level.Lose);
+
+        var menu = boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+        Assert.Equal("1", menu.Level.Content);
+        Assert.Equal(0, boot.Resolve<General>().LevelsCompleted);
+        Assert.Equal(0, session.GetTaskProgresses(0)[0].Progress.Value);
+        Assert.Empty(boot.Problems);
+    }
+
+    private static JObject SavedGeneral(PuzzleBoot boot) => JObject.Parse(File.ReadAllText(Path.Combine(boot.Profiles, "General.json")));
+}

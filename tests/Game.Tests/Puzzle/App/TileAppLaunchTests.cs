@@ -1,0 +1,140 @@
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Tests.Framework.Audio;
+using Dunmere.Platform.Audio;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
+using Dunmere.Game.Tests.Framework.Wallet;
+
+namespace Dunmere.Game.Tests.Puzzle.App;
+
+/// <summary>Which module the application opens at launch, and what it logs at launch and on focus.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class TileAppLaunchTests : IDisposable
+{
+    private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-puzzle-launch-").FullName;
+
+    public void Dispose() => Directory.Delete(_saved, recursive: true);
+
+    [Fact]
+    public void A_first_launch_logs_no_time_away_prepares_the_level_and_opens_the_menu()
+    {
+        using var boot = new PuzzleBoot();
+        boot.Shown(StandInMenu.SceneName);
+
+        Assert.Equal(0, LaunchAwayTimes(boot).Single());
+        Assert.NotEqual(DateTime.MinValue, boot.Resolve<General>().LastLaunchTime);
+        Assert.NotEmpty(boot.Resolve<Session>().GetTaskProgresses(0));
+        var picture = boot.Resolve<AppBackgroundController>().LevelBackground!;
+        Assert.True(picture.SceneObject.ActiveSelf);
+        Assert.NotNull(picture.Sprite);
+        Assert.NotNull(boot.Resolve<IPanel<SuccessPanel>>());
+        Assert.Empty(boot.Problems);
+    }
+
+    [Fact]
+    public void The_puzzle_music_starts_once_the_audio_service_has_loaded()
+    {
+        var device = new RecordingAudioDevice();
+        using var boot = new PuzzleBoot(beforeStart: b => AudioSystem.For(b.Host).UseDevice(device));
+        boot.Shown(StandInMenu.SceneName);
+        boot.Host.RunFrames(5);
+
+        Assert.Contains("BackgroundMusic", device.Voices.Select(v => v.Clip.Name));
+        Assert.Equal(AudioMixerSnapshotType.Main, boot.Resolve<AudioController>().CurrentSnapshotType);
+    }
+
+    [Fact]
+    public void A_level_left_running_is_resumed_at_the_next_launch()
+    {
+        LeaveLevel(session => session.LevelStarted = true);
+
+        using var second = new PuzzleBoot(profilesFrom: _saved);
+        second.Shown(StandInLevel.SceneName);
+
+        Assert.Equal(0, second.Resolve<General>().CurrentLevel);
+        Assert.Single(LaunchAwayTimes(second));
+        Assert.Empty(second.Problems);
+    }
+
+    [Fact]
+    public void Without_a_life_left_a_level_in_progress_waits_in_the_menu_untouched()
+    {
+        LeaveLevel(session => session.LevelStarted = true, (general, wallet) =>
+        {
+            general.CurrentLevel = 20;
+            wallet.Set(CurrencyType.Lives, 0, "default");
+        });
+
+        using var second = new PuzzleBoot(profilesFrom: _saved);
+        second.Shown(StandInMenu.SceneName);
+
+        var session = second.Resolve<Session>();
+        Assert.True(session.LevelStarted);
+        Assert.True(session.CanContinue);
+        Assert.Equal(0, second.Resolve<General>().LevelsCompleted);
+    }
+
+    [Fact]
+    public void A_level_whose_goals_were_all_met_before_the_app_closed_is_counted_before_the_menu_opens()
+    {
+        LeaveLevel(session =>
+        {
+            session.LevelStarted = true;
+            foreach (var goal in session.GetTaskProgresses(0))
+            {
+                goal.Progress.Value = goal.CompleteValue;
+                goal.VisualizeProgress.Value = goal.CompleteValue;
+            }
+        });
+
+        using var second = new PuzzleBoot(profilesFrom: _saved);
+        var menu = second.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+
+        Assert.Equal("2", menu.Level.Content);
+        Assert.Equal(1, second.Resolve<General>().LevelsCompleted);
+        Assert.False(second.Resolve<Session>().LevelStarted);
+    }
+
+    [Fact]
+    public void Coming_back_after_ten_minutes_logs_600_seconds_away()
+    {
+        var clock = new TestClock(new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var boot = new PuzzleBoot(beforeStart: b => b.App.Clock = clock);
+        boot.Shown(StandInMenu.SceneName);
+
+        boot.Input.Focus(false);
+        boot.Host.RunFrames(2);
+        clock.UtcNow = clock.UtcNow.AddMinutes(10);
+        boot.Input.Focus(true);
+        boot.Host.RunFrames(3);
+
+        Assert.Equal([0, 600], LaunchAwayTimes(boot));
+        Assert.Equal(clock.UtcNow, boot.Resolve<General>().LastLaunchTime);
+    }
+
+    /// <summary>Opens the first level, changes the session as a level in play would, and closes the application there.</summary>
+    private void LeaveLevel(Action<Session> play, Action<General, WalletService>? before = null)
+    {
+        using var first = new PuzzleBoot();
+        first.Press(first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        first.Shown(StandInLevel.SceneName);
+        var session = first.Resolve<Session>();
+        before?.Invoke(first.Resolve<General>(), first.Resolve<WalletService>());
+        session.LevelEntry = false;
+        play(session);
+        session.Save();
+        first.Resolve<General>().Save();
+        first.Quit();
+        Assert.Empty(first.Problems);
+        foreach (var file in Directory.GetFiles(first.Profiles)) File.Copy(file, Path.Combine(_saved, Path.GetFileName(file)));
+    }
+
+    private static List<int> LaunchAwayTimes(PuzzleBoot boot) => boot.Resolve<MemoryAnalyticsDriver>().Events
+        .OfType<Analytics.AppLaunchEvent>()
+        .Select(e => (int)e.Parameters.Single(p => p.Key == "away_time").Value)
+        .ToList();
+}

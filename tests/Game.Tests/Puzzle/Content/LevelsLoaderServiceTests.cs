@@ -1,0 +1,229 @@
+using System.Globalization;
+using Dunmere.Game.Framework.Assets;
+using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Application;
+using static Dunmere.Game.Tests.Puzzle.Content.LocalArchiveServer;
+
+namespace Dunmere.Game.Tests.Puzzle.Content;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class LevelsLoaderServiceTests : IDisposable
+{
+    private const string Version = "1.10.0";
+    private static readonly DateTimeOffset Monday = new(2026, 3, 2, 9, 30, 0, TimeSpan.Zero);
+
+    private readonly TempFolder _root = new();
+    private readonly AppFolders _app;
+    private readonly IDisposable _folders;
+
+    public LevelsLoaderServiceTests()
+    {
+        _app = AppFolders.UnderTemp(_root.Path);
+        _app.EnsureExist();
+        Directory.CreateDirectory(_app.StreamingAssets);
+        File.WriteAllBytes(Path.Combine(_app.StreamingAssets, "default_levels_zip.zip"), Zips.Levels(names: ["level_0", "level_1"]));
+        _folders = FrameworkFolders.Use(_app);
+    }
+
+    public void Dispose()
+    {
+        _folders.Dispose();
+        _root.Dispose();
+    }
+
+    private string Persistent(string name) => Path.Combine(_app.PersistentData, name);
+
+    private string DefaultFolder => Persistent("defaultLevels_" + Version);
+
+    private string RemoteFolder => Persistent("remoteLevels_" + Version);
+
+    private string StampText => File.ReadAllText(Persistent("LevelsLoaderConfig.json"));
+
+    private async Task<(LevelsLoaderService Loader, LevelsConfig List)> Start(string url = "", bool network = true)
+    {
+        var list = new LevelsConfig();
+        var loader = new LevelsLoaderService(_app, Version);
+        loader.Construct(new Address { LevelsUrl = url }, list, new NetworkService(() => 1000f, () => network, () => Task.CompletedTask));
+        await loader.Load();
+        return (loader, list);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("http://127.0.0.1:1/levels.zip", true)]
+    [InlineData("http://127.0.0.1:1/levels.zip", false)]
+    [InlineData("file:///etc/passwd", true)]
+    [InlineData("not an address", true)]
+    public async Task Without_an_answer_the_default_archive_is_unpacked_once_and_used(string url, bool network)
+    {
+        var (loader, list) = await Start(url, network);
+
+        Assert.Equal(DefaultFolder, loader.LevelsPath);
+        Assert.Equal(["level_0", "level_1"], list.Levels.Select(l => l.LevelName));
+        Assert.True(File.Exists(Path.Combine(DefaultFolder, "Levels", "level_1.json")));
+        Assert.False(Directory.Exists(Path.Combine(DefaultFolder, "tempDirectory")));
+        Assert.Contains("\"LastModified\":\"30/03/1971 10:34:31\"", StampText);
+
+        var copy = loader.GetZipPath("default_levels_zip");
+        File.Delete(copy);
+        var (again, _) = await Start(url, network);
+        Assert.Equal(DefaultFolder, again.LevelsPath);
+        Assert.False(File.Exists(copy));
+    }
+
+    [Fact]
+    public async Task A_changed_archive_is_downloaded_and_then_kept_while_the_stamp_stays_the_same()
+    {
+        using var server = new LocalArchiveServer(Answer.Archive(Zips.Levels(names: ["level_0", "level_1", "level_2"]), Monday));
+
+        var (first, list) = await Start(server.Url);
+        Assert.Equal(RemoteFolder, first.LevelsPath);
+        Assert.Equal(3, list.GetLevelsCount());
+        Assert.Equal(2, server.Requests);
+        Assert.Contains(Monday.LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture), StampText);
+        Assert.False(File.Exists(first.GetZipPath("remoteLevels")));
+
+        var (second, _) = await Start(server.Url);
+        Assert.Equal(RemoteFolder, second.LevelsPath);
+        Assert.Equal(3, server.Requests);
+        Assert.DoesNotContain(true, server.SawCredentials);
+
+        using var newer = new LocalArchiveServer(Answer.Archive(Zips.Levels(names: ["level_5"]), Monday.AddDays(1)));
+        var (third, updated) = await Start(newer.Url);
+        Assert.Equal(RemoteFolder, third.LevelsPath);
+        Assert.Equal(["level_5"], updated.Levels.Select(l => l.LevelName));
+        Assert.False(File.Exists(Path.Combine(RemoteFolder, "Levels", "level_0.json")));
+        Assert.Contains(Monday.AddDays(1).LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture), StampText);
+    }
+
+    public static TheoryData<string, Answer, bool, int, bool> Answers => new()
+    {
+        // what, first answer, remote folder exists before, requests, remote levels used afterwards
+        { "same stamp, folder there", Answer.Archive([], Monday), true, 1, true },
+        { "same stamp, folder missing", Answer.Archive(Zips.Levels(names: ["level_0"]), Monday), false, 2, true },
+        { "not modified, folder there", Answer.Code(304), true, 1, true },
+        { "not modified, folder missing", Answer.Code(304), false, 2, true },
+        { "server error", Answer.Code(500), true, 2, true },
+        { "no stamp at all", new Answer(200, Zips.Levels(names: ["level_0"])), true, 2, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public async Task The_server_answer_decides_whether_to_download(string what, Answer first, bool remoteExists, int requests, bool remoteUsed)
+    {
+        File.WriteAllText(Persistent("LevelsLoaderConfig.json"),
+            "{\"LastModified\":\"" + Monday.LocalDateTime.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture) + "\",\"State\":2}\n");
+        if (remoteExists) await LevelsLoaderService.ProcessLevelsArchive(Write(Zips.Levels(names: ["old"])), Directory.CreateDirectory(RemoteFolder).FullName);
+        using var server = new LocalArchiveServer(first, Answer.Archive(Zips.Levels(names: ["level_0", "level_1", "level_2"]), Monday));
+
+        var (loader, _) = await Start(server.Url);
+
+        Assert.True(requests == server.Requests, what);
+        Assert.Equal(remoteUsed ? RemoteFolder : DefaultFolder, loader.LevelsPath);
+    }
+
+    [Fact]
+    public async Task A_bad_download_is_refused_whole_and_the_previous_levels_stay_in_use()
+    {
+        await LevelsLoaderService.ProcessLevelsArchive(Write(Zips.Levels(names: ["kept"])), Directory.CreateDirectory(RemoteFolder).FullName);
+        var stamp = StampTextAfterFirstStart();
+        var slip = Zips.Of(("LevelsConfig.json", "{\"levels\":[]}"), ("../../escaped.json", "x"));
+        using var server = new LocalArchiveServer(Answer.Archive(slip, Monday.AddDays(1)));
+
+        var (loader, list) = await Start(server.Url);
+
+        Assert.Equal(RemoteFolder, loader.LevelsPath);
+        Assert.Equal(["kept"], list.Levels.Select(l => l.LevelName));
+        Assert.False(File.Exists(Path.Combine(_root.Path, "escaped.json")));
+        Assert.False(File.Exists(Path.Combine(_app.PersistentData, "escaped.json")));
+        Assert.Equal(stamp, StampText);
+    }
+
+    [Theory]
+    [InlineData("{\"levels\":[{\"level_name\":\"level_0\"},{\"level_name\":\"gone\"}]}")]
+    [InlineData("{\"levels\":[{\"level_name\":\"../General\"}]}")]
+    [InlineData("{\"levels\":")]
+    public async Task A_download_whose_list_does_not_match_its_files_is_refused(string listText)
+    {
+        var inner = Zips.Of(("level_0.json", "{}"));
+        using var server = new LocalArchiveServer(Answer.Archive(Zips.Of(("LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes(listText)), ("Levels.zip", inner)), Monday));
+
+        var (loader, list) = await Start(server.Url);
+
+        Assert.Equal(DefaultFolder, loader.LevelsPath);
+        Assert.Equal(2, list.GetLevelsCount());
+    }
+
+    [Fact]
+    public async Task Version_folders_compare_by_number_and_the_newest_complete_one_wins()
+    {
+        await Fill("defaultLevels_1.9.0", "old default");
+        await Fill("remoteLevels_1.9.0", "old remote");
+        var (loader, _) = await Start(network: false);
+        Assert.Equal(DefaultFolder, loader.LevelsPath);
+        Assert.False(Directory.Exists(Persistent("defaultLevels_1.9.0")));
+        Assert.True(Directory.Exists(Persistent("remoteLevels_1.9.0")));
+
+        await Fill("remoteLevels_1.10.0", "new remote");
+        await Fill("remoteLevels_1.11.0.1", "newer remote");
+        Directory.CreateDirectory(Persistent("remoteLevels_2.0.0"));
+        Directory.CreateDirectory(Persistent("remoteLevels_latest"));
+        var (again, list) = await Start(network: false);
+        Assert.Equal(Persistent("remoteLevels_1.11.0.1"), again.LevelsPath);
+        Assert.Equal(["newer remote"], list.Levels.Select(l => l.LevelName));
+    }
+
+    [Fact]
+    public async Task An_incomplete_default_folder_is_filled_again()
+    {
+        Directory.CreateDirectory(DefaultFolder);
+        File.WriteAllText(Path.Combine(DefaultFolder, "LevelsConfig.json"), "{\"levels\":[{\"level_name\":\"level_0\"}]}");
+
+        var (loader, list) = await Start(network: false);
+
+        Assert.Equal(DefaultFolder, loader.LevelsPath);
+        Assert.Equal(2, list.GetLevelsCount());
+        Assert.True(File.Exists(Path.Combine(DefaultFolder, "Levels", "level_0.json")));
+    }
+
+    [Fact]
+    public async Task A_list_in_a_sub_folder_is_found_and_packer_copies_are_ignored()
+    {
+        var levels = Zips.Of(("level_0.json", "{}"));
+        var archive = Zips.Of(
+            ("__MACOSX/content/._LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes("garbage")),
+            ("content/levels_list.json", System.Text.Encoding.UTF8.GetBytes("{\"levels\":[{\"level_name\":\"level_0\"}]}")),
+            ("__MACOSX/content/._Levels.zip", System.Text.Encoding.UTF8.GetBytes("garbage")),
+            ("content/Levels.zip", levels),
+            ("content/readme.txt", System.Text.Encoding.UTF8.GetBytes("ignored")));
+        var target = Directory.CreateDirectory(Persistent("target")).FullName;
+
+        await LevelsLoaderService.ProcessLevelsArchive(Write(archive), target);
+
+        Assert.Equal(["Levels", "LevelsConfig.json"], Directory.EnumerateFileSystemEntries(target).Select(Path.GetFileName).Order());
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(target, "Levels", "level_0.json")));
+    }
+
+    private string StampTextAfterFirstStart()
+    {
+        File.WriteAllText(Persistent("LevelsLoaderConfig.json"), "{\"LastModified\":\"01/01/2026 00:00:00\",\"State\":4}\n");
+        return StampText;
+    }
+
+    private async Task Fill(string folder, string levelName) =>
+        await LevelsLoaderService.ProcessLevelsArchive(Write(Zips.Levels(names: [levelName])), Directory.CreateDirectory(Persistent(folder)).FullName);
+
+    private string Write(byte[] archive)
+    {
+        var path = Path.Combine(_root.Path, Guid.NewGuid().ToString("N") + ".zip");
+        File.WriteAllBytes(path, archive);
+        return path;
+    }
+
+    private sealed class Address : ILevelsUrlHolder
+    {
+        public string LevelsUrl { get; set; } = "";
+    }
+}

@@ -1,0 +1,36 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Dunmere.Game.Tests.Puzzle.Content;
+
+/// <summary>Small archives built in memory for the tests, with entries named exactly as given.</summary>
+internal static class Zips
+{
+    public static byte[] Of(params (string Name, string Text)[] entries) =>
+        Of(entries.Select(e => (e.Name, Encoding.UTF8.GetBytes(e.Text))).ToArray());
+
+    public static byte[] Of(params (string Name, byte[] Bytes)[] entries)
+    {
+        using var buffer = new MemoryStream();
+        using (var archive = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var (name, bytes) in entries)
+            {
+                using var stream = archive.CreateEntry(name).Open();
+                stream.Write(bytes);
+            }
+        }
+
+        return buffer.ToArray();
+    }
+
+    /// <summary>A levels archive: a level list naming the given levels and an inner archive with their files.</summary>
+    public static byte[] Levels(string listEntry = "LevelsConfig.json", params string[] names)
+    {
+        var list = "{\"levels\":[" + string.Join(",", names.Select(n => $"{{\"level_name\":\"{n}\"}}")) + "]}";
+        var inner = Of(names.Select(n => (n + ".json", "{\"sub_levels\":[{\"columns\":7,\"rows\":8}]}")).ToArray());
+        return Of((listEntry, Encoding.UTF8.GetBytes(list)), ("Levels.zip", inner));
+    }
+
+    public static ZipArchive Read(byte[] bytes) => new(new MemoryStream(bytes), ZipArchiveMode.Read);
+}
