@@ -3,7 +3,6 @@ using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Game.Ui.Widgets.Controls;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using R3;

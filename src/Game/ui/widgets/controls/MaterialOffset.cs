@@ -5,10 +5,11 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Ui.Widgets.Controls;
 
-/// <summary>Scrolls the main texture of its renderer's material; with both axes set only the vertical scroll stays.</summary>
-#pragma warning disable IDE1006 // the component keeps the name templates know it by
+/// <summary>
+/// Scrolls the main texture of its renderer's material; with both axes set only the vertical scroll stays.
+/// Lower-case: templates know the component by this name.
+/// </summary>
 public sealed class materialOffset : Component
-#pragma warning restore IDE1006
 {
     private SpriteRenderer? _rend;
 
