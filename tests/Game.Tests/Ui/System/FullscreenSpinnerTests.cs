@@ -48,4 +48,21 @@ public sealed class FullscreenSpinnerTests
         f.Await(spin.ShowSpin());
         Assert.Equal(Panel.PanelState.Show, loader.Panel!.State.CurrentValue);
     }
+
+    [Fact]
+    public void A_request_while_the_spinner_hides_waits_for_the_hide_then_shows_it_again()
+    {
+        using var f = WithSpinner(out var spin, out var loader);
+        f.Await(spin.ShowSpin());
+        var first = loader.Panel!;
+        spin.Dispose();
+        f.Host.RunFrames(2);
+        Assert.Equal(Dunmere.Game.Ui.Loaders.PanelLoaderState.Hiding, loader.State.CurrentValue);
+
+        var again = spin.ShowSpin();
+        f.Await(again);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(Panel.PanelState.Show, loader.Panel!.State.CurrentValue);
+        Assert.Equal(1, spin.Counter);
+    }
 }

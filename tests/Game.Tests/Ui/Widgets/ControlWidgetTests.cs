@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Ui.Widgets.Controls;
 using Dunmere.Platform.Animation;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
@@ -98,5 +99,28 @@ public sealed class ControlWidgetTests
 
         Assert.Equal([label], button.GraphicsList);
         Assert.Equal(tinted ? new Color(0.2f, 0.4f, 0.6f, 1f) : Color.White, label.Tint);
+    }
+
+    [Fact]
+    public void The_texture_scroller_with_both_axes_scrolls_only_vertically_and_the_vignette_feeds_its_material()
+    {
+        using var f = PanelFixture.Started();
+        var sprite = new SceneObject("Strip").AddComponent<SpriteRenderer>();
+        sprite.Material = new Material(Shader.Color);
+        var scroller = sprite.SceneObject.AddComponent<materialOffset>();
+        (scroller.OffsetX, scroller.OffsetY, scroller.ScrollSpeedX, scroller.ScrollSpeedY) = (true, true, 1f, 0.5f);
+        f.Host.RunFrames(30);
+        Assert.Equal(0f, sprite.Material.MainTextureOffset.X);
+        Assert.True(sprite.Material.MainTextureOffset.Y > 0f);
+
+        var rect = UiGeometry.EnsureRect(new SceneObject("Photo", f.Roots.GamePopupsRoot.SceneObject));
+        rect.SizeDelta = new Vector2(300, 200);
+        var image = rect.SceneObject.AddComponent<RawImage>();
+        var vignette = rect.SceneObject.AddComponent<UiVignette>();
+        vignette.Factor = 2f;
+        f.Host.RunFrames(1);
+        var material = image.Material!;
+        Assert.Equal(Shader.VignetteName, material.Shader.Name);
+        Assert.Equal((1f, 0.5f, 300f, 200f), (material.GetFloat(Material.FactorProperty), material.GetFloat(Material.SmoothnessProperty), material.GetFloat(Material.RectWidthProperty), material.GetFloat(Material.RectHeightProperty)));
     }
 }
