@@ -1,8 +1,6 @@
 using System.Numerics;
 using Dunmere.Platform.Events;
-using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
-using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Ui.Widgets.Text;
 
@@ -13,7 +11,6 @@ public sealed class HyperlinkOpener : Component
     private const int ProbeCount = 19;
 
     private Platform.UI.Text? _text;
-    private Camera? _camera;
 
     public bool AlwaysOpenURL { get; set; }
 
@@ -57,10 +54,6 @@ public sealed class HyperlinkOpener : Component
         return null;
     }
 
-    protected override void Awake()
-    {
-        _text = GetComponent<Platform.UI.Text>();
-        var canvas = GetComponentInParent<Canvas>();
-        _camera = canvas is { RenderMode: not CanvasRenderMode.ScreenSpaceOverlay } ? canvas.WorldCamera : null;
-    }
+    // Hit tests run in screen pixels for overlay and camera canvases alike, so no camera is kept.
+    protected override void Awake() => _text = GetComponent<Platform.UI.Text>();
 }

@@ -1,5 +1,3 @@
-using Dunmere.Game.Metagame.Shell;
-using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
@@ -13,17 +11,9 @@ public sealed class TextsGroupsElement : Component
 
     private static readonly List<TextsGroupsElement> Elements = [];
 
-    private string _cachedText = string.Empty;
-    private ILocalizer? _localizer;
-
     public string GroupName { get; set; } = string.Empty;
 
     public Platform.UI.Text Text { get; private set; } = null!;
-
-    internal string CachedText => _cachedText;
-
-    [Inject]
-    public void Construct(ILocalizer? localizer = null) => _localizer = localizer;
 
     protected override void Awake() => Text = GetComponent<Platform.UI.Text>() ?? throw new InvalidOperationException($"{nameof(TextsGroupsElement)} on {SceneObject.Name} needs a text");
 
@@ -40,7 +30,6 @@ public sealed class TextsGroupsElement : Component
             return;
         }
         await Frames.Next(SettleFrames, DestroyCancellationToken);
-        _cachedText = Text.Content;
         var group = Elements.Where(e => string.Equals(e.GroupName, GroupName, StringComparison.Ordinal)).ToList();
         var size = group.Select(e => e.Text.CurrentFontSize).Prepend(SizeCap).Min();
         foreach (var member in group)
