@@ -1,6 +1,7 @@
 using Dunmere.Game;
 using Dunmere.Game.Ui.Sample;
 using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
@@ -21,6 +22,7 @@ internal static class AppScenes
             WidgetsGallery.Register(scenes);
             PanelsSample.Register(scenes);
             BoardScene.Register(scenes);
+            PlayScene.Register(scenes);
             SystemUiSample.Register(scenes);
         }
 

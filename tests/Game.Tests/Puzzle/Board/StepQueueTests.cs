@@ -1,3 +1,4 @@
+using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
@@ -78,13 +79,13 @@ public sealed class StepQueueTests
         var shown = new List<MergesStep>();
         board.Board.OnVisualizationStepFinished += shown.Add;
 
-        // The merge is followed by falls and refills, which have no visualizer of their own yet.
-        board.Act(() => board.Game.MergeCells(DemoChains.Longest(board.Game.State, 4)));
+        // The hammer's own step has no visualizer here; the falls and refills after it do.
+        board.Act(() => board.Game.ActivateExtraBooster(ExtraBoosterType.Hammer, board.FirstOf(c => c.IsTile)));
         board.Drain();
 
         Assert.Contains(board.Messages, m => m.Contains("Can't find visualizer for"));
-        Assert.Equal(1, finished);
-        Assert.IsType<MergeCellsStep>(shown[0]);
+        Assert.True(finished >= 1);
+        Assert.IsType<ExtraHammerStep>(shown[0]);
         Assert.True(shown.Count > 1);
         Assert.Same(board.Game.State, board.Session.State);
         Assert.True(board.Host.RunUntil(() => board.Board.CellsContainer.Count() == board.RegularCoords.Count(), 120));

@@ -1,4 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Puzzle.Engine.Damage;
+using Dunmere.Puzzle.Engine.Gravity;
 using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.Reshuffle;
 using Dunmere.Puzzle.Engine.Steps;
@@ -21,10 +23,17 @@ public sealed partial class MergesBoard
             ReplaceCellStep s => new ReplaceCellVisualizeStep(this, s),
             SwapCellsStep s => new SwapCellsVisualizeStep(this, s),
             DelayedStep s => new DelayVisualizeStep(this, s),
+            FallCellsStep s => new FallCellsVisualizeStep(this, s, FallingCellsController),
+            SpawnCellsStep s => new SpawnCellsVisualizeStep(this, s, FallingCellsController),
+            DestroyDucksStep s => new DestroyDucksVisualizeStep(this, s, FallingCellsController),
+            DestroyObstaclesStep s => new DestroyObstaclesVisualizeStep(this, s),
+            EnableDamageStep s => new EnableDamageVisualizeStep(this, s),
             _ => throw new InvalidOperationException("Can't find visualizer for " + step.GetType().Name),
         };
         return visualizer.Apply();
     }
+
+    private bool IsCanVisualize(MergesStep step) => step is IStepWithMoves or DestroyDucksStep || !FallingCellsController.AsyncFalling;
 
     /// <summary>Sub-steps all started in the same frame; shown when every one of them is.</summary>
     private sealed class CombinedSteps(List<Task> started) : IStepVisualizer

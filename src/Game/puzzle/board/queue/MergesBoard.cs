@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.Board.Falling;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Game.Puzzle.Content;
@@ -46,6 +47,7 @@ public sealed partial class MergesBoard : IMergesBoard
     public TimeScaleController TimeScaleController { get; private set; } = null!;
     public Camera GameCamera { get; private set; } = null!;
     public SessionConfig SessionConfig { get; private set; } = null!;
+    public FallingCellsController FallingCellsController { get; private set; } = null!;
     public HashSet<CellEffect> MagnetTrails { get; } = new(ReferenceEqualityComparer.Instance);
     public HashSet<(int X, int Y)> BoostersQueue { get; } = [];
 
@@ -62,8 +64,10 @@ public sealed partial class MergesBoard : IMergesBoard
     [Inject]
     public void Construct(IBoardSession session, MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings,
         CellsContainer cellsContainer, FeatsContainer featsContainer, TimeScaleController timeScaleController,
-        CancellationToken cancellationToken, FXController fxController, Camera gameCamera, SessionConfig sessionConfig)
+        CancellationToken cancellationToken, FXController fxController, Camera gameCamera, SessionConfig sessionConfig,
+        FallingCellsController fallingCellsController)
     {
+        FallingCellsController = fallingCellsController;
         _session = session;
         _game = game;
         MergesConfig = mergesConfig;
@@ -81,12 +85,14 @@ public sealed partial class MergesBoard : IMergesBoard
     {
         IsGridInitialized = false;
         _resetBoard = false;
+        FallingCellsController.Initialize();
         _game.OnGameChanged += OnGameChanged;
         TransformShaker = GameCamera.GetComponent<TransformShaker>();
     }
 
     public void Dispose()
     {
+        FallingCellsController.Dispose();
         Visualizing.Value?.TrySetCanceled();
         Visualizing.Value = null;
         // A watchdog of an unfinished run must not reset the next sub-level's board.
@@ -156,6 +162,8 @@ public sealed partial class MergesBoard : IMergesBoard
         {
             if (_steps.Count == 0)
             {
+                while (FallingCellsController.AsyncFalling && !run.Task.IsCompleted)
+                    if (!await BoardFrames.TryNext(CancellationToken)) return;
                 if (!_stepFailed) break;
                 if (!await MendViews(run)) return;
                 // Steps that arrived while the views were mended are this run's too.
@@ -165,6 +173,9 @@ public sealed partial class MergesBoard : IMergesBoard
             var frame = host.Time.FrameCount;
             var step = _steps.Dequeue();
             if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return;
+            // Falls, spawns and ducks feed the columns still falling; every other step waits until they have landed.
+            while (!IsCanVisualize(step))
+                if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return;
             await ShowStep(step);
             // A reset while the step was shown started a run of its own; this one ends here.
             if (CancellationToken.IsCancellationRequested || Visualizing.Value != run) return;

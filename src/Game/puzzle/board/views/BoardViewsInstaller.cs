@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.Board.Falling;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Platform.Injection;
@@ -43,6 +44,7 @@ public sealed class BoardViewsInstaller(CellsConfig cells, FeatsConfig feats, FX
         Container.Bind<FeatsContainer>().AsSingle();
         Container.Bind<FXController>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
+        Container.Bind<FallingCellsController>().AsSingle();
         Container.Bind<MergesBoard>().AsSingle();
     }
 }

@@ -1,0 +1,19 @@
+using Dunmere.Game.Puzzle.Board.Views;
+
+namespace Dunmere.Game.Puzzle.Board.Falling;
+
+/// <summary>The animation record of one falling cell view; one-row moves of later passes extend it.</summary>
+public sealed class AsyncFallCellData(CellObject cellObject)
+{
+    public FallingCellState State { get; set; }
+    public CellObject CellObject { get; } = cellObject;
+    public (int X, int Y) From { get; set; }
+    public (int X, int Y) To { get; set; }
+    public float CurrentTime { get; set; }
+    public int SpawnDelay { get; set; }
+    public bool IsSpawn { get; set; }
+    public int Times { get; set; }
+    public int Delay { get; set; }
+
+    public bool IsFinished => State == FallingCellState.Complete;
+}

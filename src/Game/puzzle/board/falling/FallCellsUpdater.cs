@@ -1,0 +1,51 @@
+using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Puzzle.Board.Falling;
+
+/// <summary>Falls of cells already on the board: a cell's moves over successive passes join into one record.</summary>
+public sealed class FallCellsUpdater(CellsContainer cellsContainer, MergesConfig mergesConfig, BoardSettings boardSettings,
+    TimeScaleController timeScaleController, CancellationToken cancellationToken)
+    : ConfiguredFallUpdater(cellsContainer, mergesConfig, boardSettings, timeScaleController, cancellationToken)
+{
+    /// <summary>Starts once the removals and damage shown by earlier steps have reached this column's views.</summary>
+    public override async Task<bool> WaitFalling(int column, AsyncFallData data)
+    {
+        var initial = data.Step.Initial;
+        var coords = PlayableCoords(initial, column).ToList();
+        var settled = await WaitUntil(() => coords.All(c => initial[c].IsEmpty
+            ? !CellsContainer.HasValue(c)
+            : !CellsContainer.TryGetValue(c, out var view) || view.Durability == initial[c].Durability));
+        return settled && await TryDelay(MergesConfig.DelayBeforeFall);
+    }
+
+    public override void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)
+    {
+        var delay = 0;
+        for (var y = 0; y <= BoardSettings.Rows; y++)
+        {
+            if (MoveWithViewAt(moves, column, y) is not { } move) continue;
+            var view = CellsContainer[move.To];
+            var record = records.Find(r => ReferenceEquals(r.CellObject, view));
+            if (record is null)
+            {
+                records.Add(new AsyncFallCellData(view)
+                {
+                    State = FallingCellState.Wait, From = move.From, To = move.To, Times = move.From.Y - move.To.Y, Delay = delay,
+                });
+                delay++;
+                continue;
+            }
+
+            if (record.From.Y < move.From.Y) record.From = move.From;
+            if (move.To.Y < record.To.Y) record.To = move.To;
+            record.Times = record.From.Y - record.To.Y;
+            if (record.State != FallingCellState.Complete) continue;
+            record.State = FallingCellState.Moving;
+            record.Delay = 0;
+        }
+    }
+}

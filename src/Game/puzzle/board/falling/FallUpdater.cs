@@ -1,0 +1,53 @@
+using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Puzzle.Board.Falling;
+
+/// <summary>The step-kind specific parts of a column's fall: when it may start, and how moved views become records.</summary>
+public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSettings, TimeScaleController timeScaleController,
+    CancellationToken cancellationToken)
+{
+    public readonly BoardSettings BoardSettings = boardSettings;
+    public readonly CellsContainer CellsContainer = cellsContainer;
+    public readonly CancellationToken CancellationToken = cancellationToken;
+    public readonly TimeScaleController TimeScaleController = timeScaleController;
+    public bool IsInitialized;
+
+    public void Initialize() => IsInitialized = true;
+
+    public void Dispose() => IsInitialized = false;
+
+    /// <summary>False when stopped before the column may start.</summary>
+    public virtual Task<bool> WaitFalling(int column, AsyncFallData data) => Task.FromResult(true);
+
+    public virtual void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)
+    {
+    }
+
+    protected Task<bool> WaitUntil(Func<bool> condition) => FallWaits.TryWaitUntil(condition, CancellationToken, () => IsInitialized);
+
+    protected Task<bool> TryDelay(float seconds) => FallWaits.TryDelay(seconds, TimeScaleController, CancellationToken, () => IsInitialized);
+
+    /// <summary>The column's coordinates that are part of the board on <paramref name="state"/>, bottom first.</summary>
+    protected static IEnumerable<(int X, int Y)> PlayableCoords(MergesState state, int column) =>
+        Enumerable.Range(0, state.Rows).Select(y => (column, y)).Where(c => !state[c].IsVoid);
+
+    /// <summary>The first move ending at (column, row) whose destination has a view, or null.</summary>
+    protected Move? MoveWithViewAt(List<Move> moves, int column, int row)
+    {
+        foreach (var move in moves)
+            if (move.To == (column, row)) return CellsContainer.HasValue(move.To) ? move : null;
+        return null;
+    }
+}
+
+/// <summary>A config-aware updater; the fall and spawn updaters read their pauses from the merges configuration.</summary>
+public abstract class ConfiguredFallUpdater(CellsContainer cellsContainer, MergesConfig mergesConfig, BoardSettings boardSettings,
+    TimeScaleController timeScaleController, CancellationToken cancellationToken)
+    : FallUpdater(cellsContainer, boardSettings, timeScaleController, cancellationToken)
+{
+    protected MergesConfig MergesConfig { get; } = mergesConfig;
+}

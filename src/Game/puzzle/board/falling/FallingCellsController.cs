@@ -1,0 +1,307 @@
+using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Animation;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Tasks;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Game;
+using Dunmere.Puzzle.Engine.Gravity;
+using Dunmere.Puzzle.Engine.State;
+using Dunmere.Puzzle.Engine.Steps;
+
+namespace Dunmere.Game.Puzzle.Board.Falling;
+
+/// <summary>
+/// Shows the engine's one-row gravity passes as continuous falls. Every column animates on its own:
+/// it queues the batches handed to it, starts after a short pause once its views agree with the
+/// board the steps start from, and merges a cell's moves over successive passes into one fall.
+/// </summary>
+public sealed class FallingCellsController
+{
+    public const string FallAccelerationCurveId = "FallAccelerationCurveId";
+
+    private MergesGame _game = null!;
+    private MergesConfig _mergesConfig = null!;
+    private BoardSettings _boardSettings = null!;
+    private AnimationCurve _fallAccelerationCurve = null!;
+    private CellsContainer _cellsContainer = null!;
+    private TimeScaleController _timeScaleController = null!;
+    private CancellationToken _cancellationToken;
+
+    private List<Func<CellObject, Task<bool>>>[] _removeDuckActions = [];
+    private List<AsyncFallCellData>[] _asyncFallCells = [];
+    private List<AsyncFallData>[] _asyncFallQueue = [];
+    private FallState[] _asyncFallStates = [];
+
+    // A column's loops end when its run changes, so a column restarted in the frame it came to rest never runs two.
+    private int[] _runs = [];
+    private int _generation;
+
+    private FallUpdater? _spawnCellsUpdater;
+    private FallUpdater? _fallCellsUpdater;
+    private bool _isInitialized;
+
+    [Inject]
+    public void Construct(MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings, CellsContainer cellsContainer,
+        TimeScaleController timeScaleController, CancellationToken cancellationToken,
+        [Inject(Id = FallAccelerationCurveId)] AnimationCurve? fallAccelerationCurve = null)
+    {
+        _game = game;
+        _mergesConfig = mergesConfig;
+        _boardSettings = boardSettings;
+        _cellsContainer = cellsContainer;
+        _timeScaleController = timeScaleController;
+        _cancellationToken = cancellationToken;
+        _fallAccelerationCurve = fallAccelerationCurve ?? DefaultCurve();
+    }
+
+    /// <summary>Rises from 0 toward 1: slow out of rest, full pace at the end.</summary>
+    public static AnimationCurve DefaultCurve() => new(new Keyframe(0, 0, 0, 0), new Keyframe(1, 1, 2, 2));
+
+    public bool AsyncFalling => _isInitialized && _asyncFallStates.Any(s => s != FallState.None);
+
+    public void Initialize()
+    {
+        _spawnCellsUpdater = new SpawnCellsUpdater(_cellsContainer, _mergesConfig, _boardSettings, _timeScaleController, _cancellationToken);
+        _fallCellsUpdater = new FallCellsUpdater(_cellsContainer, _mergesConfig, _boardSettings, _timeScaleController, _cancellationToken);
+        _spawnCellsUpdater.Initialize();
+        _fallCellsUpdater.Initialize();
+        // The board may start before the engine has its grid; columns are then added as steps name them.
+        var columns = _game.State?.Columns ?? 0;
+        _removeDuckActions = [];
+        _asyncFallCells = [];
+        _asyncFallQueue = [];
+        _asyncFallStates = [];
+        _runs = [];
+        EnsureColumns(columns);
+        _generation++;
+        _isInitialized = true;
+    }
+
+    private void EnsureColumns(int count)
+    {
+        var old = _asyncFallStates.Length;
+        if (count <= old) return;
+        _removeDuckActions = [.. _removeDuckActions, .. New(count - old, () => new List<Func<CellObject, Task<bool>>>())];
+        _asyncFallCells = [.. _asyncFallCells, .. New(count - old, () => new List<AsyncFallCellData>())];
+        _asyncFallQueue = [.. _asyncFallQueue, .. New(count - old, () => new List<AsyncFallData>())];
+        Array.Resize(ref _asyncFallStates, count);
+        Array.Resize(ref _runs, count);
+    }
+
+    public void Dispose()
+    {
+        _spawnCellsUpdater?.Dispose();
+        _fallCellsUpdater?.Dispose();
+        _spawnCellsUpdater = _fallCellsUpdater = null;
+        _removeDuckActions = [];
+        _asyncFallCells = [];
+        _asyncFallQueue = [];
+        _asyncFallStates = [];
+        _runs = [];
+        _generation++;
+        _isInitialized = false;
+    }
+
+    public void FallCells(int column, MergesStep step, List<Move> moves, Action applyAction)
+    {
+        EnsureColumns(Math.Max(column + 1, step.Initial.Columns));
+        _asyncFallQueue[column].Add(AsyncFallData.MoveBatch(step, moves, applyAction));
+        TryApplyStep(column);
+    }
+
+    public void StairsCells(int column, MergesStep step, List<Move> moves)
+    {
+        EnsureColumns(Math.Max(column + 1, step.Initial.Columns));
+        _asyncFallQueue[column].Add(AsyncFallData.StairsBatch(step, moves));
+        TryApplyStep(column);
+    }
+
+    /// <summary>
+    /// Queues the removal of a duck for its column's next landing at the bottom. A duck that already
+    /// stands there in a column at rest would never land again, so it is removed at once.
+    /// </summary>
+    public void RegisterRemoveDuckAction((int X, int Y) coord, Func<CellObject, Task<bool>> action)
+    {
+        EnsureColumns(coord.X + 1);
+        _removeDuckActions[coord.X].Add(action);
+        if (_asyncFallStates[coord.X] == FallState.None && _cellsContainer.TryGetValue(coord, out var view))
+            TryApplyDuck(coord, view).Forget();
+    }
+
+    private static T[] New<T>(int count, Func<T> make) => Enumerable.Range(0, count).Select(_ => make()).ToArray();
+
+    private Func<bool> Alive(int column)
+    {
+        var generation = _generation;
+        var run = _runs[column];
+        return () => _isInitialized && generation == _generation && _runs[column] == run;
+    }
+
+    private void TryApplyStep(int column)
+    {
+        if (_asyncFallStates[column] == FallState.None) WaitStep(column, _asyncFallQueue[column][0]).Forget();
+    }
+
+    private FallUpdater UpdaterFor(MergesStep step) => step switch
+    {
+        SpawnCellsStep => _spawnCellsUpdater!,
+        FallCellsStep => _fallCellsUpdater!,
+        _ => throw new InvalidOperationException("Can't found fall updater for " + step.GetType().Name),
+    };
+
+    private async Task WaitStep(int column, AsyncFallData batch)
+    {
+        var updater = UpdaterFor(batch.Step);
+        _asyncFallStates[column] = FallState.Waiting;
+        _runs[column]++;
+        var alive = Alive(column);
+        if (!await updater.WaitFalling(column, batch) || !alive()) return;
+        UpdateFalling(column, alive).Forget();
+        AsyncFallColumn(column, batch.Step.Initial, alive).Forget();
+    }
+
+    private async Task UpdateFalling(int column, Func<bool> alive)
+    {
+        if (_asyncFallStates[column] == FallState.Falling) return;
+        _asyncFallStates[column] = FallState.Falling;
+        var queue = _asyncFallQueue[column];
+        while (alive() && _asyncFallStates[column] == FallState.Falling)
+        {
+            if (queue.Count > 0)
+            {
+                var batch = queue[0];
+                if (!await UpdateStepAsync(column, batch, alive)) return;
+                queue.Remove(batch);
+            }
+            else if (!await FallWaits.TryNext(_cancellationToken, alive))
+            {
+                return;
+            }
+        }
+    }
+
+    private Task<bool> WaitUntil(Func<bool> condition, Func<bool> alive) => FallWaits.TryWaitUntil(condition, _cancellationToken, alive);
+
+    private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, Func<bool> alive)
+    {
+        if (batch.IsStairs) return await WaitUntil(() => !batch.IsStairs, alive);
+
+        var slides = batch.Moves.Where(m => m.From.X != column).ToList();
+        if (slides.Count > 0)
+        {
+            if (!await WaitForFeedingColumns(slides, alive)) return false;
+            foreach (var slide in slides)
+                if (_asyncFallQueue[slide.From.X] is [var first, ..]) first.IsStairs = false;
+        }
+
+        var lowest = batch.Moves.Aggregate((a, b) => b.To.Y < a.To.Y ? b : a);
+        if (!await WaitUntil(() => !_cellsContainer.HasValue(lowest.To), alive)) return false;
+
+        batch.ApplyAction?.Invoke();
+        var records = _asyncFallCells[column];
+        UpdaterFor(batch.Step).UpdateFalling(column, batch.Moves, records);
+        if (slides.Count == 0) return true;
+        return await WaitUntil(() => !records.Any(r => !r.IsFinished && batch.Moves.Contains(new Move(r.From, r.To))), alive);
+    }
+
+    /// <summary>A slide waits until its source column holds at it and the cells at and below the slide's source have landed.</summary>
+    private async Task<bool> WaitForFeedingColumns(List<Move> slides, Func<bool> alive) =>
+        await WaitUntil(() => slides.All(m => _asyncFallQueue[m.From.X] is [var first, ..] && first.Moves.Contains(m)), alive)
+        && await WaitUntil(() => slides.All(m => !_asyncFallCells[m.From.X].Any(r => !r.IsFinished && r.To.Y <= m.From.Y)), alive);
+
+    private async Task AsyncFallColumn(int column, MergesState initial, Func<bool> alive)
+    {
+        var records = _asyncFallCells[column];
+        if (!await WaitUntil(() => records.Count > 0, alive)) return;
+
+        var gap = FallTiming.LongestGap(initial, column);
+        var timing = FallTiming.For(_mergesConfig, _boardSettings.Offset, gap, FallTiming.CalcAccelerationTime(_fallAccelerationCurve));
+
+        if (LowestPlayable(initial, column) is { } bottom && !initial[bottom].IsEmpty
+            && _cellsContainer.TryGetValue(bottom, out var resting) && !records.Any(r => ReferenceEquals(r.CellObject, resting)))
+        {
+            await TryApplyDuck(bottom, resting);
+        }
+
+        while (alive())
+        {
+            var unfinished = records.Any(r => !r.IsFinished);
+            if (!unfinished && _asyncFallQueue[column].Count == 0)
+            {
+                _asyncFallStates[column] = FallState.None;
+                records.Clear();
+                return;
+            }
+
+            if (unfinished)
+            {
+                var dt = BoardFrames.DeltaTime * _timeScaleController.TimeScale.Value;
+                for (var i = 0; i < records.Count && alive(); i++)
+                {
+                    if (!records[i].IsFinished) await Advance(records[i], timing, dt);
+                }
+            }
+
+            if (!await FallWaits.TryNext(_cancellationToken, alive)) return;
+        }
+    }
+
+    private async Task Advance(AsyncFallCellData record, FallTiming timing, float dt)
+    {
+        record.CurrentTime += dt;
+        var view = record.CellObject;
+        var p0 = _boardSettings.GetCellPosition(record.From);
+        var start = timing.StartTime(record);
+        if (record.CurrentTime < start)
+        {
+            view.Transform.Position = p0;
+            view.SceneObject.SetActive(!record.IsSpawn);
+            return;
+        }
+
+        record.State = FallingCellState.Moving;
+        view.SceneObject.SetActive(true);
+        var p1 = _boardSettings.GetCellPosition(record.To);
+        if (timing.PositionAt(record.CurrentTime - start, p0, p1, record.Times, _fallAccelerationCurve) is { } position)
+        {
+            view.Transform.Position = position;
+            return;
+        }
+
+        view.Transform.Position = p1;
+        if (_cellsContainer.TryGetValue(view, out _)) _cellsContainer.UpdateCellsZPosition(view);
+        record.CurrentTime = 0;
+        record.SpawnDelay = 0;
+        record.IsSpawn = false;
+        record.State = FallingCellState.Complete;
+        record.From = record.To;
+        record.Delay = 0;
+        await TryApplyDuck(record.To, view);
+    }
+
+    private static (int X, int Y)? LowestPlayable(MergesState state, int column)
+    {
+        for (var y = 0; y < state.Rows; y++)
+            if (!state[column, y].IsVoid) return (column, y);
+        return null;
+    }
+
+    /// <summary>A duck on the lowest playable cell of its column leaves through the first registered removal.</summary>
+    private async Task TryApplyDuck((int X, int Y) coord, CellObject view)
+    {
+        if (view.CellType != CellType.Duck || !_isInitialized) return;
+        var actions = _removeDuckActions[coord.X];
+        if (actions.Count == 0) return;
+        var state = _game.State;
+        for (var y = 0; y < coord.Y; y++)
+            if (!state[coord.X, y].IsVoid) return;
+        var action = actions[0];
+        // Taken before it runs, so a second duck landing meanwhile cannot run the same removal.
+        actions.RemoveAt(0);
+        await action(view);
+    }
+}

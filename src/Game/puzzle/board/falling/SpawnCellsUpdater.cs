@@ -1,0 +1,49 @@
+using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Puzzle.Board.Falling;
+
+/// <summary>New tiles dropped into a column: hidden until their turn, queued behind the cells below them that have not started.</summary>
+public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfig mergesConfig, BoardSettings boardSettings,
+    TimeScaleController timeScaleController, CancellationToken cancellationToken)
+    : ConfiguredFallUpdater(cellsContainer, mergesConfig, boardSettings, timeScaleController, cancellationToken)
+{
+    public override async Task<bool> WaitFalling(int column, AsyncFallData data)
+    {
+        var initial = data.Step.Initial;
+        var coords = PlayableCoords(initial, column).ToList();
+        if (coords.Count == 0) return await TryDelay(MergesConfig.DelayBeforeSpawn);
+        var highest = coords[^1];
+        List<(int X, int Y)> watched = initial[highest].IsEmpty ? [highest] : coords.Where(c => initial[c].IsEmpty).ToList();
+        return await WaitUntil(() => !watched.Any(CellsContainer.HasValue)) && await TryDelay(MergesConfig.DelayBeforeSpawn);
+    }
+
+    public override void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)
+    {
+        for (var y = 0; y < BoardSettings.Rows; y++)
+        {
+            if (MoveWithViewAt(moves, column, y) is not { } move) continue;
+            var waiting = 0;
+            var spawns = 0;
+            for (var below = 0; below < y; below++)
+            {
+                if (!CellsContainer.TryGetValue((column, below), out var under)) continue;
+                var record = records.Find(r => ReferenceEquals(r.CellObject, under));
+                if (record is not { State: FallingCellState.Wait }) continue;
+                waiting++;
+                if (record.IsSpawn) spawns++;
+            }
+
+            var view = CellsContainer[move.To];
+            view.SceneObject.SetActive(false);
+            records.Add(new AsyncFallCellData(view)
+            {
+                State = FallingCellState.Wait, IsSpawn = true, SpawnDelay = spawns, Times = move.From.Y - move.To.Y, Delay = waiting,
+                From = move.From, To = move.To,
+            });
+        }
+    }
+}

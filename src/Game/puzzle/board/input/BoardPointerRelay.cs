@@ -1,0 +1,92 @@
+using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Puzzle.Board.Input;
+
+/// <summary>
+/// Turns the host's pointer into the view events the input controllers listen to: a press and a
+/// release on the view where the press began, an entry whenever the pointer crosses into another
+/// cell view, and a drag every frame the held pointer moves. Views are found by the cell under the
+/// pointer, so they need no colliders.
+/// </summary>
+public sealed class BoardPointerRelay : Component, IPointerSource
+{
+    private Camera _camera = null!;
+    private BoardSettings _boardSettings = null!;
+    private CellsContainer _cellsContainer = null!;
+    private FeatsContainer _featsContainer = null!;
+    private TileInputController _tiles = null!;
+    private FeatInputController _feats = null!;
+    private CellObject? _pressedCell;
+    private FeatObject? _pressedFeat;
+    private CellObject? _entered;
+    private Vector2 _last;
+    private bool _hasBoard;
+
+    public Vector2 ScreenPosition => Host.Input.PointerPosition;
+
+    [Inject]
+    public void Construct(Camera camera, BoardSettings boardSettings, CellsContainer cellsContainer, FeatsContainer featsContainer,
+        TileInputController tiles, FeatInputController feats)
+    {
+        _camera = camera;
+        _boardSettings = boardSettings;
+        _cellsContainer = cellsContainer;
+        _featsContainer = featsContainer;
+        _tiles = tiles;
+        _feats = feats;
+        boardSettings.OnBoardChanged += _ => _hasBoard = true;
+    }
+
+    /// <summary>The board coordinate under a screen point, or null off the board.</summary>
+    public (int X, int Y)? CellAt(Vector2 screen)
+    {
+        if (!_hasBoard) return null;
+        var world = _camera.ScreenToWorldPoint(new Vector3(screen, _camera.NearClipPlane));
+        var origin = _boardSettings.GetCellPosition((0, 0));
+        var x = (int)MathF.Floor((world.X - origin.X) / _boardSettings.Offset + 0.5f);
+        var y = (int)MathF.Floor((world.Y - origin.Y) / _boardSettings.Offset + 0.5f);
+        return x >= 0 && y >= 0 && x < _boardSettings.Columns && y < _boardSettings.Rows ? (x, y) : null;
+    }
+
+    protected override void Update()
+    {
+        if (_tiles is null) return;
+        var input = Host.Input;
+        var position = input.PointerPosition;
+        var coord = CellAt(position);
+        var cell = coord is { } c && _cellsContainer.TryGetValue(c, out var v) ? v : null;
+
+        if (input.PointerDown)
+        {
+            _pressedCell = cell;
+            _pressedFeat = coord is { } f && _featsContainer.TryGetValue(f, out var fv) ? fv : null;
+            _entered = cell;
+            _last = position;
+            if (_pressedCell is not null) _tiles.OnItemStartPressingHandler(_pressedCell);
+            if (_pressedFeat is not null) _feats.OnItemStartPressingHandler(_pressedFeat);
+            return;
+        }
+
+        if (input.PointerHeld)
+        {
+            if (cell is not null && !ReferenceEquals(cell, _entered)) _tiles.OnItemTargetingHandler(cell);
+            _entered = cell;
+            if (_pressedCell is not null && position != _last) _tiles.OnItemDrugHandler(_pressedCell);
+            _last = position;
+            return;
+        }
+
+        if (!input.PointerUp) return;
+        if (_pressedCell is not null) _tiles.OnEndPressingHandler(_pressedCell);
+        if (_pressedFeat is not null) _feats.OnEndPressingHandler(_pressedFeat);
+        _pressedCell = null;
+        _pressedFeat = null;
+        _entered = null;
+    }
+}

@@ -1,0 +1,72 @@
+using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Game.Tests.Puzzle.Board.Input;
+
+namespace Dunmere.Game.Tests.Puzzle.Board.Falling;
+
+public sealed class ColumnFallTests
+{
+    /// <summary>Draws a vertical-ish chain and follows every view frame by frame until the board settles.</summary>
+    private static (Dictionary<CellObject, List<float>> Heights, int Frames) Follow(PlayFixture play, float timeScale, int maxFrames = 2000)
+    {
+        play.Board.TimeScaleController.TimeScale.Value = timeScale;
+        play.Draw(DemoChains.Longest(play.Game.State, 5));
+        var heights = new Dictionary<CellObject, List<float>>(ReferenceEqualityComparer.Instance);
+        var frames = 0;
+        while (!play.Settled && frames < maxFrames)
+        {
+            play.Host.RunFrames(1);
+            frames++;
+            foreach (var view in play.Board.CellsContainer)
+            {
+                if (!heights.TryGetValue(view, out var list)) heights[view] = list = [];
+                list.Add(view.Transform.Position.Y);
+            }
+        }
+
+        return (heights, frames);
+    }
+
+    [Fact]
+    public void CellsAboveAMergeFallContinuouslyAcceleratingThenLand()
+    {
+        using var play = new PlayFixture();
+        var (heights, frames) = Follow(play, 1f);
+        Assert.True(play.Settled, "still falling after " + frames + " frames");
+
+        var fallen = heights.Values.Where(h => h[0] - h[^1] > 1.5f).ToList();
+        Assert.NotEmpty(fallen);
+        foreach (var h in fallen)
+        {
+            var steps = h.Zip(h.Skip(1), (a, b) => a - b).ToList();
+            Assert.All(steps, s => Assert.True(s >= -1e-4f, "a falling cell never rises"));
+            var moving = steps.Where(s => s > 1e-4f).ToList();
+            // Several frames per cell: a fall, not a jump.
+            Assert.True(moving.Count >= 4, $"fell in {moving.Count} frames");
+            Assert.True(moving[0] < moving.Max(), "starts slower than it ends up");
+            // The one-row passes join into one fall: no pause between leaving and landing.
+            var first = steps.FindIndex(v => v > 1e-4f);
+            var last = steps.FindLastIndex(v => v > 1e-4f);
+            Assert.Equal(last - first + 1, moving.Count);
+        }
+    }
+
+    [Fact]
+    public void TheVisualTimeScalePacesTheFalls()
+    {
+        int FramesAt(float scale)
+        {
+            using var play = new PlayFixture();
+            return Follow(play, scale).Frames;
+        }
+
+        var normal = FramesAt(1f);
+        var fast = FramesAt(2f);
+        Assert.InRange(fast, normal / 3, normal * 3 / 4);
+
+        using var frozen = new PlayFixture();
+        var (_, frames) = Follow(frozen, 0f, maxFrames: 240);
+        Assert.Equal(240, frames);
+        Assert.True(frozen.Board.FallingCellsController.AsyncFalling || frozen.Board.Visualizing.Value is not null);
+    }
+}

@@ -1,0 +1,63 @@
+using Dunmere.Game.Puzzle.Board.Falling;
+using Dunmere.Game.Tests.Puzzle.Board.Input;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Tests.Puzzle.Board.Falling;
+
+/// <summary>How one-row moves of successive passes become animation records of one column.</summary>
+public sealed class FallRecordTests
+{
+    private const int Column = 2;
+
+    private static (FallCellsUpdater Updater, List<AsyncFallCellData> Records, PlayFixture Play) Setup()
+    {
+        var play = new PlayFixture();
+        var updater = new FallCellsUpdater(play.Board.CellsContainer, play.Config, play.Settings, play.Board.TimeScaleController, default);
+        // Clear the column's bottom so its views can be re-keyed downwards as passes would.
+        for (var y = 0; y < 4; y++) play.Board.CellsContainer.Remove((Column, y));
+        return (updater, [], play);
+    }
+
+    /// <summary>Re-keys the views one row down, as a pass's apply action does, and hands the moves to the updater.</summary>
+    private static void Pass(PlayFixture play, FallCellsUpdater updater, List<AsyncFallCellData> records, params int[] fromRows)
+    {
+        var moves = fromRows.Select(y => new Move((Column, y), (Column, y - 1))).ToList();
+        foreach (var move in moves) play.Board.CellsContainer.Move(move.From, move.To);
+        updater.UpdateFalling(Column, moves, records);
+    }
+
+    [Fact]
+    public void FourPassesOfOneRowAreOneFallOfFourRowsCountedFromTheBottom()
+    {
+        var (updater, records, play) = Setup();
+        using var _ = play;
+        var lower = play.Board.CellsContainer[(Column, 4)];
+        var upper = play.Board.CellsContainer[(Column, 5)];
+        Pass(play, updater, records, 4, 5);
+        Pass(play, updater, records, 3, 4);
+        Pass(play, updater, records, 2, 3);
+        Pass(play, updater, records, 1, 2);
+
+        Assert.Equal(2, records.Count);
+        Assert.Same(lower, records[0].CellObject);
+        Assert.Equal(((Column, 4), (Column, 0), 4, 0), (records[0].From, records[0].To, records[0].Times, records[0].Delay));
+        Assert.Same(upper, records[1].CellObject);
+        Assert.Equal(((Column, 5), (Column, 1), 4, 1), (records[1].From, records[1].To, records[1].Times, records[1].Delay));
+    }
+
+    [Fact]
+    public void ALandedCellThatFallsAgainRestartsFromWhereItLandedWithoutDelay()
+    {
+        var (updater, records, play) = Setup();
+        using var _ = play;
+        Pass(play, updater, records, 4, 5);
+        var landed = records[0];
+        landed.State = FallingCellState.Complete;
+        landed.From = landed.To;
+        landed.Delay = 2;
+
+        Pass(play, updater, records, 3);
+        Assert.Equal(2, records.Count);
+        Assert.Equal((FallingCellState.Moving, (Column, 3), (Column, 2), 1, 0), (landed.State, landed.From, landed.To, landed.Times, landed.Delay));
+    }
+}

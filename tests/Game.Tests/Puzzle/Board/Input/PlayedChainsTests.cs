@@ -1,0 +1,82 @@
+using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Tests.Puzzle.Board.Input;
+
+/// <summary>Chains drawn with the pointer on a shipped level end on the board the engine reaches for the same chains.</summary>
+public sealed class PlayedChainsTests
+{
+    private const int Seed = 5;
+
+    [Theory]
+    [InlineData("level_3", 50, 0)]
+    [InlineData("level_13", 30, 1)] // a duck reaches the bottom and leaves
+    [InlineData("level_36", 30, 0)] // 9x9 under overlays
+    public void SeededChainsDrawnWithThePointerMatchTheEngine(string levelName, int chains, int ducksLeaving)
+    {
+        using var play = new PlayFixture(Seed, levelName);
+        var removed = new List<CellInfo>();
+        play.Board.OnCellRemoved += removed.Add;
+        var twin = Dunmere.Game.Puzzle.Board.Demo.BoardScene.CreateGame(play.Level, play.Config, Seed);
+        twin.Initialize(new MergesState(play.Level), play.Level);
+        twin.InitializeGame(false);
+        var random = new Random(Seed);
+        for (var i = 0; i < chains; i++)
+        {
+            var path = DemoChains.Longest(play.Game.State, random.Next(3, 7));
+            Assert.True(path.Count >= 3, $"no chain on the board before chain {i}");
+            play.Draw(path);
+            play.Settle();
+            twin.MergeCells(Enumerable.Reverse(path).ToList());
+            foreach (var c in Coords.GetCoords(twin.State))
+                Assert.True(twin.State[c].Equals(play.Game.State[c]), $"after chain {i}, [{c.X}:{c.Y}] is {play.Game.State[c]}, the engine has {twin.State[c]}");
+            play.AssertViewsMatchEngine();
+        }
+
+        // Every duck the engine took off the board left through the board's duck removal.
+        var duck = Dunmere.Puzzle.Engine.Cells.CellType.Duck;
+        var left = play.Level.InitialValues.CountOf(duck) - play.Game.State.GetRegularCoords().Count(c => play.Game.State[c].CellType == duck);
+        Assert.Equal(ducksLeaving, left);
+        Assert.Equal(left, removed.Count(r => r.Cell.CellType == duck));
+    }
+
+    [Fact]
+    public void UnderATutorialMaskOnlyListedCellsArePressedOrEntered()
+    {
+        using var play = new PlayFixture(Seed);
+        var path = DemoChains.Longest(play.Game.State, 4);
+        var locker = play.Container.Resolve<InputCellLocker>();
+        // The fourth tile is left out: masked, it can be neither pressed nor entered.
+        locker.SetMasks(path.Take(3).Select(c => (KeyValuePair<(int X, int Y), (bool Visible, bool Toucheble)>?)new(c, (true, true))).ToList());
+        var before = play.Game.State;
+        play.Draw([path[3], path[2], path[1]]);
+        play.Host.RunFrames(3);
+        Assert.Same(before, play.Game.State);
+
+        play.Draw(path);
+        play.Settle();
+        var twin = BoardScene.CreateGame(play.Level, play.Config, Seed);
+        twin.Initialize(new MergesState(play.Level), play.Level);
+        twin.InitializeGame(false);
+        twin.MergeCells([path[2], path[1], path[0]]);
+        foreach (var c in Coords.GetCoords(twin.State)) Assert.True(twin.State[c].Equals(play.Game.State[c]));
+    }
+
+    [Fact]
+    public void AChainOfTwoIsDroppedAndInputIsBlockedWhileShowing()
+    {
+        using var play = new PlayFixture(Seed);
+        var before = play.Game.State;
+        play.Draw(DemoChains.Longest(play.Game.State, 2));
+        play.Host.RunFrames(3);
+        Assert.Same(before, play.Game.State);
+        Assert.True(play.Input.CanPerformActions);
+
+        play.Draw(DemoChains.Longest(play.Game.State, 3));
+        Assert.NotSame(before, play.Game.State);
+        Assert.False(play.Input.CanPerformActions);
+        play.Settle();
+        Assert.True(play.Input.CanPerformActions);
+    }
+}
