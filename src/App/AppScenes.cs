@@ -2,6 +2,7 @@ using Dunmere.Game;
 using Dunmere.Game.Ui.Sample;
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Gallery;
@@ -22,6 +23,7 @@ internal static class AppScenes
             PanelsSample.Register(scenes);
             BoardScene.Register(scenes);
             PlayScene.Register(scenes);
+            SystemUiSample.Register(scenes);
         }
 
         return scenes;

@@ -36,6 +36,10 @@ internal sealed class FontLibrary : IDisposable
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
+    private const char ThinSpace = '\u2009';
+    private const string ThinSpaceText = "\u2009";
+    private const float ThinSpaceEm = 0.2f;
+
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string?[] _files;
@@ -52,13 +56,37 @@ internal sealed class FontLibrary : IDisposable
     public Vector2 Measure(string text, float size, FontHandle font)
     {
         var (f, spacing) = Get(font, size);
-        return MeasureTextEx(f, text, size, spacing);
+        if (!text.Contains(ThinSpace))
+        {
+            return MeasureTextEx(f, text, size, spacing);
+        }
+        // The font atlas gives the thin space between digit groups no advance; it is a fifth of the size wide.
+        var thin = text.Count(c => c == ThinSpace);
+        var rest = text.Replace(ThinSpaceText, string.Empty, StringComparison.Ordinal);
+        var measured = rest.Length == 0 ? new Vector2(0f, size) : MeasureTextEx(f, rest, size, spacing);
+        measured.X += thin * (size * ThinSpaceEm + spacing);
+        return measured;
     }
 
     public void Draw(string text, Vector2 topLeft, float size, FontHandle font, Raylib_cs.Color color)
     {
         var (f, spacing) = Get(font, size);
-        DrawTextEx(f, text, topLeft, size, spacing, color);
+        if (!text.Contains(ThinSpace))
+        {
+            DrawTextEx(f, text, topLeft, size, spacing, color);
+            return;
+        }
+        // Drawn piece by piece so that each thin space takes the width it was measured with.
+        var x = topLeft.X;
+        foreach (var part in text.Split(ThinSpace))
+        {
+            if (part.Length > 0)
+            {
+                DrawTextEx(f, part, new Vector2(x, topLeft.Y), size, spacing, color);
+                x += MeasureTextEx(f, part, size, spacing).X + spacing;
+            }
+            x += size * ThinSpaceEm;
+        }
     }
 
     /// <summary>Coverage of <paramref name="text"/> drawn at <paramref name="size"/> pixels, for art made on the CPU.</summary>
@@ -128,7 +156,7 @@ internal sealed class FontLibrary : IDisposable
             list.Add(c);
         }
 
-        list.AddRange("–—‘’“”•…€™←↑→↓★☆♥✓✔×▼▶▲◀↺".Select(c => (int)c));
+        list.AddRange("–—‘’“”•…€™←↑→↓★☆♥✓✔×▼▶▲◀↺\u2009".Select(c => (int)c));
         return list.ToArray();
     }
 }

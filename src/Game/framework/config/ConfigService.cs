@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Assets;
 using Newtonsoft.Json;
 

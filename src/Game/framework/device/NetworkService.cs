@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using R3;

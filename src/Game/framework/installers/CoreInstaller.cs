@@ -11,7 +11,8 @@ using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
-using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.Blur;
+using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;
@@ -70,6 +71,7 @@ public sealed class CoreInstaller : ComponentInstaller
         {
             Container.Bind<Camera>().FromInstance(SystemCamera).WithId(BaseApp.SystemCameraId);
         }
+        SystemPanelBindings.Bind(Container, Host, PanelRootsOfScene?.SystemPopupsRoot);
         if (Catalog is not null)
         {
             Container.Bind<AssetCatalog>().FromInstance(Catalog);

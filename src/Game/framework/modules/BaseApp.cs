@@ -7,7 +7,7 @@ using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
-using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;

@@ -4,7 +4,7 @@ using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

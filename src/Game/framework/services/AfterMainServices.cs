@@ -2,7 +2,7 @@ using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
-using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.System;
 
 namespace Dunmere.Game.Framework.Services;
 

@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
-using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.System;
 
 namespace Dunmere.Game.Services.Monetisation;
 

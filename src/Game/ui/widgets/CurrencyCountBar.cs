@@ -31,7 +31,7 @@ public abstract class CurrencyCountBar : Component
 
     public WalletCurrencyCountBarConfig? AnimationConfig { get; set; }
 
-    public Text? CounterText { get; set; }
+    public Platform.UI.Text? CounterText { get; set; }
 
     /// <summary>The currency's name in the wallet.</summary>
     public string? Currency { get; set; }

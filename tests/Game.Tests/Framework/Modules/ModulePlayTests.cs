@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tests.Framework.Startup;
-using Dunmere.Game.Ui;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -103,8 +103,8 @@ public sealed class ModulePlayTests
         var view = app.Container.Resolve<SystemView>();
         var history = app.Container.Resolve<ModuleHistory>();
         var events = new List<string>();
-        history.OnModuleLoaded += c => events.Add("loaded " + view.IsLoadingShown + " " + history.IsBlurIgnoreLayerCulling("UI"));
-        history.OnModuleUnloaded += c => events.Add("unloaded " + view.IsLoadingShown + " " + c.Resolve<ModuleToken>().NextHint);
+        history.OnModuleLoaded += c => events.Add("loaded " + view.Loading.IsPanelShow() + " " + history.IsBlurIgnoreLayerCulling("UI"));
+        history.OnModuleUnloaded += c => events.Add("unloaded " + view.Loading.IsPanelShow() + " " + c.Resolve<ModuleToken>().NextHint);
 
         var token = app.Await(() => app.App.Play<CountToken>("Finishing"));
 
@@ -139,7 +139,7 @@ public sealed class ModulePlayTests
 
         Assert.Equal(message, Assert.IsType<InvalidOperationException>(play.Exception!.InnerException).Message);
         Assert.Equal(1, app.Host.Scenes.SceneCount);
-        Assert.False(view.IsLoadingShown);
+        Assert.False(view.Loading.IsPanelShow());
         Assert.False(app.Container.Resolve<ModuleHistory>().IsBlurIgnoreLayerCulling("UI"));
         Assert.Contains(app.Log, e => e.Message == $"Can't play module {scene}: {message}");
         Assert.Equal(1, app.Await(() => app.App.Play<CountToken>("Finishing")).Result);

@@ -1,3 +1,6 @@
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.System;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
@@ -8,7 +11,6 @@ using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Config;
-using Dunmere.Game.Ui;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -56,12 +58,13 @@ public sealed class TwoRunsTests(ITestOutputHelper output) : IDisposable
             var catalog = new AssetCatalog(AssetFolders.Locate());
             await catalog.InitializeAsync();
             var config = new CommonConfig();
+            var unused = new PanelLoaderFromResources<Panel>("Unused");
             var remote = new RemoteConfigService();
             var profile = new ProfileService([Common, Analytics, Garden], Common, folder);
             Wallet = new Game.Framework.Wallet.Wallet(config, Common, remote);
             Services.AddRange(
             [
-                new SystemView(), new ConfigService([config], catalog), remote, profile, new AfterMainServices(),
+                new SystemView(unused, unused, unused, unused, unused), new ConfigService([config], catalog), remote, profile, new AfterMainServices(),
                 new UserProfile(profile), new ProfileSaver(profile, Common, Wallet, Host, new ModuleHistory()), Wallet,
             ]);
             foreach (var service in Services) service.CollectDependencies(Services);

@@ -1,0 +1,22 @@
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Engagement;
+
+namespace Dunmere.Game.Ui.System;
+
+/// <summary>Puts the application splash up once the first services have loaded; whoever requires it starts behind the splash.</summary>
+[RequireService(typeof(UserInfo))]
+[RequireService(typeof(SystemView))]
+[RequireService(typeof(ConfigService))]
+[RequireService(typeof(NetworkService))]
+[RequireService(typeof(ProfileService))]
+[RequireService(typeof(OrvellService))]
+public class StaticLogoHider(SystemView systemView) : Service
+{
+    private readonly SystemView _systemView = systemView;
+
+    protected override Task InitializeAsync() => _systemView.ReleaseStaticLogo();
+}

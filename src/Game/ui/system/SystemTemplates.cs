@@ -1,0 +1,123 @@
+using System.Numerics;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Widgets.Controls;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+using static Dunmere.Game.Ui.System.UiBuild;
+
+namespace Dunmere.Game.Ui.System;
+
+/// <summary>The templates of the application's own panels and of the loading hints, registered once per host.</summary>
+public static class SystemTemplates
+{
+    public const string AppSplash = "Panels/AppSplash";
+    public const string Loading = "Panels/Loading";
+    public const string Spin = "Panels/Spin";
+    public const string ConsentBackground = "Panels/ConsentBackground";
+    public const string Error = "Panels/ErrorPanel";
+    public const string GeneralHint = "Hints/General";
+    public const string CatHint = "Hints/Cat";
+
+    public static void Register(GameHost host)
+    {
+        var art = new SystemArt(ArtLibrary.For(host));
+        Add(host, new Template(AppSplash, root => Splash(root, art, "Dunmere"), rect: true));
+        Add(host, new Template(Loading, root => LoadingScreen(root, art), rect: true));
+        Add(host, new Template(Spin, root => Spinner(root, art), rect: true));
+        Add(host, new Template(ConsentBackground, root => Dimmed<Panel>(root, art), rect: true));
+        Add(host, new Template(Error, root => ErrorPopup(root, art), rect: true));
+        Add(host, new Template(GeneralHint, root => HintCard(root, art, "Tip", "Match three or more tiles of one kind to clear them."), rect: true));
+        Add(host, new Template(CatHint, root => HintCard(root, art, "Did you know?", "Your cat naps in the sunniest room of the house."), rect: true));
+    }
+
+    /// <summary>The splash look: the game's backdrop, the logo and the name.</summary>
+    internal static Panel Splash(SceneObject root, SystemArt art, string title)
+    {
+        FillParent(root);
+        var panel = root.AddComponent<Panel>();
+        Picture(Stretched("Backdrop", root), art.Backdrop, Color.White);
+        Picture(Centred("Logo", root, new Vector2(360, 360), 120), art.Logo, Color.White);
+        Label(Centred("Title", root, new Vector2(900, 140), -180), title, 96f, Palette.TextLight, bold: true);
+        return panel;
+    }
+
+    private static void Add(GameHost host, Template template)
+    {
+        if (!host.Templates.TryGet(template.Name, out _))
+        {
+            host.Templates.Register(template);
+        }
+    }
+
+    private static void LoadingScreen(SceneObject root, SystemArt art)
+    {
+        FillParent(root);
+        var panel = root.AddComponent<LoadingPanel>();
+        var background = Stretched("Default", root);
+        Picture(background, art.Backdrop, Color.White);
+        panel.Default = background;
+        panel.HintRoot = Centred("HintRoot", root, new Vector2(860, 520), 80).Transform;
+        Label(Centred("Loading", root, new Vector2(800, 120), -360), "Loading…", 56f, Palette.TextLight, bold: true);
+        Animated(panel);
+    }
+
+    private static TPanel Dimmed<TPanel>(SceneObject root, SystemArt art)
+        where TPanel : Panel, new()
+    {
+        FillParent(root);
+        var panel = root.AddComponent<TPanel>();
+        Picture(Stretched("Dim", root), art.Dim, Color.White);
+        Animated(panel);
+        return panel;
+    }
+
+    private static void Spinner(SceneObject root, SystemArt art)
+    {
+        Dimmed<Panel>(root, art);
+        var wheel = Centred("Wheel", root, new Vector2(180, 180));
+        Picture(wheel, art.Spinner, Color.White);
+        wheel.AddComponent<Turning>();
+    }
+
+    private static void ErrorPopup(SceneObject root, SystemArt art)
+    {
+        FillParent(root);
+        var panel = root.AddComponent<ErrorPanel>();
+        panel.BlurBackground = true;
+        var card = Centred("Card", root, new Vector2(880, 640));
+        Picture(card, art.Panel, Color.White, sliced: true);
+        Label(Centred("Title", card, new Vector2(760, 100), 220), "Oops", 64f, Palette.TextDark, bold: true);
+        panel.DescriptionText = Label(Centred("Description", card, new Vector2(760, 200), 70), "", 44f, Palette.TextDark);
+        panel.RetryButton = UiBuild.Button(card, art, "Retry", "Retry", Palette.Confirm, new Vector2(330, 120), -180, -180);
+        panel.RetryButtonText = panel.RetryButton.SceneObject.Children.Select(c => c.GetComponent<Text>()).First(t => t is not null);
+        panel.CloseButton = UiBuild.Button(card, art, "Close", "Close", Palette.Neutral, new Vector2(330, 120), -180, 180);
+        panel.Shaker = card.AddComponent<TransformShaker>();
+        panel.Shaker.ShakeAmount = 14f;
+        Animated(panel, scale: true);
+    }
+
+    private static void HintCard(SceneObject root, SystemArt art, string title, string body)
+    {
+        FillParent(root);
+        Picture(root, art.Panel, Color.White, sliced: true);
+        Label(Centred("Title", root, new Vector2(760, 100), 150), title, 60f, Palette.TextDark, bold: true);
+        var text = Label(Centred("Body", root, new Vector2(740, 260), -40), body, 44f, Palette.TextDark);
+        text.WordWrapping = true;
+    }
+
+    /// <summary>Turns the spinner's wheel, in real time so a paused game still shows it moving.</summary>
+    private sealed class Turning : Component
+    {
+        private float _angle;
+
+        protected override void Update()
+        {
+            _angle -= Time.UnscaledDeltaTime * 5f;
+            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _angle);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Dunmere.Game.Metagame.Shell;
+
+namespace Dunmere.Game.Ui.System.Sample;
+
+/// <summary>The few English texts the sample's error panel asks for.</summary>
+internal sealed class SampleLocalizer : ILocalizer
+{
+    private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal)
+    {
+        ["no.internet"] = "No internet connection. Check your network and try again.",
+        ["something.went.wrong"] = "Something went wrong.",
+        ["retry"] = "Retry",
+    };
+
+    public bool HasTranslate(string key) => Texts.ContainsKey(key);
+
+    public string Translate(string key, params object[] args) => Texts.GetValueOrDefault(key, key);
+
+    public Task<string> TranslateAsync(string key, params object[] args) => Task.FromResult(Translate(key, args));
+
+    public bool TryTranslate(string key, out string result, params object[] args)
+    {
+        result = Translate(key, args);
+        return Texts.ContainsKey(key);
+    }
+}
