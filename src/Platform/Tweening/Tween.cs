@@ -19,6 +19,7 @@ public abstract partial class Tween
     private Action? _onKill;
     private Func<bool>? _isLinkAlive;
     private TaskCompletionSource? _killed;
+    private Action? _killedWaits;
     private float _position;
     private int _loop;
 
@@ -83,10 +84,9 @@ public abstract partial class Tween
             return Task.CompletedTask;
         }
 
-        var killed = (_killed ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
         if (!cancellationToken.CanBeCanceled)
         {
-            return killed;
+            return (_killed ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
         }
 
         var result = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -96,15 +96,13 @@ public abstract partial class Tween
             result.TrySetCanceled(cancellationToken);
             KillOnCancel();
         });
-        killed.ContinueWith(
-            _ =>
-            {
-                registration.Dispose();
-                result.TrySetResult();
-            },
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
+        // Completed from the kill itself, on the main loop, so the awaiter resumes in a known frame
+        // rather than whenever a thread-pool continuation gets to run.
+        _killedWaits += () =>
+        {
+            registration.Dispose();
+            result.TrySetResult();
+        };
         return result.Task;
     }
 
@@ -337,6 +335,9 @@ public abstract partial class Tween
         OnKilled();
         _onKill?.Invoke();
         _killed?.TrySetResult();
+        var waits = _killedWaits;
+        _killedWaits = null;
+        waits?.Invoke();
     }
 
     protected float EvaluateEase(float progress)

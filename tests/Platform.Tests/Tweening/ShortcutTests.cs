@@ -107,6 +107,35 @@ public sealed class ShortcutTests : IDisposable
     }
 
     [Fact]
+    public void A_cancellable_await_resumes_on_the_main_loop_in_the_frame_the_tween_ends()
+    {
+        var box = new SceneObject("box");
+        using var cts = new CancellationTokenSource();
+        int? plain = null, cancellable = null;
+        bool cancellableOnMain = false;
+        async Task Plain()
+        {
+            await box.Transform.TweenScale(0f, 0.1f);
+            plain = _host.Time.FrameCount;
+        }
+        async Task Cancellable()
+        {
+            await box.Transform.TweenPosition(Vector3.One, 0.1f).ToTask(cts.Token);
+            cancellable = _host.Time.FrameCount;
+            cancellableOnMain = _host.IsMainThread;
+        }
+
+        _host.Post(() =>
+        {
+            Plain().Forget();
+            Cancellable().Forget();
+        });
+        Assert.True(_host.RunUntil(() => plain is not null && cancellable is not null, 60));
+        Assert.True(cancellableOnMain);
+        Assert.Equal(plain, cancellable);
+    }
+
+    [Fact]
     public void A_squash_and_stretch_sequence_of_scale_tweens_plays_in_turn()
     {
         var model = new SceneObject("model").Transform;
