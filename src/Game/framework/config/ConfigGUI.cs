@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.ImGui;
 using Newtonsoft.Json;
@@ -14,6 +15,9 @@ public static class ConfigGUI
 {
     // Number and enum fields edit a draft, so a half-typed "1." is not snapped back to "1".
     private static readonly Dictionary<string, string> Drafts = new();
+
+    // Shown as the section's file would hold it (references as text, annotations where needed).
+    private static readonly JsonSerializerSettings Shown = FrameworkJsonSettings.ConfigRead();
 
     public static void DrawAllEntries(Prefs prefs, IEnumerable<ConfigSection> sections)
     {
@@ -57,7 +61,7 @@ public static class ConfigGUI
         GuiLayout.Label(property.Name);
         if (!editable || !IsSimple(type))
         {
-            GuiLayout.Label(JsonConvert.SerializeObject(value));
+            GuiLayout.Label(JsonConvert.SerializeObject(value, Shown));
         }
         else if (type == typeof(bool))
         {

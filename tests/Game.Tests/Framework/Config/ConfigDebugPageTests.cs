@@ -3,6 +3,7 @@ using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.ImGui;
+using Dunmere.Platform.Input;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Storage;
@@ -95,8 +96,36 @@ public sealed class ConfigDebugPageTests
         }
     }
 
+    [Fact]
+    public async Task A_number_is_typed_through_half_typed_text_and_kept_when_the_text_does_not_parse()
+    {
+        using var f = new ConfigFixture(BuildType.Development);
+        using var page = new Page(f);
+        var section = new ScaleConfig();
+        var service = await f.Load(section);
+        page.Show(service);
+        page.Input.Tap(page.At(20, 45));
+        page.Run();
+
+        page.Input.Tap(page.At(76, 80)).PressKey(Key.Backspace).Type("2.");
+        page.Run();
+        Assert.Equal(2f, section.Scale);
+        page.Input.Type("5");
+        page.Run();
+        page.Input.Type("x");
+        page.Run();
+
+        Assert.Equal(2.5f, section.Scale);
+        Assert.Contains("\"Scale\": 2.5", File.ReadAllText(ConfigHelper.OverridePath(section)));
+    }
+
     private sealed class FlagsConfig : ConfigSection
     {
         public bool Enabled { get; set; }
+    }
+
+    private sealed class ScaleConfig : ConfigSection
+    {
+        public float Scale { get; set; } = 1f;
     }
 }
