@@ -3,7 +3,7 @@ using Dunmere.Platform.Assets;
 namespace Dunmere.Game.Framework.Assets;
 
 /// <summary>Building, testing and loading asset-catalogue references.</summary>
-public static class AssetReferenceExtensions
+public static partial class AssetReferenceExtensions
 {
     /// <summary>"guid" or "guid:subObject"; empty parts are dropped and further parts ignored.</summary>
     public static AssetCatalogReference CreateAssetReference(string? text)

@@ -11,7 +11,7 @@ namespace Dunmere.Game.Framework.Config;
 /// device override file instead when one exists.
 /// </summary>
 [RequireService(typeof(SystemView))]
-public sealed class ConfigService : Service
+public sealed partial class ConfigService : Service
 {
     private readonly List<ConfigSection> _configs;
     private readonly AssetCatalog _catalog;

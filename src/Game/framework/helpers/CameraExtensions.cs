@@ -49,6 +49,14 @@ public static class CameraExtensions
         data.ClearDepth = value;
     }
 
+    /// <summary>What an orthographic camera sees, as a flat box around its position.</summary>
+    public static Bounds GetOrthographicBounds(this Camera camera)
+    {
+        var s = camera.OrthographicSize;
+        var aspect = (float)camera.Host.Screen.Width / camera.Host.Screen.Height;
+        return new Bounds(camera.Transform.Position, new Vector3(aspect * 2 * s, 2 * s, 0));
+    }
+
     /// <summary>Visible width and height of an orthographic camera.</summary>
     public static Vector2 GetOrthographicSize(this Camera camera)
     {

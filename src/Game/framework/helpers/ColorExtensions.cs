@@ -1,10 +1,21 @@
+using Dunmere.Core.Collections;
 using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Framework.Helpers;
 
-/// <summary>Colours compared as four bytes: red, green, blue, alpha.</summary>
+/// <summary>Alpha edits of UI graphics, and colours compared as four bytes: red, green, blue, alpha.</summary>
 public static class ColorExtensions
 {
+    public static void SetA(this Graphic target, float a) => target.Color = target.Color.WithAlpha(a);
+
+    /// <summary>Sets the alpha of the graphic on the component's object, which must have one.</summary>
+    public static void SetA(this Component button, float a) =>
+        (button.GetComponent<Graphic>() ?? throw new InvalidOperationException($"'{button.SceneObject.Name}' has no graphic")).SetA(a);
+
+    public static void SetA(this IEnumerable<Graphic> target, float a) => target.ForEach(g => g.SetA(a));
+
     public static bool EqualsRGBA(this Color color1, Color color2) => EqualsRGB(color1, color2) && Byte(color1.A) == Byte(color2.A);
 
     public static bool EqualsRGB(this Color color1, Color color2) =>

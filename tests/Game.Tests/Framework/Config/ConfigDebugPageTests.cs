@@ -1,0 +1,131 @@
+using System.Numerics;
+using Dunmere.Game.Framework.Build;
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Tools.Debug;
+using Dunmere.Platform.ImGui;
+using Dunmere.Platform.Input;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Storage;
+
+namespace Dunmere.Game.Tests.Framework.Config;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class ConfigDebugPageTests
+{
+    private sealed class Page : IDisposable
+    {
+        private readonly LogCapture _log = new();
+        private readonly GuiHost _gui;
+
+        public Page(ConfigFixture fixture)
+        {
+            _gui = new SceneObject("GUI").AddComponent<GuiHost>();
+            Prefs = new Prefs("Debug", new PreferenceStore(Path.Combine(fixture.Root, "prefs.json")));
+        }
+
+        public Prefs Prefs { get; }
+
+        public List<DebugEntryResult> Results { get; } = [];
+
+        public void Show(IDebugEntry entry) => _gui.OnGui += () => Results.Add(entry.Draw(Prefs));
+
+        /// <summary>A GUI point (origin top-left, y down) as a screen position.</summary>
+        public Vector2 At(float x, float y) => new(x, _log.Host.Screen.Height - y);
+
+        public HeadlessBackend Input => _log.Host.Headless!;
+
+        public void Run()
+        {
+            _log.Host.RunUntil(() => Input.PendingInput == 0, 100);
+            _log.Host.RunFrame();
+        }
+
+        public void Dispose() => _log.Dispose();
+    }
+
+    [Fact]
+    public async Task Reset_removes_the_override_files_asks_for_a_restart_and_the_next_start_reads_the_asset()
+    {
+        using var f = new ConfigFixture(BuildType.Development);
+        f.WriteAsset("Timeouts.json", """{"Rewarded":4}""");
+        f.WriteOverride("Timeouts.json", """{"Rewarded":9}""");
+        using var page = new Page(f);
+        var timeouts = new TimeoutsConfig();
+        var service = await f.Load(timeouts);
+        Assert.Equal(9f, timeouts.Rewarded);
+
+        page.Show(service);
+        page.Input.Tap(page.At(20, 15));
+        page.Run();
+
+        Assert.Contains(DebugEntryResult.Restart, page.Results);
+        Assert.False(Directory.Exists(ConfigHelper.PathInPersistentData));
+        var restarted = new TimeoutsConfig();
+        await f.Load(restarted);
+        Assert.Equal(4f, restarted.Rewarded);
+    }
+
+    [Theory]
+    [InlineData(BuildType.Development, true)]
+    [InlineData(BuildType.Release, false)]
+    public async Task An_edit_in_the_inspector_is_written_to_the_override_file_only_in_development_builds(BuildType type, bool written)
+    {
+        using var f = new ConfigFixture(type);
+        using var page = new Page(f);
+        var section = new FlagsConfig();
+        var service = await f.Load(section);
+        page.Show(service);
+        page.Run();
+        Assert.DoesNotContain(DebugEntryResult.Restart, page.Results);
+        Assert.False(File.Exists(ConfigHelper.OverridePath(section)));
+
+        // Opening the section is no edit; the flag's check box is the next row down.
+        page.Input.Tap(page.At(20, 45));
+        page.Run();
+        Assert.False(File.Exists(ConfigHelper.OverridePath(section)));
+        page.Input.Tap(page.At(80, 75));
+        page.Run();
+
+        Assert.True(section.Enabled);
+        Assert.Equal(written, File.Exists(ConfigHelper.OverridePath(section)));
+        if (written)
+        {
+            Assert.Contains("\"Enabled\": true", File.ReadAllText(ConfigHelper.OverridePath(section)));
+            Assert.Empty(Directory.GetFiles(ConfigHelper.PathInPersistentData, "*.tmp"));
+        }
+    }
+
+    [Fact]
+    public async Task A_number_is_typed_through_half_typed_text_and_kept_when_the_text_does_not_parse()
+    {
+        using var f = new ConfigFixture(BuildType.Development);
+        using var page = new Page(f);
+        var section = new ScaleConfig();
+        var service = await f.Load(section);
+        page.Show(service);
+        page.Input.Tap(page.At(20, 45));
+        page.Run();
+
+        page.Input.Tap(page.At(76, 80)).PressKey(Key.Backspace).Type("2.");
+        page.Run();
+        Assert.Equal(2f, section.Scale);
+        page.Input.Type("5");
+        page.Run();
+        page.Input.Type("x");
+        page.Run();
+
+        Assert.Equal(2.5f, section.Scale);
+        Assert.Contains("\"Scale\": 2.5", File.ReadAllText(ConfigHelper.OverridePath(section)));
+    }
+
+    private sealed class FlagsConfig : ConfigSection
+    {
+        public bool Enabled { get; set; }
+    }
+
+    private sealed class ScaleConfig : ConfigSection
+    {
+        public float Scale { get; set; } = 1f;
+    }
+}
