@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering;
@@ -107,6 +108,9 @@ internal sealed class StandInUi(ArtLibrary art)
         var o = Box(name, parent, anchor, position, size);
         Picture(o, ButtonFace, color, sliced: true).RaycastTarget = true;
         var button = o.AddComponent<Button>();
+        var click = o.AddComponent<AudioInvoker>();
+        click.Key = nameof(CommonSounds.DefaultClick);
+        button.OnClick += click.InvokeAudio;
         button.Colors = ColorBlock.Default with
         {
             Highlighted = new Color(1.06f, 1.06f, 1.06f),

@@ -48,6 +48,17 @@ public sealed class TileAppLaunchTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_a_button_plays_the_click()
+    {
+        var device = new RecordingAudioDevice();
+        using var boot = new PuzzleBoot(beforeStart: b => AudioSystem.For(b.Host).UseDevice(device));
+        boot.Press(boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        boot.Host.RunFrames(5);
+
+        Assert.Contains("DefaultClick", device.Voices.Select(v => v.Clip.Name));
+    }
+
+    [Fact]
     public void A_level_left_running_is_resumed_at_the_next_launch()
     {
         LeaveLevel(session => session.LevelStarted = true);
