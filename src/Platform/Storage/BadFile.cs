@@ -7,8 +7,8 @@ namespace Dunmere.Platform.Storage;
 public static class BadFile
 {
     /// <summary>
-    /// Renames <paramref name="path"/> to "name.bad-yyyyMMdd-HHmmss[-n].ext" (UTC) in the same folder and logs why
-    /// to <paramref name="log"/> (default: the running host's).
+    /// Renames <paramref name="path"/> to "name.ext.yyyyMMdd-HHmmss[-n].corrupt" (UTC) in the same folder, where nothing
+    /// that looks for "*.ext" files picks it up again, and logs why to <paramref name="log"/> (default: the running host's).
     /// Returns the new path, or null when the file is gone or could not be moved (that is logged too).
     /// </summary>
     public static string? MoveAside(string path, Exception reason, EngineLog? log = null, TimeProvider? clock = null)
@@ -21,14 +21,13 @@ public static class BadFile
 
         var stamp = (clock ?? TimeProvider.System).GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var folder = Path.GetDirectoryName(source)!;
-        var stem = Path.GetFileNameWithoutExtension(source);
-        var extension = Path.GetExtension(source);
+        var name = Path.GetFileName(source);
         try
         {
             for (var n = 0; ; n++)
             {
                 var suffix = n == 0 ? "" : $"-{n}";
-                var aside = Path.Combine(folder, $"{stem}.bad-{stamp}{suffix}{extension}");
+                var aside = Path.Combine(folder, $"{name}.{stamp}{suffix}.corrupt");
                 if (File.Exists(aside))
                 {
                     continue;

@@ -102,7 +102,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(3, reloaded.GetInt("level", 3));
         Assert.Equal(LogType.Error, Assert.Single(log.Entries).Type);
         var aside = Assert.Single(_temp.Files());
-        Assert.Matches(@"^preferences\.bad-\d{8}-\d{6}\.json$", aside);
+        Assert.Matches(@"^preferences\.json\.\d{8}-\d{6}\.corrupt$", aside);
 
         reloaded.SetInt("level", 1);
         reloaded.Save();

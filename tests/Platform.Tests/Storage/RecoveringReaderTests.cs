@@ -47,11 +47,11 @@ public sealed class RecoveringReaderTests : IDisposable
         var value = RecoveringReader.ReadOrDefault(path, Parse, () => new Sample { Number = 7 }, log.Log, Clock);
 
         Assert.Equal(7, value.Number);
-        Assert.Equal(["s.bad-20260304-050607.json"], _temp.Files());
-        Assert.Equal(text, File.ReadAllText(_temp.File("s.bad-20260304-050607.json")));
+        Assert.Equal(["s.json.20260304-050607.corrupt"], _temp.Files());
+        Assert.Equal(text, File.ReadAllText(_temp.File("s.json.20260304-050607.corrupt")));
         var entry = Assert.Single(log.Entries);
         Assert.Equal(LogType.Error, entry.Type);
-        Assert.Contains("s.bad-20260304-050607.json", entry.Message);
+        Assert.Contains("s.json.20260304-050607.corrupt", entry.Message);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class RecoveringReaderTests : IDisposable
 
         RecoveringReader.ReadText(path, _ => throw new InvalidDataException("bad"), new LogCapture().Log, Clock);
 
-        Assert.Equal(["s.bad-20260304-050607-1.json", "s.bad-20260304-050607.json"], _temp.Files());
+        Assert.Equal(["s.json.20260304-050607-1.corrupt", "s.json.20260304-050607.corrupt"], _temp.Files());
     }
 
     private static Sample? Parse(string text) => JsonConvert.DeserializeObject<Sample>(text);

@@ -70,7 +70,7 @@ public sealed class ProfileServiceTests
 
         Assert.Equal(["a", "b"], notes.Tags);
         Assert.Equal("1.6.2", notes.Version);
-        var aside = Assert.Single(Directory.GetFiles(f.Folder, "NotesSection.bad-*.json"));
+        var aside = Assert.Single(Directory.GetFiles(f.Folder, "NotesSection.json.*.corrupt"));
         Assert.Equal(truncated, File.ReadAllText(aside));
         Assert.Equal(7, JObject.Parse(File.ReadAllText(f.PathOf("NotesSection")))["Score"]!.Value<int>());
         Assert.Contains(log.Lines(LogType.Exception), l => l.Contains("JsonReaderException"));
