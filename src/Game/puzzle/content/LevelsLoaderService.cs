@@ -96,7 +96,7 @@ public class LevelsLoaderService : Service
                 LevelsPath = remoteDirectory;
                 return;
             }
-            catch (InvalidDataException e)
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 // The stamp stays old, so the next start asks again; what is on disk keeps being played.
                 LogError("The downloaded levels were refused: " + e.Message);

@@ -141,6 +141,19 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         Assert.Equal(stamp, StampText);
     }
 
+    [Fact]
+    public async Task A_download_that_cannot_be_written_to_disk_leaves_the_default_levels_in_use()
+    {
+        // A plain file where the folder should be makes every write under it fail.
+        File.WriteAllText(RemoteFolder, "in the way");
+        using var server = new LocalArchiveServer(Answer.Archive(Zips.Levels(names: ["new"]), Monday));
+
+        var (loader, list) = await Start(server.Url);
+
+        Assert.Equal(DefaultFolder, loader.LevelsPath);
+        Assert.Equal(2, list.GetLevelsCount());
+    }
+
     [Theory]
     [InlineData("{\"levels\":[{\"level_name\":\"level_0\"},{\"level_name\":\"gone\"}]}")]
     [InlineData("{\"levels\":[{\"level_name\":\"../General\"}]}")]
