@@ -144,7 +144,7 @@ public class LevelsLoaderService : Service
             AtomicFile.WriteAllBytes(downloadedPath, bytes);
             return true;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or IOException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             return false;
         }
