@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
@@ -25,16 +26,11 @@ internal sealed class BoardFixture : IDisposable
         {
             if (entry.Type >= LogType.Warning) Messages.Add(entry.Message);
         };
-        var camera = BoardScene.BuildCamera(Level);
-        Settings = BoardScene.BuildBoards();
-        Settings.Setup([Level], General, 0f);
-        Game = BoardScene.CreateGame(Level, Config, seed: 11);
         SessionConfig.FailStepTimeout = failStepTimeout;
-        Board = BoardScene.Install(_scene.Token, Settings, camera, Config, SessionConfig, Game, Session).Resolve<MergesBoard>();
-        Game.Initialize(new MergesState(Level), Level);
-        Session.State = Game.State;
-        Board.Initialize();
-        Settings.SetupBoard(reset: true);
+        var play = PlayableBoard.Create(Level, seed: 11, _scene.Token, Session, Config, sessionConfig: SessionConfig, general: General);
+        Settings = play.Settings;
+        Game = play.Game;
+        Board = play.Board;
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();

@@ -49,15 +49,15 @@ public sealed class PlayableBoard
 
     /// <summary>Builds the board in the current scene; the grid is set up by the first engine step, see <see cref="Open"/>.</summary>
     public static PlayableBoard Create(LevelData level, int seed, CancellationToken token, IBoardSession? session = null,
-        MergesConfig? config = null, AnalyticsService? analytics = null)
+        MergesConfig? config = null, AnalyticsService? analytics = null, SessionConfig? sessionConfig = null, General? general = null)
     {
         config ??= new MergesConfig();
         var camera = BoardScene.BuildCamera(level);
         var settings = BoardScene.BuildBoards();
-        settings.Setup([level], new General(), 0f);
+        settings.Setup([level], general ?? new General(), 0f);
         var game = BoardScene.CreateGame(level, config, seed);
         session ??= new DemoSession(new Session(), level.SubLevelMoves);
-        var container = BoardScene.Install(token, settings, camera, config, new SessionConfig(), game, session);
+        var container = BoardScene.Install(token, settings, camera, config, sessionConfig ?? new SessionConfig(), game, session);
         var board = new PlayableBoard(level, config, camera, settings, game, session, container, analytics);
         game.Initialize(new MergesState(level), level);
         session.State = game.State;
