@@ -290,7 +290,15 @@ public class LevelsLoaderService : Service
 
             if (isDefault && current != null && version < current)
             {
-                Directory.Delete(folder, recursive: true);
+                // Only a clean-up: a folder that won't go is tried again at the next start.
+                try
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    LogWarning("Can't remove the old levels folder " + name + ": " + e.Message);
+                }
                 continue;
             }
 
