@@ -25,7 +25,7 @@ public static class ConfigHelper
 
     internal static string FileName(ConfigSection section) => FixName(section.Name) + ".json";
 
-    /// <summary>Fills the section from its override file; false when there is none or it cannot be read.</summary>
+    /// <summary>Fills the section from its override file; false when there is none or it cannot be read (then it is moved aside).</summary>
     public static bool TryPopulateFromPersistentDataTo(ConfigSection section)
     {
         var path = OverridePath(section);
@@ -35,8 +35,9 @@ public static class ConfigHelper
             Populate(File.ReadAllText(path), section);
             return true;
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            BadFile.MoveAside(path, e);
             return false;
         }
     }

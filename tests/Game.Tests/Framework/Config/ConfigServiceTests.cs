@@ -50,6 +50,20 @@ public sealed class ConfigServiceTests
     }
 
     [Fact]
+    public async Task A_broken_override_is_moved_aside_and_the_asset_is_read_instead()
+    {
+        using var f = WithAssets(BuildType.Development);
+        f.WriteOverride("Timeouts.json", "{\"Rewarded\":[");
+        var timeouts = new TimeoutsConfig();
+
+        await f.Load(timeouts);
+
+        Assert.Equal(4f, timeouts.Rewarded);
+        Assert.False(File.Exists(ConfigHelper.OverridePath(timeouts)));
+        Assert.Single(Directory.GetFiles(ConfigHelper.PathInPersistentData, "Timeouts.json.*.corrupt"));
+    }
+
+    [Fact]
     public async Task A_missing_asset_keeps_the_defaults()
     {
         using var f = new ConfigFixture(BuildType.Release);
