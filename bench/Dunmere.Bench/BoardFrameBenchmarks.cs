@@ -56,11 +56,7 @@ public class BoardFrameBenchmarks
 
     private void Settle() => _host.RunUntil(() => _play.Settled, 3000);
 
-    private void Act(Action action) => _host.StartTask(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).GetAwaiter().GetResult();
+    private void Act(Action action) => _host.RunAsMainLoop(action);
 
     /// <summary>The longest walk over touching same-kind tiles found greedily from each tile, so a whole area falls.</summary>
     private static List<(int X, int Y)> LongestChain(MergesState state)

@@ -98,6 +98,13 @@ public sealed partial class GameHost : IDisposable
         return body();
     }
 
+    /// <summary>Runs <paramref name="action"/> now as main-loop code, so work it starts resumes on the main thread.</summary>
+    public void RunAsMainLoop(Action action)
+    {
+        using var _ = EnterMainContext();
+        action();
+    }
+
     /// <summary>Continues on this host's main thread: at once when already there, otherwise in the next awaits step.</summary>
     public Frames.MainThreadAwaitable SwitchToMainThread() => new(this);
 

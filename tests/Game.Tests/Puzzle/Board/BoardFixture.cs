@@ -52,11 +52,7 @@ internal sealed class BoardFixture : IDisposable
     }
 
     /// <summary>Runs engine actions on the main loop, as a pointer event would, so the board's runs resume there.</summary>
-    public void Act(Action action) => Host.StartTask(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).GetAwaiter().GetResult();
+    public void Act(Action action) => Host.RunAsMainLoop(action);
 
     public void Apply(MergesStep step) => Act(() => Game.ApplyStep(step, MergesAction.None));
 

@@ -64,11 +64,7 @@ internal sealed class PlayFixture : IDisposable
 
     public void Settle(int maxFrames = 3000) => Assert.True(Host.RunUntil(() => Settled, maxFrames), "the board never settled");
 
-    public void Act(Action action) => Host.StartTask(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    }).GetAwaiter().GetResult();
+    public void Act(Action action) => Host.RunAsMainLoop(action);
 
     /// <summary>Every view stands on its cell and shows the engine's cell there.</summary>
     public void AssertViewsMatchEngine()
