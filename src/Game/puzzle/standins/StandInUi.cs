@@ -52,22 +52,9 @@ internal sealed class StandInUi(ArtLibrary art)
 
     public static void EventSystem(SceneObject parent) => new SceneObject("EventSystem", parent).AddComponent<EventSystem>();
 
-    public static SceneObject Node(string name, SceneObject parent)
-    {
-        var o = new SceneObject(name, parent);
-        UiGeometry.EnsureRect(o);
-        return o;
-    }
+    public static SceneObject Node(string name, SceneObject parent) => UiNodes.Node(name, parent);
 
-    public static SceneObject Stretched(string name, SceneObject parent, float inset = 0f)
-    {
-        var o = Node(name, parent);
-        var r = o.RectTransform!;
-        r.StretchToParent();
-        r.OffsetMin = new Vector2(inset, inset);
-        r.OffsetMax = new Vector2(-inset, -inset);
-        return o;
-    }
+    public static SceneObject Stretched(string name, SceneObject parent, float inset = 0f) => UiNodes.Stretched(name, parent, inset);
 
     /// <summary>A box of a fixed size, its centre at <paramref name="position"/> from the parent's anchor point.</summary>
     public static SceneObject Box(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)

@@ -13,22 +13,9 @@ internal sealed class GalleryWidgets(GalleryArt art)
 {
     public GalleryArt Art => art;
 
-    public static SceneObject Node(string name, SceneObject parent)
-    {
-        var o = new SceneObject(name, parent);
-        UiGeometry.EnsureRect(o);
-        return o;
-    }
+    public static SceneObject Node(string name, SceneObject parent) => UiNodes.Node(name, parent);
 
-    public static SceneObject Stretched(string name, SceneObject parent, float inset = 0f)
-    {
-        var o = Node(name, parent);
-        var r = o.RectTransform!;
-        r.StretchToParent();
-        r.OffsetMin = new Vector2(inset, inset);
-        r.OffsetMax = new Vector2(-inset, -inset);
-        return o;
-    }
+    public static SceneObject Stretched(string name, SceneObject parent, float inset = 0f) => UiNodes.Stretched(name, parent, inset);
 
     /// <summary>A row or cell of a layout group with a fixed height (and width, when given).</summary>
     public static SceneObject Cell(string name, SceneObject parent, float height, float width = -1f, float flexibleWidth = -1f)
