@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Board.Timing;
+
 namespace Dunmere.Game.Tests.Puzzle.Board;
 
 public sealed class TimeScaleTests

@@ -84,7 +84,7 @@ public static class BoardScene
         container.Bind<Camera>().FromInstance(camera);
         container.Bind<MergesGame>().FromInstance(game);
         container.Bind<IBoardSession>().FromInstance(session);
-        new BoardViewsInstaller(BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig()).InstallInto(container);
+        new BoardInstaller(BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig()).InstallInto(container);
         container.Start();
         return container;
     }

@@ -3,6 +3,7 @@ using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Vibration;
@@ -311,7 +312,7 @@ public sealed class InputMovingController
 
     /// <summary>Per-frame step toward a position for the neighbour animations; one frame of interpolation at the configured pace.</summary>
     private float LerpFactor() =>
-        _mergesConfig.IterationTime <= 0 ? 1f : Visualizers.BoardFrames.DeltaTime / _mergesConfig.IterationTime;
+        _mergesConfig.IterationTime <= 0 ? 1f : BoardFrames.DeltaTime / _mergesConfig.IterationTime;
 
     /// <summary>
     /// While a booster is dragged its side neighbours settle on their cells, and the one it is dragged
@@ -336,7 +337,7 @@ public sealed class InputMovingController
                 TryApplyPosition(target, view, t);
             }
 
-            if (!await Visualizers.BoardFrames.TryNext(CancellationToken.None)) return;
+            if (!await BoardFrames.TryNext(CancellationToken.None)) return;
         }
     }
 
@@ -382,11 +383,11 @@ public sealed class InputMovingController
             var moving = TryApplyPosition(home, booster, t);
             foreach (var (n, view) in SideNeighbours(coord))
                 if (!view.Locked) moving |= TryApplyPosition(_boardSettings.GetCellPosition(n), view, t);
-            if (!await Visualizers.BoardFrames.TryNext(CancellationToken.None)) return;
+            if (!await BoardFrames.TryNext(CancellationToken.None)) return;
             if (!moving) break;
         }
 
-        if (!await Visualizers.BoardFrames.TryNext(CancellationToken.None)) return;
+        if (!await BoardFrames.TryNext(CancellationToken.None)) return;
         var p = booster.Transform.Position;
         booster.Transform.Position = p with { Z = p.Z + RaiseDepth };
         booster.Drag = false;

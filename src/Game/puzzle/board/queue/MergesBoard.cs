@@ -2,7 +2,7 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
 using Dunmere.Game.Puzzle.Board.Layout;
-using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
 

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Falling;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
 using Dunmere.Puzzle.Engine.State;
 

@@ -2,17 +2,18 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
 using Dunmere.Game.Puzzle.Board.Queue;
-using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Board.Timing;
+using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Platform.Injection;
 
-namespace Dunmere.Game.Puzzle.Board.Views;
+namespace Dunmere.Game.Puzzle.Board;
 
 /// <summary>
 /// Binds the board's views, effects and queue: one pool per configured kind (its id the kind), the
 /// factories, containers, effects controller, visual time scale and the board itself. The scene binds
 /// the board settings, the camera, the engine game, the session link and the configuration sections.
 /// </summary>
-public sealed class BoardViewsInstaller(CellsConfig cells, FeatsConfig feats, FXConfig fx) : Installer
+public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfig fx) : Installer
 {
     private const int TilePoolSize = 12;
     private const int PoolRetention = 128;
