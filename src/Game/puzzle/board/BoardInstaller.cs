@@ -10,8 +10,9 @@ namespace Dunmere.Game.Puzzle.Board;
 
 /// <summary>
 /// Binds the board's views, effects and queue: one pool per configured kind (its id the kind), the
-/// factories, containers, effects controller, visual time scale and the board itself. The scene binds
-/// the board settings, the camera, the engine game, the session link and the configuration sections.
+/// factories, containers, effects controller, visual time scale, falling animation and the board itself.
+/// <see cref="BoardComposition"/> binds the board settings, the camera, the engine game and the session
+/// before it; the scene's container brings the configuration sections.
 /// </summary>
 public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfig fx) : Installer
 {

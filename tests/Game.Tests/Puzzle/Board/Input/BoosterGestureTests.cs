@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
@@ -21,14 +20,6 @@ public sealed class BoosterGestureTests
         return new PlayFixture(Seed, level: board.ToLevel(30, [], 0));
     }
 
-    private static MergesGame Twin(PlayFixture play)
-    {
-        var twin = BoardScene.CreateGame(play.Level, play.Config, Seed);
-        twin.Initialize(new MergesState(play.Level), play.Level);
-        twin.InitializeGame(false);
-        return twin;
-    }
-
     private static void AssertSame(MergesState expected, MergesState actual)
     {
         foreach (var c in Coords.GetCoords(expected)) Assert.True(expected[c].Equals(actual[c]), $"[{c.X}:{c.Y}] is {actual[c]}, the engine has {expected[c]}");
@@ -48,7 +39,7 @@ public sealed class BoosterGestureTests
     public void ATapFiresTheBooster()
     {
         using var play = Board();
-        var twin = Twin(play);
+        var twin = play.Twin();
         play.Host.Headless!.Tap(play.Screen(Rocket));
         play.Host.RunFrames(3);
         play.Settle();
@@ -68,7 +59,7 @@ public sealed class BoosterGestureTests
     public void ASwipeOfMoreThanHalfACellSwapsOntoTheNeighbourItPointsAt(int dx, int dy)
     {
         using var play = Board();
-        var twin = Twin(play);
+        var twin = play.Twin();
         var target = (Rocket.X + dx, Rocket.Y + dy);
         var headless = play.Host.Headless!;
         headless.Press(play.Screen(Rocket));
@@ -92,7 +83,7 @@ public sealed class BoosterGestureTests
     public void DraggingPastTheTargetsCentreFiresBeforeTheFingerIsLifted()
     {
         using var play = Board();
-        var twin = Twin(play);
+        var twin = play.Twin();
         var before = play.Game.State;
         var headless = play.Host.Headless!;
         headless.Press(play.Screen(Rocket));

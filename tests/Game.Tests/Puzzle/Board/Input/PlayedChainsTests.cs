@@ -18,9 +18,7 @@ public sealed class PlayedChainsTests
         using var play = new PlayFixture(Seed, levelName);
         var removed = new List<CellInfo>();
         play.Board.OnCellRemoved += removed.Add;
-        var twin = Dunmere.Game.Puzzle.Board.Demo.BoardScene.CreateGame(play.Level, play.Config, Seed);
-        twin.Initialize(new MergesState(play.Level), play.Level);
-        twin.InitializeGame(false);
+        var twin = play.Twin();
         var random = new Random(Seed);
         for (var i = 0; i < chains; i++)
         {
@@ -56,9 +54,7 @@ public sealed class PlayedChainsTests
 
         play.Draw(path);
         play.Settle();
-        var twin = BoardScene.CreateGame(play.Level, play.Config, Seed);
-        twin.Initialize(new MergesState(play.Level), play.Level);
-        twin.InitializeGame(false);
+        var twin = play.Twin();
         twin.MergeCells([path[2], path[1], path[0]]);
         foreach (var c in Coords.GetCoords(twin.State)) Assert.True(twin.State[c].Equals(play.Game.State[c]));
     }
