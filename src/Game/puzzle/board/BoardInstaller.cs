@@ -4,7 +4,13 @@ using Dunmere.Game.Puzzle.Board.Falling;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Platform.Injection;
+using Dunmere.Puzzle.Engine.Damage;
+using Dunmere.Puzzle.Engine.Gravity;
+using Dunmere.Puzzle.Engine.Merge;
+using Dunmere.Puzzle.Engine.Reshuffle;
+using Dunmere.Puzzle.Engine.Steps;
 
 namespace Dunmere.Game.Puzzle.Board;
 
@@ -47,6 +53,27 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         Container.Bind<FXController>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
+        Container.Bind<StepVisualizers>().FromInstance(Visualizers());
         Container.Bind<MergesBoard>().AsSingle();
+    }
+
+    /// <summary>The board's own visualizers. Other installers add theirs to the bound registry; a step left without one is mended over by the board.</summary>
+    private static StepVisualizers Visualizers()
+    {
+        var visualizers = new StepVisualizers();
+        visualizers.Register<InitializeGridStep>((board, step) => new InitializeGridVisualizeStep(board, step, board.GameCamera));
+        visualizers.Register<MergeCellsStep>((board, step) => new MergeCellsVisualizeStep(board, step));
+        visualizers.Register<MergeComboStep>((board, step) => new MergeComboVisualizeStep(board, step));
+        visualizers.Register<FallCellsStep>((board, step) => new FallCellsVisualizeStep(board, step, board.FallingCellsController));
+        visualizers.Register<RemoveCellStep>((board, step) => new RemoveCellVisualizeStep(board, step));
+        visualizers.Register<SpawnCellsStep>((board, step) => new SpawnCellsVisualizeStep(board, step, board.FallingCellsController));
+        visualizers.Register<DestroyObstaclesStep>((board, step) => new DestroyObstaclesVisualizeStep(board, step));
+        visualizers.Register<DestroyDucksStep>((board, step) => new DestroyDucksVisualizeStep(board, step, board.FallingCellsController));
+        visualizers.Register<ReShuffleStep>((board, step) => new ReShuffleVisualizeStep(board, step));
+        visualizers.Register<ReplaceCellStep>((board, step) => new ReplaceCellVisualizeStep(board, step));
+        visualizers.Register<SwapCellsStep>((board, step) => new SwapCellsVisualizeStep(board, step));
+        visualizers.Register<DelayedStep>((board, step) => new DelayVisualizeStep(board, step));
+        visualizers.Register<EnableDamageStep>((board, step) => new EnableDamageVisualizeStep(board, step));
+        return visualizers;
     }
 }
