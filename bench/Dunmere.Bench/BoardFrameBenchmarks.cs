@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Core.Grid;
-using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Merge;

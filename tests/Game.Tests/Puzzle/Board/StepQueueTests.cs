@@ -3,9 +3,7 @@ using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;
-using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Merge;
-using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
 
 namespace Dunmere.Game.Tests.Puzzle.Board;

@@ -1,5 +1,3 @@
-using Dunmere.Game.Puzzle.Board.Timing;
-
 namespace Dunmere.Game.Tests.Puzzle.Board;
 
 public sealed class TimeScaleTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Merge;

@@ -7,7 +7,6 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Game;
-using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Puzzle.Board.Demo;
 

@@ -30,6 +30,9 @@ public sealed class BoardInputInstaller : Installer
         Container.Bind<InputCellLocker>().AsSingle();
         Container.Bind<TileInputOperationController>().AsSingle();
         Container.Bind<FeatInputOperationController>().AsSingle();
+        Container.Bind<IGestureListener>().To<GestureFeedback>().AsSingle();
+        Container.Bind<ChainGesture>().AsSingle();
+        Container.Bind<BoosterGesture>().AsSingle();
         Container.Bind<InputMovingController>().AsSingle();
         Container.Bind<TileInputController>().AsSingle();
         Container.Bind<FeatInputController>().AsSingle();

@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Board.Demo;
-using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
 

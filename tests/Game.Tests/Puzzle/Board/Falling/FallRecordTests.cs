@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Board.Falling;
-using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
 using Dunmere.Puzzle.Engine.State;
 

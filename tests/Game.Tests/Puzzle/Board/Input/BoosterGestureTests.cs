@@ -2,7 +2,6 @@ using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
-using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Input;
@@ -141,7 +140,7 @@ public sealed class BoosterGestureTests
     {
         using var play = Board();
         var home = play.Settings.GetCellPosition(Rocket);
-        var target = play.Container.Resolve<InputMovingController>().GetTargetCell(Rocket, new Vector2(home.X + fx, home.Y + fy));
+        var target = play.Container.Resolve<BoosterGesture>().GetTargetCell(Rocket, new Vector2(home.X + fx, home.Y + fy));
         Assert.Equal((x, y), target);
     }
 
@@ -150,7 +149,7 @@ public sealed class BoosterGestureTests
     {
         using var play = Board(b => b.Void((4, 3)));
         var home = play.Settings.GetCellPosition(Rocket);
-        var target = play.Container.Resolve<InputMovingController>().GetTargetCell(Rocket, new Vector2(home.X + 0.7f, home.Y - 0.2f));
+        var target = play.Container.Resolve<BoosterGesture>().GetTargetCell(Rocket, new Vector2(home.X + 0.7f, home.Y - 0.2f));
         Assert.Equal((3, 2), target);
     }
 }
