@@ -1,10 +1,10 @@
 using Dunmere.Game.Puzzle.Board.Play;
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 using Dunmere.Puzzle.Engine.Cells;
@@ -31,6 +31,7 @@ internal sealed class BoardFixture : IDisposable
         Settings = play.Settings;
         Game = play.Game;
         Board = play.Board;
+        Container = play.Container;
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();
@@ -42,6 +43,7 @@ internal sealed class BoardFixture : IDisposable
     public MergesGame Game { get; }
     public MergesBoard Board { get; }
     public BoardSettings Settings { get; }
+    public DiContainer Container { get; }
     public List<string> Messages { get; } = [];
 
     /// <summary>Shows the opening grid without the slide and lets the run drain.</summary>

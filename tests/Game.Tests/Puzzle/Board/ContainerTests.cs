@@ -50,6 +50,7 @@ public sealed class ContainerTests : IDisposable
     [InlineData("move onto", "Can't move cells. Reason: destination cell [0:0] are not empty")]
     [InlineData("update", "Can't update cells. Reason: [3:4] doesn't exist")]
     [InlineData("rekey", "Can't update [0:0] because it already has cell")]
+    [InlineData("shuffle", "Can't shuffle cells. Reason: [1:0] would hold two cells")]
     public async Task MisusesFailWithTheirMessageAndChangeNothing(string operation, string message)
     {
         var view = Cells.Spawn(Tile(CellType.Type1), (0, 0));
@@ -61,6 +62,7 @@ public sealed class ContainerTests : IDisposable
             "move" => () => Run(() => Cells.Move((3, 4), (5, 5))),
             "move onto" => () => Run(() => Cells.Move((1, 0), (0, 0))),
             "update" => () => Cells.Update((3, 4), Tile(CellType.Type1)),
+            "shuffle" => () => Run(() => Cells.Shuffle([new Move((0, 0), (1, 0))])),
             _ => () => Run(() => Cells.UpdateCell((0, 0), other)),
         };
 

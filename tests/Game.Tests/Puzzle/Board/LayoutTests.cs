@@ -115,7 +115,7 @@ public sealed class LayoutTests
     }
 
     private static BackgroundCellObject Tile(BoardFixture fixture) =>
-        Dunmere.Game.Puzzle.Board.Views.BoardTemplates.BackgroundCell(1).Instantiate().GetComponent<BackgroundCellObject>()!;
+        Dunmere.Game.Puzzle.Board.BoardTemplates.BackgroundCell(1).Instantiate().GetComponent<BackgroundCellObject>()!;
 
     private static string Shown(CellPart part) => string.Join(" ", new[]
     {

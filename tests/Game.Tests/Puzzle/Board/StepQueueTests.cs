@@ -1,9 +1,9 @@
+using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Boosters;
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Puzzle.Engine.Cells;
-using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Merge;
-using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
 
 namespace Dunmere.Game.Tests.Puzzle.Board;
@@ -93,6 +93,34 @@ public sealed class StepQueueTests
     }
 
     [Fact]
+    public void AVisualizerRegisteredByAnotherInstallerShowsItsStepClassAndTheClassesDerivedFromIt()
+    {
+        using var board = new BoardFixture();
+        board.Open();
+        var shown = new List<MergesStep>();
+        new ExtraBoosterVisualizers(shown).InstallInto(board.Container);
+
+        board.Act(() => board.Game.ActivateExtraBooster(ExtraBoosterType.Hammer, board.FirstOf(c => c.IsTile)));
+        board.Drain();
+
+        Assert.IsType<ExtraHammerStep>(Assert.Single(shown));
+        Assert.DoesNotContain(board.Messages, m => m.Contains("Can't find visualizer"));
+        Assert.Same(board.Game.State, board.Session.State);
+        AssertViewsMatch(board);
+    }
+
+    [Fact]
+    public void AStepClassTakesOneVisualizerAndASecondIsRefusedWhenItsInstallerRuns()
+    {
+        using var board = new BoardFixture();
+        var installer = new ExtraBoosterVisualizers([]);
+        installer.InstallInto(board.Container);
+
+        var error = Assert.Throws<InvalidOperationException>(() => installer.InstallInto(board.Container));
+        Assert.Equal("A visualizer for ExtraBoosterStep is already registered", error.Message);
+    }
+
+    [Fact]
     public void AFrozenRunIsReportedAndTheBoardRebuiltFromTheSavedBoardDroppingWhatWasNeverShown()
     {
         using var board = new BoardFixture(failStepTimeout: 0.5f);
@@ -163,6 +191,23 @@ public sealed class StepQueueTests
 
         board.Apply(ReplaceCellStep.CalculateStep(board.Config, board.Game.State, board.RegularCoords.First(), CellType.Bomb));
         Assert.True(board.Session.LevelStarted);
+    }
+
+    /// <summary>Registers a visualizer for every inventory booster that takes the destroyed cells' views off the board.</summary>
+    private sealed class ExtraBoosterVisualizers(List<MergesStep> shown) : Installer
+    {
+        public override void InstallBindings() =>
+            Container.Resolve<StepVisualizers>().Register<ExtraBoosterStep>((board, step) => new RemoveDestroyed(board, step, shown));
+    }
+
+    private sealed class RemoveDestroyed(IMergesBoard board, ExtraBoosterStep step, List<MergesStep> shown) : VisualizeStep<ExtraBoosterStep>(board, step)
+    {
+        public override Task Apply()
+        {
+            shown.Add(Step);
+            foreach (var cell in Step.DestroyedCells.Where(c => CellsContainer.HasValue(c.Coord))) CellsContainer.Remove(cell.Coord);
+            return Task.CompletedTask;
+        }
     }
 
     private static void AssertViewsMatch(BoardFixture board)

@@ -10,24 +10,31 @@ namespace Dunmere.Game.Puzzle.Board.Containers;
 /// </summary>
 public abstract class ItemContainer<T> : IEnumerable<T> where T : BoardView
 {
-    public readonly Dictionary<(int X, int Y), T> CoordToCell = [];
-    public readonly Dictionary<T, (int X, int Y)> CellToCoord = new(ReferenceEqualityComparer.Instance);
-    public readonly List<T> FrozenItems = [];
+    // Only this class writes the maps, so every change keeps them each other's inverse.
+    private readonly Dictionary<(int X, int Y), T> _coordToCell = [];
+    private readonly Dictionary<T, (int X, int Y)> _cellToCoord = new(ReferenceEqualityComparer.Instance);
+    private readonly List<T> _frozenItems = [];
 
     public event Action<T>? OnItemCreated;
     public event Action<T>? OnItemRemoved;
 
     public int UpdateItemsTasks { get; private set; }
 
-    public T this[(int X, int Y) coord] => CoordToCell[coord];
-    public T this[int x, int y] => CoordToCell[(x, y)];
-    public (int X, int Y) this[T view] => CellToCoord[view];
+    public IReadOnlyDictionary<(int X, int Y), T> CoordToCell => _coordToCell;
+    public IReadOnlyDictionary<T, (int X, int Y)> CellToCoord => _cellToCoord;
 
-    public bool HasValue((int X, int Y) coord) => CoordToCell.ContainsKey(coord);
-    public bool TryGetValue((int X, int Y) coord, out T view) => CoordToCell.TryGetValue(coord, out view!);
-    public bool TryGetValue(T view, out (int X, int Y) coord) => CellToCoord.TryGetValue(view, out coord);
+    /// <summary>Views kept on screen for a board switch; no longer mapped.</summary>
+    public IReadOnlyList<T> FrozenItems => _frozenItems;
 
-    public virtual IEnumerator<T> GetEnumerator() => CoordToCell.Values.GetEnumerator();
+    public T this[(int X, int Y) coord] => _coordToCell[coord];
+    public T this[int x, int y] => _coordToCell[(x, y)];
+    public (int X, int Y) this[T view] => _cellToCoord[view];
+
+    public bool HasValue((int X, int Y) coord) => _coordToCell.ContainsKey(coord);
+    public bool TryGetValue((int X, int Y) coord, out T view) => _coordToCell.TryGetValue(coord, out view!);
+    public bool TryGetValue(T view, out (int X, int Y) coord) => _cellToCoord.TryGetValue(view, out coord);
+
+    public virtual IEnumerator<T> GetEnumerator() => _coordToCell.Values.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     protected abstract T CreateItem(MergesCell cell, (int X, int Y) coord);
@@ -39,8 +46,8 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : BoardView
     {
         if (HasValue(coord)) Remove(coord);
         var view = CreateItem(cell, coord);
-        CoordToCell[coord] = view;
-        CellToCoord[view] = coord;
+        _coordToCell[coord] = view;
+        _cellToCoord[view] = coord;
         view.Initialize(cell);
         OnItemCreated?.Invoke(view);
         return view;
@@ -64,8 +71,8 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : BoardView
     {
         if (!TryGetValue(coord, out var view)) throw Missing("remove", coord);
         OnItemRemoved?.Invoke(view);
-        CoordToCell.Remove(coord);
-        CellToCoord.Remove(view);
+        _coordToCell.Remove(coord);
+        _cellToCoord.Remove(view);
         RemoveItem(view);
     }
 
@@ -77,57 +84,65 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : BoardView
             throw new InvalidOperationException($"Can't update [{coord.X}:{coord.Y}] because it already has cell");
         }
 
-        if (CellToCoord.TryGetValue(view, out var old)) CoordToCell.Remove(old);
-        CoordToCell[coord] = view;
-        CellToCoord[view] = coord;
+        if (_cellToCoord.TryGetValue(view, out var old)) _coordToCell.Remove(old);
+        _coordToCell[coord] = view;
+        _cellToCoord[view] = coord;
     }
 
     public void Swap((int X, int Y) coord1, (int X, int Y) coord2)
     {
         if (!TryGetValue(coord1, out var first)) throw Missing("swap", coord1);
         if (!TryGetValue(coord2, out var second)) throw Missing("swap", coord2);
-        (CoordToCell[coord1], CoordToCell[coord2]) = (second, first);
-        CellToCoord[first] = coord2;
-        CellToCoord[second] = coord1;
+        (_coordToCell[coord1], _coordToCell[coord2]) = (second, first);
+        _cellToCoord[first] = coord2;
+        _cellToCoord[second] = coord1;
     }
 
     public void Move((int X, int Y) from, (int X, int Y) to)
     {
         if (!TryGetValue(from, out var view)) throw Missing("move", from);
         if (HasValue(to)) throw new InvalidOperationException($"Can't move cells. Reason: destination cell [{to.X}:{to.Y}] are not empty");
-        CoordToCell.Remove(from);
-        CoordToCell[to] = view;
-        CellToCoord[view] = to;
+        _coordToCell.Remove(from);
+        _coordToCell[to] = view;
+        _cellToCoord[view] = to;
     }
 
-    /// <summary>Re-keys the views by a permutation of occupied coordinates; views no move names stay.</summary>
+    /// <summary>
+    /// Re-keys the views by a permutation of occupied coordinates; views no move names stay. Moves that
+    /// would put two views on one coordinate are refused before anything changes.
+    /// </summary>
     public void Shuffle(IEnumerable<Move> moves)
     {
-        var moved = moves.Select(move => (View: CoordToCell[move.From], move.To)).ToList();
-        foreach (var (view, to) in moved) CellToCoord[view] = to;
-        CoordToCell.Clear();
-        foreach (var (view, coord) in CellToCoord) CoordToCell[coord] = view;
+        var shuffled = new Dictionary<T, (int X, int Y)>(_cellToCoord, ReferenceEqualityComparer.Instance);
+        foreach (var move in moves) shuffled[_coordToCell[move.From]] = move.To;
+        var byCoord = new Dictionary<(int X, int Y), T>(shuffled.Count);
+        foreach (var (view, coord) in shuffled)
+            if (!byCoord.TryAdd(coord, view)) throw new InvalidOperationException($"Can't shuffle cells. Reason: [{coord.X}:{coord.Y}] would hold two cells");
+
+        _coordToCell.Clear();
+        foreach (var (coord, view) in byCoord) _coordToCell[coord] = view;
+        foreach (var (view, coord) in shuffled) _cellToCoord[view] = coord;
     }
 
     /// <summary>Keeps the views on screen for a board switch, no longer mapped.</summary>
     public void Freeze()
     {
-        FrozenItems.AddRange(CoordToCell.Values);
-        CoordToCell.Clear();
-        CellToCoord.Clear();
+        _frozenItems.AddRange(_coordToCell.Values);
+        _coordToCell.Clear();
+        _cellToCoord.Clear();
     }
 
     public void ClearFrozen()
     {
-        foreach (var view in FrozenItems) RemoveItem(view);
-        FrozenItems.Clear();
+        foreach (var view in _frozenItems) RemoveItem(view);
+        _frozenItems.Clear();
     }
 
     public void Clear()
     {
-        foreach (var view in CoordToCell.Values) RemoveItem(view);
-        CoordToCell.Clear();
-        CellToCoord.Clear();
+        foreach (var view in _coordToCell.Values) RemoveItem(view);
+        _coordToCell.Clear();
+        _cellToCoord.Clear();
         ClearFrozen();
     }
 

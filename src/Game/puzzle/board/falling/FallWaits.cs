@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Board.Timing;
 
 namespace Dunmere.Game.Puzzle.Board.Falling;
 

@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
-using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Injection;

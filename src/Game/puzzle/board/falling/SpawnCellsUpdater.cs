@@ -1,6 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
-using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Puzzle.Engine.State;
 

@@ -28,7 +28,7 @@ public sealed class BoardPointerRelay : Component, IPointerSource
     private Vector2 _last;
     private bool _hasBoard;
 
-    public Vector2 ScreenPosition => Host.Input.PointerPosition;
+    public Vector2 WorldPosition => World(Host.Input.PointerPosition);
 
     [Inject]
     public void Construct(Camera camera, BoardSettings boardSettings, CellsContainer cellsContainer, FeatsContainer featsContainer,
@@ -47,11 +47,17 @@ public sealed class BoardPointerRelay : Component, IPointerSource
     public (int X, int Y)? CellAt(Vector2 screen)
     {
         if (!_hasBoard) return null;
-        var world = _camera.ScreenToWorldPoint(new Vector3(screen, _camera.NearClipPlane));
+        var world = World(screen);
         var origin = _boardSettings.GetCellPosition((0, 0));
         var x = (int)MathF.Floor((world.X - origin.X) / _boardSettings.Offset + 0.5f);
         var y = (int)MathF.Floor((world.Y - origin.Y) / _boardSettings.Offset + 0.5f);
         return x >= 0 && y >= 0 && x < _boardSettings.Columns && y < _boardSettings.Rows ? (x, y) : null;
+    }
+
+    private Vector2 World(Vector2 screen)
+    {
+        var world = _camera.ScreenToWorldPoint(new Vector3(screen, _camera.NearClipPlane));
+        return new Vector2(world.X, world.Y);
     }
 
     protected override void Update()

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Dunmere.Game.Puzzle.Board.Input;
 
-/// <summary>Where the pointer is on screen, for the finger's world position during a booster drag.</summary>
+/// <summary>Where the finger is on the board's plane, in world units, for the booster it drags.</summary>
 public interface IPointerSource
 {
-    Vector2 ScreenPosition { get; }
+    Vector2 WorldPosition { get; }
 }

@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
@@ -13,22 +12,25 @@ using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Puzzle.Board.Play;
 
-/// <summary>A sub-level's board with its views, falling animation and input, wired as the level scene wires them.</summary>
+/// <summary>
+/// A sub-level's board played on its own, without a level session: a container with the configuration a
+/// level scene would bring, the board composed into it and the sub-level started on it.
+/// </summary>
 public sealed class PlayableBoard
 {
-    private PlayableBoard(LevelData level, MergesConfig config, Camera camera, BoardSettings settings, MergesGame game,
-        IBoardSession session, DiContainer container, AnalyticsService? analytics)
+    private readonly InputManager? _input;
+
+    private PlayableBoard(BoardComposition composition, DiContainer container)
     {
-        if (analytics is not null) container.Bind<AnalyticsService>().FromInstance(analytics);
-        Level = level;
-        Config = config;
-        Camera = camera;
-        Settings = settings;
-        Game = game;
-        Session = session;
+        Level = composition.Level.SubLevels[0];
+        Camera = composition.Camera;
+        Settings = composition.Settings;
+        Game = composition.Game;
+        Session = composition.Session;
         Container = container;
+        Config = container.Resolve<MergesConfig>();
         Board = container.Resolve<MergesBoard>();
-        Input = BoardInput.Install(container);
+        _input = composition.WithInput ? container.Resolve<InputManager>() : null;
     }
 
     public LevelData Level { get; }
@@ -39,7 +41,9 @@ public sealed class PlayableBoard
     public IBoardSession Session { get; }
     public DiContainer Container { get; }
     public MergesBoard Board { get; }
-    public InputManager Input { get; }
+
+    /// <summary>The input gate.</summary>
+    public InputManager Input => _input ?? throw new InvalidOperationException("This board was built without input");
 
     /// <summary>Nothing is shown and no column falls.</summary>
     public bool Settled => Board.Visualizing.Value is null && !Board.FallingCellsController.AsyncFalling;
@@ -49,21 +53,28 @@ public sealed class PlayableBoard
 
     /// <summary>Builds the board in the current scene; the grid is set up by the first engine step, see <see cref="Open"/>.</summary>
     public static PlayableBoard Create(LevelData level, int seed, CancellationToken token, IBoardSession? session = null,
-        MergesConfig? config = null, AnalyticsService? analytics = null, SessionConfig? sessionConfig = null, General? general = null)
+        MergesConfig? config = null, AnalyticsService? analytics = null, SessionConfig? sessionConfig = null, General? general = null,
+        bool withInput = true)
     {
-        config ??= new MergesConfig();
-        var camera = BoardScene.BuildCamera(level);
-        var settings = BoardScene.BuildBoards();
-        settings.Setup([level], general ?? new General(), 0f);
-        var game = BoardScene.CreateGame(level, config, seed);
-        session ??= new DemoSession(new Session(), level.SubLevelMoves);
-        var container = BoardScene.Install(token, settings, camera, config, sessionConfig ?? new SessionConfig(), game, session);
-        var board = new PlayableBoard(level, config, camera, settings, game, session, container, analytics);
-        game.Initialize(new MergesState(level), level);
-        session.State = game.State;
-        board.Board.Initialize();
-        settings.SetupBoard(reset: true);
-        return board;
+        var container = new DiContainer();
+        container.Bind<CancellationToken>().FromInstance(token);
+        container.Bind<MergesConfig>().FromInstance(config ?? new MergesConfig());
+        container.Bind<SessionConfig>().FromInstance(sessionConfig ?? new SessionConfig());
+        container.Bind<General>().FromInstance(general ?? new General());
+        if (analytics is not null) container.Bind<AnalyticsService>().FromInstance(analytics);
+        var composition = new BoardComposition(new LevelInfo { SubLevels = [level] }, session ?? new PlaySession(new Session(), level.SubLevelMoves), seed)
+        {
+            WithInput = withInput,
+        };
+        composition.InstallInto(container);
+        container.Start();
+
+        var play = new PlayableBoard(composition, container);
+        play.Game.Initialize(new MergesState(level), level);
+        play.Session.State = play.Game.State;
+        play.Board.Initialize();
+        play.Settings.SetupBoard(reset: true);
+        return play;
     }
 
     /// <summary>Sets up the grid; call on the main loop, as the engine's actions run there.</summary>

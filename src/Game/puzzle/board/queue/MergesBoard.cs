@@ -2,7 +2,7 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
 using Dunmere.Game.Puzzle.Board.Layout;
-using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -29,6 +29,7 @@ public sealed partial class MergesBoard : IMergesBoard
     private readonly Queue<MergesStep> _steps = new();
     private readonly List<Task> _animations = [];
     private IBoardSession _session = null!;
+    private StepVisualizers _visualizers = null!;
     private MergesGame _game = null!;
     private TaskCompletionSource<bool>? _watchdog;
     private bool _resetBoard;
@@ -65,9 +66,10 @@ public sealed partial class MergesBoard : IMergesBoard
     public void Construct(IBoardSession session, MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings,
         CellsContainer cellsContainer, FeatsContainer featsContainer, TimeScaleController timeScaleController,
         CancellationToken cancellationToken, FXController fxController, Camera gameCamera, SessionConfig sessionConfig,
-        FallingCellsController fallingCellsController)
+        FallingCellsController fallingCellsController, StepVisualizers visualizers)
     {
         FallingCellsController = fallingCellsController;
+        _visualizers = visualizers;
         _session = session;
         _game = game;
         MergesConfig = mergesConfig;

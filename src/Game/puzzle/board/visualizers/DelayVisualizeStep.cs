@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Puzzle.Engine.Steps;
 
 namespace Dunmere.Game.Puzzle.Board.Visualizers;

@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Merge;
 

@@ -2,6 +2,7 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Rendering;
 using Dunmere.Puzzle.Engine.State;

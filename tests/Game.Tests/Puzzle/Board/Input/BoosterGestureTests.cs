@@ -1,9 +1,7 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
-using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Input;
@@ -19,14 +17,6 @@ public sealed class BoosterGestureTests
         var board = new LevelBoard(7, 7, kinds: 4, seed: 4).Put(CellType.RocketH, Rocket);
         shape?.Invoke(board);
         return new PlayFixture(Seed, level: board.ToLevel(30, [], 0));
-    }
-
-    private static MergesGame Twin(PlayFixture play)
-    {
-        var twin = BoardScene.CreateGame(play.Level, play.Config, Seed);
-        twin.Initialize(new MergesState(play.Level), play.Level);
-        twin.InitializeGame(false);
-        return twin;
     }
 
     private static void AssertSame(MergesState expected, MergesState actual)
@@ -48,7 +38,7 @@ public sealed class BoosterGestureTests
     public void ATapFiresTheBooster()
     {
         using var play = Board();
-        var twin = Twin(play);
+        var twin = play.Twin();
         play.Host.Headless!.Tap(play.Screen(Rocket));
         play.Host.RunFrames(3);
         play.Settle();
@@ -68,7 +58,7 @@ public sealed class BoosterGestureTests
     public void ASwipeOfMoreThanHalfACellSwapsOntoTheNeighbourItPointsAt(int dx, int dy)
     {
         using var play = Board();
-        var twin = Twin(play);
+        var twin = play.Twin();
         var target = (Rocket.X + dx, Rocket.Y + dy);
         var headless = play.Host.Headless!;
         headless.Press(play.Screen(Rocket));
@@ -92,7 +82,7 @@ public sealed class BoosterGestureTests
     public void DraggingPastTheTargetsCentreFiresBeforeTheFingerIsLifted()
     {
         using var play = Board();
-        var twin = Twin(play);
+        var twin = play.Twin();
         var before = play.Game.State;
         var headless = play.Host.Headless!;
         headless.Press(play.Screen(Rocket));
@@ -150,7 +140,7 @@ public sealed class BoosterGestureTests
     {
         using var play = Board();
         var home = play.Settings.GetCellPosition(Rocket);
-        var target = play.Container.Resolve<InputMovingController>().GetTargetCell(Rocket, new Vector2(home.X + fx, home.Y + fy));
+        var target = play.Container.Resolve<BoosterGesture>().GetTargetCell(Rocket, new Vector2(home.X + fx, home.Y + fy));
         Assert.Equal((x, y), target);
     }
 
@@ -159,7 +149,7 @@ public sealed class BoosterGestureTests
     {
         using var play = Board(b => b.Void((4, 3)));
         var home = play.Settings.GetCellPosition(Rocket);
-        var target = play.Container.Resolve<InputMovingController>().GetTargetCell(Rocket, new Vector2(home.X + 0.7f, home.Y - 0.2f));
+        var target = play.Container.Resolve<BoosterGesture>().GetTargetCell(Rocket, new Vector2(home.X + 0.7f, home.Y - 0.2f));
         Assert.Equal((3, 2), target);
     }
 }

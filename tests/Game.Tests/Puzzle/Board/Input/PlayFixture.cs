@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -6,7 +7,6 @@ using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Services.Engagement;
-using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
@@ -20,8 +20,11 @@ internal sealed class PlayFixture : IDisposable
 {
     private readonly CancellationTokenSource _scene = new();
 
+    private readonly int _seed;
+
     public PlayFixture(int seed = 5, string levelName = "level_3", LevelData? level = null)
     {
+        _seed = seed;
         Play = PlayableBoard.Create(level ?? PlayableBoard.LoadShippedLevel(levelName), seed, _scene.Token, Session,
             analytics: new AnalyticsService([Analytics], new AnalyticsProfile()));
         Act(() => Play.Open(false));
@@ -60,6 +63,15 @@ internal sealed class PlayFixture : IDisposable
     {
         var p = Camera.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>An engine game seeded as the board's and opened on the same grid: where the board's engine should get to.</summary>
+    public MergesGame Twin()
+    {
+        var twin = BoardComposition.CreateGame(Level, Config, _seed);
+        twin.Initialize(new MergesState(Level), Level);
+        twin.InitializeGame(false);
+        return twin;
     }
 
     public void Settle(int maxFrames = 3000) => Assert.True(Host.RunUntil(() => Settled, maxFrames), "the board never settled");

@@ -18,9 +18,7 @@ public sealed class PlayedChainsTests
         using var play = new PlayFixture(Seed, levelName);
         var removed = new List<CellInfo>();
         play.Board.OnCellRemoved += removed.Add;
-        var twin = Dunmere.Game.Puzzle.Board.Demo.BoardScene.CreateGame(play.Level, play.Config, Seed);
-        twin.Initialize(new MergesState(play.Level), play.Level);
-        twin.InitializeGame(false);
+        var twin = play.Twin();
         var random = new Random(Seed);
         for (var i = 0; i < chains; i++)
         {
@@ -41,6 +39,27 @@ public sealed class PlayedChainsTests
         Assert.Equal(left, removed.Count(r => r.Cell.CellType == duck));
     }
 
+    /// <summary>Steps of the finger over a chain of four, by index: back onto the previous tile takes the newest back, onto an older one changes nothing.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 2 }, new[] { 2, 1, 0 })]
+    [InlineData(new[] { 0, 1, 2, 0 }, new[] { 2, 1, 0 })]
+    [InlineData(new[] { 0, 1, 2, 1, 2, 3 }, new[] { 3, 2, 1, 0 })]
+    public void GoingBackOverTheChainShortensItOnlyByTheNewestTile(int[] walk, int[] merged)
+    {
+        using var play = new PlayFixture(Seed);
+        var path = DemoChains.Longest(play.Game.State, 4);
+        Assert.Equal(4, path.Count);
+        var twin = play.Twin();
+
+        play.Draw(walk.Select(i => path[i]).ToList());
+        play.Settle();
+
+        twin.MergeCells(merged.Select(i => path[i]).ToList());
+        foreach (var c in Coords.GetCoords(twin.State)) Assert.True(twin.State[c].Equals(play.Game.State[c]), $"[{c.X}:{c.Y}] differs");
+        Assert.False(play.Container.Resolve<InputMovingController>().HasSelected);
+        Assert.Equal(0, play.Container.Resolve<ChainConnectionController>().SelectedTilesCount.Value);
+    }
+
     [Fact]
     public void UnderATutorialMaskOnlyListedCellsArePressedOrEntered()
     {
@@ -56,9 +75,7 @@ public sealed class PlayedChainsTests
 
         play.Draw(path);
         play.Settle();
-        var twin = BoardScene.CreateGame(play.Level, play.Config, Seed);
-        twin.Initialize(new MergesState(play.Level), play.Level);
-        twin.InitializeGame(false);
+        var twin = play.Twin();
         twin.MergeCells([path[2], path[1], path[0]]);
         foreach (var c in Coords.GetCoords(twin.State)) Assert.True(twin.State[c].Equals(play.Game.State[c]));
     }

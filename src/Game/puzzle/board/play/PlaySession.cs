@@ -2,10 +2,10 @@ using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Puzzle.Engine.State;
 
-namespace Dunmere.Game.Puzzle.Board.Demo;
+namespace Dunmere.Game.Puzzle.Board.Play;
 
-/// <summary>The board scene's level session: a Session section's saved board and a plain count of moves.</summary>
-internal sealed class DemoSession(Session session, int moves) : IBoardSession
+/// <summary>The level session of a board played on its own: a Session section's saved board and a plain count of moves.</summary>
+public sealed class PlaySession(Session session, int moves) : IBoardSession
 {
     public Session Section { get; } = session;
 

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Puzzle.Board.Visualizers;
+namespace Dunmere.Game.Puzzle.Board.Queue;
 
 public interface IStepVisualizer
 {

@@ -2,12 +2,13 @@ using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Puzzle.Board.Views;
+namespace Dunmere.Game.Puzzle.Board;
 
 /// <summary>The board's stand-in templates: one per cell kind, overlay kind and effect kind, and the background tile.</summary>
 public static class BoardTemplates

@@ -2,7 +2,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using R3;
 
-namespace Dunmere.Game.Puzzle.Board.Visualizers;
+namespace Dunmere.Game.Puzzle.Board.Timing;
 
 /// <summary>The visual time scale: a factor on frame time that the board's waits and animations apply.</summary>
 public sealed class TimeScaleController

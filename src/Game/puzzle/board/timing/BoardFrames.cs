@@ -1,7 +1,7 @@
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Puzzle.Board.Visualizers;
+namespace Dunmere.Game.Puzzle.Board.Timing;
 
 /// <summary>Frame waits that report cancellation as false instead of throwing, so loops end quietly.</summary>
 public static class BoardFrames

@@ -1,0 +1,42 @@
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Platform.Application;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Puzzle.Board.Input;
+
+/// <summary>
+/// Binds the board's input into a container that holds the board: the gestures and their feedback, the
+/// pick operations, the chain line, the pointer relay and the gate, which is made when the container
+/// starts so that input opens with the board.
+/// </summary>
+public sealed class BoardInputInstaller : Installer
+{
+    private const float LineWidth = 0.16f;
+
+    public override void InstallBindings()
+    {
+        var line = new SceneObject("chain line").AddComponent<LineRenderer>();
+        line.Width = LineWidth;
+        line.StartColor = line.EndColor = Palette.TextLight;
+        line.SortingOrder = 10;
+        var relay = new SceneObject("board pointer").AddComponent<BoardPointerRelay>();
+
+        Container.Bind<ChainConnectionController>().FromMethod(c => new ChainConnectionController(line, c.Container.Resolve<BoardSettings>())).AsSingle();
+        Container.Bind<IPointerSource>().FromInstance(relay);
+        Container.QueueForInject(relay);
+        Container.Bind<InputCellLocker>().AsSingle();
+        Container.Bind<TileInputOperationController>().AsSingle();
+        Container.Bind<FeatInputOperationController>().AsSingle();
+        Container.Bind<IGestureListener>().To<GestureFeedback>().AsSingle();
+        Container.Bind<ChainGesture>().AsSingle();
+        Container.Bind<BoosterGesture>().AsSingle();
+        Container.Bind<InputMovingController>().AsSingle();
+        Container.Bind<TileInputController>().AsSingle();
+        Container.Bind<FeatInputController>().AsSingle();
+        if (!Container.HasBinding<AppEvents>()) Container.Bind<AppEvents>().FromInstance(relay.Host.Events);
+        Container.Bind<InputManager>().AsSingle().NonLazy();
+    }
+}
