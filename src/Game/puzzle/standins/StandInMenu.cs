@@ -44,7 +44,7 @@ public sealed class StandInMenu(MenuToken token, General general, LivesService l
 
         var livesBox = Box("Lives", screen, top, new Vector2(0, -480), new Vector2(520, 120));
         Picture(livesBox, ui.Panel, Palette.Heart, sliced: true);
-        view.Lives = Label(livesBox, "", 64, Palette.TextLight, bold: true);
+        view.Lives = Label(livesBox, "", 56, Palette.TextLight, bold: true);
 
         view.Play = ui.Button(screen, "Play", "Play", Palette.Confirm, centre, new Vector2(0, -560), new Vector2(600, 200));
     }

@@ -88,9 +88,9 @@ public class StorePanel : Panel
         row.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         row.RectTransform.AnchoredPosition = new Vector2(0, y);
         Picture(row, _art.Panel, Palette.PanelHeader, sliced: true);
-        var title = Label(Text(row, new Vector2(-150, 36), new Vector2(560, 70)), offer.Title, 48, Palette.TextDark, bold: true);
+        var title = Label(Text(row, new Vector2(-140, 36), new Vector2(520, 70)), offer.Title, 48, Palette.TextDark, bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
-        var contents = Label(Text(row, new Vector2(-150, -36), new Vector2(560, 80)), offer.Contents, 30, Palette.Darker(Palette.PanelEdge, 0.55f));
+        var contents = Label(Text(row, new Vector2(-140, -36), new Vector2(520, 80)), offer.Contents, 30, Palette.Darker(Palette.PanelEdge, 0.55f));
         contents.Alignment = TextAnchor.UpperLeft;
         contents.WordWrapping = true;
         var free = offer.Product.Source == ProductSource.RewardedVideo;
