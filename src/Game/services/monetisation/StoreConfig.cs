@@ -9,13 +9,8 @@ public sealed class StoreConfig : ConfigSection
 
     public decimal DefaultPrice { get; set; } = 0.99m;
 
-    public Dictionary<string, decimal> Prices { get; set; } = new()
-    {
-        ["pack_s"] = 2.99m,
-        ["offer_s"] = 1.99m,
-        ["offer"] = 0.99m,
-        ["no_ads"] = 3.99m,
-    };
+    /// <summary>Prices by product id; any other product costs <see cref="DefaultPrice"/>.</summary>
+    public Dictionary<string, decimal> Prices { get; set; } = new();
 
     public decimal PriceOf(string productId) => Prices.TryGetValue(productId, out var price) ? price : DefaultPrice;
 }

@@ -72,6 +72,7 @@ public sealed class CampaignsInGameTests : IDisposable
         Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
         Assert.Equal(["pack_s", "pack_s", "offer", "no_ads", "offer_s"], store!.Offers.Select(o => o.Product.Id));
         Assert.Equal(5, store.BuyButtons.Count);
+        Assert.Equal("$2.99", store.Offers[0].Price);
 
         _boot.Press(store.BuyButtons[2]);
         var dialog = SimulatedStore.For(_boot.Host).Asking;
