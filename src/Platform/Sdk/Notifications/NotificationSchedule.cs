@@ -18,7 +18,5 @@ public sealed class NotificationSchedule
         return scheduled;
     }
 
-    public void Cancel(int id) => _scheduled.RemoveAll(n => n.Id == id);
-
     public void CancelAll() => _scheduled.Clear();
 }
