@@ -2,6 +2,7 @@ using Dunmere.Game;
 using Dunmere.Game.Ui.Sample;
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Puzzle.Campaigns.Demo;
 using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
@@ -24,6 +25,7 @@ internal static class AppScenes
             BoardScene.Register(scenes);
             PlayScene.Register(scenes);
             SystemUiSample.Register(scenes);
+            CampaignsScene.Register(scenes);
         }
 
         return scenes;

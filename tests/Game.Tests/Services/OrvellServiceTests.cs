@@ -51,3 +51,42 @@ public sealed class OrvellServiceTests
         Assert.Equal(0, mediator.BannerDeactivations);
     }
 }
+
+public sealed class CampaignProductTests
+{
+    private static ProductDef Paying(string id, string payout) =>
+        new(id, ProductKind.Consumable, ProductSource.InApp, [new StorePayout(payout, 1)], null);
+
+    [Theory]
+    [InlineData("lives", "B")]
+    [InlineData("keys", "A,B,C")]
+    [InlineData("", "A,B,C")]
+    public void A_product_type_keeps_the_first_product_paying_it_or_all_when_none_does(string productType, string kept)
+    {
+        var products = new List<ProductDef> { Paying("A", "coins"), Paying("B", "lives"), Paying("C", "lives") };
+
+        Assert.Equal(kept, string.Join(",", OrvellService.FilterProductsByProductType(products, productType).Select(p => p.Id)));
+    }
+
+    [Fact]
+    public void Only_items_with_a_bonus_name_pay_and_a_count_that_is_no_number_pays_nothing()
+    {
+        var campaign = new InAppCampaign
+        {
+            Products =
+            [
+                new InAppProduct
+                {
+                    ProductID = "mixed",
+                    Context = new() { ["items"] = new List<object?> { new Dictionary<string, object?> { ["bonus"] = "coins", ["count"] = 100L }, new Dictionary<string, object?> { ["count"] = 5L }, "text", new Dictionary<string, object?> { ["bonus"] = "lives", ["count"] = "many" } } },
+                },
+                new InAppProduct { ProductID = "bare" },
+            ],
+        };
+
+        var products = OrvellService.ConvertProducts(campaign).ToList();
+
+        Assert.Equal([new StorePayout("coins", 100), new StorePayout("lives", 0)], products[0].Payout);
+        Assert.Null(products[1].Payout);
+    }
+}

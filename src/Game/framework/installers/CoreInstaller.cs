@@ -3,6 +3,7 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Framework.Host;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Framework.Profile;
@@ -111,6 +112,7 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindService<UserInfo>();
         Container.BindService<ScreenBlur>();
         Container.BindService<ConfigService>();
+        Container.BindService<StringTableLocalizer>();
         Container.BindService<RemoteConfigService>();
         Container.BindService<ProfileService>();
         Container.BindService<UserProfile>();
@@ -142,6 +144,8 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindService<OrvellService>();
         Container.BindService<OrvellOffersService>();
         Container.Bind<StoreContentFactory>().FromNewComponentOnNewSceneObject(StoreContentFactory.SceneObjectName).AsSingle();
+        StorePanel.Register(Host);
+        Container.BindPanel<StorePanel>(new AssetCatalogReference(StorePanel.TemplateName), PanelParentType.System, OrvellService.DefaultStoreId);
         Container.BindService<Store>();
         Container.BindInterfacesAndSelfTo<PurchaseHandler>().AsSingle().NonLazy();
         Container.BindService<PurchasesStore>();

@@ -1,8 +1,11 @@
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Puzzle.Analytics;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.SceneServices;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
@@ -15,8 +18,6 @@ namespace Dunmere.Game.Puzzle.App;
 /// </summary>
 public sealed class TileApp : BaseApp
 {
-    private const string AppLaunchTrigger = "app_launch";
-
     private Session _session = null!;
     private General _general = null!;
     private AppBackgroundController _appBackground = null!;
@@ -79,7 +80,7 @@ public sealed class TileApp : BaseApp
         {
             LogAwayTime();
         }
-        await _campaigns.RequestCampaign(AppLaunchTrigger);
+        await _campaigns.RequestCampaign(OrvellEvents.AppLaunch);
         _general.LevelSourceType = LevelSourceType.MainMenu;
         _general.LastLaunchTime = Now;
         _general.Save();
@@ -197,7 +198,7 @@ public sealed class TileApp : BaseApp
     private async Task OnFocusGain()
     {
         LogAwayTime();
-        await _campaigns.RequestCampaign(AppLaunchTrigger);
+        await _campaigns.RequestCampaign(OrvellEvents.AppLaunch);
         _general.LastLaunchTime = Now;
         _general.Save();
     }

@@ -1,10 +1,16 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Puzzle.Analytics;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Puzzle.Notifications;
+using Dunmere.Game.Puzzle.Purchases;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.App;
@@ -54,6 +60,10 @@ public sealed class TileInstaller : ComponentInstaller
         Container.BindCustomClass<SuccessPanelController>();
         Container.BindPanel<SuccessPanel>(SuccessPanel, Require(PopupLayerRoot, nameof(PopupLayerRoot)));
         Container.BindCustomClass<OrvellCampaignRequest>();
+        Container.Bind<OrvellEditorMoq>().FromInstance(new OrvellDefaultMoq());
+        Container.BindCustomClass<PurchasesHandler>();
+        Container.BindCustomClass<AnalyticsController>();
+        Container.BindCustomClass<LifeStreakController>();
     }
 
     private T Require<T>(T? setting, string name)

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Art;
@@ -16,7 +17,11 @@ public static class TileScene
     private const float LevelPictureAlpha = 0.35f;
     private const int PopupSortingOrder = 50;
 
-    public static void Build(Dunmere.Platform.Scenes.Scene scene)
+    public static void Build(Dunmere.Platform.Scenes.Scene scene) => Build<TileApp>(scene);
+
+    /// <summary>The same first scene with another application root, for development scenes.</summary>
+    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene)
+        where TApp : BaseApp, new()
     {
         var root = new SceneObject("PuzzleApp");
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
@@ -24,7 +29,7 @@ public static class TileScene
         installer.AudioController = root.AddComponent<AudioController>();
         installer.AppBackgroundController = Background(root);
         installer.PopupLayerRoot = PopupLayer(root);
-        StartScene.Build<TileApp>(scene, installer);
+        StartScene.Build<TApp>(scene, installer);
     }
 
     private static AppBackgroundController Background(SceneObject parent)

@@ -33,6 +33,6 @@ public sealed class EconomyData
     [JsonProperty("amount")] public int Amount { get; set; } = 1;
     [JsonProperty("coefficient")] public float Coefficient { get; set; } = 1f;
 
-    /// <summary>The price after <paramref name="purchases"/> earlier purchases in the same level.</summary>
-    public int CostAfter(int purchases) => (int)Math.Ceiling(Cost * Math.Pow(Coefficient, purchases));
+    /// <summary>The price after <paramref name="purchases"/> earlier purchases in the same level, in single precision.</summary>
+    public int CostAfter(int purchases) => (int)MathF.Ceiling(Cost * MathF.Pow(Coefficient, purchases));
 }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;

@@ -1,8 +1,10 @@
+using System.ComponentModel;
+
 namespace Dunmere.Game.Puzzle.Content;
 
 /// <summary>Where the current level was opened from; saved as its number.</summary>
 public enum LevelSourceType
 {
-    MainMenu = 0,
-    Restart = 1,
+    [Description("main")] MainMenu = 0,
+    [Description("level_failed")] Restart = 1,
 }

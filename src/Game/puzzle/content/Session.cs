@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
@@ -19,7 +21,7 @@ namespace Dunmere.Game.Puzzle.Standins;
 
 /// <summary>
 /// Stand-in for the level session until it lands: the current sub-level's board drawn still, and
-/// Win and Lose buttons that end the puzzle's token, Win with every goal of the level met.
+/// Win and Lose buttons that end the puzzle's token, Win with every goal of the level met, Lose spending a life.
 /// </summary>
 public sealed class StandInLevel(
     PuzzleToken token,
@@ -28,6 +30,8 @@ public sealed class StandInLevel(
     LevelProgressController progress,
     IconsConfig icons,
     WalletService wallet,
+    LivesService lives,
+    AnalyticsController analytics,
     StandInLevel.View view) : IInitializableAsync, IBeginable
 {
     public const string SceneName = "Puzzle";
@@ -68,7 +72,22 @@ public sealed class StandInLevel(
     public void Begin()
     {
         view.Win.OnClick += Win;
-        view.Lose.OnClick += () => token.Finish(PuzzleToken.Kind.Menu);
+        view.Lose.OnClick += Lose;
+    }
+
+    /// <summary>A lost level costs a life, except where lives are not counted or run unlimited.</summary>
+    private void Lose()
+    {
+        if (lives.IsInfinity() || lives.HasUnlimitedLives())
+        {
+            analytics.SendUsedBoosterAnalytic(CurrencyType.UnlimitedLives);
+        }
+        else
+        {
+            wallet.Remove(CurrencyType.Lives, 1, "default");
+            analytics.SendUsedBoosterAnalytic(CurrencyType.Lives);
+        }
+        token.Finish(PuzzleToken.Kind.Menu);
     }
 
     /// <summary>Meets every goal of the last sub-level, so the application counts the level as won.</summary>

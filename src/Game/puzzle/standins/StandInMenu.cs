@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
@@ -14,10 +15,10 @@ using static Dunmere.Game.Puzzle.Standins.StandInUi;
 namespace Dunmere.Game.Puzzle.Standins;
 
 /// <summary>
-/// Stand-in for the menu until it lands: the current level's number and a Play button
-/// that finishes the menu's token.
+/// Stand-in for the menu until it lands: the current level's number, the lives with their refill timer, and a
+/// Play button that finishes the menu's token.
 /// </summary>
-public sealed class StandInMenu(MenuToken token, General general, StandInMenu.View view) : IInitializable, IBeginable
+public sealed class StandInMenu(MenuToken token, General general, LivesService lives, StandInMenu.View view) : IInitializable, IBeginable, ITickable
 {
     public const string SceneName = "Menu";
 
@@ -41,6 +42,10 @@ public sealed class StandInMenu(MenuToken token, General general, StandInMenu.Vi
         view.Level = Label(Box("Number", card, centre, new Vector2(0, -40), new Vector2(700, 300)), "", 240, Palette.Darker(Palette.Buy, 0.15f), bold: true);
         Label(Box("Hint", card, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(700, 80)), "Connect tiles of one kind", 48, Palette.Darker(Palette.PanelEdge, 0.55f));
 
+        var livesBox = Box("Lives", screen, top, new Vector2(0, -480), new Vector2(520, 120));
+        Picture(livesBox, ui.Panel, Palette.Heart, sliced: true);
+        view.Lives = Label(livesBox, "", 56, Palette.TextLight, bold: true);
+
         view.Play = ui.Button(screen, "Play", "Play", Palette.Confirm, centre, new Vector2(0, -560), new Vector2(600, 200));
     }
 
@@ -48,10 +53,19 @@ public sealed class StandInMenu(MenuToken token, General general, StandInMenu.Vi
 
     public void Begin() => view.Play.OnClick += () => token.Finish(MenuToken.Kind.Start);
 
+    /// <summary>"4  29:59" while refilling, "Full" before lives count or when full.</summary>
+    public void Tick()
+    {
+        var (count, timer) = lives.GetStringTime();
+        view.Lives.Content = count == "" ? timer : count + "  " + timer;
+    }
+
     /// <summary>What the menu's scene holds for the flow.</summary>
     public sealed class View
     {
         public Text Level { get; set; } = null!;
+
+        public Text Lives { get; set; } = null!;
 
         public Button Play { get; set; } = null!;
     }

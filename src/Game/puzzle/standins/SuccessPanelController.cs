@@ -1,4 +1,20 @@
+using Dunmere.Game.Puzzle.Campaigns;
+using Dunmere.Platform.Injection;
+
 namespace Dunmere.Game.Puzzle.Standins;
 
-/// <summary>The purchase success popup's controller; bound for the popups, which are not built yet.</summary>
-public sealed class SuccessPanelController;
+/// <summary>
+/// The purchase success popups' controller until they are built: no success panel is ever queued, so a finished
+/// campaign is let go at once.
+/// </summary>
+public sealed class SuccessPanelController : IInitializable, IDisposable
+{
+    private IOrvellCampaignRequest _campaigns = null!;
+
+    [Inject]
+    public void Construct(IOrvellCampaignRequest campaigns) => _campaigns = campaigns;
+
+    public void Initialize() => _campaigns.OnCampaignFinished += _campaigns.ContinueCampaign;
+
+    public void Dispose() => _campaigns.OnCampaignFinished -= _campaigns.ContinueCampaign;
+}

@@ -1,7 +1,7 @@
 namespace Dunmere.Game.Services.Campaigns;
 
-/// <summary>The boundary to the native campaign SDK.</summary>
+/// <summary>The boundary to the native campaign SDK: which campaign, if any, belongs to a trigger.</summary>
 public interface IOrvellBridge
 {
-    Task<CampaignResult> RequestCampaign(string trigger);
+    ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams);
 }

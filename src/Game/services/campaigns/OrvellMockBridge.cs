@@ -1,13 +1,13 @@
 namespace Dunmere.Game.Services.Campaigns;
 
-/// <summary>Stands in for the native SDK where there is none: no campaign is ever shown.</summary>
-public sealed class OrvellMockBridge : IOrvellBridge
+/// <summary>Stands in for the native SDK where there is none: campaigns come from the game's sample data, if any.</summary>
+public sealed class OrvellMockBridge(OrvellEditorMoq? moq = null) : IOrvellBridge
 {
     public List<string> Requested { get; } = new();
 
-    public Task<CampaignResult> RequestCampaign(string trigger)
+    public ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
-        Requested.Add(trigger);
-        return Task.FromResult(CampaignResult.None);
+        Requested.Add(eventName);
+        return moq?.CampaignFor(eventName, customParams);
     }
 }

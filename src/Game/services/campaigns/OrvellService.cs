@@ -1,13 +1,20 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Services.Campaigns;
 
-/// <summary>The campaign service: the native SDK alone decides whether a campaign is shown.</summary>
+/// <summary>
+/// The campaign service: the SDK alone decides which campaign belongs to a trigger; the service runs it, one
+/// campaign of each type at a time, through the flow of its kind: a rewarded video, an interstitial, or an
+/// in-app offer on the store panel.
+/// </summary>
 [RequireService(typeof(OrvellMediaSourceHandler))]
 [RequireService(typeof(NetworkService))]
 [RequireService(typeof(RevenueCatController))]
@@ -15,22 +22,40 @@ namespace Dunmere.Game.Services.Campaigns;
 [RequireService(typeof(SocialService))]
 [RequireService(typeof(OrvellInitializer))]
 [RequireService(typeof(ProfileService))]
-public sealed class OrvellService : Service
+public sealed partial class OrvellService : Service
 {
-    private readonly IOrvellBridge _bridge;
+    public const string DefaultStoreId = "DefaultStore";
+
+    private readonly Dictionary<CampaignType, (ICampaign Campaign, string EventName)> _currentCampaigns = new();
+    private IOrvellBridge _bridge;
+    private readonly bool _bridgeGiven;
     private OrvellConfig _config = new();
     private CommonProfile _profile = new();
+    private IHostFacade? _facade;
+    private NetworkService? _network;
+    private IAdsMediator? _mediator;
+    private PurchaseHandler? _purchaseHandler;
+    private PurchasesStore? _store;
+    private IPanel<StorePanel>? _defaultStore;
     private bool _sessionStarted;
 
     public OrvellService()
-        : this(new OrvellMockBridge())
     {
+        _bridge = new OrvellMockBridge();
     }
 
     internal OrvellService(IOrvellBridge bridge)
     {
         _bridge = bridge;
+        _bridgeGiven = true;
     }
+
+    public bool SessionStarted => _sessionStarted;
+
+    /// <summary>True while any campaign runs.</summary>
+    public bool AnyCampaignInProgress => _currentCampaigns.Count > 0;
+
+    protected internal override string LogTag => "Orvell";
 
     [Inject]
     public void Construct(OrvellConfig config, CommonProfile profile)
@@ -38,6 +63,39 @@ public sealed class OrvellService : Service
         _config = config;
         _profile = profile;
     }
+
+    /// <summary>The collaborators of the campaign flows; without the native SDK the game's sample data answers.</summary>
+    [Inject]
+    public void ConstructFlows(
+        IHostFacade facade,
+        NetworkService network,
+        PurchaseHandler purchaseHandler,
+        PurchasesStore store,
+        IAdsMediator? mediator = null,
+        [Inject(Id = DefaultStoreId)] IPanel<StorePanel>? defaultStore = null,
+        OrvellEditorMoq? editorMoq = null)
+    {
+        _facade = facade;
+        _network = network;
+        _purchaseHandler = purchaseHandler;
+        _store = store;
+        _mediator = mediator;
+        _defaultStore = defaultStore;
+        if (!_bridgeGiven)
+        {
+            _bridge = new OrvellMockBridge(editorMoq);
+        }
+    }
+
+    public Task<CampaignResult> RequestCampaign(string eventName, IReadOnlyDictionary<string, object>? customParams = null) =>
+        Request(eventName, CancellationToken.None, "", customParams);
+
+    public Task<CampaignResult> RequestCampaign(string eventName, CancellationToken token, IReadOnlyDictionary<string, object>? customParams = null) =>
+        Request(eventName, token, "", customParams);
+
+    /// <summary>As a request, keeping only the campaign's product that pays <paramref name="productType"/>.</summary>
+    public Task<CampaignResult> RequestCampaignWithProduct(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams = null) =>
+        Request(eventName, token, productType, customParams);
 
     /// <summary>Requests the session-start campaign once per run; later calls answer None at once.</summary>
     public Task<CampaignResult> RequestSessionStartCampaign()
@@ -50,8 +108,51 @@ public sealed class OrvellService : Service
         if (_profile.Gdpr.Value == GdprState.Applied && !_profile.ConsentGivenEventSent.Value)
         {
             _profile.ConsentGivenEventSent.Value = true;
-            return _bridge.RequestCampaign(_config.ConsentGivenTrigger);
+            return RequestCampaign(_config.ConsentGivenTrigger);
         }
-        return _bridge.RequestCampaign(_config.SessionStartTrigger);
+        return RequestCampaign(_config.SessionStartTrigger);
+    }
+
+    private async Task<CampaignResult> Request(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams)
+    {
+        var campaign = string.IsNullOrEmpty(eventName) ? null : _bridge.CampaignFor(eventName, customParams);
+        return campaign is null ? CampaignResult.None : await RunCampaign(campaign, eventName, token, productType);
+    }
+
+    private async Task<CampaignResult> RunCampaign(ICampaign campaign, string eventName, CancellationToken token, string productType)
+    {
+        if (!_sessionStarted)
+        {
+            LogError("Running campaign before session start is bad idea.");
+        }
+        if (_currentCampaigns.TryGetValue(campaign.Type, out var running))
+        {
+            LogError(string.Format("Trying to run campaign {0} but there is another campaign of the same type in progress - {1}: {2} started by '{3}'",
+                campaign.Name, campaign.Type, running.Campaign.Name, running.EventName));
+            return CampaignResult.None;
+        }
+        _facade?.DisablePauseAndFocusEvents();
+        _currentCampaigns[campaign.Type] = (campaign, eventName);
+        try
+        {
+            using var banner = _mediator?.TemporaryDisableBanner();
+            return campaign switch
+            {
+                InAppCampaign inApp => await ShowInAppCampaign(eventName, productType, inApp, token),
+                RewardedVideoCampaign rewarded => await ShowRewardedVideoCampaign(eventName, productType, rewarded, token),
+                InterstitialCampaign => await ShowInterstitialCampaign(eventName, token),
+                _ => CampaignResult.None,
+            };
+        }
+        catch (Exception e)
+        {
+            LogException(e);
+            return CampaignResult.None;
+        }
+        finally
+        {
+            _currentCampaigns.Remove(campaign.Type);
+            _facade?.EnablePauseAndFocusEvents();
+        }
     }
 }

@@ -2,13 +2,28 @@ using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Monetisation;
+using R3;
 
 namespace Dunmere.Game.Services.Engagement;
 
+/// <summary>Attribution. A desktop install has no ad network behind it, so it answers as an organic install at start.</summary>
 [RequireService(typeof(UserConsent))]
 [RequireService(typeof(FirebaseInitializer))]
 [RequireService(typeof(UserInfo))]
 [RequireService(typeof(ProfileService))]
 [RequireService(typeof(NetworkService))]
 [RequireService(typeof(IAdsMediator), atleastOne: false)]
-public sealed class AdjustController : Service, IAttribution;
+public sealed class AdjustController : Service, IAttribution
+{
+    public const string OrganicNetwork = "Organic";
+
+    private readonly ReactiveProperty<AttributionInfo?> _attribution = new(null);
+
+    public ReadOnlyReactiveProperty<AttributionInfo?> AttributionInfo => _attribution;
+
+    protected override Task InitializeAsync()
+    {
+        _attribution.Value = new AttributionInfo(OrganicNetwork, "");
+        return Task.CompletedTask;
+    }
+}

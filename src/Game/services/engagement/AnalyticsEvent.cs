@@ -35,5 +35,8 @@ public abstract class AnalyticsEvent
         }
     }
 
+    /// <summary>Sets a text parameter; the game's own events carry only texts.</summary>
+    public void AddParam(string key, string value) => Set(key, value);
+
     protected static string OnOff(bool on) => on ? "on" : "off";
 }

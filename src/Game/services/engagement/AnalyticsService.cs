@@ -10,12 +10,14 @@ namespace Dunmere.Game.Services.Engagement;
 public sealed class AnalyticsService : Service
 {
     private readonly IReadOnlyList<IAnalyticsDriver> _drivers;
+    private readonly IReadOnlyList<IUserPropertiesDriver> _propertyDrivers;
     private readonly AnalyticsProfile _profile;
     private readonly Dictionary<Type, List<(string Key, Func<object> Value)>> _customParameters = new();
 
     public AnalyticsService(IReadOnlyList<IAnalyticsDriver> drivers, AnalyticsProfile profile)
     {
         _drivers = drivers;
+        _propertyDrivers = drivers.OfType<IUserPropertiesDriver>().ToList();
         _profile = profile;
     }
 
@@ -51,6 +53,21 @@ public sealed class AnalyticsService : Service
         foreach (var driver in _drivers)
         {
             driver.Send(analyticsEvent);
+        }
+    }
+
+    /// <summary>Each driver that keeps user properties receives those on its list.</summary>
+    public void LogUserProperties(IReadOnlyDictionary<string, string> properties)
+    {
+        foreach (var driver in _propertyDrivers)
+        {
+            foreach (var (property, value) in properties)
+            {
+                if (driver.Supports(property))
+                {
+                    driver.SetUserProperty(property, value);
+                }
+            }
         }
     }
 }

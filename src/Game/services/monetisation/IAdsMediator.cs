@@ -1,6 +1,6 @@
 namespace Dunmere.Game.Services.Monetisation;
 
-/// <summary>The advertising mediator as panels and the safe-area adapter see it.</summary>
+/// <summary>The advertising mediator as panels, campaigns and the safe-area adapter see it.</summary>
 public interface IAdsMediator
 {
     /// <summary>Height in pixels of the advertising banner.</summary>
@@ -8,4 +8,9 @@ public interface IAdsMediator
 
     /// <summary>Keeps the banner hidden until every handle handed out is disposed.</summary>
     IDisposable TemporaryDisableBanner();
+
+    /// <summary>A mediator without adverts is never ready.</summary>
+    Task<AdShowState> ShowRewardedVideoAsync(string placement, CancellationToken token = default) => Task.FromResult(AdShowState.NotReady);
+
+    Task<AdShowState> ShowInterstitialAsync(string placement, CancellationToken token = default) => Task.FromResult(AdShowState.NotReady);
 }

@@ -145,7 +145,7 @@ public sealed class TileAppLaunchTests : IDisposable
     }
 
     private static List<int> LaunchAwayTimes(PuzzleBoot boot) => boot.Resolve<MemoryAnalyticsDriver>().Events
-        .OfType<Analytics.AppLaunchEvent>()
-        .Select(e => (int)e.Parameters.Single(p => p.Key == "away_time").Value)
+        .OfType<Game.Puzzle.Analytics.AppLaunchEvent>()
+        .Select(e => int.Parse((string)e.Parameters.Single(p => p.Key == "away_time").Value))
         .ToList();
 }

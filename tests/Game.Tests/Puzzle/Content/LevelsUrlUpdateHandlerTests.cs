@@ -78,7 +78,10 @@ public class LevelsUrlUpdateHandlerTests
         public string LevelsUrl { get; set; } = "";
     }
 
-    private sealed class Attribution : IAttribution;
+    private sealed class Attribution : IAttribution
+    {
+        public R3.ReadOnlyReactiveProperty<AttributionInfo?> AttributionInfo { get; } = new R3.ReactiveProperty<AttributionInfo?>(null);
+    }
 
     private sealed class RemoteConfig : IRemoteConfig
     {

@@ -1,8 +1,9 @@
 using System.ComponentModel;
 
-namespace Dunmere.Game.Puzzle.Content;
+namespace Dunmere.Game.Puzzle.Analytics;
 
 public enum TransactionType
 {
     [Description("add")] Add = 0,
+    [Description("extract")] Extract = 1,
 }

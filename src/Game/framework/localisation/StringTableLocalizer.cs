@@ -1,0 +1,104 @@
+using System.Globalization;
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Metagame.Shell;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+using Newtonsoft.Json;
+
+namespace Dunmere.Game.Framework.Localisation;
+
+/// <summary>
+/// English texts from string tables, searched in order; a key that no table has gives a readable line, never an
+/// error. A table that fails to load is logged and left out.
+/// </summary>
+[RequireService(typeof(ConfigService))]
+public sealed class StringTableLocalizer : Service, ILocalizer
+{
+    public const string Folder = "Localization/";
+    public const string GlobalLocalizationTableName = "GlobalLocalization";
+    public const string NoTranslationFoundPrefix = "No translation found";
+    public const string NoTranslationFoundMessage = "No translation found for key {0} in all tables";
+
+    private readonly IReadOnlyList<string> _tableNames;
+    private readonly List<IReadOnlyDictionary<string, string>> _tables = [];
+    private AssetCatalog? _catalog;
+
+    [Inject]
+    public StringTableLocalizer()
+        : this([GlobalLocalizationTableName])
+    {
+    }
+
+    public StringTableLocalizer(IReadOnlyList<string> tableNames) => _tableNames = tableNames;
+
+    protected internal override string LogTag => "Localizer";
+
+    [Inject]
+    public void Construct(AssetCatalog catalog) => _catalog = catalog;
+
+    /// <summary>Tables given in code, in search order; used where there is no asset catalogue.</summary>
+    public void Use(params IReadOnlyDictionary<string, string>[] tables)
+    {
+        _tables.Clear();
+        _tables.AddRange(tables);
+    }
+
+    public bool HasTranslate(string key) => Find(key) is not null;
+
+    public string Translate(string key, params object[] args) =>
+        Find(key) is { } text ? Format(text, args) : string.Format(CultureInfo.InvariantCulture, NoTranslationFoundMessage, key);
+
+    public Task<string> TranslateAsync(string key, params object[] args) => Task.FromResult(Translate(key, args));
+
+    public bool TryTranslate(string key, out string result, params object[] args)
+    {
+        try
+        {
+            result = Translate(key, args);
+        }
+        catch (FormatException)
+        {
+            result = null!;
+            return false;
+        }
+        return !result.Contains(NoTranslationFoundPrefix, StringComparison.Ordinal);
+    }
+
+    protected override async Task InitializeAsync()
+    {
+        if (_catalog is null)
+        {
+            return;
+        }
+        var tables = new List<IReadOnlyDictionary<string, string>>();
+        foreach (var name in _tableNames)
+        {
+            try
+            {
+                var text = (await _catalog.LoadAssetAsync<TextAsset>(Folder + name + ".json")).Text;
+                tables.Add(JsonConvert.DeserializeObject<Dictionary<string, string>>(text) ?? new Dictionary<string, string>());
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                LogError($"Can't read the string table {name}: {e.Message}");
+            }
+        }
+        Use([.. tables]);
+    }
+
+    private string? Find(string key)
+    {
+        foreach (var table in _tables)
+        {
+            if (table.TryGetValue(key, out var text))
+            {
+                return text;
+            }
+        }
+        return null;
+    }
+
+    private static string Format(string text, object[] args) =>
+        args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+}

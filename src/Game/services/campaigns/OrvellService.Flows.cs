@@ -1,0 +1,221 @@
+using System.Globalization;
+using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Ui.Loaders;
+
+namespace Dunmere.Game.Services.Campaigns;
+
+/// <summary>The flows of each kind of campaign, and the store that shows two campaigns at once.</summary>
+public sealed partial class OrvellService
+{
+    private StorePanel? _currentStorePanel;
+
+    /// <summary>Opens the store with the in-app products of one trigger and the rewarded ones of another; ends when it closes.</summary>
+    public async Task ShowStore<TPanel>(IPanel<TPanel>? panel, string inAppSpot, string rewardSpot, IReadOnlyDictionary<string, object>? inAppArgs, IReadOnlyDictionary<string, object>? rewardArgs)
+        where TPanel : StorePanel
+    {
+        if (panel is null)
+        {
+            if (_defaultStore is not null)
+            {
+                await ShowStore(_defaultStore, inAppSpot, rewardSpot, inAppArgs, rewardArgs);
+            }
+            return;
+        }
+        if (_currentStorePanel is { IsDestroyed: false })
+        {
+            return;
+        }
+        var inApp = _bridge.CampaignFor(inAppSpot, inAppArgs) as InAppCampaign;
+        var rewarded = _bridge.CampaignFor(rewardSpot, rewardArgs) as RewardedVideoCampaign;
+        var products = new List<ProductDef>();
+        if (inApp is not null) products.AddRange(OwnedLeftOut(ConvertProducts(inApp)));
+        if (rewarded is not null) products.AddRange(ConvertProducts(rewarded));
+        // While the store is open, it is the running campaign of both its kinds.
+        var held = new List<CampaignType>();
+        Hold(CampaignType.InApp, inApp, inAppSpot);
+        Hold(CampaignType.RewardedVideo, rewarded, rewardSpot);
+        try
+        {
+            await ShowProducts(panel, inAppSpot, products, CancellationToken.None);
+        }
+        finally
+        {
+            held.ForEach(t => _currentCampaigns.Remove(t));
+        }
+
+        void Hold(CampaignType type, ICampaign? campaign, string spot)
+        {
+            if (campaign is not null && _currentCampaigns.TryAdd(type, (campaign, spot)))
+            {
+                held.Add(type);
+            }
+        }
+    }
+
+    public async Task CloseStore()
+    {
+        if (_currentStorePanel is { IsDestroyed: false } panel)
+        {
+            await panel.HideAsync();
+        }
+    }
+
+    /// <summary>The SDK's products as product definitions, with the payouts their "items" name.</summary>
+    internal static IEnumerable<ProductDef> ConvertProducts(ICampaignWithProducts campaign)
+    {
+        foreach (var product in campaign.Products)
+        {
+            switch (product)
+            {
+                case InAppProduct inApp:
+                    yield return new ProductDef(inApp.ProductID, inApp.IsConsumable ? ProductKind.Consumable : ProductKind.NonConsumable, ProductSource.InApp, Payout(inApp), inApp.Context);
+                    break;
+                case RewardProduct reward:
+                    yield return new ProductDef(reward.ProductID, ProductKind.Consumable, ProductSource.RewardedVideo, Payout(reward), reward.Context);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The first product that pays <paramref name="productType"/>; when none does, all of them.</summary>
+    internal static List<ProductDef> FilterProductsByProductType(List<ProductDef> products, string productType)
+    {
+        if (productType == "")
+        {
+            return products;
+        }
+        foreach (var product in products)
+        {
+            if (product.Payout?.Any(p => p.Subtype == productType) == true)
+            {
+                return [product];
+            }
+        }
+        return products;
+    }
+
+    private IEnumerable<ProductDef> OwnedLeftOut(IEnumerable<ProductDef> products) =>
+        products.Where(p => p.Type != ProductKind.NonConsumable || !_profile.BoughtNonConsumables.Contains(p.Id));
+
+    private async Task<CampaignResult> ShowRewardedVideoCampaign(string eventName, string productType, RewardedVideoCampaign campaign, CancellationToken token)
+    {
+        if (_mediator is null)
+        {
+            return CampaignResult.None;
+        }
+        var products = FilterProductsByProductType(ConvertProducts(campaign).ToList(), productType);
+        if (products.Count == 0)
+        {
+            LogError("No products in campaign: " + campaign.Name);
+            return CampaignResult.None;
+        }
+        if (campaign.Screen.NormalizedType is ScreenType.SystemAlert or ScreenType.Playable or ScreenType.NotificationAlert)
+        {
+            return CampaignResult.None;
+        }
+        // The desktop build has no creative screens: every offer plays its first video at once.
+        return await ShowRewardedVideo(eventName, products[0], token);
+    }
+
+    /// <summary>One rewarded video; a video watched to the end pays its product out to every purchase handler.</summary>
+    private async Task<CampaignResult> ShowRewardedVideo(string placement, ProductDef product, CancellationToken token)
+    {
+        if (_network is { IsNetworkReachable: false })
+        {
+            return CampaignResult.NoInternet;
+        }
+        var state = await _mediator!.ShowRewardedVideoAsync(placement, token);
+        switch (state)
+        {
+            case AdShowState.Showed:
+                _profile.RewardedVideoCounter.Value++;
+                _purchaseHandler?.ApplyPurchase(new PurchaseInfo(product.Type, ProductSource.RewardedVideo, product.Id, product.Payout));
+                return CampaignResult.Showed;
+            case AdShowState.Closed:
+            case AdShowState.Canceled:
+                return CampaignResult.Canceled;
+            default:
+                return CampaignResult.Failed;
+        }
+    }
+
+    private async Task<CampaignResult> ShowInterstitialCampaign(string eventName, CancellationToken token)
+    {
+        if (_mediator is null)
+        {
+            return CampaignResult.None;
+        }
+        return await _mediator.ShowInterstitialAsync(eventName, token) switch
+        {
+            AdShowState.Showed or AdShowState.Closed => CampaignResult.Showed,
+            AdShowState.Canceled => CampaignResult.Canceled,
+            AdShowState.NoInternet => CampaignResult.NoInternet,
+            _ => CampaignResult.Failed,
+        };
+    }
+
+    private async Task<CampaignResult> ShowInAppCampaign(string eventName, string productType, InAppCampaign campaign, CancellationToken token)
+    {
+        var products = FilterProductsByProductType(OwnedLeftOut(ConvertProducts(campaign)).ToList(), productType);
+        if (products.Count == 0 || _defaultStore is null)
+        {
+            return CampaignResult.None;
+        }
+        return await ShowProducts(_defaultStore, eventName, products, token) ? CampaignResult.Showed : CampaignResult.Canceled;
+    }
+
+    /// <summary>Shows the products on the store panel until it closes; true when anything was bought.</summary>
+    private async Task<bool> ShowProducts<TPanel>(IPanel<TPanel> loader, string placement, List<ProductDef> products, CancellationToken token)
+        where TPanel : StorePanel
+    {
+        var panel = await loader.LoadPanel();
+        _currentStorePanel = panel;
+        var bought = false;
+        panel.Offers = products.OrderBy(Priority).Select(p => new StoreOffer(p, p.Source == ProductSource.RewardedVideo ? "Free" : _store?.PriceText(p) ?? "")).ToList();
+        panel.OnBuy = async offer =>
+        {
+            var done = offer.Product.Source == ProductSource.RewardedVideo
+                ? await ShowRewardedVideo(placement, offer.Product, token) == CampaignResult.Showed
+                : _store is not null && await _store.PurchaseAsync(offer.Product, offer.Title, token);
+            bought |= done;
+            return done;
+        };
+        using var close = token.Register(() => panel.Hide());
+        await panel.ShowAndWaitForHideAsync();
+        _currentStorePanel = null;
+        return bought;
+    }
+
+    private static int Priority(ProductDef product) =>
+        int.TryParse(product.ContextText("priority"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var priority) ? priority : int.MaxValue;
+
+    /// <summary>Each map of "items" with a text "bonus" is one payout; a count that is no number counts 0.</summary>
+    private static List<StorePayout>? Payout(ICampaignProduct product)
+    {
+        if (product.Context?.GetValueOrDefault("items") is not IEnumerable<object?> items)
+        {
+            return null;
+        }
+        var payouts = new List<StorePayout>();
+        foreach (var item in items)
+        {
+            if (item is IReadOnlyDictionary<string, object?> map && map.GetValueOrDefault("bonus") is string bonus)
+            {
+                payouts.Add(new StorePayout(bonus, Quantity(map.GetValueOrDefault("count"))));
+            }
+        }
+        return payouts.Count > 0 ? payouts : null;
+    }
+
+    private static double Quantity(object? count)
+    {
+        try
+        {
+            return count is null ? 0 : Convert.ToDouble(count, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Dunmere.Game.Services.Monetisation;
+
+/// <summary>A granted purchase or rewarded payout, as every purchase handler receives it.</summary>
+public readonly record struct PurchaseInfo(
+    ProductSource Source,
+    ProductKind Type,
+    string ProductId,
+    string Price,
+    string Currency,
+    IReadOnlyList<StorePayout>? Bonuses)
+{
+    /// <summary>A grant without a price, as a rewarded video pays out.</summary>
+    public PurchaseInfo(ProductKind type, ProductSource source, string productId, IReadOnlyList<StorePayout>? bonuses)
+        : this(source, type, productId, "", "", bonuses)
+    {
+    }
+}

@@ -1,0 +1,99 @@
+using Dunmere.Game.Puzzle.Campaigns;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Sdk.Ads;
+using Dunmere.Platform.Sdk.Store;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
+
+namespace Dunmere.Game.Tests.Puzzle.App;
+
+/// <summary>Campaigns of the sample data played in the started game, as the menu and the level ask for them.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class CampaignsInGameTests : IDisposable
+{
+    private readonly PuzzleBoot _boot = new();
+
+    public CampaignsInGameTests() => _boot.Shown(StandInMenu.SceneName);
+
+    public void Dispose() => _boot.Dispose();
+
+    private int Coins => _boot.Resolve<WalletService>().Currencies.Get(CurrencyType.Coins).CurrentValue;
+
+    private Task<CampaignResult> Request(string trigger) =>
+        _boot.Host.StartTask(() => _boot.Resolve<OrvellCampaignRequest>().RequestCampaign(trigger, CancellationToken.None));
+
+    private CampaignResult Finished(Task<CampaignResult> request)
+    {
+        Assert.True(_boot.Host.RunUntil(() => request.IsCompleted), _boot.Describe());
+        return request.Result;
+    }
+
+    [Fact]
+    public void The_coins_video_plays_to_the_end_and_pays_the_top_up_once()
+    {
+        var before = Coins;
+        var request = Request(OrvellEvents.GetCoins);
+        var ads = SimulatedAds.For(_boot.Host);
+        Assert.True(_boot.Host.RunUntil(() => ads.Showing is not null));
+        Assert.Equal(AdKind.Rewarded, ads.Showing!.Kind);
+
+        Assert.True(_boot.Host.RunUntil(() => request.IsCompleted, 60 * 7), "the video never ended by itself");
+
+        Assert.Equal(CampaignResult.Showed, Finished(request));
+        Assert.Equal(before + _boot.Resolve<SessionConfig>().CoinsSettings.RewardCount, Coins);
+        Assert.Single(_boot.Resolve<MemoryAnalyticsDriver>().Events, e => e.Name == "coins_transaction");
+        Assert.Empty(_boot.Problems);
+    }
+
+    [Fact]
+    public void A_video_skipped_pays_nothing()
+    {
+        var before = Coins;
+        var request = Request(OrvellEvents.GetCoins);
+        var ads = SimulatedAds.For(_boot.Host);
+        Assert.True(_boot.Host.RunUntil(() => ads.Showing is not null));
+
+        ads.Showing!.Close();
+
+        Assert.Equal(CampaignResult.Canceled, Finished(request));
+        Assert.Equal(before, Coins);
+    }
+
+    [Fact]
+    public void The_menu_store_lists_five_offers_and_a_confirmed_one_is_credited()
+    {
+        var before = Coins;
+        var request = Request(OrvellEvents.MenuInAppStore);
+        StorePanel? store = null;
+        Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
+        Assert.Equal(["pack_s", "pack_s", "offer", "no_ads", "offer_s"], store!.Offers.Select(o => o.Product.Id));
+        Assert.Equal(5, store.BuyButtons.Count);
+        Assert.Equal("$2.99", store.Offers[0].Price);
+
+        _boot.Press(store.BuyButtons[2]);
+        var dialog = SimulatedStore.For(_boot.Host).Asking;
+        Assert.NotNull(dialog);
+        Assert.Equal("$0.99", dialog.Price);
+        dialog.Answer(true);
+        _boot.Host.RunFrames(2);
+        Assert.Equal(before + 100, Coins);
+
+        _boot.Press(store.CloseButton);
+        Assert.Equal(CampaignResult.Showed, Finished(request));
+        Assert.Empty(_boot.Problems);
+    }
+
+    [Fact]
+    public void A_trigger_without_a_sample_campaign_shows_nothing()
+    {
+        var request = Request(OrvellEvents.LevelCompleted);
+
+        Assert.Equal(CampaignResult.None, Finished(request));
+        Assert.Null(SimulatedAds.For(_boot.Host).Showing);
+        Assert.Null(_boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>());
+    }
+}

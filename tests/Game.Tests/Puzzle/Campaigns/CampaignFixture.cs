@@ -1,0 +1,116 @@
+using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Puzzle.Campaigns;
+using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Tests.Puzzle.Lives;
+
+namespace Dunmere.Game.Tests.Puzzle.Campaigns;
+
+/// <summary>A campaign SDK whose interstitials end when a test says so, one advert per trigger.</summary>
+public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
+{
+    private readonly Dictionary<string, TaskCompletionSource<AdShowState>> _adverts = new();
+
+    public CampaignFixture()
+    {
+        Service = new OrvellService(this);
+        Service.ConstructFlows(new FakeHostFacade(), new NetworkService(() => 0f, () => true, () => Task.CompletedTask), null!, null!, this);
+        Requests.Construct(Service, CancellationToken.None);
+    }
+
+    public OrvellService Service { get; }
+
+    public OrvellCampaignRequest Requests { get; } = new();
+
+    /// <summary>Triggers that have an interstitial campaign.</summary>
+    public HashSet<string> WithCampaign { get; } = [];
+
+    /// <summary>Triggers that have a rewarded campaign; the rest have none.</summary>
+    public HashSet<string> WithRewarded { get; } = [];
+
+    public string? Failing { get; set; }
+
+    public float BannerHeight => 0;
+
+    public IDisposable TemporaryDisableBanner() => new Nothing();
+
+    public ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
+    {
+        if (eventName == Failing)
+        {
+            throw new InvalidOperationException("SDK not initialised");
+        }
+        if (WithRewarded.Contains(eventName))
+        {
+            return new RewardedVideoCampaign { Type = CampaignType.RewardedVideo, Name = eventName, Products = [new RewardProduct { ProductID = "video" }] };
+        }
+        return WithCampaign.Contains(eventName) ? new InterstitialCampaign { Name = eventName } : null;
+    }
+
+    public Task<AdShowState> ShowInterstitialAsync(string placement, CancellationToken token = default) => Advert(placement).Task;
+
+    public Task<AdShowState> ShowRewardedVideoAsync(string placement, CancellationToken token = default) => Advert(placement).Task;
+
+    /// <summary>Waits, a little at a time, for what other continuations do.</summary>
+    public static async Task Eventually(Func<bool> condition)
+    {
+        for (var i = 0; i < 500 && !condition(); i++)
+        {
+            await Task.Delay(2);
+        }
+        Assert.True(condition());
+    }
+
+    /// <summary>Ends the advert of the trigger.</summary>
+    public void End(string trigger, AdShowState state = AdShowState.Showed) => Advert(trigger).TrySetResult(state);
+
+    private TaskCompletionSource<AdShowState> Advert(string trigger)
+    {
+        if (!_adverts.TryGetValue(trigger, out var advert))
+        {
+            _adverts[trigger] = advert = new TaskCompletionSource<AdShowState>();
+        }
+        return advert;
+    }
+
+    private sealed class Nothing : IDisposable
+    {
+        public void Dispose() { }
+    }
+}
+
+/// <summary>The purchase side: success panels queued during a campaign, shown one by one when it ends.</summary>
+public sealed class QueuedSuccessPanels
+{
+    private readonly IOrvellCampaignRequest _campaigns;
+    private readonly Queue<TaskCompletionSource> _queued = new();
+
+    public QueuedSuccessPanels(IOrvellCampaignRequest campaigns)
+    {
+        _campaigns = campaigns;
+        campaigns.OnCampaignFinished += () => ShowAll().ContinueWith(t => Failure = t.Exception, TaskScheduler.Default);
+    }
+
+    public int Finished { get; private set; }
+
+    public List<string> Shown { get; } = [];
+
+    public Exception? Failure { get; private set; }
+
+    public TaskCompletionSource? Showing { get; private set; }
+
+    public void Buy() => _queued.Enqueue(new TaskCompletionSource());
+
+    private async Task ShowAll()
+    {
+        Finished++;
+        while (_queued.TryDequeue(out var panel))
+        {
+            Showing = panel;
+            await panel.Task;
+            Shown.Add("success " + Shown.Count);
+        }
+        Showing = null;
+        _campaigns.ContinueCampaign();
+    }
+}

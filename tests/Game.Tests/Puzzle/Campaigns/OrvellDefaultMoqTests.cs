@@ -1,0 +1,73 @@
+using Dunmere.Game.Puzzle.Campaigns;
+using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Monetisation;
+
+namespace Dunmere.Game.Tests.Puzzle.Campaigns;
+
+public sealed class OrvellDefaultMoqTests
+{
+    private readonly OrvellDefaultMoq _moq = new();
+
+    [Theory]
+    [InlineData("coins_transaction", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_add_coins")]
+    [InlineData("reward_screen_next_level_double", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_double_coins")]
+    [InlineData("shop_main", default(CampaignType), "menu_in_app_store", "pack_s,pack_s,offer_s,offer,no_ads")]
+    [InlineData("shop_core", default(CampaignType), "menu_in_app_store", "pack_s,pack_s")]
+    public void Sample_campaigns_by_trigger(string trigger, CampaignType type, string name, string products)
+    {
+        var campaign = _moq.CampaignFor(trigger, null)!;
+
+        Assert.Equal(type, campaign.Type);
+        Assert.Equal(name, campaign.Name);
+        Assert.Equal(products, string.Join(",", ((ICampaignWithProducts)campaign).Products.Select(p => p.ProductID)));
+    }
+
+    [Theory]
+    [InlineData("app_launch")]
+    [InlineData("level_open")]
+    [InlineData("level_started")]
+    [InlineData("level_completed")]
+    [InlineData("level_failed")]
+    [InlineData("task_screen")]
+    [InlineData("task_screen_continue")]
+    [InlineData("pause_screen_continue")]
+    [InlineData("pause_screen_close")]
+    [InlineData("tap_to_skip")]
+    [InlineData("lives_empty")]
+    [InlineData("anything_else")]
+    public void Other_triggers_have_no_campaign(string trigger) => Assert.Null(_moq.CampaignFor(trigger, null));
+
+    [Fact]
+    public void Both_interstitial_triggers_get_the_same_advert_without_a_screen()
+    {
+        var exit = (InterstitialCampaign)_moq.CampaignFor("pause_screen_exit", null)!;
+        var next = (InterstitialCampaign)_moq.CampaignFor("reward_screen_next_level", null)!;
+
+        Assert.Equal(CampaignType.Interstitial, exit.Type);
+        Assert.Equal("editor-inter-no-ui", exit.Name);
+        Assert.Equal(new InterScreen(SplashscreenType.No, 0, 0, 0, 4.0, false), exit.Screen);
+        Assert.Equal(exit.Screen, next.Screen);
+    }
+
+    [Fact]
+    public void The_coins_video_has_no_screen_and_pays_coins_by_name()
+    {
+        var campaign = (RewardedVideoCampaign)_moq.CampaignFor("coins_transaction", null)!;
+        var product = OrvellService.ConvertProducts(campaign).Single();
+
+        Assert.Equal(ScreenType.NoUI, campaign.Screen.NormalizedType);
+        Assert.Equal(ProductSource.RewardedVideo, product.Source);
+        Assert.Equal([new StorePayout("coins", 0)], product.Payout);
+    }
+
+    [Fact]
+    public void The_menu_store_pays_what_its_items_name_and_no_ads_is_not_consumable()
+    {
+        var products = OrvellService.ConvertProducts((InAppCampaign)_moq.CampaignFor("shop_main", null)!).ToList();
+
+        Assert.Equal([new StorePayout("coins", 200), new StorePayout("rocket", 1), new StorePayout("bomb", 1), new StorePayout("disco", 1), new StorePayout("unlimited_bomb", 180), new StorePayout("lives", 5)], products[1].Payout);
+        Assert.Equal([new StorePayout("noads", 0)], products[4].Payout);
+        Assert.Equal(ProductKind.NonConsumable, products[4].Type);
+        Assert.All(products.Take(4), p => Assert.Equal(ProductKind.Consumable, p.Type));
+    }
+}
