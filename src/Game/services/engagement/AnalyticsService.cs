@@ -13,6 +13,7 @@ public sealed class AnalyticsService : Service
     private readonly IReadOnlyList<IUserPropertiesDriver> _propertyDrivers;
     private readonly AnalyticsProfile _profile;
     private readonly Dictionary<Type, List<(string Key, Func<object> Value)>> _customParameters = new();
+    private readonly HashSet<IAnalyticsDriver> _failedDrivers = new(ReferenceEqualityComparer.Instance);
 
     public AnalyticsService(IReadOnlyList<IAnalyticsDriver> drivers, AnalyticsProfile profile)
     {
@@ -32,7 +33,7 @@ public sealed class AnalyticsService : Service
         list.Add((key, value));
     }
 
-    /// <summary>A failing driver's error reaches the caller.</summary>
+    /// <summary>A failing driver never stops the caller nor the other drivers; its first failure is logged.</summary>
     public void LogEvent(AnalyticsEvent analyticsEvent)
     {
         if (analyticsEvent.Unique)
@@ -52,7 +53,22 @@ public sealed class AnalyticsService : Service
         }
         foreach (var driver in _drivers)
         {
+            Send(driver, analyticsEvent);
+        }
+    }
+
+    private void Send(IAnalyticsDriver driver, AnalyticsEvent analyticsEvent)
+    {
+        try
+        {
             driver.Send(analyticsEvent);
+        }
+        catch (Exception e)
+        {
+            // Logged once: a driver that fails (a full disk, say) fails for every event after.
+            if (!_failedDrivers.Add(driver)) return;
+            LogError($"Can't send analytics through {driver.GetType().Name}; its later failures are not logged: {e.Message}");
+            LogException(e);
         }
     }
 

@@ -6,6 +6,7 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Platform.Audio;
+using Dunmere.Platform.Logging;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 using Dunmere.Game.Tests.Framework.Wallet;
 
@@ -33,6 +34,17 @@ public sealed class TileAppLaunchTests : IDisposable
         Assert.NotNull(picture.Sprite);
         Assert.NotNull(boot.Resolve<IPanel<SuccessPanel>>());
         Assert.Empty(boot.Problems);
+    }
+
+    [Fact]
+    public void An_analytics_log_that_cannot_be_written_is_reported_once_and_the_menu_still_opens()
+    {
+        using var boot = new PuzzleBoot(prepareData: data => Directory.CreateDirectory(Path.Combine(data, LogFileAnalyticsDriver.FileName)));
+        boot.Shown(StandInMenu.SceneName);
+
+        Assert.Single(boot.Problems, p => p.Type == LogType.Error);
+        Assert.Contains("Can't send analytics through LogFileAnalyticsDriver", boot.Problems[0].Message);
+        Assert.NotEmpty(boot.Resolve<MemoryAnalyticsDriver>().Events);
     }
 
     [Fact]
