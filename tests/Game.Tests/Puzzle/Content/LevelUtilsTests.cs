@@ -57,6 +57,22 @@ public sealed class LevelUtilsTests : IDisposable
     }
 
     [Fact]
+    public void A_sub_level_without_a_curve_has_no_curve_record_and_is_written_with_every_member()
+    {
+        File.WriteAllText(_folder.File("level_0.json"), "{\"sub_levels\":[{\"columns\":7}]}");
+
+        var level = LevelUtils.LoadLevel(_folder.Path, "level_0");
+        Assert.Null(level.SubLevels[0].CurveProgressData);
+
+        LevelUtils.SaveLevel(_folder.Path, "level_1", level);
+        var written = (Newtonsoft.Json.Linq.JObject)Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(_folder.File("level_1.json")))["sub_levels"]![0]!;
+        Assert.Equal(
+            ["columns", "drop_params", "initial_values", "other_drop_params", "progress_curve_values", "rows", "sub_level_moves", "tasks", "tile_params"],
+            written.Properties().Select(p => p.Name).Order());
+        Assert.Equal(Newtonsoft.Json.Linq.JTokenType.Null, written["progress_curve_values"]!.Type);
+    }
+
+    [Fact]
     public void A_missing_level_is_an_error_and_nothing_is_written_in_its_place()
     {
         Assert.Throws<FileNotFoundException>(() => LevelUtils.LoadLevel(_folder.Path, "level_9"));
