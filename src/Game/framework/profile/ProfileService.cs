@@ -81,11 +81,18 @@ public sealed class ProfileService : Service
 
     internal string GetSectionPath(ProfileSection section) => Path.Combine(Folder, section.Name + ".json");
 
-    private void LoadCoreSections() => LoadPass(_sections.Where(IsCoreSection).ToList(), () =>
+    private void LoadCoreSections()
+    {
+        // A save killed mid-write leaves its temporary file; the section's own file is still the last whole one.
+        if (AtomicFile.DeleteLeftovers(Folder) is > 0 and var leftovers) Log("Removed " + leftovers + " temporary files of an interrupted save");
+        LoadPass(_sections.Where(IsCoreSection).ToList(), AfterCoreLoad);
+    }
+
+    private void AfterCoreLoad()
     {
         if (_common.FirstOpen == DateTime.MinValue) _common.FirstOpen = DateTime.UtcNow;
         _common.Session.Value += 1;
-    });
+    }
 
     private void LoadPass(List<ProfileSection> sections, Action? afterLoad)
     {

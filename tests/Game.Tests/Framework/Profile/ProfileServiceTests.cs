@@ -116,6 +116,21 @@ public sealed class ProfileServiceTests
     }
 
     [Fact]
+    public async Task The_temporary_file_of_a_save_killed_mid_write_is_removed_at_the_next_start()
+    {
+        using var f = new ProfileFixture();
+        f.Write("NotesSection", """{"Version":"1.6.2","Score":3}""");
+        var leftover = Path.Combine(f.Folder, $".NotesSection.json.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(leftover, """{"Version":"1.6.2","Sco""");
+        var notes = new NotesSection();
+
+        await f.Run(new CommonProfile(), notes);
+
+        Assert.Equal(3, notes.Score);
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
     public async Task A_legacy_file_is_taken_over_and_its_emptied_folder_removed()
     {
         using var f = new ProfileFixture();
