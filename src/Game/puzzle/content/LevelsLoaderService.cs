@@ -72,7 +72,27 @@ public class LevelsLoaderService : Service
         _network = network;
     }
 
-    protected override async Task InitializeAsync()
+    /// <summary>True once a levels folder with a playable level is in use.</summary>
+    public bool HasLevels => LevelsPath is not null && _levelsConfig.GetLevelsCount() > 0;
+
+    protected override Task InitializeAsync() => PutLevelsInPlace();
+
+    /// <summary>Tries again to put the levels in place, after a start that could not (a full disk, say); true when it worked.</summary>
+    public async Task<bool> TryAgain()
+    {
+        try
+        {
+            await PutLevelsInPlace();
+        }
+        catch (Exception e)
+        {
+            LogError("The levels are still not in place: " + e.Message);
+        }
+
+        return HasLevels;
+    }
+
+    private async Task PutLevelsInPlace()
     {
         await GetRemoteInfoUpdates();
         await _levelsConfig.SetupLevelsConfig(LevelsPath ?? throw new DirectoryNotFoundException("No levels folder could be found or made."));
