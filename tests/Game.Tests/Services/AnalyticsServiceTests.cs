@@ -13,9 +13,13 @@ public sealed class AnalyticsServiceTests
 
     private sealed class NamelessEvent : AnalyticsEvent;
 
-    private sealed class FailingDriver : IAnalyticsDriver
+    private sealed class FailingDriver : IAnalyticsDriver, IUserPropertiesDriver
     {
         public void Send(AnalyticsEvent analyticsEvent) => throw new InvalidOperationException("driver down");
+
+        public bool Supports(string property) => true;
+
+        public void SetUserProperty(string property, string value) => throw new InvalidOperationException("driver down");
     }
 
     private static string Describe(AnalyticsEvent e) => e.Name + "(" + string.Join(", ", e.Parameters.Select(p => $"{p.Key}={p.Value}")) + ")";
@@ -69,6 +73,7 @@ public sealed class AnalyticsServiceTests
         var service = new AnalyticsService(new IAnalyticsDriver[] { new FailingDriver(), memory }, new AnalyticsProfile());
 
         service.LogEvent(new StartupErrorEvent("first", ""));
+        service.LogUserProperties(new Dictionary<string, string> { ["level"] = "3" });
         service.LogEvent(new StartupErrorEvent("second", ""));
 
         Assert.Equal(2, memory.Events.Count);
