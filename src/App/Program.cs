@@ -43,7 +43,12 @@ internal static class Program
         }
 
         var folders = AppFolders.ForDesktop(ProductName, options.DataDir, FindAssets());
-        folders.EnsureExist();
+        if (folders.TryEnsureExist() is { } problem)
+        {
+            Console.Error.WriteLine($"{ProductName}: {problem}");
+            return 1;
+        }
+
         var app = new AppInfo(ProductName, "com.dunmere.game", Version(), AppInfo.DesktopPlatform, folders, options.Dev);
 
         var backend = new RaylibBackend(ProductName, fontFile: options.FontFile);

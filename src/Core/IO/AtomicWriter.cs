@@ -49,6 +49,34 @@ public static class AtomicWriter
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files that writes into <paramref name="folder"/> left behind when the process was killed
+    /// mid-write; answers how many went. Call it before anything writes there.
+    /// </summary>
+    public static int DeleteLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var deleted = 0;
+        foreach (var path in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (!IsTemporaryName(Path.GetFileName(path))) continue;
+            TryDelete(path);
+            if (!File.Exists(path)) deleted++;
+        }
+
+        return deleted;
+    }
+
+    /// <summary>".{target}.{32 hex digits}.tmp", as <see cref="Write"/> names its temporary files.</summary>
+    private static bool IsTemporaryName(string name)
+    {
+        const int guidLength = 32;
+        const string suffix = ".tmp";
+        if (name.Length < 1 + 1 + guidLength + suffix.Length || name[0] != '.' || !name.EndsWith(suffix, StringComparison.Ordinal)) return false;
+        var guid = name.AsSpan(name.Length - suffix.Length - guidLength, guidLength);
+        return name[name.Length - suffix.Length - guidLength - 1] == '.' && guid.IndexOfAnyExcept("0123456789abcdef") < 0;
+    }
+
     private static void TryDelete(string path)
     {
         try

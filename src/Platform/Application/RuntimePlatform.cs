@@ -6,4 +6,6 @@ public enum RuntimePlatform
     Linux,
     Windows,
     MacOS,
+    Android,
+    IPhone,
 }

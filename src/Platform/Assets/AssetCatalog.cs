@@ -208,6 +208,24 @@ public sealed class AssetCatalog
 
     public void Release(AssetHandle handle) => handle.Release();
 
+    /// <summary>
+    /// Gives back what nothing references any more: the templates of instances that were destroyed without being
+    /// released (their scene was unloaded, say). Answers how many instances were let go.
+    /// </summary>
+    public int ReleaseUnused()
+    {
+        List<AssetHandle> orphans;
+        lock (_lock)
+        {
+            orphans = _instances.Where(p => p.Key.IsDestroyed).Select(p => p.Value).ToList();
+        }
+        foreach (var handle in orphans.Where(h => h.IsValid))
+        {
+            handle.Release();
+        }
+        return orphans.Count;
+    }
+
     /// <summary>Bytes still to download for the key: everything ships with the game, so always 0.</summary>
     public long GetDownloadSize(string key) => 0;
 

@@ -18,4 +18,7 @@ public static class AtomicFile
 
     /// <summary>Creates the folder when needed and replaces <paramref name="path"/> with what <paramref name="write"/> puts in the stream.</summary>
     public static void Write(string path, Action<Stream> write) => AtomicWriter.Write(path, write);
+
+    /// <summary>Deletes what writes killed mid-way left in <paramref name="folder"/>; answers how many files went.</summary>
+    public static int DeleteLeftovers(string folder) => AtomicWriter.DeleteLeftovers(folder);
 }

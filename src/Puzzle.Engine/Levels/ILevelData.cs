@@ -12,6 +12,6 @@ public interface ILevelData
     List<TaskData> Tasks { get; set; }
     List<TileType> TileParams { get; set; }
     InitialGridData InitialValues { get; set; }
-    CurveProgressData CurveProgressData { get; set; }
+    CurveProgressData? CurveProgressData { get; set; }
     int SubLevelMoves { get; set; }
 }

@@ -1,8 +1,11 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Services;
 
+[Collection(SharedStateCollection.Name)]
 public sealed class AnalyticsServiceTests
 {
     [AnalyticsEvent("first_open", Unique = true)]
@@ -10,9 +13,13 @@ public sealed class AnalyticsServiceTests
 
     private sealed class NamelessEvent : AnalyticsEvent;
 
-    private sealed class FailingDriver : IAnalyticsDriver
+    private sealed class FailingDriver : IAnalyticsDriver, IUserPropertiesDriver
     {
         public void Send(AnalyticsEvent analyticsEvent) => throw new InvalidOperationException("driver down");
+
+        public bool Supports(string property) => true;
+
+        public void SetUserProperty(string property, string value) => throw new InvalidOperationException("driver down");
     }
 
     private static string Describe(AnalyticsEvent e) => e.Name + "(" + string.Join(", ", e.Parameters.Select(p => $"{p.Key}={p.Value}")) + ")";
@@ -59,12 +66,42 @@ public sealed class AnalyticsServiceTests
     }
 
     [Fact]
-    public void A_failing_driver_reaches_the_caller_and_an_unnamed_event_is_refused()
+    public void A_failing_driver_is_logged_once_and_neither_the_caller_nor_the_other_drivers_see_it()
     {
-        var service = new AnalyticsService(new IAnalyticsDriver[] { new FailingDriver() }, new AnalyticsProfile());
+        using var log = new LogCapture();
+        var memory = new MemoryAnalyticsDriver();
+        var service = new AnalyticsService(new IAnalyticsDriver[] { new FailingDriver(), memory }, new AnalyticsProfile());
 
-        Assert.Equal("driver down", Assert.Throws<InvalidOperationException>(() => service.LogEvent(new StartupErrorEvent("m", ""))).Message);
+        service.LogEvent(new StartupErrorEvent("first", ""));
+        service.LogUserProperties(new Dictionary<string, string> { ["level"] = "3" });
+        service.LogEvent(new StartupErrorEvent("second", ""));
+
+        Assert.Equal(2, memory.Events.Count);
+        Assert.Single(log.Lines(LogType.Error), l => l.Contains("Can't send analytics through FailingDriver"));
         Assert.StartsWith("Can't log NamelessEvent", Assert.Throws<InvalidOperationException>(() => new NamelessEvent()).Message);
+    }
+
+    [Fact]
+    public void A_full_log_file_is_kept_as_the_previous_one_and_a_new_file_begun()
+    {
+        var folder = Directory.CreateTempSubdirectory("dunmere-analytics-").FullName;
+        try
+        {
+            var driver = new LogFileAnalyticsDriver(folder, maxBytes: 300);
+            for (var i = 0; i < 6; i++) driver.Send(new StartupErrorEvent("event " + i, ""));
+
+            var current = File.ReadAllLines(Path.Combine(folder, LogFileAnalyticsDriver.FileName));
+            var previous = File.ReadAllLines(Path.Combine(folder, LogFileAnalyticsDriver.FileName + ".1"));
+            Assert.Contains("event 5", current[^1]);
+            Assert.All(new FileInfo[] { new(Path.Combine(folder, LogFileAnalyticsDriver.FileName)), new(Path.Combine(folder, LogFileAnalyticsDriver.FileName + ".1")) },
+                file => Assert.True(file.Length <= 300, $"{file.Name} holds {file.Length} bytes"));
+            Assert.Equal(2, Directory.GetFiles(folder).Length);
+            Assert.NotEmpty(previous);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -245,6 +245,26 @@ public sealed class AssetCatalogTests : IDisposable
     });
 
     [Fact]
+    public void Instances_destroyed_without_a_release_give_their_template_back_when_unused_assets_are_released() => OnMainLoop(async () =>
+    {
+        await _catalog.InitializeAsync();
+        var scene = new SceneObject("Module");
+        var gone = await _catalog.InstantiateAsync("panels/Settings", scene);
+        var kept = await _catalog.InstantiateAsync("panels/Settings");
+
+        scene.Destroy();
+        Assert.True(gone.IsDestroyed);
+        Assert.Equal(1, _catalog.ReleaseUnused());
+        Assert.Equal(1, _catalog.LoadedCount);
+        Assert.False(_catalog.ReleaseInstance(gone));
+
+        kept.Destroy();
+        Assert.Equal(1, _catalog.ReleaseUnused());
+        Assert.Equal(0, _catalog.LoadedCount);
+        Assert.Equal(0, _catalog.ReleaseUnused());
+    });
+
+    [Fact]
     public void Instantiation_goes_through_the_given_instantiator()
     {
         var seen = new List<(Template, SceneObject?)>();

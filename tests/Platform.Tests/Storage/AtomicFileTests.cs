@@ -37,6 +37,22 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void What_a_killed_write_left_behind_is_deleted_and_nothing_else()
+    {
+        var guid = Guid.NewGuid().ToString("N");
+        _temp.Write($".Common.json.{guid}.tmp", "half a save");
+        _temp.Write("Common.json", "{}");
+        _temp.Write(".notes.tmp", "a hidden file of someone else");
+        _temp.Write($".Common.json.{guid.ToUpperInvariant()}.tmp", "not one of ours");
+        _temp.Write($"sub/.General.json.{guid}.tmp", "another folder");
+
+        Assert.Equal(1, AtomicFile.DeleteLeftovers(_temp.Path));
+
+        Assert.Equal([$".Common.json.{guid.ToUpperInvariant()}.tmp", ".notes.tmp", "Common.json", $"sub/.General.json.{guid}.tmp"], _temp.Files().Order(StringComparer.Ordinal));
+        Assert.Equal(0, AtomicFile.DeleteLeftovers(_temp.File("missing")));
+    }
+
+    [Fact]
     public void Text_is_utf8_without_byte_order_mark()
     {
         var path = _temp.File("t.txt");

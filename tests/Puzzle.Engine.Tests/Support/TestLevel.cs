@@ -12,6 +12,6 @@ internal sealed class TestLevel : ILevelData
     public List<TaskData> Tasks { get; set; } = [];
     public List<TileType> TileParams { get; set; } = [];
     public InitialGridData InitialValues { get; set; } = new();
-    public CurveProgressData CurveProgressData { get; set; } = new();
+    public CurveProgressData? CurveProgressData { get; set; }
     public int SubLevelMoves { get; set; }
 }

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Build;
+using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Assets;
@@ -84,14 +85,8 @@ public sealed partial class ConfigService : Service
         catch (Exception e)
         {
             // Where it failed, never the text itself: configuration files may hold keys.
-            LogError("Can't load config " + fileName + ": wrong json " + WhereItFailed(e));
+            LogError("Can't load config " + fileName + ": wrong json " + JsonFailure.Where(e));
         }
     }
 
-    private static string WhereItFailed(Exception e) => e switch
-    {
-        JsonReaderException r => $"at line {r.LineNumber}, position {r.LinePosition} (path '{r.Path}')",
-        JsonSerializationException s => $"at line {s.LineNumber}, position {s.LinePosition} (path '{s.Path}')",
-        _ => $"({e.GetType().Name})",
-    };
 }

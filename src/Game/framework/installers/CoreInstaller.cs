@@ -92,9 +92,9 @@ public sealed class CoreInstaller : ComponentInstaller
     {
         Container.BindProfileSection<CommonProfile>();
         Container.BindProfileSection<AnalyticsProfile>();
+        Container.BindConfigSection<AudioConfig>();
         Container.BindConfigSection<SocialConfig>();
         Container.BindConfigSection<CommonConfig>();
-        Container.BindConfigSection<AudioConfig>();
         Container.BindConfigSection<AnalyticsConfig>();
         Container.BindConfigSection<AttributionConfig>();
         Container.BindConfigSection<MaxMediatorConfig>();

@@ -8,6 +8,7 @@ using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
@@ -152,7 +153,7 @@ public abstract class BaseApp : Component
             play.CameraStack = null;
             _moduleHistory.SendModuleUnloaded(context.Container);
             play.Loaded = null;
-            await SceneTools.UnloadScene(context.SceneObject.Scene);
+            await SceneTools.UnloadScene(context.SceneObject.Scene, context.Container.TryResolve<AssetCatalog>());
             return token;
         }
         catch (Exception e)

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
@@ -30,5 +31,10 @@ public static class SceneTools
         return component;
     }
 
-    public static Task UnloadScene(Scene scene) => GameHost.RequireCurrent().Scenes.UnloadSceneAsync(scene);
+    /// <summary>Unloads the scene, then lets the asset catalogue give back what nothing references any more.</summary>
+    public static async Task UnloadScene(Scene scene, AssetCatalog? catalog = null)
+    {
+        await GameHost.RequireCurrent().Scenes.UnloadSceneAsync(scene);
+        catalog?.ReleaseUnused();
+    }
 }

@@ -65,5 +65,11 @@ public sealed class CommonProfile : ProfileSection
 
         if (Music.Value == AudioState.TemporaryMuted) Music.Value = AudioState.Enabled;
         if (Sounds.Value == AudioState.TemporaryMuted) Sounds.Value = AudioState.Enabled;
+
+        // The first run counts as session 0, so -1 is the lowest a saved count can be.
+        Session.Value = AtLeast(Session.Value, -1, nameof(Session));
+        RewardedVideoCounter.Value = AtLeast(RewardedVideoCounter.Value, 0, nameof(RewardedVideoCounter));
+        InterVideoCounter.Value = AtLeast(InterVideoCounter.Value, 0, nameof(InterVideoCounter));
+        PurchasesCounter.Value = AtLeast(PurchasesCounter.Value, 0, nameof(PurchasesCounter));
     }
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Dunmere.Game.Framework.Build;
+using Dunmere.Platform.Logging;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Framework.Profile;
@@ -22,6 +23,14 @@ public abstract class ProfileSection
     public virtual void SetCustomDefaultValues() => Version = GetBuildVersion();
 
     public virtual void SectionLoaded() { }
+
+    /// <summary>A loaded number below <paramref name="minimum"/> comes back as the minimum; the repair is logged.</summary>
+    protected int AtLeast(int value, int minimum, string member)
+    {
+        if (value >= minimum) return value;
+        Log.Warning($"Profile: {Name}.{member} was {value} in the saved file; set to {minimum}");
+        return minimum;
+    }
 
     internal void MarkSectionLoaded() => OnSectionLoaded?.Invoke();
 

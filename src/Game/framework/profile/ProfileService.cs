@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Config;
@@ -80,11 +81,18 @@ public sealed class ProfileService : Service
 
     internal string GetSectionPath(ProfileSection section) => Path.Combine(Folder, section.Name + ".json");
 
-    private void LoadCoreSections() => LoadPass(_sections.Where(IsCoreSection).ToList(), () =>
+    private void LoadCoreSections()
+    {
+        // A save killed mid-write leaves its temporary file; the section's own file is still the last whole one.
+        if (AtomicFile.DeleteLeftovers(Folder) is > 0 and var leftovers) Log("Removed " + leftovers + " temporary files of an interrupted save");
+        LoadPass(_sections.Where(IsCoreSection).ToList(), AfterCoreLoad);
+    }
+
+    private void AfterCoreLoad()
     {
         if (_common.FirstOpen == DateTime.MinValue) _common.FirstOpen = DateTime.UtcNow;
         _common.Session.Value += 1;
-    });
+    }
 
     private void LoadPass(List<ProfileSection> sections, Action? afterLoad)
     {
@@ -105,14 +113,15 @@ public sealed class ProfileService : Service
     private void LoadSection(ProfileSection section)
     {
         if (section.IsReady) return;
-        LoadSectionFromDisk(section);
-        section.SectionLoaded();
+        var file = LoadSectionFromDisk(section);
+        SetUp(section, file);
         section.MarkSectionLoaded();
         section.OnSaveRequested += Save;
         section.IsReady = true;
     }
 
-    private void LoadSectionFromDisk(ProfileSection section)
+    /// <summary>Fills the section from its file; answers the file it was read from, null when it got its defaults.</summary>
+    private string? LoadSectionFromDisk(ProfileSection section)
     {
         var path = GetSectionPath(section);
         try
@@ -123,20 +132,46 @@ public sealed class ProfileService : Service
                 if (path.Length == 0)
                 {
                     section.SetCustomDefaultValues();
-                    return;
+                    return null;
                 }
 
                 _legacyFiles[section] = path;
             }
 
             Populate(section, File.ReadAllText(path));
+            return path;
         }
         catch (Exception e)
         {
             LogException(e);
             _legacyFiles.Remove(section);
             BadFile.MoveAside(path, e);
+            // What the file filled before it failed may hold nulls the defaults would trip over.
+            SectionRepair.FillNulls(section, _serializer.ContractResolver);
             section.SetCustomDefaultValues();
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Mends what the file left unsound and lets the section set itself up. A section that still fails is
+    /// treated like an unreadable file: the file is kept aside and the section starts from its defaults.
+    /// </summary>
+    private void SetUp(ProfileSection section, string? file)
+    {
+        try
+        {
+            SectionRepair.FillNulls(section, _serializer.ContractResolver);
+            section.SectionLoaded();
+        }
+        catch (Exception e)
+        {
+            LogError($"Can't set up the {section.Name} section from its file; it starts again from its defaults");
+            LogException(e);
+            if (file is not null) BadFile.MoveAside(file, e);
+            _legacyFiles.Remove(section);
+            SectionRepair.Reset(section, _serializer.ContractResolver);
+            section.SectionLoaded();
         }
     }
 
@@ -162,23 +197,41 @@ public sealed class ProfileService : Service
     /// <summary>
     /// Serialises the ready sections here, then writes their files side by side: each write waits for the
     /// disk, and the call returns only once every file is in place. A section whose text is what it last
-    /// wrote, with its file untouched since, is not written again.
+    /// wrote, with its file untouched since, is not written again. A section that can't be serialised stops
+    /// the sections after it; those before it are still written.
     /// </summary>
     private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections)
     {
         var texts = new List<(ProfileSection Section, string Path, StringBuilder Text)>();
+        ExceptionDispatchInfo? stopped = null;
         foreach (var section in sections)
         {
             if (!section.IsReady) continue;
             var text = _spareText.Count > 0 ? _spareText.Pop() : new StringBuilder();
             text.Clear();
-            using (var writer = new StringWriter(text, CultureInfo.InvariantCulture))
+            try
+            {
+                using var writer = new StringWriter(text, CultureInfo.InvariantCulture);
                 _serializer.Serialize(writer, section, section.GetType());
+            }
+            catch (Exception e)
+            {
+                _spareText.Push(text);
+                stopped = ExceptionDispatchInfo.Capture(e);
+                break;
+            }
+
             var path = GetSectionPath(section);
             if (_written.TryGetValue(section, out var last) && last.IsStillOnDisk(path, text)) _spareText.Push(text);
             else texts.Add((section, path, text));
         }
 
+        WriteTexts(texts);
+        stopped?.Throw();
+    }
+
+    private void WriteTexts(List<(ProfileSection Section, string Path, StringBuilder Text)> texts)
+    {
         if (texts.Count == 0) return;
         Directory.CreateDirectory(Folder);
         var written = new WrittenFile[texts.Count];

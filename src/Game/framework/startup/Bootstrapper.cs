@@ -64,6 +64,11 @@ public sealed class Bootstrapper : Component
             scenes.LoadScene(SceneObject.Scene.BuildIndex);
             return;
         }
+        var downloads = DownloadCache.For(Host);
+        if (FrameworkLog.IsEditor)
+        {
+            downloads.Clear();
+        }
         Host.Log.SetStackTraceMode(LogType.Info, StackTraceMode.None);
         Host.Log.SetStackTraceMode(LogType.Warning, StackTraceMode.None);
         Host.Log.SetStackTraceMode(LogType.Error, StackTraceMode.ScriptOnly);
@@ -81,6 +86,10 @@ public sealed class Bootstrapper : Component
             ShowVersionLabel();
             await Frames.Next();
             await Frames.Next();
+            while (!downloads.IsReady)
+            {
+                await Frames.Next();
+            }
         }
 
         var catalog = new AssetCatalog(AssetFolders.Locate(), Host.Templates);

@@ -7,6 +7,8 @@ using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 
@@ -18,6 +20,11 @@ namespace Dunmere.Game.Puzzle.App;
 /// </summary>
 public sealed class TileApp : BaseApp
 {
+    /// <summary>The text that says the levels could not be put in place.</summary>
+    public const string NoLevelsKey = "levels.not.ready.kelvo";
+
+    private static readonly ErrorPanel.ErrorModel NoLevels = new(ErrorPanel.ErrorType.Failed, NoLevelsKey, true, "retry");
+
     private Session _session = null!;
     private General _general = null!;
     private AppBackgroundController _appBackground = null!;
@@ -28,6 +35,8 @@ public sealed class TileApp : BaseApp
     private LevelProgressController _progress = null!;
     private LevelAnalyticService _levelAnalytics = null!;
     private NotificationsController _notifications = null!;
+    private LevelsLoaderService _loader = null!;
+    private IPanel<ErrorPanel> _errorPanel = null!;
     private bool _subscribed;
 
     public string PuzzleScene { get; set; } = "Puzzle";
@@ -51,8 +60,12 @@ public sealed class TileApp : BaseApp
         LivesService lives,
         LevelProgressController progress,
         LevelAnalyticService levelAnalytics,
-        NotificationsController notifications)
+        NotificationsController notifications,
+        LevelsLoaderService loader,
+        [Inject(Id = ErrorPanelId)] IPanel<ErrorPanel> errorPanel)
     {
+        _loader = loader;
+        _errorPanel = errorPanel;
         _session = session;
         _general = general;
         _appBackground = appBackground;
@@ -71,6 +84,7 @@ public sealed class TileApp : BaseApp
 
     private async Task Launch()
     {
+        if (!await LevelsInPlace()) return;
         if (_general.LastLaunchTime == DateTime.MinValue)
         {
             _analytics.LogEvent(new Analytics.AppLaunchEvent(0));
@@ -101,6 +115,27 @@ public sealed class TileApp : BaseApp
             TryCompleteLevel(true);
             Play(PlayMenu);
         }
+    }
+
+    /// <summary>
+    /// Without levels nothing can be played: the error panel says so until a retry puts them in place; closing it
+    /// leaves the game.
+    /// </summary>
+    private async Task<bool> LevelsInPlace()
+    {
+        while (!_loader.HasLevels)
+        {
+            var panel = await _errorPanel.LoadPanel();
+            if (await panel.ShowAndWaitForResult(NoLevels) != ErrorPanel.Result.Retry)
+            {
+                Host.Events.Quit();
+                return false;
+            }
+
+            await _loader.TryAgain();
+        }
+
+        return true;
     }
 
     private void Play(Func<Task> play)

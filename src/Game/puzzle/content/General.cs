@@ -152,6 +152,30 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         LastDailyGift = delay < 1 ? DateTime.MinValue : Clock.GetLocalNow().DateTime.AddDays(delay - 1);
     }
 
+    /// <summary>
+    /// Counts and positions that can't be negative are mended. A <see cref="CurrentLevel"/> at or past the end
+    /// of the list is the repeat mode, so it is never lowered.
+    /// </summary>
+    public override void SectionLoaded()
+    {
+        CurrentSubLevel.Value = AtLeast(CurrentSubLevel.Value, 0, nameof(CurrentSubLevel));
+        CurrentLevel = AtLeast(CurrentLevel, 0, nameof(CurrentLevel));
+        RepeatLevel = AtLeast(RepeatLevel, 0, nameof(RepeatLevel));
+        LevelsCompleted = AtLeast(LevelsCompleted, 0, nameof(LevelsCompleted));
+        LevelAttempts = AtLeast(LevelAttempts, 1, nameof(LevelAttempts));
+        RevivesUsedPerLevel = AtLeast(RevivesUsedPerLevel, 0, nameof(RevivesUsedPerLevel));
+        WinStreak = AtLeast(WinStreak, 0, nameof(WinStreak));
+        RecoveryLiveTime = AtLeast(RecoveryLiveTime, 0, nameof(RecoveryLiveTime));
+        DoubleCoinsEarned = DoubleCoinsEarned with { doubledCount = AtLeast(DoubleCoinsEarned.doubledCount, 0, nameof(DoubleCoinsEarned)) };
+        foreach (var (type, reward) in LevelRewards.ToList())
+            LevelRewards[type] = reward with { Count = AtLeast(reward.Count, 0, $"{nameof(LevelRewards)}[{type}]") };
+        foreach (var (type, chest) in ChestsProgresses)
+        {
+            chest.Progress = AtLeast(chest.Progress, 0, $"{nameof(ChestsProgresses)}[{type}].Progress");
+            chest.AdditionalProgress = AtLeast(chest.AdditionalProgress, 0, $"{nameof(ChestsProgresses)}[{type}].AdditionalProgress");
+        }
+    }
+
     private ChestProgress Chest(ChestType type)
     {
         if (!ChestsProgresses.TryGetValue(type, out var progress)) ChestsProgresses[type] = progress = new ChestProgress();
@@ -168,6 +192,9 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
 
     private int FindRepeatLevel()
     {
+        // A shorter list (or an edited save) may leave positions the list no longer has.
+        var count = _levels.GetLevelsCount();
+        RepeatLevels?.RemoveAll(position => position < 0 || position >= count);
         if (RepeatLevels is not { Count: > 0 }) RepeatLevels = NewRepeatQueue();
         if (RepeatLevels.Count == 0)
         {

@@ -7,8 +7,10 @@ namespace Dunmere.Game.Puzzle.Content;
 /// <summary>A level file: sub-levels played one after the other on the same screen.</summary>
 public sealed class LevelInfo
 {
-    [JsonProperty("sub_levels", NullValueHandling = NullValueHandling.Ignore)]
-    public List<LevelData> SubLevels { get; set; } = [];
+    private List<LevelData> _subLevels = [];
+
+    [JsonProperty("sub_levels")]
+    public List<LevelData> SubLevels { get => _subLevels; set => _subLevels = value ?? []; }
 
     [JsonProperty("complexity_type", NullValueHandling = NullValueHandling.Ignore)]
     public ComplexityType ComplexityType { get; set; }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Dunmere.Game.Framework.Json;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Storage;
 
@@ -81,7 +82,7 @@ public static class LevelUtils
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogLoadError(levelName, "");
+            LogLoadError(levelName, path, e);
             return "";
         }
     }
@@ -111,15 +112,21 @@ public static class LevelUtils
             level = DataHelper.DeserializeFromJson<LevelInfo>(text) ?? new LevelInfo();
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        catch (Newtonsoft.Json.JsonException e)
         {
-            LogLoadError(levelName, text);
+            // Where and a short excerpt only: a level file may be large, or hold what a terminal would act on.
+            Log.Error($"Can't load config {levelName}: wrong json in {Path.GetFileName(path)} {JsonFailure.Where(e)}: {JsonFailure.Excerpt(text, e)}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogLoadError(levelName, path, e);
             return false;
         }
     }
 
-    private static void LogLoadError(string levelName, string text) =>
-        Log.Error("Can't load config " + levelName + ": wrong json\n" + text);
+    private static void LogLoadError(string levelName, string path, Exception e) =>
+        Log.Error($"Can't load config {levelName}: {Path.GetFileName(path)} can't be read ({e.Message})");
 
     private static void DeleteIfExists(string path)
     {

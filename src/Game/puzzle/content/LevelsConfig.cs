@@ -48,8 +48,10 @@ public sealed class LevelsConfig : ConfigSection
     {
         var list = DataHelper.DeserializeFromJson<LevelsConfig>(json)
                    ?? throw new InvalidDataException("The level list is empty.");
+        if (list.Levels is null) throw new InvalidDataException("The level list names no levels.");
         foreach (var level in list.Levels)
         {
+            if (level is null) throw new InvalidDataException("The level list has an empty entry.");
             if (!LevelUtils.IsSafeName(level.LevelName))
                 throw new InvalidDataException($"Level name '{level.LevelName}' can't name a level file.");
         }

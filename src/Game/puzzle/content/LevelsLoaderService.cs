@@ -30,6 +30,9 @@ public class LevelsLoaderService : Service
     public const string DefaultLastModified = "30/03/1971 10:34:31";
     public const string StampFormat = "dd/MM/yyyy HH:mm:ss";
 
+    /// <summary>Left in every default levels folder the game makes, so start-up never removes a folder it did not make.</summary>
+    public const string MadeByGameMarker = ".made-by-dunmere";
+
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromMilliseconds(3000);
 
     private readonly AppFolders? _folders;
@@ -69,7 +72,27 @@ public class LevelsLoaderService : Service
         _network = network;
     }
 
-    protected override async Task InitializeAsync()
+    /// <summary>True once a levels folder with a playable level is in use.</summary>
+    public bool HasLevels => LevelsPath is not null && _levelsConfig.GetLevelsCount() > 0;
+
+    protected override Task InitializeAsync() => PutLevelsInPlace();
+
+    /// <summary>Tries again to put the levels in place, after a start that could not (a full disk, say); true when it worked.</summary>
+    public async Task<bool> TryAgain()
+    {
+        try
+        {
+            await PutLevelsInPlace();
+        }
+        catch (Exception e)
+        {
+            LogError("The levels are still not in place: " + e.Message);
+        }
+
+        return HasLevels;
+    }
+
+    private async Task PutLevelsInPlace()
     {
         await GetRemoteInfoUpdates();
         await _levelsConfig.SetupLevelsConfig(LevelsPath ?? throw new DirectoryNotFoundException("No levels folder could be found or made."));
@@ -112,6 +135,7 @@ public class LevelsLoaderService : Service
             case DirectoryResult.None:
                 return;
             case DirectoryResult.NotExist:
+                AtomicFile.WriteAllText(Path.Combine(defaultDirectory, MadeByGameMarker), "");
                 await ApplyDefaultList(defaultDirectory);
                 break;
             case DirectoryResult.Exist when !IsComplete(defaultDirectory):
@@ -144,8 +168,10 @@ public class LevelsLoaderService : Service
             AtomicFile.WriteAllBytes(downloadedPath, bytes);
             return true;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever the server or a redirect does, the levels on disk stay in use.
+            LogError("The levels could not be downloaded: " + e.Message);
             return false;
         }
     }
@@ -166,8 +192,10 @@ public class LevelsLoaderService : Service
             LastModified = stamp;
             return true;
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        catch (Exception e)
         {
+            // Nobody usable answered (a refused connection, a time-out, a redirect to somewhere that can't be fetched).
+            LogError("The levels server could not be asked: " + e.Message);
             return null;
         }
     }
@@ -205,7 +233,7 @@ public class LevelsLoaderService : Service
 
             var finalLevels = Directory.Exists(levelsFolder) ? levelsFolder : Path.Combine(directory, Constants.LevelFolderName);
             var finalList = File.Exists(listFile) ? listFile : Path.Combine(directory, LevelsConfig.FileName);
-            CheckComplete(finalList, finalLevels);
+            CheckPlayable(CheckComplete(finalList, finalLevels), finalLevels);
 
             if (File.Exists(listFile)) File.Move(listFile, Path.Combine(directory, LevelsConfig.FileName), overwrite: true);
             if (Directory.Exists(levelsFolder))
@@ -236,8 +264,11 @@ public class LevelsLoaderService : Service
             .Where(path => !path.Contains("__MACOSX", StringComparison.OrdinalIgnoreCase))
             .Order(StringComparer.Ordinal);
 
-    /// <summary>A readable level list whose every level has its file; throws <see cref="InvalidDataException"/> otherwise.</summary>
-    private static void CheckComplete(string listFile, string levelsFolder)
+    /// <summary>
+    /// A readable level list with a playable level whose every level has its file; throws
+    /// <see cref="InvalidDataException"/> otherwise.
+    /// </summary>
+    private static LevelsConfig CheckComplete(string listFile, string levelsFolder)
     {
         if (!File.Exists(listFile)) throw new InvalidDataException("The archive holds no level list.");
         var list = new LevelsConfig();
@@ -250,8 +281,29 @@ public class LevelsLoaderService : Service
             throw new InvalidDataException("The level list can't be read: " + e.Message, e);
         }
 
+        if (list.GetLevelsCount() == 0) throw new InvalidDataException("The level list has no playable level.");
         var missing = list.Levels.FirstOrDefault(level => !File.Exists(LevelUtils.PathOf(levelsFolder, level.LevelName)));
         if (missing != null) throw new InvalidDataException($"Level '{missing.LevelName}' of the list has no file.");
+        return list;
+    }
+
+    /// <summary>Reads every level of the list; one that can't be read or played refuses the whole archive.</summary>
+    private static void CheckPlayable(LevelsConfig list, string levelsFolder)
+    {
+        foreach (var name in list.Levels.Select(level => level.LevelName))
+        {
+            LevelInfo? level;
+            try
+            {
+                level = DataHelper.DeserializeFromJson<LevelInfo>(File.ReadAllText(LevelUtils.PathOf(levelsFolder, name)));
+            }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException($"Level '{name}' can't be read: {e.Message}", e);
+            }
+
+            if (LevelCheck.Problem(level) is { } problem) throw new InvalidDataException($"Level '{name}' can't be played: {problem}.");
+        }
     }
 
     private static bool IsComplete(string directory)
@@ -290,15 +342,8 @@ public class LevelsLoaderService : Service
 
             if (isDefault && current != null && version < current)
             {
-                // Only a clean-up: a folder that won't go is tried again at the next start.
-                try
-                {
-                    Directory.Delete(folder, recursive: true);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    LogWarning("Can't remove the old levels folder " + name + ": " + e.Message);
-                }
+                // Only a clean-up, and only of what the game made: a folder that won't go is tried again at the next start.
+                if (File.Exists(Path.Combine(folder, MadeByGameMarker))) TryDeleteFolder(folder, name);
                 continue;
             }
 
@@ -356,6 +401,18 @@ public class LevelsLoaderService : Service
             [nameof(State)] = (int)State,
         };
         AtomicFile.WriteAllText(StampPath, record.ToString(Formatting.None) + "\n");
+    }
+
+    private void TryDeleteFolder(string folder, string name)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogWarning("Can't remove the old levels folder " + name + ": " + e.Message);
+        }
     }
 
     private static void TryDeleteFile(string path)

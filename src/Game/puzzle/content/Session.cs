@@ -186,18 +186,16 @@ public sealed class Session : ProfileSection
         RevivesUsed = 0;
     }
 
-    /// <summary>An unconfirmed pre-game choice never survives a restart.</summary>
+    /// <summary>An unconfirmed pre-game choice never survives a restart; counts and sub-level indexes are never negative.</summary>
     public override void SectionLoaded()
     {
-        StartBoostersTuples ??= [];
-        TempStartBoostersTuples ??= [];
         TempStartBoostersTuples.Clear();
-        LevelTaskProgress ??= new();
-        RecordedStates ??= [];
-        State ??= new ReactiveProperty<MergesState?>(null);
-        LevelComplexityFiredEvents ??= [];
-        TempStartBoosters ??= [];
-        StartBoosters ??= [];
+        RevivesUsed = AtLeast(RevivesUsed, 0, nameof(RevivesUsed));
+        foreach (var subLevel in LevelTaskProgress.Keys.Where(k => k < 0).ToList())
+        {
+            LevelTaskProgress.Remove(subLevel);
+            Log.Warning($"Profile: Session.LevelTaskProgress held the goals of sub-level {subLevel}; they are dropped");
+        }
     }
 
     [BumpToVersion("1.4.0")]

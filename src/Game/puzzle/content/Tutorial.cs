@@ -50,7 +50,6 @@ public sealed class Tutorial : ProfileSection
     public override void SetCustomDefaultValues()
     {
         base.SetCustomDefaultValues();
-        ExtraBoostersTutorial ??= new();
         ExtraBoostersTutorial.Clear();
         Tutorials.Clear();
         foreach (var template in TutorialInfos) Tutorials.Add(NewRecord(template));
@@ -59,7 +58,6 @@ public sealed class Tutorial : ProfileSection
     /// <summary>Makes a live record for every kind that has none; tutorials of levels already passed are marked done.</summary>
     public override void SectionLoaded()
     {
-        ExtraBoostersTutorial ??= new();
         foreach (var type in _types)
         {
             if (type == TutorialType.None || Tutorials.Exists(t => t.Type == type)) continue;

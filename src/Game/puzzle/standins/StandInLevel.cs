@@ -120,15 +120,20 @@ public sealed class StandInLevel(
         var centre = new Vector2(0.5f, 0.5f);
         var tray = Box("Tray", view.Board, centre, Vector2.Zero, new Vector2(level.Columns * cell + TrayPadding * 2, level.Rows * cell + TrayPadding * 2));
         Picture(tray, view.Ui.FieldTray, Color.White, sliced: true);
-        foreach (var ((x, y), data) in level.InitialValues.ToDictionary())
+        var cells = level.InitialValues.ToDictionary();
+        // Each kind's picture is loaded once and all of them together, so a board of any size appears in one frame.
+        var tiles = cells.Values.Select(data => data.CellType).Distinct().ToDictionary(type => type, type => icons.GetCellIcon(type, level));
+        var overlays = cells.Values.Select(data => data.FeatType).Where(type => type != FeatType.None).Distinct().ToDictionary(type => type, icons.GetFeatIcon);
+        await Task.WhenAll(tiles.Values.Concat(overlays.Values));
+        foreach (var ((x, y), data) in cells)
         {
             var position = origin + new Vector2(x * cell, y * cell);
             var square = Box($"Cell {x},{y}", view.Board, centre, position, new Vector2(cell));
             Picture(square, view.Ui.FieldCell, Color.White, sliced: true);
-            Draw(square, "Tile", await icons.GetCellIcon(data.CellType, level), cell * 0.86f);
+            Draw(square, "Tile", await tiles[data.CellType], cell * 0.86f);
             if (data.FeatType != FeatType.None)
             {
-                Draw(square, "Overlay", await icons.GetFeatIcon(data.FeatType), cell);
+                Draw(square, "Overlay", await overlays[data.FeatType], cell);
             }
         }
     }

@@ -13,6 +13,7 @@ public sealed class AnalyticsService : Service
     private readonly IReadOnlyList<IUserPropertiesDriver> _propertyDrivers;
     private readonly AnalyticsProfile _profile;
     private readonly Dictionary<Type, List<(string Key, Func<object> Value)>> _customParameters = new();
+    private readonly HashSet<object> _failedDrivers = new(ReferenceEqualityComparer.Instance);
 
     public AnalyticsService(IReadOnlyList<IAnalyticsDriver> drivers, AnalyticsProfile profile)
     {
@@ -32,7 +33,7 @@ public sealed class AnalyticsService : Service
         list.Add((key, value));
     }
 
-    /// <summary>A failing driver's error reaches the caller.</summary>
+    /// <summary>A failing driver never stops the caller nor the other drivers; its first failure is logged.</summary>
     public void LogEvent(AnalyticsEvent analyticsEvent)
     {
         if (analyticsEvent.Unique)
@@ -52,22 +53,40 @@ public sealed class AnalyticsService : Service
         }
         foreach (var driver in _drivers)
         {
-            driver.Send(analyticsEvent);
+            Guarded(driver, () => driver.Send(analyticsEvent));
         }
     }
 
-    /// <summary>Each driver that keeps user properties receives those on its list.</summary>
+    /// <summary>Each driver that keeps user properties receives those on its list; a failing one stops no one.</summary>
     public void LogUserProperties(IReadOnlyDictionary<string, string> properties)
     {
         foreach (var driver in _propertyDrivers)
         {
             foreach (var (property, value) in properties)
             {
-                if (driver.Supports(property))
+                Guarded(driver, () =>
                 {
-                    driver.SetUserProperty(property, value);
-                }
+                    if (driver.Supports(property))
+                    {
+                        driver.SetUserProperty(property, value);
+                    }
+                });
             }
+        }
+    }
+
+    private void Guarded(object driver, Action send)
+    {
+        try
+        {
+            send();
+        }
+        catch (Exception e)
+        {
+            // Logged once: a driver that fails (a full disk, say) fails for everything after.
+            if (!_failedDrivers.Add(driver)) return;
+            LogError($"Can't send analytics through {driver.GetType().Name}; its later failures are not logged: {e.Message}");
+            LogException(e);
         }
     }
 }

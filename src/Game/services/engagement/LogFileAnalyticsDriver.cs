@@ -2,16 +2,24 @@ using Newtonsoft.Json;
 
 namespace Dunmere.Game.Services.Engagement;
 
-/// <summary>Appends one JSON line per event to the analytics log file.</summary>
+/// <summary>
+/// Appends one JSON line per event to the analytics log file. A full file is kept as "analytics.log.1"
+/// (replacing the one before) and a new file begun, so the log never grows without bound.
+/// </summary>
 public sealed class LogFileAnalyticsDriver : IAnalyticsDriver
 {
     public const string FileName = "analytics.log";
 
-    private readonly string _path;
+    /// <summary>Thousands of events, far below anything that fills a disk.</summary>
+    public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
-    public LogFileAnalyticsDriver(string folder)
+    private readonly string _path;
+    private readonly long _maxBytes;
+
+    public LogFileAnalyticsDriver(string folder, long maxBytes = DefaultMaxBytes)
     {
         _path = Path.Combine(folder, FileName);
+        _maxBytes = maxBytes;
     }
 
     public void Send(AnalyticsEvent analyticsEvent)
@@ -23,6 +31,7 @@ public sealed class LogFileAnalyticsDriver : IAnalyticsDriver
             parameters = analyticsEvent.Parameters.ToDictionary(p => p.Key, p => p.Value),
         });
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        if (File.Exists(_path) && new FileInfo(_path).Length + line.Length >= _maxBytes) File.Move(_path, _path + ".1", overwrite: true);
         File.AppendAllText(_path, line + "\n");
     }
 }

@@ -21,7 +21,7 @@ public static class SystemPanelBindings
     public static void Bind(DiContainer container, GameHost host, Transform? staticSplashParent)
     {
         SystemTemplates.Register(host);
-        var splash = SystemTemplates.Splash(new SceneObject("StaticSplash", staticSplashParent?.SceneObject), new SystemArt(ArtLibrary.For(host)), "Dunmere");
+        var splash = SystemTemplates.StaticSplash(new SceneObject("StaticSplash", staticSplashParent?.SceneObject), new SystemArt(ArtLibrary.For(host)), "Dunmere");
         container.BindPanel(splash, BaseApp.StaticSplashId, showOnStart: true);
         container.BindPanel<ErrorPanel>(new AssetCatalogReference(SystemTemplates.Error), PanelParentType.Overlay, BaseApp.ErrorPanelId);
         container.Bind<Material>().FromInstance(Material.Blur()).WithId(Panel.BlurMaterialId);

@@ -7,6 +7,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Layout;
 using static Dunmere.Game.Ui.System.UiBuild;
 
 namespace Dunmere.Game.Ui.System;
@@ -42,6 +43,21 @@ public static class SystemTemplates
         Picture(Stretched("Backdrop", root), art.Backdrop, Color.White);
         Picture(Centred("Logo", root, new Vector2(360, 360), 120), art.Logo, Color.White);
         Label(Centred("Title", root, new Vector2(900, 140), -180), title, 96f, Palette.TextLight, bold: true);
+        return panel;
+    }
+
+    /// <summary>The splash that is on screen from start-up, fitted to the screen per platform.</summary>
+    internal static Panel StaticSplash(SceneObject root, SystemArt art, string title)
+    {
+        var panel = Splash(root, art, title);
+        var backdrop = root.Children.First(child => child.Name == "Backdrop");
+        var aspect = backdrop.AddComponent<AspectRatioFitter>();
+        aspect.AspectMode = AspectMode.EnvelopeParent;
+        aspect.AspectRatio = 1080f / 1920f;
+        aspect.Enabled = false;
+        var fitter = backdrop.AddComponent<StaticLogoFitter>();
+        fitter.Splash = backdrop.RectTransform;
+        fitter.Fitter = aspect;
         return panel;
     }
 

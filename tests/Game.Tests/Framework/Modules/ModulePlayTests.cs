@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tests.Framework.Startup;
 using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -25,6 +26,16 @@ public sealed class ModulePlayTests
             var start = container.TryResolve<Arguments>()?.Start ?? 0;
             token.Finish(start + 1, "next_hint", forceShowLoading: true);
         }
+    }
+
+    /// <summary>Puts a catalogue instance into its scene and never releases it, as a careless module would.</summary>
+    public sealed class Decorator(AssetCatalog catalog, CountToken token) : IInitializableAsync, IBeginable
+    {
+        public static SceneObject? Placed;
+
+        public async Task InitializeAsync() => Placed = await catalog.InstantiateAsync(SystemTemplates.GeneralHint);
+
+        public void Begin() => token.Finish(1);
     }
 
     public sealed class FailingPreparation : IInitializableAsync
@@ -63,6 +74,7 @@ public sealed class ModulePlayTests
         load: true,
         ("Finishing", ModuleWith(new BindingInstaller<Finisher>())),
         ("Failing", ModuleWith(new BindingInstaller<FailingPreparation>(interfacesOnly: true))),
+        ("Decorated", ModuleWith(new BindingInstaller<Decorator>(interfacesOnly: true))),
         ("NoContext", new SceneBuilder(_ => new SceneObject("Bare"))),
         ("TwoCameras", new SceneBuilder(scene =>
         {
@@ -114,6 +126,19 @@ public sealed class ModulePlayTests
         Assert.False(history.IsBlurIgnoreLayerCulling("UI"));
         Assert.Equal(1, app.Host.Scenes.SceneCount);
         Assert.Same(app.First, app.Host.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void What_a_module_left_in_the_catalogue_is_given_back_once_its_scene_is_unloaded()
+    {
+        using var app = Harness();
+        var catalog = app.Container.Resolve<AssetCatalog>();
+        var before = catalog.LoadedCount;
+
+        app.Await(() => app.App.Play<CountToken>("Decorated"));
+
+        Assert.True(Decorator.Placed!.IsDestroyed);
+        Assert.Equal(before, catalog.LoadedCount);
     }
 
     [Fact]

@@ -20,14 +20,22 @@ public sealed class SessionData : ProfileSection
 /// <summary>A section whose writing can be made to fail.</summary>
 public sealed class FragileSection : ProfileSection
 {
-    private int _value;
-
     [Newtonsoft.Json.JsonIgnore] public bool FailWrites { get; set; }
 
-    public int Value
+    public int Value { get; set; }
+
+    // Asked only while the section is written.
+    public bool ShouldSerializeValue() => FailWrites ? throw new IOException("disk full") : true;
+}
+
+/// <summary>A section whose own set-up refuses a level it has no board for.</summary>
+public sealed class PickySection : ProfileSection
+{
+    public int Level { get; set; } = 1;
+
+    public override void SectionLoaded()
     {
-        get => FailWrites ? throw new IOException("disk full") : _value;
-        set => _value = value;
+        if (Level > 100) throw new InvalidOperationException($"Level {Level} has no board");
     }
 }
 

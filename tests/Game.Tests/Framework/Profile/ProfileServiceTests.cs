@@ -77,6 +77,60 @@ public sealed class ProfileServiceTests
     }
 
     [Fact]
+    public async Task A_section_whose_set_up_fails_is_kept_aside_and_reset_and_the_sections_after_it_load()
+    {
+        using var f = new ProfileFixture();
+        using var log = new LogCapture();
+        f.Write("PickySection", """{"Version":"1.6.2","Level":500}""");
+        f.Write("NotesSection", """{"Version":"1.6.2","Score":3}""");
+        var picky = new PickySection();
+        var notes = new NotesSection();
+
+        var service = await f.Run(new CommonProfile(), picky, notes);
+
+        Assert.Equal(ServiceState.Ready, service.State);
+        Assert.True(picky.IsReady);
+        Assert.Equal(1, picky.Level);
+        Assert.Contains("500", File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "PickySection.json.*.corrupt"))));
+        Assert.Equal(1, JObject.Parse(File.ReadAllText(f.PathOf("PickySection")))["Level"]!.Value<int>());
+        Assert.Equal(3, notes.Score);
+        Assert.Contains(log.Lines(LogType.Error), l => l.Contains("Can't set up the PickySection section"));
+    }
+
+    [Fact]
+    public async Task A_section_that_cannot_be_written_stops_only_the_sections_after_it()
+    {
+        using var f = new ProfileFixture();
+        var notes = new NotesSection();
+        var fragile = new FragileSection();
+        var session = new SessionData();
+        var service = await f.Run(new CommonProfile(), notes, fragile, session);
+
+        notes.Score = 9;
+        session.Level = 4;
+        fragile.FailWrites = true;
+        service.Save();
+
+        Assert.Equal(9, JObject.Parse(File.ReadAllText(f.PathOf("NotesSection")))["Score"]!.Value<int>());
+        Assert.Equal(0, JObject.Parse(File.ReadAllText(f.PathOf("Session")))["Level"]!.Value<int>());
+    }
+
+    [Fact]
+    public async Task The_temporary_file_of_a_save_killed_mid_write_is_removed_at_the_next_start()
+    {
+        using var f = new ProfileFixture();
+        f.Write("NotesSection", """{"Version":"1.6.2","Score":3}""");
+        var leftover = Path.Combine(f.Folder, $".NotesSection.json.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(leftover, """{"Version":"1.6.2","Sco""");
+        var notes = new NotesSection();
+
+        await f.Run(new CommonProfile(), notes);
+
+        Assert.Equal(3, notes.Score);
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
     public async Task A_legacy_file_is_taken_over_and_its_emptied_folder_removed()
     {
         using var f = new ProfileFixture();

@@ -1,8 +1,13 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Build;
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Services.Monetisation;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
@@ -18,7 +23,7 @@ public sealed class StartupBootTests
         private readonly IDisposable _record;
         private readonly List<LogEntry> _log = new();
 
-        public Boot(bool development)
+        public Boot(bool development, Action<GameHost>? beforeStart = null)
         {
             var scenes = new SceneRegistry();
             scenes.Register(StartScene.Name, s => StartScene.Build<DemoApp>(s));
@@ -32,6 +37,7 @@ public sealed class StartupBootTests
                 }
             };
             _record = BuildInfo.Use(BuildInfo.Create("""{"VERSION": "1.8.0", "NUMBER": 412, "BUILD_TYPE": "Release"}""", "0.1.0", development));
+            beforeStart?.Invoke(Host);
             Host.Scenes.LoadScene(StartScene.Name);
         }
 
@@ -106,6 +112,30 @@ public sealed class StartupBootTests
         {
             Assert.All(order[i].Dependencies, d => Assert.True(IndexOf(order, d) < i, $"{order[i].GetType().Name} before {d.GetType().Name}"));
         }
+    }
+
+    [Fact]
+    public void A_development_boot_waits_for_the_download_cache_before_it_installs_the_services()
+    {
+        using var boot = new Boot(development: true, beforeStart: host => DownloadCache.For(host).IsReady = false);
+        boot.Host.RunFrames(10);
+        Assert.False(boot.First.FindFirst<SceneContext>()!.HasRun);
+
+        DownloadCache.For(boot.Host).IsReady = true;
+
+        Assert.True(boot.Host.RunUntil(() => boot.First.FindFirst<SceneContext>()!.HasRun, 10));
+    }
+
+    [Fact]
+    public void The_framework_configuration_sections_are_bound_audio_first()
+    {
+        using var boot = new Boot(development: false);
+        Assert.True(boot.Host.RunUntil(() => boot.First.FindFirst<SceneContext>()!.HasRun));
+
+        Assert.Equal(
+            [typeof(AudioConfig), typeof(SocialConfig), typeof(CommonConfig), typeof(AnalyticsConfig), typeof(AttributionConfig),
+                typeof(MaxMediatorConfig), typeof(OrvellConfig), typeof(StoreConfig), typeof(NotificationsConfig)],
+            boot.Container.ResolveAll<ConfigSection>().Select(s => s.GetType()).Take(9));
     }
 
     private static int IndexOf(IReadOnlyList<Service> list, Service service)

@@ -91,7 +91,7 @@ public sealed class StartupErrorTests
 
         var driver = app.Container.Resolve<BrokenErrorDriver>();
         Assert.Equal(2, driver.Attempts);
-        Assert.Equal(2, app.Log.Count(e => e.Message.StartsWith("Can't report a start-up error", StringComparison.Ordinal)));
+        Assert.Equal(1, app.Log.Count(e => e.Message.Contains("Can't send analytics through BrokenErrorDriver", StringComparison.Ordinal)));
     }
 
     [Theory]

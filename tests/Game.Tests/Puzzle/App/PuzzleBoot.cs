@@ -22,7 +22,9 @@ internal sealed class PuzzleBoot : IDisposable
     private DiContainer? _module;
 
     /// <param name="profilesFrom">a profiles folder of an earlier run to start from</param>
-    public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null)
+    /// <param name="beforeStart">runs once the first scene's container is built</param>
+    /// <param name="prepareData">runs on the data folder before anything starts</param>
+    public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null)
     {
         var scenes = new SceneRegistry();
         GameEntry.Register(scenes);
@@ -40,6 +42,7 @@ internal sealed class PuzzleBoot : IDisposable
             Directory.CreateDirectory(Profiles);
             foreach (var file in Directory.GetFiles(profilesFrom)) File.Copy(file, Path.Combine(Profiles, Path.GetFileName(file)));
         }
+        prepareData?.Invoke(Host.App.Folders.PersistentData);
         Host.Scenes.LoadScene(StartScene.Name);
         Assert.True(Host.RunUntil(() => Context.HasRun, MaxFrames), Describe());
         Container.Resolve<ModuleHistory>().OnModuleLoaded += c => _module = c;

@@ -1,6 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Tests.Puzzle.Content;
 using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
@@ -48,6 +49,29 @@ public sealed class PuzzleLoopTests
         {
             Directory.Delete(saved, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_biggest_board_a_level_may_have_appears_within_moments_of_Play()
+    {
+        var side = LevelCheck.MaxBoardSide;
+        using var boot = new PuzzleBoot(prepareData: data =>
+        {
+            // Levels already in place, as the first start would have left them.
+            var folder = Path.Combine(data, "defaultLevels_0.1.0");
+            Directory.CreateDirectory(Path.Combine(folder, "Levels"));
+            File.WriteAllText(Path.Combine(folder, "LevelsConfig.json"), """{"levels":[{"level_name":"level_0"}]}""");
+            File.WriteAllText(Path.Combine(folder, "Levels", "level_0.json"), Zips.Level(side, side));
+        });
+        boot.Press(boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+
+        Assert.True(boot.Host.RunUntil(() => boot.Host.Scenes.GetSceneByName(StandInLevel.SceneName) is { IsLoaded: true } scene
+            && scene.FindFirst<Dunmere.Platform.Injection.SceneContext>() is { HasRun: true }, 600));
+        var started = boot.Host.Time.FrameCount;
+        var board = boot.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>().Board;
+
+        Assert.InRange(boot.Host.Time.FrameCount - started, 0, 60);
+        Assert.Equal(side * side, board.Children.Count(c => c.Name.StartsWith("Cell ", StringComparison.Ordinal)));
     }
 
     [Fact]

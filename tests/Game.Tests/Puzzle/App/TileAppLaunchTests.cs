@@ -1,11 +1,15 @@
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.System;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Platform.Audio;
+using Dunmere.Platform.Logging;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 using Dunmere.Game.Tests.Framework.Wallet;
 
@@ -33,6 +37,35 @@ public sealed class TileAppLaunchTests : IDisposable
         Assert.NotNull(picture.Sprite);
         Assert.NotNull(boot.Resolve<IPanel<SuccessPanel>>());
         Assert.Empty(boot.Problems);
+    }
+
+    [Fact]
+    public void An_analytics_log_that_cannot_be_written_is_reported_once_and_the_menu_still_opens()
+    {
+        using var boot = new PuzzleBoot(prepareData: data => Directory.CreateDirectory(Path.Combine(data, LogFileAnalyticsDriver.FileName)));
+        boot.Shown(StandInMenu.SceneName);
+
+        Assert.Single(boot.Problems, p => p.Type == LogType.Error);
+        Assert.Contains("Can't send analytics through LogFileAnalyticsDriver", boot.Problems[0].Message);
+        Assert.NotEmpty(boot.Resolve<MemoryAnalyticsDriver>().Events);
+    }
+
+    [Fact]
+    public void Levels_that_cannot_be_set_up_are_told_on_the_error_panel_and_a_retry_with_room_on_disk_opens_the_menu()
+    {
+        var blocker = "";
+        // A file where the levels folder goes fails the first unpack as a full disk would.
+        using var boot = new PuzzleBoot(prepareData: data => File.WriteAllText(blocker = Path.Combine(data, "defaultLevels_0.1.0"), "in the way"));
+        var errors = boot.Container.ResolveId<IPanel<ErrorPanel>>(BaseApp.ErrorPanelId);
+        Assert.True(boot.Host.RunUntil(() => errors.Panel is { State.CurrentValue: Panel.PanelState.Show }, 600), boot.Describe());
+        var panel = (ErrorPanel)errors.Panel!;
+        Assert.StartsWith("The levels could not be set up.", panel.DescriptionText!.Content);
+
+        File.Delete(blocker);
+        boot.Press(panel.RetryButton!);
+
+        boot.Shown(StandInMenu.SceneName);
+        Assert.True(boot.Resolve<LevelsLoaderService>().HasLevels);
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Tests.Puzzle.Campaigns;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -27,7 +29,8 @@ internal sealed class BoardFixture : IDisposable
             if (entry.Type >= LogType.Warning) Messages.Add(entry.Message);
         };
         SessionConfig.FailStepTimeout = failStepTimeout;
-        var play = PlayableBoard.Create(Level, seed: 11, _scene.Token, Session, Config, sessionConfig: SessionConfig, general: General);
+        var play = PlayableBoard.Create(Level, seed: 11, _scene.Token, Session, Config, new AnalyticsService([Sent], new AnalyticsProfile()),
+            SessionConfig, General, campaigns: Campaigns.Requests);
         Settings = play.Settings;
         Game = play.Game;
         Board = play.Board;
@@ -45,6 +48,8 @@ internal sealed class BoardFixture : IDisposable
     public BoardSettings Settings { get; }
     public DiContainer Container { get; }
     public List<string> Messages { get; } = [];
+    public MemoryAnalyticsDriver Sent { get; } = new();
+    public CampaignFixture Campaigns { get; } = new();
 
     /// <summary>Shows the opening grid without the slide and lets the run drain.</summary>
     public void Open(bool firstEntry = false)
@@ -76,6 +81,7 @@ internal sealed class BoardFixture : IDisposable
         public bool LevelStarted { get; set; }
         public bool CanContinue { get; set; } = true;
         public bool LastSubLevelWon { get; set; }
+        public LevelReport Report { get; set; } = LevelReport.None;
         public List<MergesState?> Saved { get; } = [];
     }
 }

@@ -2,6 +2,7 @@ using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Boosters;
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.Steps;
@@ -135,12 +136,39 @@ public sealed class StepQueueTests
         board.Drain();
 
         Assert.Contains(board.Messages, m => m.StartsWith("game_freezes"));
+        Assert.Single(board.Sent.Events, e => e.Name == "game_freezes");
         Assert.DoesNotContain(board.Messages, m => m.StartsWith("Can't start new visualization queue"));
         Assert.Same(board.Game.State, board.Session.State);
         Assert.NotSame(saved, board.Session.State);
         Assert.Equal(original, board.Game.State[coord].CellType);
         Assert.True(board.Board.IsGridInitialized);
         AssertViewsMatch(board);
+    }
+
+    [Fact]
+    public void AStepOfARunAbandonedByTheFreezeGuardNeverWritesTheBoardAndTheNextMoveIsAccepted()
+    {
+        using var board = new BoardFixture(failStepTimeout: 0.5f);
+        board.Open();
+        var stuck = DelayedStep.CalculateStep(board.Config, board.Game.State, 2f);
+        var written = new List<MergesStep>();
+        board.Board.OnVisualizationStepFinished += written.Add;
+
+        board.Apply(stuck);
+        Assert.True(board.Host.RunUntil(() => board.Messages.Exists(m => m.StartsWith("game_freezes")), 120));
+        board.Drain();
+        var rebuilt = board.Session.State;
+        // Long past the moment the abandoned step would have ended.
+        board.Host.RunFrames(3 * 60);
+
+        Assert.Same(rebuilt, board.Session.State);
+        Assert.DoesNotContain(stuck, written);
+        var coord = board.RegularCoords.First();
+        board.Apply(ReplaceCellStep.CalculateStep(board.Config, board.Game.State, coord, CellType.Bomb));
+        board.Drain();
+        Assert.DoesNotContain(board.Messages, m => m.StartsWith("Can't start new visualization queue"));
+        Assert.Same(board.Game.State, board.Session.State);
+        Assert.Equal(CellType.Bomb, board.Board.CellsContainer[coord].CellType);
     }
 
     [Fact]
@@ -183,14 +211,26 @@ public sealed class StepQueueTests
     }
 
     [Fact]
-    public void OnlyARealStepStartsTheLevel()
+    public void OnlyARealStepStartsTheLevelReportingItOnceAndAskingForItsCampaignOnce()
     {
         using var board = new BoardFixture();
+        board.Session.Report = new LevelReport(4, 1, 3, 5, LevelMode.Repeat, LevelSourceType.Restart, ComplexityType.Hard);
         board.Open();
         Assert.False(board.Session.LevelStarted);
+        Assert.Empty(board.Sent.Events);
 
         board.Apply(ReplaceCellStep.CalculateStep(board.Config, board.Game.State, board.RegularCoords.First(), CellType.Bomb));
+        board.Apply(ReplaceCellStep.CalculateStep(board.Config, board.Game.State, board.RegularCoords.Last(), CellType.Bomb));
+
         Assert.True(board.Session.LevelStarted);
+        var started = Assert.Single(board.Sent.Events);
+        Assert.Equal("level_started", started.Name);
+        Assert.Equal(
+            [new("level_number", "5"), new("sub_level_number", "2"), new("level_attempts", "3"), new("source", "level_failed"),
+                new("level_max", "5"), new("level_mode", "repeat"), new("tag", "hard")],
+            started.Parameters);
+        board.Host.RunFrames(2);
+        Assert.Equal(["level_started"], board.Campaigns.Asked);
     }
 
     /// <summary>Registers a visualizer for every inventory booster that takes the destroyed cells' views off the board.</summary>

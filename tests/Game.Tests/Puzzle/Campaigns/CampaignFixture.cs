@@ -30,12 +30,16 @@ public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
 
     public string? Failing { get; set; }
 
+    /// <summary>Every trigger the SDK was asked about, in order.</summary>
+    public List<string> Asked { get; } = [];
+
     public float BannerHeight => 0;
 
     public IDisposable TemporaryDisableBanner() => new Nothing();
 
     public ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
+        Asked.Add(eventName);
         if (eventName == Failing)
         {
             throw new InvalidOperationException("SDK not initialised");

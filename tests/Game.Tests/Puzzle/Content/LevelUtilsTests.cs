@@ -57,6 +57,22 @@ public sealed class LevelUtilsTests : IDisposable
     }
 
     [Fact]
+    public void A_sub_level_without_a_curve_has_no_curve_record_and_is_written_with_every_member()
+    {
+        File.WriteAllText(_folder.File("level_0.json"), "{\"sub_levels\":[{\"columns\":7}]}");
+
+        var level = LevelUtils.LoadLevel(_folder.Path, "level_0");
+        Assert.Null(level.SubLevels[0].CurveProgressData);
+
+        LevelUtils.SaveLevel(_folder.Path, "level_1", level);
+        var written = (Newtonsoft.Json.Linq.JObject)Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(_folder.File("level_1.json")))["sub_levels"]![0]!;
+        Assert.Equal(
+            ["columns", "drop_params", "initial_values", "other_drop_params", "progress_curve_values", "rows", "sub_level_moves", "tasks", "tile_params"],
+            written.Properties().Select(p => p.Name).Order());
+        Assert.Equal(Newtonsoft.Json.Linq.JTokenType.Null, written["progress_curve_values"]!.Type);
+    }
+
+    [Fact]
     public void A_missing_level_is_an_error_and_nothing_is_written_in_its_place()
     {
         Assert.Throws<FileNotFoundException>(() => LevelUtils.LoadLevel(_folder.Path, "level_9"));
@@ -66,17 +82,22 @@ public sealed class LevelUtilsTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_level_is_logged_with_its_text_and_yields_an_empty_level()
+    public void An_unreadable_level_is_logged_with_where_it_failed_and_a_short_escaped_excerpt_and_yields_an_empty_level()
     {
         using var log = new LogCapture();
-        File.WriteAllText(_folder.File("level_1.json"), "{\"sub_levels\":[{\"tasks\":[{\"complete_value\":1}]}]}");
+        var padding = new string(' ', 100_000);
+        File.WriteAllText(_folder.File("level_1.json"), "{\"sub_levels\":[{\"columns\":\n\"\u001b[2J\u0007wide\"}]}" + padding);
 
         var level = LevelUtils.LoadLevel(_folder.Path, "level_1");
         var read = LevelUtils.TryLoadLevel(_folder.Path, "level_1", out _);
 
         Assert.Empty(level.SubLevels);
         Assert.False(read);
-        Assert.Contains(log.Lines(LogType.Error), line => line.StartsWith("Can't load config level_1: wrong json\n{\"sub_levels\"", StringComparison.Ordinal));
+        var line = Assert.Single(log.Lines(LogType.Error).Distinct());
+        Assert.StartsWith("Can't load config level_1: wrong json in level_1.json at line 2", line);
+        Assert.Contains("\\u001b[2J\\u0007wide", line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
+        Assert.True(line.Length < 300, $"{line.Length} characters logged");
     }
 
     [Theory]

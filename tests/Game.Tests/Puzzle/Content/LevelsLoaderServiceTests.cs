@@ -169,15 +169,76 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         Assert.Equal(2, list.GetLevelsCount());
     }
 
+    public static TheoryData<string, string, string> Unplayable => new()
+    {
+        // what, level list, text of level_0
+        { "empty list", """{"levels":[]}""", Zips.Level() },
+        { "null list", """{"levels":null}""", Zips.Level() },
+        { "null entry", """{"levels":[null]}""", Zips.Level() },
+        { "all inactive", """{"levels":[{"level_name":"level_0","is_active":false}]}""", Zips.Level() },
+        { "no sub-levels", OneLevel, """{"sub_levels":[]}""" },
+        { "null column", OneLevel, Zips.Level(2, 3, $"[null,{Zips.Column(3)}]") },
+        { "short column", OneLevel, Zips.Level(2, 3, $"[{Zips.Column(3)},{Zips.Column(2)}]") },
+        { "oversize board", OneLevel, Zips.Level(LevelCheck.MaxBoardSide + 1, 2) },
+        { "no rows", OneLevel, Zips.Level(3, 0) },
+        { "unknown kind", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2)},{Zips.Column(2, kind: 999)}]") },
+        { "tile without theme", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2)},{Zips.Column(2, kind: 4)}]") },
+        { "unreadable level", OneLevel, """{"sub_levels":[{"columns":"wide"}]}""" },
+    };
+
+    private const string OneLevel = """{"levels":[{"level_name":"level_0"}]}""";
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public async Task An_archive_with_a_level_that_cannot_be_played_is_refused_and_the_shipped_levels_stay(string what, string list, string level)
+    {
+        var archive = Zips.Of(("LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes(list)), ("Levels.zip", Zips.Of(("level_0.json", level))));
+        using var server = new LocalArchiveServer(Answer.Archive(archive, Monday));
+
+        var (loader, levels) = await Start(server.Url);
+
+        Assert.True(DefaultFolder == loader.LevelsPath, what);
+        Assert.Equal(["level_0", "level_1"], levels.Levels.Select(l => l.LevelName));
+        Assert.False(Directory.Exists(Path.Combine(RemoteFolder, "Levels")), what);
+    }
+
+    [Fact]
+    public async Task The_biggest_board_allowed_is_taken()
+    {
+        var archive = Zips.Of(("LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes(OneLevel)),
+            ("Levels.zip", Zips.Of(("level_0.json", Zips.Level(LevelCheck.MaxBoardSide, LevelCheck.MaxBoardSide)))));
+        using var server = new LocalArchiveServer(Answer.Archive(archive, Monday));
+
+        var (loader, _) = await Start(server.Url);
+
+        Assert.Equal(RemoteFolder, loader.LevelsPath);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("file:")]
+    public async Task A_redirect_to_somewhere_that_cannot_be_fetched_leaves_the_levels_on_disk_in_use(string location)
+    {
+        await Fill("remoteLevels_" + Version, "kept");
+        using var server = new LocalArchiveServer(Answer.Redirect(location));
+
+        var (loader, list) = await Start(server.Url);
+
+        Assert.Equal(RemoteFolder, loader.LevelsPath);
+        Assert.Equal(["kept"], list.Levels.Select(l => l.LevelName));
+    }
+
     [Fact]
     public async Task Version_folders_compare_by_number_and_the_newest_complete_one_wins()
     {
         await Fill("defaultLevels_1.9.0", "old default");
+        File.WriteAllText(Path.Combine(Persistent("defaultLevels_1.9.0"), LevelsLoaderService.MadeByGameMarker), "");
         await Fill("remoteLevels_1.9.0", "old remote");
         var (loader, _) = await Start(network: false);
         Assert.Equal(DefaultFolder, loader.LevelsPath);
         Assert.False(Directory.Exists(Persistent("defaultLevels_1.9.0")));
         Assert.True(Directory.Exists(Persistent("remoteLevels_1.9.0")));
+        Assert.True(File.Exists(Path.Combine(DefaultFolder, LevelsLoaderService.MadeByGameMarker)));
 
         await Fill("remoteLevels_1.10.0", "new remote");
         await Fill("remoteLevels_1.11.0.1", "newer remote");
@@ -186,6 +247,18 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         var (again, list) = await Start(network: false);
         Assert.Equal(Persistent("remoteLevels_1.11.0.1"), again.LevelsPath);
         Assert.Equal(["newer remote"], list.Levels.Select(l => l.LevelName));
+    }
+
+    [Fact]
+    public async Task An_old_looking_default_folder_the_game_did_not_make_is_left_alone()
+    {
+        var mine = Directory.CreateDirectory(Persistent("defaultLevels_old_1.0.0")).FullName;
+        File.WriteAllText(Path.Combine(mine, "notes.txt"), "the player's own");
+
+        var (loader, _) = await Start(network: false);
+
+        Assert.Equal(DefaultFolder, loader.LevelsPath);
+        Assert.True(File.Exists(Path.Combine(mine, "notes.txt")));
     }
 
     [Fact]
@@ -204,7 +277,7 @@ public sealed class LevelsLoaderServiceTests : IDisposable
     [Fact]
     public async Task A_list_in_a_sub_folder_is_found_and_packer_copies_are_ignored()
     {
-        var levels = Zips.Of(("level_0.json", "{}"));
+        var levels = Zips.Of(("level_0.json", Zips.Level()));
         var archive = Zips.Of(
             ("__MACOSX/content/._LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes("garbage")),
             ("content/levels_list.json", System.Text.Encoding.UTF8.GetBytes("{\"levels\":[{\"level_name\":\"level_0\"}]}")),
@@ -216,7 +289,7 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         await LevelsLoaderService.ProcessLevelsArchive(Write(archive), target);
 
         Assert.Equal(["Levels", "LevelsConfig.json"], Directory.EnumerateFileSystemEntries(target).Select(Path.GetFileName).Order());
-        Assert.Equal("{}", File.ReadAllText(Path.Combine(target, "Levels", "level_0.json")));
+        Assert.Equal(Zips.Level(), File.ReadAllText(Path.Combine(target, "Levels", "level_0.json")));
     }
 
     private string StampTextAfterFirstStart()

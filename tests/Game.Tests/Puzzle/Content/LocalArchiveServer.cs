@@ -63,6 +63,7 @@ public sealed class LocalArchiveServer : IDisposable
             var response = context.Response;
             response.StatusCode = answer.Status;
             if (answer.LastModified is { } moment) response.Headers.Add("Last-Modified", moment.ToString("R"));
+            if (answer.Location is { } location) response.Headers.Add("Location", location);
             response.ContentLength64 = answer.Body.Length;
             try
             {
@@ -84,10 +85,12 @@ public sealed class LocalArchiveServer : IDisposable
         return port;
     }
 
-    public sealed record Answer(int Status, byte[] Body, DateTimeOffset? LastModified = null)
+    public sealed record Answer(int Status, byte[] Body, DateTimeOffset? LastModified = null, string? Location = null)
     {
         public static Answer Archive(byte[] body, DateTimeOffset? lastModified) => new(200, body, lastModified);
 
         public static Answer Code(int status) => new(status, []);
+
+        public static Answer Redirect(string location) => new(302, [], Location: location);
     }
 }

@@ -18,6 +18,7 @@ public sealed class ShippedLevelsTests : IClassFixture<ShippedLevelsTests.Unpack
         Assert.True(_levels.List.GetLevelsCount() >= 40);
         Assert.Equal(_levels.List.Levels.Count, _levels.Levels.Count);
         Assert.All(_levels.Levels, level => Assert.NotEmpty(level.SubLevels));
+        Assert.All(_levels.Levels, level => Assert.Null(LevelCheck.Problem(level)));
     }
 
     [Fact]

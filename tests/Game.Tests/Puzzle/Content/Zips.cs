@@ -28,9 +28,20 @@ internal static class Zips
     public static byte[] Levels(string listEntry = "LevelsConfig.json", params string[] names)
     {
         var list = "{\"levels\":[" + string.Join(",", names.Select(n => $"{{\"level_name\":\"{n}\"}}")) + "]}";
-        var inner = Of(names.Select(n => (n + ".json", "{\"sub_levels\":[{\"columns\":7,\"rows\":8}]}")).ToArray());
+        var inner = Of(names.Select(n => (n + ".json", Level())).ToArray());
         return Of((listEntry, Encoding.UTF8.GetBytes(list)), ("Levels.zip", inner));
     }
+
+    /// <summary>The text of a playable level: one sub-level whose board is full of tiles of one theme.</summary>
+    public static string Level(int columns = 7, int rows = 8) =>
+        Level(columns, rows, "[" + string.Join(",", Enumerable.Repeat(Column(rows), columns)) + "]");
+
+    /// <summary>A level of one sub-level with the given grid of cells, in one theme.</summary>
+    public static string Level(int columns, int rows, string cells) =>
+        $"{{\"sub_levels\":[{{\"columns\":{columns},\"rows\":{rows},\"tile_params\":[100],\"initial_values\":{{\"cells\":{cells}}}}}]}}";
+
+    /// <summary>A column of <paramref name="rows"/> cells of one kind.</summary>
+    public static string Column(int rows, int kind = 0) => "[" + string.Join(",", Enumerable.Repeat($"{{\"cell_type\":{kind}}}", rows)) + "]";
 
     public static ZipArchive Read(byte[] bytes) => new(new MemoryStream(bytes), ZipArchiveMode.Read);
 }

@@ -112,6 +112,20 @@ public sealed class GeneralTests : IDisposable
         Assert.Single(log.Lines(LogType.Warning), l => l.Contains("replayed"));
     }
 
+    [Fact]
+    public async Task A_saved_position_past_the_list_stays_the_repeat_mode_and_a_stale_queue_never_names_a_missing_level()
+    {
+        _f.Write("General", """{"Version":"1.6.2","CurrentLevel":9999,"RepeatLevel":4,"RepeatLevels":[4,-2,57],"LevelAttempts":0,"CurrentSubLevel":{"Value":-1}}""");
+        await _f.Load(General);
+
+        Assert.Equal(9999, General.CurrentLevel);
+        Assert.Equal((1, 0), (General.LevelAttempts, General.CurrentSubLevel.Value));
+        Assert.Equal(LevelMode.Repeat, General.GetLevelMode());
+        Assert.Equal(4, General.GetLevelIndex());
+        General.CompleteLevel();
+        Assert.InRange(General.GetLevelIndex(), 0, 9);
+    }
+
     [Theory]
     [InlineData(4, 5, 10, 1, 0)]
     [InlineData(2, 5, 10, 0, 0)]

@@ -26,4 +26,6 @@ public sealed class PlaySession(Session session, int moves) : IBoardSession
     public bool CanContinue => MovesLeft >= 1;
 
     public bool LastSubLevelWon => false;
+
+    public LevelReport Report => LevelReport.None;
 }

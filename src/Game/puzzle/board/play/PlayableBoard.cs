@@ -3,6 +3,7 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -54,7 +55,7 @@ public sealed class PlayableBoard
     /// <summary>Builds the board in the current scene; the grid is set up by the first engine step, see <see cref="Open"/>.</summary>
     public static PlayableBoard Create(LevelData level, int seed, CancellationToken token, IBoardSession? session = null,
         MergesConfig? config = null, AnalyticsService? analytics = null, SessionConfig? sessionConfig = null, General? general = null,
-        bool withInput = true)
+        bool withInput = true, OrvellCampaignRequest? campaigns = null)
     {
         var container = new DiContainer();
         container.Bind<CancellationToken>().FromInstance(token);
@@ -62,6 +63,7 @@ public sealed class PlayableBoard
         container.Bind<SessionConfig>().FromInstance(sessionConfig ?? new SessionConfig());
         container.Bind<General>().FromInstance(general ?? new General());
         if (analytics is not null) container.Bind<AnalyticsService>().FromInstance(analytics);
+        if (campaigns is not null) container.Bind<OrvellCampaignRequest>().FromInstance(campaigns);
         var composition = new BoardComposition(new LevelInfo { SubLevels = [level] }, session ?? new PlaySession(new Session(), level.SubLevelMoves), seed)
         {
             WithInput = withInput,

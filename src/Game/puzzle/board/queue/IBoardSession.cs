@@ -15,4 +15,7 @@ public interface IBoardSession
 
     /// <summary>The level's last sub-level has been won.</summary>
     bool LastSubLevelWon { get; }
+
+    /// <summary>The level being played, as its start and a freeze are reported.</summary>
+    LevelReport Report { get; }
 }

@@ -4,6 +4,8 @@ using Dunmere.Game.Puzzle.Board.Falling;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Campaigns;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Rendering;
@@ -31,6 +33,13 @@ public sealed partial class MergesBoard : IMergesBoard
     private IBoardSession _session = null!;
     private StepVisualizers _visualizers = null!;
     private MergesGame _game = null!;
+    private AnalyticsService? _analytics;
+    private OrvellCampaignRequest? _campaigns;
+    private CancellationToken _sceneToken;
+
+    // Cancelled when the board is disposed or reset: the steps of a run left behind then stop touching views
+    // and never write the saved board.
+    private CancellationTokenSource _runs = null!;
     private TaskCompletionSource<bool>? _watchdog;
     private bool _resetBoard;
     private bool _stepFailed;
@@ -38,7 +47,8 @@ public sealed partial class MergesBoard : IMergesBoard
     public ReactiveProperty<TaskCompletionSource<bool>?> Visualizing { get; } = new(null);
     public bool IsGridInitialized { get; set; }
     public ReactiveProperty<bool> IsTerminate { get; } = new(false);
-    public CancellationToken CancellationToken { get; private set; }
+    /// <summary>The scene's token, also cancelled for the running visualizers when the board is disposed or reset.</summary>
+    public CancellationToken CancellationToken => _runs.Token;
     public CellsContainer CellsContainer { get; private set; } = null!;
     public FeatsContainer FeatsContainer { get; private set; } = null!;
     public BoardSettings BoardSettings { get; private set; } = null!;
@@ -66,8 +76,13 @@ public sealed partial class MergesBoard : IMergesBoard
     public void Construct(IBoardSession session, MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings,
         CellsContainer cellsContainer, FeatsContainer featsContainer, TimeScaleController timeScaleController,
         CancellationToken cancellationToken, FXController fxController, Camera gameCamera, SessionConfig sessionConfig,
-        FallingCellsController fallingCellsController, StepVisualizers visualizers)
+        FallingCellsController fallingCellsController, StepVisualizers visualizers, AnalyticsService? analytics = null,
+        OrvellCampaignRequest? campaigns = null)
     {
+        _analytics = analytics;
+        _campaigns = campaigns;
+        _sceneToken = cancellationToken;
+        _runs = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         FallingCellsController = fallingCellsController;
         _visualizers = visualizers;
         _session = session;
@@ -77,7 +92,6 @@ public sealed partial class MergesBoard : IMergesBoard
         CellsContainer = cellsContainer;
         FeatsContainer = featsContainer;
         TimeScaleController = timeScaleController;
-        CancellationToken = cancellationToken;
         FxController = fxController;
         GameCamera = gameCamera;
         SessionConfig = sessionConfig;
@@ -85,6 +99,12 @@ public sealed partial class MergesBoard : IMergesBoard
 
     public void Initialize()
     {
+        if (_runs.IsCancellationRequested)
+        {
+            _runs.Dispose();
+            _runs = CancellationTokenSource.CreateLinkedTokenSource(_sceneToken);
+        }
+
         IsGridInitialized = false;
         _resetBoard = false;
         FallingCellsController.Initialize();
@@ -94,6 +114,7 @@ public sealed partial class MergesBoard : IMergesBoard
 
     public void Dispose()
     {
+        _runs.Cancel();
         FallingCellsController.Dispose();
         Visualizing.Value?.TrySetCanceled();
         Visualizing.Value = null;
@@ -148,11 +169,15 @@ public sealed partial class MergesBoard : IMergesBoard
     {
         if (_session.LevelStarted || step is InitializeGridStep or ApplyStartBoostersStep) return;
         _session.LevelStarted = true;
+        _analytics?.LogEvent(_session.Report.Started());
+        // The step is shown at once; the campaign's answer changes nothing on the board.
+        _campaigns?.RequestCampaign(OrvellEvents.LevelStarted, _sceneToken).Forget();
     }
 
     private async Task VisualizeSteps()
     {
-        if (CancellationToken.IsCancellationRequested || Visualizing.Value is not null) return;
+        var token = CancellationToken;
+        if (token.IsCancellationRequested || Visualizing.Value is not null) return;
         var run = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         Visualizing.Value = run;
         var watchdog = _watchdog = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -165,23 +190,23 @@ public sealed partial class MergesBoard : IMergesBoard
             if (_steps.Count == 0)
             {
                 while (FallingCellsController.AsyncFalling && !run.Task.IsCompleted)
-                    if (!await BoardFrames.TryNext(CancellationToken)) return;
+                    if (!await BoardFrames.TryNext(token)) return;
                 if (!_stepFailed) break;
-                if (!await MendViews(run)) return;
+                if (!await MendViews(run, token)) return;
                 // Steps that arrived while the views were mended are this run's too.
                 continue;
             }
 
             var frame = host.Time.FrameCount;
             var step = _steps.Dequeue();
-            if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return;
+            if (!await BoardFrames.TryNext(token) || Visualizing.Value != run) return;
             // Falls, spawns and ducks feed the columns still falling; every other step waits until they have landed.
             while (!IsCanVisualize(step))
-                if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return;
-            await ShowStep(step);
+                if (!await BoardFrames.TryNext(token) || Visualizing.Value != run) return;
+            await ShowStep(step, token);
             // A reset while the step was shown started a run of its own; this one ends here.
-            if (CancellationToken.IsCancellationRequested || Visualizing.Value != run) return;
-            if (frame == host.Time.FrameCount && !await BoardFrames.TryNext(CancellationToken)) return;
+            if (token.IsCancellationRequested || Visualizing.Value != run) return;
+            if (frame == host.Time.FrameCount && !await BoardFrames.TryNext(token)) return;
         }
 
         watchdog.TrySetResult(true);
@@ -190,7 +215,7 @@ public sealed partial class MergesBoard : IMergesBoard
         if (Visualizing.Value == run) Visualizing.Value = null;
     }
 
-    private async Task ShowStep(MergesStep step)
+    private async Task ShowStep(MergesStep step, CancellationToken run)
     {
         if (!ReferenceEquals(_session.State, step.Initial))
         {
@@ -202,24 +227,27 @@ public sealed partial class MergesBoard : IMergesBoard
         {
             await GetVisualizerForStep(step);
         }
-        catch (Exception e) when (!CancellationToken.IsCancellationRequested)
+        catch (Exception e)
         {
+            // A run left behind by a reset or the end of the sub-level: its failure changes nothing.
+            if (run.IsCancellationRequested) return;
             // The step still counts, so the moves and goals it carries reach the session and the level is judged.
             _stepFailed = true;
             Log.Error($"Showing {step.GetType().Name} failed; the board goes on with the next step: {e.Message}");
             Log.Exception(e);
         }
 
-        if (CancellationToken.IsCancellationRequested) return;
+        if (run.IsCancellationRequested) return;
         _session.State = step.Final;
         OnVisualizationStepFinished?.Invoke(step);
     }
 
     private async Task WatchForFreeze(TaskCompletionSource<bool> watchdog)
     {
-        if (!await BoardFrames.TryDelay(SessionConfig.FailStepTimeout, CancellationToken)) return;
-        if (watchdog.Task.IsCompleted || CancellationToken.IsCancellationRequested || !_session.CanContinue) return;
+        if (!await BoardFrames.TryDelay(SessionConfig.FailStepTimeout, _sceneToken)) return;
+        if (watchdog.Task.IsCompleted || _sceneToken.IsCancellationRequested || !_session.CanContinue) return;
         Log.Warning($"game_freezes: the board did not finish showing its steps in {SessionConfig.FailStepTimeout} s and is rebuilt");
+        _analytics?.LogEvent(_session.Report.Froze());
         ResetBoard();
     }
 
@@ -236,11 +264,11 @@ public sealed partial class MergesBoard : IMergesBoard
         _game.InitializeGame(false);
     }
 
-    private async Task<bool> MendViews(TaskCompletionSource<bool> run)
+    private async Task<bool> MendViews(TaskCompletionSource<bool> run, CancellationToken token)
     {
         // Tiles still leaving the board must be gone before the views are compared with the saved board.
         while (_animations.Any(task => !task.IsCompleted))
-            if (!await BoardFrames.TryNext(CancellationToken) || Visualizing.Value != run) return false;
+            if (!await BoardFrames.TryNext(token) || Visualizing.Value != run) return false;
         _animations.Clear();
         _stepFailed = false;
         SyncViews(_session.State);

@@ -34,4 +34,7 @@ public sealed class SessionBoardLink : IBoardSession
     public bool CanContinue => _session.CanContinue;
 
     public bool LastSubLevelWon => _general.CurrentSubLevel.Value > _progress.GetLastSubLevelIndex();
+
+    public LevelReport Report => new(_general.GetLevelIndex(), _general.CurrentSubLevel.Value, _general.LevelAttempts,
+        _general.GetMaxLevelNumber(), _general.GetLevelMode(), _general.LevelSourceType, _progress.GetCurrentLevel().ComplexityType);
 }

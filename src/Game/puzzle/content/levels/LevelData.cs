@@ -7,24 +7,32 @@ namespace Dunmere.Game.Puzzle.Content.Levels;
 /// <summary>One sub-level of a level file, read by the engine as it is.</summary>
 public sealed class LevelData : ILevelData
 {
-    // A null in a file keeps the default, so a sub-level never holds a missing list.
-    [JsonProperty("drop_params", NullValueHandling = NullValueHandling.Ignore)]
-    public List<int> DropParams { get; set; } = [];
+    // Every member is written, a missing record as null; a null list or grid in a file keeps the default,
+    // so a sub-level never holds a missing list.
+    private List<int> _dropParams = [];
+    private Dictionary<CellType, int> _otherDropParams = [];
+    private List<TaskData> _tasks = [];
+    private List<TileType> _tileParams = [];
+    private InitialGridData _initialValues = new();
 
-    [JsonProperty("other_drop_params", NullValueHandling = NullValueHandling.Ignore)]
-    public Dictionary<CellType, int> OtherDropParams { get; set; } = [];
+    [JsonProperty("drop_params")]
+    public List<int> DropParams { get => _dropParams; set => _dropParams = value ?? []; }
 
-    [JsonProperty("tasks", NullValueHandling = NullValueHandling.Ignore)]
-    public List<TaskData> Tasks { get; set; } = [];
+    [JsonProperty("other_drop_params")]
+    public Dictionary<CellType, int> OtherDropParams { get => _otherDropParams; set => _otherDropParams = value ?? []; }
 
-    [JsonProperty("tile_params", NullValueHandling = NullValueHandling.Ignore)]
-    public List<TileType> TileParams { get; set; } = [];
+    [JsonProperty("tasks")]
+    public List<TaskData> Tasks { get => _tasks; set => _tasks = value ?? []; }
 
-    [JsonProperty("initial_values", NullValueHandling = NullValueHandling.Ignore)]
-    public InitialGridData InitialValues { get; set; } = new();
+    [JsonProperty("tile_params")]
+    public List<TileType> TileParams { get => _tileParams; set => _tileParams = value ?? []; }
 
-    [JsonProperty("progress_curve_values", NullValueHandling = NullValueHandling.Ignore)]
-    public CurveProgressData CurveProgressData { get; set; } = new();
+    [JsonProperty("initial_values")]
+    public InitialGridData InitialValues { get => _initialValues; set => _initialValues = value ?? new(); }
+
+    /// <summary>Absent when the file has none; the difficulty adjustment then stays off for the sub-level.</summary>
+    [JsonProperty("progress_curve_values")]
+    public CurveProgressData? CurveProgressData { get; set; }
 
     [JsonProperty("sub_level_moves")]
     public int SubLevelMoves { get; set; }

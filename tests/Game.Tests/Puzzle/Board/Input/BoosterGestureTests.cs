@@ -26,8 +26,7 @@ public sealed class BoosterGestureTests
 
     private static void AssertGesture(PlayFixture play, string type, string combo)
     {
-        var logged = Assert.Single(play.Analytics.Events);
-        Assert.Equal("core_booster_gesture", logged.Name);
+        var logged = Assert.Single(play.Analytics.Events, e => e.Name == "core_booster_gesture");
         Assert.Equal([new("type", type), new("booster", "rocket_h"), new("combo", combo)], logged.Parameters);
     }
 
