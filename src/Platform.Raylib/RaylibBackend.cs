@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Raylib_cs;
@@ -24,6 +25,7 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public RaylibBackend(string title, int width = 540, int height = 960, string? fontFile = null)
     {
+        NativeLog.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(width, height, title);
@@ -40,6 +42,9 @@ public sealed class RaylibBackend : IPlatformBackend
     }
 
     public IFrameClock Clock => _clock;
+
+    /// <summary>Sends Raylib's own lines, those written so far included, to <paramref name="log"/>.</summary>
+    public static void RouteLibraryLog(EngineLog log) => NativeLog.AttachTo(log);
 
     public IRenderBackend Renderer => _renderer;
 
