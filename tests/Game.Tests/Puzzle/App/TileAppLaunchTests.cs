@@ -6,6 +6,7 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Platform.Audio;
+using Dunmere.Platform.Logging;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 using Dunmere.Game.Tests.Framework.Wallet;
 
@@ -33,6 +34,16 @@ public sealed class TileAppLaunchTests : IDisposable
         Assert.NotNull(picture.Sprite);
         Assert.NotNull(boot.Resolve<IPanel<SuccessPanel>>());
         Assert.Empty(boot.Problems);
+    }
+
+    [Fact]
+    public void A_clean_start_to_the_menu_writes_no_warning_or_error()
+    {
+        using var boot = new PuzzleBoot();
+        boot.Shown(StandInMenu.SceneName);
+        boot.Host.RunFrames(30);
+
+        Assert.Empty(boot.Lines(LogType.Warning));
     }
 
     [Fact]
