@@ -19,6 +19,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly RealClock _clock = new();
     private readonly FontLibrary _fonts;
     private readonly RaylibRenderer _renderer;
+    private readonly HashSet<KeyboardKey> _tapped = new();
     private bool _everFocused;
     private int _targetFps;
     private bool _closed;
@@ -94,9 +95,16 @@ public sealed class RaylibBackend : IPlatformBackend
             }
         }
 
+        // A key tapped and let go between two frames is still pressed now and released next frame.
+        _tapped.Clear();
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            _tapped.Add((KeyboardKey)k);
+        }
+
         foreach (var (key, raylibKey) in KeyMap.Pairs)
         {
-            input.ReportKey(key, IsKeyDown(raylibKey));
+            input.ReportKey(key, IsKeyDown(raylibKey) || _tapped.Contains(raylibKey));
         }
 
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
