@@ -37,7 +37,7 @@ public static class SystemTemplates
         Add(host, new Template(CatHint, root => HintCard(root, art, "Did you know?", "Your cat naps in the sunniest room of the house."), rect: true));
     }
 
-    /// <summary>The splash look: the game's backdrop, the logo and the name.</summary>
+    /// <summary>The splash look: the game's backdrop, the logo, the name, and a wheel turning while the game starts.</summary>
     internal static Panel Splash(SceneObject root, SystemArt art, string title)
     {
         FillParent(root);
@@ -45,6 +45,7 @@ public static class SystemTemplates
         Picture(Stretched("Backdrop", root), art.Backdrop, Color.White);
         Picture(Centred("Logo", root, new Vector2(360, 360), 120), art.Logo, Color.White);
         Label(Centred("Title", root, new Vector2(900, 140), -180), title, 96f, Palette.TextLight, bold: true);
+        Wheel(root, art, 110, -420);
         return panel;
     }
 
@@ -64,6 +65,7 @@ public static class SystemTemplates
         Picture(background, art.Backdrop, Color.White);
         panel.Default = background;
         panel.HintRoot = Centred("HintRoot", root, new Vector2(860, 520), 80).Transform;
+        Wheel(root, art, 100, -480);
         Label(Centred("Loading", root, new Vector2(800, 120), -360), "Loading…", 56f, Palette.TextLight, bold: true);
         Animated(panel);
     }
@@ -81,7 +83,12 @@ public static class SystemTemplates
     private static void Spinner(SceneObject root, SystemArt art)
     {
         Dimmed<Panel>(root, art);
-        var wheel = Centred("Wheel", root, new Vector2(180, 180));
+        Wheel(root, art, 180, 0);
+    }
+
+    private static void Wheel(SceneObject parent, SystemArt art, float size, float y)
+    {
+        var wheel = Centred("Wheel", parent, new Vector2(size, size), y);
         Picture(wheel, art.Spinner, Color.White);
         wheel.AddComponent<Turning>();
     }
