@@ -110,9 +110,7 @@ public sealed class PlayedChainsTests
         var board = new LevelBoard(6, 6, kinds: 4, seed: 3).Put((CellType)1, (0, 0), (1, 1), (2, 3), (4, 2), (3, 1), (2, 1), (4, 3), (1, 2), (3, 4), (2, 4), (4, 4))
             .Put((CellType)0, p, q, r);
         using var play = new PlayFixture(Seed, level: board.ToLevel(30, [], 0));
-        var twin = BoardScene.CreateGame(play.Level, play.Config, Seed);
-        twin.Initialize(new MergesState(play.Level), play.Level);
-        twin.InitializeGame(false);
+        var twin = play.Twin();
 
         var headless = play.Host.Headless!;
         headless.Press(play.Screen(p)).MoveTo(play.Screen(q))
