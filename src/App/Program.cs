@@ -61,6 +61,7 @@ internal static class Program
                 WriteToConsole(entry);
             }
         };
+        RaylibBackend.RouteLibraryLog(host.Log);
         if (backend.FontFile is null)
         {
             host.Log.Warning("Can't find a TrueType font; text uses the built-in font");

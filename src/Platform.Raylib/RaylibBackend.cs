@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Raylib_cs;
@@ -18,12 +19,14 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly RealClock _clock = new();
     private readonly FontLibrary _fonts;
     private readonly RaylibRenderer _renderer;
+    private readonly HashSet<KeyboardKey> _tapped = new();
     private bool _everFocused;
     private int _targetFps;
     private bool _closed;
 
     public RaylibBackend(string title, int width = 540, int height = 960, string? fontFile = null)
     {
+        NativeLog.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         InitWindow(width, height, title);
@@ -40,6 +43,9 @@ public sealed class RaylibBackend : IPlatformBackend
     }
 
     public IFrameClock Clock => _clock;
+
+    /// <summary>Sends Raylib's own lines, those written so far included, to <paramref name="log"/>.</summary>
+    public static void RouteLibraryLog(EngineLog log) => NativeLog.AttachTo(log);
 
     public IRenderBackend Renderer => _renderer;
 
@@ -89,9 +95,16 @@ public sealed class RaylibBackend : IPlatformBackend
             }
         }
 
+        // A key tapped and let go between two frames is still pressed now and released next frame.
+        _tapped.Clear();
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            _tapped.Add((KeyboardKey)k);
+        }
+
         foreach (var (key, raylibKey) in KeyMap.Pairs)
         {
-            input.ReportKey(key, IsKeyDown(raylibKey));
+            input.ReportKey(key, IsKeyDown(raylibKey) || _tapped.Contains(raylibKey));
         }
 
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())

@@ -50,6 +50,8 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = LoadTextureFromImage(image);
             SetTextureFilter(texture, TextureFilter.Bilinear);
+            // Clamped: filtering at a sprite's edge must not pull in the opposite edge (seams between board quarters).
+            SetTextureWrap(texture, TextureWrap.Clamp);
             _textures[++_nextTexture] = texture;
         }
 

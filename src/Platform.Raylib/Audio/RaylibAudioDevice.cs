@@ -24,6 +24,12 @@ public sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the output; an unavailable device when there is none.</summary>
     public static RaylibAudioDevice Open()
     {
+        // Probing a machine without a sound card only fills the console with the sound library's complaints.
+        if (!SoundOutputs.Listed())
+        {
+            return new RaylibAudioDevice(false);
+        }
+
         InitAudioDevice();
         return new RaylibAudioDevice(IsAudioDeviceReady());
     }

@@ -51,12 +51,27 @@ internal sealed class TextureDrawer : IDisposable
         dest.X += origin.X;
         dest.Y += origin.Y;
         var shaded = _effects.Begin(c.Effect);
+        var wraps = Wraps(texture, source);
+        if (wraps)
+        {
+            SetTextureWrap(texture, TextureWrap.Repeat);
+        }
+
         DrawTexturePro(texture, source, dest, origin, -c.Rotation, c.Color.ToRaylib());
+        if (wraps)
+        {
+            SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+
         if (shaded)
         {
             EndShaderMode();
         }
     }
+
+    // Textures clamp, so filtering at a sprite's edge never pulls in the opposite edge; a scrolled source repeats.
+    private static bool Wraps(Texture2D texture, Rectangle source) =>
+        source.X < 0f || source.Y < 0f || source.X + MathF.Abs(source.Width) > texture.Width || source.Y + MathF.Abs(source.Height) > texture.Height;
 
     private static Texture2D LoadWhite()
     {

@@ -15,6 +15,8 @@ public sealed class AudioSystem
     private readonly EngineLog _log;
     private IAudioDevice _device = SilentAudioDevice.Instance;
 
+    public const string NoDeviceMessage = "No sound device: the game runs silent";
+
     private AudioSystem(GameHost host)
     {
         _log = host.Log;
@@ -29,7 +31,15 @@ public sealed class AudioSystem
 
     public static AudioSystem For(GameHost host) => Systems.GetValue(host, static h => new AudioSystem(h));
 
-    public void UseDevice(IAudioDevice device) => _device = device;
+    /// <summary>Plays through <paramref name="device"/>; one without an output is said once and the game runs silent.</summary>
+    public void UseDevice(IAudioDevice device)
+    {
+        _device = device;
+        if (!device.IsAvailable)
+        {
+            _log.Warning(NoDeviceMessage);
+        }
+    }
 
     internal IAudioVoice? Play(AudioClip clip, float volume, float pitch, bool loop) =>
         Guard(() => _device.Play(clip, volume * Volume, pitch, loop));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Dunmere.Platform.Application;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
@@ -13,6 +14,8 @@ namespace Dunmere.Platform.Events;
 public sealed class EventSystem : Component
 {
     private const float DoubleClickSeconds = 0.3f;
+    private const float ReferenceDragPixels = 10f;
+    private const float ReferenceScreenSize = 540f;
 
     private static readonly ConditionalWeakTable<GameHost, List<EventSystem>> Registry = new();
 
@@ -26,11 +29,17 @@ public sealed class EventSystem : Component
     /// <summary>The first enabled event system of the running host.</summary>
     public static EventSystem? Current => GameHost.Current is { } host ? For(host) : null;
 
+    /// <summary>
+    /// About 10 pixels on a 540-pixel-wide window and in proportion on others, as touch screens measure it,
+    /// so a finger's wobble on a tap never starts a drag.
+    /// </summary>
+    public static float DragThresholdOn(Screen screen) => ReferenceDragPixels * Math.Min(screen.Width, screen.Height) / ReferenceScreenSize;
+
     public static EventSystem? For(GameHost host) =>
         Registry.TryGetValue(host, out var list) && list.Count > 0 ? list[0] : null;
 
-    /// <summary>How far, in pixels, a press must move before it becomes a drag.</summary>
-    public float DragThreshold { get; set; } = 10f;
+    /// <summary>How far, in pixels, a press must move before it becomes a drag on this host's screen.</summary>
+    public float DragThreshold => DragThresholdOn(Host.Screen);
 
     public SceneObject? CurrentSelectedObject { get; private set; }
 

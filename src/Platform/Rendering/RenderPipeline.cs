@@ -17,6 +17,7 @@ public sealed class RenderPipeline
     private readonly List<Camera> _cameras = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<Light> _lights = new();
+    private readonly List<SpriteRectMask> _masks = new();
     private readonly List<Camera> _baseCameras = new();
     private readonly List<SortItem> _items = new();
     private readonly RenderContext _context;
@@ -64,6 +65,10 @@ public sealed class RenderPipeline
     }
 
     internal void Add(Light light) => _lights.Add(light);
+
+    internal void Add(SpriteRectMask mask) => _masks.Add(mask);
+
+    internal void Remove(SpriteRectMask mask) => _masks.Remove(mask);
 
     internal void Remove(Light light) => _lights.Remove(light);
 
@@ -152,12 +157,55 @@ public sealed class RenderPipeline
         }
 
         _items.Sort();
+        SpriteRectMask? clip = null;
         foreach (var item in _items)
         {
+            var itemClip = MaskOf(item.Renderer);
+            if (itemClip != clip)
+            {
+                if (itemClip is null)
+                {
+                    list.EndClip();
+                }
+                else
+                {
+                    list.BeginClip(itemClip.ScreenBounds(projector));
+                }
+
+                clip = itemClip;
+            }
+
             item.Renderer.Draw(_context);
         }
 
+        if (clip is not null)
+        {
+            list.EndClip();
+        }
+
         list.EndCamera();
+    }
+
+    /// <summary>The nearest enabled mask on the renderer's object or above it.</summary>
+    private SpriteRectMask? MaskOf(Renderer renderer)
+    {
+        if (_masks.Count == 0)
+        {
+            return null;
+        }
+
+        for (var o = renderer.SceneObject; o is not null; o = o.Parent)
+        {
+            foreach (var mask in _masks)
+            {
+                if (mask.SceneObject == o && mask.IsActiveAndEnabled)
+                {
+                    return mask;
+                }
+            }
+        }
+
+        return null;
     }
 
     private (Vector3 Direction, Color Color) MainLight()

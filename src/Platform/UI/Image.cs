@@ -70,7 +70,9 @@ public sealed class Image : Graphic, ILayoutElement
 
         if (Type != ImageType.Filled)
         {
-            SpriteDrawing.Quad(list, Sprite, rect, new Rect(0, 0, 1, 1), color, Effect);
+            // A turned image (a spinner's wheel) turns about its centre; layout and raycasts stay upright.
+            var turn = Transform.Rotation;
+            SpriteDrawing.Quad(list, Sprite, rect, new Rect(0, 0, 1, 1), color, Effect, turn.IsIdentity ? 0f : Transform.EulerAngles.Z);
             return;
         }
 

@@ -10,7 +10,8 @@ internal static class SpriteDrawing
     /// <summary>Canvas units per sprite pixel at 100 pixels per unit, as the canvases' reference.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
-    public static void Quad(DrawList list, Sprite? sprite, Rect area, Rect fraction, Color color, ShaderEffect effect = default)
+    /// <summary>A part of the sprite over <paramref name="area"/>, turned <paramref name="rotation"/> degrees counter-clockwise about its centre.</summary>
+    public static void Quad(DrawList list, Sprite? sprite, Rect area, Rect fraction, Color color, ShaderEffect effect = default, float rotation = 0f)
     {
         if (area.Width <= 0f || area.Height <= 0f)
         {
@@ -26,7 +27,7 @@ internal static class SpriteDrawing
         var r = sprite.Rect;
         // Texel rows count from the top; fractions from the bottom.
         var source = new Rect(r.X + fraction.X * r.Width, r.Y + (1f - fraction.YMax) * r.Height, fraction.Width * r.Width, fraction.Height * r.Height);
-        list.Texture(sprite.Texture, area, color, source, effect: effect);
+        list.Texture(sprite.Texture, area, color, source, rotation, effect);
     }
 
     /// <summary>Nine parts; borders shrink together when the rectangle is smaller than they are.</summary>

@@ -119,6 +119,21 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_device_without_an_output_is_said_once_and_plays_nothing()
+    {
+        var lines = new List<LogEntry>();
+        _host.Log.EntryWritten += lines.Add;
+        AudioSystem.For(_host).UseDevice(SilentAudioDevice.Instance);
+        var source = MakeSource(ClipSynth.Tone("beep", 440, 0.1f));
+
+        source.Play();
+        _host.RunFrames(10);
+
+        var line = Assert.Single(lines);
+        Assert.Equal((LogType.Warning, AudioSystem.NoDeviceMessage), (line.Type, line.Message));
+    }
+
+    [Fact]
     public void A_failing_device_is_logged_once_and_sound_goes_on_silently()
     {
         AudioSystem.For(_host).UseDevice(new BrokenDevice());

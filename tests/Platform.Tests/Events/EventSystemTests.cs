@@ -90,6 +90,30 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(["Target:enter", "Target:down", "Target:begin", "Target:drag", "Target:up", "Target:end"], journal);
     }
 
+    /// <summary>The threshold is about 10 pixels on a 540-wide screen and grows with the screen.</summary>
+    [Theory]
+    [InlineData(540, 960, 4f, false)]
+    [InlineData(540, 960, 12f, true)]
+    [InlineData(1080, 1920, 16f, false)]
+    [InlineData(1080, 1920, 24f, true)]
+    [InlineData(800, 600, 9f, false)]
+    public void A_press_wobbling_less_than_the_threshold_stays_a_click(int width, int height, float moved, bool drags)
+    {
+        var journal = new List<string>();
+        _ui.Input.Resize(width, height);
+        _ui.RunInput();
+        var o = _ui.Add("Target", new Vector2(600, 600));
+        o.AddComponent<Image>();
+        o.AddComponent<RecordingHandler>().Journal = journal;
+
+        var at = _ui.Screen(Vector2.Zero);
+        _ui.Input.Press(at).MoveTo(at + new Vector2(moved * 0.6f, moved * 0.8f)).Release();
+        _ui.RunInput();
+
+        Assert.Equal(drags, journal.Contains("Target:begin"));
+        Assert.Equal(!drags, journal.Contains("Target:click"));
+    }
+
     [Fact]
     public void Switch_off_is_counted_and_only_the_last_release_switches_input_back_on()
     {

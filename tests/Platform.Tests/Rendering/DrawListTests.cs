@@ -211,6 +211,31 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_rect_mask_clips_the_sprites_below_it_in_drawing_order_and_no_others()
+    {
+        MakeCamera("cam").OrthographicSize = 4.8f; // 100 pixels per unit, the origin at (270, 480)
+        var board = new SceneObject("board");
+        board.Transform.Position = new Vector3(1, 0, 0);
+        var mask = board.AddComponent<SpriteRectMask>();
+        mask.Center = new Vector2(0, 0.5f);
+        mask.Size = new Vector2(2, 3);
+        MakeSprite("tile", order: 1, parent: new SceneObject("cells", board));
+        MakeSprite("frame", order: 2);
+        MakeSprite("overlay", order: 3, parent: board);
+
+        _host.RunFrame();
+        string Describe(DrawCommand c) => c.Kind == DrawKind.Texture ? SpriteAt(c) : c.Kind.ToString();
+        var drawn = _host.DrawList.Where(c => c.Kind is not (DrawKind.BeginCamera or DrawKind.EndCamera)).Select(Describe);
+
+        Assert.Equal(["BeginClip", "tile", "EndClip", "frame", "BeginClip", "overlay", "EndClip"], drawn);
+        AssertRect(new Rect(270, 380, 200, 300), _host.DrawList.First(c => c.Kind == DrawKind.BeginClip).Bounds);
+
+        mask.Enabled = false;
+        _host.RunFrame();
+        Assert.DoesNotContain(_host.DrawList, c => c.Kind == DrawKind.BeginClip);
+    }
+
+    [Fact]
     public void A_line_runs_its_colour_gradient_from_start_to_end()
     {
         MakeCamera("cam");

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
@@ -19,6 +20,8 @@ public sealed class CorePanelsInstaller : ComponentInstaller
 
     public AssetCatalogReference Loading { get; set; } = new("Panels/Loading");
 
+    public AssetCatalogReference ExitPopup { get; set; } = new("Panels/Exit");
+
     public AssetCatalogReference Spin { get; set; } = new(SpinKey);
 
     public AssetCatalogReference InterInformPanel { get; set; } = new(SpinKey);
@@ -32,6 +35,7 @@ public sealed class CorePanelsInstaller : ComponentInstaller
         Container.BindPanel<Panel>(AppSplash, PanelParentType.System, BaseApp.AppSplashId);
         Container.BindPanel<Panel>(ConsentBackground, PanelParentType.System, BaseApp.ConsentBackgroundId);
         Container.BindPanel<Panel>(Loading, PanelParentType.System, BaseApp.LoadingId);
+        Container.BindPanel<Popup>(ExitPopup, PanelParentType.System, BaseApp.ExitId);
         Container.BindPanel<Panel>(Spin, PanelParentType.Overlay, BaseApp.SpinId);
         Container.BindPanel<Panel>(InterInformPanel, PanelParentType.System, OrvellConfig.InterInformPanel);
         Container.BindPanel<Panel>(InterLoaderPanel, PanelParentType.System, OrvellConfig.InterLoaderPanel);

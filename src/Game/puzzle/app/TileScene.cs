@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.SceneServices;
@@ -7,6 +8,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Layout;
 
 namespace Dunmere.Game.Puzzle.App;
 
@@ -43,9 +45,12 @@ public static class TileScene
         var art = ArtLibrary.For(GameHost.RequireCurrent());
         Fill(o, "Backdrop").Sprite = art.Sprite("puzzle.backdrop", () => new SpriteArt(8, 256)
             .RoundedRect(new Rect(0, 0, 8, 256), 0, Paint.Linear(new(0, 256), new(0, 0), Palette.BackgroundTop, Palette.BackgroundBottom)));
-        // The level's picture tints the backdrop rather than hiding it.
+        // The level's picture tints the backdrop rather than hiding it, scaled evenly to cover any window.
         var level = Fill(o, "LevelBackground");
         level.Color = Color.White with { A = LevelPictureAlpha };
+        level.SceneObject.AddComponent<AspectRatioFitter>().AspectMode = AspectMode.EnvelopeParent;
+        // Cropped from the bottom: the picture's motifs sit at its top.
+        level.RectTransform.Pivot = new Vector2(0.5f, 1f);
         level.SceneObject.SetActive(false);
 
         var controller = o.AddComponent<AppBackgroundController>();

@@ -73,8 +73,6 @@ public static class BoardTemplates
                 var renderer = Icon(quarter, BoardArt.BackgroundPiece(root.Host, piece), BackgroundOrder + (piece == BackgroundPiece.Fill ? 0 : 1));
                 renderer.FlipX = sx < 0;
                 renderer.FlipY = sy < 0;
-                // A hair larger, so filtering leaves no seam between neighbouring quarters.
-                if (piece == BackgroundPiece.Fill) renderer.Transform.LocalScale = new Vector3(1.04f, 1.04f, 1);
                 return renderer.SceneObject;
             }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO.Compression;
 using System.Text;
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Storage;
 
 namespace Dunmere.Game.Puzzle.Content;
@@ -91,7 +92,7 @@ public static class SaveLoadUtils
         {
             if (Directory.Exists(pathDirectory))
             {
-                Console.WriteLine("That path exists already.");
+                Log.Info("That path exists already.");
                 return DirectoryResult.Exist;
             }
 
@@ -100,7 +101,8 @@ public static class SaveLoadUtils
         }
         catch (Exception e)
         {
-            Console.WriteLine("The process failed: {0}", e.Message);
+            // Without the folder there are no levels to play: a failure, not a note.
+            Log.Error(string.Format("The process failed: {0}", e.Message));
             return DirectoryResult.None;
         }
     }

@@ -6,6 +6,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Layout;
 using R3;
 
 namespace Dunmere.Game.Puzzle.SceneServices;
@@ -49,6 +50,10 @@ public sealed class AppBackgroundController : Component
         {
             LevelBackground.SceneObject.SetActive(true);
             LevelBackground.Sprite = sprite;
+            if (sprite is not null && LevelBackground.GetComponent<AspectRatioFitter>() is { } fitter)
+            {
+                fitter.AspectRatio = sprite.Rect.Width / sprite.Rect.Height;
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
@@ -22,9 +23,11 @@ namespace Dunmere.Game.Puzzle.Standins;
 /// <summary>
 /// Stand-in for the level session until it lands: the current sub-level's board drawn still, and
 /// Win and Lose buttons that end the puzzle's token, Win with every goal of the level met, Lose spending a life.
+/// The back key leaves for the menu.
 /// </summary>
 public sealed class StandInLevel(
     PuzzleToken token,
+    IPlatformNavigationStack navigation,
     General general,
     Session session,
     LevelProgressController progress,
@@ -32,13 +35,15 @@ public sealed class StandInLevel(
     WalletService wallet,
     LivesService lives,
     AnalyticsController analytics,
-    StandInLevel.View view) : IInitializableAsync, IBeginable
+    StandInLevel.View view) : IInitializableAsync, IBeginable, IDisposable
 {
     public const string SceneName = "Puzzle";
 
     private const float BoardWidth = 960f;
     private const float BoardHeight = 960f;
     private const float TrayPadding = 18f;
+
+    private IDisposable? _back;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
@@ -73,6 +78,15 @@ public sealed class StandInLevel(
     {
         view.Win.OnClick += Win;
         view.Lose.OnClick += Lose;
+        _back = navigation.Subscribe(_ => Leave());
+    }
+
+    public void Dispose() => _back?.Dispose();
+
+    private void Leave()
+    {
+        _back?.Dispose();
+        if (!token.WaitForResult().IsCompleted) token.Finish(PuzzleToken.Kind.Menu);
     }
 
     /// <summary>A lost level costs a life, except where lives are not counted or run unlimited.</summary>

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using static Dunmere.Game.Puzzle.Standins.StandInUi;
@@ -15,12 +19,21 @@ using static Dunmere.Game.Puzzle.Standins.StandInUi;
 namespace Dunmere.Game.Puzzle.Standins;
 
 /// <summary>
-/// Stand-in for the menu until it lands: the current level's number, the lives with their refill timer, and a
-/// Play button that finishes the menu's token.
+/// Stand-in for the menu until it lands: the current level's number, the lives with their refill timer, a Play
+/// button that finishes the menu's token, and the back key asking whether to quit the game.
 /// </summary>
-public sealed class StandInMenu(MenuToken token, General general, LivesService lives, StandInMenu.View view) : IInitializable, IBeginable, ITickable
+public sealed class StandInMenu(
+    MenuToken token,
+    General general,
+    LivesService lives,
+    IPlatformNavigationStack navigation,
+    [Inject(Id = BaseApp.ExitId)] IPanel<Popup> exitPopup,
+    StandInMenu.View view) : IInitializable, IBeginable, ITickable, IDisposable
 {
     public const string SceneName = "Menu";
+
+    private IDisposable? _back;
+    private bool _asking;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
@@ -51,7 +64,28 @@ public sealed class StandInMenu(MenuToken token, General general, LivesService l
 
     public void Initialize() => view.Level.Content = (general.CurrentLevel + 1).ToString();
 
-    public void Begin() => view.Play.OnClick += () => token.Finish(MenuToken.Kind.Start);
+    public void Begin()
+    {
+        view.Play.OnClick += () => token.Finish(MenuToken.Kind.Start);
+        _back = navigation.Subscribe(_ => AskToQuit().Forget());
+    }
+
+    public void Dispose() => _back?.Dispose();
+
+    private async Task AskToQuit()
+    {
+        if (_asking) return;
+        _asking = true;
+        try
+        {
+            var popup = await exitPopup.LoadPanel();
+            if (await popup.ShowAndWaitForResult() == Popup.Result.Ok) GameHost.RequireCurrent().Events.Quit();
+        }
+        finally
+        {
+            _asking = false;
+        }
+    }
 
     /// <summary>"4  29:59" while refilling, "Full" before lives count or when full.</summary>
     public void Tick()

@@ -25,7 +25,7 @@ internal sealed class SystemArt(ArtLibrary art)
         border: new Vector4(44));
 
     public Sprite Spinner => art.Sprite("system.spinner", () => new SpriteArt(128, 128)
-        .Arc(new Vector2(64), 48, 14, 0f, 4.4f, Palette.Coin, Soft));
+        .Arc(new Vector2(64), 48, 14, 0f, 250f, Palette.Coin, Soft));
 
     public Sprite Logo => art.Sprite("system.logo", () => new SpriteArt(256, 256)
         .Circle(new Vector2(128), 110, Paint.Radial(new Vector2(100, 160), 140, Palette.CoinShine, Palette.Coin), new Stroke(8, Palette.CoinDark), Soft)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Popups;
 using Dunmere.Game.Ui.Widgets.Controls;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
@@ -20,6 +21,7 @@ public static class SystemTemplates
     public const string Spin = "Panels/Spin";
     public const string ConsentBackground = "Panels/ConsentBackground";
     public const string Error = "Panels/ErrorPanel";
+    public const string Exit = "Panels/Exit";
     public const string GeneralHint = "Hints/General";
     public const string CatHint = "Hints/Cat";
 
@@ -31,11 +33,12 @@ public static class SystemTemplates
         Add(host, new Template(Spin, root => Spinner(root, art), rect: true));
         Add(host, new Template(ConsentBackground, root => Dimmed<Panel>(root, art), rect: true));
         Add(host, new Template(Error, root => ErrorPopup(root, art), rect: true));
+        Add(host, new Template(Exit, root => ExitQuestion(root, art), rect: true));
         Add(host, new Template(GeneralHint, root => HintCard(root, art, "Tip", "Match three or more tiles of one kind to clear them."), rect: true));
         Add(host, new Template(CatHint, root => HintCard(root, art, "Did you know?", "Your cat naps in the sunniest room of the house."), rect: true));
     }
 
-    /// <summary>The splash look: the game's backdrop, the logo and the name.</summary>
+    /// <summary>The splash look: the game's backdrop, the logo, the name, and a wheel turning while the game starts.</summary>
     internal static Panel Splash(SceneObject root, SystemArt art, string title)
     {
         FillParent(root);
@@ -43,6 +46,7 @@ public static class SystemTemplates
         Picture(Stretched("Backdrop", root), art.Backdrop, Color.White);
         Picture(Centred("Logo", root, new Vector2(360, 360), 120), art.Logo, Color.White);
         Label(Centred("Title", root, new Vector2(900, 140), -180), title, 96f, Palette.TextLight, bold: true);
+        Wheel(root, art, 110, -420);
         return panel;
     }
 
@@ -77,6 +81,7 @@ public static class SystemTemplates
         Picture(background, art.Backdrop, Color.White);
         panel.Default = background;
         panel.HintRoot = Centred("HintRoot", root, new Vector2(860, 520), 80).Transform;
+        Wheel(root, art, 100, -480);
         Label(Centred("Loading", root, new Vector2(800, 120), -360), "Loading…", 56f, Palette.TextLight, bold: true);
         Animated(panel);
     }
@@ -94,7 +99,12 @@ public static class SystemTemplates
     private static void Spinner(SceneObject root, SystemArt art)
     {
         Dimmed<Panel>(root, art);
-        var wheel = Centred("Wheel", root, new Vector2(180, 180));
+        Wheel(root, art, 180, 0);
+    }
+
+    private static void Wheel(SceneObject parent, SystemArt art, float size, float y)
+    {
+        var wheel = Centred("Wheel", parent, new Vector2(size, size), y);
         Picture(wheel, art.Spinner, Color.White);
         wheel.AddComponent<Turning>();
     }
@@ -114,6 +124,22 @@ public static class SystemTemplates
         panel.Shaker = card.AddComponent<TransformShaker>();
         panel.Shaker.ShakeAmount = 14f;
         Animated(panel, scale: true);
+    }
+
+    /// <summary>A plain quit-or-stay question: Quit answers Ok, Cancel and the back key Close.</summary>
+    private static void ExitQuestion(SceneObject root, SystemArt art)
+    {
+        FillParent(root);
+        var popup = root.AddComponent<Popup>();
+        popup.HandleBackButtonClick = Panel.BackButtonHandle.HandleBack;
+        Picture(Stretched("Dim", root), art.Dim, Color.White);
+        var card = Centred("Card", root, new Vector2(880, 560));
+        Picture(card, art.Panel, Color.White, sliced: true);
+        Label(Centred("Title", card, new Vector2(760, 100), 150), "Quit the game?", 64f, Palette.TextDark, bold: true);
+        Label(Centred("Description", card, new Vector2(760, 90), 30), "Your progress is saved.", 44f, Palette.TextDark);
+        UiBuild.Button(card, art, "Cancel", "Cancel", Palette.Neutral, new Vector2(330, 120), -150, -180).OnClick += () => popup.HideWithResult(Popup.Result.Close);
+        UiBuild.Button(card, art, "Quit", "Quit", Palette.Buy, new Vector2(330, 120), -150, 180).OnClick += popup.Ok;
+        Animated(popup, scale: true);
     }
 
     private static void HintCard(SceneObject root, SystemArt art, string title, string body)

@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.Profile;
 using Dunmere.Platform.Logging;
@@ -31,5 +32,24 @@ public sealed class LevelBackgroundTests : IDisposable
 
         Assert.Contains("Not found Data for level", log.Lines(LogType.Error));
         Assert.Same(shown, picture.Sprite);
+    }
+
+    /// <summary>The picture keeps its proportions on any window and still covers all of it.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_level_picture_scales_evenly_and_covers_the_window(int width, int height)
+    {
+        using var boot = new PuzzleBoot();
+        boot.Shown(StandInMenu.SceneName);
+        boot.Input.Resize(width, height);
+        boot.Host.RunFrames(3);
+
+        var picture = boot.Resolve<AppBackgroundController>().LevelBackground!;
+        var drawn = UiGeometry.WorldRect(picture.RectTransform);
+        var sprite = picture.Sprite!.Rect;
+        Assert.Equal(sprite.Width / sprite.Height, drawn.Width / drawn.Height, 3);
+        Assert.True(drawn.X <= 0.5f && drawn.Y <= 0.5f && drawn.XMax >= width - 0.5f && drawn.YMax >= height - 0.5f, $"{drawn} leaves part of the {width}x{height} window bare");
     }
 }

@@ -67,6 +67,12 @@ internal sealed class PuzzleBoot : IDisposable
         }
     }
 
+    /// <summary>Every entry at <paramref name="least"/> or worse, as the console would print it.</summary>
+    public IReadOnlyList<string> Lines(LogType least)
+    {
+        lock (_log) return _log.Where(e => e.Type >= least).Select(e => $"[{e.Type}] {e.Message}").ToList();
+    }
+
     private SceneContext Context => Host.Scenes.GetSceneAt(0).FindFirst<SceneContext>()!;
 
     public T Resolve<T>() => Container.Resolve<T>();

@@ -69,6 +69,16 @@ public sealed class TileAppLaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_clean_start_to_the_menu_writes_no_warning_or_error()
+    {
+        using var boot = new PuzzleBoot();
+        boot.Shown(StandInMenu.SceneName);
+        boot.Host.RunFrames(30);
+
+        Assert.Empty(boot.Lines(LogType.Warning));
+    }
+
+    [Fact]
     public void The_puzzle_music_starts_once_the_audio_service_has_loaded()
     {
         var device = new RecordingAudioDevice();

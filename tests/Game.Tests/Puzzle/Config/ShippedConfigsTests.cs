@@ -35,4 +35,27 @@ public sealed class ShippedConfigsTests
         Assert.Equal(3, streak.LifeStreakData.LifeStreak.Count);
         Assert.NotNull(dda.DefaultCurve);
     }
+
+    /// <summary>
+    /// Release builds compile the missing-asset warning out, so a section without its file would only show in Debug.
+    /// </summary>
+    [Fact]
+    public async Task Every_configuration_section_of_the_game_ships_an_asset_that_reads_cleanly()
+    {
+        var catalog = new AssetCatalog(AssetFolders.Locate());
+        await catalog.InitializeAsync();
+        var sections = typeof(ConfigSection).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(ConfigSection)) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+            .Select(t => (ConfigSection)Activator.CreateInstance(t)!)
+            .ToList();
+        Assert.Contains(sections, s => s is LevelsConfig);
+
+        var missing = sections.Where(s => catalog.Locate(ConfigHelper.AssetKey(s)).Count == 0).Select(s => ConfigHelper.AssetKey(s));
+        Assert.Empty(missing);
+        foreach (var section in sections)
+        {
+            var text = (await catalog.LoadAssetAsync<TextAsset>(ConfigHelper.AssetKey(section))).Text;
+            ConfigHelper.Populate(text, section);
+        }
+    }
 }

@@ -1,5 +1,7 @@
 using System.Text;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Logging;
 using Dunmere.Puzzle.Engine.Levels;
 
 namespace Dunmere.Game.Tests.Puzzle.Content;
@@ -101,14 +103,18 @@ public sealed class SaveLoadUtilsTests : IDisposable
     }
 
     [Fact]
-    public async Task A_folder_is_created_once_and_found_the_second_time()
+    public async Task A_folder_is_created_once_and_found_the_second_time_and_a_failure_is_logged_as_one()
     {
+        using var log = new LogCapture();
         var path = Path.Combine(_folder.Path, "a", "b");
         Assert.Equal(DirectoryResult.NotExist, await SaveLoadUtils.TryCreateDirectoryInfo(path));
         Assert.Equal(DirectoryResult.Exist, await SaveLoadUtils.TryCreateDirectoryInfo(path));
 
         File.WriteAllText(_folder.File("file"), "");
         Assert.Equal(DirectoryResult.None, await SaveLoadUtils.TryCreateDirectoryInfo(Path.Combine(_folder.File("file"), "sub")));
+        // Notes go to the game's log, never to standard output.
+        Assert.Equal(["That path exists already."], log.Lines(LogType.Info));
+        Assert.StartsWith("The process failed: ", Assert.Single(log.Lines(LogType.Error)));
     }
 
     [Fact]

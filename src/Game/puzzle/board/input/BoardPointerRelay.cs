@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -11,11 +12,15 @@ namespace Dunmere.Game.Puzzle.Board.Input;
 /// <summary>
 /// Turns the host's pointer into the view events the input controllers listen to: a press and a
 /// release on the view where the press began, an entry whenever the pointer crosses into another
-/// cell view, and a drag every frame the held pointer moves. Views are found by the cell under the
-/// pointer, so they need no colliders.
+/// cell view, and a drag every frame the held pointer moves once it has left the event system's drag
+/// threshold. Views are found by the cell under the pointer, so they need no colliders; each is hit
+/// on a circle the size of its tile.
 /// </summary>
 public sealed class BoardPointerRelay : Component, IPointerSource
 {
+    /// <summary>In cells: the tile's own drawn size.</summary>
+    private const float HitRadius = BoardArt.IconWorldSize / 2f;
+
     private Camera _camera = null!;
     private BoardSettings _boardSettings = null!;
     private CellsContainer _cellsContainer = null!;
@@ -25,7 +30,9 @@ public sealed class BoardPointerRelay : Component, IPointerSource
     private CellObject? _pressedCell;
     private FeatObject? _pressedFeat;
     private CellObject? _entered;
+    private Vector2 _pressedAt;
     private Vector2 _last;
+    private bool _dragging;
     private bool _hasBoard;
 
     public Vector2 WorldPosition => World(Host.Input.PointerPosition);
@@ -49,8 +56,13 @@ public sealed class BoardPointerRelay : Component, IPointerSource
         if (!_hasBoard) return null;
         var world = World(screen);
         var origin = _boardSettings.GetCellPosition((0, 0));
-        var x = (int)MathF.Floor((world.X - origin.X) / _boardSettings.Offset + 0.5f);
-        var y = (int)MathF.Floor((world.Y - origin.Y) / _boardSettings.Offset + 0.5f);
+        var cx = (world.X - origin.X) / _boardSettings.Offset;
+        var cy = (world.Y - origin.Y) / _boardSettings.Offset;
+        var x = (int)MathF.Floor(cx + 0.5f);
+        var y = (int)MathF.Floor(cy + 0.5f);
+        // Round hit areas: a diagonal drag through a corner touches neither side neighbour.
+        var (dx, dy) = (cx - x, cy - y);
+        if (dx * dx + dy * dy > HitRadius * HitRadius) return null;
         return x >= 0 && y >= 0 && x < _boardSettings.Columns && y < _boardSettings.Rows ? (x, y) : null;
     }
 
@@ -73,7 +85,8 @@ public sealed class BoardPointerRelay : Component, IPointerSource
             _pressedCell = cell;
             _pressedFeat = coord is { } f && _featsContainer.TryGetValue(f, out var fv) ? fv : null;
             _entered = cell;
-            _last = position;
+            _pressedAt = _last = position;
+            _dragging = false;
             if (_pressedCell is not null) _tiles.OnItemStartPressingHandler(_pressedCell);
             if (_pressedFeat is not null) _feats.OnItemStartPressingHandler(_pressedFeat);
             return;
@@ -83,7 +96,9 @@ public sealed class BoardPointerRelay : Component, IPointerSource
         {
             if (cell is not null && !ReferenceEquals(cell, _entered)) _tiles.OnItemTargetingHandler(cell);
             _entered = cell;
-            if (_pressedCell is not null && position != _last) _tiles.OnItemDrugHandler(_pressedCell);
+            // A finger's wobble on a tap is not a drag.
+            _dragging |= Vector2.DistanceSquared(position, _pressedAt) >= MathF.Pow(EventSystem.DragThresholdOn(Host.Screen), 2);
+            if (_pressedCell is not null && _dragging && position != _last) _tiles.OnItemDrugHandler(_pressedCell);
             _last = position;
             return;
         }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.Board.Layout;
@@ -31,6 +33,15 @@ public sealed class BoardObject : Component
     {
         Columns = level.Columns;
         Rows = level.Rows;
+    }
+
+    /// <summary>Clips the cells to the grid's rectangle, so tiles falling in from above show only once they are on the board.</summary>
+    internal void ClipCells(Vector2 centre, Vector2 size)
+    {
+        if (_cellsContainer?.SceneObject is not { } cells) return;
+        var mask = cells.GetComponent<SpriteRectMask>() ?? cells.AddComponent<SpriteRectMask>();
+        mask.Center = centre;
+        mask.Size = size;
     }
 
     private InvalidOperationException Unset(string part) => new($"{SceneObject.Name} has no {part}");

@@ -56,7 +56,12 @@ public sealed class BoardSettings : Component
             throw new InvalidOperationException($"The level has {subLevels.Count} sub-levels but the scene has only {_boards.Count} boards");
         _general = general;
         _bannerOffset = bannerOffset;
-        for (var i = 0; i < subLevels.Count; i++) _boards[i].SetupBoard(subLevels[i]);
+        for (var i = 0; i < subLevels.Count; i++)
+        {
+            _boards[i].SetupBoard(subLevels[i]);
+            // The grid as GetCellPosition lays it out, centred on the cells' parent.
+            _boards[i].ClipCells(new Vector2(0, bannerOffset), new Vector2(subLevels[i].Columns, subLevels[i].Rows) * Offset);
+        }
     }
 
     /// <summary>100 pixels of banner raise the board by half a unit; no banner without a mediator or with the no-ads purchase.</summary>

@@ -45,6 +45,12 @@ internal static class SampleWorld
             .RoundedRect(new Rect(4, 4, 248, 56), 24, Palette.Buy, new Stroke(4, Palette.BuyDark)), pixelsPerUnit: 32f);
         strip.Transform.LocalPosition = new Vector3(0, 7.2f, 0);
         strip.SortingOrder = 5;
+        // Says what it stands for, so it never reads as an empty button.
+        var caption = new SceneObject("Caption", strip.SceneObject) { Layer = strip.SceneObject.Layer }.AddComponent<TextRenderer>();
+        caption.Text = "Ad banner";
+        caption.FontSize = 0.8f;
+        caption.Color = Palette.TextLight;
+        caption.SortingOrder = 6;
         return camera;
     }
 }

@@ -33,12 +33,16 @@ public sealed class BoosterGestureTests
     private static Vector3 Toward((int X, int Y) from, (int X, int Y) to, float cells, PlayFixture play) =>
         Vector3.Lerp(play.Settings.GetCellPosition(from), play.Settings.GetCellPosition(to), cells);
 
-    [Fact]
-    public void ATapFiresTheBooster()
+    /// <summary>A finger never lifts exactly where it landed: a few pixels of wobble are still a tap.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void ATapFiresTheBooster(float wobble)
     {
         using var play = Board();
         var twin = play.Twin();
-        play.Host.Headless!.Tap(play.Screen(Rocket));
+        var at = play.Screen(Rocket);
+        play.Host.Headless!.Press(at).MoveTo(at + new Vector2(wobble, -wobble) / MathF.Sqrt(2f)).Release();
         play.Host.RunFrames(3);
         play.Settle();
 

@@ -1,5 +1,7 @@
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Input;
@@ -95,5 +97,31 @@ public sealed class PlayedChainsTests
         Assert.False(play.Input.CanPerformActions);
         play.Settle();
         Assert.True(play.Input.CanPerformActions);
+    }
+
+    /// <summary>
+    /// A finger going diagonally from Q to R never runs exactly through the corner; passing just inside P's square
+    /// must not count as going back to P, the tile before Q.
+    /// </summary>
+    [Fact]
+    public void ADiagonalDragThroughTheCornerOfThePreviousTileKeepsTheChain()
+    {
+        (int X, int Y) p = (3, 2), q = (2, 2), r = (3, 3);
+        var board = new LevelBoard(6, 6, kinds: 4, seed: 3).Put((CellType)1, (0, 0), (1, 1), (2, 3), (4, 2), (3, 1), (2, 1), (4, 3), (1, 2), (3, 4), (2, 4), (4, 4))
+            .Put((CellType)0, p, q, r);
+        using var play = new PlayFixture(Seed, level: board.ToLevel(30, [], 0));
+        var twin = play.Twin();
+
+        var headless = play.Host.Headless!;
+        headless.Press(play.Screen(p)).MoveTo(play.Screen(q))
+            .MoveTo(play.Screen(play.Settings.GetCellPosition(2.56f, 2.44f)))
+            .MoveTo(play.Screen(r)).Release();
+        Assert.True(play.Host.RunUntil(() => headless.PendingInput == 0, 100));
+        play.Host.RunFrames(1);
+        play.Settle();
+
+        twin.MergeCells([r, q, p]);
+        foreach (var c in Coords.GetCoords(twin.State))
+            Assert.True(twin.State[c].Equals(play.Game.State[c]), $"[{c.X}:{c.Y}] is {play.Game.State[c]}, the engine has {twin.State[c]}");
     }
 }
