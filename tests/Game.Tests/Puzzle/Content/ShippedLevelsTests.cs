@@ -1,3 +1,4 @@
+using Dunmere.LevelLab;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Assets;
 using Dunmere.Puzzle.Engine.Cells;
@@ -6,11 +7,11 @@ using Dunmere.Puzzle.Engine.Levels;
 namespace Dunmere.Game.Tests.Puzzle.Content;
 
 /// <summary>The default levels as the build packs them: every one opens cleanly and its goals can be reached.</summary>
-public sealed class ShippedLevelsTests : IClassFixture<ShippedLevelsTests.Unpacked>
+public sealed class ShippedLevelsTests : IClassFixture<ShippedLevels>
 {
-    private readonly Unpacked _levels;
+    private readonly ShippedLevels _levels;
 
-    public ShippedLevelsTests(Unpacked levels) => _levels = levels;
+    public ShippedLevelsTests(ShippedLevels levels) => _levels = levels;
 
     [Fact]
     public void At_least_forty_levels_ship_and_each_list_entry_has_its_file()
@@ -76,25 +77,5 @@ public sealed class ShippedLevelsTests : IClassFixture<ShippedLevelsTests.Unpack
     {
         if (CellUtilities.IsObstacle(cell.CellType)) yield return cell.CellType.ToString();
         if (cell.FeatType != FeatType.None) yield return "feat " + cell.FeatType;
-    }
-
-    /// <summary>The built default archive unpacked once into a temporary folder, as the loader does it.</summary>
-    public sealed class Unpacked : IDisposable
-    {
-        private readonly TempFolder _folder = new();
-
-        public Unpacked()
-        {
-            var archive = Path.Combine(AssetFolders.Locate().StreamingAssets, Constants.DefaultZipLevelsName + ".zip");
-            LevelsLoaderService.ProcessLevelsArchive(archive, _folder.Path).GetAwaiter().GetResult();
-            List.SetupLevelsConfig(_folder.Path).GetAwaiter().GetResult();
-            Levels = List.Levels.Select(l => LevelUtils.LoadLevel(Path.Combine(_folder.Path, Constants.LevelFolderName), l.LevelName)).ToList();
-        }
-
-        public LevelsConfig List { get; } = new();
-
-        public List<LevelInfo> Levels { get; }
-
-        public void Dispose() => _folder.Dispose();
     }
 }
