@@ -6,7 +6,7 @@ namespace Dunmere.Bench;
 
 /// <summary>
 /// Unpacking the shipped levels archive and reading its level list and every level file, as a first start
-/// does (budget: under 300 ms).
+/// does (budget: under 100 ms).
 /// </summary>
 [MemoryDiagnoser]
 public class LevelArchiveBenchmarks

@@ -21,6 +21,7 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
     private const int SeedsPerSubLevel = 200;
     private const int GreedyLimit = 80;
     private const int ExtraMovesForSolver = 6;
+    private const double MaxShortfall = 0.1;
 
     [FactWhenEnvironment("DUNMERE_WRITE_LEVELS")]
     public void Writes_the_level_sources_from_the_designs()
@@ -53,8 +54,8 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         {
             ComplexityType.Simple or ComplexityType.Fun => 0.85 - 0.1 * late,
             ComplexityType.Reword => 0.95 - 0.05 * late,
-            ComplexityType.Hard => 0.55 - 0.25 * late,
-            _ => 0.72 - 0.27 * late,
+            ComplexityType.Hard => 0.55 - 0.27 * late,
+            _ => 0.72 - 0.3 * late,
         };
         return newKind ? target - 0.1 : target;
     }
@@ -68,8 +69,9 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         if (wins.Count < wanted)
             return new Calibrated(level, stage, data, target, 0, null, $"level_{level} stage {stage}: the greedy bot wins {wins.Count} of {seeds.Count} plays within {GreedyLimit} moves, {wanted} wanted");
 
-        // The win rates step up with the moves; take the step nearest the target, the higher one on a tie.
-        var moves = wins.Distinct().MinBy(m => (Math.Abs(wins.Count(w => w <= m) / (double)seeds.Count - target), -m));
+        // The win rate steps up with the moves: take the step nearest the target, not far below it, the higher one on a tie.
+        double Rate(int m) => wins.Count(w => w <= m) / (double)seeds.Count;
+        var moves = wins.Distinct().Where(m => Rate(m) >= target - MaxShortfall).MinBy(m => (Math.Abs(Rate(m) - target), -m));
         var seed = VerificationBook.SeedFor(level);
         for (var extra = 0; extra <= ExtraMovesForSolver; extra++)
         {
@@ -88,20 +90,11 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         var levels = new HashSet<int>();
         for (var i = 0; i < designs.Count; i++)
         {
-            var kinds = designs[i].SubLevels.SelectMany(sub => Kinds(sub(0))).ToList();
+            var kinds = designs[i].SubLevels.SelectMany(sub => LevelKinds.Of(sub(0))).ToList();
             if (kinds.Any(seen.Add)) levels.Add(i);
         }
 
         return levels;
-    }
-
-    internal static IEnumerable<string> Kinds(LevelData sub)
-    {
-        foreach (var cell in sub.InitialValues.Cells.SelectMany(c => c))
-        {
-            if (CellUtilities.IsObstacle(cell.CellType)) yield return cell.CellType.ToString();
-            if (cell.FeatType != FeatType.None) yield return "feat " + cell.FeatType;
-        }
     }
 
     private static LevelData FirstClean(Func<int, LevelData> design, int level, int subLevel)
