@@ -124,7 +124,7 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
             var level = new LevelInfo { ComplexityType = designs[i].Complexity };
             level.SubLevels.AddRange(stages.Where(s => s.Level == i).OrderBy(s => s.Stage).Select(s => s.Data));
             var name = Constants.DefaultLevelName + i;
-            Assert.True(LevelUtils.SaveLevel(folder, name, level));
+            File.WriteAllText(Path.Combine(folder, name + ".json"), LevelFileText.Format(DataHelper.SerializeToJson(level)));
             list.Levels.Add(new LevelsConfig.LevelSettings { LevelName = name });
         }
 
