@@ -26,8 +26,10 @@ public static class LevelsReport
             .ToList();
 
         var clock = Stopwatch.StartNew();
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
         var solved = stages.AsParallel().AsOrdered().Select(s => LevelSolver.Solve(s.Sub, s.Seed, s.Sub.SubLevelMoves)?.Count).ToList();
         var solving = clock.Elapsed;
+        var solvingProcessor = Process.GetCurrentProcess().TotalProcessorTime - processor;
 
         clock.Restart();
         var replayed = stages.AsParallel().Count(s => book.Find(levels.Name(s.Level))?.Line(s.SubLevel) is { } line && Wins(s.Sub, s.Seed, line));
@@ -42,7 +44,8 @@ public static class LevelsReport
 
         var threads = Environment.ProcessorCount;
         Console.WriteLine($"{rows.Count} sub-levels of {levels.Levels.Count} levels written to {path}");
-        Console.WriteLine($"solver: {solved.Count(m => m.HasValue)} of {rows.Count} solved within their moves in {solving.TotalSeconds:F1} s ({threads} threads)");
+        Console.WriteLine($"solver: {solved.Count(m => m.HasValue)} of {rows.Count} solved within their moves in {solving.TotalSeconds:F1} s " +
+                          $"({threads} threads, {solvingProcessor.TotalSeconds:F0} s of processor time)");
         Console.WriteLine($"recorded lines: {replayed} of {rows.Count} win when replayed, in {replaying.TotalSeconds:F2} s");
         Console.WriteLine($"greedy bot: {GreedyBot.Seeds.Count} plays of each sub-level in {greedy.TotalSeconds:F1} s");
         foreach (var row in rows.Where(r => r.SolverMoves == null)) Console.WriteLine($"no line found: level {row.Level} sub-level {row.SubLevel}");
