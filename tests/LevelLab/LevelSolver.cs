@@ -21,7 +21,7 @@ public static class LevelSolver
         return null;
     }
 
-    public static IReadOnlyList<LevelMove>? Search(LevelData level, int seed, int moves, int width)
+    private static IReadOnlyList<LevelMove>? Search(LevelData level, int seed, int moves, int width)
     {
         var beam = new List<LevelPlay> { new(level, seed) };
         for (var depth = 0; depth < moves && beam.Count > 0; depth++)

@@ -12,8 +12,8 @@ namespace Dunmere.Game.Tests.Puzzle.Content;
 
 /// <summary>
 /// Writes the level sources under assets/levels from <see cref="LevelDesigns"/>, the tutorials' cell lists into
-/// TutorialConfig.json and the solver's lines into the lab's verification book. Each sub-level gets the fewest moves
-/// with which the greedy bot wins its share of plays for the level's place on the ramp, and at least as many as the
+/// TutorialConfig.json and the solver's lines into the lab's verification book. Each sub-level gets the moves with which
+/// the greedy bot's win rate over its 20 plays comes nearest the level's place on the ramp, and at least as many as the
 /// solver needs from the level's verification seed. Run with DUNMERE_WRITE_LEVELS=1 to start over from the designs.
 /// </summary>
 public class DefaultLevelsWriter(ITestOutputHelper output)
@@ -91,7 +91,7 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         for (var i = 0; i < designs.Count; i++)
         {
             var kinds = designs[i].SubLevels.SelectMany(sub => LevelKinds.Of(sub(0))).ToList();
-            if (kinds.Any(seen.Add)) levels.Add(i);
+            if (kinds.Count(seen.Add) > 0) levels.Add(i);
         }
 
         return levels;

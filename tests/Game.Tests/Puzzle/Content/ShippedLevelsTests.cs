@@ -66,7 +66,7 @@ public sealed class ShippedLevelsTests(ShippedLevels levels) : IClassFixture<Shi
     }
 
     [Fact]
-    public void New_obstacles_overlays_and_goal_kinds_arrive_one_at_a_time_and_all_are_met()
+    public void New_obstacles_overlays_and_goal_kinds_arrive_one_at_a_time_from_the_first_obstacle_lesson_on_and_all_are_met()
     {
         var seenKinds = new HashSet<string>();
         var seenGoals = new HashSet<TaskType>();
@@ -78,6 +78,7 @@ public sealed class ShippedLevelsTests(ShippedLevels levels) : IClassFixture<Shi
             var newKinds = kinds.Except(seenKinds).ToList();
             var newGoals = goals.Except(seenGoals).ToList();
             Assert.True(newKinds.Count <= 1, $"level_{i} brings {string.Join(", ", newKinds)} at once");
+            Assert.True(newKinds.Count == 0 || i >= TutorialType.Box.GetLevel(), $"level_{i} brings {string.Join(", ", newKinds)} before the first obstacle lesson");
             Assert.True(newGoals.Count <= 1, $"level_{i} brings goals {string.Join(", ", newGoals)} at once");
             seenKinds.UnionWith(kinds);
             seenGoals.UnionWith(goals);
