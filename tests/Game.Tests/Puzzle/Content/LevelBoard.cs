@@ -48,6 +48,13 @@ internal sealed class LevelBoard
         return this;
     }
 
+    /// <summary>Obstacles whose strength the level sets (toasters), or stronger than their kind's default.</summary>
+    public LevelBoard Put(CellType type, ushort durability, params (int X, int Y)[] coords)
+    {
+        foreach (var c in coords) _cells[c.X, c.Y] = Cell(type, durability);
+        return this;
+    }
+
     public LevelBoard Cover(FeatType feat, params (int X, int Y)[] coords)
     {
         foreach (var c in coords)
@@ -91,6 +98,9 @@ internal sealed class LevelBoard
 
         return this;
     }
+
+    /// <summary>Every position of a rectangle, corners included.</summary>
+    public (int X, int Y)[] Rect(int x0, int y0, int x1, int y1) => Where((x, y) => x >= x0 && x <= x1 && y >= y0 && y <= y1);
 
     /// <summary>Every position of a row band, e.g. the bottom two rows.</summary>
     public (int X, int Y)[] Band(int from, int to, int step = 1) => Where((x, y) => y >= from && y <= to && x % step == 0);

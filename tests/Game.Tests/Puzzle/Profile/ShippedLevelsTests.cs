@@ -39,14 +39,14 @@ public sealed class ShippedLevelsTests : IDisposable
     public async Task A_coin_level_answers_its_goals_weights_and_bonuses()
     {
         await _f.UseShippedLevels();
-        _f.General.CurrentLevel = 12;
-        _f.General.LevelsCompleted = 12;
+        _f.General.CurrentLevel = 16;
+        _f.General.LevelsCompleted = 16;
         var progress = _f.Progress;
 
         Assert.Equal(1, progress.GetLastSubLevelIndex());
         var coins = Assert.IsType<CollectRewardsTaskData>(Assert.Single(progress.GetLevelTasks()));
-        Assert.Equal((CellType.Coin, 8), (coins.CellType, coins.CompleteValue));
-        Assert.Equal(12f, progress.GetLevelDefaultDropParams()[CellType.Coin]);
+        Assert.Equal((CellType.Coin, 12 * 30), (coins.CellType, coins.CompleteValue));
+        Assert.Equal(36f, progress.GetLevelDefaultDropParams()[CellType.Coin]);
         Assert.Equal(4, progress.GetLevelDefaultDropParams().Keys.Count(CellUtilities.IsTile));
         Assert.Equal([FieldBoosterType.Bomb], progress.GetRemainingMovesBonus());
         Assert.False(progress.TryGetLevelSuccessProgress(out _));
@@ -67,7 +67,7 @@ public sealed class ShippedLevelsTests : IDisposable
 
         var progress = _f.Progress;
         var goal = Assert.IsType<DestroyCellsTaskData>(Assert.Single(progress.GetLevelTasks()));
-        Assert.Equal((CellType.Type1, 10), (goal.CellType, goal.CompleteValue));
+        Assert.Equal((CellType.Type1, 45), (goal.CellType, goal.CompleteValue));
         Assert.Equal(0, progress.GetLastSubLevelIndex());
         Assert.Same(progress.GetCurrentSubLevel(), progress.GetSubLevels()[0]);
     }

@@ -13,8 +13,8 @@ public sealed class PlayedChainsTests
 
     [Theory]
     [InlineData("level_3", 50, 0)]
-    [InlineData("level_13", 30, 1)] // a duck reaches the bottom and leaves
-    [InlineData("level_36", 30, 0)] // 9x9 under overlays
+    [InlineData("level_36", 30, 4)] // ducks reach the bottom and leave
+    [InlineData("level_109", 30, 0)] // 9x9 under grass and ice
     public void SeededChainsDrawnWithThePointerMatchTheEngine(string levelName, int chains, int ducksLeaving)
     {
         using var play = new PlayFixture(Seed, levelName);
