@@ -1,6 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Merge;
