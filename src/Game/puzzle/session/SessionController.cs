@@ -24,6 +24,7 @@ public sealed class SessionController
     private MergesBoard _board = null!;
     private WalletService _wallet = null!;
     private NotificationsController _notifications = null!;
+    private bool _goalsMet;
 
     /// <summary>Raised after a shown step with the total of a currency its destroyed cells carried, already credited.</summary>
     public event Action<CurrencyType, int>? OnAddExtraValue;
@@ -38,14 +39,28 @@ public sealed class SessionController
         _notifications = notifications;
     }
 
-    public void Initialize() => _board.OnVisualizationStepFinished += OnStepShown;
+    public void Initialize()
+    {
+        _board.OnVisualizationStepStarted += OnStepStarted;
+        _board.OnVisualizationStepFinished += OnStepShown;
+    }
 
-    public void Dispose() => _board.OnVisualizationStepFinished -= OnStepShown;
+    public void Dispose()
+    {
+        _board.OnVisualizationStepStarted -= OnStepStarted;
+        _board.OnVisualizationStepFinished -= OnStepShown;
+    }
 
-    // Once the goals are met, the end-of-level bonus plays on without spending anything.
+    private void OnStepStarted(MergesStep step) => _goalsMet = _session.SubLevelTaskCompleted();
+
+    /// <summary>
+    /// Once the goals are met, the end-of-level bonus plays on without spending anything. They are judged as
+    /// they stood when the step began to be shown: its first tiles leave while it is shown and may meet
+    /// them, and the move that meets them is spent all the same.
+    /// </summary>
     private void OnStepShown(MergesStep step)
     {
-        if (!_session.SubLevelTaskCompleted()) Apply(step);
+        if (!_goalsMet) Apply(step);
     }
 
     private void Apply(MergesStep step)

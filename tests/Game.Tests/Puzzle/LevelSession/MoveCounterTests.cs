@@ -13,10 +13,10 @@ public sealed class MoveCounterTests
     private const int Moves = 10;
 
     // One kind of tile only, so any path of neighbours is a chain.
-    private static LevelSessionFixture Board(Func<LevelBoard, LevelBoard>? lay = null, int goal = 99)
+    private static LevelSessionFixture Board(Func<LevelBoard, LevelBoard>? lay = null, int goal = 99, CellType kind = Box)
     {
         var board = new LevelBoard(6, 6, kinds: 1, seed: 1);
-        var level = (lay?.Invoke(board) ?? board).ToLevel(Moves, [new DestroyCellsTaskData { CellType = Box, CompleteValue = goal }], 0);
+        var level = (lay?.Invoke(board) ?? board).ToLevel(Moves, [new DestroyCellsTaskData { CellType = kind, CompleteValue = goal }], 0);
         var f = new LevelSessionFixture(level).Start();
         f.SetMoves(Moves);
         return f;
@@ -93,5 +93,21 @@ public sealed class MoveCounterTests
 
         Assert.Equal(spent, f.MovesLeft);
         Assert.Equal(0, raised);
+    }
+
+    [Fact]
+    public void The_move_that_meets_the_goals_is_spent_though_its_first_tile_meets_them_while_it_is_shown()
+    {
+        using var f = Board(goal: 3, kind: Type1);
+        f.Progress[0].Progress.Value = 2;
+        f.Progress[0].VisualizeProgress.Value = 2;
+        f.SetMoves(1);
+
+        f.Act(() => f.Game.MergeCells([(2, 2), (2, 1), (2, 0)]));
+        f.Settle();
+
+        Assert.Equal(0, f.MovesLeft);
+        Assert.Equal(1, f.GoalsMet);
+        Assert.Equal(0, f.OutOfMoves);
     }
 }

@@ -71,6 +71,8 @@ public sealed partial class MergesBoard : IMergesBoard
     public bool IsIdle => Visualizing.Value is null && !FallingCellsController.AsyncFalling && CellsContainer.UpdateItemsTasks == 0 &&
                           FeatsContainer.UpdateItemsTasks == 0 && _animations.TrueForAll(task => task.IsCompleted);
 
+    /// <summary>Raised as a step begins to be shown, before its visualizer runs.</summary>
+    public event Action<MergesStep>? OnVisualizationStepStarted;
     public event Action<MergesStep>? OnVisualizationStepFinished;
     public event Action? OnVisualizationFinished;
     public event Action<CellInfo>? OnCellRemoved;
@@ -232,6 +234,7 @@ public sealed partial class MergesBoard : IMergesBoard
             return;
         }
 
+        OnVisualizationStepStarted?.Invoke(step);
         try
         {
             await GetVisualizerForStep(step);
