@@ -15,9 +15,10 @@ public sealed class DifficultySwitchTests
 
     public static TheoryData<string, Action<PlayProfile>> SwitchedOff => new()
     {
-        { "curve switched off", p => p.Progress.GetCurrentSubLevel()!.CurveProgressData.IsActive = false },
+        { "no curve", p => p.Progress.GetCurrentSubLevel()!.CurveProgressData = null },
+        { "curve switched off", p => p.Progress.GetCurrentSubLevel()!.CurveProgressData!.IsActive = false },
         { "adjustment switched off", p => p.DDAConfig.DDAData.IsActive = false },
-        { "curve without keys", p => p.Progress.GetCurrentSubLevel()!.CurveProgressData.SerializableCurve = null },
+        { "curve without keys", p => p.Progress.GetCurrentSubLevel()!.CurveProgressData!.SerializableCurve = null },
         { "sub-level without moves", p => p.Progress.GetCurrentSubLevel()!.SubLevelMoves = 0 },
     };
 

@@ -137,7 +137,7 @@ public sealed class DifficultyTests
         f.SetMoves(movesLeft);
         var progress = Resolve<IProgressModule>(f);
 
-        Assert.True(progress.TryInitialize(f.Profile.Progress.GetCurrentSubLevel()!.CurveProgressData));
+        Assert.True(progress.TryInitialize(f.Profile.Progress.GetCurrentSubLevel()!.CurveProgressData!));
         var (user, expected) = progress.UpdateProgress(0.5f);
         Assert.Equal((0.5f, target), (user, expected), (a, b) => Math.Abs(a.Item1 - b.Item1) < Precision && Math.Abs(a.Item2 - b.Item2) < Precision);
     }
