@@ -35,7 +35,7 @@ public sealed class GoalRepairTests
         }, level).Start();
         var tile = f.Cell(f.Game.State.GetCoords().First(c => f.Game.State[c].CellType == Type1));
 
-        f.Tracker.TrySaveDataForTaskBar(ObstacleSteps.Destroying(f, tile));
+        f.Tracker.TrySaveDataForTaskBar(f.Destroying(tile));
         f.Board.OnCellRemove(tile);
 
         Assert.Contains(f.Warnings, w => w.Contains("no known kind") && w.Contains("UnknownTaskData"));
@@ -92,17 +92,5 @@ public sealed class GoalRepairTests
         Assert.All(f.Progress, goal => Assert.True(goal.IsComplete()));
         Assert.Equal(1, f.GoalsMet);
         Assert.Equal(0, f.OutOfMoves);
-    }
-}
-
-internal static class ObstacleSteps
-{
-    /// <summary>An obstacle step as the engine reports it, its destroyed cells filled by hand.</summary>
-    public static Dunmere.Puzzle.Engine.Damage.DestroyObstaclesStep Destroying(LevelSessionFixture f, params CellInfo[] cells)
-    {
-        var step = Dunmere.Puzzle.Engine.Damage.DestroyObstaclesStep.CalculateStep(f.Game.Config, f.Game.State,
-            Array.Empty<((int X, int Y) Coord, CellType Type)>());
-        step.DestroyedCells.AddRange(cells);
-        return step;
     }
 }

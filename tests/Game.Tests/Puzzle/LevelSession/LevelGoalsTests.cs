@@ -2,7 +2,6 @@ using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Tests.Puzzle.Board;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
-using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
 using static Dunmere.Puzzle.Engine.Cells.CellType;
@@ -17,14 +16,6 @@ public sealed class LevelGoalsTests
 
     private static TaskData Update(CellType type, int count) => new UpdateCellsTaskData { CellType = type, CompleteValue = count };
 
-    /// <summary>An obstacle step as the engine reports it, filled by hand: what it hit is the test's to choose.</summary>
-    private static DestroyObstaclesStep Obstacles(LevelSessionFixture f, Action<DestroyObstaclesStep> fill)
-    {
-        var step = DestroyObstaclesStep.CalculateStep(f.Game.Config, f.Game.State, Array.Empty<((int X, int Y) Coord, CellType Type)>());
-        fill(step);
-        return step;
-    }
-
     private static (int Logical, int Visual) Counts(LevelSessionFixture f, int goal) =>
         (f.Progress[goal].Progress.Value, f.Progress[goal].VisualizeProgress.Value);
 
@@ -35,7 +26,7 @@ public sealed class LevelGoalsTests
         using var f = new LevelSessionFixture(level).Start();
         var parts = new[] { (2, 2), (3, 2), (2, 3), (3, 3) }.Select(f.Cell).ToList();
 
-        f.Tracker.TrySaveDataForTaskBar(Obstacles(f, step => step.DestroyedCells.AddRange(parts)));
+        f.Tracker.TrySaveDataForTaskBar(f.Destroying([.. parts]));
         Assert.Equal((1, 0), Counts(f, 0));
         Assert.Equal((4, 0), Counts(f, 1));
 
@@ -53,11 +44,11 @@ public sealed class LevelGoalsTests
         using var f = new LevelSessionFixture(level).Start();
         var hit = f.Cell((2, 2)) with { Cell = f.Game.State[2, 2] with { Durability = 2 } };
 
-        f.Tracker.TrySaveDataForTaskBar(Obstacles(f, step => step.CellUpdated.Add(hit)));
+        f.Tracker.TrySaveDataForTaskBar(f.Obstacles(step => step.CellUpdated.Add(hit)));
         f.Board.OnCellUpdate(hit);
         Assert.Equal((1, 1), Counts(f, 0));
 
-        f.Tracker.TrySaveDataForTaskBar(Obstacles(f, step => step.DestroyedCells.Add(hit)));
+        f.Tracker.TrySaveDataForTaskBar(f.Destroying(hit));
         f.Board.OnCellRemove(hit);
         Assert.Equal((2, 2), Counts(f, 0));
     }
@@ -72,7 +63,7 @@ public sealed class LevelGoalsTests
         f.Tasks.OnTaskChanged += (task, _) => inFlight.Add(task);
         var tile = f.Cell(f.Game.State.GetCoords().First(c => f.Game.State[c].CellType == Type1));
 
-        f.Tracker.TrySaveDataForTaskBar(Obstacles(f, step => step.DestroyedCells.Add(tile)));
+        f.Tracker.TrySaveDataForTaskBar(f.Destroying(tile));
         f.Board.OnCellRemove(tile);
         Assert.False(f.Tasks.TryCompleteTasks());
 
@@ -93,7 +84,7 @@ public sealed class LevelGoalsTests
         using var f = new LevelSessionFixture(level).Start();
         var tile = f.Cell(f.Game.State.GetCoords().First(c => f.Game.State[c].CellType == Type1));
 
-        f.Tracker.TrySaveDataForTaskBar(Obstacles(f, step => step.DestroyedCells.Add(tile)));
+        f.Tracker.TrySaveDataForTaskBar(f.Destroying(tile));
         f.Board.OnCellRemove(tile);
         Assert.Equal(1, f.GoalsMet);
 
@@ -123,7 +114,7 @@ public sealed class LevelGoalsTests
         using var f = new LevelSessionFixture(profile => profile.SessionConfig.CoinsSettings.BonusLevelData.Coins = 3, level).Start();
         var coin = f.Cell((1, 1));
 
-        f.Tracker.TrySaveDataForTaskBar(Obstacles(f, step => step.DestroyedCells.Add(coin)));
+        f.Tracker.TrySaveDataForTaskBar(f.Destroying(coin));
         f.Board.OnCellRemove(coin);
 
         Assert.Equal((3, 3), Counts(f, 0));
@@ -140,7 +131,7 @@ public sealed class LevelGoalsTests
         var box = f.Cell((1, 1));
         f.Board.CellsContainer.Remove((1, 1));
 
-        f.Tracker.TrySaveDataForTaskBar(Obstacles(f, step => step.DestroyedCells.Add(box)));
+        f.Tracker.TrySaveDataForTaskBar(f.Destroying(box));
         f.Board.OnCellRemove(box);
         Assert.Equal((1, 0), Counts(f, 0));
 
@@ -156,7 +147,7 @@ public sealed class LevelGoalsTests
         var flights = new List<bool>();
         f.Tasks.OnTaskChanged += (_, _) => flights.Add(f.Tasks.IsCatchingUp);
         var tiles = f.Game.State.GetCoords().Where(c => f.Game.State[c].CellType is Type1 or Type2).Select(f.Cell).ToList();
-        f.Tracker.TrySaveDataForTaskBar(Obstacles(f, step => step.DestroyedCells.AddRange(tiles)));
+        f.Tracker.TrySaveDataForTaskBar(f.Destroying([.. tiles]));
         var (ones, twos) = (tiles.Count(t => t.Cell.CellType == Type1), tiles.Count(t => t.Cell.CellType == Type2));
 
         f.Tasks.CatchUpVisualizeProgress();

@@ -8,6 +8,8 @@ using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
 
@@ -104,6 +106,16 @@ internal sealed class LevelSessionFixture : IDisposable
     public void SetMoves(int moves) => Profile.Wallet.Set(CurrencyType.Moves, moves, "test");
 
     public CellInfo Cell((int X, int Y) coord) => new(coord, Game.State[coord]);
+
+    /// <summary>An obstacle step as the engine reports it, filled by hand: what it hit is the test's to choose.</summary>
+    public DestroyObstaclesStep Obstacles(Action<DestroyObstaclesStep> fill)
+    {
+        var step = DestroyObstaclesStep.CalculateStep(Game.Config, Game.State, Array.Empty<((int X, int Y) Coord, CellType Type)>());
+        fill(step);
+        return step;
+    }
+
+    public DestroyObstaclesStep Destroying(params CellInfo[] cells) => Obstacles(step => step.DestroyedCells.AddRange(cells));
 
     public void Dispose()
     {

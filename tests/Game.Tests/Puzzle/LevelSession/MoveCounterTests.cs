@@ -63,7 +63,7 @@ public sealed class MoveCounterTests
         CellInfo Carrying((int X, int Y) coord, ushort moves, ushort coins, (short, short) parent) =>
             f.Cell(coord) with { Cell = f.Game.State[coord] with { ExtraMoves = moves, ExtraCoins = coins, ParentCell = parent } };
 
-        var step = ObstacleSteps.Destroying(f,
+        var step = f.Destroying(
             Carrying((1, 1), 2, 4, (0, 0)),
             Carrying((2, 1), 3, 4, (-1, 0)),
             Carrying((3, 3), 0, 0, (0, 0)));
@@ -87,7 +87,7 @@ public sealed class MoveCounterTests
         var spent = f.MovesLeft;
 
         var carrying = f.Cell((4, 4)) with { Cell = f.Game.State[4, 4] with { ExtraMoves = 3 } };
-        f.Act(() => f.Game.ApplyStep(ObstacleSteps.Destroying(f, carrying), MergesAction.None));
+        f.Act(() => f.Game.ApplyStep(f.Destroying(carrying), MergesAction.None));
         f.Act(() => f.Game.RemoveCell((3, 3), isOperation: true, isForceRemove: false));
         f.Settle();
 

@@ -46,7 +46,7 @@ public sealed class SessionPlayPropertyTests
     private static string[] ShippedLevels()
     {
         var levels = new LevelsConfig();
-        levels.SetupLevelsConfig(Path.Combine(AssetFolders.Locate().Root, "levels"));
+        levels.LoadConfigs(File.ReadAllText(Path.Combine(AssetFolders.Locate().Root, "levels", LevelsConfig.FileName)));
         return [.. levels.Levels.Where(level => level.IsActive).Select(level => level.LevelName)];
     }
 }

@@ -43,7 +43,7 @@ public sealed class StepTrackingTests
 
         var config = f.Game.Config;
         f.Tracker.TrySaveDataForTaskBar(CombineStep.CalculateStep(config, f.Game.State,
-            [.. fallAndSpawn.Steps!, CombineStep.CalculateStep(config, f.Game.State, [ObstacleSteps.Destroying(f, box)])]));
+            [.. fallAndSpawn.Steps!, CombineStep.CalculateStep(config, f.Game.State, [f.Destroying(box)])]));
 
         Assert.Equal([box], reports.Cells);
         Assert.Empty(reports.Feats);

@@ -20,7 +20,7 @@ public sealed class PlayProfile
     public PlayProfile(string levelsFolder, string levelName)
     {
         Wallet = new WalletService(Shipped(new CommonConfig()), new CommonProfile(), new RemoteConfigService());
-        Levels.SetupLevelsConfig(levelsFolder);
+        Levels.LoadConfigs(File.ReadAllText(Path.Combine(levelsFolder, LevelsConfig.FileName)));
         Loader.LevelsPath = levelsFolder;
         Analytics = new AnalyticsService([], new AnalyticsProfile());
         General.Construct(Levels, SessionConfig, Wallet);
