@@ -109,20 +109,21 @@ public sealed class DifficultyTests
         Assert.All(weights.Values, weight => Assert.True(float.IsFinite(weight) && weight >= 0f));
     }
 
-    /// <summary>Its second sub-level asks for coins that only come with new tiles.</summary>
+    /// <summary>A sub-level that asks for coins, which only come with new tiles.</summary>
     [Fact]
     public void Coins_keep_their_share_of_new_tiles_while_the_adjustment_is_on()
     {
-        using var f = LevelSessionFixture.Shipped("level_12", seed: 3);
-        f.Profile.General.CurrentSubLevel.Value = 1;
+        var level = new LevelBoard(7, 8, kinds: 4, seed: 4).ToLevel(14,
+            [new CollectRewardsTaskData { CellType = Coin, CompleteValue = 8 }, Destroy(Type2, 15)], 0, new() { [Coin] = 12 });
+        using var f = new LevelSessionFixture(level).Start();
         var drops = Resolve<IDropParamsController>(f);
 
         var designed = drops.GetDefaultDropParams();
         var adjusted = drops.GetDropParams((0.55f, 0.45f));
 
         static float CoinShare(Dictionary<CellType, float> weights) => weights[Coin] / weights.Values.Sum();
+        Assert.Equal(12f / 412f, CoinShare(designed), Precision);
         Assert.Equal(CoinShare(designed), CoinShare(adjusted), Precision);
-        Assert.True(CoinShare(adjusted) > 0.01f);
     }
 
     [Theory]
