@@ -20,7 +20,7 @@ namespace Dunmere.Bench;
 [MemoryDiagnoser]
 public class GoalTrackingBenchmarks
 {
-    private const string LevelName = "level_36";
+    private const string LevelName = "level_73";
 
     private readonly CancellationTokenSource _scene = new();
     private GameHost _host = null!;
@@ -29,6 +29,7 @@ public class GoalTrackingBenchmarks
     private ITaskStepController _tracker = null!;
     private DDAController _difficulty = null!;
     private MergesState _board = null!;
+    private Dictionary<CellType, float> _adjusted = null!;
     private (int X, int Y)[] _chain = null!;
 
     [GlobalSetup]
@@ -37,6 +38,7 @@ public class GoalTrackingBenchmarks
         _host = GameHost.CreateHeadless();
         _profile = PlayProfile.ForShippedLevel(LevelName);
         _play = PlayableBoard.CreateLevel(_profile, seed: 3, _scene.Token, withInput: false);
+        if (_play.Level is not { Columns: 9, Rows: 9 }) throw new InvalidOperationException($"{LevelName} is no longer a 9x9 level; pick another");
         var session = _play.Container.Resolve<StandInSessionManager>();
         _host.RunAsMainLoop(() =>
         {
@@ -48,6 +50,8 @@ public class GoalTrackingBenchmarks
         _difficulty = _play.Container.Resolve<DDAController>();
         _board = _play.Game.State;
         _chain = [.. BoardFrameBenchmarks.LongestChain(_board)];
+        // The engine alone refills with the weights the adjustment picks, so both run the same cascade.
+        _adjusted = new(PlayWithSession().DropParams);
     }
 
     [GlobalCleanup]
@@ -61,12 +65,23 @@ public class GoalTrackingBenchmarks
     public MergesState ChainOnTheEngine()
     {
         var game = NewGame();
+        game.DropParams = _adjusted;
         game.MergeCells(_chain);
         return game.State;
     }
 
     [Benchmark]
-    public MergesState ChainWithGoalsAndDrops()
+    public MergesState ChainWithGoalsAndDrops() => PlayWithSession().State;
+
+    [Benchmark]
+    public Dictionary<CellType, float> WeightsAlone()
+    {
+        _profile.Session.DDADifficulty = 0f;
+        _difficulty.OnVisualizationFinished();
+        return _difficulty.GetDropParams();
+    }
+
+    private MergesGame PlayWithSession()
     {
         var game = NewGame();
         foreach (var goal in _profile.Session.GetTaskProgresses(0)) goal.Progress.Value = 0;
@@ -76,7 +91,7 @@ public class GoalTrackingBenchmarks
         game.OnGameChanged += Track;
         game.OnFallenCells += () => game.DropParams = _difficulty.GetDropParams();
         game.MergeCells(_chain);
-        return game.State;
+        return game;
     }
 
     private MergesGame NewGame()

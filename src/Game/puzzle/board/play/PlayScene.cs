@@ -12,7 +12,7 @@ public static class PlayScene
 {
     public const string SceneName = "play";
 
-    private const string LevelName = "level_6";
+    private const string LevelName = "level_12";
     private const int Seed = 7;
 
     public static void Register(SceneRegistry scenes) => scenes.Register(SceneName, Build);
