@@ -59,7 +59,7 @@ public class BoardFrameBenchmarks
     private void Act(Action action) => _host.RunAsMainLoop(action);
 
     /// <summary>The longest walk over touching same-kind tiles found greedily from each tile, so a whole area falls.</summary>
-    private static List<(int X, int Y)> LongestChain(MergesState state)
+    internal static List<(int X, int Y)> LongestChain(MergesState state)
     {
         var best = new List<(int X, int Y)>();
         foreach (var start in state.GetTileCoords().Where(c => ChainRules.IsUsable(state[c])))

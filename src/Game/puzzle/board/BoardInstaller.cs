@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.Gravity;
@@ -54,6 +55,7 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
         Container.Bind<StepVisualizers>().FromInstance(Visualizers());
+        Container.BindInterfacesAndSelfTo<TaskStepController>().AsSingle().NonLazy();
         Container.Bind<MergesBoard>().AsSingle();
     }
 

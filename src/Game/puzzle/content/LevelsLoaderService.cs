@@ -52,7 +52,7 @@ public class LevelsLoaderService : Service
         _appVersion = appVersion;
     }
 
-    public string? LevelsPath { get; private set; }
+    public string? LevelsPath { get; internal set; }
 
     public string LastModified { get; set; } = DefaultLastModified;
 

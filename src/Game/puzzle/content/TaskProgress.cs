@@ -21,4 +21,7 @@ public sealed class TaskProgress
     public bool IsEndless { get; set; }
 
     public bool IsComplete() => !IsEndless && Progress.Value >= CompleteValue && VisualizeProgress.Value >= CompleteValue;
+
+    /// <summary>The board has shown the goal reached, whatever the engine has counted since.</summary>
+    public bool IsVisualizeComplete() => !IsEndless && VisualizeProgress.Value >= CompleteValue;
 }

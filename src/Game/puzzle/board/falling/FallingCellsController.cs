@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;
@@ -21,8 +22,6 @@ namespace Dunmere.Game.Puzzle.Board.Falling;
 /// </summary>
 public sealed class FallingCellsController
 {
-    public const string FallAccelerationCurveId = "FallAccelerationCurveId";
-
     private MergesGame _game = null!;
     private MergesConfig _mergesConfig = null!;
     private BoardSettings _boardSettings = null!;
@@ -47,7 +46,7 @@ public sealed class FallingCellsController
     [Inject]
     public void Construct(MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings, CellsContainer cellsContainer,
         TimeScaleController timeScaleController, CancellationToken cancellationToken,
-        [Inject(Id = FallAccelerationCurveId)] AnimationCurve? fallAccelerationCurve = null)
+        [Inject(Id = PuzzleToken.FallAccelerationCurveId)] AnimationCurve? fallAccelerationCurve = null)
     {
         _game = game;
         _mergesConfig = mergesConfig;

@@ -1,9 +1,12 @@
+using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.Campaigns;
+using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -14,16 +17,16 @@ using Dunmere.Puzzle.Engine.State;
 namespace Dunmere.Game.Puzzle.Board.Play;
 
 /// <summary>
-/// A sub-level's board played on its own, without a level session: a container with the configuration a
-/// level scene would bring, the board composed into it and the sub-level started on it.
+/// A sub-level's board played outside a level scene: a container with what a level scene would bring and
+/// the board composed into it, either on its own or with the level's session.
 /// </summary>
 public sealed class PlayableBoard
 {
     private readonly InputManager? _input;
 
-    private PlayableBoard(BoardComposition composition, DiContainer container)
+    private PlayableBoard(BoardComposition composition, DiContainer container, int subLevel)
     {
-        Level = composition.Level.SubLevels[0];
+        Level = composition.Level.SubLevels[subLevel];
         Camera = composition.Camera;
         Settings = composition.Settings;
         Game = composition.Game;
@@ -71,10 +74,34 @@ public sealed class PlayableBoard
         composition.InstallInto(container);
         container.Start();
 
-        var play = new PlayableBoard(composition, container);
+        var play = new PlayableBoard(composition, container, subLevel: 0);
         play.Game.Initialize(new MergesState(level), level);
         play.Session.State = play.Game.State;
         play.Board.Initialize();
+        play.Settings.SetupBoard(reset: true);
+        return play;
+    }
+
+    /// <summary>
+    /// Builds the board of the profile's level with its level session: the goals, the move counter, the
+    /// difficulty adjustment, a goal bar that shows each change at once and a session run by
+    /// <see cref="StandInSessionManager"/>, which starts the play.
+    /// </summary>
+    public static PlayableBoard CreateLevel(PlayProfile profile, int seed, CancellationToken token, bool withInput = true)
+    {
+        var container = new DiContainer();
+        container.Bind<CancellationToken>().FromInstance(token);
+        profile.BindInto(container);
+        var link = new SessionBoardLink();
+        link.Construct(profile.Session, profile.General, profile.Progress);
+        var composition = new BoardComposition(profile.Progress.GetCurrentLevel(), link, seed) { WithInput = withInput };
+        composition.InstallInto(container);
+        new LevelSessionInstaller().InstallInto(container);
+        container.BindCustomClass<StandInGoalBar>();
+        container.BindCustomClass<StandInSessionManager>();
+        container.Start();
+
+        var play = new PlayableBoard(composition, container, profile.General.CurrentSubLevel.Value);
         play.Settings.SetupBoard(reset: true);
         return play;
     }

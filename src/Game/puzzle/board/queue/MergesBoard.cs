@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Campaigns;
+using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -33,6 +34,7 @@ public sealed partial class MergesBoard : IMergesBoard
     private IBoardSession _session = null!;
     private StepVisualizers _visualizers = null!;
     private MergesGame _game = null!;
+    private ITaskStepController _taskSteps = null!;
     private AnalyticsService? _analytics;
     private OrvellCampaignRequest? _campaigns;
     private CancellationToken _sceneToken;
@@ -65,6 +67,12 @@ public sealed partial class MergesBoard : IMergesBoard
     /// <summary>Steps received and not yet taken for showing.</summary>
     public int QueuedSteps => _steps.Count;
 
+    /// <summary>Nothing is shown, falling, updating or still leaving the board: no view will change until the next action.</summary>
+    public bool IsIdle => Visualizing.Value is null && !FallingCellsController.AsyncFalling && CellsContainer.UpdateItemsTasks == 0 &&
+                          FeatsContainer.UpdateItemsTasks == 0 && _animations.TrueForAll(task => task.IsCompleted);
+
+    /// <summary>Raised as a step begins to be shown, before its visualizer runs.</summary>
+    public event Action<MergesStep>? OnVisualizationStepStarted;
     public event Action<MergesStep>? OnVisualizationStepFinished;
     public event Action? OnVisualizationFinished;
     public event Action<CellInfo>? OnCellRemoved;
@@ -76,9 +84,10 @@ public sealed partial class MergesBoard : IMergesBoard
     public void Construct(IBoardSession session, MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings,
         CellsContainer cellsContainer, FeatsContainer featsContainer, TimeScaleController timeScaleController,
         CancellationToken cancellationToken, FXController fxController, Camera gameCamera, SessionConfig sessionConfig,
-        FallingCellsController fallingCellsController, StepVisualizers visualizers, AnalyticsService? analytics = null,
-        OrvellCampaignRequest? campaigns = null)
+        FallingCellsController fallingCellsController, StepVisualizers visualizers, ITaskStepController taskSteps,
+        AnalyticsService? analytics = null, OrvellCampaignRequest? campaigns = null)
     {
+        _taskSteps = taskSteps;
         _analytics = analytics;
         _campaigns = campaigns;
         _sceneToken = cancellationToken;
@@ -161,6 +170,8 @@ public sealed partial class MergesBoard : IMergesBoard
     {
         if (step is null) return;
         CheckLevelStarted(step);
+        // The goals count what the engine resolved at once; what the board shows follows later.
+        _taskSteps.TrySaveDataForTaskBar(step);
         _steps.Enqueue(step);
         VisualizeSteps().Forget();
     }
@@ -223,6 +234,7 @@ public sealed partial class MergesBoard : IMergesBoard
             return;
         }
 
+        OnVisualizationStepStarted?.Invoke(step);
         try
         {
             await GetVisualizerForStep(step);

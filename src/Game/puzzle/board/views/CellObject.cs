@@ -1,3 +1,5 @@
+using System.Numerics;
+using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.State;
 
@@ -12,6 +14,14 @@ public class CellObject : BoardView
     public bool CanTarget { get; set; } = true;
     public bool Locked { get; set; }
     public bool Drag { get; set; }
+
+    /// <summary>Where a goal's icon starts its flight to the goal bar.</summary>
+    public Transform TaskPoint => Transform;
+
+    /// <summary>Scale of a goal's flying icon as it leaves this view and as it lands.</summary>
+    public Vector3 FXIconStartScale => Vector3.One;
+
+    public Vector3 FXIconFinishScale => Vector3.One;
 
     public override void Initialize(MergesCell cell)
     {

@@ -15,8 +15,15 @@ public sealed class DestroyDucksVisualizeStep(IMergesBoard board, DestroyDucksSt
     public override Task Apply()
     {
         foreach (var entry in Step.DestroyedCells)
-            _fallingCellsController.RegisterRemoveDuckAction(entry.Coord, view => RemoveDuck(entry, view));
+            _fallingCellsController.RegisterRemoveDuckAction(entry.Coord, view => Tracked(RemoveDuck(entry, view)));
         return Task.CompletedTask;
+    }
+
+    // The duck leaves after its column has landed; the board is not idle until it has gone.
+    private Task<bool> Tracked(Task<bool> removal)
+    {
+        TrackAnimation(removal);
+        return removal;
     }
 
     private async Task<bool> RemoveDuck(CellInfo entry, CellObject view)

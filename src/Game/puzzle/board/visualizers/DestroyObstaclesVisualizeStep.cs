@@ -24,9 +24,16 @@ public sealed class DestroyObstaclesVisualizeStep(IMergesBoard board, DestroyObs
         foreach (var (from, to) in Step.CellAffected) Affect(CellsContainer, from, to);
         foreach (var entry in Step.FeatUpdated) UpdateView(FeatsContainer, entry, OnFeatUpdate).Forget();
         foreach (var entry in Step.CellUpdated) UpdateView(CellsContainer, entry, OnCellUpdate).Forget();
-        foreach (var entry in Step.RemovedFeats) RemoveView(FeatsContainer, entry, OnFeatRemove).Forget();
-        foreach (var entry in Step.DestroyedCells) RemoveView(CellsContainer, entry, OnCellRemove).Forget();
+        // Removals outlast the step; the board waits for them before it counts as idle.
+        foreach (var entry in Step.RemovedFeats) Track(RemoveView(FeatsContainer, entry, OnFeatRemove));
+        foreach (var entry in Step.DestroyedCells) Track(RemoveView(CellsContainer, entry, OnCellRemove));
         return Task.CompletedTask;
+    }
+
+    private void Track(Task removal)
+    {
+        TrackAnimation(removal);
+        removal.Forget();
     }
 
     private void Affect<TView>(ItemContainer<TView> container, (int X, int Y) from, (int X, int Y) to) where TView : BoardView

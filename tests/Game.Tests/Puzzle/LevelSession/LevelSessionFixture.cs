@@ -1,0 +1,126 @@
+using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.LevelSession.Goals;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Runtime;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Damage;
+using Dunmere.Puzzle.Engine.Game;
+using Dunmere.Puzzle.Engine.State;
+
+namespace Dunmere.Game.Tests.Puzzle.LevelSession;
+
+/// <summary>
+/// A headless level session over one level written to a temporary folder (or a shipped one): the board,
+/// the goals, the move counter and the difficulty adjustment as the level scene wires them, with the
+/// log's warnings kept. <see cref="Start"/> lays out the first sub-level.
+/// </summary>
+internal sealed class LevelSessionFixture : IDisposable
+{
+    private readonly CancellationTokenSource _scene = new();
+    private readonly TempFolder? _folder;
+
+    public LevelSessionFixture(params LevelData[] subLevels)
+        : this(setup: null, subLevels)
+    {
+    }
+
+    public LevelSessionFixture(Action<PlayProfile>? setup, params LevelData[] subLevels)
+        : this(setup, shippedLevel: null, subLevels)
+    {
+    }
+
+    private LevelSessionFixture(Action<PlayProfile>? setup, string? shippedLevel, LevelData[] subLevels, int seed = 11)
+    {
+        Host.Log.EntryWritten += entry =>
+        {
+            if (entry.Type >= LogType.Warning) Warnings.Add(entry.Message);
+        };
+        if (shippedLevel is null)
+        {
+            _folder = new TempFolder();
+            var levels = Path.Combine(_folder.Path, "Levels");
+            Directory.CreateDirectory(levels);
+            File.WriteAllText(Path.Combine(_folder.Path, LevelsConfig.FileName), """{"levels":[{"level_name":"level_0"}]}""");
+            Assert.True(LevelUtils.SaveLevel(levels, "level_0", new LevelInfo { SubLevels = [.. subLevels] }));
+            Profile = new PlayProfile(_folder.Path, "level_0");
+        }
+        else
+        {
+            Profile = PlayProfile.ForShippedLevel(shippedLevel);
+        }
+
+        setup?.Invoke(Profile);
+        Play = PlayableBoard.CreateLevel(Profile, seed, _scene.Token, withInput: false);
+        Manager = Play.Container.Resolve<StandInSessionManager>();
+        Manager.OnGoalsMet += () => GoalsMet++;
+        Manager.OnOutOfMoves += () => OutOfMoves++;
+    }
+
+    public GameHost Host { get; } = GameHost.CreateHeadless();
+    public PlayProfile Profile { get; }
+    public PlayableBoard Play { get; }
+    public StandInSessionManager Manager { get; }
+    public List<string> Warnings { get; } = [];
+    public int GoalsMet { get; private set; }
+    public int OutOfMoves { get; private set; }
+
+    public MergesGame Game => Play.Game;
+    public MergesBoard Board => Play.Board;
+    public TaskController Tasks => Play.Container.Resolve<TaskController>();
+    public TaskStepController Tracker => Play.Container.Resolve<TaskStepController>();
+    public StandInGoalBar GoalBar => Play.Container.Resolve<StandInGoalBar>();
+    public SessionController Moves => Play.Container.Resolve<SessionController>();
+    public List<TaskProgress> Progress => Profile.Session.GetTaskProgresses(Profile.General.CurrentSubLevel.Value);
+    public int MovesLeft => Profile.Wallet.Currencies.Get(CurrencyType.Moves).CurrentValue;
+
+    public static LevelSessionFixture Shipped(string levelName, int seed) => new(null, levelName, [], seed);
+
+    /// <summary>Sets up the session and lays out the sub-level, then lets the board come to rest.</summary>
+    public LevelSessionFixture Start()
+    {
+        Act(() =>
+        {
+            Manager.Initialize();
+            Manager.Begin(firstEntry: false);
+        });
+        Settle();
+        return this;
+    }
+
+    /// <summary>Runs engine actions on the main loop, as a pointer event would.</summary>
+    public void Act(Action action) => Host.RunAsMainLoop(action);
+
+    /// <summary>Until nothing moves on the board and the end of the replay has been judged.</summary>
+    public void Settle(int maxFrames = 3000)
+    {
+        Assert.True(Host.RunUntil(() => Board.IsIdle, maxFrames), "the board never came to rest");
+        Host.RunFrames(3);
+    }
+
+    public void SetMoves(int moves) => Profile.Wallet.Set(CurrencyType.Moves, moves, "test");
+
+    public CellInfo Cell((int X, int Y) coord) => new(coord, Game.State[coord]);
+
+    /// <summary>An obstacle step as the engine reports it, filled by hand: what it hit is the test's to choose.</summary>
+    public DestroyObstaclesStep Obstacles(Action<DestroyObstaclesStep> fill)
+    {
+        var step = DestroyObstaclesStep.CalculateStep(Game.Config, Game.State, Array.Empty<((int X, int Y) Coord, CellType Type)>());
+        fill(step);
+        return step;
+    }
+
+    public DestroyObstaclesStep Destroying(params CellInfo[] cells) => Obstacles(step => step.DestroyedCells.AddRange(cells));
+
+    public void Dispose()
+    {
+        _scene.Cancel();
+        Host.Dispose();
+        _folder?.Dispose();
+    }
+}
