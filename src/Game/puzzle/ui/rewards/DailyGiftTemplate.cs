@@ -21,8 +21,8 @@ internal static class DailyGiftTemplate
     private const float BoxSpacing = 320f;
     private const float LidRest = 70f;
     private static readonly Vector2 BoxSize = new(300, 300);
-    private static readonly Vector2 RowPosition = new(0, -40);
-    private static readonly Vector2 ChosenGrid = new(0, 250);
+    private static readonly Vector2 RowPosition = new(0, -10);
+    private static readonly Vector2 ChosenGrid = new(0, 270);
 
     public static void Register(GameHost host, RewardArt art, StandInUi ui) =>
         host.Templates.Register(new Template(Key, root => Build(root, art, ui), rect: true));
@@ -30,13 +30,13 @@ internal static class DailyGiftTemplate
     private static void Build(SceneObject root, RewardArt art, StandInUi ui)
     {
         var panel = Popup<DailyGiftPanel>(root, pop: true, dim: 0.6f);
-        var card = StandInUi.Box("Card", root, Centre, new Vector2(0, -20), new Vector2(1000, 1240));
+        var card = StandInUi.Box("Card", root, Centre, new Vector2(0, -50), new Vector2(1000, 1300));
         StandInUi.Picture(card, ui.Panel, Color.White, sliced: true);
-        var ribbon = StandInUi.Picture(StandInUi.Box("Title", card, Centre, new Vector2(0, 610), new Vector2(760, 190)), art.Ribbon, Palette.TextLight, sliced: true);
+        var ribbon = StandInUi.Picture(StandInUi.Box("Title", card, Centre, new Vector2(0, 640), new Vector2(760, 190)), art.Ribbon, Palette.TextLight, sliced: true);
         Caption(ribbon.SceneObject, "Caption", "Daily Gift", 76, Palette.TextLight, new Vector2(0, 18), new Vector2(600, 110));
-        Caption(card, "Hint", "Pick a box!", 56, Palette.TextDark, new Vector2(0, 450), new Vector2(800, 80));
+        Caption(card, "Hint", "Pick a box!", 56, Palette.TextDark, new Vector2(0, 480), new Vector2(800, 80));
 
-        var close = StandInUi.Box("Close", card, Centre, new Vector2(430, 560), new Vector2(120, 120));
+        var close = StandInUi.Box("Close", card, Centre, new Vector2(430, 590), new Vector2(120, 120));
         StandInUi.Picture(close, art.CloseButton, Color.White).RaycastTarget = true;
         panel.CloseButton = close.AddComponent<Button>();
 
@@ -50,7 +50,7 @@ internal static class DailyGiftTemplate
             panel.GiftObjects.Add(Box(row, art, i, new Vector2((i - 1) * BoxSpacing, 0)));
         }
 
-        var claim = StandInUi.Box("ClaimArea", root, Centre, new Vector2(0, -790), new Vector2(520, 180));
+        var claim = StandInUi.Box("ClaimArea", root, Centre, new Vector2(0, -640), new Vector2(520, 180));
         panel.ClaimButtonObject = claim;
         panel.ClaimButton = Button(ui, claim, "Claim", "Claim", Palette.Confirm, Vector2.Zero, new Vector2(520, 180));
     }
@@ -73,19 +73,19 @@ internal static class DailyGiftTemplate
         box.Button = face.SceneObject.AddComponent<Button>();
         box.Button.Transition = SelectableTransition.None;
         box.SpawnRewardRoot = StandInUi.Box("Mouth", o, Centre, new Vector2(0, 40), Vector2.Zero).Transform;
-        box.DisableRoot = Grid(o, "Others", new Vector2(0, -370), columns: 2, new Vector2(12, 6), 1f);
+        box.DisableRoot = Grid(o, "Others", new Vector2(0, -370), columns: 2, rows: 2, new Vector2(12, 6), 1f);
         // The chosen box's items are shown larger, so its cells are too.
-        box.EnableRoot = Grid(o, "Chosen", ChosenGrid - RowPosition - position, columns: 3, new Vector2(16, 10), DailyGiftPanel.ChosenRewardsScale.X);
+        box.EnableRoot = Grid(o, "Chosen", ChosenGrid - RowPosition - position, columns: 3, rows: 1, new Vector2(16, 10), DailyGiftPanel.ChosenRewardsScale.X);
         box.Animator = o.AddComponent<Animator>();
         box.Animator.Controller = RewardAnimations.GiftBox(LidRest);
         o.AddComponent<PlayAnimationEvent>();
         return box;
     }
 
-    private static SceneObject Grid(SceneObject parent, string name, Vector2 position, int columns, Vector2 spacing, float scale)
+    private static SceneObject Grid(SceneObject parent, string name, Vector2 position, int columns, int rows, Vector2 spacing, float scale)
     {
         var cell = RewardTemplates.ItemSize * scale;
-        var grid = StandInUi.Box(name, parent, Centre, position, new Vector2(columns * cell.X + (columns - 1) * spacing.X, 2 * cell.Y));
+        var grid = StandInUi.Box(name, parent, Centre, position, new Vector2(columns * cell.X + (columns - 1) * spacing.X, rows * cell.Y + (rows - 1) * spacing.Y));
         var layout = grid.AddComponent<GridLayoutGroup>();
         (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (cell, spacing, TextAnchor.UpperCenter);
         (layout.Constraint, layout.ConstraintCount) = (GridConstraint.FixedColumnCount, columns);

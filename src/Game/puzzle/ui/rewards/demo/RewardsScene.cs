@@ -1,7 +1,5 @@
-using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Platform.Scenes;
-using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 
@@ -13,23 +11,18 @@ public static class RewardsScene
 {
     public const string SceneName = "rewards";
 
+    /// <summary>The module scene the screen itself is played in.</summary>
+    public const string ScreenSceneName = "RewardsDemo";
+
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register(SceneName, TileScene.Build<App>);
         scenes.Register(RewardsScreen.SceneName, RewardsScreen.Build);
     }
 
-    /// <summary>Plays the rewards screen for as long as the scene runs.</summary>
-    internal sealed class App : BaseApp
+    /// <summary>Plays the screen for as long as the scene runs.</summary>
+    internal sealed class App : ModuleLoopApp
     {
-        protected override void StartGame() => Loop().Forget();
-
-        private async Task Loop()
-        {
-            while (!DestroyCancellationToken.IsCancellationRequested)
-            {
-                await PlayModule<ModuleToken>(RewardsScreen.SceneName);
-            }
-        }
+        protected override string ModuleScene => ScreenSceneName;
     }
 }

@@ -12,9 +12,8 @@ using R3;
 namespace Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 
 /// <summary>
-/// Runs the menu's reward presentation on its own: the win chest is one point from full as if a level had just been
-/// won, the bars fill, the chest opens and is collected, then the day's gift is opened and claimed. The play
-/// button runs it again.
+/// Runs the menu's reward presentation on its own, over and over: the win chest is one point from full as if a level
+/// had just been won, the bars fill, the chest opens and is collected, then the day's gift is opened and claimed.
 /// </summary>
 internal sealed class RewardsScreen(
     RewardsView view,
@@ -26,13 +25,13 @@ internal sealed class RewardsScreen(
     IPanel<DailyGiftPanel> dailyGift,
     CancellationToken token) : IBeginable, IDisposable
 {
-    public const string SceneName = "RewardsDemo";
+    public const string SceneName = RewardsScene.ScreenSceneName;
 
     private const float ChestApplyTime = 0.75f;
+    private const float Pause = 1.5f;
     private const int ChosenBox = 1;
 
     private readonly CompositeDisposable _subscriptions = new();
-    private bool _playing;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
@@ -50,41 +49,24 @@ internal sealed class RewardsScreen(
     public void Begin()
     {
         gift.IsAvailable.Subscribe(view.GiftButton.SetActive).AddTo(_subscriptions);
-        view.Play.OnClick += Replay;
-        Replay();
+        Loop().Forget();
     }
 
-    public void Dispose()
-    {
-        view.Play.OnClick -= Replay;
-        _subscriptions.Dispose();
-    }
+    public void Dispose() => _subscriptions.Dispose();
 
-    private void Replay()
+    private async Task Loop()
     {
-        if (!_playing)
-        {
-            Play().Forget();
-        }
-    }
-
-    private async Task Play()
-    {
-        _playing = true;
-        try
+        while (!token.IsCancellationRequested)
         {
             Prepare();
-            await Frames.Delay(0.6f, ct: token);
+            await Frames.Delay(Pause / 2, ct: token);
             await ShowChests();
             // Credited once the last reward has landed, so the counter has counted them all by then.
             await Frames.WaitUntil(() => view.Rewards.IsReady, token);
             await Frames.Delay(ChestApplyTime, ct: token);
             chests.CommitStagedRewardsToWallet();
             await OpenDailyGift();
-        }
-        finally
-        {
-            _playing = false;
+            await Frames.Delay(Pause, ct: token);
         }
     }
 
