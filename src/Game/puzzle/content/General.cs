@@ -180,6 +180,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         LastLaunchTime = DateTime.MinValue;
         LevelSourceType = LevelSourceType.MainMenu;
         ChestsProgresses = FreshChests();
+        PendingRewards = [];
         var delay = _sessionConfig.DailyGiftInitDelay;
         LastDailyGift = delay < 1 ? DateTime.MinValue : Clock.GetLocalNow().DateTime.AddDays(delay - 1);
     }
