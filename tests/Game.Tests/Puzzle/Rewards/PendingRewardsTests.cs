@@ -5,7 +5,7 @@ using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Puzzle.Rewards;
 
-/// <summary>Staged chest and gift rewards as the puzzle's profile keeps them across runs.</summary>
+/// <summary>Chest tracks and staged chest and gift rewards as the puzzle's profile keeps them across runs.</summary>
 [Collection(SharedStateCollection.Name)]
 public sealed class PendingRewardsTests : IDisposable
 {
@@ -43,5 +43,24 @@ public sealed class PendingRewardsTests : IDisposable
             [(RewardStep.WinChest, "level_gift", CurrencyType.Coins, 50.0), (RewardStep.DailyGift, "", CurrencyType.UnlimitedLives, 600.0)],
             _f.General.PendingRewards.Select(b => (b.Step, b.Source, Assert.Single(b.Rewards).Type, b.Rewards[0].Count)));
         Assert.Single(log.Lines(LogType.Warning), l => l.Contains("5 staged rewards are not usable"));
+    }
+
+    [Fact]
+    public async Task A_missing_or_negative_chest_record_is_made_usable_when_the_file_loads()
+    {
+        using var log = new LogCapture();
+        _f.Write("General", """{"Version":"1.6.2","ChestsProgresses":{"WinChest":null,"StarChest":{"Id":-3,"Progress":2,"AdditionalProgress":1}}}""");
+
+        await _f.Load(_f.General);
+
+        Assert.Equal((0, 0, 0), Record(ChestType.WinChest));
+        Assert.Equal((0, 2, 1), Record(ChestType.StarChest));
+        Assert.Single(log.Lines(LogType.Warning), l => l.Contains("StarChest].Id"));
+    }
+
+    private (int, int, int) Record(ChestType type)
+    {
+        var record = _f.General.GetChestProgress(type);
+        return (record.Id, record.Progress, record.AdditionalProgress);
     }
 }
