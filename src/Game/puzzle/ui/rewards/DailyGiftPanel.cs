@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Ui.Popups;
@@ -27,6 +28,8 @@ public sealed class DailyGiftPanel : Popup
     private AudioService _audio = null!;
     private RewardController _rewardController = null!;
     private CancellationToken _token;
+    private IPlatformNavigationStack _navigation = null!;
+    private IDisposable? _backKey;
     private bool[] _giftAnimationStatuses = [];
     private int _currentGiftIndex = -1;
     private bool _claiming;
@@ -56,12 +59,13 @@ public sealed class DailyGiftPanel : Popup
     public bool IsRevealed => _giftAnimationStatuses.Length > 0 && Array.TrueForAll(_giftAnimationStatuses, done => done);
 
     [Inject]
-    public void Construct(DailyGiftController gift, AudioService audio, RewardController rewardController, CancellationToken token)
+    public void Construct(DailyGiftController gift, AudioService audio, RewardController rewardController, CancellationToken token, IPlatformNavigationStack navigation)
     {
         _gift = gift;
         _audio = audio;
         _rewardController = rewardController;
         _token = token;
+        _navigation = navigation;
     }
 
     protected override void Initialize()
@@ -69,6 +73,8 @@ public sealed class DailyGiftPanel : Popup
         base.Initialize();
         Require(ClaimButton).OnClick += OnClaim;
         Require(CloseButton).OnClick += OnClose;
+        // The back key closes the popup as its close button does.
+        _backKey = _navigation.Subscribe(_ => OnClose());
         _giftAnimationStatuses = new bool[GiftObjects.Count];
         _currentGiftIndex = -1;
         _claiming = false;
@@ -88,6 +94,8 @@ public sealed class DailyGiftPanel : Popup
     {
         ClaimButton?.OnClick -= OnClaim;
         CloseButton?.OnClick -= OnClose;
+        _backKey?.Dispose();
+        _backKey = null;
         foreach (var box in GiftObjects)
         {
             box.OnChestOpened -= OnChestOpened;

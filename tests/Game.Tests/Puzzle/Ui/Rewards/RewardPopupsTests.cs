@@ -90,13 +90,15 @@ public sealed class RewardPopupsTests : IDisposable
         Assert.False(_m.Resolve<DailyGiftController>().IsAvailable.CurrentValue);
     }
 
-    [Fact]
-    public void Closing_after_a_box_is_chosen_claims_it_and_leaves_the_controller_ready_for_the_next_chest()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_after_a_box_is_chosen_claims_it_and_leaves_the_controller_ready_for_the_next_chest(bool backKey)
     {
         var panel = OpenGift();
         Choose(panel, 1);
 
-        _m.Press(panel.CloseButton);
+        Close(panel, backKey);
         _m.RunUntil(() => !_m.Resolve<IPanel<DailyGiftPanel>>().IsPanelLoad() && Rewards.IsReady, "the gift is claimed and flies out");
 
         Assert.NotEmpty(_credits);
@@ -104,12 +106,14 @@ public sealed class RewardPopupsTests : IDisposable
         Assert.Empty(_m.Resolve<Game.Puzzle.Content.General>().PendingRewards);
     }
 
-    [Fact]
-    public void Closing_before_a_box_is_chosen_leaves_the_gift_for_later()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_before_a_box_is_chosen_leaves_the_gift_for_later(bool backKey)
     {
         var panel = OpenGift();
 
-        _m.Press(panel.CloseButton);
+        Close(panel, backKey);
         _m.RunUntil(() => !_m.Resolve<IPanel<DailyGiftPanel>>().IsPanelLoad(), "the popup closes");
 
         Assert.True(_m.Resolve<DailyGiftController>().IsAvailable.CurrentValue);
@@ -130,4 +134,17 @@ public sealed class RewardPopupsTests : IDisposable
     }
 
     private void Choose(DailyGiftPanel panel, int box) => _m.Press(panel.GiftObjects[box].Button);
+
+    private void Close(DailyGiftPanel panel, bool backKey)
+    {
+        if (backKey)
+        {
+            _m.Boot.Input.PressKey(Platform.Input.Key.Back);
+            _m.Boot.Host.RunFrames(3);
+        }
+        else
+        {
+            _m.Press(panel.CloseButton);
+        }
+    }
 }
