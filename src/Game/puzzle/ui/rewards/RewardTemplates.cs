@@ -86,7 +86,8 @@ public static class RewardTemplates
         (layout.Constraint, layout.ConstraintCount) = (GridConstraint.FixedColumnCount, 4);
         panel.RewardsRect = grid;
 
-        panel.CollectButton = Button(ui, root, "Collect", "Collect", Palette.Confirm, new Vector2(0, -660), new Vector2(520, 180));
+        // Where the menu's play button stands, and over it.
+        panel.CollectButton = Button(ui, root, "Collect", "Collect", Palette.Confirm, new Vector2(0, -620), new Vector2(640, 220));
         panel.CollectButtonAnimator = panel.CollectButton.SceneObject.AddComponent<Animator>();
         panel.CollectButtonAnimator.Controller = RewardAnimations.PopButton();
     }
