@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.Purchases;
+using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Art;
@@ -64,6 +65,8 @@ public sealed class TileInstaller : ComponentInstaller
         Container.BindCustomClass<PurchasesHandler>();
         Container.BindCustomClass<AnalyticsController>();
         Container.BindCustomClass<LifeStreakController>();
+        Container.BindCustomClass<ChestsManager>();
+        Container.BindService<PendingRewardsService>();
     }
 
     private T Require<T>(T? setting, string name)

@@ -14,11 +14,16 @@ public static class DefaultIcons
     /// <summary>The key under which the shipped catalogue itself is found in the asset catalogue.</summary>
     public const string AssetName = "icons_config";
 
+    private const string CurrencyTable = "currency";
+
     /// <summary>Makes the shipped catalogue loadable by <see cref="AssetName"/>; it is built on first load.</summary>
     public static void Register(AssetCatalog catalog, ArtLibrary art)
     {
         if (catalog.Locate(AssetName, typeof(IconsConfig)).Count == 0) catalog.Register(AssetName, () => Create(catalog, art));
     }
+
+    /// <summary>A currency's icon drawn now, for screens built before the catalogue is at hand; the same picture the catalogue gives.</summary>
+    public static Sprite CurrencyIcon(ArtLibrary art, CurrencyType currency) => art.Sprite(Key(CurrencyTable, currency), () => IconArt.Currency(currency));
 
     public static IconsConfig Create(AssetCatalog catalog, ArtLibrary art)
     {
@@ -38,7 +43,7 @@ public static class DefaultIcons
         foreach (var tile in CellUtilities.GetAllTiles())
             icons.CellTaskProgressesSettings.Add(Entry<IconsConfig.CellTaskProgressSettings, CellType>(catalog, art, "goal", tile, IconArt.GoalProgress));
         foreach (var currency in Enum.GetValues<CurrencyType>())
-            icons.CurrenciesSettings.Add(Entry<IconsConfig.CurrencySettings, CurrencyType>(catalog, art, "currency", currency, IconArt.Currency));
+            icons.CurrenciesSettings.Add(Entry<IconsConfig.CurrencySettings, CurrencyType>(catalog, art, CurrencyTable, currency, IconArt.Currency));
         icons.StoreSettings.BundleAsset = Register(catalog, art, "icons/store/bundle", IconArt.StoreBundle);
         return icons;
     }
@@ -46,7 +51,9 @@ public static class DefaultIcons
     private static TEntry Entry<TEntry, TKey>(AssetCatalog catalog, ArtLibrary art, string table, TKey key, Func<TKey, SpriteArt> recipe)
         where TEntry : IconsConfig.IconSettings<TKey>, new()
         where TKey : struct, Enum =>
-        new() { Type = key, AssetRef = Register(catalog, art, $"icons/{table}/{key}", () => recipe(key)) };
+        new() { Type = key, AssetRef = Register(catalog, art, Key(table, key), () => recipe(key)) };
+
+    private static string Key<TKey>(string table, TKey key) => $"icons/{table}/{key}";
 
     /// <summary>A second catalogue built over the same asset catalogue reuses the registrations.</summary>
     private static AssetCatalogReference Register(AssetCatalog catalog, ArtLibrary art, string key, Func<SpriteArt> recipe)

@@ -18,6 +18,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     private LevelsConfig _levels = null!;
     private SessionConfig _sessionConfig = null!;
     private WalletService _wallet = null!;
+    private CommonProfile? _common;
     private bool _warnedNoRepeatLevels;
 
 
@@ -45,6 +46,9 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     public Dictionary<ChestType, ChestProgress> ChestsProgresses { get; set; } = FreshChests();
     public (DateTime limitTime, int doubledCount) DoubleCoinsEarned { get; set; } = (DateTime.MinValue, 0);
 
+    /// <summary>Chest and gift rewards shown but not yet credited, oldest first; what a quit left here is credited at the next start.</summary>
+    public List<RewardBatch> PendingRewards { get; set; } = [];
+
     [Obsolete("Coins of saves before 1.4.0; the wallet holds them now")]
     [JsonProperty(NullValueHandling = NullValueHandling.Ignore)]
     public ReactiveProperty<int>? GameCoins { get; set; }
@@ -66,11 +70,12 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     public Dictionary<CurrencyType, int>? RewardForDestruction { get; set; }
 
     [Inject]
-    public void Construct(LevelsConfig levels, SessionConfig sessionConfig, WalletService wallet)
+    public void Construct(LevelsConfig levels, SessionConfig sessionConfig, WalletService wallet, CommonProfile? common = null)
     {
         _levels = levels;
         _sessionConfig = sessionConfig;
         _wallet = wallet;
+        _common = common;
     }
 
     /// <summary>The level to play; beyond the end of the list, the head of the replay queue.</summary>
@@ -95,8 +100,8 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     public void CompleteLevel()
     {
         // Set, not added: one completion leaves at most these points waiting to be shown.
-        if (CurrentLevel >= _sessionConfig.WinChestAvailableLevel - 1) Chest(ChestType.WinChest).AdditionalProgress = 1;
-        if (CurrentLevel >= _sessionConfig.StarChestAvailableLevel - 1) Chest(ChestType.StarChest).AdditionalProgress = 3;
+        if (CurrentLevel >= _sessionConfig.WinChestAvailableLevel - 1) GetChestProgress(ChestType.WinChest).AdditionalProgress = 1;
+        if (CurrentLevel >= _sessionConfig.StarChestAvailableLevel - 1) GetChestProgress(ChestType.StarChest).AdditionalProgress = 3;
 
         CurrentSubLevel.Value = 0;
         LevelAttempts = 1;
@@ -136,6 +141,33 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         Save();
     }
 
+    /// <summary>Keeps rewards until <see cref="CommitRewards"/> credits them; saved now, so a quit meanwhile loses nothing.</summary>
+    public void StageRewards(RewardStep step, string source, IEnumerable<(CurrencyType Type, double Count)> rewards)
+    {
+        PendingRewards.Add(new RewardBatch { Step = step, Source = source, Rewards = [.. rewards] });
+        Save();
+    }
+
+    /// <summary>Credits the staged batches of the chosen steps in the order staged, each under its own source; false when there were none.</summary>
+    public bool CommitRewards(Func<RewardStep, bool> steps)
+    {
+        var batches = PendingRewards.Where(batch => steps(batch.Step)).ToList();
+        if (batches.Count == 0) return false;
+        foreach (var batch in batches) _wallet.Add(batch.Rewards, batch.Source);
+        // The wallet reaches disk before the batches leave it: a crash in between may credit twice, never not at all.
+        _common?.Save();
+        PendingRewards.RemoveAll(batches.Contains);
+        Save();
+        return true;
+    }
+
+    /// <summary>The saved record of a chest track, made afresh when the file lacks it.</summary>
+    public ChestProgress GetChestProgress(ChestType type)
+    {
+        if (!ChestsProgresses.TryGetValue(type, out var progress) || progress is null) ChestsProgresses[type] = progress = new ChestProgress();
+        return progress;
+    }
+
     public override void SetCustomDefaultValues()
     {
         base.SetCustomDefaultValues();
@@ -148,6 +180,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         LastLaunchTime = DateTime.MinValue;
         LevelSourceType = LevelSourceType.MainMenu;
         ChestsProgresses = FreshChests();
+        PendingRewards = [];
         var delay = _sessionConfig.DailyGiftInitDelay;
         LastDailyGift = delay < 1 ? DateTime.MinValue : Clock.GetLocalNow().DateTime.AddDays(delay - 1);
     }
@@ -169,17 +202,33 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         DoubleCoinsEarned = DoubleCoinsEarned with { doubledCount = AtLeast(DoubleCoinsEarned.doubledCount, 0, nameof(DoubleCoinsEarned)) };
         foreach (var (type, reward) in LevelRewards.ToList())
             LevelRewards[type] = reward with { Count = AtLeast(reward.Count, 0, $"{nameof(LevelRewards)}[{type}]") };
+        ChestsProgresses ??= FreshChests();
+        foreach (var type in ChestsProgresses.Where(c => c.Value is null).Select(c => c.Key).ToList()) GetChestProgress(type);
         foreach (var (type, chest) in ChestsProgresses)
         {
+            chest.Id = AtLeast(chest.Id, 0, $"{nameof(ChestsProgresses)}[{type}].Id");
             chest.Progress = AtLeast(chest.Progress, 0, $"{nameof(ChestsProgresses)}[{type}].Progress");
             chest.AdditionalProgress = AtLeast(chest.AdditionalProgress, 0, $"{nameof(ChestsProgresses)}[{type}].AdditionalProgress");
         }
+
+        DropUnusableRewards();
     }
 
-    private ChestProgress Chest(ChestType type)
+    /// <summary>A staged reward no step can earn (an unknown currency, moves, an amount that is not a positive number) is dropped.</summary>
+    private void DropUnusableRewards()
     {
-        if (!ChestsProgresses.TryGetValue(type, out var progress)) ChestsProgresses[type] = progress = new ChestProgress();
-        return progress;
+        PendingRewards ??= [];
+        var before = PendingRewards.Sum(batch => batch?.Rewards?.Count ?? 0);
+        PendingRewards.RemoveAll(batch => batch?.Rewards is null);
+        foreach (var batch in PendingRewards)
+        {
+            batch.Source ??= "";
+            batch.Rewards.RemoveAll(reward => !Enum.IsDefined(reward.Type) || reward.Type == CurrencyType.Moves || !double.IsFinite(reward.Count) || reward.Count <= 0);
+        }
+
+        PendingRewards.RemoveAll(batch => batch.Rewards.Count == 0);
+        var dropped = before - PendingRewards.Sum(batch => batch.Rewards.Count);
+        if (dropped > 0) Log.Warning($"General: {dropped} staged rewards are not usable and were dropped");
     }
 
     /// <summary>A head of the queue that is no longer a replayable level of the list empties the whole queue.</summary>

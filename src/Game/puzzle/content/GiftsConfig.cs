@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Config;
+using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Puzzle.Content;
 
@@ -36,15 +37,27 @@ public sealed class GiftsConfig : ConfigSection
             chest.Bonuses ??= new ChestBonusData();
         }
 
-        ConfigValidation.Replace(Name, "DailyGifts", DailyGifts is not { Count: > 0 } || DailyGifts.Values.All(g => g is not { Weight: > 0 }),
-            () => DailyGifts = new() { [DailyGiftType.First] = SafeGift() });
-        foreach (var (type, gift) in DailyGifts.Where(g => g.Value != null))
+        DailyGifts ??= [];
+        foreach (var type in DailyGifts.Where(g => g.Value is null).Select(g => g.Key).ToList())
         {
+            ConfigValidation.Replace(Name, $"daily gift {type}", true, () => DailyGifts.Remove(type));
+        }
+        ConfigValidation.Replace(Name, "DailyGifts", DailyGifts.Count == 0 || DailyGifts.Values.All(g => g.Weight <= 0),
+            () => DailyGifts = new() { [DailyGiftType.First] = SafeGift() });
+        foreach (var (type, gift) in DailyGifts)
+        {
+            ConfigValidation.Replace(Name, $"weight of daily gift {type}", gift.Weight < 0, () => gift.Weight = 0);
             gift.Bonuses ??= [];
-            var drawable = gift.Bonuses.Any(map => map != null && map.Values.Any(bonus => bonus is { Weight: > 0 }));
+            var refused = gift.Bonuses.RemoveAll(map => !IsDrawable(map));
+            if (refused > 0) Log.Warning($"{Name}: {refused} bonuses of daily gift {type} give no reward and were dropped");
+            var drawable = gift.Bonuses.Any(map => map.First().Value.Weight > 0);
             ConfigValidation.Replace(Name, $"bonuses of daily gift {type}", gift.DiceRoll > 0 && !drawable, () => gift.DiceRoll = 0);
         }
     }
+
+    /// <summary>Only a map's first entry is drawn; it must give a reward, so that opening a gift never fails.</summary>
+    private static bool IsDrawable(Dictionary<CurrencyType, DailyGift.BonusData>? map) =>
+        map is { Count: > 0 } && map.First() is { Value: { Weight: >= 0 } bonus } first && DailyGift.TryToReward(first.Key, bonus, out _);
 
     private static ChestData SafeChest(int id) => new()
     {

@@ -24,11 +24,14 @@ internal sealed class PuzzleBoot : IDisposable
     /// <param name="profilesFrom">a profiles folder of an earlier run to start from</param>
     /// <param name="beforeStart">runs once the first scene's container is built</param>
     /// <param name="prepareData">runs on the data folder before anything starts</param>
-    public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null)
+    /// <param name="scenes">more scenes, such as a development scene to start in</param>
+    /// <param name="start">the first scene, the game's own by default</param>
+    public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null, Action<SceneRegistry>? scenes = null, string start = StartScene.Name)
     {
-        var scenes = new SceneRegistry();
-        GameEntry.Register(scenes);
-        Host = GameHost.CreateHeadless(scenes);
+        var registry = new SceneRegistry();
+        GameEntry.Register(registry);
+        scenes?.Invoke(registry);
+        Host = GameHost.CreateHeadless(registry);
         Host.Log.EntryWritten += e =>
         {
             lock (_log) _log.Add(e);
@@ -43,7 +46,7 @@ internal sealed class PuzzleBoot : IDisposable
             foreach (var file in Directory.GetFiles(profilesFrom)) File.Copy(file, Path.Combine(Profiles, Path.GetFileName(file)));
         }
         prepareData?.Invoke(Host.App.Folders.PersistentData);
-        Host.Scenes.LoadScene(StartScene.Name);
+        Host.Scenes.LoadScene(start);
         Assert.True(Host.RunUntil(() => Context.HasRun, MaxFrames), Describe());
         Container.Resolve<ModuleHistory>().OnModuleLoaded += c => _module = c;
         beforeStart?.Invoke(this);
@@ -56,6 +59,12 @@ internal sealed class PuzzleBoot : IDisposable
     public string Profiles => Path.Combine(Host.App.Folders.PersistentData, "profiles");
 
     public TileApp App => Host.Scenes.GetSceneAt(0).FindFirst<TileApp>()!;
+
+    /// <summary>Profiles saved so far, copied to <paramref name="folder"/> for a later run.</summary>
+    public void SaveProfilesTo(string folder)
+    {
+        foreach (var file in Directory.GetFiles(Profiles)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), overwrite: true);
+    }
 
     public DiContainer Container => Context.Container;
 
@@ -98,7 +107,7 @@ internal sealed class PuzzleBoot : IDisposable
         Host.RunFrame();
     }
 
-    public string Describe() => $"frame {Host.Time.FrameCount}, loop {App.Playing?.Status} {App.Playing?.Exception?.InnerException}\n" +
+    public string Describe() => $"frame {Host.Time.FrameCount}, loop {App?.Playing?.Status} {App?.Playing?.Exception?.InnerException}\n" +
         string.Join("\n", _log.ToList().Where(e => e.Type != LogType.Info).Select(e => $"{e.Type}: {e.Message} {e.Exception}"));
 
     public void Dispose()

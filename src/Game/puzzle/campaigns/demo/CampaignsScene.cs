@@ -1,7 +1,5 @@
-using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Platform.Scenes;
-using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Puzzle.Campaigns.Demo;
 
@@ -19,17 +17,9 @@ public static class CampaignsScene
         scenes.Register(CampaignsScreen.SceneName, CampaignsScreen.Build);
     }
 
-    /// <summary>Plays the campaigns screen for as long as the scene runs.</summary>
-    internal sealed class App : BaseApp
+    /// <summary>Plays the screen for as long as the scene runs.</summary>
+    internal sealed class App : ModuleLoopApp
     {
-        protected override void StartGame() => Loop().Forget();
-
-        private async Task Loop()
-        {
-            while (!DestroyCancellationToken.IsCancellationRequested)
-            {
-                await PlayModule<ModuleToken>(CampaignsScreen.SceneName);
-            }
-        }
+        protected override string ModuleScene => CampaignsScreen.SceneName;
     }
 }

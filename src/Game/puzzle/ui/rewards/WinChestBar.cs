@@ -1,0 +1,3 @@
+namespace Dunmere.Game.Puzzle.Ui.Rewards;
+
+public sealed class WinChestBar : AnimatedChestBar;
