@@ -25,10 +25,10 @@ public sealed class MergesStateJsonConverter : JsonConverter<MergesState>
         writer.WriteStartArray();
         foreach (var type in value.NextTilesPool) writer.WriteValue((short)type);
         writer.WriteEndArray();
-        if (value.Cells != null)
+        if (value.Cells is { } cells)
         {
             writer.WritePropertyName(nameof(MergesState.Cells));
-            serializer.Serialize(writer, value.Cells);
+            serializer.Serialize(writer, cells);
         }
 
         writer.WriteEndObject();
