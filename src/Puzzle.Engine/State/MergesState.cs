@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
@@ -69,6 +70,26 @@ public sealed class MergesState : PuzzleState<MergesState, MergesCell>
         }
 
         return false;
+    }
+
+    /// <summary>Every cell, column by column.</summary>
+    internal MergesCell[] CopyCells()
+    {
+        var cells = new MergesCell[Columns * Rows];
+        for (var x = 0; x < Columns; x++) Column(x).CopyTo(cells.AsSpan(x * Rows, Rows));
+        return cells;
+    }
+
+    /// <summary>Whether the board holds exactly these cells (as <see cref="CopyCells"/> gives them), compared byte for byte.</summary>
+    internal bool HasCells(ReadOnlySpan<MergesCell> cells)
+    {
+        if (cells.Length != Columns * Rows) return false;
+        for (var x = 0; x < Columns; x++)
+        {
+            if (!MemoryMarshal.AsBytes(Column(x)).SequenceEqual(MemoryMarshal.AsBytes(cells.Slice(x * Rows, Rows)))) return false;
+        }
+
+        return true;
     }
 
     public string ToDiagnosticString()
