@@ -65,11 +65,16 @@ public class PuzzleProfileBenchmarks
         _tutorial.Save();
     }
 
-    /// <summary>The save after a move: the session's text differs from its file, so it reaches the disk.</summary>
+    /// <summary>
+    /// The save after a move: the board before it joins the undo records (the oldest leaves) and a new board
+    /// takes its place, so the session's text differs from its file and reaches the disk.
+    /// </summary>
     [Benchmark]
     public void SavePuzzleSectionsAfterAMove()
     {
-        _session.RevivesUsed++;
+        var before = _session.State.Value!;
+        _session.RecordAction(MergesAction.Recordable, before);
+        _session.State.Value = before.Clone();
         SavePuzzleSections();
     }
 

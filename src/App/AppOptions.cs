@@ -14,7 +14,7 @@ internal sealed record AppOptions
           --scene NAME        start in the named scene
           --notch             with --dev: the screen reports the safe area of a notched phone
           --font PATH         draw text with this TrueType file instead of a system font
-          --timings           print the time from start to the first frame and to the first screen that takes input
+          --timings           print the time to the first frame and to the first screen that takes input, and the memory then
           --check-image PATH  exit 0 when the PNG at PATH exists and has more than one colour
           --help              show this text
         """;

@@ -5,7 +5,7 @@ namespace Dunmere.App;
 
 /// <summary>
 /// Prints how long after the process started the first frame was presented and the first screen took
-/// input, in milliseconds.
+/// input, in milliseconds, and the memory in use at that point.
 /// </summary>
 internal sealed class StartupTimings : IDisposable
 {
@@ -33,7 +33,11 @@ internal sealed class StartupTimings : IDisposable
         _frameHook = null;
     }
 
-    private void OnFullyDrawn() => Print("interactive");
+    private void OnFullyDrawn()
+    {
+        Print("interactive");
+        Console.WriteLine($"memory: {Environment.WorkingSet / (1024 * 1024)} MB resident, {GC.GetTotalMemory(false) / (1024 * 1024)} MB managed heap");
+    }
 
     private void Print(string milestone) =>
         Console.WriteLine($"{milestone}: {(DateTime.UtcNow - _processStart).TotalMilliseconds:F0} ms");

@@ -33,7 +33,7 @@ public sealed partial class MergesGame
             stairs.AddRange(spawn.Stairs);
             falls = spawn.PrevFalls;
 
-            var moved = ApplyStep(CombineStep.CalculateStep(Config, State, [fall, spawn]), MergesAction.None);
+            var moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             var ducks = ApplyStep(DestroyDucksStep.CalculateStep(Config, State, columns, rows), MergesAction.None);
             if (moved)
             {

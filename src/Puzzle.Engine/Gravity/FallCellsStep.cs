@@ -13,6 +13,9 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public sealed class FallCellsStep : FallingStep
 {
+    // Bit x: column x was left with an Empty cell or received a slide (every bit for boards wider than 64).
+    private ulong _roomLeft;
+
     private FallCellsStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
         int columns, int rows)
         : base(config, initial, prevFalls, prevStairs, columns, rows)
@@ -46,10 +49,12 @@ public sealed class FallCellsStep : FallingStep
     {
         for (var x = 0; x < Columns; x++)
         {
+            // Read in place; read again after every write, which may have given the step its own column.
+            var column = Current.Column(x);
             for (var y = 0; y < Rows; y++)
             {
-                var cell = Current[x, y];
-                ClearCatMark((x, y), cell);
+                ref readonly var cell = ref column[y];
+                if (ClearCatMark((x, y), cell)) column = Current.Column(x);
                 if (!cell.IsEmpty) continue;
 
                 var empty = (x, y);
@@ -61,33 +66,51 @@ public sealed class FallCellsStep : FallingStep
                     y++;
                 }
 
-                if (!IsInside(found) || !part.IsFallible || part.IsStatic) continue;
+                if (!IsInside(found) || !part.IsFallible || part.IsStatic)
+                {
+                    LeaveRoom(x);
+                    continue;
+                }
+
                 var root = Compounds.CellRoot(found, part);
                 if (!CellUtilities.IsCompoundsObstacle(part.CellType) || Current[root].Durability == 1)
                 {
                     UpdateTiles(found, empty);
+                    column = Current.Column(x);
                     continue;
                 }
 
-                if (!TryMoveCompoundBlock(found, empty)) continue;
+                if (!TryMoveCompoundBlock(found, empty))
+                {
+                    LeaveRoom(x);
+                    continue;
+                }
+
                 x = root.X;
+                column = Current.Column(x);
             }
         }
     }
 
-    private void ClearCatMark((int X, int Y) coord, MergesCell cell)
+    /// <summary>Clears the once-per-step damage mark of a Cat the cell belongs to; true when it wrote.</summary>
+    private bool ClearCatMark((int X, int Y) coord, in MergesCell cell)
     {
         // Most cells are their own root, and then the cell is already at hand.
         var root = Compounds.CellRoot(coord, cell);
+        var rootCell = cell;
         if (root != coord)
         {
-            if (!IsInside(root)) return;
-            cell = Current[root];
+            if (!IsInside(root)) return false;
+            rootCell = Current[root];
         }
 
-        if (CellUtilities.IsDamagedOncePerStep(cell.CellType) && cell.IsDamaged)
-            Final.Cell(root) = CellUtilities.ChangeCellDamagedStatus(cell, false);
+        if (!CellUtilities.IsDamagedOncePerStep(rootCell.CellType) || !rootCell.IsDamaged) return false;
+        Final.Cell(root) = CellUtilities.ChangeCellDamagedStatus(rootCell, false);
+        return true;
     }
+
+    /// <summary>Notes a column left with an Empty cell: only such columns, and those slid into, can hold locked cells.</summary>
+    private void LeaveRoom(int column) => _roomLeft |= column < 64 ? 1UL << column : ulong.MaxValue;
 
     private bool IsMovedCompound((int X, int Y) coord, MergesCell cell) =>
         CellUtilities.IsCompoundsObstacle(cell.CellType) && FallEndingAt(coord) != null;
@@ -188,11 +211,16 @@ public sealed class FallCellsStep : FallingStep
     {
         List<(int X, int Y)>? slideTargets = null;
         foreach (var fall in Falls)
-            if (ChangesColumn(fall.Move)) (slideTargets ??= []).Add(fall.Move.To);
+        {
+            if (!ChangesColumn(fall.Move)) continue;
+            (slideTargets ??= []).Add(fall.Move.To);
+            LeaveRoom(fall.Move.To.X);
+        }
 
         List<(int X, int Y)>[]? locked = null;
         for (var x = 0; x < Columns; x++)
         {
+            if ((_roomLeft & (x < 64 ? 1UL << x : ulong.MaxValue)) == 0) continue;
             // Nothing is written here, so the column can be read in place.
             var column = Current.Column(x);
             var covered = false;
