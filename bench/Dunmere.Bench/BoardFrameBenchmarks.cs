@@ -12,7 +12,7 @@ using Dunmere.Puzzle.Engine.State;
 namespace Dunmere.Bench;
 
 /// <summary>
-/// One headless frame (update plus draw list) of a shipped 9x9 board while its columns fall, one frame per
+/// One headless frame (update plus draw list) of the first shipped 9x9 board while its columns fall, one frame per
 /// iteration so the spread of frame times shows. Whenever the falls have ended a chain is merged and the falls
 /// started between iterations; the visual time scale is slowed so every measured frame advances falling cells.
 /// Many chains run first, so the frames measured are the steady ones after the JIT has settled.
@@ -35,7 +35,7 @@ public class BoardFrameBenchmarks
     public void Setup()
     {
         _host = GameHost.CreateHeadless();
-        _play = PlayableBoard.Create(PlayableBoard.LoadShippedLevel("level_36"), seed: 3, _scene.Token);
+        _play = PlayableBoard.Create(FirstShippedLevel(9, 9), seed: 3, _scene.Token);
         Act(() => _play.Open(false));
         Settle();
         for (var i = 0; i < WarmUpChains; i++)
@@ -63,6 +63,21 @@ public class BoardFrameBenchmarks
 
     [Benchmark]
     public void FallingBoardFrame() => _host.RunFrame();
+
+    /// <summary>The first shipped level, in level order, whose first sub-level has the given size.</summary>
+    private static Dunmere.Game.Puzzle.Content.Levels.LevelData FirstShippedLevel(int columns, int rows)
+    {
+        var folder = Path.Combine(Dunmere.Platform.Assets.AssetFolders.Locate().Root, "levels", "Levels");
+        var names = Directory.EnumerateFiles(folder, "level_*.json").Select(Path.GetFileNameWithoutExtension)
+            .OrderBy(name => int.TryParse(name!["level_".Length..], out var n) ? n : int.MaxValue);
+        foreach (var name in names)
+        {
+            var level = PlayableBoard.LoadShippedLevel(name!);
+            if (level.Columns == columns && level.Rows == rows) return level;
+        }
+
+        throw new InvalidOperationException($"No shipped level is {columns}x{rows}");
+    }
 
     private void StartFalling()
     {
