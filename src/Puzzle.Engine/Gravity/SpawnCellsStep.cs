@@ -53,6 +53,8 @@ public sealed class SpawnCellsStep : FallingStep
 
     private void FindStairs()
     {
+        // Only a new tile can slide, and a column with nothing new needs no look.
+        if (Falls.Count == 0) return;
         for (var x = 0; x < Columns; x++)
         {
             if (CanFallColumn(x)) continue;
