@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Perfolizer.Mathematics.OutlierDetection;
+using Dunmere.Bench.Support;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Core.Grid;
 using Dunmere.Platform.Runtime;
@@ -10,16 +12,20 @@ using Dunmere.Puzzle.Engine.State;
 namespace Dunmere.Bench;
 
 /// <summary>
-/// One headless frame (update plus draw list) of a shipped 9x9 board while its columns fall. Each
-/// iteration merges a chain and lets the falls start; the visual time scale is slowed so every
-/// measured frame advances falling cells.
+/// One headless frame (update plus draw list) of the first shipped 9x9 board while its columns fall, one frame per
+/// iteration so the spread of frame times shows. Whenever the falls have ended a chain is merged and the falls
+/// started between iterations; the visual time scale is slowed so every measured frame advances falling cells.
+/// Many chains run first, so the frames measured are the steady ones after the JIT has settled.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, invocationCount: FramesPerIteration, iterationCount: 30, warmupCount: 3)]
+[GcForce(false)] // frames run back to back in the game: no collection forced before each one
+[Outliers(OutlierMode.DontRemove)]
+[Config(typeof(FrameTimeConfig))]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
 public class BoardFrameBenchmarks
 {
-    private const int FramesPerIteration = 64;
     private const float SlowMotion = 0.05f;
+    private const int WarmUpChains = 40;
 
     private readonly CancellationTokenSource _scene = new();
     private GameHost _host = null!;
@@ -29,19 +35,23 @@ public class BoardFrameBenchmarks
     public void Setup()
     {
         _host = GameHost.CreateHeadless();
-        _play = PlayableBoard.Create(PlayableBoard.LoadShippedLevel("level_36"), seed: 3, _scene.Token);
+        _play = PlayableBoard.Create(FirstShippedLevel(9, 9), seed: 3, _scene.Token);
         Act(() => _play.Open(false));
         Settle();
+        for (var i = 0; i < WarmUpChains; i++)
+        {
+            StartFalling();
+            _host.RunUntil(() => _play.Settled, 3000);
+        }
+
+        // Lets the background JIT finish the methods the warm-up made hot.
+        Thread.Sleep(500);
     }
 
     [IterationSetup]
-    public void StartFalling()
+    public void KeepFalling()
     {
-        _play.Board.TimeScaleController.TimeScale.Value = 1f;
-        Settle();
-        Act(() => _play.Game.MergeCells(LongestChain(_play.Game.State)));
-        _host.RunUntil(() => _play.Board.FallingCellsController.AsyncFalling, 600);
-        _play.Board.TimeScaleController.TimeScale.Value = SlowMotion;
+        if (!_play.Board.FallingCellsController.AsyncFalling) StartFalling();
     }
 
     [GlobalCleanup]
@@ -53,6 +63,30 @@ public class BoardFrameBenchmarks
 
     [Benchmark]
     public void FallingBoardFrame() => _host.RunFrame();
+
+    /// <summary>The first shipped level, in level order, whose first sub-level has the given size.</summary>
+    private static Dunmere.Game.Puzzle.Content.Levels.LevelData FirstShippedLevel(int columns, int rows)
+    {
+        var folder = Path.Combine(Dunmere.Platform.Assets.AssetFolders.Locate().Root, "levels", "Levels");
+        var names = Directory.EnumerateFiles(folder, "level_*.json").Select(Path.GetFileNameWithoutExtension)
+            .OrderBy(name => int.TryParse(name!["level_".Length..], out var n) ? n : int.MaxValue);
+        foreach (var name in names)
+        {
+            var level = PlayableBoard.LoadShippedLevel(name!);
+            if (level.Columns == columns && level.Rows == rows) return level;
+        }
+
+        throw new InvalidOperationException($"No shipped level is {columns}x{rows}");
+    }
+
+    private void StartFalling()
+    {
+        _play.Board.TimeScaleController.TimeScale.Value = 1f;
+        Settle();
+        Act(() => _play.Game.MergeCells(LongestChain(_play.Game.State)));
+        _host.RunUntil(() => _play.Board.FallingCellsController.AsyncFalling, 600);
+        _play.Board.TimeScaleController.TimeScale.Value = SlowMotion;
+    }
 
     private void Settle() => _host.RunUntil(() => _play.Settled, 3000);
 

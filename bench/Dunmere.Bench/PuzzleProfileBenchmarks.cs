@@ -25,6 +25,9 @@ public class PuzzleProfileBenchmarks
     private General _general = null!;
     private Session _session = null!;
     private Tutorial _tutorial = null!;
+    private MergesState _board = null!;
+    private MergesState _afterMove = null!;
+    private int _moves;
 
     [GlobalSetup]
     public void Setup()
@@ -51,7 +54,9 @@ public class PuzzleProfileBenchmarks
         wallet.Load().GetAwaiter().GetResult();
         new UserProfile(profile).Load().GetAwaiter().GetResult();
 
-        var board = Board(9, 9);
+        var board = Board(9, 9, 0);
+        _board = board;
+        _afterMove = Board(9, 9, 1);
         _session.State.Value = board;
         for (var i = 0; i < merges.RecordedStepsLimit; i++) _session.RecordAction(MergesAction.Recordable, board.Clone());
         for (var sub = 0; sub < 3; sub++) _session.LevelTaskProgress[sub] = [new TaskProgress(3, 30, false), new TaskProgress(1, 10, false)];
@@ -65,11 +70,16 @@ public class PuzzleProfileBenchmarks
         _tutorial.Save();
     }
 
-    /// <summary>The save after a move: the session's text differs from its file, so it reaches the disk.</summary>
+    /// <summary>
+    /// The save after a move: the board before it joins the undo records (the oldest leaves) and the board the
+    /// move made takes its place, so the session's text differs from its file and reaches the disk.
+    /// </summary>
     [Benchmark]
     public void SavePuzzleSectionsAfterAMove()
     {
-        _session.RevivesUsed++;
+        var before = _session.State.Value!;
+        _session.RecordAction(MergesAction.Recordable, before);
+        _session.State.Value = (_moves++ % 2 == 0 ? _afterMove : _board).Clone();
         SavePuzzleSections();
     }
 
@@ -77,14 +87,14 @@ public class PuzzleProfileBenchmarks
     public void Cleanup() => _host.Dispose();
 
     /// <summary>A board of the nine tile kinds, made through its saved form as only the engine writes cells.</summary>
-    private static MergesState Board(int columns, int rows)
+    private static MergesState Board(int columns, int rows, int shift)
     {
         var serializer = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
         var json = JObject.FromObject(new MergesState(columns, rows), serializer);
         var cells = (JArray)json["Cells"]!["Cells"]!;
         for (var x = 0; x < columns; x++)
         for (var y = 0; y < rows; y++)
-            cells[x][y]!["CellType"] = (x + y) % 9;
+            cells[x][y]!["CellType"] = (x + y + shift) % 9;
         return json.ToObject<MergesState>(serializer)!;
     }
 }

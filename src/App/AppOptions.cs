@@ -14,6 +14,7 @@ internal sealed record AppOptions
           --scene NAME        start in the named scene
           --notch             with --dev: the screen reports the safe area of a notched phone
           --font PATH         draw text with this TrueType file instead of a system font
+          --timings           print the time to the first frame and to the first screen that takes input, and the memory then
           --check-image PATH  exit 0 when the PNG at PATH exists and has more than one colour
           --help              show this text
         """;
@@ -23,6 +24,7 @@ internal sealed record AppOptions
     public string? DataDir { get; private init; }
     public bool Dev { get; private init; }
     public bool Notch { get; private init; }
+    public bool Timings { get; private init; }
     public string? Scene { get; private init; }
     public string? FontFile { get; private init; }
     public string? CheckImage { get; private init; }
@@ -45,6 +47,7 @@ internal sealed record AppOptions
                     "--data-dir" => options with { DataDir = Value() },
                     "--dev" => options with { Dev = true },
                     "--notch" => options with { Notch = true },
+                    "--timings" => options with { Timings = true },
                     "--scene" => options with { Scene = Value() },
                     "--font" => options with { FontFile = Value() },
                     "--check-image" => options with { CheckImage = Value() },

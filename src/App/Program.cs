@@ -73,6 +73,7 @@ internal static class Program
 
         AudioSystem.For(host).UseDevice(RaylibAudioDevice.Open());
         using var notch = options.Dev && options.Notch ? SafeAreaSimulation.Notch(host.Screen) : null;
+        using var timings = options.Timings ? new StartupTimings(host) : null;
         try
         {
             host.Scenes.LoadScene(start);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
@@ -22,7 +23,7 @@ public class RegularGrid<TCell> : IRegularGrid<TCell>, ISerializable
         Columns = columns;
         Rows = rows;
         _cells = new TCell[columns, rows];
-        foreach (var (x, y) in this.GetCoords()) _cells[x, y] = defaultValue;
+        if (_cells.Length > 0) MemoryMarshal.CreateSpan(ref _cells[0, 0], _cells.Length).Fill(defaultValue);
     }
 
     public RegularGrid(IReadOnlyRegularGrid<TCell> source)

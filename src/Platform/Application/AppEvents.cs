@@ -12,10 +12,14 @@ public sealed class AppEvents
     /// <summary>Raised once, on the main thread, before the host stops.</summary>
     public event Action? Quitting;
 
+    /// <summary>Raised once, when the game's first screen is up and takes input.</summary>
+    public event Action? FullyDrawn;
+
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool HasQuit { get; private set; }
+    public bool IsFullyDrawn { get; private set; }
 
     /// <summary>Asks the host to stop after the current frame.</summary>
     public void Quit() => QuitRequested = true;
@@ -40,6 +44,18 @@ public sealed class AppEvents
 
         IsPaused = paused;
         PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>Tells that the first screen takes input; later reports are ignored.</summary>
+    public void ReportFullyDrawn()
+    {
+        if (IsFullyDrawn)
+        {
+            return;
+        }
+
+        IsFullyDrawn = true;
+        FullyDrawn?.Invoke();
     }
 
     internal void RaiseQuitting()

@@ -58,6 +58,33 @@ public readonly struct Projector
             depth);
     }
 
+    /// <summary>
+    /// Screen positions of three corners of a rectangle in the XY plane of <paramref name="world"/>: its origin
+    /// <paramref name="min"/> (with its depth), and the ends of its two edges from there. The corners share one
+    /// matrix, so the rectangle is projected once.
+    /// </summary>
+    internal void ProjectRectangle(in Matrix4x4 world, Vector2 min, Vector2 max, out Vector3 origin, out Vector2 xEnd, out Vector2 yEnd)
+    {
+        var toClip = world * _viewProjection;
+        var clip = new Vector4(min.X, min.Y, 0f, 1f);
+        var o = Vector4.Transform(clip, toClip);
+        var a = o + (max.X - min.X) * new Vector4(toClip.M11, toClip.M12, toClip.M13, toClip.M14);
+        var b = o + (max.Y - min.Y) * new Vector4(toClip.M21, toClip.M22, toClip.M23, toClip.M24);
+        var corner = Vector3.Transform(new Vector3(min.X, min.Y, 0f), world);
+        var depth = -(corner.X * _view.M13 + corner.Y * _view.M23 + corner.Z * _view.M33 + _view.M43);
+        origin = new Vector3(ToViewport(o), depth);
+        xEnd = ToViewport(a);
+        yEnd = ToViewport(b);
+    }
+
+    private Vector2 ToViewport(Vector4 clip)
+    {
+        var w = MathF.Abs(clip.W) < 1e-12f ? 1e-12f : clip.W;
+        return new Vector2(
+            _viewport.X + (clip.X / w + 1f) * 0.5f * _viewport.Width,
+            _viewport.Y + (clip.Y / w + 1f) * 0.5f * _viewport.Height);
+    }
+
     public Vector3 ScreenToWorld(Vector3 screen)
     {
         var ndcX = (screen.X - _viewport.X) / _viewport.Width * 2f - 1f;

@@ -8,10 +8,7 @@ internal static class QuadEmitter
 {
     public static void Emit(RenderContext context, in Matrix4x4 world, Vector2 min, Vector2 max, TextureHandle texture, Rect source, Color color, ShaderEffect effect = default)
     {
-        var projector = context.Projector;
-        var o = Project(projector, world, min.X, min.Y);
-        var a = Project(projector, world, max.X, min.Y);
-        var b = Project(projector, world, min.X, max.Y);
+        context.ProjectRectangle(world, min, max, out var o, out var a, out var b);
         if (o.Z < 0f)
         {
             return; // behind the camera
@@ -21,7 +18,7 @@ internal static class QuadEmitter
         var ay = new Vector2(b.X - o.X, b.Y - o.Y);
         var center = new Vector2(o.X, o.Y) + (ax + ay) * 0.5f;
         float width = ax.Length(), height = ay.Length();
-        var viewport = projector.Viewport;
+        var viewport = context.Viewport;
         var reach = (width + height) * 0.5f;
         if (center.X + reach < viewport.X || center.X - reach > viewport.XMax || center.Y + reach < viewport.Y || center.Y - reach > viewport.YMax)
         {
@@ -34,10 +31,8 @@ internal static class QuadEmitter
             source = source with { Height = -source.Height };
         }
 
-        var rotation = width > 0f ? MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI : 0f;
+        // Most sprites are upright, and their angle is known without the arc tangent.
+        var rotation = width <= 0f || (ax.Y == 0f && ax.X > 0f) ? 0f : MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI;
         context.DrawList.Texture(texture, new Rect(center.X - width / 2f, center.Y - height / 2f, width, height), color, source, rotation, effect);
     }
-
-    private static Vector3 Project(in Projector projector, in Matrix4x4 world, float x, float y) =>
-        projector.WorldToScreen(Vector3.Transform(new Vector3(x, y, 0f), world));
 }

@@ -19,10 +19,13 @@ public sealed class RenderPipeline
     private readonly List<Light> _lights = new();
     private readonly List<SpriteRectMask> _masks = new();
     private readonly List<Camera> _baseCameras = new();
-    private readonly List<SortItem> _items = new();
+    private readonly Dictionary<Camera, DrawOrder> _orders = new();
     private readonly RenderContext _context;
     private int _sequence;
     private bool _renderersDirty;
+
+    // Changes whenever a renderer comes, goes or changes its layer or order.
+    private int _version;
 
     private RenderPipeline(GameHost host)
     {
@@ -46,13 +49,20 @@ public sealed class RenderPipeline
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
-    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Remove(Camera camera)
+    {
+        _cameras.Remove(camera);
+        _orders.Remove(camera);
+    }
 
     internal void Add(Renderer renderer)
     {
         renderer.Sequence = ++_sequence;
         _renderers.Add(renderer);
+        _version++;
     }
+
+    internal void OrderChanged() => _version++;
 
     internal void Remove(Renderer renderer)
     {
@@ -61,6 +71,7 @@ public sealed class RenderPipeline
         {
             _renderers[index] = null!;
             _renderersDirty = true;
+            _version++;
         }
     }
 
@@ -137,30 +148,31 @@ public sealed class RenderPipeline
 
         _context.Camera = camera;
         _context.Projector = projector;
-        _items.Clear();
         var mask = camera.CullingMask;
         foreach (var renderer in _renderers)
         {
-            if (renderer is null || !renderer.IsActiveAndEnabled || !LayerMask.Contains(mask, renderer.SceneObject.Layer))
+            if (renderer is not null && renderer.IsMesh && IsDrawn(renderer, mask))
+            {
+                renderer.Draw(_context);
+            }
+        }
+
+        if (!_orders.TryGetValue(camera, out var order))
+        {
+            _orders[camera] = order = new DrawOrder();
+        }
+
+        order.Update(_renderers, _version, projector);
+        SpriteRectMask? clip = null;
+        for (var i = 0; i < order.Count; i++)
+        {
+            var renderer = order[i];
+            if (!IsDrawn(renderer, mask))
             {
                 continue;
             }
 
-            if (renderer.IsMesh)
-            {
-                renderer.Draw(_context);
-            }
-            else
-            {
-                _items.Add(new SortItem(renderer, SortingLayer.GetLayerValue(renderer.SortingLayerName), renderer.SortingOrder, projector.DepthOf(renderer.Transform.Position)));
-            }
-        }
-
-        _items.Sort();
-        SpriteRectMask? clip = null;
-        foreach (var item in _items)
-        {
-            var itemClip = MaskOf(item.Renderer);
+            var itemClip = MaskOf(renderer);
             if (itemClip != clip)
             {
                 if (itemClip is null)
@@ -175,7 +187,7 @@ public sealed class RenderPipeline
                 clip = itemClip;
             }
 
-            item.Renderer.Draw(_context);
+            renderer.Draw(_context);
         }
 
         if (clip is not null)
@@ -224,24 +236,6 @@ public sealed class RenderPipeline
         return (Vector3.Normalize(new Vector3(0.4f, -0.7f, 0.6f)), new Color(0.75f, 0.75f, 0.75f));
     }
 
-    private readonly record struct SortItem(Renderer Renderer, int Layer, int Order, float Depth) : IComparable<SortItem>
-    {
-        public int CompareTo(SortItem other)
-        {
-            var c = Layer.CompareTo(other.Layer);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = Order.CompareTo(other.Order);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = other.Depth.CompareTo(Depth);
-            return c != 0 ? c : Renderer.Sequence.CompareTo(other.Renderer.Sequence);
-        }
-    }
+    private static bool IsDrawn(Renderer renderer, int mask) =>
+        renderer.IsActiveAndEnabled && LayerMask.Contains(mask, renderer.SceneObject.Layer);
 }

@@ -11,9 +11,31 @@ public abstract class Renderer : Component
 {
     internal int Sequence;
 
-    public string SortingLayerName { get; set; } = SortingLayer.Default;
+    private RenderPipeline? _pipeline;
+    private string _sortingLayerName = SortingLayer.Default;
+    private int _sortingOrder;
 
-    public int SortingOrder { get; set; }
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set
+        {
+            if (_sortingLayerName == value) return;
+            _sortingLayerName = value;
+            _pipeline?.OrderChanged();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            _pipeline?.OrderChanged();
+        }
+    }
 
     /// <summary>Meshes are depth-tested and drawn before every 2D renderer of a camera.</summary>
     public virtual bool IsMesh => false;
@@ -23,7 +45,8 @@ public abstract class Renderer : Component
 
     protected sealed override void Awake()
     {
-        RenderPipeline.For(Host).Add(this);
+        _pipeline = RenderPipeline.For(Host);
+        _pipeline.Add(this);
         OnAwake();
     }
 

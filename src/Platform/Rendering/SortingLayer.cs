@@ -9,13 +9,18 @@ public static class SortingLayer
     public const string Default = "Default";
 
     private static string[] _layers = [Default];
+    private static int _version;
 
     public static IReadOnlyList<string> Layers => _layers;
+
+    /// <summary>Changes with every <see cref="Define"/>, so cached drawing orders know to sort again.</summary>
+    internal static int Version => Volatile.Read(ref _version);
 
     /// <summary>Sets every layer at once, back to front; "Default" is added first when missing.</summary>
     public static void Define(params string[] layers)
     {
         _layers = layers.Contains(Default) ? layers.ToArray() : [Default, .. layers];
+        Interlocked.Increment(ref _version);
     }
 
     /// <summary>Drawing rank of a layer: lower is further back.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Puzzle.Engine.Cells;
@@ -27,10 +28,14 @@ public static partial class CellUtilities
     public static IReadOnlyList<CellType> GetAllObstacle() => AllObstacles;
     public static IReadOnlyList<CellType> GetPlaceableBoosters() => PlaceableBoosters;
 
-    // Content kinds.
+    // Content kinds. The hot ones are inlined: they are asked for every cell of every pass.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsTile(CellType type) => type is >= CellType.Type1 and <= CellType.Type9;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsMagnet(CellType type) => type is >= CellType.MagnetType1 and <= CellType.MagnetTypeNone;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsRocket(CellType type) => type is CellType.RocketV or CellType.RocketH;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsBooster(CellType type) => IsRocket(type) || type == CellType.Bomb || IsMagnet(type);
 
     public static bool IsPlaceableBooster(CellType type) =>
@@ -38,11 +43,13 @@ public static partial class CellUtilities
 
     public static bool IsSelectable(CellType type) => IsTile(type) || IsBooster(type);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsObstacle(CellType type) => type is CellType.Box or CellType.Ball or CellType.Duck
         or CellType.Bottle or CellType.Wood or CellType.MailBox or CellType.Pots or CellType.Statue or CellType.Safe
         or CellType.Shelf or CellType.MagicOrb or CellType.Puzzle or CellType.Coin or CellType.Jelly
         or CellType.Toaster or CellType.Cat;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsCompoundsObstacle(CellType type) => type is CellType.Statue or CellType.Safe
         or CellType.Shelf or CellType.MagicOrb or CellType.Puzzle or CellType.Cat;
 
@@ -61,18 +68,22 @@ public static partial class CellUtilities
     public static bool IsIndestructible(CellType type) => type == CellType.MailBox;
     public static bool IsReward(CellType type) => type == CellType.Coin;
     public static bool IsDropDownReward(CellType type) => type == CellType.Coin;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsSkippable(CellType type) => type is CellType.MailBox or CellType.Void;
 
     public static bool IsSwipeableObstacle(CellType type) =>
         type is CellType.Ball or CellType.Duck or CellType.Bottle or CellType.Coin;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsFallible(CellType type) => IsTile(type) || IsBooster(type) ||
         type is CellType.Ball or CellType.Duck or CellType.Bottle or CellType.Coin or CellType.Cat;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsStatic(CellType type) => type is CellType.Box or CellType.Wood or CellType.MailBox
         or CellType.Pots or CellType.Statue or CellType.Safe or CellType.Shelf or CellType.MagicOrb
         or CellType.Puzzle or CellType.Jelly or CellType.Toaster;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsDestroyable(CellType type) => type is CellType.Box or CellType.Ball or CellType.Bottle
         or CellType.Wood or CellType.Pots or CellType.Statue or CellType.Safe or CellType.Shelf
         or CellType.MagicOrb or CellType.Puzzle or CellType.Coin or CellType.Jelly or CellType.Toaster
@@ -91,15 +102,22 @@ public static partial class CellUtilities
         or CellType.Pots or CellType.Statue or CellType.Safe or CellType.Shelf or CellType.MagicOrb
         or CellType.Puzzle or CellType.Toaster or CellType.Cat;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsVoid(CellType type) => type == CellType.Void;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsEmpty(CellType type) => type == CellType.Empty;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsRegular(CellType type) => IsTile(type) || IsBooster(type) || IsObstacle(type);
 
     // Overlay kinds.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsEmpty(FeatType type) => type == FeatType.None;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsStatic(FeatType type) => type is FeatType.Grass or FeatType.Curtains or FeatType.Ice or FeatType.Chain;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsBlockFalling(FeatType type) => type is FeatType.Grass or FeatType.Curtains or FeatType.Ice;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsInteractable(FeatType type) => type is FeatType.None or FeatType.Bubble or FeatType.Chain;
 
     public static bool IsLockStartPressing(FeatType type) =>
@@ -110,6 +128,7 @@ public static partial class CellUtilities
     public static bool IsIgnoreBoosterSpawn(FeatType type) => type == FeatType.Chain;
     public static bool IsFeatDestroyFirst(FeatType type) => type == FeatType.Chain;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsDestroyable(FeatType type) =>
         type is FeatType.Cloud or FeatType.Grass or FeatType.Curtains or FeatType.Ice or FeatType.Chain;
 
@@ -124,6 +143,7 @@ public static partial class CellUtilities
     /// <summary>Removes, in place, every entry equal to an earlier one.</summary>
     public static void Simplificate(List<CellInfo> cells)
     {
+        if (cells.Count < 2) return;
         var seen = new HashSet<CellInfo>();
         cells.RemoveAll(cell => !seen.Add(cell));
     }

@@ -13,6 +13,10 @@ namespace Dunmere.Puzzle.Engine.Damage;
 /// </summary>
 public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IStepWithRemoveFeats
 {
+    // Left, top, right, bottom: the order neighbours are hit in.
+    private static ReadOnlySpan<sbyte> SideX => [-1, 0, 1, 0];
+    private static ReadOnlySpan<sbyte> SideY => [0, 1, 0, -1];
+
     private List<(int X, int Y)>? _orbRoots;
 
     private DestroyObstaclesStep(IMergesConfig config, MergesState initial)
@@ -59,13 +63,14 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
     {
         // Orbs only disappear during the step, so their roots are listed once and re-checked.
         _orbRoots ??= MagicOrbs.GetAllParentsAffectedFromAnywhereObstacle(Initial);
-        var (feedsOrb, orb) = MagicOrbs.FirstFedBy(Final, _orbRoots, from.Type);
-        if (feedsOrb) RemoveCell(orb, Final[orb], from);
+        var (feedsOrb, orb) = MagicOrbs.FirstFedBy(Current, _orbRoots, from.Type);
+        if (feedsOrb) RemoveCell(orb, Current[orb], from);
 
-        foreach (var neighbour in from.Coord.GetNeighbors(false))
+        for (var side = 0; side < SideX.Length; side++)
         {
-            if (!Final.IsValid(neighbour)) continue;
-            var cell = Final[neighbour];
+            var neighbour = from.Coord.Shift(SideX[side], SideY[side]);
+            if (!Current.IsValid(neighbour)) continue;
+            var cell = Current[neighbour];
             if (cell.IsDestroyable)
             {
                 if (CellUtilities.IsDestroyable(cell.FeatType))
@@ -89,7 +94,7 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
         if (cell.ParentFeat != (0, 0))
         {
             target = Compounds.FeatRoot(cellCoord, cell);
-            cell = Final[target];
+            cell = Current[target];
         }
 
         var isCurtains = CellUtilities.IsAffectedCellOnly(cell.FeatType);
@@ -106,15 +111,15 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
             return;
         }
 
-        foreach (var part in Compounds.FeatParts(Final, target))
+        foreach (var part in Compounds.FeatParts(Current, target))
         {
             RemovedFeats.Add(new CellInfo(part, Initial[part]));
-            Final.Cell(part) = CellUtilities.ChangeFeat(Final[part], FeatType.None);
+            Final.Cell(part) = CellUtilities.ChangeFeat(Current[part], FeatType.None);
         }
 
-        if (Compounds.IsStrandedCatPart(Final, target))
+        if (Compounds.IsStrandedCatPart(Current, target))
         {
-            var emptied = CellUtilities.ChangeCell(Final[target], CellType.Empty);
+            var emptied = CellUtilities.ChangeCell(Current[target], CellType.Empty);
             Final.Cell(target) = emptied;
             DestroyedCells.Add(new CellInfo(target, emptied));
         }
@@ -129,7 +134,7 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
         if (cell.ParentCell != (0, 0) && !CellUtilities.IsAllPartsMatter(cell.CellType))
         {
             target = Compounds.CellRoot(cellCoord, cell);
-            cell = Final[target];
+            cell = Current[target];
         }
 
         var isOrb = CellUtilities.IsAffectedFromAnywhere(cell.CellType);
@@ -162,13 +167,13 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
             Final.Cell(target) = cell;
             CellUpdated.Add(new CellInfo(target, cell));
             root = Compounds.CellRoot(target, cell);
-            if (Compounds.CellParts(Final, root).Any(part => Final[part].Durability > 0)) return;
+            if (Compounds.CellParts(Current, root).Any(part => Current[part].Durability > 0)) return;
         }
 
-        foreach (var part in Compounds.CellParts(Final, root))
+        foreach (var part in Compounds.CellParts(Current, root))
         {
             DestroyedCells.Add(new CellInfo(part, Initial[part]));
-            Final.Cell(part) = CellUtilities.ChangeCell(Final[part], CellType.Empty);
+            Final.Cell(part) = CellUtilities.ChangeCell(Current[part], CellType.Empty);
         }
     }
 }

@@ -10,11 +10,13 @@ public static class MagicOrbs
     public static List<(int X, int Y)> GetAllParentsAffectedFromAnywhereObstacle(MergesState state)
     {
         var roots = new List<(int X, int Y)>();
-        foreach (var coord in state.GetPlayableCoords())
+        for (var y = 0; y < state.Rows; y++)
+        for (var x = 0; x < state.Columns; x++)
         {
-            var cell = state[coord];
+            // Void cells are never orbs, so every cell can be asked.
+            var cell = state[x, y];
             if (CellUtilities.IsAffectedFromAnywhere(cell.CellType) && cell.ParentCell != (0, 0))
-                roots.AddOnce(Compounds.CellRoot(coord, cell));
+                roots.AddOnce(Compounds.CellRoot((x, y), cell));
         }
 
         return roots;

@@ -29,11 +29,11 @@ public sealed partial class MergesGame
             var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, columns, rows);
             stairs = [.. fall.Stairs];
             var seed = Sequence.Next();
-            var spawn = SpawnCellsStep.CalculateStep(Config, fall.Final, fall.PrevFalls, stairs, LevelData, seed, DropParams);
+            var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, fall.PrevFalls, stairs, LevelData, seed, DropParams);
             stairs.AddRange(spawn.Stairs);
             falls = spawn.PrevFalls;
 
-            var moved = ApplyStep(CombineStep.CalculateStep(Config, State, [fall, spawn]), MergesAction.None);
+            var moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             var ducks = ApplyStep(DestroyDucksStep.CalculateStep(Config, State, columns, rows), MergesAction.None);
             if (moved)
             {
@@ -46,7 +46,7 @@ public sealed partial class MergesGame
         }
 
         if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
-        if (IsCompleted || !State.GetAvailableTileTypes().Values.Any(count => count > 2)) return;
+        if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows)) return;
 
         var reshuffle = ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence);
         if (!ApplyStep(reshuffle, MergesAction.None)) return;

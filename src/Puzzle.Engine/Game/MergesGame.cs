@@ -13,12 +13,14 @@ namespace Dunmere.Puzzle.Engine.Game;
 /// </summary>
 public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, MergesCell>
 {
+    private readonly int _sideSeed;
     private IMergesCombo? _comboConfig;
+    private Random? _sideSequence;
 
     public MergesGame(IMergesConfig config, int seed)
         : base(config, seed)
     {
-        SideSequence = new Random(unchecked(seed * 31 + 17));
+        _sideSeed = unchecked(seed * 31 + 17);
     }
 
     /// <summary>
@@ -26,7 +28,7 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     /// placement). It is seeded from the game's seed, so a replay still repeats, yet drawing from
     /// it never shifts <see cref="PuzzleGame{TConfig,TState,TCell}.Sequence"/>.
     /// </summary>
-    public Random SideSequence { get; }
+    public Random SideSequence => _sideSequence ??= new Random(_sideSeed);
 
     public ILevelData LevelData { get; private set; } = null!;
 

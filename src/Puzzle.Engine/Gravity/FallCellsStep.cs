@@ -13,6 +13,9 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public sealed class FallCellsStep : FallingStep
 {
+    // Bit x: column x was left with an Empty cell or received a slide (every bit for boards wider than 64).
+    private ulong _roomLeft;
+
     private FallCellsStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
         int columns, int rows)
         : base(config, initial, prevFalls, prevStairs, columns, rows)
@@ -35,10 +38,10 @@ public sealed class FallCellsStep : FallingStep
         foreach (var slide in PrevStairs)
         {
             // A slide whose target was filled or whose source left meanwhile would lose a cell.
-            var source = Final[slide.From];
-            if (!Final[slide.To].IsEmpty || !source.IsFallible || source.IsStatic) continue;
+            var source = Current[slide.From];
+            if (!Current[slide.To].IsEmpty || !source.IsFallible || source.IsStatic) continue;
             MoveContent(slide.From, slide.To);
-            Falls.Add(new FallingData(slide, true, true));
+            AddFall(new FallingData(slide, true, true));
         }
     }
 
@@ -46,61 +49,87 @@ public sealed class FallCellsStep : FallingStep
     {
         for (var x = 0; x < Columns; x++)
         {
+            // Read in place; read again after every write, which may have given the step its own column.
+            var column = Current.Column(x);
             for (var y = 0; y < Rows; y++)
             {
-                var cell = Final[x, y];
-                ClearCatMark(Compounds.CellRoot((x, y), cell));
+                ref readonly var cell = ref column[y];
+                if (ClearCatMark((x, y), cell)) column = Current.Column(x);
                 if (!cell.IsEmpty) continue;
 
                 var empty = (x, y);
                 var found = empty.Top();
-                while (IsInside(found) && (Final[found].IsSkippable || IsMovedCompound(found)))
+                var part = default(MergesCell);
+                while (IsInside(found) && ((part = Current[found]).IsSkippable || IsMovedCompound(found, part)))
                 {
                     found = found.Top();
                     y++;
                 }
 
-                if (!IsInside(found) || !Final[found].IsFallible || Final[found].IsStatic) continue;
-                var part = Final[found];
-                var root = Compounds.CellRoot(found, part);
-                if (!CellUtilities.IsCompoundsObstacle(part.CellType) || Final[root].Durability == 1)
+                if (!IsInside(found) || !part.IsFallible || part.IsStatic)
                 {
-                    UpdateTiles(found, empty);
+                    LeaveRoom(x);
                     continue;
                 }
 
-                if (!TryMoveCompoundBlock(found, empty)) continue;
+                var root = Compounds.CellRoot(found, part);
+                if (!CellUtilities.IsCompoundsObstacle(part.CellType) || Current[root].Durability == 1)
+                {
+                    UpdateTiles(found, empty);
+                    column = Current.Column(x);
+                    continue;
+                }
+
+                if (!TryMoveCompoundBlock(found, empty))
+                {
+                    LeaveRoom(x);
+                    continue;
+                }
+
                 x = root.X;
+                column = Current.Column(x);
             }
         }
     }
 
-    private void ClearCatMark((int X, int Y) root)
+    /// <summary>Clears the once-per-step damage mark of a Cat the cell belongs to; true when it wrote.</summary>
+    private bool ClearCatMark((int X, int Y) coord, in MergesCell cell)
     {
-        if (!IsInside(root)) return;
-        var cell = Final[root];
-        if (CellUtilities.IsDamagedOncePerStep(cell.CellType) && cell.IsDamaged)
-            Final.Cell(root) = CellUtilities.ChangeCellDamagedStatus(cell, false);
+        // Most cells are their own root, and then the cell is already at hand.
+        var root = Compounds.CellRoot(coord, cell);
+        var rootCell = cell;
+        if (root != coord)
+        {
+            if (!IsInside(root)) return false;
+            rootCell = Current[root];
+        }
+
+        if (!CellUtilities.IsDamagedOncePerStep(rootCell.CellType) || !rootCell.IsDamaged) return false;
+        Final.Cell(root) = CellUtilities.ChangeCellDamagedStatus(rootCell, false);
+        return true;
     }
 
-    private bool IsMovedCompound((int X, int Y) coord) =>
-        CellUtilities.IsCompoundsObstacle(Final[coord].CellType) && FallEndingAt(coord) != null;
+    /// <summary>Notes a column left with an Empty cell: only such columns, and those slid into, can hold locked cells.</summary>
+    private void LeaveRoom(int column) => _roomLeft |= column < 64 ? 1UL << column : ulong.MaxValue;
+
+    private bool IsMovedCompound((int X, int Y) coord, MergesCell cell) =>
+        CellUtilities.IsCompoundsObstacle(cell.CellType) && FallEndingAt(coord) != null;
 
     /// <summary>A Cat drops one row as a square, bottom row first, when every cell under it is Empty.</summary>
     private bool TryMoveCompoundBlock((int X, int Y) part, (int X, int Y) empty)
     {
-        var root = Compounds.CellRoot(part, Final[part]);
-        if (!IsInside(root) || !CellUtilities.IsScalable(Final[root].CellType)) return false;
-        int size = Final[root].Durability;
-        if (!CellUtilities.IsPartOfCompound(Final[root].CellType, part, root, size)) return false;
+        var root = Compounds.CellRoot(part, Current[part]);
+        if (!IsInside(root) || !CellUtilities.IsScalable(Current[root].CellType)) return false;
+        int size = Current[root].Durability;
+        if (!CellUtilities.IsPartOfCompound(Current[root].CellType, part, root, size)) return false;
 
         var square = CellUtilities.GetDynamicQuadCellCompoundCoords(CellType.Cat, root, size).ToList();
-        if (square.Any(coord => !IsInside(coord) || CellUtilities.IsBlockFalling(Final[coord].FeatType))) return false;
+        if (square.Any(coord => !IsInside(coord) || CellUtilities.IsBlockFalling(Current[coord].FeatType))) return false;
         // The block does not cross skippable cells: it needs Empty cells right under its bottom row.
         for (var i = 0; i < size; i++)
         {
             var below = (root.X + i, root.Y - 1);
-            if (!IsInside(below) || !Final[below].IsEmpty) return false;
+            if (!IsInside(below) || !Current[below].IsEmpty) return false;
         }
 
         for (var y = empty.Y; y < empty.Y + size; y++)
@@ -112,71 +141,98 @@ public sealed class FallCellsStep : FallingStep
     private void UpdateTiles((int X, int Y) from, (int X, int Y) to)
     {
         MoveContent(from, to);
-        Falls.Add(new FallingData(new Move(from, to), CheckFinished(to), false));
+        AddFall(new FallingData(new Move(from, to), CheckFinished(to), false));
     }
 
     private void MoveContent((int X, int Y) from, (int X, int Y) to)
     {
-        Final.Cell(to) = CellUtilities.ChangeCell(Final[to], Final[from]);
-        Final.Cell(from) = CellUtilities.ChangeCell(Final[from], CellType.Empty);
+        var content = Current[from];
+        ref var target = ref Final.Cell(to);
+        target = CellUtilities.ChangeCell(target, content);
+        Final.Cell(from) = CellUtilities.ChangeCell(content, CellType.Empty);
     }
 
     private (int X, int Y)? BottomCoord((int X, int Y) coord)
     {
         var below = coord.Bottom();
-        while (IsInside(below) && Final[below].IsSkippable) below = below.Bottom();
+        while (IsInside(below) && Current[below].IsSkippable) below = below.Bottom();
         return IsInside(below) ? below : null;
     }
 
     private bool CheckFinished((int X, int Y) coord)
     {
-        if (BottomCoord(coord) is not { } below) return true;
-        if (Final[below].IsStatic) return true;
+        var below = coord.Bottom();
+        var cell = default(MergesCell);
+        while (IsInside(below) && (cell = Current[below]).IsSkippable) below = below.Bottom();
+        if (!IsInside(below) || cell.IsStatic) return true;
         if (FallEndingAt(below) is { } fall) return fall.IsFinished;
-        return !Final[below].IsEmpty;
+        return !cell.IsEmpty;
     }
 
     private void UpdatePrevFells()
     {
-        var carried = new List<FallingData>(PrevFalls);
-        var moves = new List<FallingData>(Falls);
-        foreach (var slide in PrevStairs)
+        var carried = PrevFalls;
+        var moves = Falls;
+        if (PrevStairs.Count > 0)
         {
-            var index = carried.FindIndex(fall => fall.Move.To == slide.From);
-            if (index >= 0) carried[index] = new FallingData(slide, carried[index].IsFinished, true);
-            else carried.Add(new FallingData(slide, false, true));
-            moves.RemoveAll(fall => fall.Move == slide);
+            carried = new List<FallingData>(PrevFalls);
+            moves = new List<FallingData>(Falls);
+            foreach (var slide in PrevStairs)
+            {
+                var index = IndexEndingAt(carried, slide.From);
+                if (index >= 0) carried[index] = new FallingData(slide, carried[index].IsFinished, true);
+                else carried.Add(new FallingData(slide, false, true));
+                for (var i = moves.Count - 1; i >= 0; i--)
+                    if (moves[i].Move == slide) moves.RemoveAt(i);
+            }
         }
 
-        var next = new List<FallingData>();
+        var next = new List<FallingData>(moves.Count);
         foreach (var fall in moves)
         {
-            var previous = carried.Find(prior => prior.Move.To == fall.Move.From);
-            next.Add(previous != null
-                ? new FallingData(fall.Move, previous.IsFinished, previous.AlreadyStairs || ChangesColumn(fall.Move))
+            var index = IndexEndingAt(carried, fall.Move.From);
+            next.Add(index >= 0
+                ? new FallingData(fall.Move, carried[index].IsFinished, carried[index].AlreadyStairs || ChangesColumn(fall.Move))
                 : new FallingData(fall.Move, false, ChangesColumn(fall.Move)));
         }
 
         PrevFalls = next;
     }
 
-    private List<(int X, int Y)>[] FindLockedEmpties()
+    private static int IndexEndingAt(List<FallingData> falls, (int X, int Y) coord)
     {
-        var slideTargets = Falls.Where(fall => ChangesColumn(fall.Move)).Select(fall => fall.Move.To).ToHashSet();
-        var locked = new List<(int X, int Y)>[Columns];
+        for (var i = 0; i < falls.Count; i++)
+            if (falls[i].Move.To == coord) return i;
+        return -1;
+    }
+
+    /// <summary>Per column, the Empty cells nothing can fill from straight above; null when there are none.</summary>
+    private List<(int X, int Y)>[]? FindLockedEmpties()
+    {
+        List<(int X, int Y)>? slideTargets = null;
+        foreach (var fall in Falls)
+        {
+            if (!ChangesColumn(fall.Move)) continue;
+            (slideTargets ??= []).Add(fall.Move.To);
+            LeaveRoom(fall.Move.To.X);
+        }
+
+        List<(int X, int Y)>[]? locked = null;
         for (var x = 0; x < Columns; x++)
         {
-            locked[x] = [];
+            if ((_roomLeft & (x < 64 ? 1UL << x : ulong.MaxValue)) == 0) continue;
+            // Nothing is written here, so the column can be read in place.
+            var column = Current.Column(x);
             var covered = false;
             for (var y = Rows - 1; y >= 0; y--)
             {
-                var cell = Final[x, y];
+                ref readonly var cell = ref column[y];
                 if (cell.IsSkippable) continue;
-                if (slideTargets.Contains((x, y)))
+                if (slideTargets != null && slideTargets.Contains((x, y)))
                 {
                     if (BottomCoord((x, y)) is { } below &&
-                        (FallEndingAt(below) is { } fall ? !fall.IsFinished : Final[below].IsEmpty))
-                        locked[x].Add((x, y));
+                        (FallEndingAt(below) is { } fall ? !fall.IsFinished : Current[below].IsEmpty))
+                        Lock(ref locked, (x, y));
                 }
                 else if (!cell.IsEmpty)
                 {
@@ -184,7 +240,7 @@ public sealed class FallCellsStep : FallingStep
                 }
                 else if (covered)
                 {
-                    locked[x].Add((x, y));
+                    Lock(ref locked, (x, y));
                 }
             }
         }
@@ -192,9 +248,15 @@ public sealed class FallCellsStep : FallingStep
         return locked;
     }
 
+    private void Lock(ref List<(int X, int Y)>[]? locked, (int X, int Y) coord)
+    {
+        locked ??= new List<(int X, int Y)>[Columns];
+        (locked[coord.X] ??= []).Add(coord);
+    }
+
     private void FindStairs()
     {
-        var locked = FindLockedEmpties();
+        if (FindLockedEmpties() is not { } locked) return;
         for (var row = 0; row < Rows; row++)
         {
             if (TryFindStairs(locked, row, (-1, 1)) || TryFindStairs(locked, row, (1, 1))) row = -1;
@@ -206,11 +268,14 @@ public sealed class FallCellsStep : FallingStep
         for (var x = 0; x < locked.Length; x++)
         {
             var column = locked[x];
-            var index = column.FindIndex(coord => coord.Y == row);
+            if (column is null) continue;
+            var index = -1;
+            for (var i = 0; i < column.Count && index < 0; i++)
+                if (column[i].Y == row) index = i;
             if (index < 0) continue;
             var target = column[index];
             var source = target.Shift(shift.X, shift.Y);
-            if (!CanStairs(target, source) || CellUtilities.IsCompoundsObstacle(Final[source].CellType)) continue;
+            if (!CanStairs(target, source) || CellUtilities.IsCompoundsObstacle(Current[source].CellType)) continue;
 
             foreach (var fall in Falls)
                 if (fall.Move.From.X == source.X) fall.IsFinished = false;

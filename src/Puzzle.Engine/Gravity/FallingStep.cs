@@ -10,6 +10,10 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public abstract class FallingStep : MergesStep, IStepWithMoves
 {
+    // One bit per cell: some fall of this step ends there. Set through AddFall only.
+    private ulong[]? _ends;
+    private bool _repeatedEnds;
+
     protected FallingStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
         int columns, int rows)
         : base(config, initial)
@@ -47,8 +51,37 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
 
     protected bool IsInside((int X, int Y) coord) => coord.X >= 0 && coord.X < Columns && coord.Y >= 0 && coord.Y < Rows;
 
+    /// <summary>Records a fall, noting where it ends so that <see cref="FallEndingAt"/> answers without a search.</summary>
+    protected void AddFall(FallingData fall)
+    {
+        if (IsInside(fall.Move.To))
+        {
+            var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
+            _ends ??= new ulong[(Columns * Rows + 63) / 64];
+            ref var word = ref _ends[bit >> 6];
+            if ((word & (1UL << bit)) != 0) _repeatedEnds = true;
+            word |= 1UL << bit;
+        }
+        else
+        {
+            _repeatedEnds = true;
+        }
+
+        Falls.Add(fall);
+    }
+
+    /// <summary>The first fall of this step that ends at <paramref name="coord"/>.</summary>
     protected FallingData? FallEndingAt((int X, int Y) coord)
     {
+        if (_ends != null && !_repeatedEnds && IsInside(coord))
+        {
+            var bit = coord.X * Rows + coord.Y;
+            if ((_ends[bit >> 6] & (1UL << bit)) == 0) return null;
+            // The only fall ending there, most often one of the latest.
+            for (var i = Falls.Count - 1; i >= 0; i--)
+                if (Falls[i].Move.To == coord) return Falls[i];
+        }
+
         foreach (var fall in Falls)
             if (fall.Move.To == coord) return fall;
         return null;

@@ -34,16 +34,18 @@ public sealed class SpawnCellsStep : FallingStep
     {
         for (var x = 0; x < Columns; x++)
         {
+            // The initial board is never written, so its column is read in place.
+            var column = Initial.Column(x);
             for (var y = Rows - 1; y >= 1; y--)
             {
-                var cell = Initial[x, y];
+                ref readonly var cell = ref column[y];
                 if (cell.IsBlockCellsSpawn) break;
                 if (!cell.IsEmpty) continue;
 
                 Sequence ??= new Random(seed);
                 var type = TileRandomizer.GetRandomTile(dropParams, Sequence);
-                Final.Cell((x, y)) = CellUtilities.ChangeCell(Final[x, y], type);
-                Falls.Add(new FallingData(new Move((x, y + 1), (x, y)), true, false));
+                Final.Cell((x, y)) = CellUtilities.ChangeCell(Current[x, y], type);
+                AddFall(new FallingData(new Move((x, y + 1), (x, y)), true, false));
                 break;
             }
         }
@@ -51,6 +53,8 @@ public sealed class SpawnCellsStep : FallingStep
 
     private void FindStairs()
     {
+        // Only a new tile can slide, and a column with nothing new needs no look.
+        if (Falls.Count == 0) return;
         for (var x = 0; x < Columns; x++)
         {
             if (CanFallColumn(x)) continue;
@@ -60,26 +64,41 @@ public sealed class SpawnCellsStep : FallingStep
 
     private bool CanFallColumn(int column)
     {
-        if (PrevStairs.Any(slide => slide.From.X == column)) return true;
+        foreach (var slide in PrevStairs)
+            if (slide.From.X == column) return true;
         FallingData? highest = null;
         foreach (var fall in Falls)
             if (fall.Move.To.X == column && (highest == null || fall.Move.To.Y >= highest.Move.To.Y)) highest = fall;
         if (highest == null) return false;
 
-        var coord = highest.Move.To;
-        while (IsInside(coord) && (Final[coord].IsSkippable || Final[coord].IsFallible)) coord = coord.Bottom();
-        return IsInside(coord) && !Final[coord].IsStatic;
+        // Nothing is written while slides are looked for, so the column is read in place.
+        var cells = Current.Column(column);
+        var y = highest.Move.To.Y;
+        while (y >= 0 && y < Rows && (cells[y].IsSkippable || cells[y].IsFallible)) y--;
+        return y >= 0 && y < Rows && !cells[y].IsStatic;
     }
 
     private bool TryFindStairs(int column, (int X, int Y) shift)
     {
-        var spawned = Falls.Find(fall => fall.Move.To.X == column);
+        var spawned = FirstSpawnIn(column);
         if (spawned == null) return false;
         var target = spawned.Move.To.Shift(shift.X, shift.Y);
-        if (!IsInside(target) || Stairs.Any(slide => slide.To == target) || FallEndingAt(target) != null) return false;
-        if (!Final[target].IsEmpty || PrevStairs.Any(slide => slide.To.X == target.X) || CanFallColumn(target.X)) return false;
+        if (!IsInside(target) || FallEndingAt(target) != null) return false;
+        foreach (var slide in Stairs)
+            if (slide.To == target) return false;
+        if (!Current[target].IsEmpty) return false;
+        foreach (var slide in PrevStairs)
+            if (slide.To.X == target.X) return false;
+        if (CanFallColumn(target.X)) return false;
 
         Stairs.Add(new Move(spawned.Move.To, target));
         return true;
+    }
+
+    private FallingData? FirstSpawnIn(int column)
+    {
+        foreach (var fall in Falls)
+            if (fall.Move.To.X == column) return fall;
+        return null;
     }
 }

@@ -8,15 +8,17 @@ public static class TileRandomizer
     public static CellType GetRandomTile(IReadOnlyDictionary<CellType, float> weights, Random random)
     {
         if (weights.Count == 0) throw new InvalidOperationException("Can't spawn a tile: the drop weights are empty");
+        // Walked as a concrete map so that no enumerator is boxed: this runs for every refilled cell.
+        var map = weights as Dictionary<CellType, float> ?? new Dictionary<CellType, float>(weights);
         var total = 0f;
-        foreach (var weight in weights.Values) total += weight;
+        foreach (var weight in map.Values) total += weight;
         var target = total * (random.Next(0, 100) / 100f);
-        foreach (var (type, weight) in weights)
+        foreach (var (type, weight) in map)
         {
             target -= weight;
             if (target < 0) return type;
         }
 
-        return weights.Keys.First();
+        return map.Keys.First();
     }
 }

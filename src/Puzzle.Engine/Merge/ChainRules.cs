@@ -15,12 +15,11 @@ public static class ChainRules
 
     public static void Validate(MergesState state, IReadOnlyList<(int X, int Y)> chain)
     {
-        var seen = new HashSet<(int X, int Y)>();
         for (var i = 0; i < chain.Count; i++)
         {
             var coord = chain[i];
             if (!state.IsValid(coord)) throw Illegal($"{coord.CoordToString()} is outside the board");
-            if (!seen.Add(coord)) throw Illegal($"{coord.CoordToString()} is in it twice");
+            if (IsBefore(chain, i, coord)) throw Illegal($"{coord.CoordToString()} is in it twice");
             var cell = state[coord];
             if (!IsUsable(cell)) throw Illegal($"{coord.CoordToString()} holds {cell.CellType} under {cell.FeatType}");
             if (i == 0) continue;
@@ -29,6 +28,14 @@ public static class ChainRules
             if (coord.GetDirectionTo(chain[i - 1], true) == Direction.None)
                 throw Illegal($"{coord.CoordToString()} is not next to {chain[i - 1].CoordToString()}");
         }
+    }
+
+    // A chain is short and its first repeat ends the check, so a scan beats building a set.
+    private static bool IsBefore(IReadOnlyList<(int X, int Y)> chain, int index, (int X, int Y) coord)
+    {
+        for (var i = 0; i < index; i++)
+            if (chain[i] == coord) return true;
+        return false;
     }
 
     private static ArgumentException Illegal(string reason) => new($"Can't merge chain: {reason}", "cells");

@@ -1,5 +1,6 @@
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
+using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
 
@@ -23,11 +24,12 @@ public sealed class MergeComboStep : MergesStep
         int mergeCount, int seed)
     {
         var step = new MergeComboStep(config, state, match.Final);
-        var random = new Random(seed);
-        var row = combo.GetMergeComboRewardsDic().Values.LastOrDefault(reward => reward.Count <= mergeCount);
+        ComboRewardData? row = null;
+        foreach (var reward in combo.GetMergeComboRewardsDic().Values)
+            if (reward.Count <= mergeCount) row = reward;
         if (row?.Rewards is not { Count: > 0 } rewards) return step;
 
-        var booster = ChooseBooster(rewards, match, random);
+        var booster = ChooseBooster(rewards, match, seed);
         step.RewardType = CellUtilities.ToCell(booster, CellType.Empty);
         step.Final.Cell(step.Coord) = CellUtilities.ChangeCell(MergesCell.Empty, step.RewardType);
         return step;
@@ -37,15 +39,15 @@ public sealed class MergeComboStep : MergesStep
     /// Rockets follow the chain's opening direction; a diagonal opening, a chain too short to
     /// have one, or a row without the rocket asked for falls back to a drawn reward.
     /// </summary>
-    private static FieldBoosterType ChooseBooster(List<FieldBoosterType> rewards, Match match, Random random)
+    private static FieldBoosterType ChooseBooster(List<FieldBoosterType> rewards, Match match, int seed)
     {
-        if (rewards.All(reward => reward is FieldBoosterType.RocketV or FieldBoosterType.RocketH) && match.Cells.Count >= 2)
+        if (rewards.TrueForAll(reward => reward is FieldBoosterType.RocketV or FieldBoosterType.RocketH) && match.Cells.Count >= 2)
         {
             var (a, b) = (match.Cells[0].Coord, match.Cells[1].Coord);
             var wanted = a.X == b.X ? FieldBoosterType.RocketV : a.Y == b.Y ? FieldBoosterType.RocketH : FieldBoosterType.None;
             if (wanted != FieldBoosterType.None && rewards.Contains(wanted)) return wanted;
         }
 
-        return rewards[random.Next(rewards.Count)];
+        return rewards[new Random(seed).Next(rewards.Count)];
     }
 }

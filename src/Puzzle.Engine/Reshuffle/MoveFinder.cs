@@ -12,14 +12,22 @@ namespace Dunmere.Puzzle.Engine.Reshuffle;
 /// </summary>
 internal static class MoveFinder
 {
+    // Clockwise from the left, diagonals included: the order partners are tried in.
+    private static ReadOnlySpan<sbyte> NeighbourX => [-1, -1, 0, 1, 1, 1, 0, -1];
+    private static ReadOnlySpan<sbyte> NeighbourY => [0, 1, 1, 1, 0, -1, -1, -1];
+
     public static bool HasMove(MergesState state, int minCells, int columns, int rows)
     {
+        // Paths are searched in place, without allocating: this runs after every action.
+        Span<(int X, int Y)> path = stackalloc (int X, int Y)[Math.Max(minCells, 1)];
         for (var x = 0; x < columns; x++)
         for (var y = 0; y < rows; y++)
         {
             var cell = state[x, y];
             if (cell.IsBooster) return true;
-            if (ChainRules.IsUsable(cell) && FindPath(state, (x, y), minCells, columns, rows) != null) return true;
+            if (!ChainRules.IsUsable(cell)) continue;
+            path[0] = (x, y);
+            if (Extend(state, path, 1, minCells, columns, rows)) return true;
         }
 
         return false;
@@ -27,31 +35,31 @@ internal static class MoveFinder
 
     public static IEnumerable<(int X, int Y)> Partners(MergesState state, (int X, int Y) coord, int columns, int rows)
     {
-        var type = state[coord].CellType;
-        foreach (var neighbour in coord.GetNeighbors(true))
+        for (var i = 0; i < NeighbourX.Length; i++)
         {
-            if (!IsInside(neighbour, columns, rows)) continue;
-            var cell = state[neighbour];
-            if (cell.CellType == type && CellUtilities.IsInteractable(cell.FeatType)) yield return neighbour;
+            var neighbour = coord.Shift(NeighbourX[i], NeighbourY[i]);
+            if (IsPartner(state, coord, neighbour, columns, rows)) yield return neighbour;
         }
     }
 
-    /// <summary>A simple path of <paramref name="length"/> same-kind usable tiles starting at <paramref name="start"/>.</summary>
-    private static List<(int X, int Y)>? FindPath(MergesState state, (int X, int Y) start, int length, int columns, int rows)
+    private static bool IsPartner(MergesState state, (int X, int Y) coord, (int X, int Y) neighbour, int columns, int rows)
     {
-        var path = new List<(int X, int Y)> { start };
-        return Extend(state, path, length, columns, rows) ? path : null;
+        if (!IsInside(neighbour, columns, rows)) return false;
+        var cell = state[neighbour];
+        return cell.CellType == state[coord].CellType && CellUtilities.IsInteractable(cell.FeatType);
     }
 
-    private static bool Extend(MergesState state, List<(int X, int Y)> path, int length, int columns, int rows)
+    /// <summary>Grows the first <paramref name="count"/> cells of <paramref name="path"/> to a simple path of same-kind usable tiles filling it.</summary>
+    private static bool Extend(MergesState state, Span<(int X, int Y)> path, int count, int length, int columns, int rows)
     {
-        if (path.Count >= length) return true;
-        foreach (var next in Partners(state, path[^1], columns, rows))
+        if (count >= length) return true;
+        var last = path[count - 1];
+        for (var i = 0; i < NeighbourX.Length; i++)
         {
-            if (path.Contains(next)) continue;
-            path.Add(next);
-            if (Extend(state, path, length, columns, rows)) return true;
-            path.RemoveAt(path.Count - 1);
+            var next = last.Shift(NeighbourX[i], NeighbourY[i]);
+            if (!IsPartner(state, last, next, columns, rows) || path[..count].Contains(next)) continue;
+            path[count] = next;
+            if (Extend(state, path, count + 1, length, columns, rows)) return true;
         }
 
         return false;

@@ -51,7 +51,11 @@ public sealed class ReShuffleStep : MergesStep
     }
 
     /// <summary>Whether the final board offers a move: a booster, or a legal chain long enough to merge.</summary>
-    public bool HasMerges(int columns, int rows) => MoveFinder.HasMove(Final, Config.MinCellsToMerge, columns, rows);
+    public bool HasMerges(int columns, int rows) => OffersMove(Config, Current, columns, rows);
+
+    /// <summary>Whether <paramref name="state"/> offers a move, so that no reshuffle is needed.</summary>
+    internal static bool OffersMove(IMergesConfig config, MergesState state, int columns, int rows) =>
+        MoveFinder.HasMove(state, config.MinCellsToMerge, columns, rows);
 
     /// <summary>One random arrangement of the initial tiles; overlays stay where they are.</summary>
     public void Shuffle(Random random)

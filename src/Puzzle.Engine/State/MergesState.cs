@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
@@ -27,7 +28,7 @@ public sealed class MergesState : PuzzleState<MergesState, MergesCell>
     /// <summary>Tile kinds for the coming refills, consumed from the end.</summary>
     public List<CellType> NextTilesPool { get; internal set; } = [];
 
-    protected override MergesState Create() => new(Columns, Rows);
+    protected override MergesState Create() => new();
 
     protected override void CopyTo(MergesState output)
     {
@@ -36,7 +37,7 @@ public sealed class MergesState : PuzzleState<MergesState, MergesCell>
     }
 
     /// <summary>Writable access for steps working on their own clone.</summary>
-    internal ref MergesCell Cell((int X, int Y) coord) => ref Cells![coord.X, coord.Y];
+    internal ref MergesCell Cell((int X, int Y) coord) => ref Writable(coord.X, coord.Y);
 
     public IEnumerable<(int X, int Y)> GetPlayableCoords() => this.GetCoords().Where(c => !this[c].IsVoid);
 
@@ -55,6 +56,40 @@ public sealed class MergesState : PuzzleState<MergesState, MergesCell>
         }
 
         return counts;
+    }
+
+    /// <summary>Whether some tile kind fills more than <paramref name="count"/> cells; walks the board without allocating.</summary>
+    internal bool HasTileKindWithMoreThan(int count)
+    {
+        Span<int> counts = stackalloc int[CellType.Type9 - CellType.Type1 + 1];
+        for (var x = 0; x < Columns; x++)
+        for (var y = 0; y < Rows; y++)
+        {
+            var cell = this[x, y];
+            if (cell.IsTile && ++counts[cell.CellType - CellType.Type1] > count) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Every cell, column by column.</summary>
+    internal MergesCell[] CopyCells()
+    {
+        var cells = new MergesCell[Columns * Rows];
+        for (var x = 0; x < Columns; x++) Column(x).CopyTo(cells.AsSpan(x * Rows, Rows));
+        return cells;
+    }
+
+    /// <summary>Whether the board holds exactly these cells (as <see cref="CopyCells"/> gives them), compared byte for byte.</summary>
+    internal bool HasCells(ReadOnlySpan<MergesCell> cells)
+    {
+        if (cells.Length != Columns * Rows) return false;
+        for (var x = 0; x < Columns; x++)
+        {
+            if (!MemoryMarshal.AsBytes(Column(x)).SequenceEqual(MemoryMarshal.AsBytes(cells.Slice(x * Rows, Rows)))) return false;
+        }
+
+        return true;
     }
 
     public string ToDiagnosticString()

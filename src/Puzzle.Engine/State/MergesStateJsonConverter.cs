@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
 using Newtonsoft.Json;
@@ -12,6 +15,10 @@ namespace Dunmere.Puzzle.Engine.State;
 /// </summary>
 public sealed class MergesStateJsonConverter : JsonConverter<MergesState>
 {
+    // A saved session holds the board and its undo boards, and boards are not changed once made: the text
+    // of one already written is written again as it was, for as long as its cells are what they were.
+    private static readonly ConditionalWeakTable<MergesState, WrittenBoard> Written = new();
+
     public override void WriteJson(JsonWriter writer, MergesState? value, JsonSerializer serializer)
     {
         if (value == null)
@@ -20,18 +27,50 @@ public sealed class MergesStateJsonConverter : JsonConverter<MergesState>
             return;
         }
 
+        // Only compact text can be pasted anywhere as it stands; other writers build the record each time.
+        if (writer is not JsonTextWriter { Formatting: Formatting.None })
+        {
+            WriteBoard(writer, value, serializer);
+            return;
+        }
+
+        if (!Written.TryGetValue(value, out var written) || !written.Matches(value))
+        {
+            var text = new StringWriter(CultureInfo.InvariantCulture);
+            using (var board = new JsonTextWriter(text)) WriteBoard(board, value, serializer);
+            written = new WrittenBoard(value, text.ToString());
+            Written.AddOrUpdate(value, written);
+        }
+
+        writer.WriteRawValue(written.Json);
+    }
+
+    private static void WriteBoard(JsonWriter writer, MergesState value, JsonSerializer serializer)
+    {
         writer.WriteStartObject();
         writer.WritePropertyName(nameof(MergesState.NextTilesPool));
         writer.WriteStartArray();
         foreach (var type in value.NextTilesPool) writer.WriteValue((short)type);
         writer.WriteEndArray();
-        if (value.Cells != null)
+        if (value.Cells is { } cells)
         {
             writer.WritePropertyName(nameof(MergesState.Cells));
-            serializer.Serialize(writer, value.Cells);
+            serializer.Serialize(writer, cells);
         }
 
         writer.WriteEndObject();
+    }
+
+    /// <summary>A board's text and what the board held when it was written.</summary>
+    private sealed class WrittenBoard(MergesState board, string json)
+    {
+        private readonly MergesCell[]? _cells = board.IsValid() ? board.CopyCells() : null;
+        private readonly CellType[] _pool = [.. board.NextTilesPool];
+
+        public string Json { get; } = json;
+
+        public bool Matches(MergesState board) =>
+            CollectionsMarshal.AsSpan(board.NextTilesPool).SequenceEqual(_pool) && (_cells is null ? !board.IsValid() : board.IsValid() && board.HasCells(_cells));
     }
 
     public override MergesState? ReadJson(JsonReader reader, Type objectType, MergesState? existingValue,

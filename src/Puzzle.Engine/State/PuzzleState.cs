@@ -5,13 +5,31 @@ namespace Dunmere.Puzzle.Engine.State;
 
 /// <summary>
 /// A board: one grid of cell values. Once handed out a state is never changed; steps work on a clone.
+/// A clone shares its columns with the board it came from and copies a column only when it first
+/// writes into it, so a step that changes a few columns copies only those.
 /// </summary>
 public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
     where TState : PuzzleState<TState, TCell>
 {
+    // Columns past this always get their own copy when cloned.
+    private const int TrackedColumns = 64;
+
+    private TCell[][]? _columns;
+    private int _rows;
+
+    // Bit x set: column x belongs to this board alone and may be written in place.
+    private ulong _owned;
+
     protected PuzzleState(int columns, int rows, TCell defaultValue)
     {
-        Cells = new RegularGrid<TCell>(columns, rows, defaultValue);
+        var store = new TCell[columns][];
+        for (var x = 0; x < columns; x++)
+        {
+            store[x] = new TCell[rows];
+            store[x].AsSpan().Fill(defaultValue);
+        }
+
+        SetColumns(store, rows);
     }
 
     /// <summary>A state without a grid, as left by a saved form whose cells could not be read.</summary>
@@ -19,18 +37,48 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
     {
     }
 
-    /// <summary>The grid; only steps of the engine write into it, and only into their own clone.</summary>
-    internal RegularGrid<TCell>? Cells { get; set; }
+    /// <summary>The grid as a grid of its own; setting it replaces the cells. Only the engine and its saved form use it.</summary>
+    internal RegularGrid<TCell>? Cells
+    {
+        get
+        {
+            if (_columns is null) return null;
+            var grid = new RegularGrid<TCell>(Columns, Rows, default!);
+            for (var x = 0; x < Columns; x++)
+            for (var y = 0; y < Rows; y++)
+                grid[x, y] = _columns[x][y];
+            return grid;
+        }
+        set
+        {
+            if (value is null)
+            {
+                _columns = null;
+                return;
+            }
 
-    public int Columns => Grid.Columns;
-    public int Rows => Grid.Rows;
+            var store = new TCell[value.Columns][];
+            for (var x = 0; x < value.Columns; x++)
+            {
+                store[x] = new TCell[value.Rows];
+                for (var y = 0; y < value.Rows; y++) store[x][y] = value[x, y];
+            }
 
-    public TCell this[int x, int y] => Grid[x, y];
-    public TCell this[(int X, int Y) coord] => Grid[coord.X, coord.Y];
+            SetColumns(store, value.Rows);
+        }
+    }
 
-    private RegularGrid<TCell> Grid => Cells ?? throw new InvalidOperationException("The board has no cells");
+    public int Columns => Store.Length;
 
-    public bool IsValid() => Cells != null;
+    public int Rows => _columns is null ? throw NoCells() : _rows;
+
+    public TCell this[int x, int y] => Store[x][y];
+
+    public TCell this[(int X, int Y) coord] => Store[coord.X][coord.Y];
+
+    private TCell[][] Store => _columns ?? throw NoCells();
+
+    public bool IsValid() => _columns != null;
 
     public TState Clone()
     {
@@ -39,14 +87,62 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
         return output;
     }
 
+    /// <summary>A new, empty state of the same kind for <see cref="Clone"/> to fill.</summary>
     protected abstract TState Create();
 
     protected virtual void CopyTo(TState output)
     {
-        output.Cells = new RegularGrid<TCell>(Grid);
+        var source = Store;
+        var columns = new TCell[source.Length][];
+        Array.Copy(source, columns, source.Length);
+        for (var x = TrackedColumns; x < columns.Length; x++) columns[x] = (TCell[])source[x].Clone();
+
+        // Neither board may write a shared column in place any more.
+        _owned = 0;
+        output._columns = columns;
+        output._owned = 0;
+        output._rows = _rows;
     }
 
-    public IEnumerator<TCell> GetEnumerator() => Grid.GetEnumerator();
+    /// <summary>One column from row 0 up, for reading; it may no longer be this board's once the board is written.</summary>
+    internal ReadOnlySpan<TCell> Column(int x) => Store[x];
+
+    /// <summary>The cell for writing: a column still shared with another board is copied first.</summary>
+    internal ref TCell Writable(int x, int y)
+    {
+        var store = Store;
+        var column = store[x];
+        if ((uint)x < TrackedColumns && (_owned & (1UL << x)) == 0)
+        {
+            column = store[x] = (TCell[])column.Clone();
+            _owned |= 1UL << x;
+        }
+
+        return ref column[y];
+    }
+
+    /// <summary>Every cell, row by row from row 0.</summary>
+    public IEnumerator<TCell> GetEnumerator()
+    {
+        var store = Store;
+        return Walk();
+
+        IEnumerator<TCell> Walk()
+        {
+            for (var y = 0; y < _rows; y++)
+            for (var x = 0; x < store.Length; x++)
+                yield return store[x][y];
+        }
+    }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private void SetColumns(TCell[][] store, int rows)
+    {
+        _columns = store;
+        _owned = ulong.MaxValue;
+        _rows = rows;
+    }
+
+    private static InvalidOperationException NoCells() => new("The board has no cells");
 }

@@ -11,15 +11,20 @@ public sealed class CombineStep : MergesStep, IStepWithMoves
         : base(config, initial)
     {
         Steps = steps;
-        var last = AvailableSteps.LastOrDefault();
-        if (last != null) Final = last.Final;
+        for (var i = (steps?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (!steps![i].MakeSense) continue;
+            Final = steps[i].Final;
+            MakeSense = true;
+            break;
+        }
     }
 
     public IReadOnlyList<MergesStep>? Steps { get; }
 
     public IEnumerable<MergesStep> AvailableSteps => Steps?.Where(step => step.MakeSense) ?? [];
 
-    public override bool MakeSense => AvailableSteps.Any();
+    public override bool MakeSense { get; }
 
     public static CombineStep CalculateStep(IMergesConfig config, MergesState state, IReadOnlyList<MergesStep>? steps) =>
         new(config, state, steps);

@@ -27,5 +27,8 @@ public abstract class PuzzleStep<TConfig, TState, TCell>
         protected set => _final = value;
     }
 
+    /// <summary>The board as the step has left it so far, for reading: its clone once made, else the initial board.</summary>
+    internal TState Current => _final ?? Initial;
+
     public abstract bool MakeSense { get; }
 }

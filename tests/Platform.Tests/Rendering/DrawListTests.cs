@@ -112,6 +112,37 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void The_order_kept_between_frames_follows_every_later_change_of_a_sort_key()
+    {
+        MakeCamera("cam");
+        var a = MakeSprite("a", order: 1);
+        var b = MakeSprite("b", order: 2);
+        var c = MakeSprite("c", order: 3);
+        Assert.Equal(["cam:a", "cam:b", "cam:c"], Frame());
+
+        a.SortingOrder = 4;
+        Assert.Equal(["cam:b", "cam:c", "cam:a"], Frame());
+
+        c.Transform.Position = new Vector3(0, 0, 5);
+        c.SortingOrder = 2;
+        Assert.Equal(["cam:c", "cam:b", "cam:a"], Frame());
+
+        // Only the distance changes: b comes nearer than c, then farther again.
+        c.Transform.Position = new Vector3(0, 0, -5);
+        Assert.Equal(["cam:b", "cam:c", "cam:a"], Frame());
+        c.Transform.Position = new Vector3(0, 0, 5);
+        Assert.Equal(["cam:c", "cam:b", "cam:a"], Frame());
+
+        b.SceneObject.Destroy();
+        MakeSprite("d", order: 2);
+        SortingLayer.Define(SortingLayer.Default, "Front");
+        a.SortingLayerName = "Front";
+        Assert.Equal(["cam:c", "cam:d", "cam:a"], Frame());
+        SortingLayer.Define("Front", SortingLayer.Default);
+        Assert.Equal(["cam:a", "cam:c", "cam:d"], Frame());
+    }
+
+    [Fact]
     public void Disabled_inactive_and_destroyed_renderers_draw_nothing()
     {
         MakeCamera("cam");

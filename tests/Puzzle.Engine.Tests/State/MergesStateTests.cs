@@ -2,6 +2,7 @@ using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Tests.Support;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Puzzle.Engine.Tests.State;
 
@@ -34,6 +35,21 @@ public class MergesStateTests
         Assert.Equal(3, state[0, 2].ExtraCoins);
         Assert.Equal(CellType.Empty, state[1, 0].CellType);
         Assert.Equal(Fixture, JsonConvert.SerializeObject(state));
+    }
+
+    [Fact]
+    public void A_board_written_again_is_written_as_it_now_is_even_after_a_change_in_place()
+    {
+        var state = JsonConvert.DeserializeObject<MergesState>(Fixture)!;
+        var clone = state.Clone();
+        Assert.Equal(Fixture, JsonConvert.SerializeObject(state));
+
+        state.Cell((1, 2)) = state[0, 0];
+        state.NextTilesPool.RemoveAt(0);
+        var changed = Fixture.Replace($"{EmptyJson}]]", $"{TileJson}]]").Replace("[3,0]", "[0]");
+        Assert.Equal(changed, JsonConvert.SerializeObject(state));
+        Assert.Equal(Fixture, JsonConvert.SerializeObject(clone));
+        Assert.Equal(JsonConvert.SerializeObject(state, Formatting.Indented), JToken.Parse(changed).ToString(Formatting.Indented));
     }
 
     [Fact]

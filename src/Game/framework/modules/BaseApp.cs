@@ -143,6 +143,7 @@ public abstract class BaseApp : Component
             {
                 beginable.Begin();
             }
+            Host.Events.ReportFullyDrawn();
 
             await token.WaitForResult();
             cancellation.Cancel();
