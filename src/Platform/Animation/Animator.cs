@@ -47,6 +47,9 @@ public sealed class Animator : Component
 
     public int LayerCount => _layers.Length;
 
+    /// <summary>The index of the controller's layer named so; -1 when it has none.</summary>
+    public int GetLayerIndex(string layerName) => Array.FindIndex(_layers, l => l.Layer.Name == layerName);
+
     public static int StringToHash(string name) => AnimatorHash.Of(name);
 
     public void SetTrigger(string name) => SetTrigger(AnimatorHash.Of(name));
