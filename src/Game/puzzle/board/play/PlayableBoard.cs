@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -61,7 +62,7 @@ public sealed class PlayableBoard
     /// <summary>Builds the board in the current scene; the grid is set up by the first engine step, see <see cref="Open"/>.</summary>
     public static PlayableBoard Create(LevelData level, int seed, CancellationToken token, IBoardSession? session = null,
         MergesConfig? config = null, AnalyticsService? analytics = null, SessionConfig? sessionConfig = null, General? general = null,
-        bool withInput = true, OrvellCampaignRequest? campaigns = null)
+        bool withInput = true, OrvellCampaignRequest? campaigns = null, AudioService? audio = null)
     {
         var container = new DiContainer();
         container.Bind<CancellationToken>().FromInstance(token);
@@ -71,6 +72,7 @@ public sealed class PlayableBoard
         container.Bind<IconsConfig>().FromInstance(ShippedIcons());
         if (analytics is not null) container.Bind<AnalyticsService>().FromInstance(analytics);
         if (campaigns is not null) container.Bind<OrvellCampaignRequest>().FromInstance(campaigns);
+        if (audio is not null) container.Bind<AudioService>().FromInstance(audio);
         var composition = new BoardComposition(new LevelInfo { SubLevels = [level] }, session ?? new PlaySession(new Session(), level.SubLevelMoves), seed)
         {
             WithInput = withInput,

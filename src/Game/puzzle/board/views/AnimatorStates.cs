@@ -27,7 +27,7 @@ public static class AnimatorStates
         animator?.Controller?.Clips.LastOrDefault(c => c.Name == clip)?.Length ?? 0f;
 
     /// <summary>
-    /// Plays a change on layer 0 (at once from "complete", otherwise cross-faded over 0.1 s), lets one frame pass,
+    /// Plays a change on layer 0 (at once from "complete", otherwise cross-faded over 0.1 s), lets a frame pass (until the animator has taken it),
     /// plays its sound, and completes once the layer rests in "complete". Ends quietly on cancellation or when
     /// the animator is gone; a change the controller lacks does not wait, as "complete" would never come.
     /// </summary>
@@ -42,8 +42,14 @@ public static class AnimatorStates
 
         if (animator.GetCurrentAnimatorStateInfo(0).IsName(Complete)) PlayNow(animator, state, 0);
         else animator.CrossFade(state, ChangeFadeSeconds, 0, 0f);
-        await Frames.Yield();
-        if (ct.IsCancellationRequested || animator.IsDestroyed) return;
+        // The animator takes the request at its next step: in play that is this frame's, so one frame passes.
+        do
+        {
+            await Frames.Yield();
+            if (ct.IsCancellationRequested || animator.IsDestroyed) return;
+        }
+        while (!IsPlaying(animator, state));
+
         playSound();
         while (!animator.GetCurrentAnimatorStateInfo(0).IsName(Complete))
         {
@@ -51,6 +57,10 @@ public static class AnimatorStates
             if (ct.IsCancellationRequested || animator.IsDestroyed) return;
         }
     }
+
+    /// <summary>Whether the first layer plays the state or fades into it.</summary>
+    public static bool IsPlaying(Animator animator, string state) =>
+        animator.GetCurrentAnimatorStateInfo(0).IsName(state) || animator.GetNextAnimatorStateInfo(0).IsName(state);
 
     /// <summary>Plays the state once the animator is on screen; stops without playing when the scene ends or the animator goes.</summary>
     public static async Task PlayWhenShown(Animator? animator, string state, CancellationToken ct)

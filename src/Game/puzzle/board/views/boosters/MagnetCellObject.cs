@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Puzzle.Board.Views.Boosters;
 
@@ -16,6 +17,14 @@ public sealed class MagnetCellObject : IconCellObject, IBoosterCellObject
     public const string StartBoostersEffect = "StartBoosterEffect";
     public const float DestroyDelay = 0.5f;
     public const int SortOrderOnMagnetUsed = 8;
+
+    private bool _goingOff;
+
+    public override void Initialize(MergesCell info)
+    {
+        _goingOff = false;
+        base.Initialize(info);
+    }
 
     public void ShowStartBoostersEffect()
     {
@@ -34,7 +43,8 @@ public sealed class MagnetCellObject : IconCellObject, IBoosterCellObject
             if (CellType == type) SetIcon(tile);
         }
 
-        BackgroundRoot?.SetActive(true);
+        // An icon arriving while the magnet already goes off must not bring its ring back.
+        if (!_goingOff) BackgroundRoot?.SetActive(true);
     }
 
     /// <summary>The magnet that stays in a combination.</summary>
@@ -48,6 +58,7 @@ public sealed class MagnetCellObject : IconCellObject, IBoosterCellObject
 
     public override async Task ShowDestroyEffect()
     {
+        _goingOff = true;
         FXController.SpawnAndWaitForDestroy(CellEffectType.MagnetExplosion, Transform.Position);
         BackgroundRoot?.SetActive(false);
         if (Animator is { } spinning)
