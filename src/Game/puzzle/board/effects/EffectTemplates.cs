@@ -21,7 +21,7 @@ public static class EffectTemplates
 
     private static readonly Dictionary<CellEffectType, Burst> Bursts = new()
     {
-        [CellEffectType.TileExplosion] = new(Color.White, Color.White, 16, new(1.6f, 3.6f), new(0.1f, 0.24f), new(0.3f, 0.55f), 0.5f),
+        [CellEffectType.TileExplosion] = new(Color.White, Color.White, 18, new(1.8f, 4.2f), new(0.14f, 0.32f), new(0.3f, 0.55f), 0.5f),
         [CellEffectType.BombExplosion] = new(Palette.Buy, Palette.Spark, 28, new(2.5f, 6f), new(0.16f, 0.36f), new(0.35f, 0.6f), 0.2f, ParticleShape.Puff),
         [CellEffectType.BombComboExplosion] = new(Palette.Heart, Palette.Spark, 44, new(3f, 8f), new(0.2f, 0.45f), new(0.4f, 0.7f), 0.2f, ParticleShape.Puff),
         [CellEffectType.MagnetExplosion] = new(Color.White, Palette.Tiles[2], 24, new(1.5f, 4f), new(0.12f, 0.26f), new(0.35f, 0.6f), 0f, ParticleShape.Star),
@@ -55,6 +55,16 @@ public static class EffectTemplates
         CellEffectType.FlyRocketHorizontal => Rocket("fx." + kind, Vector3.UnitX),
         _ => Particles("fx." + kind, Bursts[kind]),
     };
+
+    /// <summary>A flying copy of a cell's sprite, for obstacles that count the cells flown into them.</summary>
+    public static Template AffectedCopy() => new("fx.affected", root =>
+    {
+        var copy = root.AddComponent<CellAffectedEffect>();
+        var image = new SceneObject("image", root).AddComponent<SpriteRenderer>();
+        image.SortingOrder = RocketOrder;
+        image.Transform.LocalScale = new Vector3(CellArt.IconScale(0.8f));
+        copy.SetImage(image);
+    });
 
     private static Burst Trail(Color from, Color to) =>
         new(from, to, 0, new(0.1f, 0.5f), new(0.08f, 0.16f), new(0.25f, 0.4f), 0f, ParticleShape.Star, Rate: 50f, Duration: 0.5f);
@@ -104,7 +114,7 @@ public static class EffectTemplates
         half.SortingOrder = RocketOrder;
         half.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
         var trail = Emitter(new SceneObject("trail", part),
-            new Burst(Palette.Spark, Palette.Buy, 0, new(0.1f, 0.6f), new(0.1f, 0.22f), new(0.15f, 0.3f), 0f, ParticleShape.Puff, Rate: 70f));
+            new Burst(Palette.Spark, Palette.Buy, 0, new(0.05f, 0.3f), new(0.1f, 0.2f), new(0.12f, 0.22f), 0f, ParticleShape.Puff, Rate: 45f));
         trail.Looping = true;
         trail.Duration = 1f;
         return part;

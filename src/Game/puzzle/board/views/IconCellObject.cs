@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -105,9 +107,20 @@ public abstract class IconCellObject : CellObject
     /// <summary>The tile theme of the sub-level being played.</summary>
     protected MergesGame Game => _game;
 
+    // Not retried: the view shows what the catalogue gives, and a look-up that fails leaves the icon empty, logged.
     private async Task LoadCellIcon(CellType cellType)
     {
-        var sprite = await IconsConfig.GetCellIcon(cellType, _game.LevelData);
+        Sprite? sprite;
+        try
+        {
+            sprite = await IconsConfig.GetCellIcon(cellType, _game.LevelData);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or AssetKeyNotFoundException)
+        {
+            Log.Error($"Can't load the icon of {cellType}: {e.Message}");
+            return;
+        }
+
         _iconSprite = sprite;
         IconRoot.SetActive(true);
         Icon.Sprite = sprite;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Views.Templates;
+using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Puzzle.Engine.Cells;
@@ -25,6 +26,17 @@ public sealed class TileViewTests : IDisposable
         Assert.NotNull(tile.IconSprite);
         Assert.Same(tile.IconSprite, tile.Icon.Sprite);
         Assert.Equal("icons/tile/" + _board.Level.TileParams[(int)CellType.Type2], tile.IconSprite!.Name);
+    }
+
+    [Fact]
+    public void ATileKindTheLevelHasNoThemeForShowsNoIconAndSaysWhy()
+    {
+        using var board = new ViewFixture(new LevelBoard(4, 4, kinds: 3, seed: 2).ToLevel(20, [], tileTheme: 2));
+        var tile = board.Spawn<TileCellObject>(CellType.Type5, (1, 1));
+        board.RunFrames(2);
+
+        Assert.Null(tile.Icon.Sprite);
+        Assert.Contains(board.Messages, m => m.StartsWith("Can't load the icon of Type5", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -22,6 +22,7 @@ public static class CellTemplates
     public const float MagnetIconSize = 0.56f;
     private const float HitRadius = 0.46f;
     private const float MotionPivot = 0.42f;
+    private const float PlateDepth = 0.02f;
 
     public static Template For(CellType type)
     {
@@ -40,7 +41,7 @@ public static class CellTemplates
     /// <summary>A plate in the tile's colour whose red equals its alpha, as the tile view loads it.</summary>
     public static Color TilePlateColor(CellType type)
     {
-        var light = Palette.Lighter(Palette.Tiles[(int)type % Palette.Tiles.Length], 0.35f);
+        var light = Palette.Lighter(Palette.Tiles[(int)type % Palette.Tiles.Length], 0.55f);
         return light with { A = light.R };
     }
 
@@ -139,6 +140,8 @@ public static class CellTemplates
         var animator = visual.AddComponent<Animator>();
         animator.Controller = controller;
         var parts = new Parts(new SceneObject("backgrounds", visual));
+        // A hair behind the icon: plates and icon share their sorting order, so depth keeps the icon on top.
+        parts.Root.Transform.LocalPosition = new Vector3(0f, 0f, PlateDepth);
         dress(view, parts);
         var iconRoot = new SceneObject("icon root", visual);
         var motion = new SceneObject("motion", iconRoot);
