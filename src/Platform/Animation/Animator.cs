@@ -168,7 +168,7 @@ public sealed class Animator : Component
     public void Update(float deltaTime)
     {
         // A step asked for from inside a step (by an event or a behaviour) waits for the next one.
-        if (_controller is null || _updating)
+        if (_controller is null || _updating || IsResting())
         {
             return;
         }
@@ -214,6 +214,19 @@ public sealed class Animator : Component
         }
 
         _layers = [.. _controller.Layers.Select((layer, index) => new LayerPlayback(this, layer, index))];
+    }
+
+    private bool IsResting()
+    {
+        foreach (var layer in _layers)
+        {
+            if (!layer.IsResting)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     internal StateRun StartRun(AnimatorState state, float time)
