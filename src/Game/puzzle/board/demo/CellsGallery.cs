@@ -27,8 +27,10 @@ internal static class CellsGallery
     {
         var cells = new CellData[Columns, Rows];
         for (var x = 0; x < Columns; x++)
-        for (var y = 0; y < Rows; y++)
-            cells[x, y] = Cell((CellType)((x + 2 * y) % 9));
+        {
+            for (var y = 0; y < Rows; y++)
+                cells[x, y] = Cell((CellType)((x + 2 * y) % 9));
+        }
 
         for (var x = 0; x < Columns; x++) cells[x, TileRow] = Cell((CellType)x);
         Row(cells, BoosterRow, CellType.RocketV, CellType.RocketH, CellType.Bomb, CellType.MagnetTypeNone, CellType.MagnetType1,
@@ -44,8 +46,10 @@ internal static class CellsGallery
         cells[0, 3] = Cell(CellType.Toaster);
         cells[1, 3] = Cell(CellType.Box);
         for (var dx = 0; dx < 4; dx++)
-        for (var dy = 0; dy < 3; dy++)
-            cells[5 + dx, 3 + dy] = cells[5 + dx, 3 + dy] with { FeatType = FeatType.Curtains, FeatDurability = 4, ParentFeat = ((short)-dx, (short)-dy) };
+        {
+            for (var dy = 0; dy < 3; dy++)
+                cells[5 + dx, 3 + dy] = cells[5 + dx, 3 + dy] with { FeatType = FeatType.Curtains, FeatDurability = 4, ParentFeat = ((short)-dx, (short)-dy) };
+        }
         FeatType[] overlays = [FeatType.Bubble, FeatType.Cloud, FeatType.Grass, FeatType.Ice, FeatType.Chain];
         for (var i = 0; i < overlays.Length; i++)
             cells[2 * i, OverlayRow] = cells[2 * i, OverlayRow] with { FeatType = overlays[i], FeatDurability = CellUtilities.FeatDurability(overlays[i]) };
@@ -70,8 +74,10 @@ internal static class CellsGallery
     private static void Block(CellData[,] cells, CellType type, (int X, int Y) root, int width, int height)
     {
         for (var dx = 0; dx < width; dx++)
-        for (var dy = 0; dy < height; dy++)
-            cells[root.X + dx, root.Y + dy] = Cell(type, dx == 0 && dy == 0 ? (ushort)3 : (ushort)1) with { ParentCell = ((short)-dx, (short)-dy) };
+        {
+            for (var dy = 0; dy < height; dy++)
+                cells[root.X + dx, root.Y + dy] = Cell(type, dx == 0 && dy == 0 ? (ushort)3 : (ushort)1) with { ParentCell = ((short)-dx, (short)-dy) };
+        }
     }
 
     private static CellData Cell(CellType type, ushort durability = 1) => new()

@@ -73,17 +73,19 @@ internal static class CellAnimations
             .Scale("picture", (0f, 1f), (0.12f, 1.08f), (0.25f, 1f), (0.37f, 1.06f), (0.6f, 1f))
             .Fade("picture/flash", (0f, 0f), (0.12f, 0.8f), (0.25f, 0.1f), (0.37f, 0.6f), (0.6f, 0f)), rest);
         for (var dy = 0; dy < 2; dy++)
-        for (var dx = 0; dx < 3; dx++)
         {
-            var piece = $"picture/piece {dx} {dy}/filled";
-            var pieceLayer = controller.AddLayer(Format(PuzzleCellObject.LayerAnimation, dx, dy));
-            pieceLayer.AddState(Format(PuzzleCellObject.SetStartAnimationState, dx, dy),
-                Motion.Clip($"start_{dx}_{dy}", 0.1f).Set(ClipProperty.Active, 0f, piece));
-            pieceLayer.AddState(Format(PuzzleCellObject.SetFinishAnimationState, dx, dy),
-                Motion.Clip($"finish_{dx}_{dy}", 0.1f).Set(ClipProperty.Active, 1f, piece).Scale(piece, (0f, 1f), (0.1f, 1f)));
-            pieceLayer.AddState(Format(PuzzleCellObject.SetTransitionAnimationState, dx, dy),
-                Motion.Clip(Format(PuzzleCellObject.TransitionAnimationName, dx, dy), 0.35f).Set(ClipProperty.Active, 1f, piece)
-                    .Scale(piece, (0f, 1.45f), (0.15f, 0.88f), (0.25f, 1.06f), (0.35f, 1f)));
+            for (var dx = 0; dx < 3; dx++)
+            {
+                var piece = $"picture/piece {dx} {dy}/filled";
+                var pieceLayer = controller.AddLayer(Format(PuzzleCellObject.LayerAnimation, dx, dy));
+                pieceLayer.AddState(Format(PuzzleCellObject.SetStartAnimationState, dx, dy),
+                    Motion.Clip($"start_{dx}_{dy}", 0.1f).Set(ClipProperty.Active, 0f, piece));
+                pieceLayer.AddState(Format(PuzzleCellObject.SetFinishAnimationState, dx, dy),
+                    Motion.Clip($"finish_{dx}_{dy}", 0.1f).Set(ClipProperty.Active, 1f, piece).Scale(piece, (0f, 1f), (0.1f, 1f)));
+                pieceLayer.AddState(Format(PuzzleCellObject.SetTransitionAnimationState, dx, dy),
+                    Motion.Clip(Format(PuzzleCellObject.TransitionAnimationName, dx, dy), 0.35f).Set(ClipProperty.Active, 1f, piece)
+                        .Scale(piece, (0f, 1.45f), (0.15f, 0.88f), (0.25f, 1.06f), (0.35f, 1f)));
+            }
         }
 
         return controller;

@@ -106,12 +106,14 @@ public static class CellTemplates
             var picture = new SceneObject("picture", visual);
             picture.Transform.LocalPosition = new Vector3(1f, 0.5f, 0f);
             for (var dy = 0; dy < 2; dy++)
-            for (var dx = 0; dx < 3; dx++)
             {
-                var piece = new SceneObject($"piece {dx} {dy}", picture);
-                piece.Transform.LocalPosition = new Vector3(dx - 1f, dy - 0.5f, 0f);
-                Sprite(piece, "socket", CellArt.PuzzlePiece(root.Host, dx, dy, filled: false), CellObject.DefaultSortingOrder);
-                Sprite(piece, "filled", CellArt.PuzzlePiece(root.Host, dx, dy, filled: true), CellObject.DefaultSortingOrder + 1);
+                for (var dx = 0; dx < 3; dx++)
+                {
+                    var piece = new SceneObject($"piece {dx} {dy}", picture);
+                    piece.Transform.LocalPosition = new Vector3(dx - 1f, dy - 0.5f, 0f);
+                    Sprite(piece, "socket", CellArt.PuzzlePiece(root.Host, dx, dy, filled: false), CellObject.DefaultSortingOrder);
+                    Sprite(piece, "filled", CellArt.PuzzlePiece(root.Host, dx, dy, filled: true), CellObject.DefaultSortingOrder + 1);
+                }
             }
 
             var flash = Sprite(picture, "flash", CellArt.Flash(root.Host), CellObject.DefaultSortingOrder + 2);
