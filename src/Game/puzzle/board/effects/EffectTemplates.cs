@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Platform.Art;
@@ -19,7 +20,7 @@ public static class EffectTemplates
     /// <summary>How long a rocket's halves fly: far enough to leave the largest board.</summary>
     public const float RocketMoveTime = 0.6f;
 
-    private static readonly Dictionary<CellEffectType, Burst> Bursts = new()
+    private static readonly FrozenDictionary<CellEffectType, Burst> Bursts = new Dictionary<CellEffectType, Burst>
     {
         [CellEffectType.TileExplosion] = new(Color.White, Color.White, 18, new(1.8f, 4.2f), new(0.14f, 0.32f), new(0.3f, 0.55f), 0.5f),
         [CellEffectType.BombExplosion] = new(Palette.Buy, Palette.Spark, 28, new(2.5f, 6f), new(0.16f, 0.36f), new(0.35f, 0.6f), 0.2f, ParticleShape.Puff),
@@ -44,7 +45,7 @@ public static class EffectTemplates
         [CellEffectType.IceExplosion] = new(Color.FromHex("#E8FBFF"), Color.FromHex("#7FD3FF"), 16, new(1.5f, 4f), new(0.1f, 0.22f), new(0.3f, 0.5f), 0.8f, ParticleShape.Shard),
         [CellEffectType.CatExplosion] = new(Color.FromHex("#FF9633"), Color.FromHex("#FFC38A"), 18, new(1.5f, 3.5f), new(0.16f, 0.3f), new(0.35f, 0.6f), 0.3f, ParticleShape.Puff),
         [CellEffectType.ChainExplosion] = new(Color.FromHex("#9AA3B5"), Color.FromHex("#5E6A80"), 14, new(1.5f, 3.5f), new(0.1f, 0.2f), new(0.35f, 0.55f), 1.4f, ParticleShape.Shard),
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>Every kind with a template; the toaster plays animator states and needs no effect.</summary>
     public static IEnumerable<CellEffectType> Kinds => Bursts.Keys.Append(CellEffectType.FlyRocketVertical).Append(CellEffectType.FlyRocketHorizontal);

@@ -68,9 +68,9 @@ public sealed class PuzzleViewTests : IDisposable
     private Dictionary<(int X, int Y), PuzzleCellObject> Puzzle((int X, int Y)[] done)
     {
         var pieces = new Dictionary<(int X, int Y), PuzzleCellObject>();
-        for (var dy = 0; dy < 2; dy++)
-        for (var dx = 0; dx < 3; dx++)
+        for (var i = 0; i < 6; i++)
         {
+            var (dx, dy) = (i % 3, i / 3);
             var parent = ((short)-dx, (short)-dy);
             var durability = done.Contains((dx, dy)) ? 0 : 1;
             pieces[(dx, dy)] = _board.Spawn<PuzzleCellObject>(CellType.Puzzle, (Base.X + dx, Base.Y + dy), _ => Cell(parent, durability));
