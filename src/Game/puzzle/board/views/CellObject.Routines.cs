@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
@@ -11,10 +10,8 @@ namespace Dunmere.Game.Puzzle.Board.Views;
 /// </summary>
 public partial class CellObject
 {
-    private bool Stopped => CancellationToken.IsCancellationRequested || IsDestroyed;
-
-    /// <summary>The frame's time on the board's clock.</summary>
-    protected float ScaledDeltaTime => BoardFrames.DeltaTime * TimeScaleController.TimeScale.Value;
+    /// <summary>The scene ended or the view was destroyed; a view given back to its pool goes on.</summary>
+    protected override bool Stopped => CancellationToken.IsCancellationRequested || IsDestroyed;
 
     /// <summary>Linear from <paramref name="from"/> to <paramref name="to"/>; the first frame already moves, the last lands on <paramref name="to"/>.</summary>
     protected async Task Scale(SceneObject target, Vector3 from, Vector3 to, float duration)
@@ -40,20 +37,6 @@ public partial class CellObject
             target.Transform.LocalEulerAngles = Vector3.Lerp(from, to, Math.Clamp(elapsed / duration, 0f, 1f));
             await Frames.Yield();
         }
-    }
-
-    /// <summary>Waits on the board's clock; false when the scene ended or the view was destroyed meanwhile. 0 or less is true at once.</summary>
-    protected async Task<bool> TryDelay(float seconds)
-    {
-        var elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            elapsed += ScaledDeltaTime;
-            await Frames.Yield();
-            if (Stopped) return false;
-        }
-
-        return true;
     }
 
     /// <summary>The head of the chain grows, stays large while it leads, shrinks back, and keeps its selected look while in the chain.</summary>

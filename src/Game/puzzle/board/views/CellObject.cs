@@ -1,11 +1,6 @@
 using System.Numerics;
-using Dunmere.Game.Framework.Audio;
-using Dunmere.Game.Puzzle.Board.Effects;
-using Dunmere.Game.Puzzle.Board.Timing;
-using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Events;
-using Dunmere.Platform.Injection;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
@@ -21,7 +16,7 @@ namespace Dunmere.Game.Puzzle.Board.Views;
 /// pointer events, and offers the effects visualizers play on it; the base plays none, each kind overrides
 /// what it shows. Pooled per cell type: every per-use state is reset by <see cref="Initialize"/>.
 /// </summary>
-public partial class CellObject : Component, IFxCellObject, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IDragHandler
+public partial class CellObject : BoardViewComponent, IFxCellObject, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IDragHandler
 {
     public const int DefaultSortingOrder = 5;
     public const int SelectedSortingOrder = 8;
@@ -95,23 +90,6 @@ public partial class CellObject : Component, IFxCellObject, IPointerDownHandler,
 
     protected SpriteRenderer? NormalBackground => _normalBackground;
     protected SceneObject? BackgroundRoot => _backgroundRoot;
-
-    protected MergesConfig MergesConfig { get; private set; } = null!;
-    protected TimeScaleController TimeScaleController { get; private set; } = null!;
-    protected CancellationToken CancellationToken { get; private set; }
-    protected FXController FXController { get; private set; } = null!;
-    protected AudioService? AudioService { get; private set; }
-
-    [Inject]
-    public void Construct(MergesConfig mergesConfig, TimeScaleController timeScaleController, CancellationToken cancellationToken,
-        FXController fxController, AudioService? audioService = null)
-    {
-        MergesConfig = mergesConfig;
-        TimeScaleController = timeScaleController;
-        CancellationToken = cancellationToken;
-        FXController = fxController;
-        AudioService = audioService;
-    }
 
     /// <summary>Template data: the parts a designer would wire on the view.</summary>
     public void SetParts(Transform root, Animator? animator = null, Transform? taskPoint = null, SceneObject? backgroundRoot = null,

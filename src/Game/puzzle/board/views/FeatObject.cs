@@ -1,11 +1,7 @@
 using System.Numerics;
-using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Input;
-using Dunmere.Game.Puzzle.Board.Timing;
-using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Animation;
-using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -19,7 +15,7 @@ namespace Dunmere.Game.Puzzle.Board.Views;
 /// the cell's view, rises while its cell leads the chain, can be lifted above the tutorial's dim, relays
 /// its pointer events and bursts when the overlay breaks. Pooled per overlay kind.
 /// </summary>
-public class FeatObject : Component, IFxCellObject
+public class FeatObject : BoardViewComponent, IFxCellObject
 {
     public const int DefaultSortOrder = 7;
     public const int SelectedSortOrder = 8;
@@ -55,22 +51,8 @@ public class FeatObject : Component, IFxCellObject
     public Animator? Animator => _animator;
     public SpriteRenderer? Icon => _icon;
 
-    protected MergesConfig MergesConfig { get; private set; } = null!;
-    protected TimeScaleController TimeScaleController { get; private set; } = null!;
-    protected CancellationToken CancellationToken { get; private set; }
-    protected FXController FXController { get; private set; } = null!;
-    protected AudioService? AudioService { get; private set; }
-
-    [Inject]
-    public void Construct(MergesConfig mergesConfig, TimeScaleController timeScaleController, CancellationToken cancellationToken,
-        FXController fxController, AudioService? audioService = null)
-    {
-        MergesConfig = mergesConfig;
-        TimeScaleController = timeScaleController;
-        CancellationToken = cancellationToken;
-        FXController = fxController;
-        AudioService = audioService;
-    }
+    /// <summary>The scene ended or the view went back to its pool.</summary>
+    protected override bool Stopped => CancellationToken.IsCancellationRequested || !IsInitialized;
 
     /// <summary>Template data: the parts a designer would wire on the view.</summary>
     public void SetParts(Transform root, SpriteRenderer? icon, Animator? animator = null, FeatInputDetection? inputDetection = null)
@@ -162,20 +144,6 @@ public class FeatObject : Component, IFxCellObject
     public void OnPointerUp() => OnPointerUpEvent?.Invoke(this);
 
     public void OnPointerEnter() => OnPointerEnterEvent?.Invoke(this);
-
-    /// <summary>Waits on the board's clock; false when the scene ended or the view went back to its pool.</summary>
-    public async Task<bool> TryDelay(float time)
-    {
-        var elapsed = 0f;
-        while (elapsed < time)
-        {
-            elapsed += BoardFrames.DeltaTime * TimeScaleController.TimeScale.Value;
-            await Frames.Yield();
-            if (CancellationToken.IsCancellationRequested || !IsInitialized) return false;
-        }
-
-        return true;
-    }
 
     public static CellEffectType DestroyEffectOf(FeatType type) => type switch
     {

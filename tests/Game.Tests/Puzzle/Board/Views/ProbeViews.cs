@@ -33,14 +33,7 @@ internal static class ProbeTemplates
     public static Template View<T>(AnimatorController? controller = null) where T : CellObject, new() => new("probe." + typeof(T).Name, root =>
     {
         var view = root.AddComponent<T>();
-        var visual = new SceneObject("root", root);
-        Animator? animator = null;
-        if (controller is not null)
-        {
-            animator = visual.AddComponent<Animator>();
-            animator.Controller = controller;
-        }
-
+        var (visual, animator) = Visual(root, controller);
         new SceneObject("front", visual).AddComponent<SpriteRenderer>().SortingOrder = 5;
         new SceneObject("back", visual).AddComponent<SpriteRenderer>().SortingOrder = 3;
         view.SetParts(visual.Transform, animator);
@@ -49,19 +42,21 @@ internal static class ProbeTemplates
     public static Template Feat<T>(AnimatorController? controller = null) where T : FeatObject, new() => new("probe." + typeof(T).Name, root =>
     {
         var view = root.AddComponent<T>();
-        var visual = new SceneObject("root", root);
-        Animator? animator = null;
-        if (controller is not null)
-        {
-            animator = visual.AddComponent<Animator>();
-            animator.Controller = controller;
-        }
-
+        var (visual, animator) = Visual(root, controller);
         var icon = new SceneObject("icon", visual).AddComponent<SpriteRenderer>();
         icon.SortingOrder = FeatObject.DefaultSortOrder;
         new SceneObject("shade", visual).AddComponent<SpriteRenderer>().SortingOrder = 2;
         view.SetParts(visual.Transform, icon, animator);
     });
+
+    private static (SceneObject Visual, Animator? Animator) Visual(SceneObject root, AnimatorController? controller)
+    {
+        var visual = new SceneObject("root", root);
+        if (controller is null) return (visual, null);
+        var animator = visual.AddComponent<Animator>();
+        animator.Controller = controller;
+        return (visual, animator);
+    }
 
     /// <summary>
     /// A durability-driven controller: "set_state_D" and "idle_state_D" for each durability, each change clip of
