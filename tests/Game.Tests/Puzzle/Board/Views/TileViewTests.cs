@@ -64,6 +64,28 @@ public sealed class TileViewTests : IDisposable
     }
 
     [Fact]
+    public void APulsingChainAndPoppingTilesAllocateNothingFrameByFrame()
+    {
+        var chain = Enumerable.Range(0, 5).Select(x => _board.Spawn<TileCellObject>((CellType)x, (x, 0))).ToList();
+        _board.RunFrames(5);
+        _board.TimeScale = 0.01f;
+        _board.Act(() =>
+        {
+            foreach (var tile in chain) tile.Selected = true;
+            chain[^1].IsLastSelected = true;
+            foreach (var tile in _board.Cells) tile.ShowSpawnEffect();
+        });
+        _board.RunFrames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _board.RunFrames(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(chain[^1].Transform.LocalScale.X, 1.001f, 1.3f);
+        Assert.True(allocated < 512, $"100 frames allocated {allocated} bytes");
+    }
+
+    [Fact]
     public void ATileBehindTheHeadShowsItsSelectedPlateUntilItLeavesTheChain()
     {
         var tile = _board.Spawn<TileCellObject>(CellType.Type1, (0, 0));
