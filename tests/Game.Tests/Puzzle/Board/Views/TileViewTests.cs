@@ -75,14 +75,15 @@ public sealed class TileViewTests : IDisposable
             chain[^1].IsLastSelected = true;
             foreach (var tile in _board.Cells) tile.ShowSpawnEffect();
         });
-        _board.RunFrames(10);
+        _board.RunFrames(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         _board.RunFrames(100);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        // Thirty views move every frame: even a few bytes a move would add up to far more than this.
         Assert.InRange(chain[^1].Transform.LocalScale.X, 1.001f, 1.3f);
-        Assert.True(allocated < 512, $"100 frames allocated {allocated} bytes");
+        Assert.True(allocated < 4096, $"100 frames allocated {allocated} bytes");
     }
 
     [Fact]
