@@ -3,6 +3,7 @@ using BenchmarkDotNet.Engines;
 using Perfolizer.Mathematics.OutlierDetection;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Core.Grid;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
@@ -12,10 +13,12 @@ using Dunmere.Puzzle.Engine.State;
 namespace Dunmere.Bench;
 
 /// <summary>
-/// One headless frame (update plus draw list) of the first shipped 9x9 board while its columns fall, one frame per
-/// iteration so the spread of frame times shows. Whenever the falls have ended a chain is merged and the falls
-/// started between iterations; the visual time scale is slowed so every measured frame advances falling cells.
-/// Many chains run first, so the frames measured are the steady ones after the JIT has settled.
+/// One headless frame (update plus draw list) of the first shipped 9x9 board while its columns fall, its merged
+/// tiles burst and a six-tile chain along its bottom row is held (its head pulses, the tiles behind it show their
+/// selected plates), one frame per iteration so the spread of frame times shows. Whenever the falls have ended a
+/// chain is merged, the falls started and a new chain held between iterations; the visual time scale is slowed so
+/// every measured frame advances falling cells and the pulse. Many chains run first, so the frames measured are
+/// the steady ones after the JIT has settled.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)] // frames run back to back in the game: no collection forced before each one
@@ -26,10 +29,12 @@ public class BoardFrameBenchmarks
 {
     private const float SlowMotion = 0.05f;
     private const int WarmUpChains = 40;
+    private const int HeldChain = 6;
 
     private readonly CancellationTokenSource _scene = new();
     private GameHost _host = null!;
     private PlayableBoard _play = null!;
+    private List<CellObject> _held = [];
 
     [GlobalSetup]
     public void Setup()
@@ -85,7 +90,26 @@ public class BoardFrameBenchmarks
         Settle();
         Act(() => _play.Game.MergeCells(LongestChain(_play.Game.State)));
         _host.RunUntil(() => _play.Board.FallingCellsController.AsyncFalling, 600);
+        HoldChain();
         _play.Board.TimeScaleController.TimeScale.Value = SlowMotion;
+    }
+
+    /// <summary>Lets go of the chain held before and holds six tiles of the bottom row, the last one leading.</summary>
+    private void HoldChain()
+    {
+        foreach (var view in _held)
+        {
+            view.IsLastSelected = false;
+            view.Selected = false;
+        }
+
+        _held = [.. _play.Board.CellsContainer.CoordToCell.Where(p => p.Key.Y == 0 && p.Value is TileCellObject)
+            .OrderBy(p => p.Key.X).Take(HeldChain).Select(p => p.Value)];
+        Act(() =>
+        {
+            foreach (var view in _held) view.Selected = true;
+            _held[^1].IsLastSelected = true;
+        });
     }
 
     private void Settle() => _host.RunUntil(() => _play.Settled, 3000);

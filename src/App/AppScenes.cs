@@ -25,6 +25,7 @@ internal static class AppScenes
             PanelsSample.Register(scenes);
             BoardScene.Register(scenes);
             PlayScene.Register(scenes);
+            CellsScene.Register(scenes);
             SystemUiSample.Register(scenes);
             CampaignsScene.Register(scenes);
             RewardsScene.Register(scenes);

@@ -47,6 +47,9 @@ public sealed class Animator : Component
 
     public int LayerCount => _layers.Length;
 
+    /// <summary>The index of the controller's layer named so; -1 when it has none.</summary>
+    public int GetLayerIndex(string layerName) => Array.FindIndex(_layers, l => l.Layer.Name == layerName);
+
     public static int StringToHash(string name) => AnimatorHash.Of(name);
 
     public void SetTrigger(string name) => SetTrigger(AnimatorHash.Of(name));
@@ -165,7 +168,7 @@ public sealed class Animator : Component
     public void Update(float deltaTime)
     {
         // A step asked for from inside a step (by an event or a behaviour) waits for the next one.
-        if (_controller is null || _updating)
+        if (_controller is null || _updating || IsResting())
         {
             return;
         }
@@ -211,6 +214,19 @@ public sealed class Animator : Component
         }
 
         _layers = [.. _controller.Layers.Select((layer, index) => new LayerPlayback(this, layer, index))];
+    }
+
+    private bool IsResting()
+    {
+        foreach (var layer in _layers)
+        {
+            if (!layer.IsResting)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     internal StateRun StartRun(AnimatorState state, float time)

@@ -35,6 +35,14 @@ internal sealed class LayerPlayback
 
     public bool Entered { get; private set; }
 
+    /// <summary>
+    /// Resting in a state that animates nothing and cannot be left but by a request: a step would change
+    /// nothing, so the animator may skip it.
+    /// </summary>
+    public bool IsResting =>
+        Entered && _pending is null && Next is null && _left.Count == 0 && Layer.AnyStateTransitions.Count == 0
+        && Current is { State: { Clip: null, Transitions.Count: 0, BehaviourFactories.Count: 0 } };
+
     /// <summary>States switched away from during the last step: their last pose lies under the new one.</summary>
     public IReadOnlyList<StateRun> Left => _left;
 

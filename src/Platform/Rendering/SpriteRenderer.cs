@@ -1,10 +1,11 @@
 using System.Numerics;
 using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Tweening;
 
 namespace Dunmere.Platform.Rendering;
 
 /// <summary>Draws a sprite in the XY plane of its transform, tinted, optionally flipped or nine-sliced.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     private Vector2? _size;
 

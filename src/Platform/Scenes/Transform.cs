@@ -128,9 +128,11 @@ public class Transform : Component
         }
 
         _dirty = true;
-        foreach (var child in SceneObject.Children)
+        // By index: an enumerator over the read-only list would be boxed on every move of a parent.
+        var sceneObject = SceneObject;
+        for (var i = 0; i < sceneObject.ChildCount; i++)
         {
-            child.Transform.MarkDirty();
+            sceneObject.GetChild(i).Transform.MarkDirty();
         }
     }
 

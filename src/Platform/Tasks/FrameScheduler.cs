@@ -13,6 +13,9 @@ internal sealed class FrameScheduler(HostTime time)
     private readonly List<Waiter> _waiters = new();
     private readonly List<Waiter> _endOfFrame = new();
     private readonly List<Waiter> _endOfFrameRunning = new();
+    private readonly Stack<FrameYield> _yieldPool = new();
+    private List<FrameYield> _yields = new();
+    private List<FrameYield> _yieldsRunning = new();
 
     public Task Add(WaitKind kind, double target, Func<bool>? predicate, CancellationToken ct)
     {
@@ -35,8 +38,17 @@ internal sealed class FrameScheduler(HostTime time)
         return waiter.Task;
     }
 
+    /// <summary>A yield to the next frame's awaits step; main thread only.</summary>
+    public ValueTask Yield()
+    {
+        var item = FrameYield.Rent(_yieldPool, time.FrameCount);
+        _yields.Add(item);
+        return new ValueTask(item, item.Version);
+    }
+
     public void RunAwaits()
     {
+        RunYields();
         lock (_gate)
         {
             _waiters.AddRange(_incoming);
@@ -60,6 +72,26 @@ internal sealed class FrameScheduler(HostTime time)
         }
 
         _waiters.RemoveRange(write, _waiters.Count - write);
+    }
+
+    // Yields made while these resume belong to the next frame, so they go to the other list.
+    private void RunYields()
+    {
+        (_yields, _yieldsRunning) = (_yieldsRunning, _yields);
+        var frame = time.FrameCount;
+        foreach (var item in _yieldsRunning)
+        {
+            if (item.Frame < frame)
+            {
+                item.Complete();
+            }
+            else
+            {
+                _yields.Add(item);
+            }
+        }
+
+        _yieldsRunning.Clear();
     }
 
     public void RunEndOfFrame()

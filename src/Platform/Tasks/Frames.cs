@@ -16,6 +16,15 @@ public static class Frames
 
     public static Task Next(CancellationToken ct = default) => Next(GameHost.RequireCurrent(), ct);
 
+    /// <summary>
+    /// Resumes in the awaits step of the next frame without allocating, for loops that wait a frame at a
+    /// time. It takes no token: check for cancellation after it. Await it once, on the main thread.
+    /// </summary>
+    public static ValueTask Yield() => GameHost.RequireCurrent().Scheduler.Yield();
+
+    /// <summary>A frame of a loop that stops quietly: false once <paramref name="ct"/> is cancelled or <paramref name="alive"/> says no.</summary>
+    public static FrameStep Step(CancellationToken ct, Func<bool>? alive = null) => new(ct, alive);
+
     /// <summary>Waits <paramref name="count"/> frames.</summary>
     public static Task Next(int count, CancellationToken ct = default)
     {

@@ -42,9 +42,13 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
             Container.BindMemoryPool<FeatObject, FeatsPool>().WithId(entry.FeatType).WithMaxSize(PoolRetention)
                 .FromTemplate(entry.FeatObject).UnderSceneObjectNamed("Feats-Pool-" + entry.FeatType);
 
+        // Tiles burst many at a time; every other kind grows its pool when it is first played.
         foreach (var entry in fx.CellEffectConfigs)
-            Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(entry.CellEffectType).WithInitialSize(8).WithMaxSize(PoolRetention)
+        {
+            Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(entry.CellEffectType)
+                .WithInitialSize(entry.CellEffectType == CellEffectType.TileExplosion ? TilePoolSize : 0).WithMaxSize(PoolRetention)
                 .FromTemplate(entry.CellEffect).UnderSceneObjectNamed("FX-Pool-" + entry.CellEffectType);
+        }
 
         Container.Bind<CellsFactory>().AsSingle();
         Container.Bind<FeatsFactory>().AsSingle();
@@ -52,6 +56,7 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         Container.Bind<CellsContainer>().AsSingle();
         Container.Bind<FeatsContainer>().AsSingle();
         Container.Bind<FXController>().AsSingle();
+        Container.Bind<RocketFlightPace>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
         Container.Bind<StepVisualizers>().FromInstance(Visualizers());

@@ -3,6 +3,7 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Game.Puzzle.Board.Views.Templates;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -10,53 +11,19 @@ using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Puzzle.Board;
 
-/// <summary>The board's stand-in templates: one per cell kind, overlay kind and effect kind, and the background tile.</summary>
+/// <summary>The board's templates: one per cell kind, overlay kind and effect kind, and the background tile.</summary>
 public static class BoardTemplates
 {
     public const int BackgroundOrder = -10;
-    public const int CellOrder = 5;
-    public const int EffectOrder = 9;
 
     public static CellsConfig CellsConfig() =>
         new(Enum.GetValues<CellType>().Where(t => t is not (CellType.None or CellType.Void or CellType.Empty))
-            .Select(t => new CellSettings(t, Cell(t))).ToList());
+            .Select(t => new CellSettings(t, CellTemplates.For(t))).ToList());
 
     public static FeatsConfig FeatsConfig() =>
-        new(Enum.GetValues<FeatType>().Where(t => t != FeatType.None).Select(t => new FeatSettings(t, Feat(t))).ToList());
+        new(Enum.GetValues<FeatType>().Where(t => t != FeatType.None).Select(t => new FeatSettings(t, FeatTemplates.For(t))).ToList());
 
-    public static FXConfig FXConfig() => new([new CellEffectConfig(CellEffectType.TileExplosion, Explosion())]);
-
-    public static Template Cell(CellType type) => new("cell." + type, root =>
-    {
-        root.AddComponent<CellObject>();
-        Icon(root, BoardArt.Cell(root.Host, type), CellOrder);
-    });
-
-    public static Template Feat(FeatType type) => new("feat." + type, root =>
-    {
-        root.AddComponent<FeatObject>();
-        Icon(root, BoardArt.Feat(root.Host, type), FeatObject.IconOrder);
-    });
-
-    public static Template Explosion() => new("fx.explosion", root =>
-    {
-        root.AddComponent<ExplosionEffect>();
-        Icon(root, null, EffectOrder);
-        var sparks = new SceneObject("sparks", root).AddComponent<ParticleSystem>();
-        sparks.PlayOnAwake = false;
-        sparks.Looping = false;
-        sparks.Duration = 0.1f;
-        sparks.RateOverTime = 0;
-        sparks.Bursts.Add(new(0f, 10));
-        sparks.StartLifetime = new MinMax(0.3f, 0.5f);
-        sparks.StartSpeed = new MinMax(1.5f, 3f);
-        sparks.StartSize = new MinMax(0.08f, 0.16f);
-        sparks.StartColorMin = Palette.Coin;
-        sparks.StartColorMax = Palette.Spark;
-        sparks.ColorOverLifetimeEnd = Palette.Spark with { A = 0 };
-        sparks.Sprite = BoardArt.Spark(root.Host);
-        sparks.SortingOrder = EffectOrder + 1;
-    });
+    public static FXConfig FXConfig() => new(EffectTemplates.Kinds.Select(k => new CellEffectConfig(k, EffectTemplates.For(k))).ToList());
 
     /// <summary>Four quarters of half a cell, each drawn as the top-right one and mirrored into place.</summary>
     public static Template BackgroundCell(float offset) => new("background cell", root =>

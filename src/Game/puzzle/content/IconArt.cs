@@ -21,16 +21,41 @@ internal static class IconArt
 
     private static Stroke Edge(Color color) => new(5, Palette.Darker(color, 0.35f));
 
-    /// <summary>The nine tile kinds differ in both colour and shape: kind k of a theme is drawn as tile kind k.</summary>
+    /// <summary>
+    /// The nine tile kinds differ in both colour and shape: kind k of a theme is drawn as tile kind k, and each
+    /// theme's category adds its own small mark, so the level's theme shows on its tiles.
+    /// </summary>
     public static SpriteArt Tile(TileType theme)
     {
         var index = (int)theme % 100;
         var kind = index % Palette.Tiles.Length;
         var color = Palette.Tiles[kind];
-        var art = Canvas().Add(TileShape(kind), Shaded(color), Edge(color), Soft)
-            .Circle(C + new Vector2(-16, 20), 10, Palette.Highlight);
+        var art = Canvas().Add(TileShape(kind), Shaded(color), Edge(color), Soft);
+        ThemeMark(art, (int)theme / 100);
         // Themes past the ninth reuse a shape and carry a ring so they stay apart.
         return index < Palette.Tiles.Length ? art : art.Arc(C, 22, 6, 0, 360, White);
+    }
+
+    private static readonly Color Mark = Color.White with { A = 0.55f };
+
+    private static void ThemeMark(SpriteArt art, int category)
+    {
+        art.Circle(C + new Vector2(-16, 20), 10, Palette.Highlight);
+        switch (category % 5)
+        {
+            case 1:
+                art.Circle(C, 16, Paint.Radial(C, 16, Color.White with { A = 0.5f }, Color.White with { A = 0f }));
+                break;
+            case 2:
+                art.Path([C + new Vector2(-14, -12), C + new Vector2(14, -12)], 6, Mark);
+                break;
+            case 3:
+                art.Star(C + new Vector2(14, -10), 12, 4, 4, Mark);
+                break;
+            case 4:
+                art.Circle(C + new Vector2(-10, -10), 5, Mark).Circle(C + new Vector2(2, -14), 5, Mark).Circle(C + new Vector2(14, -10), 5, Mark);
+                break;
+        }
     }
 
     public static Shape TileShape(int kind) => kind switch

@@ -15,7 +15,8 @@ internal sealed class AudioFixture : IDisposable
 {
     public const string Mixer = "Audio/TestMixer";
 
-    public AudioFixture(Action<AudioConfig>? adjust = null)
+    /// <param name="sounds">More sounds of the "Ui" category, each with a short clip of its own name.</param>
+    public AudioFixture(Action<AudioConfig>? adjust = null, params string[] sounds)
     {
         AudioMemoryManager.Clear();
         AudioSystem.For(Host).UseDevice(Device);
@@ -27,6 +28,7 @@ internal sealed class AudioFixture : IDisposable
         AddClip("Long", 3f);
         AddClip("ThemeA", 1f);
         AddClip("ThemeB", 1f);
+        foreach (var sound in sounds) AddClip(sound, 0.1f);
         Catalog.Register(Mixer, () => new AudioMixer("TestMixer"));
 
         Config = new AudioConfig
@@ -39,14 +41,15 @@ internal sealed class AudioFixture : IDisposable
                     InitialPoolSize = 2,
                     DefaultProvider = new CategoryPropertyProvider { Volume = 0.8f, FadeOutTime = 0.5f },
                     SoundPropertyContainers =
-                    {
+                    [
                         Sound("Click"),
                         Sound("Chime", s => s.Provider.FadeInTime = 0.5f),
                         Sound("Kept", s => s.KeepInMemory = true),
                         Sound("Long", s => s.Provider.FadeOutTime = 1f),
                         Sound("NoClip", s => s.Sound = null),
                         Sound("Missing", s => s.Sound = new AssetCatalogReference("Audio/Nowhere")),
-                    },
+                        .. sounds.Select(name => Sound(name)),
+                    ],
                 },
                 new CategorySettings("Music", AudioType.Music, true)
                 {

@@ -13,6 +13,8 @@ public sealed class CellsFactory : ViewFactory<CellType, CellObject, CellsPool>
     public void Construct(DiContainer container, BoardSettings settings, CellsConfig cellsConfig) =>
         BindPools(container, settings, cellsConfig.Settings.Select(s => s.CellType));
 
+    protected override void Dispose(CellObject view) => view.Dispose();
+
     protected override Transform Parent => Settings.CellsContainer;
     protected override CellType KindOf(MergesCell cell) => cell.CellType;
     protected override CellType KindOf(CellObject view) => view.CellType;

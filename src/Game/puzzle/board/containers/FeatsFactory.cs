@@ -13,6 +13,8 @@ public sealed class FeatsFactory : ViewFactory<FeatType, FeatObject, FeatsPool>
     public void Construct(DiContainer container, BoardSettings settings, FeatsConfig featsConfig) =>
         BindPools(container, settings, featsConfig.Settings.Select(s => s.FeatType));
 
+    protected override void Dispose(FeatObject view) => view.Dispose();
+
     protected override Transform Parent => Settings.FeatContainer;
     protected override FeatType KindOf(MergesCell cell) => cell.FeatType;
     protected override FeatType KindOf(FeatObject view) => view.FeatType;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Puzzle.Board.Containers;
@@ -8,7 +9,7 @@ namespace Dunmere.Game.Puzzle.Board.Containers;
 /// The live views of the board in two maps that are always each other's inverse: a mapped view has
 /// exactly one coordinate and a coordinate at most one view. Views that leave go back to their pools.
 /// </summary>
-public abstract class ItemContainer<T> : IEnumerable<T> where T : BoardView
+public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFxCellObject
 {
     // Only this class writes the maps, so every change keeps them each other's inverse.
     private readonly Dictionary<(int X, int Y), T> _coordToCell = [];

@@ -10,7 +10,7 @@ namespace Dunmere.Game.Puzzle.Board.Containers;
 /// <summary>Takes views from the pool of their kind and places them under the current board; the container initialises them.</summary>
 public abstract class ViewFactory<TKind, TView, TPool>
     where TKind : struct, Enum
-    where TView : BoardView
+    where TView : Component, IFxCellObject
     where TPool : ComponentMemoryPool<TView>
 {
     private readonly Dictionary<TKind, TPool> _pools = [];
@@ -28,8 +28,11 @@ public abstract class ViewFactory<TKind, TView, TPool>
     public void Return(TView view)
     {
         _pools[KindOf(view)].Despawn(view);
-        view.Dispose();
+        Dispose(view);
     }
+
+    /// <summary>Clears the view's use once it is back in its pool.</summary>
+    protected abstract void Dispose(TView view);
 
     protected abstract Transform Parent { get; }
 

@@ -26,6 +26,8 @@ public static class BoardScene
     private static void Build(Scene scene)
     {
         var sub = PlayableBoard.LoadShippedLevel(LevelName);
+        // The scripted reshuffle lays out four kinds; a level with fewer themes borrows the next of its category.
+        while (sub.TileParams.Count < DemoShuffle.Kinds) sub.TileParams.Add(sub.TileParams[^1] + 1);
         var session = new PlaySession(new Session(), sub.SubLevelMoves);
         // The script plays the moves; the pointer has no part in it.
         var play = PlayableBoard.Create(sub, Seed, scene.CancellationToken, session, withInput: false);

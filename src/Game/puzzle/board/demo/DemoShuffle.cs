@@ -9,6 +9,8 @@ namespace Dunmere.Game.Puzzle.Board.Demo;
 /// <summary>Leaves the board without a move, so the engine reshuffles it.</summary>
 internal static class DemoShuffle
 {
+    public const int Kinds = 4;
+
     /// <summary>Four kinds in 2x2 blocks: no two same tiles touch, diagonals included.</summary>
     public static void Apply(Dunmere.Puzzle.Engine.Game.MergesGame game)
     {

@@ -10,12 +10,14 @@ public sealed class FXController
 {
     private CellFXFactory _cellFXFactory = null!;
     private CancellationToken _cancellationToken;
+    private DiContainer _container = null!;
 
     [Inject]
-    public void Construct(CellFXFactory cellFXFactory, CancellationToken cancellationToken)
+    public void Construct(CellFXFactory cellFXFactory, CancellationToken cancellationToken, DiContainer container)
     {
         _cellFXFactory = cellFXFactory;
         _cancellationToken = cancellationToken;
+        _container = container;
     }
 
     public Task SpawnAndWaitForDestroyAsync(CellEffectType type, Vector3 position) => PlayAndReturn(Spawn(type, position));
@@ -54,4 +56,14 @@ public sealed class FXController
         if (effect is null || effect.IsDestroyed) return;
         _cellFXFactory.Return(effect);
     }
+
+    /// <summary>An unpooled effect object made from its template, injected, at a world position with no rotation.</summary>
+    public SceneObject InstanceSceneObject(Template template, Vector3 position, SceneObject? parent = null)
+    {
+        var instance = _container.InstantiateTemplate(template, parent);
+        instance.Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        return instance;
+    }
+
+    public static void DestroySceneObject(SceneObject sceneObject) => sceneObject.Destroy();
 }

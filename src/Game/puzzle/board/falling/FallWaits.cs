@@ -1,3 +1,4 @@
+using Dunmere.Platform.Tasks;
 using Dunmere.Game.Puzzle.Board.Timing;
 
 namespace Dunmere.Game.Puzzle.Board.Falling;
@@ -5,8 +6,7 @@ namespace Dunmere.Game.Puzzle.Board.Falling;
 /// <summary>Frame waits of the falling loops: each ends quietly (false) once the scene token or the owner says stop.</summary>
 internal static class FallWaits
 {
-    public static async Task<bool> TryNext(CancellationToken ct, Func<bool> alive) =>
-        await BoardFrames.TryNext(ct) && alive();
+    public static FrameStep TryNext(CancellationToken ct, Func<bool> alive) => Frames.Step(ct, alive);
 
     /// <summary>Checked before the first frame, so a condition that already holds costs no frame.</summary>
     public static async Task<bool> TryWaitUntil(Func<bool> condition, CancellationToken ct, Func<bool> alive)

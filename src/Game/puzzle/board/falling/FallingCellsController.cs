@@ -273,6 +273,7 @@ public sealed class FallingCellsController
 
         view.Transform.Position = p1;
         if (_cellsContainer.TryGetValue(view, out _)) _cellsContainer.UpdateCellsZPosition(view);
+        view.ShowBoundsEffect();
         record.CurrentTime = 0;
         record.SpawnDelay = 0;
         record.IsSpawn = false;

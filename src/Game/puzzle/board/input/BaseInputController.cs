@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Puzzle.Board.Input;
@@ -8,7 +9,7 @@ namespace Dunmere.Game.Puzzle.Board.Input;
 /// gestures. Any event while the gate is closed drops the press and the pick.
 /// </summary>
 public abstract class BaseInputController<T, TOperation>(TOperation operationController)
-    where T : BoardView
+    where T : Component, IFxCellObject
     where TOperation : BaseInputOperationController<T>
 {
     public TOperation OperationController { get; } = operationController;

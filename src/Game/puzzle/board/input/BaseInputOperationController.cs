@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.Board.Input;
 
@@ -7,7 +8,7 @@ namespace Dunmere.Game.Puzzle.Board.Input;
 /// Runs one cell-pick operation on one kind of view: each release over a view toggles its cell, and
 /// the operation completes once the expected number of cells is picked.
 /// </summary>
-public abstract class BaseInputOperationController<T> where T : BoardView
+public abstract class BaseInputOperationController<T> where T : Component, IFxCellObject
 {
     public InputData? Data { get; private set; }
     public TaskCompletionSource<InputData>? Operation { get; private set; }

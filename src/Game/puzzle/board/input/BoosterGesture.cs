@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Game.Puzzle.Board.Views.Boosters;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
@@ -21,6 +22,7 @@ namespace Dunmere.Game.Puzzle.Board.Input;
 public sealed class BoosterGesture
 {
     private const float RaiseDepth = 2f;
+    private const float MagnetPreviewDistance = 0.3f;
 
     private static readonly (int X, int Y)[] SideOffsets = [(-1, 0), (0, 1), (1, 0), (0, -1)];
 
@@ -35,6 +37,7 @@ public sealed class BoosterGesture
     private InputCellLocker? _inputCellLocker;
 
     private (int X, int Y) _targetCell;
+    private (int X, int Y)? _magnetPreview;
     private bool _isDrag;
 
     /// <summary>The pressed booster; none when no booster is pressed.</summary>
@@ -60,6 +63,7 @@ public sealed class BoosterGesture
     {
         Current = booster;
         _isDrag = false;
+        _magnetPreview = null;
         var p = booster.Transform.Position;
         booster.Transform.Position = p with { Z = p.Z - RaiseDepth };
     }
@@ -206,7 +210,12 @@ public sealed class BoosterGesture
         {
             foreach (var (n, view) in SideNeighbours(coord))
             {
-                if (!view.CanTarget || view.IsBooster() || booster.IsMagnet()) continue;
+                if (!view.CanTarget || view.IsBooster() || booster.IsMagnet())
+                {
+                    if (booster is MagnetCellObject magnet) ChangeIconOnLerp(magnet, coord);
+                    continue;
+                }
+
                 var target = _boardSettings.GetCellPosition(n);
                 if (n == _targetCell)
                 {
@@ -219,6 +228,21 @@ public sealed class BoosterGesture
 
             if (!await BoardFrames.TryNext(CancellationToken.None)) return;
         }
+    }
+
+    /// <summary>
+    /// A magnet dragged more than 0.3 of a cell toward a neighbour already shows that neighbour's icon; drawn
+    /// back, its own again. The icon changes only when what it should show changes, so it never flickers.
+    /// </summary>
+    private void ChangeIconOnLerp(MagnetCellObject magnet, (int X, int Y) coord)
+    {
+        var home = _boardSettings.GetCellPosition(coord);
+        var far = Planar(magnet.Transform.Position, home) / _boardSettings.Offset > MagnetPreviewDistance && _targetCell != coord;
+        var shown = far && _cellsContainer.TryGetValue(_targetCell, out var target) && target is IconCellObject { IconSprite: not null } ? _targetCell : ((int X, int Y)?)null;
+        if (shown == _magnetPreview) return;
+        _magnetPreview = shown;
+        if (shown is { } cell) magnet.SetIcon(((IconCellObject)_cellsContainer[cell]).IconSprite);
+        else magnet.LoadIcon().Forget();
     }
 
     private IEnumerable<((int X, int Y) Coord, CellObject View)> SideNeighbours((int X, int Y) coord)

@@ -3,7 +3,6 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Tweening;
 using Dunmere.Puzzle.Engine.Game;
 
 namespace Dunmere.Game.Puzzle.Board.Input;
@@ -15,9 +14,6 @@ namespace Dunmere.Game.Puzzle.Board.Input;
 /// </summary>
 public sealed class ChainGesture
 {
-    private const float LastSelectedScale = 1.15f;
-    private const float SelectTime = 0.12f;
-
     private readonly Stack<(CellObject Cell, FeatObject? Feat)> _chain = new();
     private CellsContainer _cellsContainer = null!;
     private FeatsContainer _featsContainer = null!;
@@ -120,11 +116,11 @@ public sealed class ChainGesture
         _chain.Push((cell, feat));
     }
 
-    /// <summary>The newest tile of the chain stands out a little larger.</summary>
+    /// <summary>The newest tile leads the chain (its view pulses); the overlay over it rises with it.</summary>
     private static void MarkLast((CellObject Cell, FeatObject? Feat) entry, bool last)
     {
         entry.Cell.IsLastSelected = last;
-        entry.Cell.Transform.TweenScale(last ? LastSelectedScale : 1f, SelectTime).SetEase(Ease.OutBack);
-        entry.Feat?.Transform.TweenScale(last ? LastSelectedScale : 1f, SelectTime).SetEase(Ease.OutBack);
+        if (last) entry.Feat?.Select();
+        else entry.Feat?.UnSelect();
     }
 }

@@ -17,6 +17,9 @@ public sealed class BoardObject : Component
     public Transform FeatContainer => _featContainer ?? throw Unset(nameof(FeatContainer));
     public Transform ConnectionsContainer => _connectionsContainer ?? throw Unset(nameof(ConnectionsContainer));
     public BackgroundController BackgroundController => _backgroundController ?? throw Unset(nameof(BackgroundController));
+    /// <summary>Raised when the board is switched off (a sub-level change, a reset); effects playing on it go with it.</summary>
+    public event Action? OnDisabled;
+
     public int Columns { get; internal set; }
     public int Rows { get; internal set; }
 
@@ -43,6 +46,8 @@ public sealed class BoardObject : Component
         mask.Center = centre;
         mask.Size = size;
     }
+
+    protected override void OnDisable() => OnDisabled?.Invoke();
 
     private InvalidOperationException Unset(string part) => new($"{SceneObject.Name} has no {part}");
 }

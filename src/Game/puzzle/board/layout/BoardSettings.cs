@@ -30,6 +30,7 @@ public sealed class BoardSettings : Component
     public IReadOnlyList<BoardObject> Boards => _boards;
     public BoardObject CurrentBoard => _currentBoard ?? throw new InvalidOperationException("No board is current before SetupBoard");
     public BoardObject? PrevBoard => _prevBoard;
+    public bool HasCurrentBoard => _currentBoard is not null;
     public int Rows => CurrentBoard.Rows;
     public int Columns => CurrentBoard.Columns;
     public Transform CellsContainer => CurrentBoard.CellsContainer;

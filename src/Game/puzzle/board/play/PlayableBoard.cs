@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -8,9 +9,12 @@ using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
 
@@ -58,15 +62,17 @@ public sealed class PlayableBoard
     /// <summary>Builds the board in the current scene; the grid is set up by the first engine step, see <see cref="Open"/>.</summary>
     public static PlayableBoard Create(LevelData level, int seed, CancellationToken token, IBoardSession? session = null,
         MergesConfig? config = null, AnalyticsService? analytics = null, SessionConfig? sessionConfig = null, General? general = null,
-        bool withInput = true, OrvellCampaignRequest? campaigns = null)
+        bool withInput = true, OrvellCampaignRequest? campaigns = null, AudioService? audio = null)
     {
         var container = new DiContainer();
         container.Bind<CancellationToken>().FromInstance(token);
         container.Bind<MergesConfig>().FromInstance(config ?? new MergesConfig());
         container.Bind<SessionConfig>().FromInstance(sessionConfig ?? new SessionConfig());
         container.Bind<General>().FromInstance(general ?? new General());
+        container.Bind<IconsConfig>().FromInstance(ShippedIcons());
         if (analytics is not null) container.Bind<AnalyticsService>().FromInstance(analytics);
         if (campaigns is not null) container.Bind<OrvellCampaignRequest>().FromInstance(campaigns);
+        if (audio is not null) container.Bind<AudioService>().FromInstance(audio);
         var composition = new BoardComposition(new LevelInfo { SubLevels = [level] }, session ?? new PlaySession(new Session(), level.SubLevelMoves), seed)
         {
             WithInput = withInput,
@@ -92,6 +98,7 @@ public sealed class PlayableBoard
         var container = new DiContainer();
         container.Bind<CancellationToken>().FromInstance(token);
         profile.BindInto(container);
+        container.Bind<IconsConfig>().FromInstance(ShippedIcons());
         var link = new SessionBoardLink();
         link.Construct(profile.Session, profile.General, profile.Progress);
         var composition = new BoardComposition(profile.Progress.GetCurrentLevel(), link, seed) { WithInput = withInput };
@@ -104,6 +111,16 @@ public sealed class PlayableBoard
         var play = new PlayableBoard(composition, container, profile.General.CurrentSubLevel.Value);
         play.Settings.SetupBoard(reset: true);
         return play;
+    }
+
+    /// <summary>The shipped icon catalogue over a catalogue of the shipped assets.</summary>
+    private static IconsConfig ShippedIcons()
+    {
+        var host = GameHost.RequireCurrent();
+        var catalog = new AssetCatalog(AssetFolders.Locate(), host.Templates);
+        // Indexing the shipped files is done at once.
+        catalog.InitializeAsync().Forget();
+        return DefaultIcons.Create(catalog, ArtLibrary.For(host));
     }
 
     /// <summary>Sets up the grid; call on the main loop, as the engine's actions run there.</summary>

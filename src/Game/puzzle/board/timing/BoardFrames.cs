@@ -6,20 +6,8 @@ namespace Dunmere.Game.Puzzle.Board.Timing;
 /// <summary>Frame waits that report cancellation as false instead of throwing, so loops end quietly.</summary>
 public static class BoardFrames
 {
-    public static async Task<bool> TryNext(CancellationToken ct)
-    {
-        if (ct.IsCancellationRequested) return false;
-        try
-        {
-            await Frames.Next(ct);
-        }
-        catch (OperationCanceledException) when (ct.IsCancellationRequested)
-        {
-            return false;
-        }
-
-        return !ct.IsCancellationRequested;
-    }
+    /// <summary>One frame; false when the token was cancelled before or during it. Allocates nothing per frame.</summary>
+    public static FrameStep TryNext(CancellationToken ct) => Frames.Step(ct);
 
     /// <summary>Engine frame time of the frame just run (scaled by the engine's global time scale only).</summary>
     public static float DeltaTime => GameHost.RequireCurrent().Time.DeltaTime;

@@ -8,7 +8,7 @@ using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Puzzle.Board.Views;
 
-/// <summary>Sprites of the board's stand-in views (drawn by the icon catalogue's recipes) and of its field background.</summary>
+/// <summary>Sprites of the board's plain obstacle and overlay views (drawn by the icon catalogue's recipes) and of its field background.</summary>
 public static class BoardArt
 {
     public const int IconSize = 128;
@@ -20,24 +20,16 @@ public static class BoardArt
     private const float EdgeWidth = 7f;
     private const float CornerRadius = 26f;
 
-    public static Sprite Cell(GameHost host, CellType type) =>
-        ArtLibrary.For(host).Sprite("board.cell." + (int)type, () => CellRecipe(type), pixelsPerUnit: IconSize / IconWorldSize);
+    /// <summary>An obstacle's picture from the icon catalogue's recipes, a tile wide.</summary>
+    public static Sprite Obstacle(GameHost host, CellType type) =>
+        ArtLibrary.For(host).Sprite("board.cell." + (int)type, () => IconArt.Obstacle(type), pixelsPerUnit: IconSize / IconWorldSize);
 
     public static Sprite Feat(GameHost host, FeatType type) =>
         ArtLibrary.For(host).Sprite("board.feat." + (int)type, () => IconArt.Feat(type), pixelsPerUnit: IconSize);
 
-    public static Sprite Spark(GameHost host) =>
-        ArtLibrary.For(host).Sprite("board.spark", () => new SpriteArt(32, 32).Circle(new Vector2(16), 14, Paint.Radial(new Vector2(16), 14, Palette.Spark, Palette.Coin with { A = 0 })), pixelsPerUnit: 64);
-
     /// <summary>One piece of a background quarter, drawn for the top-right quarter; the others mirror it.</summary>
     public static Sprite BackgroundPiece(GameHost host, BackgroundPiece piece) =>
         ArtLibrary.For(host).Sprite("board.background." + piece, () => PieceRecipe(piece), pixelsPerUnit: QuarterSize * 2);
-
-    /// <summary>The icon catalogue's own drawings: tile kind k as the first theme's tile k, boosters and obstacles by kind.</summary>
-    private static SpriteArt CellRecipe(CellType type) =>
-        CellUtilities.IsTile(type) ? IconArt.Tile((TileType)(100 + (int)type))
-        : CellUtilities.IsBooster(type) ? IconArt.Booster(type)
-        : IconArt.Obstacle(type);
 
     private static SpriteArt PieceRecipe(BackgroundPiece piece)
     {

@@ -3,15 +3,25 @@ using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Puzzle.Board.Views;
 
-/// <summary>What the board's containers and effects need of a cell view or an overlay view.</summary>
+/// <summary>What the step visualizers drive on a cell view or an overlay view alike.</summary>
 public interface IFxCellObject
 {
     float PositionZ { get; set; }
-    ushort CellLock { get; }
-    ushort Durability { get; }
-    void Initialize(MergesCell cell);
+
+    int CellLock { get; }
+
+    int Durability { get; }
+
+    void Initialize(MergesCell info);
+
+    /// <summary>Fire-and-forget: the view comes onto the board.</summary>
     void ShowSpawnEffect();
+
     Task ShowMergeEffect();
+
+    /// <summary>Completes when the view may be removed; an effect that outlives the view plays on through the effects controller.</summary>
     Task ShowDestroyEffect();
+
+    /// <summary>Fire-and-forget: a neighbouring cell at <paramref name="from"/> (world position) was destroyed.</summary>
     void ShowAffectEffect(Vector3 from);
 }

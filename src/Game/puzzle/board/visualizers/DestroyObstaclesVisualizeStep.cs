@@ -2,6 +2,7 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
@@ -36,12 +37,12 @@ public sealed class DestroyObstaclesVisualizeStep(IMergesBoard board, DestroyObs
         removal.Forget();
     }
 
-    private void Affect<TView>(ItemContainer<TView> container, (int X, int Y) from, (int X, int Y) to) where TView : BoardView
+    private void Affect<TView>(ItemContainer<TView> container, (int X, int Y) from, (int X, int Y) to) where TView : Component, IFxCellObject
     {
         if (container.TryGetValue(to, out var view)) AffectedCellFx(view, BoardSettings.GetCellPosition(from));
     }
 
-    private async Task UpdateView<TView>(ItemContainer<TView> container, CellInfo entry, Action<CellInfo> notify) where TView : BoardView
+    private async Task UpdateView<TView>(ItemContainer<TView> container, CellInfo entry, Action<CellInfo> notify) where TView : Component, IFxCellObject
     {
         if (!container.HasValue(entry.Coord)) return;
         var update = container.Update(entry.Coord, entry.Cell);
@@ -52,7 +53,7 @@ public sealed class DestroyObstaclesVisualizeStep(IMergesBoard board, DestroyObs
         notify(entry);
     }
 
-    private async Task RemoveView<TView>(ItemContainer<TView> container, CellInfo entry, Action<CellInfo> notify) where TView : BoardView
+    private async Task RemoveView<TView>(ItemContainer<TView> container, CellInfo entry, Action<CellInfo> notify) where TView : Component, IFxCellObject
     {
         if (!container.TryGetValue(entry.Coord, out var view)) return;
         while (_updatedTasks.Count > 0 && CellUtilities.IsAnimated(entry.Cell.CellType))

@@ -52,6 +52,29 @@ public sealed class ColumnFallTests
     }
 
     [Fact]
+    public void EveryTileThatFallsBouncesAsItLands()
+    {
+        using var play = new PlayFixture();
+        var bounced = new HashSet<CellObject>(ReferenceEqualityComparer.Instance);
+        play.Draw(DemoChains.Longest(play.Game.State, 5));
+        var start = new Dictionary<CellObject, float>(ReferenceEqualityComparer.Instance);
+        foreach (var view in play.Board.CellsContainer) start[view] = view.Transform.Position.Y;
+        for (var frame = 0; frame < 2000 && !play.Settled; frame++)
+        {
+            play.Host.RunFrames(1);
+            foreach (var view in play.Board.CellsContainer)
+            {
+                if (view.Animator?.GetCurrentAnimatorStateInfo(0).IsName(IconCellObject.BoundsAnimation) == true) bounced.Add(view);
+            }
+        }
+
+        // Refill tiles fall in from above the board; the booster the chain leaves appears where it stands.
+        var fallen = play.Board.CellsContainer.OfType<TileCellObject>().Where(v => !start.TryGetValue(v, out var y) || y - v.Transform.Position.Y > 0.5f).ToList();
+        Assert.NotEmpty(fallen);
+        Assert.All(fallen, view => Assert.Contains(view, bounced));
+    }
+
+    [Fact]
     public void TheVisualTimeScalePacesTheFalls()
     {
         int FramesAt(float scale)

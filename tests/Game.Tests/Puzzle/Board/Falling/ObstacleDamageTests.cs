@@ -7,19 +7,20 @@ using Dunmere.Puzzle.Engine.Steps;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Falling;
 
-/// <summary>A merge next to a box and under grass: the damage shows, the box leaves when its destroy effect ends.</summary>
+/// <summary>A merge next to an obstacle and under grass: the damage shows, the obstacle leaves when its destroy effect ends.</summary>
 public sealed class ObstacleDamageTests
 {
     private static readonly (int X, int Y)[] Chain = [(0, 0), (1, 0), (2, 0)];
-    private static readonly (int X, int Y) Box = (1, 1);
+    private static readonly (int X, int Y) PuzzleBase = (0, 1);
 
     [Fact]
-    public void TheBoxIsReportedRemovedWhenItsDestroyEffectHasPlayedAndTheBoardFollowsTheEngine()
+    public void APuzzleIsReportedRemovedWhenItsBlinkHasPlayedAndTheBoardFollowsTheEngine()
     {
-        var level = new LevelBoard(6, 6, kinds: 4, seed: 6).Put(CellType.Type1, Chain).Put(CellType.Type2, (0, 1), (2, 1), (3, 0), (3, 1))
-            .Put(CellType.Box, Box).ToLevel(30, [], 0);
+        // Every piece but the base is done: the merge under it finishes the picture.
+        var level = new LevelBoard(6, 6, kinds: 4, seed: 6).Put(CellType.Type1, Chain).Put(CellType.Type2, (3, 0), (3, 1))
+            .Block(CellType.Puzzle, PuzzleBase, durability: 1).ToLevel(30, [], 0);
         using var play = new PlayFixture(3, level: level);
-        var boxView = play.Board.CellsContainer[Box];
+        var baseView = play.Board.CellsContainer[PuzzleBase];
         int? shownAt = null, removedAt = null;
         play.Board.OnVisualizationStepFinished += step =>
         {
@@ -27,10 +28,9 @@ public sealed class ObstacleDamageTests
         };
         play.Board.OnCellRemoved += info =>
         {
-            if (info.Cell.CellType != CellType.Box) return;
+            if (info.Cell.CellType != CellType.Puzzle || info.Coord != PuzzleBase) return;
             removedAt = play.Host.Time.FrameCount;
-            Assert.Equal(Box, info.Coord);
-            Assert.True(play.Board.CellsContainer.TryGetValue(Box, out var still) && ReferenceEquals(still, boxView),
+            Assert.True(play.Board.CellsContainer.TryGetValue(PuzzleBase, out var still) && ReferenceEquals(still, baseView),
                 "the view is taken off only after the notice");
         };
 
@@ -39,8 +39,8 @@ public sealed class ObstacleDamageTests
 
         Assert.NotNull(shownAt);
         Assert.NotNull(removedAt);
-        Assert.True(removedAt > shownAt, "the step completes before the box's destroy effect has finished");
-        Assert.False(play.Board.CellsContainer.TryGetValue(boxView, out _));
+        Assert.True(removedAt > shownAt, "the step completes before the puzzle's blink has finished");
+        Assert.False(play.Board.CellsContainer.TryGetValue(baseView, out _));
         play.AssertViewsMatchEngine();
     }
 

@@ -1,0 +1,59 @@
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Tasks;
+
+namespace Dunmere.Game.Puzzle.Board.Effects;
+
+/// <summary>A burst of particles; it is done when the last particle has died or the effect was hidden.</summary>
+public sealed class ParticleCellEffect : CellEffect
+{
+    private ParticleSystem? _particleSystem;
+    private bool _isParticleShowing;
+
+    private ParticleSystem Particles => _particleSystem ??= GetComponent<ParticleSystem>()
+        ?? throw new InvalidOperationException($"{Name} has no particle system");
+
+    /// <summary>Bursts where it was placed; the particles start in the template's colour.</summary>
+    public override void Initialize(CellEffectType cellEffectType)
+    {
+        base.Initialize(cellEffectType);
+        if (SceneObject.ActiveInHierarchy) Restart();
+    }
+
+    /// <summary>Bursts again from the start with particles of <paramref name="startColor"/>.</summary>
+    public void Play(Color startColor)
+    {
+        SetStartColor(startColor);
+        if (SceneObject.ActiveInHierarchy) Restart();
+    }
+
+    public void SetStartColor(Color color)
+    {
+        Particles.StartColorMin = color;
+        Particles.StartColorMax = color;
+    }
+
+    public override void ChangeStartSize((float Min, float Max) size) => Particles.StartSize = new MinMax(size.Min, size.Max);
+
+    public override async Task DestroyAsync()
+    {
+        while (_isParticleShowing)
+        {
+            await Frames.Yield();
+            if (CancellationToken.IsCancellationRequested) return;
+        }
+    }
+
+    protected override void Awake() => Particles.Stopped += _ => _isParticleShowing = false;
+
+    protected override void OnEnable() => _isParticleShowing = true;
+
+    protected override void OnDisable() => _isParticleShowing = false;
+
+    private void Restart()
+    {
+        Particles.Clear();
+        Particles.Play();
+        _isParticleShowing = true;
+    }
+}
