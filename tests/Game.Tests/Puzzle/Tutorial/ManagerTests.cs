@@ -1,5 +1,8 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Ui.Registry;
+using Dunmere.Platform.Injection;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Tests.Puzzle.Tutorial;
 
@@ -183,6 +186,26 @@ public sealed class ManagerTests : IDisposable
         Assert.DoesNotContain(_f.Section.Tutorials, t => t.Completed || t.IsActive);
     }
 
+    [Fact]
+    public void The_menu_manager_goes_with_its_scene_and_takes_its_lesson_along()
+    {
+        var container = new DiContainer();
+        container.Bind<TutorialSection>().FromInstance(_f.Section);
+        container.Bind<PanelHelper>().FromInstance(_f.Popups);
+        container.BindTutorialManager<MenuLesson>();
+        container.Start();
+        var manager = container.Resolve<MenuLesson>();
+        _f.Run(manager.Initialize);
+        Assert.Equal(1, manager.Step.Applied);
+
+        container.Dispose();
+        manager.Step.Finish();
+        _f.Frames(2);
+
+        Assert.Equal(1, manager.Step.Disposed);
+        Assert.False(_f.Record(TutorialType.Boosters).Completed);
+    }
+
     private ScriptedManager Manager(params TutorialType[] types) =>
         _f.Manager(new ScriptedManager(types.ToDictionary(t => t, Script)));
 
@@ -190,4 +213,12 @@ public sealed class ManagerTests : IDisposable
         (manager, info) => new ScriptedScenario(_f.Game, manager, info, _f.Token, _ => [_steps[type] = new ManualStep("step_01")]);
 
     private static TutorialType[] Running(BaseTutorialManager manager) => [.. manager.Scenarios.Select(s => s.Info.Type)];
+
+    private sealed class MenuLesson : MenuTutorialManager
+    {
+        public ManualStep Step { get; } = new("step_01");
+
+        protected override BaseTutorialScenario? GetTutorialScenario(TutorialInfo info) =>
+            info.Type == TutorialType.Boosters ? new ScriptedMenuScenario(this, info, default, Step) : null;
+    }
 }
