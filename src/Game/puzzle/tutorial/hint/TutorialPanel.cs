@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui.Layout;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
@@ -64,6 +65,9 @@ public class TutorialPanel : Popup
     /// <summary>Scene content: the bubble, placed at the anchor.</summary>
     public RectTransform Body { get; set; } = null!;
 
+    /// <summary>Scene content: fits the bubble to the screen's width at every show.</summary>
+    public ExpandWidthToMaxLayout? WidthFitter { get; set; }
+
     /// <summary>Scene content: shown while the panel hints that a tap moves on.</summary>
     public SceneObject? TapHint { get; set; }
 
@@ -113,6 +117,7 @@ public class TutorialPanel : Popup
     protected override void Initialize()
     {
         base.Initialize();
+        WidthFitter?.ForceReSize();
         PlaceBody();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Ui.Layout;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Animation.Panels;
@@ -22,6 +23,7 @@ public static class TutorialPanelTemplate
     public static readonly Vector2 BodySize = new(880, 330);
     private const float TailHeight = 46f;
     private const float LabelInset = 44f;
+    private const float ScreenMargin = 120f;
 
     private static readonly DropShadow Soft = new(new Vector2(0, -6), 8, Palette.PanelShadow);
 
@@ -40,6 +42,10 @@ public static class TutorialPanelTemplate
         body.AnchorMin = body.AnchorMax = new Vector2(0.5f);
         body.Pivot = new Vector2(0.5f, 0f);
         body.SizeDelta = BodySize;
+        var fitter = body.SceneObject.AddComponent<ExpandWidthToMaxLayout>();
+        fitter.MaxWidth = BodySize.X;
+        fitter.AdditionalWidth = -ScreenMargin;
+        fitter.NeedUpdate = false;
         body.SceneObject.AddComponent<CanvasGroup>();
         var animator = body.SceneObject.AddComponent<Animator>();
         animator.Controller = PanelAnimatorController.Create();
@@ -72,6 +78,7 @@ public static class TutorialPanelTemplate
         hint.SceneObject.SetActive(false);
 
         panel.Body = body;
+        panel.WidthFitter = fitter;
         panel.Description = label;
         panel.TapHint = hint.SceneObject;
     }
