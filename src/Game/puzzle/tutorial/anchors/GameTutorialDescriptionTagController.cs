@@ -7,14 +7,14 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 
-/// <summary>The anchors of a level: on the board, and on the HUD while it is shown.</summary>
+/// <summary>The anchors of a level: on the board, and on the HUD while it is shown (a board without a HUD has none).</summary>
 public sealed class GameTutorialDescriptionTagController : TutorialDescriptionTagController
 {
     private BoardSettings _boardSettings = null!;
-    private IPanel<PuzzleHudPanel> _puzzleHudPanel = null!;
+    private IPanel<PuzzleHudPanel>? _puzzleHudPanel;
 
     [Inject]
-    public void Construct(BoardSettings boardSettings, IPanel<PuzzleHudPanel> puzzleHudPanel)
+    public void Construct(BoardSettings boardSettings, IPanel<PuzzleHudPanel>? puzzleHudPanel = null)
     {
         _boardSettings = boardSettings;
         _puzzleHudPanel = puzzleHudPanel;
@@ -25,7 +25,7 @@ public sealed class GameTutorialDescriptionTagController : TutorialDescriptionTa
         SceneObject? root = type switch
         {
             DescriptionType.GameBoard => _boardSettings.SceneObject,
-            DescriptionType.PuzzleHud => await TutorialSearch.ShownPanel(_puzzleHudPanel),
+            DescriptionType.PuzzleHud => _puzzleHudPanel is null ? null : await TutorialSearch.ShownPanel(_puzzleHudPanel),
             _ => null,
         };
         return TutorialSearch.FirstTag(root, id)?.Point ?? Vector3.Zero;
