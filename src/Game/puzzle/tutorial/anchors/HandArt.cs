@@ -25,7 +25,7 @@ public static class HandArt
 
     /// <summary>White in the middle, fading out to its rim: the dimmer opens softly around the finger.</summary>
     public static Sprite Light(ArtLibrary art) => art.Sprite("tutorial.hand.light", () => new SpriteArt(128, 128)
-        .Circle(new Vector2(64), 63, Paint.Radial(new Vector2(64), 63, Color.White, Color.White with { A = 0f })), pixelsPerUnit: 128f / 1.9f);
+        .Circle(new Vector2(64), 63, Paint.Radial(new Vector2(64), 63, Color.White, Color.White with { A = 0f })), pixelsPerUnit: 128f / 2.6f);
 
     public static Sprite Ring(ArtLibrary art) => art.Sprite("tutorial.hand.ring", () => new SpriteArt(96, 96)
         .Arc(new Vector2(48), 38, 7, 0f, 360f, Palette.Spark), pixelsPerUnit: 96f / 0.9f);

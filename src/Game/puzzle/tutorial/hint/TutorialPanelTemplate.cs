@@ -20,7 +20,7 @@ public static class TutorialPanelTemplate
 {
     public const string Key = "Panels/TutorialPanel";
 
-    public static readonly Vector2 BodySize = new(880, 330);
+    public static readonly Vector2 BodySize = new(880, 280);
     private const float TailHeight = 46f;
     private const float LabelInset = 44f;
     private const float ScreenMargin = 120f;
@@ -72,8 +72,8 @@ public static class TutorialPanelTemplate
 
         var hint = UiNodes.Node("TapHint", bubble.SceneObject).RectTransform!;
         hint.AnchorMin = hint.AnchorMax = new Vector2(1f, 0f);
-        hint.SizeDelta = new Vector2(64, 64);
-        hint.AnchoredPosition = new Vector2(-30, 24);
+        hint.SizeDelta = new Vector2(56, 56);
+        hint.AnchoredPosition = new Vector2(-52, 46);
         Picture(hint.SceneObject, Next(art)).RaycastTarget = false;
         hint.SceneObject.SetActive(false);
 
