@@ -1,29 +1,12 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Views;
-using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Puzzle.Board.Input;
 
-/// <summary>
-/// Pointer events on cell views: chains, booster taps and swipes, or cell picks. They come from the board's
-/// pointer relay and from the views' own events, which the tutorial raises through its dimmer.
-/// </summary>
+/// <summary>Pointer events on cell views: chains, booster taps and swipes, or cell picks.</summary>
 public sealed class TileInputController(TileInputOperationController operationController, CellsContainer cellsContainer)
-    : BaseInputController<CellObject, TileInputOperationController>(operationController), IInitializable, IDisposable
+    : BaseInputController<CellObject, TileInputOperationController>(operationController, cellsContainer)
 {
-    public void Initialize()
-    {
-        cellsContainer.OnItemCreated += OnItemCreatedHandler;
-        cellsContainer.OnItemRemoved += OnItemRemovedHandler;
-        foreach (var view in cellsContainer) OnItemCreatedHandler(view);
-    }
-
-    public void Dispose()
-    {
-        cellsContainer.OnItemCreated -= OnItemCreatedHandler;
-        cellsContainer.OnItemRemoved -= OnItemRemovedHandler;
-    }
-
     public void OnItemStartPressingHandler(CellObject view) =>
         Route(() => OperationController.OnStartPressing(view), () => InputMovingController.OnStartPressing(view));
 
@@ -35,7 +18,7 @@ public sealed class TileInputController(TileInputOperationController operationCo
 
     public void OnItemDrugHandler(CellObject view) => Route(() => { }, InputMovingController.OnDrag);
 
-    private void OnItemCreatedHandler(CellObject view)
+    protected override void Attach(CellObject view)
     {
         view.OnPointerDownEvent += OnItemStartPressingHandler;
         view.OnPointerUpEvent += OnEndPressingHandler;
@@ -43,7 +26,7 @@ public sealed class TileInputController(TileInputOperationController operationCo
         view.OnDragEvent += OnItemDrugHandler;
     }
 
-    private void OnItemRemovedHandler(CellObject view)
+    protected override void Detach(CellObject view)
     {
         view.OnPointerDownEvent -= OnItemStartPressingHandler;
         view.OnPointerUpEvent -= OnEndPressingHandler;

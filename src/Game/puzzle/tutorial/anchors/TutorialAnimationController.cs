@@ -2,31 +2,21 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 
-/// <summary>The hand animations of a level: on the board, and on the HUD while it is shown (a board without a HUD has none).</summary>
+/// <summary>The hand animations of a level: on the board, and on the HUD while it is shown.</summary>
 public sealed class TutorialAnimationController : BaseTutorialAnimationController
 {
-    private BoardSettings _boardSettings = null!;
-    private IPanel<PuzzleHudPanel>? _puzzleHudPanel;
+    private LevelSearchRoots _roots = null!;
 
     [Inject]
-    public void Construct(BoardSettings boardSettings, IPanel<PuzzleHudPanel>? puzzleHudPanel = null)
-    {
-        _boardSettings = boardSettings;
-        _puzzleHudPanel = puzzleHudPanel;
-    }
+    public void Construct(BoardSettings boardSettings, IPanel<PuzzleHudPanel>? puzzleHudPanel = null) =>
+        _roots = new LevelSearchRoots(boardSettings, puzzleHudPanel);
 
     public override async Task<IEnumerable<TutorialAnimation>> FindAnimations(AnimationType type, string id)
     {
-        SceneObject? root = type switch
-        {
-            AnimationType.GameBoard => _boardSettings.SceneObject,
-            AnimationType.PuzzleHud => _puzzleHudPanel is null ? null : await TutorialSearch.ShownPanel(_puzzleHudPanel),
-            _ => null,
-        };
-        return TutorialSearch.Animations(root, id);
+        if (type is not (AnimationType.GameBoard or AnimationType.PuzzleHud)) return [];
+        return TutorialSearch.Animations(await _roots.Find(hud: type == AnimationType.PuzzleHud), id);
     }
 }
