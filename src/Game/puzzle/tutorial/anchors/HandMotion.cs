@@ -3,7 +3,10 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 
-/// <summary>Plays a finger's drag over and over: it presses on the first point, slides through the others and lifts.</summary>
+/// <summary>
+/// Plays a finger's drag over and over: it presses on the first point, slides through the others and lifts.
+/// The points are offsets from its parent, so the whole drag goes wherever the parent is put.
+/// </summary>
 public sealed class HandMotion : Component
 {
     private const float Press = 0.3f;
@@ -15,7 +18,7 @@ public sealed class HandMotion : Component
     private Vector3[] _path = [];
     private float _time;
 
-    /// <summary>World points the finger passes, in order.</summary>
+    /// <summary>Points the finger passes, in order, in its parent's space.</summary>
     public void SetPath(IEnumerable<Vector3> path)
     {
         _path = [.. path];
@@ -61,7 +64,7 @@ public sealed class HandMotion : Component
             scale = Pressed + (1f - Pressed) * Smooth(Math.Min(1f, (t - Press - slide) / Lift));
         }
 
-        Transform.Position = at;
+        Transform.LocalPosition = at;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
