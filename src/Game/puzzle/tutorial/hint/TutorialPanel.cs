@@ -127,6 +127,12 @@ public class TutorialPanel : Popup
         base.DeInitialize();
     }
 
+    protected override void OnDestroy()
+    {
+        OnComplete.Dispose();
+        base.OnDestroy();
+    }
+
     protected override void Update()
     {
         if (EventSystem.Current is null || (_mode != AutoCompleteType.Instant && OnComplete.Value)) return;
