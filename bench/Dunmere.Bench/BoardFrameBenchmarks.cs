@@ -40,7 +40,7 @@ public class BoardFrameBenchmarks
     public void Setup()
     {
         _host = GameHost.CreateHeadless();
-        _play = PlayableBoard.Create(FirstShippedLevel(9, 9), seed: 3, _scene.Token);
+        _play = PlayableBoard.Create(ShippedBoards.First(9, 9), seed: 3, _scene.Token);
         Act(() => _play.Open(false));
         Settle();
         for (var i = 0; i < WarmUpChains; i++)
@@ -68,21 +68,6 @@ public class BoardFrameBenchmarks
 
     [Benchmark]
     public void FallingBoardFrame() => _host.RunFrame();
-
-    /// <summary>The first shipped level, in level order, whose first sub-level has the given size.</summary>
-    private static Dunmere.Game.Puzzle.Content.Levels.LevelData FirstShippedLevel(int columns, int rows)
-    {
-        var folder = Path.Combine(Dunmere.Platform.Assets.AssetFolders.Locate().Root, "levels", "Levels");
-        var names = Directory.EnumerateFiles(folder, "level_*.json").Select(Path.GetFileNameWithoutExtension)
-            .OrderBy(name => int.TryParse(name!["level_".Length..], out var n) ? n : int.MaxValue);
-        foreach (var name in names)
-        {
-            var level = PlayableBoard.LoadShippedLevel(name!);
-            if (level.Columns == columns && level.Rows == rows) return level;
-        }
-
-        throw new InvalidOperationException($"No shipped level is {columns}x{rows}");
-    }
 
     private void StartFalling()
     {

@@ -3,6 +3,7 @@ using Dunmere.Game.Ui.Sample;
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Campaigns.Demo;
+using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
@@ -29,6 +30,7 @@ internal static class AppScenes
             SystemUiSample.Register(scenes);
             CampaignsScene.Register(scenes);
             RewardsScene.Register(scenes);
+            TutorialScene.Register(scenes);
         }
 
         return scenes;

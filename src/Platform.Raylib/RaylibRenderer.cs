@@ -20,6 +20,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly CameraPasses _passes;
     private readonly TextureDrawer _textureDrawer;
     private readonly Blitter _blitter;
+    private readonly Cutouts _cutouts;
     private int _nextTexture;
 
     public RaylibRenderer(FontLibrary fonts)
@@ -28,6 +29,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _passes = new CameraPasses(_targets);
         _textureDrawer = new TextureDrawer(_targets, _effects, ImageTexture);
         _blitter = new Blitter(_targets, _effects, ImageTexture);
+        _cutouts = new Cutouts(_passes, _textureDrawer);
     }
 
     /// <summary>When set, the next presented frame is also written there as PNG.</summary>
@@ -117,6 +119,15 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 case DrawKind.EndClip:
                     UI.UiPrimitives.EndClip();
                     break;
+                case DrawKind.BeginCutout:
+                    _cutouts.Begin();
+                    break;
+                case DrawKind.CutOut:
+                    _cutouts.Cut(c);
+                    break;
+                case DrawKind.EndCutout:
+                    _cutouts.End();
+                    break;
                 default:
                     Draw(c, _passes.TargetHeight);
                     break;
@@ -148,6 +159,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _textures.Clear();
         _passes.Dispose();
         _blitter.Dispose();
+        _cutouts.Dispose();
         _textureDrawer.Dispose();
         _effects.Dispose();
         _targets.Dispose();

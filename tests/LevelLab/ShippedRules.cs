@@ -1,8 +1,5 @@
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Platform.Assets;
-using Newtonsoft.Json;
 
 namespace Dunmere.LevelLab;
 
@@ -22,13 +19,7 @@ public static class ShippedRules
     /// <summary>What one collected coin adds to a coin goal.</summary>
     public static int CoinPoints => Session.CoinsSettings.BonusLevelData.Coins;
 
-    public static string ConfigPath(ConfigSection section) =>
-        Path.Combine(AssetFolders.Locate().Root, ConfigHelper.PathInStreamingAssets, ConfigHelper.FixName(section.Name) + ".json");
+    public static string ConfigPath(ConfigSection section) => ConfigHelper.ShippedPath(section);
 
-    private static T Read<T>(T section) where T : ConfigSection
-    {
-        JsonConvert.PopulateObject(File.ReadAllText(ConfigPath(section)), section, FrameworkJsonSettings.ConfigRead());
-        section.OnConfigLoaded();
-        return section;
-    }
+    private static T Read<T>(T section) where T : ConfigSection => ConfigHelper.ReadShipped(section);
 }

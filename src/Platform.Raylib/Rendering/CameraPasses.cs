@@ -14,6 +14,7 @@ internal sealed class CameraPasses : IDisposable
     private readonly RenderTargets _targets;
     private readonly MeshLibrary _meshes = new();
     private CameraPass? _pass;
+    private RenderTexture2D? _target;
     private bool _in3D;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
@@ -32,6 +33,7 @@ internal sealed class CameraPasses : IDisposable
     public void BeginFrame()
     {
         _pass = null;
+        _target = null;
         _in3D = false;
         TargetWidth = GetScreenWidth();
         TargetHeight = GetScreenHeight();
@@ -59,6 +61,7 @@ internal sealed class CameraPasses : IDisposable
         Leave3D();
         if (_targets.TryGet(handle, out var target))
         {
+            _target = target;
             BeginTextureMode(target);
             TargetWidth = target.Texture.Width;
             TargetHeight = target.Texture.Height;
@@ -68,9 +71,19 @@ internal sealed class CameraPasses : IDisposable
     public void EndTarget()
     {
         Leave3D();
+        _target = null;
         EndTextureMode();
         TargetWidth = GetScreenWidth();
         TargetHeight = GetScreenHeight();
+    }
+
+    /// <summary>Back to the render target being drawn, after a scratch target was; nothing for the screen.</summary>
+    public void ResumeTarget()
+    {
+        if (_target is { } target)
+        {
+            BeginTextureMode(target);
+        }
     }
 
     public void BeginCamera(in CameraPass pass)

@@ -3,10 +3,10 @@ using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Platform.Rendering;
 
-/// <summary>Projects a local rectangle of a transform to a rotated screen rectangle and adds it as a texture command.</summary>
+/// <summary>Projects a local rectangle of a transform to a rotated screen rectangle and adds it as a texture command, or as a cut.</summary>
 internal static class QuadEmitter
 {
-    public static void Emit(RenderContext context, in Matrix4x4 world, Vector2 min, Vector2 max, TextureHandle texture, Rect source, Color color, ShaderEffect effect = default)
+    public static void Emit(RenderContext context, in Matrix4x4 world, Vector2 min, Vector2 max, TextureHandle texture, Rect source, Color color, ShaderEffect effect = default, bool cut = false)
     {
         context.ProjectRectangle(world, min, max, out var o, out var a, out var b);
         if (o.Z < 0f)
@@ -33,6 +33,14 @@ internal static class QuadEmitter
 
         // Most sprites are upright, and their angle is known without the arc tangent.
         var rotation = width <= 0f || (ax.Y == 0f && ax.X > 0f) ? 0f : MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI;
-        context.DrawList.Texture(texture, new Rect(center.X - width / 2f, center.Y - height / 2f, width, height), color, source, rotation, effect);
+        var bounds = new Rect(center.X - width / 2f, center.Y - height / 2f, width, height);
+        if (cut)
+        {
+            context.DrawList.CutOut(texture, bounds, source, rotation);
+        }
+        else
+        {
+            context.DrawList.Texture(texture, bounds, color, source, rotation, effect);
+        }
     }
 }

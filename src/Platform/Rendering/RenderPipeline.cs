@@ -18,6 +18,7 @@ public sealed class RenderPipeline
     private readonly List<Renderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<SpriteRectMask> _masks = new();
+    private readonly List<SpriteMask> _spriteMasks = new();
     private readonly List<Camera> _baseCameras = new();
     private readonly Dictionary<Camera, DrawOrder> _orders = new();
     private readonly RenderContext _context;
@@ -80,6 +81,10 @@ public sealed class RenderPipeline
     internal void Add(SpriteRectMask mask) => _masks.Add(mask);
 
     internal void Remove(SpriteRectMask mask) => _masks.Remove(mask);
+
+    internal void Add(SpriteMask mask) => _spriteMasks.Add(mask);
+
+    internal void Remove(SpriteMask mask) => _spriteMasks.Remove(mask);
 
     internal void Remove(Light light) => _lights.Remove(light);
 
@@ -187,7 +192,7 @@ public sealed class RenderPipeline
                 clip = itemClip;
             }
 
-            renderer.Draw(_context);
+            DrawOutsideMasks(renderer, mask);
         }
 
         if (clip is not null)
@@ -196,6 +201,42 @@ public sealed class RenderPipeline
         }
 
         list.EndCamera();
+    }
+
+    /// <summary>Draws a renderer with the shapes of the sprite masks over it cut out, or plainly when none cuts it.</summary>
+    private void DrawOutsideMasks(Renderer renderer, int cullingMask)
+    {
+        if (renderer is not SpriteRenderer { MaskInteraction: SpriteMaskInteraction.VisibleOutsideMask } || !IsCut(renderer, cullingMask))
+        {
+            renderer.Draw(_context);
+            return;
+        }
+
+        var list = _host.DrawList;
+        list.BeginCutout();
+        renderer.Draw(_context);
+        foreach (var spriteMask in _spriteMasks)
+        {
+            if (spriteMask.Cuts(renderer) && LayerMask.Contains(cullingMask, spriteMask.SceneObject.Layer))
+            {
+                spriteMask.DrawCut(_context);
+            }
+        }
+
+        list.EndCutout();
+    }
+
+    private bool IsCut(Renderer renderer, int cullingMask)
+    {
+        foreach (var spriteMask in _spriteMasks)
+        {
+            if (spriteMask.Cuts(renderer) && LayerMask.Contains(cullingMask, spriteMask.SceneObject.Layer))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The nearest enabled mask on the renderer's object or above it.</summary>

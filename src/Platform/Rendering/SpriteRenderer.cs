@@ -21,6 +21,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
 
     public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
 
+    public SpriteMaskInteraction MaskInteraction { get; set; }
+
     /// <summary>Draws the sprite through this material's shader (a vignette, for instance); none draws it plainly.</summary>
     public Material? Material { get; set; }
 

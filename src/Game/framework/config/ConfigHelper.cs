@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Json;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
 
@@ -24,6 +25,17 @@ public static class ConfigHelper
     public static string OverridePath(ConfigSection section) => Path.Combine(PathInPersistentData, FileName(section));
 
     internal static string FileName(ConfigSection section) => FixName(section.Name) + ".json";
+
+    /// <summary>The section's file as the game ships it, under the assets folder.</summary>
+    public static string ShippedPath(ConfigSection section) => Path.Combine(AssetFolders.Locate().Root, PathInStreamingAssets, FileName(section));
+
+    /// <summary>Fills a section from the file the game ships, without the configuration service (development scenes, tools).</summary>
+    public static T ReadShipped<T>(T section) where T : ConfigSection
+    {
+        Populate(File.ReadAllText(ShippedPath(section)), section);
+        section.OnConfigLoaded();
+        return section;
+    }
 
     /// <summary>Fills the section from its override file; false when there is none or it cannot be read (then it is moved aside).</summary>
     public static bool TryPopulateFromPersistentDataTo(ConfigSection section)

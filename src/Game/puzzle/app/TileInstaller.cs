@@ -50,7 +50,7 @@ public sealed class TileInstaller : ComponentInstaller
 
         Container.BindProfileSection<General>();
         Container.BindProfileSection<Session>();
-        Container.BindProfileSection<Tutorial>();
+        Container.BindProfileSection<Content.Tutorial>();
 
         Container.BindCustomClass<LevelProgressController>();
         Container.BindService<LivesService>();

@@ -69,11 +69,27 @@ public sealed class Tutorial : ProfileSection
             }
 
             var record = NewRecord(template);
-            record.Completed = type.GetTriggerLevel(_config) < _general.CurrentLevel;
+            record.Completed = IsBehindPlayer(type);
             Tutorials.Add(record);
             Save();
         }
     }
+
+    /// <summary>Marks done every open tutorial whose level the player has passed; true when one changed.</summary>
+    public bool CompletePassed()
+    {
+        var changed = false;
+        foreach (var record in Tutorials)
+        {
+            if (record.Completed || !IsBehindPlayer(record.Type)) continue;
+            record.MarkCompleted();
+            changed = true;
+        }
+
+        return changed;
+    }
+
+    private bool IsBehindPlayer(TutorialType type) => type.GetTriggerLevel(_config) < _general.CurrentLevel;
 
     private static TutorialInfo NewRecord(TutorialInfo template)
     {

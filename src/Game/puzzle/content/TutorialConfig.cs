@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Config;
-using UnlockedCell = System.Collections.Generic.KeyValuePair<(int X, int Y), (bool Visible, bool Toucheble)>;
 
 namespace Dunmere.Game.Puzzle.Content;
 
@@ -12,35 +11,35 @@ public sealed class TutorialConfig : ConfigSection
     public float TutorialMessageAutoCloseTime { get; set; } = 10f;
     [RemoteProperty("pregame_boosters_available_level", true)] public int BoostersAvailableLevel { get; set; } = 9;
 
-    public List<UnlockedCell?> FirstLevelFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> FirstLevelSecondUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> SecondLevelFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> SecondLevelSecondUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> SecondLevelThirdUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> ThirdLevelFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> ThirdLevelSecondUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> ThirdLevelThirdUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> FourthLevelFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> FourthLevelSecondUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> FifthLevelFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> SixthLevelFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> BoxFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> BallFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> BubbleFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> DuckFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> CloudFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> MailFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> BottleFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> WoodFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> GrassFirstUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> GrassSecondUnlockedCells { get; set; } = [];
-    public List<UnlockedCell?> GrassThirdUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> FirstLevelFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> FirstLevelSecondUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> SecondLevelFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> SecondLevelSecondUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> SecondLevelThirdUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> ThirdLevelFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> ThirdLevelSecondUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> ThirdLevelThirdUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> FourthLevelFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> FourthLevelSecondUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> FifthLevelFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> SixthLevelFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> BoxFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> BallFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> BubbleFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> DuckFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> CloudFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> MailFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> BottleFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> WoodFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> GrassFirstUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> GrassSecondUnlockedCells { get; set; } = [];
+    public List<CellMaskEntry?> GrassThirdUnlockedCells { get; set; } = [];
 
     /// <summary>
     /// The section's own lists of one tutorial, read afresh on every enumeration. The third lists of the
     /// second- and third-level tutorials are read by their scripts and are not part of the sequence.
     /// </summary>
-    public IEnumerable<List<UnlockedCell?>> GetTutorialCells(TutorialType type)
+    public IEnumerable<List<CellMaskEntry?>> GetTutorialCells(TutorialType type)
     {
         switch (type)
         {

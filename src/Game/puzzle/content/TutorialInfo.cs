@@ -23,6 +23,14 @@ public sealed class TutorialInfo
 
     [JsonIgnore] public bool IsActive => !Completed && CurrentPart.Length > 0;
 
+    /// <summary>Done: the board copies are of no more use.</summary>
+    public void MarkCompleted()
+    {
+        Completed = true;
+        InitialState = null;
+        CurrentState = null;
+    }
+
     public void SetCustomDefaultValues()
     {
         CurrentPart = "";

@@ -30,4 +30,12 @@ public enum DrawKind
     BeginClip,
 
     EndClip,
+
+    /// <summary>Following commands draw into a layer of their own until EndCutout, which lays it over what is below.</summary>
+    BeginCutout,
+
+    /// <summary>Erases the open cutout layer by the alpha of Texture drawn like a Texture command.</summary>
+    CutOut,
+
+    EndCutout,
 }

@@ -96,6 +96,14 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
 
     public void EndClip() => Add(new DrawCommand { Kind = DrawKind.EndClip });
 
+    public void BeginCutout() => Add(new DrawCommand { Kind = DrawKind.BeginCutout });
+
+    /// <summary>Erases the open cutout layer where <paramref name="texture"/>'s region, drawn at <paramref name="destination"/>, is opaque.</summary>
+    public void CutOut(TextureHandle texture, Rect destination, Rect source = default, float rotation = 0f) =>
+        Add(new DrawCommand { Kind = DrawKind.CutOut, Texture = texture, Bounds = destination, Color = Color.White, Source = source, Rotation = rotation });
+
+    public void EndCutout() => Add(new DrawCommand { Kind = DrawKind.EndCutout });
+
     public IEnumerator<DrawCommand> GetEnumerator() => _commands.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

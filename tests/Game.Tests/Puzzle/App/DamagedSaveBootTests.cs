@@ -6,6 +6,7 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Puzzle.Engine.Cells;
 using Newtonsoft.Json.Linq;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
 
@@ -92,7 +93,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
             boot.Shown(StandInMenu.SceneName);
             boot.Resolve<CommonProfile>().Sounds.Value = AudioState.Muted;
             boot.Resolve<General>().WinStreak = 4;
-            boot.Resolve<Tutorial>().ExtraBoostersTutorial[ExtraBoosterType.Hammer] = 2;
+            boot.Resolve<TutorialSection>().ExtraBoostersTutorial[ExtraBoosterType.Hammer] = 2;
             boot.Resolve<Session>().DDADifficulty = 0.25f;
             boot.Resolve<AnalyticsProfile>().SentUniqueEvents.Add(SentEvent);
             boot.Quit();
@@ -104,7 +105,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
         {
             if (except != "Common") Assert.Equal(AudioState.Muted, boot.Resolve<CommonProfile>().Sounds.Value);
             if (except != "General") Assert.Equal(4, boot.Resolve<General>().WinStreak);
-            if (except != "Tutorial") Assert.Equal(2, boot.Resolve<Tutorial>().ExtraBoostersTutorial[ExtraBoosterType.Hammer]);
+            if (except != "Tutorial") Assert.Equal(2, boot.Resolve<TutorialSection>().ExtraBoostersTutorial[ExtraBoosterType.Hammer]);
             if (except != "Session") Assert.Equal(0.25f, boot.Resolve<Session>().DDADifficulty);
             if (except != "AnalyticsProfile") Assert.Contains(SentEvent, boot.Resolve<AnalyticsProfile>().SentUniqueEvents);
         }

@@ -7,6 +7,7 @@ using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Config;
 using Dunmere.Platform.Assets;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Tests.Puzzle.Profile;
@@ -48,7 +49,7 @@ public sealed class PuzzleProfileFixture : IDisposable
     public SessionConfig SessionConfig { get; } = new();
     public TutorialConfig TutorialConfig { get; } = new();
     public General General { get; } = new();
-    public Tutorial Tutorial { get; } = new();
+    public TutorialSection Tutorial { get; } = new();
     public Session Session { get; } = new();
     public MergesConfig MergesConfig { get; } = new();
     public LevelsLoaderService Loader { get; } = new();

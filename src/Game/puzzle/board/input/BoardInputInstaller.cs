@@ -25,17 +25,16 @@ public sealed class BoardInputInstaller : Installer
         var relay = new SceneObject("board pointer").AddComponent<BoardPointerRelay>();
 
         Container.Bind<ChainConnectionController>().FromMethod(c => new ChainConnectionController(line, c.Container.Resolve<BoardSettings>())).AsSingle();
-        Container.Bind<IPointerSource>().FromInstance(relay);
+        Container.Bind(typeof(IPointerSource), typeof(BoardPointerRelay)).FromInstance(relay);
         Container.QueueForInject(relay);
-        Container.Bind<InputCellLocker>().AsSingle();
         Container.Bind<TileInputOperationController>().AsSingle();
         Container.Bind<FeatInputOperationController>().AsSingle();
         Container.Bind<IGestureListener>().To<GestureFeedback>().AsSingle();
         Container.Bind<ChainGesture>().AsSingle();
         Container.Bind<BoosterGesture>().AsSingle();
         Container.Bind<InputMovingController>().AsSingle();
-        Container.Bind<TileInputController>().AsSingle();
-        Container.Bind<FeatInputController>().AsSingle();
+        Container.BindInterfacesAndSelfTo<TileInputController>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<FeatInputController>().AsSingle().NonLazy();
         if (!Container.HasBinding<AppEvents>()) Container.Bind<AppEvents>().FromInstance(relay.Host.Events);
         Container.Bind<InputManager>().AsSingle().NonLazy();
     }

@@ -14,7 +14,8 @@ namespace Dunmere.Game.Puzzle.Board.Input;
 /// release on the view where the press began, an entry whenever the pointer crosses into another
 /// cell view, and a drag every frame the held pointer moves once it has left the event system's drag
 /// threshold. Views are found by the cell under the pointer, so they need no colliders; each is hit
-/// on a circle the size of its tile.
+/// on a circle the size of its tile. A press that the event system hands to something in front of the
+/// board is left to it, to its release.
 /// </summary>
 public sealed class BoardPointerRelay : Component, IPointerSource
 {
@@ -34,6 +35,7 @@ public sealed class BoardPointerRelay : Component, IPointerSource
     private Vector2 _last;
     private bool _dragging;
     private bool _hasBoard;
+    private bool _ownsPress;
 
     public Vector2 WorldPosition => World(Host.Input.PointerPosition);
 
@@ -82,6 +84,9 @@ public sealed class BoardPointerRelay : Component, IPointerSource
 
         if (input.PointerDown)
         {
+            // A button or the tutorial's dimmer took it.
+            _ownsPress = EventSystem.For(Host)?.Pointer?.PointerPress is null;
+            if (!_ownsPress) return;
             _pressedCell = cell;
             _pressedFeat = coord is { } f && _featsContainer.TryGetValue(f, out var fv) ? fv : null;
             _entered = cell;
@@ -92,6 +97,7 @@ public sealed class BoardPointerRelay : Component, IPointerSource
             return;
         }
 
+        if (!_ownsPress) return;
         if (input.PointerHeld)
         {
             if (cell is not null && !ReferenceEquals(cell, _entered)) _tiles.OnItemTargetingHandler(cell);

@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Views.Boosters;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;

@@ -1,10 +1,11 @@
+using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Views;
 
 namespace Dunmere.Game.Puzzle.Board.Input;
 
 /// <summary>Pointer events on cell views: chains, booster taps and swipes, or cell picks.</summary>
-public sealed class TileInputController(TileInputOperationController operationController)
-    : BaseInputController<CellObject, TileInputOperationController>(operationController)
+public sealed class TileInputController(TileInputOperationController operationController, CellsContainer cellsContainer)
+    : BaseInputController<CellObject, TileInputOperationController>(operationController, cellsContainer)
 {
     public void OnItemStartPressingHandler(CellObject view) =>
         Route(() => OperationController.OnStartPressing(view), () => InputMovingController.OnStartPressing(view));
@@ -16,4 +17,20 @@ public sealed class TileInputController(TileInputOperationController operationCo
         Route(() => OperationController.OnTargeting(view), () => InputMovingController.OnTargeting(view));
 
     public void OnItemDrugHandler(CellObject view) => Route(() => { }, InputMovingController.OnDrag);
+
+    protected override void Attach(CellObject view)
+    {
+        view.OnPointerDownEvent += OnItemStartPressingHandler;
+        view.OnPointerUpEvent += OnEndPressingHandler;
+        view.OnPointerEnterEvent += OnItemTargetingHandler;
+        view.OnDragEvent += OnItemDrugHandler;
+    }
+
+    protected override void Detach(CellObject view)
+    {
+        view.OnPointerDownEvent -= OnItemStartPressingHandler;
+        view.OnPointerUpEvent -= OnEndPressingHandler;
+        view.OnPointerEnterEvent -= OnItemTargetingHandler;
+        view.OnDragEvent -= OnItemDrugHandler;
+    }
 }

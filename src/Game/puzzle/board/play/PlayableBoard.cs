@@ -59,10 +59,13 @@ public sealed class PlayableBoard
     public static LevelData LoadShippedLevel(string name, int subLevel = 0) =>
         LevelUtils.LoadLevel(Path.Combine(AssetFolders.Locate().Root, "levels", "Levels"), name).SubLevels[subLevel];
 
-    /// <summary>Builds the board in the current scene; the grid is set up by the first engine step, see <see cref="Open"/>.</summary>
+    /// <summary>
+    /// Builds the board in the current scene, with what <paramref name="installers"/> add after it; the grid is set up by the
+    /// first engine step, see <see cref="Open"/>.
+    /// </summary>
     public static PlayableBoard Create(LevelData level, int seed, CancellationToken token, IBoardSession? session = null,
         MergesConfig? config = null, AnalyticsService? analytics = null, SessionConfig? sessionConfig = null, General? general = null,
-        bool withInput = true, OrvellCampaignRequest? campaigns = null, AudioService? audio = null)
+        bool withInput = true, OrvellCampaignRequest? campaigns = null, AudioService? audio = null, IEnumerable<IInstaller>? installers = null)
     {
         var container = new DiContainer();
         container.Bind<CancellationToken>().FromInstance(token);
@@ -78,6 +81,7 @@ public sealed class PlayableBoard
             WithInput = withInput,
         };
         composition.InstallInto(container);
+        foreach (var installer in installers ?? []) installer.InstallInto(container);
         container.Start();
 
         var play = new PlayableBoard(composition, container, subLevel: 0);

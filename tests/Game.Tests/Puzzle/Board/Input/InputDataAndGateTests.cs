@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Input;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Input;
@@ -31,8 +32,8 @@ public sealed class InputDataAndGateTests
     [Fact]
     public void OutsideLocksCloseTheGateAndANewRequestCancelsTheOldOne()
     {
-        var tiles = new TileInputController(new TileInputOperationController());
-        var feats = new FeatInputController(new FeatInputOperationController());
+        var tiles = new TileInputController(new TileInputOperationController(), new CellsContainer());
+        var feats = new FeatInputController(new FeatInputOperationController(), new FeatsContainer());
         var gate = new InputManager();
         gate.Construct(feats, tiles);
         Assert.True(gate.CanPerformActions);

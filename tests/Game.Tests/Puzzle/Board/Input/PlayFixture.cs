@@ -6,10 +6,13 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
 
@@ -22,11 +25,13 @@ internal sealed class PlayFixture : IDisposable
 
     private readonly int _seed;
 
-    public PlayFixture(int seed = 5, string levelName = "level_3", LevelData? level = null)
+    /// <param name="withTutorial">The level's tutorial on the board, and an event system for its dimmer.</param>
+    public PlayFixture(int seed = 5, string levelName = "level_3", LevelData? level = null, bool withTutorial = false)
     {
         _seed = seed;
+        if (withTutorial) Act(() => new SceneObject("EventSystem").AddComponent<EventSystem>());
         Play = PlayableBoard.Create(level ?? PlayableBoard.LoadShippedLevel(levelName), seed, _scene.Token, Session,
-            analytics: new AnalyticsService([Analytics], new AnalyticsProfile()));
+            analytics: new AnalyticsService([Analytics], new AnalyticsProfile()), installers: withTutorial ? TutorialScene.Installers(Host) : null);
         Act(() => Play.Open(false));
         Settle();
     }

@@ -63,26 +63,6 @@ public sealed class PlayedChainsTests
     }
 
     [Fact]
-    public void UnderATutorialMaskOnlyListedCellsArePressedOrEntered()
-    {
-        using var play = new PlayFixture(Seed);
-        var path = DemoChains.Longest(play.Game.State, 4);
-        var locker = play.Container.Resolve<InputCellLocker>();
-        // The fourth tile is left out: masked, it can be neither pressed nor entered.
-        locker.SetMasks(path.Take(3).Select(c => (KeyValuePair<(int X, int Y), (bool Visible, bool Toucheble)>?)new(c, (true, true))).ToList());
-        var before = play.Game.State;
-        play.Draw([path[3], path[2], path[1]]);
-        play.Host.RunFrames(3);
-        Assert.Same(before, play.Game.State);
-
-        play.Draw(path);
-        play.Settle();
-        var twin = play.Twin();
-        twin.MergeCells([path[2], path[1], path[0]]);
-        foreach (var c in Coords.GetCoords(twin.State)) Assert.True(twin.State[c].Equals(play.Game.State[c]));
-    }
-
-    [Fact]
     public void AChainOfTwoIsDroppedAndInputIsBlockedWhileShowing()
     {
         using var play = new PlayFixture(Seed);

@@ -1,0 +1,32 @@
+using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
+using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+
+namespace Dunmere.Game.Puzzle.Tutorial;
+
+/// <summary>
+/// The level's tutorial, installed after the board: the dimmer in front of the board's camera with its relays,
+/// the locker of the board's cells and the relay that passes touches through the dimmer to them, the finders of
+/// the board's and the HUD's anchors and hands, the hint bubble and the manager the level starts on every play.
+/// </summary>
+public sealed class TutorialInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        var camera = Container.Resolve<Camera>();
+        var dimmer = TutorialDimmer.Create(camera);
+        Container.QueueForInject(dimmer);
+        var masks = dimmer.SceneObject.AddComponent<MaskLockerInstaller>();
+        masks.Setup(dimmer, TutorialDimmer.Relay(dimmer, LockRaycasterToken.Current), TutorialDimmer.Relay(dimmer, LockRaycasterToken.Next));
+        masks.InstallInto(Container);
+
+        Container.BindInterfacesAndSelfTo<InputCellLocker>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<CellLockRaycaster>().AsSingle().NonLazy();
+        Container.BindCustomClass<GameTutorialDescriptionTagController>();
+        Container.BindCustomClass<TutorialAnimationController>();
+        Container.BindTutorialPanel(camera.Host);
+        Container.BindTutorialManager<TutorialManager>();
+    }
+}
