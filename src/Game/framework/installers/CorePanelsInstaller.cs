@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
@@ -24,6 +25,14 @@ public sealed class CorePanelsInstaller : ComponentInstaller
 
     public AssetCatalogReference Spin { get; set; } = new(SpinKey);
 
+    public AssetCatalogReference Exit { get; set; } = new(SocialTemplates.Exit);
+
+    public AssetCatalogReference Rate { get; set; } = new(SocialTemplates.Rate);
+
+    public AssetCatalogReference Support { get; set; } = new(SocialTemplates.Support);
+
+    public AssetCatalogReference ContactUsAlert { get; set; } = new(SocialTemplates.ContactUsAlert);
+
     public AssetCatalogReference InterInformPanel { get; set; } = new(SpinKey);
 
     public AssetCatalogReference InterLoaderPanel { get; set; } = new(SpinKey);
@@ -37,6 +46,11 @@ public sealed class CorePanelsInstaller : ComponentInstaller
         Container.BindPanel<Panel>(Loading, PanelParentType.System, BaseApp.LoadingId);
         Container.BindPanel<Popup>(ExitPopup, PanelParentType.System, BaseApp.ExitId);
         Container.BindPanel<Panel>(Spin, PanelParentType.Overlay, BaseApp.SpinId);
+        SocialTemplates.Register(Host);
+        Container.BindPanel<ExitPopup>(Exit, PanelParentType.System, BaseApp.ExitId);
+        Container.BindPanel<RatePopup>(Rate, PanelParentType.System, BaseApp.RateId);
+        Container.BindPanel<SupportPopup>(Support, PanelParentType.System, BaseApp.SupportId);
+        Container.BindPanel<ContactUsAlertPanel>(ContactUsAlert, PanelParentType.System, BaseApp.ContactUsAlertId);
         Container.BindPanel<Panel>(InterInformPanel, PanelParentType.System, OrvellConfig.InterInformPanel);
         Container.BindPanel<Panel>(InterLoaderPanel, PanelParentType.System, OrvellConfig.InterLoaderPanel);
         Container.BindPanel<Panel>(RewardLoaderPanel, PanelParentType.System, OrvellConfig.RewardLoaderPanel);
