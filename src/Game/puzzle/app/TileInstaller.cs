@@ -64,8 +64,8 @@ public sealed class TileInstaller : ComponentInstaller
         Container.BindCustomClass<OrvellCampaignRequest>();
         Container.Bind<OrvellEditorMoq>().FromInstance(EditorMoq);
         Container.BindCustomClass<PurchasesHandler>();
-        // Above the shop, which a store purchase leaves open.
-        Container.BindPanel<SuccessPanel>(SuccessPanel, PanelParentType.System);
+        // Above the shop a store purchase leaves open, and above the spinner of a campaign that waits for it.
+        Container.BindPanel<SuccessPanel>(SuccessPanel, PanelParentType.Overlay);
         Container.BindCustomClass<SuccessPanelController>();
         Container.BindCustomClass<PurchaseListener>();
         Container.BindCustomClass<AnalyticsController>();

@@ -44,7 +44,7 @@ public static class SocialTemplates
             var lift = i is 1 or 3 ? 20 : i == 2 ? 40 : 0;
             Picture(Centred("Star", card.Content, new Vector2(140, 140), new Vector2((i - 2) * 150, 10 + lift)), art.Star, Color.White, raycastTarget: false);
         }
-        (popup.CloseButton, popup.CloseButtonText) = CaptionedButton(card.Content, art, "Close", "", Palette.Neutral, ButtonSize, new Vector2(-205, -270));
+        (popup.CloseButton, popup.CloseButtonText) = CaptionedButton(card.Content, art, "NotNow", "", Palette.Neutral, ButtonSize, new Vector2(-205, -270));
         (popup.RateButton, popup.RateButtonText) = CaptionedButton(card.Content, art, "Rate", "", Palette.Confirm, ButtonSize, new Vector2(205, -270));
         return (popup, card);
     }
@@ -71,7 +71,7 @@ public static class SocialTemplates
         panel.TitleText = card.Title;
         Picture(Centred("Letter", card.Content, new Vector2(200, 160), new Vector2(0, 140)), art.Letter, Color.White, raycastTarget: false);
         panel.DescriptionText = DarkLabel(Centred("Description", card.Content, new Vector2(780, 200), new Vector2(0, -60)), "", 46);
-        (panel.CloseButton, panel.CloseButtonText) = CaptionedButton(card.Content, art, "Close", "", Palette.Confirm, ButtonSize, new Vector2(0, -260));
+        (panel.CloseButton, panel.CloseButtonText) = CaptionedButton(card.Content, art, "Ok", "", Palette.Confirm, ButtonSize, new Vector2(0, -260));
         return (panel, card);
     }
 

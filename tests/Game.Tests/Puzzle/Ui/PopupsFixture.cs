@@ -51,8 +51,7 @@ internal sealed class PopupsFixture : IDisposable
         Module = Boot.Shown(ModuleName);
         if (Scripted is not null)
         {
-            var spinner = Boot.Container.ResolveId<IPanel<Panel>>(BaseApp.SpinId);
-            Scripted.SpinnerShown = spinner.IsPanelShow;
+            Scripted.SpinnerShown = Spinner.IsPanelShow;
         }
     }
 
@@ -75,6 +74,8 @@ internal sealed class PopupsFixture : IDisposable
     public IPanel<StorePanel> Shop => Module.ResolveId<IPanel<StorePanel>>(PurchasePopups.PopupStoreId);
 
     public IPanel<CoinsPanel> CoinsHud => Module.Resolve<IPanel<CoinsPanel>>();
+
+    public IPanel<Panel> Spinner => Boot.Container.ResolveId<IPanel<Panel>>(BaseApp.SpinId);
 
     public IPanel<ErrorPanel> Error => Boot.Container.ResolveId<IPanel<ErrorPanel>>(BaseApp.ErrorPanelId);
 

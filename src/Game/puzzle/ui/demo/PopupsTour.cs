@@ -166,7 +166,7 @@ internal sealed class PopupsTour(
         await Press<ErrorPanel>(error, "Close");
         Say($"the error popup answered {await failed}");
         var contact = (await contactUs.LoadPanel()).ShowAndWaitForHideAsync();
-        await Press<ContactUsAlertPanel>(contactUs, "Close");
+        await Press<ContactUsAlertPanel>(contactUs, "Ok");
         await contact;
         var rate = (await rateUs.LoadPanel()).ShowAndWaitForResult();
         await Press<RatePopup>(rateUs, "Close");
