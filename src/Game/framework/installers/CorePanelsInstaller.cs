@@ -3,7 +3,6 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
-using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
@@ -20,8 +19,6 @@ public sealed class CorePanelsInstaller : ComponentInstaller
     public AssetCatalogReference ConsentBackground { get; set; } = new("Panels/ConsentBackground");
 
     public AssetCatalogReference Loading { get; set; } = new("Panels/Loading");
-
-    public AssetCatalogReference ExitPopup { get; set; } = new("Panels/Exit");
 
     public AssetCatalogReference Spin { get; set; } = new(SpinKey);
 
@@ -44,7 +41,6 @@ public sealed class CorePanelsInstaller : ComponentInstaller
         Container.BindPanel<Panel>(AppSplash, PanelParentType.System, BaseApp.AppSplashId);
         Container.BindPanel<Panel>(ConsentBackground, PanelParentType.System, BaseApp.ConsentBackgroundId);
         Container.BindPanel<Panel>(Loading, PanelParentType.System, BaseApp.LoadingId);
-        Container.BindPanel<Popup>(ExitPopup, PanelParentType.System, BaseApp.ExitId);
         Container.BindPanel<Panel>(Spin, PanelParentType.Overlay, BaseApp.SpinId);
         SocialTemplates.Register(Host);
         Container.BindPanel<ExitPopup>(Exit, PanelParentType.System, BaseApp.ExitId);

@@ -28,7 +28,7 @@ public static class PopupTemplates
     {
         var art = PopupArt.For(host);
         var library = ArtLibrary.For(host);
-        Sprite Icon(CurrencyType currency) => library.Sprite($"icons/currency/{currency}", () => IconArt.Currency(currency));
+        Sprite Icon(CurrencyType currency) => DefaultIcons.CurrencyIcon(library, currency);
         Add(host, GetBoosters, root => PurchasePopupTemplates.GetBoosters(root, art, Icon));
         Add(host, GetCoins, root => PurchasePopupTemplates.GetCoins(root, art, Icon));
         Add(host, Coins, root => PurchasePopupTemplates.Coins(root, art, Icon));

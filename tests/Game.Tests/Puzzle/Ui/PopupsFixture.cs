@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
@@ -38,16 +37,20 @@ internal sealed class PopupsFixture : IDisposable
 {
     public const string ModuleName = "PopupsTest";
 
+    private const string AppScene = "popups-test";
+
     private const int Frames = 60 * 20;
 
     public PopupsFixture(bool scriptedCampaigns = false)
     {
         Scripted = scriptedCampaigns ? new ScriptedCampaigns() : null;
-        Boot = new PuzzleBoot(register: scenes =>
-        {
-            scenes.Register(StartScene.Name, scene => TileScene.Build<ModuleApp>(scene, installer => installer.EditorMoq = Moq));
-            scenes.Register(ModuleName, _ => BuildModule());
-        });
+        Boot = new PuzzleBoot(
+            scenes: scenes =>
+            {
+                scenes.Register(AppScene, scene => TileScene.Build<ModuleApp>(scene, installer => installer.EditorMoq = Moq));
+                scenes.Register(ModuleName, _ => BuildModule());
+            },
+            start: AppScene);
         Module = Boot.Shown(ModuleName);
         if (Scripted is not null)
         {
@@ -190,17 +193,9 @@ internal sealed class PopupsFixture : IDisposable
     }
 
     /// <summary>Plays the test module for as long as the boot runs.</summary>
-    private sealed class ModuleApp : BaseApp
+    private sealed class ModuleApp : ModuleLoopApp
     {
-        protected override void StartGame() => Loop().Forget();
-
-        private async Task Loop()
-        {
-            while (!DestroyCancellationToken.IsCancellationRequested)
-            {
-                await PlayModule<ModuleToken>(ModuleName);
-            }
-        }
+        protected override string ModuleScene => ModuleName;
     }
 }
 

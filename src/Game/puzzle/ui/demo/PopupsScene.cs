@@ -1,7 +1,5 @@
-using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Platform.Scenes;
-using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Puzzle.Ui.Demo;
 
@@ -20,16 +18,8 @@ public static class PopupsScene
     }
 
     /// <summary>Plays the tour for as long as the scene runs.</summary>
-    internal sealed class App : BaseApp
+    internal sealed class App : ModuleLoopApp
     {
-        protected override void StartGame() => Loop().Forget();
-
-        private async Task Loop()
-        {
-            while (!DestroyCancellationToken.IsCancellationRequested)
-            {
-                await PlayModule<ModuleToken>(PopupsTour.SceneName);
-            }
-        }
+        protected override string ModuleScene => PopupsTour.SceneName;
     }
 }
