@@ -22,6 +22,8 @@ public sealed class StringTableLocalizer : Service, ILocalizer
     public const string NoTranslationFoundPrefix = "No translation found";
     public const string NoTranslationFoundMessage = "No translation found for key {0} in all tables";
 
+    private static readonly Regex Plural = new(@"\{(\d+):plural:([^{}|]*)\|([^{}]*)\}", RegexOptions.CultureInvariant);
+
     private readonly IReadOnlyList<string> _tableNames;
     private readonly List<IReadOnlyDictionary<string, string>> _tables = [];
     private AssetCatalog? _catalog;
@@ -100,8 +102,6 @@ public sealed class StringTableLocalizer : Service, ILocalizer
         }
         return null;
     }
-
-    private static readonly Regex Plural = new(@"\{(\d+):plural:([^{}|]*)\|([^{}]*)\}", RegexOptions.CultureInvariant);
 
     private static string Format(string text, object[] args)
     {

@@ -2,20 +2,17 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
-using R3;
 
 namespace Dunmere.Game.Services.Engagement;
 
 /// <summary>Tells the player that no mail application opened, and where to write instead; its button closes it.</summary>
 public class ContactUsAlertPanel : Panel
 {
-    private readonly CompositeDisposable _subscriptions = new();
+    private readonly WindowButtons _buttons = new();
     private SocialConfig _socialConfig = null!;
     private ILocalizer _localizer = null!;
-    private AudioService _audioService = null!;
 
     public string TitleKey { get; set; } = "contact.us.alert.title";
 
@@ -36,7 +33,7 @@ public class ContactUsAlertPanel : Panel
     {
         _socialConfig = socialConfig;
         _localizer = localizer;
-        _audioService = audioService;
+        _buttons.Audio = audioService;
     }
 
     protected override void Initialize()
@@ -48,26 +45,24 @@ public class ContactUsAlertPanel : Panel
             CloseButtonText.Content = _localizer.Translate(CloseButtonKey);
         }
         DescriptionText.Content = _localizer.Translate(DescriptionKey, _socialConfig.MailAddress);
-        CloseButton.OnClickAsObservable().Subscribe(_ => Close()).AddTo(_subscriptions);
+        _buttons.Bind(CloseButton, Hide);
     }
 
     protected override void DeInitialize()
     {
         base.DeInitialize();
-        _subscriptions.Clear();
+        _buttons.Clear();
     }
 
-    protected override void OnBackButtonClick() => Close();
+    protected override void OnBackButtonClick()
+    {
+        _buttons.Click();
+        Hide();
+    }
 
     protected override void OnDestroy()
     {
-        _subscriptions.Dispose();
+        _buttons.Dispose();
         base.OnDestroy();
-    }
-
-    private void Close()
-    {
-        _audioService.PlaySound(CommonSounds.DefaultClick).Forget();
-        Hide();
     }
 }

@@ -2,19 +2,16 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
-using R3;
 
 namespace Dunmere.Game.Services.Engagement;
 
 /// <summary>Asks whether to quit: Ok to quit, Close (also the back key) to stay.</summary>
 public class ExitPopup : Popup
 {
-    private readonly CompositeDisposable _subscriptions = new();
+    private readonly WindowButtons _buttons = new();
     private ILocalizer _localizer = null!;
-    private AudioService _audioService = null!;
 
     public string TitleKey { get; set; } = "popup.exit.title";
 
@@ -40,7 +37,7 @@ public class ExitPopup : Popup
     public void Construct(ILocalizer localizer, AudioService audioService)
     {
         _localizer = localizer;
-        _audioService = audioService;
+        _buttons.Audio = audioService;
     }
 
     protected override void Initialize()
@@ -50,27 +47,25 @@ public class ExitPopup : Popup
         DescriptionText.Content = _localizer.Translate(DescriptionKey);
         CancelButtonText.Content = _localizer.Translate(CancelButtonKey);
         QuitButtonText.Content = _localizer.Translate(QuitButtonKey);
-        CancelButton.OnClickAsObservable().Subscribe(_ => Answer(Result.Close)).AddTo(_subscriptions);
-        QuitButton.OnClickAsObservable().Subscribe(_ => Answer(Result.Ok)).AddTo(_subscriptions);
+        _buttons.Bind(CancelButton, () => HideWithResult(Result.Close));
+        _buttons.Bind(QuitButton, Ok);
     }
 
     protected override void DeInitialize()
     {
         base.DeInitialize();
-        _subscriptions.Clear();
+        _buttons.Clear();
     }
 
-    protected override void OnBackButtonClick() => Answer(Result.Close);
+    protected override void OnBackButtonClick()
+    {
+        _buttons.Click();
+        HideWithResult(Result.Close);
+    }
 
     protected override void OnDestroy()
     {
-        _subscriptions.Dispose();
+        _buttons.Dispose();
         base.OnDestroy();
-    }
-
-    private void Answer(Result result)
-    {
-        _audioService.PlaySound(CommonSounds.DefaultClick).Forget();
-        HideWithResult(result);
     }
 }

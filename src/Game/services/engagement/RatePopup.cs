@@ -2,10 +2,8 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
-using R3;
 
 namespace Dunmere.Game.Services.Engagement;
 
@@ -18,7 +16,7 @@ public class RatePopup : Popup<RatePopup.Result>
         RateSuccess = 1,
     }
 
-    private readonly CompositeDisposable _subscriptions = new();
+    private readonly WindowButtons _buttons = new();
 
     public string TitleKey { get; set; } = "rate.review.title";
 
@@ -45,6 +43,7 @@ public class RatePopup : Popup<RatePopup.Result>
     {
         Localizer = localizer;
         AudioService = audioService;
+        _buttons.Audio = audioService;
     }
 
     /// <summary>Closed, without a sound: for the close controls a derived window adds.</summary>
@@ -58,33 +57,25 @@ public class RatePopup : Popup<RatePopup.Result>
         TitleText.Content = Localizer.Translate(TitleKey);
         CloseButtonText.Content = Localizer.Translate(CloseButtonKey);
         RateButtonText.Content = Localizer.Translate(RateButtonKey);
-        RateButton.OnClickAsObservable().Subscribe(_ => Rate().Forget()).AddTo(_subscriptions);
-        CloseButton.OnClickAsObservable().Subscribe(_ => Close()).AddTo(_subscriptions);
+        _buttons.BindAfterClick(RateButton, () => HideWithResult(Result.RateSuccess));
+        _buttons.Bind(CloseButton, OnCloseButton);
     }
 
     protected override void DeInitialize()
     {
         base.DeInitialize();
-        _subscriptions.Clear();
+        _buttons.Clear();
     }
 
-    protected override void OnBackButtonClick() => Close();
+    protected override void OnBackButtonClick()
+    {
+        _buttons.Click();
+        OnCloseButton();
+    }
 
     protected override void OnDestroy()
     {
-        _subscriptions.Dispose();
+        _buttons.Dispose();
         base.OnDestroy();
-    }
-
-    private async Task Rate()
-    {
-        await AudioService.PlayAndWaitTillPlayed(CommonSounds.DefaultClick);
-        HideWithResult(Result.RateSuccess);
-    }
-
-    private void Close()
-    {
-        AudioService.PlaySound(CommonSounds.DefaultClick).Forget();
-        OnCloseButton();
     }
 }

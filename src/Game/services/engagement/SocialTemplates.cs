@@ -5,6 +5,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
 using static Dunmere.Game.Ui.Widgets.Popups.PopupWidgets;
 using static Dunmere.Platform.UI.UiNodes;
 
@@ -44,8 +45,7 @@ public static class SocialTemplates
             var lift = i is 1 or 3 ? 20 : i == 2 ? 40 : 0;
             Picture(Centred("Star", card.Content, new Vector2(140, 140), new Vector2((i - 2) * 150, 10 + lift)), art.Star, Color.White, raycastTarget: false);
         }
-        (popup.CloseButton, popup.CloseButtonText) = CaptionedButton(card.Content, art, "NotNow", "", Palette.Neutral, ButtonSize, new Vector2(-205, -270));
-        (popup.RateButton, popup.RateButtonText) = CaptionedButton(card.Content, art, "Rate", "", Palette.Confirm, ButtonSize, new Vector2(205, -270));
+        ((popup.CloseButton, popup.CloseButtonText), (popup.RateButton, popup.RateButtonText)) = Answers(card, art, "NotNow", "Rate", Palette.Confirm, -270);
         return (popup, card);
     }
 
@@ -57,8 +57,7 @@ public static class SocialTemplates
         var card = Card(popup, art, new Vector2(920, 820), Palette.Neutral);
         popup.TitleText = card.Title;
         Picture(Centred("Letter", card.Content, new Vector2(300, 240), new Vector2(0, 40)), art.Letter, Color.White, raycastTarget: false);
-        (popup.CancelButton, popup.CancelButtonText) = CaptionedButton(card.Content, art, "Cancel", "", Palette.Neutral, ButtonSize, new Vector2(-205, -270));
-        (popup.SupportButton, popup.SupportButtonText) = CaptionedButton(card.Content, art, "Support", "", Palette.Confirm, ButtonSize, new Vector2(205, -270));
+        ((popup.CancelButton, popup.CancelButtonText), (popup.SupportButton, popup.SupportButtonText)) = Answers(card, art, "Cancel", "Support", Palette.Confirm, -270);
         return (popup, card);
     }
 
@@ -81,10 +80,14 @@ public static class SocialTemplates
         var card = Card(popup, art, new Vector2(920, 640), Palette.Buy);
         popup.TitleText = card.Title;
         popup.DescriptionText = DarkLabel(Centred("Description", card.Content, new Vector2(780, 160), new Vector2(0, 40)), "", 50);
-        (popup.CancelButton, popup.CancelButtonText) = CaptionedButton(card.Content, art, "Cancel", "", Palette.Neutral, ButtonSize, new Vector2(-205, -190));
-        (popup.QuitButton, popup.QuitButtonText) = CaptionedButton(card.Content, art, "Quit", "", Palette.Buy, ButtonSize, new Vector2(205, -190));
+        ((popup.CancelButton, popup.CancelButtonText), (popup.QuitButton, popup.QuitButtonText)) = Answers(card, art, "Cancel", "Quit", Palette.Buy, -190);
         return popup;
     }
+
+    /// <summary>A question's two answers side by side: the way out on the left in blue, the way on at the right.</summary>
+    private static ((Button, Text) Left, (Button, Text) Right) Answers(CardParts card, PopupArt art, string left, string right, Color rightColor, float y) =>
+        (CaptionedButton(card.Content, art, left, "", Palette.Neutral, ButtonSize, new Vector2(-205, y)),
+            CaptionedButton(card.Content, art, right, "", rightColor, ButtonSize, new Vector2(205, y)));
 
     private static void Add(GameHost host, string key, Action<SceneObject> build)
     {

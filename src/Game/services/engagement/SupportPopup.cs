@@ -2,10 +2,8 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
-using R3;
 
 namespace Dunmere.Game.Services.Engagement;
 
@@ -18,7 +16,7 @@ public class SupportPopup : Popup<SupportPopup.Result>
         NeedSupport = 1,
     }
 
-    private readonly CompositeDisposable _subscriptions = new();
+    private readonly WindowButtons _buttons = new();
 
     public string TitleKey { get; set; } = "contact.us.title";
 
@@ -45,6 +43,7 @@ public class SupportPopup : Popup<SupportPopup.Result>
     {
         Localizer = localizer;
         AudioService = audioService;
+        _buttons.Audio = audioService;
     }
 
     protected override Result GetDefaultResult() => Result.Closed;
@@ -55,27 +54,25 @@ public class SupportPopup : Popup<SupportPopup.Result>
         TitleText.Content = Localizer.Translate(TitleKey);
         SupportButtonText.Content = Localizer.Translate(SupportButtonKey);
         CancelButtonText.Content = Localizer.Translate(CancelButtonKey);
-        SupportButton.OnClickAsObservable().Subscribe(_ => Answer(Result.NeedSupport)).AddTo(_subscriptions);
-        CancelButton.OnClickAsObservable().Subscribe(_ => Answer(Result.Closed)).AddTo(_subscriptions);
+        _buttons.Bind(SupportButton, () => HideWithResult(Result.NeedSupport));
+        _buttons.Bind(CancelButton, () => HideWithResult(Result.Closed));
     }
 
     protected override void DeInitialize()
     {
         base.DeInitialize();
-        _subscriptions.Clear();
+        _buttons.Clear();
     }
 
-    protected override void OnBackButtonClick() => Answer(Result.Closed);
+    protected override void OnBackButtonClick()
+    {
+        _buttons.Click();
+        HideWithResult(Result.Closed);
+    }
 
     protected override void OnDestroy()
     {
-        _subscriptions.Dispose();
+        _buttons.Dispose();
         base.OnDestroy();
-    }
-
-    private void Answer(Result result)
-    {
-        AudioService.PlaySound(CommonSounds.DefaultClick).Forget();
-        HideWithResult(result);
     }
 }

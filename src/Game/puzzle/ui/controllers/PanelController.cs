@@ -140,7 +140,14 @@ public abstract class PanelController<TPanel> : IPanelController, IDisposable
 
     protected virtual void OnClose() => Answer(IPanelController.Result.Close);
 
-    protected void SetDisabled(bool disabled) => _isDisabled.Value = disabled;
+    // A side flow may still end after the controller went with its module.
+    protected void SetDisabled(bool disabled)
+    {
+        if (!_isDisabled.IsDisposed)
+        {
+            _isDisabled.Value = disabled;
+        }
+    }
 
     /// <summary>Hides the popup, if it is up, with <paramref name="result"/>; Terminate leaves the caller waiting.</summary>
     protected async Task HidePanel(ResultType result)

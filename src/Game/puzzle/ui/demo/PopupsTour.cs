@@ -161,10 +161,10 @@ internal sealed class PopupsTour(
 
     private async Task Windows()
     {
-        Say("error, contact-us, rate-us and support");
+        Say("something went wrong, contact-us, rate-us and support");
         var failed = (await error.LoadPanel()).ShowAndWaitForResult(ErrorPanel.ErrorType.Failed);
         await Press<ErrorPanel>(error, "Close");
-        Say($"the error popup answered {await failed}");
+        Say($"something-went-wrong answered {await failed}");
         var contact = (await contactUs.LoadPanel()).ShowAndWaitForHideAsync();
         await Press<ContactUsAlertPanel>(contactUs, "Ok");
         await contact;
@@ -217,7 +217,8 @@ internal sealed class PopupsTour(
 
     private static void Tap(Button button) => button.OnPointerClick(new PointerEventData(Platform.Events.EventSystem.Current!));
 
-    private Task Seconds(double seconds) => Frames.Delay(seconds, TimeKind.Real, cancellation);
+    // Counted in frames, so a run of a given length always reaches the same step, however fast it draws.
+    private Task Seconds(double seconds) => Frames.Next((int)(seconds * 60), cancellation);
 
     private void Say(string text)
     {
