@@ -61,9 +61,10 @@ internal static class PurchasePopupTemplates
         popup.LivesBar = bar;
 
         popup.BoosterDescription = DarkLabel(Centred("Description", card.Content, new Vector2(800, 190), new Vector2(0, -150)), "", 46);
-        var (buy, _) = CaptionedButton(card.Content, art, "Buy", "", Palette.Buy, new Vector2(540, 170), new Vector2(0, -400));
+        var (buy, price) = CaptionedButton(card.Content, art, "Buy", "", Palette.Buy, new Vector2(540, 170), new Vector2(0, -400), iconRoom: 130);
         popup.BuyButton = buy;
-        popup.CoinsCounter = PriceTag(buy.SceneObject, icon(CurrencyType.Coins));
+        popup.CoinsCounter = price;
+        Picture(Box("Coin", buy.SceneObject, new Vector2(0f, 0.5f), new Vector2(130, 8), new Vector2(110, 110)), icon(CurrencyType.Coins), Color.White, raycastTarget: false).PreserveAspect = true;
         return popup;
     }
 
@@ -81,9 +82,8 @@ internal static class PurchasePopupTemplates
         Picture(amount, art.Pill, Color.White, sliced: true, raycastTarget: false);
         popup.CoinsCounter = SignedCounter(amount, "+", 64);
         DarkLabel(Centred("Description", card.Content, new Vector2(800, 150), new Vector2(0, -130)), "Watch a short video and the coins are yours.", 46);
-        var (watch, caption) = CaptionedButton(card.Content, art, "Watch", "Watch", Palette.Confirm, new Vector2(540, 170), new Vector2(0, -360));
+        var (watch, _) = CaptionedButton(card.Content, art, "Watch", "Watch", Palette.Confirm, new Vector2(540, 170), new Vector2(0, -360), iconRoom: 90);
         popup.RewardButton = watch;
-        caption.RectTransform.OffsetMin = new Vector2(90, 0);
         Picture(Box("Play", watch.SceneObject, new Vector2(0f, 0.5f), new Vector2(120, 6), new Vector2(96, 96)), art.Play, Color.White, raycastTarget: false);
         return popup;
     }
@@ -100,14 +100,5 @@ internal static class PurchasePopupTemplates
         text.RectTransform!.OffsetMin = new Vector2(110, 0);
         popup.CoinsText = ShadowedLabel(text, "", 64, bold: true);
         return popup;
-    }
-
-    /// <summary>The price on the buy button: a coin and the amount.</summary>
-    private static Text PriceTag(SceneObject button, Sprite coin)
-    {
-        Picture(Box("Coin", button, new Vector2(0f, 0.5f), new Vector2(130, 8), new Vector2(110, 110)), coin, Color.White, raycastTarget: false).PreserveAspect = true;
-        var price = Stretched("Price", button);
-        price.RectTransform!.OffsetMin = new Vector2(130, 12);
-        return ShadowedLabel(price, "", 72, bold: true);
     }
 }

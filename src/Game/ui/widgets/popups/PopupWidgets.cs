@@ -47,9 +47,10 @@ public static class PopupWidgets
         var content = Stretched("Content", card);
         var band = Box("Ribbon", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X * 0.74f, 170));
         Picture(band, art.Ribbon, ribbon, sliced: true, raycastTarget: false);
-        var title = ShadowedLabel(Stretched("Title", band), "", 72, bold: true, singleLine: true);
-        title.RectTransform.OffsetMin = new Vector2(30, 12);
-        title.RectTransform.OffsetMax = new Vector2(-30, 0);
+        var place = Stretched("Title", band);
+        place.RectTransform!.OffsetMin = new Vector2(30, 12);
+        place.RectTransform.OffsetMax = new Vector2(-30, 0);
+        var title = ShadowedLabel(place, "", 72, bold: true, singleLine: true);
         panel.Animators.Add(Animator(card, scale: true));
         return new CardParts(card, content, title);
     }
@@ -61,15 +62,15 @@ public static class PopupWidgets
         return Button<Button>(o, art.Close, Color.White);
     }
 
-    /// <summary>A tinted button with its caption, bold and shadowed.</summary>
-    public static (Button Button, Text Caption) CaptionedButton(SceneObject parent, PopupArt art, string name, string caption, Color color, Vector2 size, Vector2 position)
+    /// <summary>A tinted button with its caption, bold and shadowed; <paramref name="iconRoom"/> keeps the caption clear of an icon on the left.</summary>
+    public static (Button Button, Text Caption) CaptionedButton(SceneObject parent, PopupArt art, string name, string caption, Color color, Vector2 size, Vector2 position, float iconRoom = 0f)
     {
         var o = Centred(name, parent, size, position);
         var button = Button<Button>(o, art.Button, color);
         button.Colors = ColorBlock.Default with { Highlighted = new Color(1.06f, 1.06f, 1.06f), Pressed = new Color(0.82f, 0.82f, 0.82f) };
         var face = Stretched("Caption", o);
         // Above the button's lip.
-        face.RectTransform!.OffsetMin = new Vector2(0, 12);
+        face.RectTransform!.OffsetMin = new Vector2(iconRoom, 12);
         return (button, ShadowedLabel(face, caption, size.Y * 0.4f, bold: true));
     }
 
