@@ -161,10 +161,10 @@ internal sealed class PopupsTour(
 
     private async Task Windows()
     {
-        Say("something went wrong, contact-us, rate-us and support");
+        Say("oops, contact-us, rate-us and support");
         var failed = (await error.LoadPanel()).ShowAndWaitForResult(ErrorPanel.ErrorType.Failed);
         await Press<ErrorPanel>(error, "Close");
-        Say($"something-went-wrong answered {await failed}");
+        Say($"oops answered {await failed}");
         var contact = (await contactUs.LoadPanel()).ShowAndWaitForHideAsync();
         await Press<ContactUsAlertPanel>(contactUs, "Ok");
         await contact;

@@ -76,7 +76,7 @@ internal static class PurchasePopupTemplates
         popup.CloseButton = CloseButton(card, art);
         var reward = Centred("Reward", card.Content, new Vector2(560, 420), new Vector2(0, 170));
         Picture(reward, art.Well, Color.White, sliced: true, raycastTarget: false);
-        Picture(Centred("Rays", reward, new Vector2(520, 520)), art.Rays, Color.White, raycastTarget: false).SceneObject.AddComponent<SlowTurn>();
+        Picture(Centred("Rays", reward, new Vector2(440, 440)), art.Rays, Color.White, raycastTarget: false).SceneObject.AddComponent<SlowTurn>();
         Picture(Centred("Coin", reward, new Vector2(260, 260), new Vector2(0, 30)), icon(CurrencyType.Coins), Color.White, raycastTarget: false).PreserveAspect = true;
         var amount = Box("Amount", reward, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(260, 100));
         Picture(amount, art.Pill, Color.White, sliced: true, raycastTarget: false);

@@ -21,7 +21,7 @@ internal static class SuccessPanelTemplate
         card.Title.Content = "Well done!";
 
         var stage = Centred("Stage", card.Content, new Vector2(700, 560), new Vector2(0, 190));
-        Picture(Centred("Rays", stage, new Vector2(700, 700)), art.Rays, Color.White, raycastTarget: false).SceneObject.AddComponent<SlowTurn>();
+        Picture(Centred("Rays", stage, new Vector2(780, 780)), art.Rays, Color.White, raycastTarget: false).SceneObject.AddComponent<SlowTurn>();
         Picture(Centred("Glow", stage, new Vector2(520, 520)), art.Glow, Color.White, raycastTarget: false);
         var icon = Centred("Icon", stage, new Vector2(450, 450));
         popup.ImageObject = icon;
