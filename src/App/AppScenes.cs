@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Campaigns.Demo;
 using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
+using Dunmere.Game.Puzzle.Ui.Demo;
 using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
@@ -31,6 +32,7 @@ internal static class AppScenes
             CampaignsScene.Register(scenes);
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);
+            PopupsScene.Register(scenes);
         }
 
         return scenes;

@@ -70,9 +70,13 @@ public sealed class Image : Graphic, ILayoutElement
 
         if (Type != ImageType.Filled)
         {
-            // A turned image (a spinner's wheel) turns about its centre; layout and raycasts stay upright.
-            var turn = Transform.Rotation;
-            SpriteDrawing.Quad(list, Sprite, rect, new Rect(0, 0, 1, 1), color, Effect, turn.IsIdentity ? 0f : Transform.EulerAngles.Z);
+            // A turned image (a spinner's wheel) turns about its centre at its own size; layout and raycasts stay upright.
+            if (Transform.Rotation.IsIdentity)
+            {
+                SpriteDrawing.Quad(list, Sprite, rect, new Rect(0, 0, 1, 1), color, Effect);
+                return;
+            }
+            SpriteDrawing.Quad(list, Sprite, Upright(rect), new Rect(0, 0, 1, 1), color, Effect, Transform.EulerAngles.Z);
             return;
         }
 
@@ -94,5 +98,21 @@ public sealed class Image : Graphic, ILayoutElement
         }
 
         SpriteDrawing.Quad(list, Sprite, area, fraction, color, Effect);
+    }
+
+    /// <summary>
+    /// The rectangle a turned image is drawn in: its own size about the centre of <paramref name="bounds"/>, which
+    /// spans its turned corners. <paramref name="bounds"/> itself may have been fitted to the sprite's aspect.
+    /// </summary>
+    private Rect Upright(Rect bounds)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        RectTransform.GetWorldCorners(corners);
+        var size = new Vector2(Vector3.Distance(corners[0], corners[3]), Vector3.Distance(corners[0], corners[1]));
+        if (PreserveAspect && Sprite is { } s)
+        {
+            size = ImageGeometry.PreserveAspect(new Rect(0, 0, size.X, size.Y), s.Rect.Size).Size;
+        }
+        return new Rect(bounds.Center.X - size.X / 2f, bounds.Center.Y - size.Y / 2f, size.X, size.Y);
     }
 }

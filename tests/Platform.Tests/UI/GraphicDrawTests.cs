@@ -53,6 +53,27 @@ public sealed class GraphicDrawTests : IDisposable
         Assert.Equal(280f, parts[4].Bounds.Width);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(90f)]
+    public void A_turned_image_is_drawn_at_its_own_size_about_its_centre(float degrees)
+    {
+        var texture = _ui.Host.Renderer.CreateTexture(8, 8, new byte[8 * 8 * 4]);
+        var image = _ui.Add<Image>("Rays", new Vector2(400, 200));
+        image.Sprite = new Sprite(texture, new Rect(0, 0, 8, 8), new Vector2(0.5f), default, 100f);
+        image.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+
+        var drawn = Drawn(DrawKind.Texture).Single();
+
+        // 400 x 200 canvas units are 200 x 100 pixels at this scale, centred on the screen.
+        Assert.Equal(new Vector2(200, 100), Round(drawn.Bounds.Size));
+        Assert.Equal(new Vector2(270, 480), Round(drawn.Bounds.Center));
+        Assert.Equal(degrees, drawn.Rotation, 0.01f);
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
+
     [Fact]
     public void A_material_draws_the_graphic_through_its_shader()
     {

@@ -1,8 +1,8 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
-using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
@@ -20,9 +20,15 @@ public sealed class CorePanelsInstaller : ComponentInstaller
 
     public AssetCatalogReference Loading { get; set; } = new("Panels/Loading");
 
-    public AssetCatalogReference ExitPopup { get; set; } = new("Panels/Exit");
-
     public AssetCatalogReference Spin { get; set; } = new(SpinKey);
+
+    public AssetCatalogReference Exit { get; set; } = new(SocialTemplates.Exit);
+
+    public AssetCatalogReference Rate { get; set; } = new(SocialTemplates.Rate);
+
+    public AssetCatalogReference Support { get; set; } = new(SocialTemplates.Support);
+
+    public AssetCatalogReference ContactUsAlert { get; set; } = new(SocialTemplates.ContactUsAlert);
 
     public AssetCatalogReference InterInformPanel { get; set; } = new(SpinKey);
 
@@ -35,8 +41,12 @@ public sealed class CorePanelsInstaller : ComponentInstaller
         Container.BindPanel<Panel>(AppSplash, PanelParentType.System, BaseApp.AppSplashId);
         Container.BindPanel<Panel>(ConsentBackground, PanelParentType.System, BaseApp.ConsentBackgroundId);
         Container.BindPanel<Panel>(Loading, PanelParentType.System, BaseApp.LoadingId);
-        Container.BindPanel<Popup>(ExitPopup, PanelParentType.System, BaseApp.ExitId);
         Container.BindPanel<Panel>(Spin, PanelParentType.Overlay, BaseApp.SpinId);
+        SocialTemplates.Register(Host);
+        Container.BindPanel<ExitPopup>(Exit, PanelParentType.System, BaseApp.ExitId);
+        Container.BindPanel<RatePopup>(Rate, PanelParentType.System, BaseApp.RateId);
+        Container.BindPanel<SupportPopup>(Support, PanelParentType.System, BaseApp.SupportId);
+        Container.BindPanel<ContactUsAlertPanel>(ContactUsAlert, PanelParentType.System, BaseApp.ContactUsAlertId);
         Container.BindPanel<Panel>(InterInformPanel, PanelParentType.System, OrvellConfig.InterInformPanel);
         Container.BindPanel<Panel>(InterLoaderPanel, PanelParentType.System, OrvellConfig.InterLoaderPanel);
         Container.BindPanel<Panel>(RewardLoaderPanel, PanelParentType.System, OrvellConfig.RewardLoaderPanel);

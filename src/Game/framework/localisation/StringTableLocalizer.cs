@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Metagame.Shell;
@@ -10,7 +11,8 @@ namespace Dunmere.Game.Framework.Localisation;
 
 /// <summary>
 /// English texts from string tables, searched in order; a key that no table has gives a readable line, never an
-/// error. A table that fails to load is logged and left out.
+/// error. A table that fails to load is logged and left out. A text formatted with arguments may choose a plural
+/// form by a number: "{0:plural:Rocket|Rockets}" says "Rocket" for 1 and "Rockets" for any other count.
 /// </summary>
 [RequireService(typeof(ConfigService))]
 public sealed class StringTableLocalizer : Service, ILocalizer
@@ -19,6 +21,8 @@ public sealed class StringTableLocalizer : Service, ILocalizer
     public const string GlobalLocalizationTableName = "GlobalLocalization";
     public const string NoTranslationFoundPrefix = "No translation found";
     public const string NoTranslationFoundMessage = "No translation found for key {0} in all tables";
+
+    private static readonly Regex Plural = new(@"\{(\d+):plural:([^{}|]*)\|([^{}]*)\}", RegexOptions.CultureInvariant);
 
     private readonly IReadOnlyList<string> _tableNames;
     private readonly List<IReadOnlyDictionary<string, string>> _tables = [];
@@ -99,6 +103,30 @@ public sealed class StringTableLocalizer : Service, ILocalizer
         return null;
     }
 
-    private static string Format(string text, object[] args) =>
-        args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+    private static string Format(string text, object[] args)
+    {
+        if (args.Length == 0)
+        {
+            return text;
+        }
+        var chosen = Plural.Replace(text, form =>
+        {
+            var index = int.Parse(form.Groups[1].Value, CultureInfo.InvariantCulture);
+            var one = index < args.Length && args[index] is IConvertible number && IsOne(number);
+            return one ? form.Groups[2].Value : form.Groups[3].Value;
+        });
+        return string.Format(CultureInfo.InvariantCulture, chosen, args);
+    }
+
+    private static bool IsOne(IConvertible number)
+    {
+        try
+        {
+            return number.ToDouble(CultureInfo.InvariantCulture) == 1;
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return false;
+        }
+    }
 }

@@ -8,6 +8,9 @@ using Dunmere.Game.Puzzle.Purchases;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui;
+using Dunmere.Game.Puzzle.Ui.Success;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -23,10 +26,10 @@ public sealed class TileInstaller : ComponentInstaller
 
     public AudioController? AudioController { get; set; }
 
-    /// <summary>The parent of the puzzle's popups.</summary>
-    public Transform? PopupLayerRoot { get; set; }
+    /// <summary>The campaigns answered without the native SDK.</summary>
+    public OrvellEditorMoq EditorMoq { get; set; } = new OrvellDefaultMoq();
 
-    public AssetCatalogReference SuccessPanel { get; set; } = new(nameof(Standins.SuccessPanel));
+    public AssetCatalogReference SuccessPanel { get; set; } = new(PopupTemplates.Success);
 
     public override void InstallBindings()
     {
@@ -58,11 +61,13 @@ public sealed class TileInstaller : ComponentInstaller
         Container.BindCustomClass<VibrationController>();
         Container.BindCustomClass<NotificationsController>();
         Container.Bind<CancellationToken>().FromInstance(CancellationToken.None);
-        Container.BindCustomClass<SuccessPanelController>();
-        Container.BindPanel<SuccessPanel>(SuccessPanel, Require(PopupLayerRoot, nameof(PopupLayerRoot)));
         Container.BindCustomClass<OrvellCampaignRequest>();
-        Container.Bind<OrvellEditorMoq>().FromInstance(new OrvellDefaultMoq());
+        Container.Bind<OrvellEditorMoq>().FromInstance(EditorMoq);
         Container.BindCustomClass<PurchasesHandler>();
+        // Above the shop a store purchase leaves open, and above the spinner of a campaign that waits for it.
+        Container.BindPanel<SuccessPanel>(SuccessPanel, PanelParentType.Overlay);
+        Container.BindCustomClass<SuccessPanelController>();
+        Container.BindCustomClass<PurchaseListener>();
         Container.BindCustomClass<AnalyticsController>();
         Container.BindCustomClass<LifeStreakController>();
         Container.BindCustomClass<ChestsManager>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering.Backend;
@@ -17,20 +18,24 @@ public static class TileScene
 {
     private const int BackgroundSortingOrder = -100;
     private const float LevelPictureAlpha = 0.35f;
-    private const int PopupSortingOrder = 50;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene) => Build<TileApp>(scene);
 
     /// <summary>The same first scene with another application root, for development scenes.</summary>
     internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene)
+        where TApp : BaseApp, new() => Build<TApp>(scene, _ => { });
+
+    /// <summary>As above, with the installer's settings adjusted before it runs.</summary>
+    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure)
         where TApp : BaseApp, new()
     {
+        PopupTemplates.Register(GameHost.RequireCurrent());
         var root = new SceneObject("PuzzleApp");
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
         var installer = root.AddComponent<TileInstaller>();
         installer.AudioController = root.AddComponent<AudioController>();
         installer.AppBackgroundController = Background(root);
-        installer.PopupLayerRoot = PopupLayer(root);
+        configure(installer);
         StartScene.Build<TApp>(scene, installer);
     }
 
@@ -57,16 +62,6 @@ public static class TileScene
         controller.BackgroundCanvas = canvas;
         controller.LevelBackground = level;
         return controller;
-    }
-
-    private static Transform PopupLayer(SceneObject parent)
-    {
-        var o = new SceneObject("PopupLayer", parent);
-        UiGeometry.EnsureRect(o);
-        o.AddComponent<Canvas>().SortingOrder = PopupSortingOrder;
-        o.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
-        o.AddComponent<GraphicRaycaster>();
-        return o.Transform;
     }
 
     private static Image Fill(SceneObject parent, string name)

@@ -14,6 +14,9 @@ public static class DefaultIcons
     /// <summary>The key under which the shipped catalogue itself is found in the asset catalogue.</summary>
     public const string AssetName = "icons_config";
 
+    /// <summary>The picture of the no-ads purchase, which the common configuration names.</summary>
+    public const string NoAdsIcon = "icons/noads";
+
     private const string CurrencyTable = "currency";
 
     /// <summary>Makes the shipped catalogue loadable by <see cref="AssetName"/>; it is built on first load.</summary>
@@ -45,6 +48,7 @@ public static class DefaultIcons
         foreach (var currency in Enum.GetValues<CurrencyType>())
             icons.CurrenciesSettings.Add(Entry<IconsConfig.CurrencySettings, CurrencyType>(catalog, art, CurrencyTable, currency, IconArt.Currency));
         icons.StoreSettings.BundleAsset = Register(catalog, art, "icons/store/bundle", IconArt.StoreBundle);
+        Register(catalog, art, NoAdsIcon, IconArt.NoAds);
         return icons;
     }
 

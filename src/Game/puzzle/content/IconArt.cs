@@ -216,6 +216,13 @@ internal static class IconArt
         .RoundedRect(new Rect(56, 10, 16, 94), 4, Palette.Coin)
         .Circle(new(64, 110), 12, Palette.Coin, new Stroke(3, Palette.CoinDark));
 
+    /// <summary>The no-ads purchase: an advert's "AD" struck through.</summary>
+    public static SpriteArt NoAds() => Canvas()
+        .RoundedRect(new Rect(14, 26, 100, 76), 18, Shaded(Palette.Neutral), Edge(Palette.Neutral), Soft)
+        .Glyph("AD", C, 46, White)
+        .Circle(C, 54, null, new Stroke(10, Palette.Heart))
+        .Path([new(28, 28), new(100, 100)], 10, Palette.Heart);
+
     private static SpriteArt Coin() => Canvas()
         .Circle(C, 50, Paint.Radial(C + new Vector2(-14, 14), 66, Palette.CoinShine, Palette.Coin), new Stroke(6, Palette.CoinDark), Soft)
         .Star(C, 24, 11, 5, Palette.CoinDark);

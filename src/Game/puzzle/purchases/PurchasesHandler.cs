@@ -53,12 +53,17 @@ public class PurchasesHandler : IPurchaseHandler
             }
             else if (rewarded)
             {
-                // A rewarded video pays the configured top-up, whatever the payout says.
                 _analytics.LogEvent(new CoinsTransactionEvent(TransactionSourceType.RewardedVideo, TransactionType.Add));
-                _wallet.Add(CurrencyType.Coins, _sessionConfig.CoinsSettings.RewardCount, RewardedSource);
+                _wallet.Add(CurrencyType.Coins, PaidOut(info, payout), RewardedSource);
             }
         }
     }
+
+    /// <summary>How much of a payout reaches the player: a rewarded video pays the configured top-up of coins, whatever the payout says.</summary>
+    public double PaidOut(PurchaseInfo info, StorePayout payout) =>
+        info.Source == ProductSource.RewardedVideo && ByPayout(payout.Subtype) == CurrencyType.Coins
+            ? _sessionConfig.CoinsSettings.RewardCount
+            : payout.Quantity;
 
     /// <summary>The currency a payout names, by its serialised name; moves are never paid out.</summary>
     public static CurrencyType? ByPayout(string subtype) => subtype switch

@@ -4,6 +4,7 @@ using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Art;
@@ -27,7 +28,7 @@ public sealed class StandInMenu(
     General general,
     LivesService lives,
     IPlatformNavigationStack navigation,
-    [Inject(Id = BaseApp.ExitId)] IPanel<Popup> exitPopup,
+    [Inject(Id = BaseApp.ExitId)] IPanel<ExitPopup> exitPopup,
     StandInMenu.View view) : IInitializable, IBeginable, ITickable, IDisposable
 {
     public const string SceneName = "Menu";

@@ -133,11 +133,14 @@ public class Panel : Component
         _disposers.Clear();
     }
 
+    /// <summary>The back key on a panel that handles it: a plain hide, unless the panel answers it as one of its buttons.</summary>
+    protected virtual void OnBackButtonClick() => Hide();
+
     private void OnBackButton(int keyCode)
     {
         if (HandleBackButtonClick == BackButtonHandle.HandleBack && State.CurrentValue.IsShownOrShowing())
         {
-            Hide();
+            OnBackButtonClick();
         }
     }
 

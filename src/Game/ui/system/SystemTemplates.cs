@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dunmere.Game.Ui.Panels;
-using Dunmere.Game.Ui.Popups;
 using Dunmere.Game.Ui.Widgets.Controls;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
@@ -21,7 +20,6 @@ public static class SystemTemplates
     public const string Spin = "Panels/Spin";
     public const string ConsentBackground = "Panels/ConsentBackground";
     public const string Error = "Panels/ErrorPanel";
-    public const string Exit = "Panels/Exit";
     public const string GeneralHint = "Hints/General";
     public const string CatHint = "Hints/Cat";
 
@@ -33,7 +31,6 @@ public static class SystemTemplates
         Add(host, new Template(Spin, root => Spinner(root, art), rect: true));
         Add(host, new Template(ConsentBackground, root => Dimmed<Panel>(root, art), rect: true));
         Add(host, new Template(Error, root => ErrorPopup(root, art), rect: true));
-        Add(host, new Template(Exit, root => ExitQuestion(root, art), rect: true));
         Add(host, new Template(GeneralHint, root => HintCard(root, art, "Tip", "Match three or more tiles of one kind to clear them."), rect: true));
         Add(host, new Template(CatHint, root => HintCard(root, art, "Did you know?", "Your cat naps in the sunniest room of the house."), rect: true));
     }
@@ -124,22 +121,6 @@ public static class SystemTemplates
         panel.Shaker = card.AddComponent<TransformShaker>();
         panel.Shaker.ShakeAmount = 14f;
         Animated(panel, scale: true);
-    }
-
-    /// <summary>A plain quit-or-stay question: Quit answers Ok, Cancel and the back key Close.</summary>
-    private static void ExitQuestion(SceneObject root, SystemArt art)
-    {
-        FillParent(root);
-        var popup = root.AddComponent<Popup>();
-        popup.HandleBackButtonClick = Panel.BackButtonHandle.HandleBack;
-        Picture(Stretched("Dim", root), art.Dim, Color.White);
-        var card = Centred("Card", root, new Vector2(880, 560));
-        Picture(card, art.Panel, Color.White, sliced: true);
-        Label(Centred("Title", card, new Vector2(760, 100), 150), "Quit the game?", 64f, Palette.TextDark, bold: true);
-        Label(Centred("Description", card, new Vector2(760, 90), 30), "Your progress is saved.", 44f, Palette.TextDark);
-        UiBuild.Button(card, art, "Cancel", "Cancel", Palette.Neutral, new Vector2(330, 120), -150, -180).OnClick += () => popup.HideWithResult(Popup.Result.Close);
-        UiBuild.Button(card, art, "Quit", "Quit", Palette.Buy, new Vector2(330, 120), -150, 180).OnClick += popup.Ok;
-        Animated(popup, scale: true);
     }
 
     private static void HintCard(SceneObject root, SystemArt art, string title, string body)

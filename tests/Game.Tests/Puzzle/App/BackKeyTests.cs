@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.UI.Controls;
@@ -13,7 +14,7 @@ public sealed class BackKeyTests
 {
     private const int PopupFrames = 60;
 
-    private static IPanel<Popup> ExitQuestion(PuzzleBoot boot) => boot.Container.ResolveId<IPanel<Popup>>(BaseApp.ExitId);
+    private static IPanel<ExitPopup> ExitQuestion(PuzzleBoot boot) => boot.Container.ResolveId<IPanel<ExitPopup>>(BaseApp.ExitId);
 
     private static void Back(PuzzleBoot boot)
     {

@@ -1,6 +1,8 @@
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Success;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
@@ -26,6 +28,14 @@ public sealed class CampaignsInGameTests : IDisposable
     private Task<CampaignResult> Request(string trigger) =>
         _boot.Host.StartTask(() => _boot.Resolve<OrvellCampaignRequest>().RequestCampaign(trigger, CancellationToken.None));
 
+    /// <summary>The purchase's success popup, which holds the campaign until its Continue.</summary>
+    private void ContinueSuccess()
+    {
+        var loader = _boot.Resolve<IPanel<SuccessPanel>>();
+        Assert.True(_boot.Host.RunUntil(() => loader.Panel is SuccessPanel { IsContinueConnected: true, State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }), _boot.Describe());
+        _boot.Press(((SuccessPanel)loader.Panel!).ContinueButton);
+    }
+
     private CampaignResult Finished(Task<CampaignResult> request)
     {
         Assert.True(_boot.Host.RunUntil(() => request.IsCompleted), _boot.Describe());
@@ -41,7 +51,9 @@ public sealed class CampaignsInGameTests : IDisposable
         Assert.True(_boot.Host.RunUntil(() => ads.Showing is not null));
         Assert.Equal(AdKind.Rewarded, ads.Showing!.Kind);
 
-        Assert.True(_boot.Host.RunUntil(() => request.IsCompleted, 60 * 7), "the video never ended by itself");
+        Assert.True(_boot.Host.RunUntil(() => ads.Showing is null, 60 * 7), "the video never ended by itself");
+        Assert.False(request.IsCompleted);
+        ContinueSuccess();
 
         Assert.Equal(CampaignResult.Showed, Finished(request));
         Assert.Equal(before + _boot.Resolve<SessionConfig>().CoinsSettings.RewardCount, Coins);
@@ -82,7 +94,9 @@ public sealed class CampaignsInGameTests : IDisposable
         _boot.Host.RunFrames(2);
         Assert.Equal(before + 100, Coins);
 
+        // The purchase's popup waits for the end of the campaign, the shop.
         _boot.Press(store.CloseButton);
+        ContinueSuccess();
         Assert.Equal(CampaignResult.Showed, Finished(request));
         Assert.Empty(_boot.Problems);
     }

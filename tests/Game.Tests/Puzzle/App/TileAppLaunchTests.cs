@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;

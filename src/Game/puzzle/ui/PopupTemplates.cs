@@ -1,0 +1,49 @@
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui.Purchases;
+using Dunmere.Game.Puzzle.Ui.Social;
+using Dunmere.Game.Puzzle.Ui.Success;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.System;
+using Dunmere.Game.Ui.Widgets.Popups;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Puzzle.Ui;
+
+/// <summary>
+/// The templates of the puzzle's popups, and the puzzle's own versions of the framework's rate-us, support, contact
+/// and error windows under the framework's keys; registered before the framework registers its own.
+/// </summary>
+public static class PopupTemplates
+{
+    public const string GetBoosters = "Panels/GetBoosters";
+    public const string GetCoins = "Panels/GetCoins";
+    public const string Coins = "Panels/CoinsHud";
+    public const string Success = "Panels/Success";
+
+    public static void Register(GameHost host)
+    {
+        var art = PopupArt.For(host);
+        var library = ArtLibrary.For(host);
+        Sprite Icon(CurrencyType currency) => DefaultIcons.CurrencyIcon(library, currency);
+        Add(host, GetBoosters, root => PurchasePopupTemplates.GetBoosters(root, art, Icon));
+        Add(host, GetCoins, root => PurchasePopupTemplates.GetCoins(root, art, Icon));
+        Add(host, Coins, root => PurchasePopupTemplates.Coins(root, art, Icon));
+        Add(host, Success, root => SuccessPanelTemplate.Build(root, art));
+        Add(host, SocialTemplates.Rate, root => SocialVariantTemplates.RateReview(root, art));
+        Add(host, SocialTemplates.Support, root => SocialVariantTemplates.CustomSupport(root, art));
+        Add(host, SocialTemplates.ContactUsAlert, root => SocialVariantTemplates.ContactUs(root, art));
+        Add(host, SystemTemplates.Error, root => SocialVariantTemplates.Error(root, art));
+    }
+
+    private static void Add(GameHost host, string key, Func<SceneObject, Panel> build)
+    {
+        if (!host.Templates.TryGet(key, out _))
+        {
+            host.Templates.Register(new Template(key, root => build(root), rect: true));
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Dunmere.Game.Puzzle.Ui.Intents;
+
+/// <summary>What a controller hands its popup for one showing.</summary>
+public abstract record IntentData;

@@ -1,0 +1,42 @@
+using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Tasks;
+
+namespace Dunmere.Game.Puzzle.Ui.Social;
+
+/// <summary>The error popup with the puzzle's popup sounds and a click on each button.</summary>
+public sealed class TileErrorPanel : ErrorPanel
+{
+    private AudioService _audioService = null!;
+
+    [Inject]
+    private void Construct(AudioService audioService) => _audioService = audioService;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _audioService.PlaySound(SoundTypes.PopupOpen).Forget();
+    }
+
+    protected override void DeInitialize()
+    {
+        _audioService.PlaySound(SoundTypes.PopupClose).Forget();
+        base.DeInitialize();
+    }
+
+    protected override void OnRetry()
+    {
+        _audioService.PlaySound(CommonSounds.DefaultClick).Forget();
+        base.OnRetry();
+    }
+
+    protected override void OnClose()
+    {
+        _audioService.PlaySound(CommonSounds.DefaultClick).Forget();
+        base.OnClose();
+    }
+
+    protected override void OnBackButtonClick() => OnClose();
+}

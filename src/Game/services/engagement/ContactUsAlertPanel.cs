@@ -1,0 +1,68 @@
+using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Metagame.Shell;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
+
+namespace Dunmere.Game.Services.Engagement;
+
+/// <summary>Tells the player that no mail application opened, and where to write instead; its button closes it.</summary>
+public class ContactUsAlertPanel : Panel
+{
+    private readonly WindowButtons _buttons = new();
+    private SocialConfig _socialConfig = null!;
+    private ILocalizer _localizer = null!;
+
+    public string TitleKey { get; set; } = "contact.us.alert.title";
+
+    public string DescriptionKey { get; set; } = "contact.us.alert.description";
+
+    public string CloseButtonKey { get; set; } = "ok";
+
+    internal Button CloseButton { get; set; } = null!;
+
+    internal Text TitleText { get; set; } = null!;
+
+    internal Text DescriptionText { get; set; } = null!;
+
+    internal Text? CloseButtonText { get; set; }
+
+    [Inject]
+    public void Construct(SocialConfig socialConfig, ILocalizer localizer, AudioService audioService)
+    {
+        _socialConfig = socialConfig;
+        _localizer = localizer;
+        _buttons.Audio = audioService;
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        TitleText.Content = _localizer.Translate(TitleKey);
+        if (CloseButtonText is not null)
+        {
+            CloseButtonText.Content = _localizer.Translate(CloseButtonKey);
+        }
+        DescriptionText.Content = _localizer.Translate(DescriptionKey, _socialConfig.MailAddress);
+        _buttons.Bind(CloseButton, Hide);
+    }
+
+    protected override void DeInitialize()
+    {
+        base.DeInitialize();
+        _buttons.Clear();
+    }
+
+    protected override void OnBackButtonClick()
+    {
+        _buttons.Click();
+        Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        _buttons.Dispose();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,30 @@
+using Dunmere.Game.Framework.Localisation;
+
+namespace Dunmere.Game.Tests.Framework.Localisation;
+
+/// <summary>Texts that choose their plural form by a number among their arguments.</summary>
+public sealed class PluralTextTests
+{
+    private static string Translate(string text, params object[] args)
+    {
+        var localizer = new StringTableLocalizer([]);
+        localizer.Use(new Dictionary<string, string> { ["key"] = text });
+        return localizer.Translate("key", args);
+    }
+
+    [Theory]
+    [InlineData(1, "1 Life left")]
+    [InlineData(0, "0 Lives left")]
+    [InlineData(3, "3 Lives left")]
+    [InlineData(1.5, "1.5 Lives left")]
+    public void The_form_follows_the_number(object count, string expected) =>
+        Assert.Equal(expected, Translate("{0} {0:plural:Life|Lives} left", count));
+
+    [Fact]
+    public void The_number_may_be_any_argument_and_a_word_in_its_place_takes_the_plural() =>
+        Assert.Equal("You got 1 Rocket and many Bombs", Translate("You got {1} {1:plural:Rocket|Rockets} and {0} {2:plural:Bomb|Bombs}", "many", 1, "lots"));
+
+    [Fact]
+    public void Without_arguments_the_text_is_left_as_it_stands() =>
+        Assert.Equal("{0:plural:Rocket|Rockets}", Translate("{0:plural:Rocket|Rockets}"));
+}
