@@ -4,7 +4,6 @@ using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Runtime;
 using Dunmere.Puzzle.Engine.Cells;

@@ -1,6 +1,6 @@
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Game.Framework.Json;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.ImGui;
 using Newtonsoft.Json;
 

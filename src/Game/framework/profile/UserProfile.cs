@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Startup;
 
 namespace Dunmere.Game.Framework.Profile;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Input;
 using Dunmere.Platform.Runtime;

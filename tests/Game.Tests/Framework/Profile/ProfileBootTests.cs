@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Framework.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;

@@ -5,7 +5,6 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 

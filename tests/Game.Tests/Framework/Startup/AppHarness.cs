@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;

@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Injection;
 

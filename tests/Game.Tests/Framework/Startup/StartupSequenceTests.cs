@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 

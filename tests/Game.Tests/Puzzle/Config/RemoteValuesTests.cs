@@ -1,9 +1,9 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Puzzle.Engine.Cells;
-using Source = Dunmere.Game.Tests.Services.RemoteConfigServiceTests.Source;
+using Source = Dunmere.Game.Tests.Framework.Config.RemoteConfigServiceTests.Source;
 
 namespace Dunmere.Game.Tests.Puzzle.Config;
 

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell;
+using Dunmere.Game.Framework.Localisation;
 
 namespace Dunmere.Game.Ui.System.Sample;
 

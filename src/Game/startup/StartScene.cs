@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Game.Ui.Loaders;
@@ -6,7 +5,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Startup;
 
 /// <summary>The first scene: start-up, application root, scene context and the framework's installers.</summary>
 public static class StartScene

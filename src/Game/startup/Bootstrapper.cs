@@ -11,7 +11,7 @@ using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Startup;
 
 /// <summary>
 /// Turns a freshly launched application into a running game: installs the first scene's container,
