@@ -21,4 +21,4 @@ namespace Dunmere.Game.Startup;
 [RequireService(typeof(ProfileService))]
 [RequireService(typeof(CrashlyticsController))]
 [RequireService(typeof(FacebookInstaller))]
-public sealed class AfterMainServices : Service;
+public sealed class AfterMainServices : Service, IAfterMainServices;
