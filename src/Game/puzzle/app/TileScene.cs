@@ -41,8 +41,7 @@ public static class TileScene
 
     private static AppBackgroundController Background(SceneObject parent)
     {
-        var o = new SceneObject("Background", parent);
-        UiGeometry.EnsureRect(o);
+        var o = UiNodes.Node("Background", parent);
         var canvas = o.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.SortingOrder = BackgroundSortingOrder;
@@ -64,13 +63,6 @@ public static class TileScene
         return controller;
     }
 
-    private static Image Fill(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name, parent);
-        UiGeometry.EnsureRect(o).StretchToParent();
-        var image = o.AddComponent<Image>();
-        image.Color = Color.White;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image Fill(SceneObject parent, string name) =>
+        UiNodes.Picture(UiNodes.Stretched(name, parent), null, Color.White, raycastTarget: false);
 }
