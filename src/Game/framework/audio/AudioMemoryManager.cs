@@ -109,8 +109,8 @@ public static class AudioMemoryManager
     public sealed class AssetUsageInfo
     {
         /// <summary>Whole seconds of game time when the clip was last released.</summary>
-        public int LastUsageTime;
+        public int LastUsageTime { get; set; }
 
-        public int LockersCount;
+        public int LockersCount { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Injection;
 using R3;
@@ -10,6 +11,7 @@ namespace Dunmere.Game.Puzzle.Campaigns;
 /// </summary>
 public sealed class OrvellCampaignRequest : IOrvellCampaignRequest, IDisposable
 {
+    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Stays usable after disposal: a request still finishing clears it, and a disposed property would throw")]
     private readonly ReactiveProperty<bool> _isCampaignRequested = new(false);
     private readonly List<TaskCompletionSource> _requestedSources = [];
     private OrvellService _orvellService = null!;

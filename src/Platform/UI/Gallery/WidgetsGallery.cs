@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
@@ -23,6 +24,7 @@ public static class WidgetsGallery
 
     public static void Register(SceneRegistry scenes) => scenes.Register(SceneName, Build);
 
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The notch simulation ends with the scene, through its cancellation token")]
     private static void Build(Scene scene)
     {
         var host = GameHost.RequireCurrent();

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 
 namespace Dunmere.Game.Tests.Puzzle.Content;
