@@ -3,7 +3,6 @@ using Environment = Dunmere.Game.Framework.Build.Environment;
 
 namespace Dunmere.Game.Tests.Framework.Build;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class BuildInfoTests
 {
     private const string Full = """

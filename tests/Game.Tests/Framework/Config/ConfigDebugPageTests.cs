@@ -10,7 +10,6 @@ using Dunmere.Platform.Storage;
 
 namespace Dunmere.Game.Tests.Framework.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ConfigDebugPageTests
 {
     private sealed class Page : IDisposable

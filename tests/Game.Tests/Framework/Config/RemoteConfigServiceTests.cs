@@ -4,7 +4,6 @@ using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Framework.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RemoteConfigServiceTests
 {
     public enum Mood

@@ -12,7 +12,6 @@ using Newtonsoft.Json.Linq;
 namespace Dunmere.Game.Tests.Framework.Profile;
 
 /// <summary>The real start-up, twice, the second over the first one's data folder.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class ProfileBootTests
 {
     private sealed class Boot : IDisposable

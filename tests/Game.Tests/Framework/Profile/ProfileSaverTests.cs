@@ -10,7 +10,6 @@ using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ProfileSaverTests : IDisposable
 {
     private readonly ProfileFixture _files = new();

@@ -36,7 +36,6 @@ public sealed class GardenSection : ProfileSection
 }
 
 /// <summary>Two starts of the game's persistence over one data folder, with the shipped common configuration.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class TwoRunsTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("dunmere-two-runs-").FullName;

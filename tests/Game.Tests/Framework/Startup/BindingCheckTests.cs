@@ -6,7 +6,6 @@ using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class BindingCheckTests
 {
     public sealed class ForgottenService : Service;

@@ -8,7 +8,6 @@ using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class StartupErrorTests
 {
     /// <summary>Writes one error and one warning while it loads, and fails a forgotten task.</summary>

@@ -7,7 +7,6 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class StartupSequenceTests
 {
     public sealed class Journal

@@ -8,7 +8,6 @@ using Source = Dunmere.Game.Tests.Framework.Config.RemoteConfigServiceTests.Sour
 namespace Dunmere.Game.Tests.Puzzle.Config;
 
 /// <summary>The puzzle sections under the remote configuration service: keys, forms, and which keys apply again.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class RemoteValuesTests
 {
     private static void Start(Source source, params Game.Framework.Config.ConfigSection[] sections)
