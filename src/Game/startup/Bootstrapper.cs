@@ -4,7 +4,6 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -25,7 +24,8 @@ public sealed class Bootstrapper : Component
 
     internal CoreInstaller? CoreInstaller { get; set; }
 
-    internal DebugInstaller? DebugInstaller { get; set; }
+    /// <summary>The debug tools' installer, added after the core installer in development builds.</summary>
+    internal IInstaller? DebugInstaller { get; set; }
 
     internal SceneObject? DebugVersionPanel { get; set; }
 

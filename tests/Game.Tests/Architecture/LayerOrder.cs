@@ -12,9 +12,9 @@ internal sealed class LayerOrder(string root, params string[][] layers)
         ["Framework"],
         ["Ui"],
         ["Services"],
+        ["Startup"],
         ["Puzzle", "Metagame"],
-        ["Tools"],
-        ["Startup"]);
+        ["Tools"]);
 
     private const int Entry = int.MaxValue;
 
