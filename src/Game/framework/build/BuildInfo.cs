@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Runtime;
 using Newtonsoft.Json;
@@ -12,10 +13,10 @@ namespace Dunmere.Game.Framework.Build;
 /// </summary>
 public sealed class BuildInfo
 {
-    private static readonly HashSet<string> Keys = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> Keys = new[]
     {
         "VERSION", "NUMBER", "BUILD_TYPE", "ENVIRONMENT", "DISTRIBUTOR", "BRANCH", "COMMIT", "NOTES", "RUN_ID", "ACTOR",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     private static readonly ConditionalWeakTable<GameHost, BuildInfo> Records = new();
     private static readonly Lazy<BuildInfo> Hostless = new(() => Read(null));
