@@ -6,7 +6,6 @@ using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Services;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AnalyticsServiceTests
 {
     [AnalyticsEvent("first_open", Unique = true)]
