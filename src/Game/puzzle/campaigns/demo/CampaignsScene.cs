@@ -13,7 +13,7 @@ public static class CampaignsScene
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(SceneName, scene => TileScene.Build<App>(scene));
+        scenes.Register(SceneName, TileScene.Build<App>);
         scenes.Register(CampaignsScreen.SceneName, CampaignsScreen.Build);
     }
 
