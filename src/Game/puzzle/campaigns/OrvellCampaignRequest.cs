@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Injection;
 using R3;
@@ -11,7 +10,6 @@ namespace Dunmere.Game.Puzzle.Campaigns;
 /// </summary>
 public sealed class OrvellCampaignRequest : IOrvellCampaignRequest, IDisposable
 {
-    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Stays usable after disposal: a request still finishing clears it, and a disposed property would throw")]
     private readonly ReactiveProperty<bool> _isCampaignRequested = new(false);
     private readonly List<TaskCompletionSource> _requestedSources = [];
     private OrvellService _orvellService = null!;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Dunmere.Core.Enums;
 using Dunmere.Game.Puzzle.Content;
@@ -22,7 +21,6 @@ public class NotificationsController : IInitializable, IDisposable
     private static readonly TimeSpan NotStartDelay = TimeSpan.FromSeconds(5);
 
     private readonly LocalNotificationsSettings _notificationsSettings = new();
-    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "A cancel-only source (no timer, no linked token): cancelling it is the whole of its disposal")]
     private readonly CancellationTokenSource _disposed = new();
     private NotificationService _service = null!;
     private Session _session = null!;

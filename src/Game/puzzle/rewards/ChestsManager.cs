@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Services.Engagement;
@@ -23,7 +22,6 @@ public sealed class ChestsManager : IInitializable, IDisposable
     private General _general = null!;
     private GiftsConfig _giftsConfig = null!;
     private AnalyticsService _analytics = null!;
-    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Injected: the container that made it disposes it")]
     private AnalyticsController _analyticsController = null!;
 
     /// <summary>How many entries the menu has still to show.</summary>

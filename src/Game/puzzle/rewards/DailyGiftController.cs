@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
@@ -17,7 +16,6 @@ public sealed class DailyGiftController : IInitializable, ITickable, IDisposable
     private readonly ReactiveProperty<bool> _isAvailable = new(false);
     private General _general = null!;
     private GiftsConfig _config = null!;
-    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Injected: the container that made it disposes it")]
     private AnalyticsController _analytics = null!;
 
     public ReadOnlyReactiveProperty<bool> IsAvailable => _isAvailable;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
@@ -23,10 +22,8 @@ public abstract class PanelLoader<TPanel> : IPanel<TPanel>, IInitializable, IDis
 
     private readonly PanelParent _defaultParent;
     private readonly bool _showAtStart;
-    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "Stays usable after the loader is disposed: a load still running sets it, and a disposed property would throw")]
     private readonly ReactiveProperty<PanelLoaderState> _state = new(PanelLoaderState.Unloaded);
     private IModuleHistory _history = null!;
-    [SuppressMessage("Usage", "CA2213:Disposable fields should be disposed", Justification = "The container that injected the loader owns it, not the other way round")]
     private DiContainer _root = null!;
     private DiContainer? _current;
     private PanelHelper _helper = null!;
