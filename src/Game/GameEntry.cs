@@ -1,6 +1,7 @@
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Startup;
+using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game;
@@ -10,7 +11,7 @@ public static class GameEntry
 {
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(StartScene.Name, TileScene.Build);
+        scenes.Register(StartScene.Name, scene => TileScene.Build<TileApp>(scene, configure: _ => { }, debugTools: root => root.AddComponent<DebugInstaller>()));
         scenes.Register(StandInMenu.SceneName, StandInMenu.Build);
         scenes.Register(StandInLevel.SceneName, StandInLevel.Build);
     }

@@ -73,8 +73,10 @@ internal sealed class Binding
     private object? CreateConcrete(InjectContext ctx)
     {
         if (ConcreteType is null)
+        {
             throw new InjectionException(
                 $"{ctx.Requester} asked for {TypeNames.Describe(ctx.Contract, ctx.Id)}, bound together with other contracts but without To<...> or a From... source.");
+        }
         return Owner.InstantiateCore(ConcreteType, ctx, []);
     }
 }

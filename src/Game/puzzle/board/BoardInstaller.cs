@@ -39,8 +39,10 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         }
 
         foreach (var entry in feats.Settings)
+        {
             Container.BindMemoryPool<FeatObject, FeatsPool>().WithId(entry.FeatType).WithMaxSize(PoolRetention)
                 .FromTemplate(entry.FeatObject).UnderSceneObjectNamed("Feats-Pool-" + entry.FeatType);
+        }
 
         // Tiles burst many at a time; every other kind grows its pool when it is first played.
         foreach (var entry in fx.CellEffectConfigs)

@@ -16,6 +16,7 @@ using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Platform.UI.UiNodes;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Puzzle.Standins;
@@ -58,8 +59,8 @@ public sealed class StandInLevel(
         var top = new Vector2(0.5f, 1f);
         var centre = new Vector2(0.5f, 0.5f);
         var header = Box("Header", screen, top, new Vector2(0, -190), new Vector2(760, 200));
-        Picture(header, ui.Panel, Color.White, sliced: true);
-        view.Title = Label(Box("Title", header, centre, new Vector2(0, 6), new Vector2(700, 140)), "", 84, Palette.TextDark, bold: true);
+        Picture(header, ui.Panel, Color.White, sliced: true, raycastTarget: false);
+        view.Title = ShadowedLabel(Box("Title", header, centre, new Vector2(0, 6), new Vector2(700, 140)), "", 84, Palette.TextDark, bold: true);
         view.Board = Box("Board", screen, centre, new Vector2(0, 40), new Vector2(BoardWidth, BoardHeight));
         view.Win = ui.Button(screen, "Win", "Win", Palette.Confirm, centre, new Vector2(-240, -690), new Vector2(420, 180));
         view.Lose = ui.Button(screen, "Lose", "Lose", Palette.Buy, centre, new Vector2(240, -690), new Vector2(420, 180));
@@ -133,7 +134,7 @@ public sealed class StandInLevel(
         var origin = new Vector2(-level.Columns * cell / 2f + cell / 2f, -level.Rows * cell / 2f + cell / 2f);
         var centre = new Vector2(0.5f, 0.5f);
         var tray = Box("Tray", view.Board, centre, Vector2.Zero, new Vector2(level.Columns * cell + TrayPadding * 2, level.Rows * cell + TrayPadding * 2));
-        Picture(tray, view.Ui.FieldTray, Color.White, sliced: true);
+        Picture(tray, view.Ui.FieldTray, Color.White, sliced: true, raycastTarget: false);
         var cells = level.InitialValues.ToDictionary();
         // Each kind's picture is loaded once and all of them together, so a board of any size appears in one frame.
         var tiles = cells.Values.Select(data => data.CellType).Distinct().ToDictionary(type => type, type => icons.GetCellIcon(type, level));
@@ -143,7 +144,7 @@ public sealed class StandInLevel(
         {
             var position = origin + new Vector2(x * cell, y * cell);
             var square = Box($"Cell {x},{y}", view.Board, centre, position, new Vector2(cell));
-            Picture(square, view.Ui.FieldCell, Color.White, sliced: true);
+            Picture(square, view.Ui.FieldCell, Color.White, sliced: true, raycastTarget: false);
             Draw(square, "Tile", await tiles[data.CellType], cell * 0.86f);
             if (data.FeatType != FeatType.None)
             {
@@ -156,7 +157,7 @@ public sealed class StandInLevel(
     {
         if (sprite is not null)
         {
-            Picture(Box(name, square, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size)), sprite, Color.White).PreserveAspect = true;
+            Picture(Box(name, square, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size)), sprite, Color.White, raycastTarget: false).PreserveAspect = true;
         }
     }
 

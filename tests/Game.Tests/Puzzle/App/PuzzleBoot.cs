@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;

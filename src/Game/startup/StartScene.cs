@@ -1,12 +1,10 @@
-using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Startup;
 
 /// <summary>The first scene: start-up, application root, scene context and the framework's installers.</summary>
 public static class StartScene
@@ -15,6 +13,11 @@ public static class StartScene
 
     /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
     internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
+        where TApp : BaseApp, new() =>
+        Build<TApp>(scene, debugTools: null, listedInstallers);
+
+    /// <summary>As above, with the debug tools' installer that <paramref name="debugTools"/> puts on the scene's root.</summary>
+    internal static void Build<TApp>(Scene scene, Func<SceneObject, IInstaller>? debugTools, params IInstaller[] listedInstallers)
         where TApp : BaseApp, new()
     {
         var root = new SceneObject("App");
@@ -27,7 +30,7 @@ public static class StartScene
         var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
         systemCamera.ClearFlags = CameraClearFlags.Depth;
         core.SystemCamera = systemCamera;
-        var debug = root.AddComponent<DebugInstaller>();
+        var debug = debugTools?.Invoke(root);
         root.AddComponent<TApp>();
 
         var versionPanel = new SceneObject("DebugVersionPanel", root);
