@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Ui.Tweening;
+using Dunmere.Platform.Animation;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+
+namespace Dunmere.Game.Puzzle.Board.Views;
+
+/// <summary>
+/// The copies of destroyed tiles flying into a view that counts them down (the magic orb, curtains). The engine
+/// has lowered the durability by every hit before the copies leave, so the counter shows the durability plus the
+/// copies still in the air and drops by one as each lands. One animation plays at a time: a copy landing while
+/// the update or the removal plays shows nothing of its own, and the count written as that animation ends holds it.
+/// </summary>
+public sealed class AffectedFlights(string updateState, string destroyState, SoundTypes updateSound, SoundTypes destroySound, Func<bool> stopped)
+{
+    public static readonly Vector3 AffectedScaleStart = new(1f, 1f, 1f);
+    public static readonly Vector3 AffectedScaleEnd = new(0.5f, 0.5f, 1f);
+
+    private readonly List<CellAffectedEffect> _affectedFXes = [];
+
+    /// <summary>Copies launched and not yet landed.</summary>
+    public int AffectedCount { get; private set; }
+
+    /// <summary>The removal was asked for; later landings sound as the removal.</summary>
+    public bool IsDestroying { get; private set; }
+
+    /// <summary>An animation of the view is playing until its end.</summary>
+    public bool IsAffected { get; private set; }
+
+    public IReadOnlyList<CellAffectedEffect> InFlight => _affectedFXes;
+
+    /// <summary>
+    /// A view taken from its pool starts with nothing in the air. One given back while copies flew (the board
+    /// cleared at a restart) would otherwise wait in its next removal for copies that can no longer land.
+    /// </summary>
+    public void Reset()
+    {
+        foreach (var copy in _affectedFXes)
+            if (!copy.IsDestroyed) FXController.DestroySceneObject(copy.SceneObject);
+        _affectedFXes.Clear();
+        AffectedCount = 0;
+        IsDestroying = false;
+        IsAffected = false;
+    }
+
+    /// <summary>One copy of <paramref name="sprite"/> flies from <paramref name="from"/> into <paramref name="root"/>, shrinking to half its size.</summary>
+    public async Task ShowAffected(FXController fx, Template copyTemplate, Transform root, Sprite? sprite, CurveTweenAnimationConfig curves,
+        float duration, Vector3 from)
+    {
+        AffectedCount++;
+        var copy = fx.InstanceSceneObject(copyTemplate, from, root.SceneObject).GetComponent<CellAffectedEffect>()
+                   ?? throw new InvalidOperationException("The affected copy's template has no " + nameof(CellAffectedEffect));
+        copy.Initialize(sprite, curves.SpeedFactorTaskFX, curves.XPositionFactorTaskFX, curves.YPositionFactorTaskFX, curves.XScaleFactorTaskFX,
+            curves.YScaleFactorTaskFX, duration);
+        copy.StartPosition = from;
+        copy.FinishPosition = root.Position;
+        copy.StartScale = AffectedScaleStart;
+        copy.FinishScale = AffectedScaleEnd;
+        CurveTweenAnimation.SetPosition(copy.Transform, from);
+        copy.Transform.LocalScale = AffectedScaleStart;
+        _affectedFXes.Add(copy);
+        await Task.WhenAll(CurveTweenAnimation.ShowMovableAsync(copy.SceneObject, copy, 0f), CurveTweenAnimation.ShowScalableAsync(copy.SceneObject, copy, 0f));
+        if (!stopped()) RemoveFX(copy);
+    }
+
+    /// <summary>A copy landed: the update plays with its sound, then the counter shows what is left.</summary>
+    public async Task ShowUpdate(Animator? animator, AudioService? audio, TextRenderer? counter, Func<int> durability)
+    {
+        if (IsAffected) return;
+        audio?.PlaySound(IsDestroying ? destroySound : updateSound, fromBeginning: true).Forget();
+        await ShowAnim(animator, updateState);
+        if (!stopped() && counter is not null) counter.Text = (durability() + AffectedCount).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The removal plays once the last copy has landed.</summary>
+    public async Task ShowDestroy(Animator? animator)
+    {
+        IsDestroying = true;
+        while (AffectedCount > 0)
+        {
+            await Frames.Yield();
+            if (stopped()) return;
+        }
+
+        await ShowAnim(animator, destroyState);
+    }
+
+    /// <summary>Plays the state and waits until the first layer rests in "complete"; a stop leaves <see cref="IsAffected"/> set.</summary>
+    public async Task ShowAnim(Animator? animator, string state)
+    {
+        IsAffected = true;
+        if (animator is { IsDestroyed: false } && !AnimatorStates.HasState(animator, state))
+        {
+            // "complete" would never come.
+            Log.Warning($"{animator.Name} has no state {state}; it is skipped");
+            IsAffected = false;
+            return;
+        }
+
+        if (animator is { IsDestroyed: false }) AnimatorStates.PlayNow(animator, state, 0);
+        // The animator takes the request at its next step, which may come after this frame's.
+        do
+        {
+            await Frames.Yield();
+            if (stopped()) return;
+        }
+        while (animator is { IsDestroyed: false } && !AnimatorStates.IsPlaying(animator, state));
+
+        while (animator is { IsDestroyed: false } && !animator.GetCurrentAnimatorStateInfo(0).IsName(AnimatorStates.Complete))
+        {
+            await Frames.Yield();
+            if (stopped()) return;
+        }
+
+        IsAffected = false;
+    }
+
+    private void RemoveFX(CellAffectedEffect copy)
+    {
+        if (!_affectedFXes.Remove(copy)) return;
+        FXController.DestroySceneObject(copy.SceneObject);
+        AffectedCount--;
+    }
+}
