@@ -51,8 +51,11 @@ public sealed class AffectedFlights(string updateState, string destroyState, Sou
         IsAffected = false;
     }
 
-    /// <summary>One copy of <paramref name="sprite"/> flies from <paramref name="from"/> into <paramref name="root"/>, shrinking to half its size.</summary>
-    public async Task ShowAffected(FXController fx, Template copyTemplate, Transform root, Sprite? sprite, CurveTweenAnimationConfig curves,
+    /// <summary>
+    /// One copy of <paramref name="sprite"/> flies from <paramref name="from"/> into <paramref name="root"/>, shrinking to half its size;
+    /// true once it has landed, false when the view stopped or was set up anew meanwhile.
+    /// </summary>
+    public async Task<bool> ShowAffected(FXController fx, Template copyTemplate, Transform root, Sprite? sprite, CurveTweenAnimationConfig curves,
         float duration, Vector3 from)
     {
         AffectedCount++;
@@ -68,7 +71,7 @@ public sealed class AffectedFlights(string updateState, string destroyState, Sou
         copy.Transform.LocalScale = AffectedScaleStart;
         _affectedFXes.Add(copy);
         await Task.WhenAll(CurveTweenAnimation.ShowMovableAsync(copy.SceneObject, copy, 0f), CurveTweenAnimation.ShowScalableAsync(copy.SceneObject, copy, 0f));
-        if (!stopped()) RemoveFX(copy);
+        return !stopped() && RemoveFX(copy);
     }
 
     /// <summary>A copy landed: the update plays with its sound, then the counter shows what is left.</summary>
@@ -123,10 +126,11 @@ public sealed class AffectedFlights(string updateState, string destroyState, Sou
         IsAffected = false;
     }
 
-    private void RemoveFX(CellAffectedEffect copy)
+    private bool RemoveFX(CellAffectedEffect copy)
     {
-        if (!_affectedFXes.Remove(copy)) return;
+        if (!_affectedFXes.Remove(copy)) return false;
         FXController.DestroySceneObject(copy.SceneObject);
         AffectedCount--;
+        return true;
     }
 }

@@ -88,8 +88,8 @@ public sealed class CurtainFeatObject : FeatObject
     private async Task Affected(Vector3 from)
     {
         if (!_isBase || _fxItem is null) return;
-        await _flights.ShowAffected(FXController, _fxItem, FxRoot, AffectedIcon.Sprite, _curveTweenAnimationConfig, MergesConfig.AffectedFxTime, from);
-        if (Stopped) return;
+        if (!await _flights.ShowAffected(FXController, _fxItem, FxRoot, AffectedIcon.Sprite, _curveTweenAnimationConfig, MergesConfig.AffectedFxTime, from))
+            return;
         await _flights.ShowUpdate(Animator, AudioService, _counter, _durability);
     }
 

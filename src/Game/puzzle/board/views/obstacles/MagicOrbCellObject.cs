@@ -99,8 +99,8 @@ public sealed class MagicOrbCellObject : CellObject
     private async Task Affected(Vector3 from)
     {
         if (!IsBase || _fxItem is null) return;
-        await _flights.ShowAffected(FXController, _fxItem, FxRoot, AffectedIcon.Sprite, _curveTweenAnimationConfig, MergesConfig.AffectedFxTime, from);
-        if (Stopped || !IsInitialized) return;
+        if (!await _flights.ShowAffected(FXController, _fxItem, FxRoot, AffectedIcon.Sprite, _curveTweenAnimationConfig, MergesConfig.AffectedFxTime, from))
+            return;
         await _flights.ShowUpdate(Animator, AudioService, _counter, _durability);
     }
 
