@@ -18,6 +18,7 @@ namespace Dunmere.Game.Puzzle.Board.Views;
 /// has lowered the durability by every hit before the copies leave, so the counter shows the durability plus the
 /// copies still in the air and drops by one as each lands. One animation plays at a time: a copy landing while
 /// the update or the removal plays shows nothing of its own, and the count written as that animation ends holds it.
+/// A landed copy is kept hidden for the next flight: ten tiles destroyed at once would otherwise build ten copies in one frame.
 /// </summary>
 public sealed class AffectedFlights(string updateState, string destroyState, SoundTypes updateSound, SoundTypes destroySound, Func<bool> stopped)
 {
@@ -25,6 +26,7 @@ public sealed class AffectedFlights(string updateState, string destroyState, Sou
     public static readonly Vector3 AffectedScaleEnd = new(0.5f, 0.5f, 1f);
 
     private readonly List<CellAffectedEffect> _affectedFXes = [];
+    private readonly Stack<CellAffectedEffect> _landed = [];
 
     /// <summary>Copies launched and not yet landed.</summary>
     public int AffectedCount { get; private set; }
@@ -39,7 +41,8 @@ public sealed class AffectedFlights(string updateState, string destroyState, Sou
 
     /// <summary>
     /// A view taken from its pool starts with nothing in the air. One given back while copies flew (the board
-    /// cleared at a restart) would otherwise wait in its next removal for copies that can no longer land.
+    /// cleared at a restart) would otherwise wait in its next removal for copies that can no longer land; those
+    /// copies are destroyed, which ends their flights.
     /// </summary>
     public void Reset()
     {
@@ -59,8 +62,9 @@ public sealed class AffectedFlights(string updateState, string destroyState, Sou
         float duration, Vector3 from)
     {
         AffectedCount++;
-        var copy = fx.InstanceSceneObject(copyTemplate, from, root.SceneObject).GetComponent<CellAffectedEffect>()
+        var copy = TakeLanded() ?? fx.InstanceSceneObject(copyTemplate, from, root.SceneObject).GetComponent<CellAffectedEffect>()
                    ?? throw new InvalidOperationException("The affected copy's template has no " + nameof(CellAffectedEffect));
+        copy.SceneObject.SetActive(true);
         copy.Initialize(sprite, curves.SpeedFactorTaskFX, curves.XPositionFactorTaskFX, curves.YPositionFactorTaskFX, curves.XScaleFactorTaskFX,
             curves.YScaleFactorTaskFX, duration);
         copy.StartPosition = from;
@@ -129,8 +133,16 @@ public sealed class AffectedFlights(string updateState, string destroyState, Sou
     private bool RemoveFX(CellAffectedEffect copy)
     {
         if (!_affectedFXes.Remove(copy)) return false;
-        FXController.DestroySceneObject(copy.SceneObject);
+        copy.SceneObject.SetActive(false);
+        _landed.Push(copy);
         AffectedCount--;
         return true;
+    }
+
+    private CellAffectedEffect? TakeLanded()
+    {
+        while (_landed.TryPop(out var copy))
+            if (!copy.IsDestroyed) return copy;
+        return null;
     }
 }

@@ -34,7 +34,7 @@ public sealed class MagicOrbViewTests : IDisposable
         while (orb.Flights.InFlight.Count > 0 && frames++ < 120) _board.RunFrames(1);
 
         Assert.InRange(frames, FlightFrames - 1, FlightFrames + 3);
-        Assert.True(copy.IsDestroyed);
+        Assert.False(copy.SceneObject.ActiveSelf);
         Assert.Equal(orb.FxRoot.Position.X, copy.Transform.Position.X, 2);
         Assert.Equal(orb.FxRoot.Position.Y, copy.Transform.Position.Y, 2);
         Assert.Equal(new Vector3(0.5f, 0.5f, 1f), copy.Transform.LocalScale);
