@@ -145,7 +145,13 @@ public static class ObstacleTemplates
         {
             var (view, visual, motion) = Animated<CatCellObject>(root, controller, Block3, Foot + Block3.Y);
             var figures = new List<Transform>();
-            for (var i = 0; i < 3; i++) figures.Add(Look(motion, "cat " + i, ObstacleArt.CatFigure(root.Host, i), Foot + Block3.Y, shown: i == 0).Transform);
+            for (var i = 0; i < 3; i++)
+            {
+                // A little inside the block, so the ears stay on the board.
+                var figure = Look(motion, "cat " + i, ObstacleArt.CatFigure(root.Host, i), Foot + Block3.Y - 0.08f, shown: i == 0);
+                figure.Transform.LocalScale = new Vector3(0.92f);
+                figures.Add(figure.Transform);
+            }
             view.SetCatParts(figures, visual.AddComponent<PlayAnimationEvent>());
         });
     }
