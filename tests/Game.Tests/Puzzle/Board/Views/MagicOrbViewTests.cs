@@ -28,22 +28,22 @@ public sealed class MagicOrbViewTests : IDisposable
         Hit(orb, from, durability: 2);
         var copy = Assert.Single(orb.Flights.InFlight);
         Assert.Equal(from.X, copy.Transform.Position.X, 3);
-        Assert.Equal("3", orb.Counter.Text);
+        Assert.Equal("3", orb.Flights.Counter.Text);
 
         var frames = 0;
         while (orb.Flights.InFlight.Count > 0 && frames++ < 120) _board.RunFrames(1);
 
         Assert.InRange(frames, FlightFrames - 1, FlightFrames + 3);
         Assert.False(copy.SceneObject.ActiveSelf);
-        Assert.Equal(orb.FxRoot.Position.X, copy.Transform.Position.X, 2);
-        Assert.Equal(orb.FxRoot.Position.Y, copy.Transform.Position.Y, 2);
+        Assert.Equal(orb.Flights.FxRoot.Position.X, copy.Transform.Position.X, 2);
+        Assert.Equal(orb.Flights.FxRoot.Position.Y, copy.Transform.Position.Y, 2);
         Assert.Equal(new Vector3(0.5f, 0.5f, 1f), copy.Transform.LocalScale);
         _board.RunFrames(3);
         Assert.True(AnimatorStates.IsPlaying(orb.Animator!, MagicOrbCellObject.UpdateAnimation));
-        Assert.Equal("3", orb.Counter.Text);
+        Assert.Equal("3", orb.Flights.Counter.Text);
         _board.RunFrames(30);
         Assert.Equal([nameof(SoundTypes.UpdateMagicOrb)], _board.Played);
-        Assert.Equal("2", orb.Counter.Text);
+        Assert.Equal("2", orb.Flights.Counter.Text);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class MagicOrbViewTests : IDisposable
         _board.RunFrames(30);
 
         Assert.Equal([nameof(SoundTypes.UpdateMagicOrb)], _board.Played);
-        Assert.Equal("1", orb.Counter.Text);
+        Assert.Equal("1", orb.Flights.Counter.Text);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class MagicOrbViewTests : IDisposable
             board.Act(() => board.Play.Game.MergeCells([(2, 0), (1, 0), (0, 0)]));
             Assert.True(board.Host.RunUntil(() =>
             {
-                if (shown.Count == 0 || shown[^1] != orb.Counter.Text) shown.Add(orb.Counter.Text);
+                if (shown.Count == 0 || shown[^1] != orb.Flights.Counter.Text) shown.Add(orb.Flights.Counter.Text);
                 return board.Play.Settled && board.Play.Board.IsIdle && orb.Flights is { AffectedCount: 0, IsAffected: false };
             }, 600));
         }

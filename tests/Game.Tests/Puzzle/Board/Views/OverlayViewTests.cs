@@ -32,12 +32,12 @@ public sealed class OverlayViewTests : IDisposable
 
         Assert.True(_board.Host.RunUntil(() => curtains.Flights.AffectedCount == 1 && !curtains.Flights.IsAffected, 120));
         _board.RunFrames(3);
-        Assert.Equal("3", curtains.Counter.Text);
+        Assert.Equal("3", curtains.Flights.Counter.Text);
         Assert.Equal([nameof(SoundTypes.CurtainsAffected)], _board.Played);
 
         Assert.True(_board.Host.RunUntil(() => curtains.Flights is { AffectedCount: 0, IsAffected: false }, 120));
         _board.RunFrames(3);
-        Assert.Equal("2", curtains.Counter.Text);
+        Assert.Equal("2", curtains.Flights.Counter.Text);
         Assert.Equal([nameof(SoundTypes.CurtainsAffected), nameof(SoundTypes.CurtainsAffected)], _board.Played);
     }
 
@@ -66,8 +66,8 @@ public sealed class OverlayViewTests : IDisposable
     {
         var parts = Curtains();
 
-        Assert.Equal("5", parts[(0, 0)].Counter.Text);
-        Assert.NotNull(parts[(0, 0)].AffectedIcon.Sprite);
+        Assert.Equal("5", parts[(0, 0)].Flights.Counter.Text);
+        Assert.NotNull(parts[(0, 0)].Flights.AffectedIcon.Sprite);
         Assert.All(parts, p => Assert.Equal(p.Key == (0, 0), p.Value.Root.SceneObject.ActiveSelf));
     }
 

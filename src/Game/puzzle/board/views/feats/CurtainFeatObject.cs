@@ -1,15 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
-using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Logging;
-using Dunmere.Platform.Rendering;
-using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
-using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
 
@@ -30,13 +24,6 @@ public sealed class CurtainFeatObject : FeatObject
 
     private readonly AffectedFlights _flights;
     private readonly Func<int> _durability;
-    private SpriteRenderer? _affectedIcon;
-    private TextRenderer? _counter;
-    private Template? _fxItem;
-    private Transform? _fxRoot;
-    private IconsConfig _iconsConfig = null!;
-    private CurveTweenAnimationConfig _curveTweenAnimationConfig = null!;
-    private MergesGame _game = null!;
     private bool _isBase;
 
     public CurtainFeatObject()
@@ -47,26 +34,10 @@ public sealed class CurtainFeatObject : FeatObject
 
     public AffectedFlights Flights => _flights;
     public bool IsBase => _isBase;
-    public SpriteRenderer AffectedIcon => _affectedIcon ?? throw NoParts();
-    public TextRenderer Counter => _counter ?? throw NoParts();
-    public Transform FxRoot => _fxRoot ?? throw NoParts();
 
     [Inject]
-    public void Construct(IconsConfig iconsConfig, CurveTweenAnimationConfig curveTweenAnimationConfig, MergesGame game)
-    {
-        _iconsConfig = iconsConfig;
-        _curveTweenAnimationConfig = curveTweenAnimationConfig;
-        _game = game;
-    }
-
-    /// <summary>Template data: the tile's icon, the counter, the icon that flies and where icons land.</summary>
-    public void SetCurtainParts(SpriteRenderer affectedIcon, TextRenderer counter, Template fxItem, Transform fxRoot)
-    {
-        _affectedIcon = affectedIcon;
-        _counter = counter;
-        _fxItem = fxItem;
-        _fxRoot = fxRoot;
-    }
+    public void Construct(IconsConfig iconsConfig, CurveTweenAnimationConfig curveTweenAnimationConfig, MergesGame game) =>
+        _flights.Construct(iconsConfig, curveTweenAnimationConfig, game);
 
     public override void Initialize(MergesCell info)
     {
@@ -76,35 +47,15 @@ public sealed class CurtainFeatObject : FeatObject
         _flights.Reset();
         if (!_isBase) return;
         if (Animator is { } animator && AnimatorStates.HasState(animator, RestAnimation)) AnimatorStates.PlayNow(animator, RestAnimation, 0);
-        Counter.Text = info.FeatDurability.ToString(CultureInfo.InvariantCulture);
-        LoadIcon(info.FeatAffected).Forget();
+        _flights.ShowCount(info.FeatDurability, info.FeatAffected).Forget();
     }
 
-    public override void ShowAffectEffect(Vector3 from) => Affected(from).Forget();
+    /// <summary>The engine turns a hit on any part into one of the root, which flies it.</summary>
+    public override void ShowAffectEffect(Vector3 from)
+    {
+        if (_isBase) _flights.Affect(from, FXController, MergesConfig, Animator, AudioService, _durability).Forget();
+    }
 
     /// <summary>The other parts draw nothing and have no animator running: they are done at once.</summary>
     public override Task ShowDestroyEffect() => _isBase ? _flights.ShowDestroy(Animator) : Task.CompletedTask;
-
-    private async Task Affected(Vector3 from)
-    {
-        if (!_isBase || _fxItem is null) return;
-        if (!await _flights.ShowAffected(FXController, _fxItem, FxRoot, AffectedIcon.Sprite, _curveTweenAnimationConfig, MergesConfig.AffectedFxTime, from))
-            return;
-        await _flights.ShowUpdate(Animator, AudioService, _counter, _durability);
-    }
-
-    // A tile the level's theme has no icon for leaves the curtains without one, logged.
-    private async Task LoadIcon(CellType affected)
-    {
-        try
-        {
-            AffectedIcon.Sprite = await _iconsConfig.GetTileIcon(affected, _game.LevelData);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or AssetKeyNotFoundException)
-        {
-            Log.Error($"Can't load the icon of {affected} for the curtains: {e.Message}");
-        }
-    }
-
-    private InvalidOperationException NoParts() => new($"{Name} has no curtain parts");
 }

@@ -106,7 +106,7 @@ public static class FeatTemplates
             fxRoot.Transform.LocalPosition = icon.Transform.LocalPosition;
             var input = Sprite(root, "input", null, Order);
             view.SetParts(visual.Transform, input, animator, Relay(input.SceneObject));
-            view.SetCurtainParts(icon, counter, EffectTemplates.AffectedCopy(), fxRoot.Transform);
+            view.Flights.SetParts(icon, counter, EffectTemplates.AffectedCopy(), fxRoot.Transform);
         });
     }
 

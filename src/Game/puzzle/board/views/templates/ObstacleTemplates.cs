@@ -133,7 +133,7 @@ public static class ObstacleTemplates
             chains.SceneObject.SetActive(false);
             var fxRoot = new SceneObject("fx root", motion);
             fxRoot.Transform.LocalPosition = icon.Transform.LocalPosition;
-            view.SetOrbParts(icon, counter, EffectTemplates.AffectedCopy(), fxRoot.Transform);
+            view.Flights.SetParts(icon, counter, EffectTemplates.AffectedCopy(), fxRoot.Transform);
         });
     }
 
