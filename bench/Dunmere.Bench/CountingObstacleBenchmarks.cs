@@ -110,12 +110,14 @@ public class CountingObstacleBenchmarks
         for (var dx = 0; dx < 2; dx++)
         {
             for (var dy = 0; dy < 2; dy++)
+            {
                 level.InitialValues.Cells[OrbRoot.X + dx][OrbRoot.Y + dy] = Cell(CellType.MagicOrb) with
                 {
                     Durability = (ushort)(dx == 0 && dy == 0 ? 60000 : 0),
                     CellAffected = dx == 0 && dy == 0 ? Counted : CellType.None,
                     ParentCell = ((short)-dx, (short)-dy),
                 };
+            }
         }
 
         for (var dx = 0; dx < 4; dx++)

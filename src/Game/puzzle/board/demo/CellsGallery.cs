@@ -58,11 +58,13 @@ internal static class CellsGallery
         for (var dx = 0; dx < 4; dx++)
         {
             for (var dy = 0; dy < 3; dy++)
+            {
                 cells[Curtains.X + dx, Curtains.Y + dy] = cells[Curtains.X + dx, Curtains.Y + dy] with
                 {
                     FeatType = FeatType.Curtains, FeatDurability = dx == 0 && dy == 0 ? (ushort)8 : (ushort)0,
                     FeatAffected = dx == 0 && dy == 0 ? CurtainsTile : CellType.None, ParentFeat = ((short)-dx, (short)-dy),
                 };
+            }
         }
         FeatType[] overlays = [FeatType.Bubble, FeatType.Cloud, FeatType.Grass, FeatType.Ice, FeatType.Chain];
         for (var i = 0; i < overlays.Length; i++)
