@@ -37,7 +37,8 @@ public sealed class ObstacleReplayTests
         using var level = LevelSessionFixture.Shipped(levelName, seed: 4).Start();
         var sub = level.Profile.Progress.GetCurrentSubLevel()!;
         Assert.Contains(kind, LevelKinds.Of(sub));
-        var random = new Random(levelName.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
+        // String hashes change from run to run; the level's number keeps the replay the same every time.
+        var random = new Random(int.Parse(levelName["level_".Length..], System.Globalization.CultureInfo.InvariantCulture));
         var hits = 0;
         var played = 0;
         level.Board.OnCellUpdated += c => hits += KindOf(c.Cell, feat: false) == kind ? 1 : 0;
