@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
@@ -55,6 +56,9 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
         Container.Bind<Camera>().FromInstance(_camera);
         Container.Bind<MergesGame>().FromInstance(_game);
         Container.Bind<IBoardSession>().FromInstance(session);
+        // The HUD's reward flights and flight curves are not in the scene yet.
+        Container.Bind<RewardCellsController>().AsSingle();
+        Container.Bind<CurveTweenAnimationConfig>().AsSingle();
         new BoardInstaller(BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig()).InstallInto(Container);
         if (WithInput) new BoardInputInstaller().InstallInto(Container);
     }

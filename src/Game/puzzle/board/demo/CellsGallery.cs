@@ -6,7 +6,8 @@ namespace Dunmere.Game.Puzzle.Board.Demo;
 
 /// <summary>
 /// The layout of the cell views' gallery: every tile, booster, duck and obstacle kind and every overlay
-/// on a 9 x 11 board, each multi-cell obstacle with its parts pointing at its bottom-left base.
+/// on a 9 x 11 board, each obstacle at the durability a new one has, each multi-cell obstacle with its
+/// parts pointing at its bottom-left base; the jelly carries moves, the safe coins, the orb its lock.
 /// </summary>
 internal static class CellsGallery
 {
@@ -22,6 +23,12 @@ internal static class CellsGallery
     public const int BurstRow = 0;
 
     public static readonly (int X, int Y) Puzzle = (0, 6);
+    public static readonly (int X, int Y) Orb = (0, 4);
+    public static readonly (int X, int Y) Curtains = (5, 3);
+
+    /// <summary>The tiles the orb and the curtains count.</summary>
+    public const CellType OrbTile = CellType.Type2;
+    public const CellType CurtainsTile = CellType.Type4;
 
     public static LevelData Level()
     {
@@ -41,14 +48,23 @@ internal static class CellsGallery
         Block(cells, CellType.Statue, (3, 6), 2, 2);
         Block(cells, CellType.Safe, (5, 6), 2, 2);
         Block(cells, CellType.Shelf, (7, 6), 2, 2);
-        Block(cells, CellType.MagicOrb, (0, 4), 2, 2);
+        Block(cells, CellType.MagicOrb, Orb, 2, 2);
+        cells[Orb.X, Orb.Y] = cells[Orb.X, Orb.Y] with { CellLock = 1 };
         Block(cells, CellType.Cat, (2, 3), 3, 3);
         cells[0, 3] = Cell(CellType.Toaster);
+        cells[4, ObstacleRow] = cells[4, ObstacleRow] with { ExtraMoves = 3 };
+        cells[5, 6] = cells[5, 6] with { ExtraCoins = 5 };
         cells[1, 3] = Cell(CellType.Box);
         for (var dx = 0; dx < 4; dx++)
         {
             for (var dy = 0; dy < 3; dy++)
-                cells[5 + dx, 3 + dy] = cells[5 + dx, 3 + dy] with { FeatType = FeatType.Curtains, FeatDurability = 4, ParentFeat = ((short)-dx, (short)-dy) };
+            {
+                cells[Curtains.X + dx, Curtains.Y + dy] = cells[Curtains.X + dx, Curtains.Y + dy] with
+                {
+                    FeatType = FeatType.Curtains, FeatDurability = dx == 0 && dy == 0 ? (ushort)8 : (ushort)0,
+                    FeatAffected = dx == 0 && dy == 0 ? CurtainsTile : CellType.None, ParentFeat = ((short)-dx, (short)-dy),
+                };
+            }
         }
         FeatType[] overlays = [FeatType.Bubble, FeatType.Cloud, FeatType.Grass, FeatType.Ice, FeatType.Chain];
         for (var i = 0; i < overlays.Length; i++)
@@ -76,15 +92,21 @@ internal static class CellsGallery
         for (var dx = 0; dx < width; dx++)
         {
             for (var dy = 0; dy < height; dy++)
-                cells[root.X + dx, root.Y + dy] = Cell(type, dx == 0 && dy == 0 ? (ushort)3 : (ushort)1) with { ParentCell = ((short)-dx, (short)-dy) };
+                cells[root.X + dx, root.Y + dy] = dx == 0 && dy == 0 ? Cell(type) : Cell(type, 0) with { ParentCell = ((short)-dx, (short)-dy) };
         }
     }
 
-    private static CellData Cell(CellType type, ushort durability = 1) => new()
+    /// <summary>A new cell of the type; the orb and the toaster, which have no default, get 6 and 3.</summary>
+    private static CellData Cell(CellType type, ushort? durability = null) => new()
     {
         CellType = type,
-        Durability = durability,
-        CellAffected = type == CellType.MagicOrb ? CellType.Type2 : CellType.None,
+        Durability = durability ?? type switch
+        {
+            CellType.MagicOrb => (ushort)6,
+            CellType.Toaster => (ushort)3,
+            _ => CellUtilities.CellDurability(type),
+        },
+        CellAffected = type == CellType.MagicOrb ? OrbTile : CellType.None,
         FeatAffected = CellType.None,
     };
 }

@@ -15,8 +15,8 @@ using Dunmere.Puzzle.Engine.Merge;
 namespace Dunmere.Game.Puzzle.Board.Demo;
 
 /// <summary>
-/// A development scene: every cell, booster and overlay view laid out on one board, cycling their spawn,
-/// landing, chain, merge and destroy effects, and flying copies of burst tiles along bent curves to a marker.
+/// A development scene: every cell, booster, obstacle and overlay view laid out on one board, cycling their
+/// spawn, landing, chain, merge, hit and destroy effects, and flying copies of burst tiles along bent curves to a marker.
 /// </summary>
 public static class CellsScene
 {
@@ -72,6 +72,7 @@ public static class CellsScene
                 await Phase("landing", () => ForEachView(v => v.ShowBoundsEffect()));
                 await Phase("chain", Chain);
                 await Phase("merge", Merge);
+                await Phase("hits", Hits);
                 await Phase("destroy", Destroy);
                 await Phase("flights", Flights);
             }
@@ -142,29 +143,67 @@ public static class CellsScene
             }
         }
 
-        /// <summary>Everything that can go goes: bursts, flying rockets, the swelling bomb, magnets, the duck, overlays, the puzzle.</summary>
+        /// <summary>
+        /// Every obstacle and overlay takes one hit as the engine would report it: looks change, the mailbox and the
+        /// toaster play their hits, the cat swaps figure, the orb unlocks, and copies of tiles fly into the orb and
+        /// the curtains, whose counters drop as each lands.
+        /// </summary>
+        private async Task Hits()
+        {
+            var state = play.Game.State;
+            var hits = new List<Task>();
+            foreach (var (coord, view) in play.Board.CellsContainer.CoordToCell.ToList())
+            {
+                if (!view.IsBase || !CellUtilities.IsAnimated(view.CellType) || view.CellType == CellType.Puzzle) continue;
+                var cell = state[coord];
+                hits.Add(view.UpdateCell(cell with { Durability = (ushort)Math.Max(1, cell.Durability - 1), CellLock = 0 }));
+            }
+
+            foreach (var (coord, feat) in play.Board.FeatsContainer.CoordToCell.ToList())
+            {
+                if (feat.FeatType is FeatType.Ice or FeatType.Chain) hits.Add(feat.UpdateFeat(state[coord] with { FeatDurability = 1 }));
+            }
+
+            await Task.WhenAll(hits);
+            await Frames.Delay(0.3, ct: ct);
+            var orb = View(CellsGallery.Orb.X, CellsGallery.Orb.Y);
+            await orb.UpdateCell(state[CellsGallery.Orb] with { Durability = (ushort)(state[CellsGallery.Orb].Durability - 3), CellLock = 0 });
+            var curtains = play.Board.FeatsContainer[CellsGallery.Curtains];
+            await curtains.UpdateFeat(state[CellsGallery.Curtains] with { FeatDurability = (ushort)(state[CellsGallery.Curtains].FeatDurability - 3) });
+            foreach (var (tile, target) in new[] { (CellsGallery.OrbTile, (IFxCellObject)orb), (CellsGallery.CurtainsTile, curtains) })
+            {
+                foreach (var from in state.GetTileCoords().Where(c => state[c].CellType == tile && c.Y >= CellsGallery.MergeRow).Take(3))
+                {
+                    target.ShowAffectEffect(play.Settings.GetCellPosition(from));
+                    await Frames.Delay(0.15, ct: ct);
+                }
+            }
+
+            await Frames.Delay(play.Config.AffectedFxTime + 0.6, ct: ct);
+        }
+
+        /// <summary>
+        /// Everything that can go goes: bursts, flying rockets, the swelling bomb, magnets, the duck, every obstacle
+        /// (the mailbox shows its final look), overlays, the puzzle; then the board is laid out anew.
+        /// </summary>
         private async Task Destroy()
         {
+            var state = play.Game.State;
             var leaving = new List<(int X, int Y)>();
             for (var x = 0; x < CellsGallery.Columns; x++) leaving.Add((x, CellsGallery.BurstRow));
             for (var x = 0; x < CellsGallery.Columns; x++) leaving.Add((x, CellsGallery.BoosterRow));
-            leaving.Add((0, CellsGallery.ObstacleRow));
+            leaving.AddRange(play.Board.CellsContainer.CoordToCell.Keys.Where(c => state[c].IsObstacle && state[c].CellType != CellType.Puzzle));
             var effects = new List<Task>();
             foreach (var coord in leaving) effects.Add(Leave(coord));
-            var overlays = play.Board.FeatsContainer.CoordToCell.Where(p => p.Key.Y == CellsGallery.OverlayRow).Select(p => p.Key).ToList();
-            foreach (var coord in overlays)
-            {
-                await play.Board.FeatsContainer[coord].ShowDestroyEffect();
-                play.Board.FeatsContainer.Remove(coord);
-            }
-
+            var overlays = play.Board.FeatsContainer.CoordToCell.Keys.ToList();
+            foreach (var coord in overlays) effects.Add(LeaveOverlay(coord));
             effects.Add(FinishPuzzle());
             await Task.WhenAll(effects);
             await Frames.Delay(0.6, ct: ct);
             foreach (var coord in leaving) Respawn(coord.X, coord.Y);
             foreach (var coord in overlays)
             {
-                if (play.Board.FeatsContainer.Spawn(play.Game.State[coord], coord) is { } feat) play.Board.FeatsContainer.UpdateCellsZPosition(feat);
+                if (play.Board.FeatsContainer.Spawn(state[coord], coord) is { } feat) play.Board.FeatsContainer.UpdateCellsZPosition(feat);
             }
         }
 
@@ -172,6 +211,12 @@ public static class CellsScene
         {
             await View(coord.X, coord.Y).ShowDestroyEffect();
             if (!ct.IsCancellationRequested) play.Board.CellsContainer.Remove(coord);
+        }
+
+        private async Task LeaveOverlay((int X, int Y) coord)
+        {
+            await play.Board.FeatsContainer[coord].ShowDestroyEffect();
+            if (!ct.IsCancellationRequested) play.Board.FeatsContainer.Remove(coord);
         }
 
         /// <summary>The puzzle's pieces snap in one by one, the picture blinks and goes, then the puzzle is laid out anew.</summary>

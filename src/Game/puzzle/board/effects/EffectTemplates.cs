@@ -43,7 +43,8 @@ public static class EffectTemplates
         [CellEffectType.CoinForWallet] = new(Palette.Coin, Palette.CoinShine, 14, new(1.5f, 3f), new(0.1f, 0.2f), new(0.3f, 0.5f), 0.4f, ParticleShape.Star),
         [CellEffectType.ShelfExplosion] = new(Color.FromHex("#8E5A2B"), Color.FromHex("#D9A066"), 18, new(2f, 4.5f), new(0.12f, 0.24f), new(0.35f, 0.6f), 1.2f, ParticleShape.Shard),
         [CellEffectType.IceExplosion] = new(Color.FromHex("#E8FBFF"), Color.FromHex("#7FD3FF"), 16, new(1.5f, 4f), new(0.1f, 0.22f), new(0.3f, 0.5f), 0.8f, ParticleShape.Shard),
-        [CellEffectType.CatExplosion] = new(Color.FromHex("#FF9633"), Color.FromHex("#FFC38A"), 18, new(1.5f, 3.5f), new(0.16f, 0.3f), new(0.35f, 0.6f), 0.3f, ParticleShape.Puff),
+        [CellEffectType.CatExplosion] = new(Color.FromHex("#FF9633"), Color.FromHex("#FFC38A"), 24, new(1.5f, 3.5f), new(0.16f, 0.3f), new(0.35f, 0.6f), 0.3f, ParticleShape.Puff,
+            SizeUnit: 0.05f),
         [CellEffectType.ChainExplosion] = new(Color.FromHex("#9AA3B5"), Color.FromHex("#5E6A80"), 14, new(1.5f, 3.5f), new(0.1f, 0.2f), new(0.35f, 0.55f), 1.4f, ParticleShape.Shard),
     }.ToFrozenDictionary();
 
@@ -72,7 +73,7 @@ public static class EffectTemplates
 
     private static Template Particles(string name, Burst look) => new(name, root =>
     {
-        root.AddComponent<ParticleCellEffect>();
+        root.AddComponent<ParticleCellEffect>().SizeUnit = look.SizeUnit;
         Emitter(root, look);
     });
 
@@ -122,5 +123,5 @@ public static class EffectTemplates
     }
 
     private sealed record Burst(Color From, Color To, int Count, MinMax Speed, MinMax Size, MinMax Life, float Gravity,
-        ParticleShape Shape = ParticleShape.Disc, float Rate = 0f, float Duration = 0.1f);
+        ParticleShape Shape = ParticleShape.Disc, float Rate = 0f, float Duration = 0.1f, float SizeUnit = 1f);
 }

@@ -33,7 +33,15 @@ public sealed class ParticleCellEffect : CellEffect
         Particles.StartColorMax = color;
     }
 
-    public override void ChangeStartSize((float Min, float Max) size) => Particles.StartSize = new MinMax(size.Min, size.Max);
+    /// <summary>Template data: the world size of one unit of <see cref="ChangeStartSize"/>.</summary>
+    public float SizeUnit { get; set; } = 1f;
+
+    /// <summary>Bursts again from the start with particles of that size, in <see cref="SizeUnit"/>s.</summary>
+    public override void ChangeStartSize((float Min, float Max) size)
+    {
+        Particles.StartSize = new MinMax(size.Min * SizeUnit, size.Max * SizeUnit);
+        if (SceneObject.ActiveInHierarchy) Restart();
+    }
 
     public override async Task DestroyAsync()
     {

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -22,6 +23,7 @@ public interface IMergesBoard
     FXController FxController { get; }
     TransformShaker? TransformShaker { get; }
     TimeScaleController TimeScaleController { get; }
+    AudioService? AudioService { get; }
     Camera GameCamera { get; }
     SessionConfig SessionConfig { get; }
     HashSet<CellEffect> MagnetTrails { get; }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
@@ -58,6 +59,7 @@ public sealed partial class MergesBoard : IMergesBoard
     public FXController FxController { get; private set; } = null!;
     public TransformShaker? TransformShaker { get; private set; }
     public TimeScaleController TimeScaleController { get; private set; } = null!;
+    public AudioService? AudioService { get; private set; }
     public Camera GameCamera { get; private set; } = null!;
     public SessionConfig SessionConfig { get; private set; } = null!;
     public FallingCellsController FallingCellsController { get; private set; } = null!;
@@ -85,8 +87,9 @@ public sealed partial class MergesBoard : IMergesBoard
         CellsContainer cellsContainer, FeatsContainer featsContainer, TimeScaleController timeScaleController,
         CancellationToken cancellationToken, FXController fxController, Camera gameCamera, SessionConfig sessionConfig,
         FallingCellsController fallingCellsController, StepVisualizers visualizers, ITaskStepController taskSteps,
-        AnalyticsService? analytics = null, OrvellCampaignRequest? campaigns = null)
+        AnalyticsService? analytics = null, OrvellCampaignRequest? campaigns = null, AudioService? audioService = null)
     {
+        AudioService = audioService;
         _taskSteps = taskSteps;
         _analytics = analytics;
         _campaigns = campaigns;

@@ -8,7 +8,7 @@ using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Puzzle.Board.Views;
 
-/// <summary>Sprites of the board's plain obstacle and overlay views (drawn by the icon catalogue's recipes) and of its field background.</summary>
+/// <summary>Sprites of the board's plain overlay views (drawn by the icon catalogue's recipes) and of its field background.</summary>
 public static class BoardArt
 {
     public const int IconSize = 128;
@@ -19,10 +19,6 @@ public static class BoardArt
     private const int QuarterSize = 64;
     private const float EdgeWidth = 7f;
     private const float CornerRadius = 26f;
-
-    /// <summary>An obstacle's picture from the icon catalogue's recipes, a tile wide.</summary>
-    public static Sprite Obstacle(GameHost host, CellType type) =>
-        ArtLibrary.For(host).Sprite("board.cell." + (int)type, () => IconArt.Obstacle(type), pixelsPerUnit: IconSize / IconWorldSize);
 
     public static Sprite Feat(GameHost host, FeatType type) =>
         ArtLibrary.For(host).Sprite("board.feat." + (int)type, () => IconArt.Feat(type), pixelsPerUnit: IconSize);

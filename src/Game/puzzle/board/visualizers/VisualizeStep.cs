@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -22,6 +23,7 @@ public abstract class VisualizeStep<T> : IStepVisualizer where T : MergesStep
     protected readonly FXController FxController;
     protected readonly TransformShaker? TransformShaker;
     protected readonly TimeScaleController TimeScaleController;
+    protected readonly AudioService? AudioService;
     protected readonly Camera GameCamera;
     protected readonly SessionConfig SessionConfig;
     protected readonly HashSet<CellEffect> MagnetTrails;
@@ -40,6 +42,7 @@ public abstract class VisualizeStep<T> : IStepVisualizer where T : MergesStep
         FxController = board.FxController;
         TransformShaker = board.TransformShaker;
         TimeScaleController = board.TimeScaleController;
+        AudioService = board.AudioService;
         MagnetTrails = board.MagnetTrails;
         BoostersQueue = board.BoostersQueue;
         GameCamera = board.GameCamera;

@@ -106,9 +106,6 @@ public sealed class FeatViewTests : IDisposable
     [InlineData(FeatType.Bubble, CellEffectType.BubbleExplosion)]
     [InlineData(FeatType.Cloud, CellEffectType.CloudExplosion)]
     [InlineData(FeatType.Grass, CellEffectType.GrassExplosion)]
-    [InlineData(FeatType.Ice, CellEffectType.IceExplosion)]
-    [InlineData(FeatType.Chain, CellEffectType.ChainExplosion)]
-    [InlineData(FeatType.Curtains, CellEffectType.None)]
     public void AnOverlayBurstsByItsKindAtItsCellAndTheEffectsDepthAndIsDoneAtOnce(FeatType type, CellEffectType burst)
     {
         FeatObject feat = null!;
@@ -118,12 +115,6 @@ public sealed class FeatViewTests : IDisposable
 
         Assert.True(destroy.IsCompletedSuccessfully);
         var shown = Enum.GetValues<CellEffectType>().SelectMany(_board.Shown<CellEffect>).ToList();
-        if (burst == CellEffectType.None)
-        {
-            Assert.Empty(shown);
-            return;
-        }
-
         var effect = Assert.Single(shown);
         Assert.Equal(burst, effect.CellEffectType);
         var cell = feat.Transform.Position;

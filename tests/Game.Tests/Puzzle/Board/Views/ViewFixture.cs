@@ -61,7 +61,8 @@ internal sealed class ViewFixture : IDisposable
     /// <summary>A view of <paramref name="type"/> spawned on <paramref name="coord"/> from its pool, as a visualizer would.</summary>
     public T Spawn<T>(CellType type, (int X, int Y) coord, Func<MergesCell, MergesCell>? adjust = null) where T : CellObject
     {
-        var cell = new MergesCell(LevelBoard.Cell(type));
+        // The orb and the toaster have no default durability: the test's adjustment gives them theirs.
+        var cell = new MergesCell(LevelBoard.Cell(type, type is CellType.MagicOrb or CellType.Toaster ? (ushort)0 : null));
         T view = null!;
         Host.RunAsMainLoop(() => view = (T)Cells.Spawn(adjust?.Invoke(cell) ?? cell, coord));
         return view;

@@ -14,13 +14,13 @@ namespace Dunmere.Game.Puzzle.Board.Views.Templates;
 /// <summary>
 /// The cell view templates: a view component on the root with a tap circle, a visual root (with the
 /// animator) that only a base part shows, plates under the icon, and the icon on a "motion" object the
-/// clips squash about its foot. Obstacles keep a plain drawn icon until they get views of their own.
+/// clips squash about its foot. Obstacles other than the duck and the puzzle are <see cref="ObstacleTemplates"/>'.
 /// </summary>
 public static class CellTemplates
 {
     public const float TileIconSize = 0.92f;
     public const float MagnetIconSize = 0.56f;
-    private const float HitRadius = 0.46f;
+    internal const float HitRadius = 0.46f;
     private const float MotionPivot = 0.42f;
     private const float PlateDepth = 0.02f;
 
@@ -34,7 +34,7 @@ public static class CellTemplates
             CellType.Bomb => Bomb(),
             CellType.Duck => Duck(),
             CellType.Puzzle => Puzzle(),
-            _ => Plain(type),
+            _ => ObstacleTemplates.For(type),
         };
     }
 
@@ -123,17 +123,9 @@ public static class CellTemplates
         });
     }
 
-    /// <summary>An obstacle's drawn icon on a view that plays nothing yet.</summary>
-    private static Template Plain(CellType type) => new("cell." + type, root =>
-    {
-        var view = root.AddComponent<CellObject>();
-        root.AddComponent<CircleCollider2D>().Radius = HitRadius;
-        var visual = new SceneObject("root", root);
-        Sprite(visual, "icon", BoardArt.Obstacle(root.Host, type), CellObject.DefaultSortingOrder);
-        view.SetParts(visual.Transform, taskPoint: TaskPoint(root, Vector3.Zero));
-    });
-
-    private static Template IconView<T>(string name, AnimatorController controller, float iconSize, Action<T, Parts> dress)
+    /// <summary>An icon view; <paramref name="onIcon"/> adds to the icon's root, which the spawn effect scales.</summary>
+    internal static Template IconView<T>(string name, AnimatorController controller, float iconSize, Action<T, Parts> dress,
+        Action<T, SceneObject>? onIcon = null)
         where T : IconCellObject, new() => new(name, root =>
     {
         var view = root.AddComponent<T>();
@@ -153,6 +145,7 @@ public static class CellTemplates
         icon.Transform.LocalScale = new Vector3(CellArt.IconScale(iconSize));
         view.SetParts(visual.Transform, animator, TaskPoint(root, Vector3.Zero), parts.Root, parts.Normal, parts.Selected);
         view.SetIconParts(iconRoot, icon);
+        onIcon?.Invoke(view, iconRoot);
     });
 
     private static SpriteRenderer Plate(Parts parts, string name, Sprite sprite, Color color)
@@ -162,7 +155,7 @@ public static class CellTemplates
         return plate;
     }
 
-    private static SpriteRenderer Sprite(SceneObject parent, string name, Sprite? sprite, int order)
+    internal static SpriteRenderer Sprite(SceneObject parent, string name, Sprite? sprite, int order)
     {
         var renderer = new SceneObject(name, parent).AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
@@ -170,14 +163,14 @@ public static class CellTemplates
         return renderer;
     }
 
-    private static Transform TaskPoint(SceneObject root, Vector3 at)
+    internal static Transform TaskPoint(SceneObject root, Vector3 at)
     {
         var point = new SceneObject("task point", root);
         point.Transform.LocalPosition = at;
         return point.Transform;
     }
 
-    private sealed class Parts(SceneObject root)
+    internal sealed class Parts(SceneObject root)
     {
         public SceneObject Root { get; } = root;
         public SpriteRenderer? Normal { get; set; }
