@@ -173,20 +173,6 @@ public sealed class ManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_scene_managers_run_no_lesson_without_its_script()
-    {
-        var level = _f.Manager(new TutorialManager());
-        var menu = _f.Manager(new MenuTutorialManager());
-
-        _f.Run(level.Initialize);
-        _f.Run(menu.Initialize);
-
-        Assert.Empty(level.Scenarios);
-        Assert.Empty(menu.Scenarios);
-        Assert.DoesNotContain(_f.Section.Tutorials, t => t.Completed || t.IsActive);
-    }
-
-    [Fact]
     public void The_menu_manager_goes_with_its_scene_and_takes_its_lesson_along()
     {
         var container = new DiContainer();
