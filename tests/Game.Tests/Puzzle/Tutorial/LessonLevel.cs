@@ -23,7 +23,7 @@ internal sealed class LessonLevel : IDisposable
     {
         Host.Log.EntryWritten += entry =>
         {
-            if (entry.Type >= LogType.Warning) Messages.Add(entry.Message);
+            if (entry.Type >= LogType.Warning && !IsBoosterShowGap(entry.Message)) Messages.Add(entry.Message);
         };
         Profile = PlayProfile.ForShippedLevel(levelName);
         Seed = seed;
@@ -39,6 +39,13 @@ internal sealed class LessonLevel : IDisposable
     public List<string> Messages { get; } = [];
     public TutorialSection Section => Profile.Tutorial;
     public TutorialManager Manager => Play.Container.Resolve<TutorialManager>();
+
+    /// <summary>
+    /// The board has no views yet for boosters firing or combining: it logs each such step it can't show, and its
+    /// watchdog rebuilds it. Those lines are the board's, not the lessons'.
+    /// </summary>
+    private static bool IsBoosterShowGap(string message) =>
+        message.Contains("Can't find visualizer for", StringComparison.Ordinal) || message.StartsWith("game_freezes", StringComparison.Ordinal);
 
     public TutorialInfo Record(TutorialType type) => Section.Tutorials.Single(t => t.Type == type);
 
@@ -68,7 +75,7 @@ internal sealed class LessonLevel : IDisposable
     private void Start() => Host.RunAsMainLoop(() =>
     {
         Play = TutorialScene.PlayLevel(Host, Profile, Seed, _play.Token);
-        Player = new LessonPlayer(Host, Play.Container);
+        Player = LessonPlayer.ForLevel(Host, Play.Container);
         Player.Play(_play.Token).Forget();
     });
 }

@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Puzzle.Tutorial.Scripts;
 using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Injection;
 using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
@@ -178,6 +179,8 @@ public sealed class ManagerTests : IDisposable
         var container = new DiContainer();
         container.Bind<TutorialSection>().FromInstance(_f.Section);
         container.Bind<PanelHelper>().FromInstance(_f.Popups);
+        // The scripted lesson asks nothing of the menu's services.
+        container.Bind<MenuTutorialServices>().FromInstance(new MenuTutorialServices());
         container.BindTutorialManager<MenuLesson>();
         container.Start();
         var manager = container.Resolve<MenuLesson>();

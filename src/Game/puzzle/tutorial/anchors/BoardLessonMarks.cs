@@ -72,9 +72,6 @@ public sealed class BoardLessonMarks : Component
         }
     }
 
-    /// <summary>The world points a lesson's hand goes through on the board as it stands now; none for an id of no lesson.</summary>
-    public IReadOnlyList<Vector3> HandPath(string animId) => BoardLesson.All.FirstOrDefault(l => l.AnimId == animId) is { } lesson ? HandPath(lesson) : [];
-
     private List<Vector3> HandPath(BoardLesson lesson)
     {
         if (!_settings.HasCurrentBoard) return [];

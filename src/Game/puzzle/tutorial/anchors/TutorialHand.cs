@@ -20,10 +20,11 @@ public sealed class TutorialHand : Component
     /// <summary>Reference pixels of the glove's height on a popup.</summary>
     public const float UiHandHeight = 220f;
 
-    private Func<IReadOnlyList<Vector3>> _path = () => [];
+    private Func<IReadOnlyList<Vector2>> _screenPath = () => [];
+    private Func<Vector2, Vector3> _toLocal = p => new Vector3(p, 0f);
     private HandMotion _motion = null!;
 
-    /// <summary>A hand on the board; <paramref name="path"/> gives world points.</summary>
+    /// <summary>A hand on the board; <paramref name="path"/> gives world points, seen through the main camera.</summary>
     public static TutorialAnimation Create(SceneObject parent, string id, Func<IReadOnlyList<Vector3>> path)
     {
         var art = ArtLibrary.For(parent.Host);
@@ -37,11 +38,15 @@ public sealed class TutorialHand : Component
         glove.SortingOrder = HandOrder;
         // The finger presses slightly off its tip, so the glove never hides the tile under it.
         glove.Transform.LocalPosition = new Vector3(0.12f, -0.1f, 0f);
-        return Finish(root, visual, motion, id, path);
+        var hand = Finish(root, visual, motion, id);
+        Camera? Camera() => RenderPipeline.For(parent.Host).MainCamera;
+        hand._screenPath = () => Camera() is { } camera ? [.. path().Select(p => Flat(camera.WorldToScreenPoint(p)))] : [];
+        hand._toLocal = screen => Camera() is { } camera ? root.Transform.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(screen, 0f)) with { Z = 0f }) : Vector3.Zero;
+        return root.GetComponent<TutorialAnimation>()!;
     }
 
-    /// <summary>A hand on a popup; <paramref name="path"/> gives points in <paramref name="parent"/>'s space, in reference pixels.</summary>
-    public static TutorialAnimation CreateUi(SceneObject parent, string id, Func<IReadOnlyList<Vector3>> path)
+    /// <summary>A hand on a popup; <paramref name="path"/> gives screen points.</summary>
+    public static TutorialAnimation CreateUi(SceneObject parent, string id, Func<IReadOnlyList<Vector2>> path)
     {
         var art = ArtLibrary.For(parent.Host);
         var (root, visual, motion) = Parts(parent, id, rect: true);
@@ -58,12 +63,18 @@ public sealed class TutorialHand : Component
         var gloveImage = glove.SceneObject.AddComponent<Image>();
         gloveImage.Sprite = HandArt.Hand(art);
         gloveImage.RaycastTarget = false;
-        return Finish(root, visual, motion, id, path);
+        var hand = Finish(root, visual, motion, id);
+        hand._screenPath = path;
+        hand._toLocal = screen => new Vector3(UiGeometry.ScreenToLocal(root.RectTransform!, screen), 0f);
+        return root.GetComponent<TutorialAnimation>()!;
     }
+
+    /// <summary>The screen points the finger goes through, as things stand now.</summary>
+    public IReadOnlyList<Vector2> ScreenPath() => _screenPath();
 
     protected override void OnEnable()
     {
-        var path = _path();
+        var path = ScreenPath().Select(_toLocal).ToList();
         if (path.Count == 0) return;
         Transform.LocalPosition = path[0];
         _motion.SetPath(path.Select(p => p - path[0]));
@@ -77,14 +88,14 @@ public sealed class TutorialHand : Component
         return (root, visual, motion);
     }
 
-    private static TutorialAnimation Finish(SceneObject root, SceneObject visual, HandMotion motion, string id, Func<IReadOnlyList<Vector3>> path)
+    private static TutorialHand Finish(SceneObject root, SceneObject visual, HandMotion motion, string id)
     {
         var hand = visual.AddComponent<TutorialHand>();
         hand._motion = motion;
-        hand._path = path;
         visual.SetActive(false);
-        var animation = root.AddComponent<TutorialAnimation>();
-        animation.Setup(id, visual);
-        return animation;
+        root.AddComponent<TutorialAnimation>().Setup(id, visual);
+        return hand;
     }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

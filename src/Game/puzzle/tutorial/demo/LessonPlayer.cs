@@ -5,7 +5,6 @@ using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using PanelState = Dunmere.Game.Ui.Panels.Panel.PanelState;
@@ -13,32 +12,24 @@ using PanelState = Dunmere.Game.Ui.Panels.Panel.PanelState;
 namespace Dunmere.Game.Puzzle.Tutorial.Demo;
 
 /// <summary>
-/// A scripted player for the level's lessons, through the real pointer: once a lesson stands (dimmer up, input open,
-/// a hand shown) it does what the hand shows, and it taps on past a text that waits for a tap. It plays until its
-/// token ends.
+/// A scripted player for the lessons, through the real pointer: once a lesson stands and a hand shows, it reads for a
+/// moment and does what the hand shows; it taps on past a text that waits for a tap. It plays until its token ends.
 /// </summary>
-public sealed class LessonPlayer
+public sealed class LessonPlayer(GameHost host, BaseTutorialAnimationController hands, BaseLocker locker, IPanel<TutorialPanel> bubble,
+    Func<bool> inputOpen)
 {
     /// <summary>Frames the finger rests on each point of a gesture.</summary>
-    private const int FramesPerPoint = 4;
+    private const int FramesPerPoint = 6;
 
-    private readonly GameHost _host;
-    private readonly Camera _camera;
-    private readonly InputManager _input;
-    private readonly InputCellLocker _locker;
-    private readonly TutorialAnimationController _hands;
-    private readonly BoardLessonMarks _marks;
-    private readonly IPanel<TutorialPanel> _bubble;
+    /// <summary>Frames a lesson stands before the player acts, as a player reads it first.</summary>
+    private const int ReadingFrames = 75;
 
-    public LessonPlayer(GameHost host, DiContainer level)
+    /// <summary>The player of a level's lessons: it follows a hand while the board takes input.</summary>
+    public static LessonPlayer ForLevel(GameHost host, DiContainer level)
     {
-        _host = host;
-        _camera = level.Resolve<Camera>();
-        _input = level.Resolve<InputManager>();
-        _locker = level.Resolve<InputCellLocker>();
-        _hands = level.Resolve<TutorialAnimationController>();
-        _marks = level.Resolve<Board.Layout.BoardSettings>().SceneObject.GetComponent<BoardLessonMarks>()!;
-        _bubble = level.Resolve<IPanel<TutorialPanel>>();
+        var input = level.Resolve<InputManager>();
+        return new LessonPlayer(host, level.Resolve<TutorialAnimationController>(), level.Resolve<InputCellLocker>(), level.Resolve<IPanel<TutorialPanel>>(),
+            () => input.OtherLocks == 0 && input.CanPerformActions);
     }
 
     /// <summary>Gestures played so far.</summary>
@@ -48,45 +39,46 @@ public sealed class LessonPlayer
     {
         while (await Frames.Step(token))
         {
-            if (_host.InputScript.Pending > 0) continue;
-            if (LessonHand() is { } hand) Gesture(_marks.HandPath(hand));
-            else if (WaitsForTap()) Gesture([_camera.Transform.Position with { Z = 0f }]);
-            else continue;
-            // The lesson needs a moment to take the gesture in before it is judged again.
-            if (!await Frames.Step(token)) return;
-            while (_host.InputScript.Pending > 0 || !_input.CanPerformActions && _input.OtherLocks == 0)
+            if (host.InputScript.Pending > 0 || Next() is null) continue;
+            for (var i = 0; i < ReadingFrames; i++)
+            {
+                if (!await Frames.Step(token)) return;
+            }
+
+            if (Next() is not { Count: > 0 } path) continue;
+            Gesture(path);
+            while (host.InputScript.Pending > 0)
             {
                 if (!await Frames.Step(token)) return;
             }
         }
     }
 
-    private string? LessonHand()
+    /// <summary>What to do now: the shown hand's gesture, a tap anywhere for a text that waits for one, or nothing.</summary>
+    private IReadOnlyList<Vector2>? Next()
     {
-        if (!_locker.IsLocked || _locker.IsAnim || _input.OtherLocks > 0 || !_input.CanPerformActions) return null;
-        return _hands.CurrentAnims.Select(a => a.Id).FirstOrDefault(id => _marks.HandPath(id).Count > 0);
+        if (locker.IsAnim) return null;
+        foreach (var animation in inputOpen() ? hands.CurrentAnims : [])
+        {
+            if (animation.GetComponentInChildren<TutorialHand>(includeInactive: true)?.ScreenPath() is { Count: > 0 } path) return path;
+        }
+
+        var waitsForTap = hands.CurrentAnims.Count == 0 && bubble.Panel is TutorialPanel { State.CurrentValue: PanelState.Show } panel &&
+                          !panel.OnComplete.Value && !panel.IsTextChanging;
+        return waitsForTap ? [new Vector2(host.Screen.Width / 2f, host.Screen.Height / 2f)] : null;
     }
 
-    private bool WaitsForTap() => _hands.CurrentAnims.Count == 0 && _bubble.Panel is TutorialPanel { State.CurrentValue: PanelState.Show } panel &&
-                                  !panel.OnComplete.Value && !panel.IsTextChanging;
-
-    private void Gesture(IReadOnlyList<Vector3> path)
+    private void Gesture(IReadOnlyList<Vector2> path)
     {
-        var script = _host.InputScript.Press(Screen(path[0]));
+        var script = host.InputScript.Press(path[0]);
         for (var i = 0; i < FramesPerPoint; i++) script.Idle();
         foreach (var point in path.Skip(1))
         {
-            script.MoveTo(Screen(point));
+            script.MoveTo(point);
             for (var i = 0; i < FramesPerPoint; i++) script.Idle();
         }
 
         script.Release();
         Gestures++;
-    }
-
-    private Vector2 Screen(Vector3 world)
-    {
-        var p = _camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
     }
 }

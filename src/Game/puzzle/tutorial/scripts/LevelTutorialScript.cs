@@ -18,6 +18,8 @@ namespace Dunmere.Game.Puzzle.Tutorial.Scripts;
 public abstract class LevelTutorialScript(ITutorialManager tutorialManager, TutorialInfo info, LevelTutorialServices services)
     : TutorialScenario(services.Game, tutorialManager, info, services.CancellationToken)
 {
+    private readonly List<LockInputTutorialStep> _inputLocks = [];
+
     protected LevelTutorialServices Services => services;
 
     protected TutorialConfig Config => services.TutorialConfig;
@@ -29,6 +31,22 @@ public abstract class LevelTutorialScript(ITutorialManager tutorialManager, Tuto
         base.Apply();
         Steps = new Queue<TutorialStep>(Build());
         ApplyAsync().Forget();
+    }
+
+    /// <summary>
+    /// A play that ends in the middle of a lesson (a restart, a won or lost level) takes the lesson's leftovers along:
+    /// its input locks, its dimmer, its hand and its bubble, or the board would stay closed for the next play.
+    /// </summary>
+    public override void Dispose()
+    {
+        var interrupted = CurrentStep is CombineTutorialStep;
+        base.Dispose();
+        if (!interrupted) return;
+        services.InputManager.OtherLocks -= _inputLocks.Count(l => l.Applied && l.IsLock) - _inputLocks.Count(l => l.Applied && !l.IsLock);
+        _inputLocks.Clear();
+        services.TutorialAnimationController.HideAnim();
+        services.CellLocker.ClearMask(CancellationToken, 0f).Forget();
+        HintPanels.HideIfShown(services.TutorialPanel).Forget();
     }
 
     /// <summary>The top-level steps, in queue order.</summary>
@@ -61,7 +79,12 @@ public abstract class LevelTutorialScript(ITutorialManager tutorialManager, Tuto
     protected TutorialStep Priority(bool isPriority, string id = StepIds.Empty) =>
         new SetPriorityForTutorialStep(id, Type, TutorialManager, isPriority, CancellationToken);
 
-    protected TutorialStep LockInput(bool isLock) => new LockInputTutorialStep(StepIds.Empty, services.InputManager, isLock, CancellationToken);
+    protected TutorialStep LockInput(bool isLock)
+    {
+        var step = new LockInputTutorialStep(StepIds.Empty, services.InputManager, isLock, CancellationToken);
+        _inputLocks.Add(step);
+        return step;
+    }
 
     /// <summary>Never instant: the dimmer fades.</summary>
     protected TutorialStep LockCells(List<CellMaskEntry?> cells) =>

@@ -6,9 +6,15 @@ namespace Dunmere.Game.Puzzle.Tutorial.Steps;
 public sealed class LockInputTutorialStep(string id, InputManager inputManager, bool isLock, CancellationToken cancellationToken)
     : TutorialStep(id, cancellationToken)
 {
+    public bool IsLock => isLock;
+
+    /// <summary>The lock was taken or given back.</summary>
+    public bool Applied { get; private set; }
+
     public override Task Apply()
     {
         inputManager.OtherLocks += isLock ? 1 : -1;
+        Applied = true;
         return Task.CompletedTask;
     }
 
