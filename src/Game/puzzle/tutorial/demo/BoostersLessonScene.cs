@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Installers;
@@ -74,6 +75,7 @@ public static class BoostersLessonScene
 
     private static async Task ShowPopup(IPanel<LevelStartPanel> popup) => (await popup.LoadPanel()).Show();
 
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The container lives as long as the scene, whose objects it injected; like a board's, it goes with the scene")]
     private static void Build(Scene scene)
     {
         var host = GameHost.RequireCurrent();

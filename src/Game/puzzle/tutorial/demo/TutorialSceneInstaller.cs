@@ -3,7 +3,6 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Registry;

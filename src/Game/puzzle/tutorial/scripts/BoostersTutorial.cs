@@ -27,13 +27,15 @@ public sealed class BoostersTutorial(ITutorialManager tutorialManager, TutorialI
     public override void Apply()
     {
         base.Apply();
-        Steps = new Queue<TutorialStep>(
-        [
-            new WaitCustomLevelTutorialStep(StepIds.Step01, services.General, services.TutorialConfig.BoostersAvailableLevel, CancellationToken),
-            Lesson(),
-            Priority(false, StepIds.Step03),
-        ]);
+        Steps = new Queue<TutorialStep>(Build());
         ApplyAsync().Forget();
+    }
+
+    private IEnumerable<TutorialStep> Build()
+    {
+        yield return new WaitCustomLevelTutorialStep(StepIds.Step01, services.General, services.TutorialConfig.BoostersAvailableLevel, CancellationToken);
+        yield return Lesson();
+        yield return Priority(false, StepIds.Step03);
     }
 
     private CombineTutorialMenuStep Lesson()
