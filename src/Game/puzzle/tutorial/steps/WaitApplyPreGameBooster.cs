@@ -23,11 +23,18 @@ public sealed class WaitApplyPreGameBooster(string id, CancellationToken cancell
         return wait;
     }
 
-    public override void Dispose() => _waiter.Cancel();
+    /// <summary>A lesson cut short lets go of its booster, or a later pick would reach the next lesson's hands.</summary>
+    public override void Dispose()
+    {
+        if (_item is not null) _item.OnSelect -= OnSelect;
+        _item = null;
+        _waiter.Cancel();
+    }
 
     private async Task Setup()
     {
         var panel = await levelStartPanel.LoadPanel();
+        if (!_waiter.IsWaiting) return;
         _item = panel.Boosters.FirstOrDefault(b => b.Type == boosterType);
         if (_item is null) return;
         _item.ChangeButtonInteractable(true);
@@ -39,6 +46,7 @@ public sealed class WaitApplyPreGameBooster(string id, CancellationToken cancell
         tutorialAnimationController.HideAnim();
         item.ChangeButtonInteractable(false);
         item.OnSelect -= OnSelect;
+        _item = null;
         _waiter.Complete();
     }
 }
