@@ -32,6 +32,7 @@ internal static class AppScenes
             CampaignsScene.Register(scenes);
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);
+            BoostersLessonScene.Register(scenes);
             PopupsScene.Register(scenes);
         }
 

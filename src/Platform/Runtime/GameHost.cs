@@ -51,6 +51,7 @@ public sealed partial class GameHost : IDisposable
     public AppEvents Events { get; } = new();
     public HostTime Time { get; } = new();
     public InputState Input { get; } = new();
+    public InputScript InputScript { get; } = new();
     public Screen Screen { get; }
     public EngineLog Log { get; }
     public SceneManager Scenes { get; }
@@ -134,6 +135,7 @@ public sealed partial class GameHost : IDisposable
 
         Input.BeginFrame();
         _backend.PollEvents(this);
+        InputScript.Apply(Input);
         Input.EndFrame();
         Time.Advance(_backend.Clock.NextFrame());
 

@@ -47,6 +47,15 @@ public sealed class StringTableLocalizer : Service, ILocalizer
         _tables.AddRange(tables);
     }
 
+    /// <summary>A localiser over the tables the game ships, read without the asset catalogue (development scenes, tools).</summary>
+    public static StringTableLocalizer ReadShipped()
+    {
+        var localizer = new StringTableLocalizer();
+        var folder = Path.Combine(AssetFolders.Locate().Root, Folder);
+        localizer.Use([.. localizer._tableNames.Select(name => Parse(File.ReadAllText(Path.Combine(folder, name + ".json"))))]);
+        return localizer;
+    }
+
     public bool HasTranslate(string key) => Find(key) is not null;
 
     public string Translate(string key, params object[] args) =>
@@ -80,7 +89,7 @@ public sealed class StringTableLocalizer : Service, ILocalizer
             try
             {
                 var text = (await _catalog.LoadAssetAsync<TextAsset>(Folder + name + ".json")).Text;
-                tables.Add(JsonConvert.DeserializeObject<Dictionary<string, string>>(text) ?? new Dictionary<string, string>());
+                tables.Add(Parse(text));
             }
             catch (Exception e) when (e is not OperationCanceledException)
             {
@@ -89,6 +98,9 @@ public sealed class StringTableLocalizer : Service, ILocalizer
         }
         Use([.. tables]);
     }
+
+    private static Dictionary<string, string> Parse(string text) =>
+        JsonConvert.DeserializeObject<Dictionary<string, string>>(text) ?? new Dictionary<string, string>();
 
     private string? Find(string key)
     {

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Tutorial.Scripts;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 
@@ -15,6 +16,7 @@ public sealed class MenuTutorialInstaller(GameHost host) : Installer
 {
     public override void InstallBindings()
     {
+        Container.Bind<MenuTutorialServices>().AsSingle();
         Container.BindTutorialManager<MenuTutorialManager>();
         Container.BindTutorialPanel(host);
         Container.BindCustomClass<MenuTutorialDescriptionTagController>();

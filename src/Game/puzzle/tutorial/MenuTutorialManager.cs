@@ -1,4 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Tutorial.Scripts;
+using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Puzzle.Tutorial;
 
@@ -8,6 +10,11 @@ namespace Dunmere.Game.Puzzle.Tutorial;
 /// </summary>
 public class MenuTutorialManager : BaseTutorialManager
 {
-    /// <summary>The boosters lesson's script is not written yet: every record is left alone.</summary>
-    protected override BaseTutorialScenario? GetTutorialScenario(TutorialInfo info) => null;
+    private MenuTutorialServices _services = null!;
+
+    [Inject]
+    public void Construct(MenuTutorialServices services) => _services = services;
+
+    protected override BaseTutorialScenario? GetTutorialScenario(TutorialInfo info) =>
+        info.Type == TutorialType.Boosters ? new BoostersTutorial(this, info, _services) : null;
 }

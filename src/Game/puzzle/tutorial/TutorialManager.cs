@@ -1,4 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Tutorial.Scripts;
+using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Puzzle.Tutorial;
 
@@ -8,6 +10,28 @@ namespace Dunmere.Game.Puzzle.Tutorial;
 /// </summary>
 public class TutorialManager : BaseTutorialManager
 {
-    /// <summary>The lessons' scripts are not written yet: every record is left alone.</summary>
-    protected override BaseTutorialScenario? GetTutorialScenario(TutorialInfo info) => null;
+    private LevelTutorialServices _services = null!;
+
+    [Inject]
+    public void Construct(LevelTutorialServices services) => _services = services;
+
+    protected override BaseTutorialScenario? GetTutorialScenario(TutorialInfo info) => info.Type switch
+    {
+        TutorialType.FirstLevel => new FirstLevelTutorial(this, info, _services),
+        TutorialType.SecondLevel => new SecondLevelTutorial(this, info, _services),
+        TutorialType.ThirdLevel => new ThirdLevelTutorial(this, info, _services),
+        TutorialType.FourthLevel => new FourthLevelTutorial(this, info, _services),
+        TutorialType.FifthLevel => new FifthLevelTutorial(this, info, _services),
+        TutorialType.SixthLevel => new SixthLevelTutorial(this, info, _services),
+        TutorialType.Box => new BoxTutorial(this, info, _services),
+        TutorialType.Ball => new BallTutorial(this, info, _services),
+        TutorialType.Bubble => new BubbleTutorial(this, info, _services),
+        TutorialType.Duck => new DuckTutorial(this, info, _services),
+        TutorialType.Cloud => new CloudTutorial(this, info, _services),
+        TutorialType.Mail => new MailTutorial(this, info, _services),
+        TutorialType.Bottle => new BottleTutorial(this, info, _services),
+        TutorialType.Wood => new WoodTutorial(this, info, _services),
+        TutorialType.Grass => new GrassTutorial(this, info, _services),
+        _ => null,
+    };
 }

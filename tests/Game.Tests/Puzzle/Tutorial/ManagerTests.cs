@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Puzzle.Tutorial.Scripts;
 using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Injection;
 using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
@@ -173,25 +174,13 @@ public sealed class ManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_scene_managers_run_no_lesson_without_its_script()
-    {
-        var level = _f.Manager(new TutorialManager());
-        var menu = _f.Manager(new MenuTutorialManager());
-
-        _f.Run(level.Initialize);
-        _f.Run(menu.Initialize);
-
-        Assert.Empty(level.Scenarios);
-        Assert.Empty(menu.Scenarios);
-        Assert.DoesNotContain(_f.Section.Tutorials, t => t.Completed || t.IsActive);
-    }
-
-    [Fact]
     public void The_menu_manager_goes_with_its_scene_and_takes_its_lesson_along()
     {
         var container = new DiContainer();
         container.Bind<TutorialSection>().FromInstance(_f.Section);
         container.Bind<PanelHelper>().FromInstance(_f.Popups);
+        // The scripted lesson asks nothing of the menu's services.
+        container.Bind<MenuTutorialServices>().FromInstance(new MenuTutorialServices());
         container.BindTutorialManager<MenuLesson>();
         container.Start();
         var manager = container.Resolve<MenuLesson>();

@@ -90,6 +90,9 @@ internal sealed class FakeLoader<TPanel> : IPanel where TPanel : Panel
     public bool IsPanelShow() => _state.Value == PanelLoaderState.Show;
     public void Open() => _state.Value = PanelLoaderState.Show;
     public void Close() => _state.Value = PanelLoaderState.Unloaded;
+
+    /// <summary>On its way out: unloading, not gone yet.</summary>
+    public void Unload() => _state.Value = PanelLoaderState.Unloading;
 }
 
 /// <summary>A step the test finishes by hand; it counts its applies and disposes and ignores both the token and the dispose.</summary>

@@ -28,12 +28,16 @@ public sealed class PlayProfile
         Progress.Construct(General, Session, Levels, Loader, Analytics);
         // A notification service never started has no platform to post to: merges are marked, nothing is sent.
         Notifications.Construct(new NotificationService(), Session, General);
+        Tutorial.Construct(General, TutorialConfig);
+        Tutorial.SetCustomDefaultValues();
 
         var index = Levels.Levels.Where(level => level.IsActive).ToList().FindIndex(level => level.LevelName == levelName);
         if (index < 0) throw new ArgumentException($"Can't play {levelName}: it is not a playable level of {levelsFolder}", nameof(levelName));
         General.CurrentLevel = index;
         Session.SetCustomDefaultValues();
         Session.SetLevelValues();
+        // Made for a player on this level: the tutorials of the levels before it count as done.
+        Tutorial.SectionLoaded();
     }
 
     public WalletService Wallet { get; }
@@ -47,6 +51,8 @@ public sealed class PlayProfile
     public Session Session { get; } = new();
     public LevelProgressController Progress { get; } = new();
     public NotificationsController Notifications { get; } = new();
+    public TutorialConfig TutorialConfig { get; } = Shipped(new TutorialConfig());
+    public Content.Tutorial Tutorial { get; } = new();
 
     public static PlayProfile ForShippedLevel(string levelName) => new(Path.Combine(AssetFolders.Locate().Root, "levels"), levelName);
 
@@ -63,6 +69,8 @@ public sealed class PlayProfile
         container.Bind<Session>().FromInstance(Session);
         container.Bind<LevelProgressController>().FromInstance(Progress);
         container.Bind<NotificationsController>().FromInstance(Notifications);
+        container.Bind<TutorialConfig>().FromInstance(TutorialConfig);
+        container.Bind<Content.Tutorial>().FromInstance(Tutorial);
     }
 
     private static T Shipped<T>(T section) where T : ConfigSection

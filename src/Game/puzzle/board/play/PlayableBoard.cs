@@ -95,9 +95,10 @@ public sealed class PlayableBoard
     /// <summary>
     /// Builds the board of the profile's level with its level session: the goals, the move counter, the
     /// difficulty adjustment, a goal bar that shows each change at once and a session run by
-    /// <see cref="StandInSessionManager"/>, which starts the play.
+    /// <see cref="StandInSessionManager"/>, which starts the play; <paramref name="installers"/> add to it.
     /// </summary>
-    public static PlayableBoard CreateLevel(PlayProfile profile, int seed, CancellationToken token, bool withInput = true)
+    public static PlayableBoard CreateLevel(PlayProfile profile, int seed, CancellationToken token, bool withInput = true,
+        IEnumerable<IInstaller>? installers = null)
     {
         var container = new DiContainer();
         container.Bind<CancellationToken>().FromInstance(token);
@@ -110,6 +111,7 @@ public sealed class PlayableBoard
         new LevelSessionInstaller().InstallInto(container);
         container.BindCustomClass<StandInGoalBar>();
         container.BindCustomClass<StandInSessionManager>();
+        foreach (var installer in installers ?? []) installer.InstallInto(container);
         container.Start();
 
         var play = new PlayableBoard(composition, container, profile.General.CurrentSubLevel.Value);

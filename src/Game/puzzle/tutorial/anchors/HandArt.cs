@@ -5,7 +5,7 @@ using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 
-/// <summary>The sprites of the tutorial hand: a pointing glove, the soft light it cuts out of the dimmer and its press ring.</summary>
+/// <summary>The sprites of the tutorial hand: a pointing glove and its press ring.</summary>
 public static class HandArt
 {
     private const float Outline = 5f;
@@ -13,7 +13,9 @@ public static class HandArt
     /// <summary>World size of the hand sprite's height.</summary>
     public const float HandHeight = 1.25f;
 
-    /// <summary>Pivot on the fingertip, so a hand placed on a cell points at it.</summary>
+    /// <summary>The glove's fingertip, as a fraction of its size: a hand placed on a cell points at it.</summary>
+    public static readonly Vector2 FingerTip = new(64f / 128f, 150f / 160f);
+
     public static Sprite Hand(ArtLibrary art) => art.Sprite("tutorial.hand", () =>
     {
         var sprite = new SpriteArt(128, 160);
@@ -21,11 +23,7 @@ public static class HandArt
         foreach (var (shape, _) in Parts()) sprite.Add(shape, Palette.Outline, new Stroke(Outline * 2f, Palette.Outline));
         foreach (var (shape, paint) in Parts()) sprite.Add(shape, paint);
         return sprite.RoundedRect(new Rect(58, 128, 10, 16), 5, Palette.Highlight);
-    }, pivot: new Vector2(64f / 128f, 150f / 160f), pixelsPerUnit: 160f / HandHeight);
-
-    /// <summary>White in the middle, fading out to its rim: the dimmer opens softly around the finger.</summary>
-    public static Sprite Light(ArtLibrary art) => art.Sprite("tutorial.hand.light", () => new SpriteArt(128, 128)
-        .Circle(new Vector2(64), 63, Paint.Radial(new Vector2(64), 63, Color.White, Color.White with { A = 0f })), pixelsPerUnit: 128f / 2.6f);
+    }, pivot: FingerTip, pixelsPerUnit: 160f / HandHeight);
 
     public static Sprite Ring(ArtLibrary art) => art.Sprite("tutorial.hand.ring", () => new SpriteArt(96, 96)
         .Arc(new Vector2(48), 38, 7, 0f, 360f, Palette.Spark), pixelsPerUnit: 96f / 0.9f);

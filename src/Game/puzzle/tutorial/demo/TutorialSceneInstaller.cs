@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.Content;
@@ -13,7 +14,10 @@ using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Demo;
 
-/// <summary>What the level's tutorial needs of the application, for the demo without start-up: panels, the tutorial configuration and a fresh record.</summary>
+/// <summary>
+/// What the level's tutorial needs of the application, for a board played without start-up: panels, the shipped texts and,
+/// unless a profile brings them, the tutorial configuration and records made for the player's level.
+/// </summary>
 internal sealed class TutorialSceneInstaller(GameHost host, PanelRoots roots) : Installer
 {
     public override void InstallBindings()
@@ -27,6 +31,8 @@ internal sealed class TutorialSceneInstaller(GameHost host, PanelRoots roots) : 
         Container.BindInterfacesAndSelfTo<ModuleHistory>().FromInstance(new ModuleHistory());
         Container.BindPanelRoots(roots);
 
+        Container.Bind<ILocalizer>().FromInstance(StringTableLocalizer.ReadShipped());
+        if (Container.HasBinding<TutorialSection>()) return;
         var config = ConfigHelper.ReadShipped(new TutorialConfig());
         Container.Bind<TutorialConfig>().FromInstance(config);
         var section = new TutorialSection();

@@ -39,6 +39,7 @@ public class TutorialPanel : Popup
     private readonly List<RaycastResult> _hits = [];
     private TutorialConfig _config = null!;
     private TimeScaleController _timeScale = null!;
+    private CancellationTokenSource? _lifetime;
     private CancellationToken _token;
     private List<TutorialStepDescription> _descriptions = [];
     private AutoCompleteType _mode;
@@ -85,7 +86,10 @@ public class TutorialPanel : Popup
     {
         _config = tutorialConfig;
         _timeScale = timeScaleController;
-        _token = cancellationToken;
+        // The texts' fades and typing end with the scene or with the bubble, whichever goes first.
+        _lifetime?.Dispose();
+        _lifetime = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, DestroyCancellationToken);
+        _token = _lifetime.Token;
     }
 
     /// <param name="notificationPoint">The anchor, in the pixels of the screen.</param>
@@ -129,6 +133,9 @@ public class TutorialPanel : Popup
 
     protected override void OnDestroy()
     {
+        // Before the destroy token goes, so the loops still running see their end at their next frame.
+        _lifetime?.Cancel();
+        _lifetime?.Dispose();
         OnComplete.Dispose();
         base.OnDestroy();
     }

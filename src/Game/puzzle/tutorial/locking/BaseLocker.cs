@@ -7,12 +7,15 @@ namespace Dunmere.Game.Puzzle.Tutorial.Locking;
 /// Dims a screen for a tutorial step: an apply fades the dimmer in (or swaps the standing mask through a fade
 /// out and in), a clear fades it out. <see cref="IsLocked"/> holds from the start of an apply to the end of a
 /// clear; <see cref="IsAnim"/> while either runs, and the pointer relays ignore touches then.
-/// A locker for cells lifts and locks them through the hooks.
+/// Operations run one after another in call order: a lesson's clear is started without being awaited, and the next
+/// lesson's mask must not be swept away by its end. A locker for cells lifts and locks them through the hooks.
 /// </summary>
 public abstract class BaseLocker(LockerData lockerData, TimeScaleController timeScaleController)
 {
     public const float ApplyMaskTime = 0.5f;
     public const int MaskOrder = 10;
+
+    private Task _last = Task.CompletedTask;
 
     public TimeScaleController TimeScaleController { get; } = timeScaleController;
 
@@ -26,10 +29,54 @@ public abstract class BaseLocker(LockerData lockerData, TimeScaleController time
     public bool IsAnim { get; private set; }
 
     /// <param name="masks">The cells shown and opened; an empty list darkens and locks them all.</param>
-    public virtual async Task ApplyMask(List<CellMaskEntry?> masks, List<AnimationMask>? animationMasks, CancellationToken cancellationToken,
+    public virtual Task ApplyMask(List<CellMaskEntry?> masks, List<AnimationMask>? animationMasks, CancellationToken cancellationToken,
         float time, bool isInstant)
     {
         ArgumentNullException.ThrowIfNull(masks);
+        return InTurn(() => Apply(masks, animationMasks, cancellationToken, time, isInstant));
+    }
+
+    public virtual Task ClearMask(CancellationToken cancellationToken, float applyTime) => InTurn(() => Clear(cancellationToken, applyTime));
+
+    public Task ApplyAnimationMaskOnly(List<AnimationMask>? animationMasks, CancellationToken cancellationToken, float applyTime) =>
+        InTurn(() => LockerData.ApplyAnimationMaskOnly(animationMasks, cancellationToken, applyTime));
+
+    public Task ClearAnimationMaskOnly(CancellationToken cancellationToken, float applyTime) =>
+        InTurn(() => LockerData.ClearAnimationMaskOnly(cancellationToken, applyTime));
+
+    /// <summary>Before an apply: know the cells the mask will speak of.</summary>
+    protected virtual void PrepareCells()
+    {
+    }
+
+    /// <summary>Lifts and opens the cells of <paramref name="masks"/>, darkens and locks the rest; gives the animation masks <paramref name="range"/>.</summary>
+    protected virtual void SetMasks(List<CellMaskEntry?> masks, Vector2 range)
+    {
+    }
+
+    /// <summary>After a clear: every cell back as it was before the first apply.</summary>
+    protected virtual void RestoreCells()
+    {
+    }
+
+    /// <summary>Starts <paramref name="operation"/> once the one before it has ended, at once when none runs.</summary>
+    private Task InTurn(Func<Task> operation)
+    {
+        var turn = After(_last, operation);
+        _last = turn;
+        return turn;
+    }
+
+    private static async Task After(Task previous, Func<Task> operation)
+    {
+        // The previous operation's failure is its caller's to see.
+        await Task.WhenAny(previous);
+        await operation();
+    }
+
+    private async Task Apply(List<CellMaskEntry?> masks, List<AnimationMask>? animationMasks, CancellationToken cancellationToken, float time,
+        bool isInstant)
+    {
         IsLocked = true;
         IsAnim = true;
         PrepareCells();
@@ -66,7 +113,7 @@ public abstract class BaseLocker(LockerData lockerData, TimeScaleController time
         IsAnim = false;
     }
 
-    public virtual async Task ClearMask(CancellationToken cancellationToken, float applyTime)
+    private async Task Clear(CancellationToken cancellationToken, float applyTime)
     {
         IsAnim = true;
         var data = LockerData;
@@ -90,26 +137,5 @@ public abstract class BaseLocker(LockerData lockerData, TimeScaleController time
         RestoreCells();
         IsLocked = false;
         IsAnim = false;
-    }
-
-    public Task ApplyAnimationMaskOnly(List<AnimationMask>? animationMasks, CancellationToken cancellationToken, float applyTime) =>
-        LockerData.ApplyAnimationMaskOnly(animationMasks, cancellationToken, applyTime);
-
-    public Task ClearAnimationMaskOnly(CancellationToken cancellationToken, float applyTime) =>
-        LockerData.ClearAnimationMaskOnly(cancellationToken, applyTime);
-
-    /// <summary>Before an apply: know the cells the mask will speak of.</summary>
-    protected virtual void PrepareCells()
-    {
-    }
-
-    /// <summary>Lifts and opens the cells of <paramref name="masks"/>, darkens and locks the rest; gives the animation masks <paramref name="range"/>.</summary>
-    protected virtual void SetMasks(List<CellMaskEntry?> masks, Vector2 range)
-    {
-    }
-
-    /// <summary>After a clear: every cell back as it was before the first apply.</summary>
-    protected virtual void RestoreCells()
-    {
     }
 }

@@ -31,7 +31,7 @@ internal sealed class PlayFixture : IDisposable
         _seed = seed;
         if (withTutorial) Act(() => new SceneObject("EventSystem").AddComponent<EventSystem>());
         Play = PlayableBoard.Create(level ?? PlayableBoard.LoadShippedLevel(levelName), seed, _scene.Token, Session,
-            analytics: new AnalyticsService([Analytics], new AnalyticsProfile()), installers: withTutorial ? TutorialScene.Installers(Host) : null);
+            analytics: new AnalyticsService([Analytics], new AnalyticsProfile()), installers: withTutorial ? TutorialScene.Installers(Host, withLessons: false) : null);
         Act(() => Play.Open(false));
         Settle();
     }

@@ -1,0 +1,13 @@
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
+using Dunmere.Game.Puzzle.Tutorial.Hint;
+using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Puzzle.Engine.Boosters;
+using Dunmere.Puzzle.Engine.Game;
+
+namespace Dunmere.Game.Puzzle.Tutorial.Steps;
+
+/// <summary>Waits until a rocket fires.</summary>
+public sealed class WaitActivateRocketTutorialStep(string id, MergesGame game, BaseTutorialAnimationController tutorialAnimationController,
+    IPanel<TutorialPanel> tutorialPanel, InputCellLocker cellLocker, CancellationToken cancellationToken, bool disableAnim)
+    : WaitEngineStepTutorialStep<ActivateRocketStep>(id, game, tutorialAnimationController, tutorialPanel, cellLocker, cancellationToken, disableAnim);
