@@ -37,6 +37,10 @@ public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
 
     public IDisposable TemporaryDisableBanner() => new Nothing();
 
+    public void TrackClickFor(CampaignType type)
+    {
+    }
+
     public ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
         Asked.Add(eventName);

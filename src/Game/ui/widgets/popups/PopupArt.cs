@@ -91,6 +91,15 @@ public sealed class PopupArt(ArtLibrary art)
         .RoundedRect(new Rect(56, 50, 16, 48), 8, Palette.TextLight)
         .Circle(new Vector2(64, 34), 9, Palette.TextLight));
 
+    /// <summary>An on/off switch's track: a white pill with an inner shade, tinted by its state; sliced across only, so its ends stay round.</summary>
+    public Sprite SwitchTrack => art.Sprite("popup.switch.track", () => new SpriteArt(128, 80)
+        .RoundedRect(new Rect(4, 4, 120, 72), 36, Paint.Linear(new(0, 76), new(0, 4), new Color(0.8f, 0.8f, 0.8f), Color.White), new Stroke(3, new Color(0.62f, 0.62f, 0.62f))),
+        border: new Vector4(44, 0, 44, 0));
+
+    /// <summary>An on/off switch's knob: a round white button with a soft shadow.</summary>
+    public Sprite SwitchKnob => art.Sprite("popup.switch.knob", () => new SpriteArt(96, 96)
+        .Circle(new Vector2(48, 50), 38, Paint.Linear(new(0, 88), new(0, 12), Color.White, Palette.Panel), new Stroke(3, Palette.PanelEdge), Soft));
+
     /// <summary>The dim behind every popup.</summary>
     public Sprite Dim => art.Sprite("popup.dim", () => new SpriteArt(4, 4).RoundedRect(new Rect(0, 0, 4, 4), 0, Palette.Dim));
 }
