@@ -14,7 +14,6 @@ using RateResult = Dunmere.Game.Services.Engagement.RateReviewShownEvent.Result;
 namespace Dunmere.Game.Tests.Services;
 
 /// <summary>The flows that send the player out of the game, on the game's own services and windows.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SocialServiceTests : IDisposable
 {
     private readonly MenuFixture _f = new();

@@ -5,7 +5,7 @@ using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Metagame.Shell;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Widgets.Text;

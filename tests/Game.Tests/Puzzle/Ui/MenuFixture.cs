@@ -31,7 +31,7 @@ internal sealed class MenuFixture : IDisposable
         Boot = new PuzzleBoot(
             scenes: scenes => scenes.Register(AppScene, scene =>
             {
-                TileScene.Build(scene);
+                TileScene.Build<TileApp>(scene);
                 scene.FindFirst<SceneContext>()!.Installers.Add(new HapticsInstaller(Haptics));
             }),
             start: AppScene);

@@ -11,7 +11,6 @@ using Dunmere.Platform.Sdk.Share;
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>The settings as the player opens them from the menu's gear.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SettingsPanelTests : IDisposable
 {
     private readonly MenuFixture _f = new();
