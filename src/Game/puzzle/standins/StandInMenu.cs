@@ -4,9 +4,14 @@ using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Puzzle.Ui;
+using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Popups;
+using Dunmere.Game.Ui.Widgets.Popups;
+using Dunmere.Game.Framework.Installers;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
@@ -22,7 +27,7 @@ namespace Dunmere.Game.Puzzle.Standins;
 
 /// <summary>
 /// Stand-in for the menu until it lands: the current level's number, the lives with their refill timer, a Play
-/// button that finishes the menu's token, and the back key asking whether to quit the game.
+/// button that finishes the menu's token, the settings behind a gear, and the back key asking whether to quit the game.
 /// </summary>
 public sealed class StandInMenu(
     MenuToken token,
@@ -30,12 +35,15 @@ public sealed class StandInMenu(
     LivesService lives,
     IPlatformNavigationStack navigation,
     [Inject(Id = BaseApp.ExitId)] IPanel<ExitPopup> exitPopup,
+    [Inject(Id = BaseApp.ContactUsAlertId)] IPanel<ContactUsAlertPanel> contactUsAlert,
+    IPanel<SettingsPanel> settings,
     StandInMenu.View view) : IInitializable, IBeginable, ITickable, IDisposable
 {
     public const string SceneName = "Menu";
 
     private IDisposable? _back;
     private bool _asking;
+    private bool _inSettings;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
@@ -44,6 +52,7 @@ public sealed class StandInMenu(
         var root = StandInModule.Build(SceneName, c =>
         {
             c.Bind<View>().FromInstance(view);
+            c.BindPanel<SettingsPanel>(new AssetCatalogReference(PopupTemplates.Settings), PanelParentType.Game);
             c.BindInterfacesAndSelfTo<StandInMenu>().AsSingle().NonLazy();
         });
         var screen = Screen("MenuScreen", root);
@@ -62,6 +71,10 @@ public sealed class StandInMenu(
         view.Lives = Label(livesBox, "", 56, Palette.TextLight, bold: true);
 
         view.Play = ui.Button(screen, "Play", "Play", Palette.Confirm, centre, new Vector2(0, -560), new Vector2(600, 200));
+
+        var gear = Box("Settings", screen, Vector2.One, new Vector2(-120, -120), new Vector2(150, 150));
+        view.Settings = UiNodes.Button<Button>(gear, PopupArt.For(GameHost.RequireCurrent()).Button, Palette.Neutral);
+        Picture(Stretched("Gear", gear, 22), new SettingsArt(ArtLibrary.For(GameHost.RequireCurrent())).Gear, Color.White).RaycastTarget = false;
     }
 
     public void Initialize() => view.Level.Content = (general.CurrentLevel + 1).ToString();
@@ -69,6 +82,7 @@ public sealed class StandInMenu(
     public void Begin()
     {
         view.Play.OnClick += () => token.Finish(MenuToken.Kind.Start);
+        view.Settings.OnClick += () => OpenSettings().Forget();
         _back = navigation.Subscribe(_ => AskToQuit().Forget());
     }
 
@@ -89,6 +103,24 @@ public sealed class StandInMenu(
         }
     }
 
+    /// <summary>The settings, and the contact alert between two showings when no mail application took the mail.</summary>
+    private async Task OpenSettings()
+    {
+        if (_inSettings) return;
+        _inSettings = true;
+        try
+        {
+            while (await (await settings.LoadPanel()).ShowAndWaitForResult() == SettingsPanel.Result.ContactUsAlert)
+            {
+                await (await contactUsAlert.LoadPanel()).ShowAndWaitForHideAsync();
+            }
+        }
+        finally
+        {
+            _inSettings = false;
+        }
+    }
+
     /// <summary>"4  29:59" while refilling, "Full" before lives count or when full.</summary>
     public void Tick()
     {
@@ -104,5 +136,7 @@ public sealed class StandInMenu(
         public Text Lives { get; set; } = null!;
 
         public Button Play { get; set; } = null!;
+
+        public Button Settings { get; set; } = null!;
     }
 }
