@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Scenes;
 
@@ -12,6 +13,6 @@ public static class GameEntry
     {
         scenes.Register(StartScene.Name, TileScene.Build);
         scenes.Register(StandInMenu.SceneName, StandInMenu.Build);
-        scenes.Register(StandInLevel.SceneName, StandInLevel.Build);
+        scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
     }
 }

@@ -50,6 +50,8 @@ public sealed class CountingMediator : IAdsMediator
 
     public float BannerHeight => 0f;
 
+    public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
+
     public IDisposable TemporaryDisableBanner()
     {
         Requests++;

@@ -35,6 +35,8 @@ public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
 
     public float BannerHeight => 0;
 
+    public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
+
     public IDisposable TemporaryDisableBanner() => new Nothing();
 
     public ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
