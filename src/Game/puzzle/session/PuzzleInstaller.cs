@@ -61,13 +61,9 @@ public sealed class PuzzleInstaller : ComponentInstaller
 
         new LevelSessionInstaller().InstallInto(Container);
         Container.BindCustomClass<StandInResultController>();
-        Container.BindCustomClass<SessionManager>();
         Container.BindCustomClass<PuzzleGameManager>();
         Container.BindCustomClass<PuzzleBackgroundController>();
         Container.BindCustomClass(new StandInTutorialManager());
-        Container.BindCustomClass<StandInGoalBar>();
-        Container.BindCustomClass<StandInRemainingMoves>();
-        Container.BindCustomClass<StandInRewardCells>();
 
         Container.BindPanel(Require(Hud, nameof(Hud)));
         Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));

@@ -23,12 +23,17 @@ public static class PuzzleScene
         var root = new SceneObject(SceneName);
         var installer = root.AddComponent<PuzzleInstaller>();
         installer.GameCamera = new SceneObject("GameCamera", root).AddComponent<Camera>();
-        var hud = Screen("HudLayer", root, HudOrder);
-        installer.Hud = StandInHud.Create(hud);
-        installer.BoosterBar = StandInBoosterBar.Create(hud);
+        (installer.Hud, installer.BoosterBar) = CreateHud(root);
         installer.Fade = StandInFadePanel.Create(Screen("FadeLayer", root, FadeOrder));
         installer.Pause = StandInPausePanel.Create(Screen("PopupLayer", root, PopupOrder));
         root.AddComponent<SceneContext>().Installers.Add(installer);
         return installer;
+    }
+
+    /// <summary>The HUD and the booster bar on their own screen canvas, above the board and below the popups.</summary>
+    public static (StandInHud Hud, StandInBoosterBar BoosterBar) CreateHud(SceneObject parent)
+    {
+        var layer = Screen("HudLayer", parent, HudOrder);
+        return (StandInHud.Create(layer), StandInBoosterBar.Create(layer));
     }
 }

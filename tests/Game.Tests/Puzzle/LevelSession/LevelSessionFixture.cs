@@ -8,6 +8,7 @@ using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.Game;
@@ -57,18 +58,20 @@ internal sealed class LevelSessionFixture : IDisposable
 
         setup?.Invoke(Profile);
         Play = PlayableBoard.CreateLevel(Profile, seed, _scene.Token, withInput: false);
-        Manager = Play.Container.Resolve<StandInSessionManager>();
-        Manager.OnGoalsMet += () => GoalsMet++;
-        Manager.OnOutOfMoves += () => OutOfMoves++;
+        Manager = Play.Container.Resolve<SessionManager>();
+        Tasks.OnAllTasksCompleted += () => GoalsMet++;
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();
     public PlayProfile Profile { get; }
     public PlayableBoard Play { get; }
-    public StandInSessionManager Manager { get; }
+    public SessionManager Manager { get; }
+    public GameToken Token { get; } = new();
     public List<string> Warnings { get; } = [];
     public int GoalsMet { get; private set; }
-    public int OutOfMoves { get; private set; }
+
+    /// <summary>1 once the play was lost on moves.</summary>
+    public int OutOfMoves => Token.Token.Task.IsCompleted && Token.Result == GameToken.GameResult.FailLevel ? 1 : 0;
 
     public MergesGame Game => Play.Game;
     public MergesBoard Board => Play.Board;
@@ -86,8 +89,8 @@ internal sealed class LevelSessionFixture : IDisposable
     {
         Act(() =>
         {
-            Manager.Initialize();
-            Manager.Begin(firstEntry: false);
+            Manager.Initialize(Token);
+            Manager.Begin().Forget();
         });
         Settle();
         return this;

@@ -1,6 +1,8 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
@@ -28,6 +30,11 @@ public sealed class PlayProfile
         Progress.Construct(General, Session, Levels, Loader, Analytics);
         // A notification service never started has no platform to post to: merges are marked, nothing is sent.
         Notifications.Construct(new NotificationService(), Session, General);
+        Tutorial.Construct(General, TutorialConfig);
+        Tutorial.SetCustomDefaultValues();
+        LifeStreak.Construct(General, Shipped(new LifeStreakConfig()));
+        // Without the native SDK no campaign is found, so every request answers at once.
+        Campaigns.Construct(new OrvellService(), CancellationToken.None);
 
         var index = Levels.Levels.Where(level => level.IsActive).ToList().FindIndex(level => level.LevelName == levelName);
         if (index < 0) throw new ArgumentException($"Can't play {levelName}: it is not a playable level of {levelsFolder}", nameof(levelName));
@@ -47,6 +54,10 @@ public sealed class PlayProfile
     public Session Session { get; } = new();
     public LevelProgressController Progress { get; } = new();
     public NotificationsController Notifications { get; } = new();
+    public TutorialConfig TutorialConfig { get; } = Shipped(new TutorialConfig());
+    public Tutorial Tutorial { get; } = new();
+    public LifeStreakController LifeStreak { get; } = new();
+    public OrvellCampaignRequest Campaigns { get; } = new();
 
     public static PlayProfile ForShippedLevel(string levelName) => new(Path.Combine(AssetFolders.Locate().Root, "levels"), levelName);
 
@@ -63,6 +74,10 @@ public sealed class PlayProfile
         container.Bind<Session>().FromInstance(Session);
         container.Bind<LevelProgressController>().FromInstance(Progress);
         container.Bind<NotificationsController>().FromInstance(Notifications);
+        container.Bind<TutorialConfig>().FromInstance(TutorialConfig);
+        container.Bind<Tutorial>().FromInstance(Tutorial);
+        container.Bind<LifeStreakController>().FromInstance(LifeStreak);
+        container.Bind<OrvellCampaignRequest>().FromInstance(Campaigns);
     }
 
     private static T Shipped<T>(T section) where T : ConfigSection
