@@ -19,12 +19,13 @@ namespace Dunmere.Game.Puzzle.Board.Play;
 /// </summary>
 public sealed class PlayProfile
 {
-    public PlayProfile(string levelsFolder, string levelName)
+    /// <param name="analytics">where the level's events go; nowhere by default</param>
+    public PlayProfile(string levelsFolder, string levelName, IAnalyticsDriver? analytics = null)
     {
         Wallet = new WalletService(Shipped(new CommonConfig()), new CommonProfile(), new RemoteConfigService());
         Levels.LoadConfigs(File.ReadAllText(Path.Combine(levelsFolder, LevelsConfig.FileName)));
         Loader.LevelsPath = levelsFolder;
-        Analytics = new AnalyticsService([], new AnalyticsProfile());
+        Analytics = new AnalyticsService(analytics is null ? [] : [analytics], new AnalyticsProfile());
         General.Construct(Levels, SessionConfig, Wallet);
         Session.Construct(Wallet, General, MergesConfig, Levels, Loader, SessionConfig, Analytics);
         Progress.Construct(General, Session, Levels, Loader, Analytics);
@@ -59,7 +60,8 @@ public sealed class PlayProfile
     public LifeStreakController LifeStreak { get; } = new();
     public OrvellCampaignRequest Campaigns { get; } = new();
 
-    public static PlayProfile ForShippedLevel(string levelName) => new(Path.Combine(AssetFolders.Locate().Root, "levels"), levelName);
+    public static PlayProfile ForShippedLevel(string levelName, IAnalyticsDriver? analytics = null) =>
+        new(Path.Combine(AssetFolders.Locate().Root, "levels"), levelName, analytics);
 
     /// <summary>Binds what a level scene's container receives from the application's.</summary>
     public void BindInto(DiContainer container)

@@ -12,6 +12,7 @@ using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Registry;
+using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Art;
@@ -115,6 +116,9 @@ public sealed class PlayableBoard
         new LevelSessionInstaller().InstallInto(container);
         BindHud(container);
         container.Start();
+        // Ticked as a scene's container is, for as long as the scene runs.
+        var tick = composition.Camera.Host.AddFrameHook(FramePhase.Tickables, container.Tick);
+        token.Register(tick.Dispose);
 
         var play = new PlayableBoard(composition, container, profile.General.CurrentSubLevel.Value);
         play.Settings.SetupBoard(reset: true);
