@@ -65,7 +65,8 @@ public class StandInResultController
         return Task.FromResult(Result.Close);
     }
 
-    private void CloseHud()
+    /// <summary>The HUD and the booster bar leave with a lost or won level; a continued play keeps them.</summary>
+    protected void CloseHud()
     {
         if (_hud.IsPanelShow()) _hud.Panel!.Hide();
         if (_boosterBar.IsPanelShow()) _boosterBar.Panel!.Hide();

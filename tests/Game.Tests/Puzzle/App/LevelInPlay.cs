@@ -76,11 +76,13 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
         return made;
     }
 
+    public void SetMoves(int moves) => level.Resolve<WalletService>().Set(CurrencyType.Moves, moves, "test");
+
     /// <summary>Leaves the play one move and makes it with a chain off the goals; the level is lost.</summary>
     public void LoseOnMoves()
     {
         Assert.True(WaitForInput(), boot.Describe());
-        level.Resolve<WalletService>().Set(CurrencyType.Moves, 1, "test");
+        SetMoves(1);
         var tasks = level.Resolve<LevelProgressController>().GetLevelTasks();
         var goals = tasks.OfType<ITaskDataWithCellType>().Select(t => t.CellType).ToHashSet();
         var kind = Game.State.GetTileCoords().Select(c => Game.State[c].CellType).FirstOrDefault(type => !goals.Contains(type), CellType.None);

@@ -3,6 +3,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Assets;
@@ -122,15 +123,32 @@ internal sealed class PuzzleBoot : IDisposable
 
     public StandInHud Hud() => Host.Scenes.GetSceneByName(LevelScene)!.FindFirst<StandInHud>(includeInactive: true)!;
 
-    /// <summary>Presses Play on the menu and runs until the level is on screen.</summary>
-    public LevelInPlay PlayFromMenu()
+    /// <summary>
+    /// Presses Play on the menu and runs until the level is on screen. Every lesson is marked done first, so no
+    /// tutorial locks the board; <paramref name="onMenu"/> changes the profile as it stands on the menu.
+    /// </summary>
+    public LevelInPlay PlayFromMenu(Action<PuzzleBoot>? onMenu = null)
     {
-        Press(Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        var menu = Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+        CompleteTutorials();
+        onMenu?.Invoke(this);
+        Press(menu.Play);
         return Level();
     }
 
-    /// <summary>Marks every lesson done, so no tutorial locks the board while a test plays it.</summary>
-    public void CompleteTutorials()
+    /// <summary>A data folder holding these levels already unpacked, as a first start would have left them; the first is "level_0".</summary>
+    public static Action<string> WithLevels(params LevelInfo[] levels) => data =>
+    {
+        var folder = Path.Combine(data, "defaultLevels_0.1.0");
+        var files = Path.Combine(folder, "Levels");
+        Directory.CreateDirectory(files);
+        var names = levels.Select((_, i) => "level_" + i).ToList();
+        File.WriteAllText(Path.Combine(folder, LevelsConfig.FileName),
+            "{\"levels\":[" + string.Join(",", names.Select(name => $"{{\"level_name\":\"{name}\"}}")) + "]}");
+        for (var i = 0; i < levels.Length; i++) Assert.True(LevelUtils.SaveLevel(files, names[i], levels[i]));
+    };
+
+    private void CompleteTutorials()
     {
         foreach (var record in Resolve<Tutorial>().Tutorials) record.Completed = true;
     }

@@ -16,13 +16,12 @@ public sealed class PuzzleLoopTests
         var saved = Directory.CreateTempSubdirectory("dunmere-puzzle-loop-").FullName;
         try
         {
-            using (var first = new PuzzleBoot(beforeStart: b => b.CompleteTutorials(), levelSeed: PuzzleBoot.WinningSeed))
+            using (var first = new PuzzleBoot(levelSeed: PuzzleBoot.WinningSeed))
             {
                 var menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
                 Assert.Equal("1", menu.Level.Content);
 
-                first.Press(menu.Play);
-                var level = first.Level();
+                var level = first.PlayFromMenu();
                 Assert.Equal("Level 1", first.Hud().Title.Content);
 
                 level.PlayUntilLeft();
@@ -76,7 +75,7 @@ public sealed class PuzzleLoopTests
     [Fact]
     public void A_level_lost_on_moves_returns_to_the_menu_on_the_same_level_one_attempt_more_with_its_progress_dropped()
     {
-        using var boot = new PuzzleBoot(beforeStart: b => b.CompleteTutorials());
+        using var boot = new PuzzleBoot();
         var level = boot.PlayFromMenu();
         var session = boot.Resolve<Session>();
 
