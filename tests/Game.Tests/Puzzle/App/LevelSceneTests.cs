@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
@@ -14,6 +15,7 @@ using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
@@ -242,6 +244,23 @@ public sealed class LevelSceneTests
             level.PlayGoalChain();
             return level.MovesLeft;
         }
+    }
+
+    [Fact]
+    public void The_board_is_drawn_once_a_frame_over_the_level_background()
+    {
+        using var boot = new PuzzleBoot();
+        var level = boot.PlayFromMenu();
+        Assert.True(level.WaitForInput());
+        var tile = level.Board.CellsContainer.First().Icon.Sprite!.Texture;
+        var backdrop = boot.Host.Scenes.GetSceneAt(0).FindFirst<AppBackgroundController>()!.BackgroundCanvas!
+            .SceneObject.GetComponentsInChildren<Image>().First().Sprite!.Texture;
+
+        boot.Host.RunFrame();
+        var drawn = boot.Host.DrawList.ToList();
+
+        Assert.Equal(level.Board.CellsContainer.Count(view => view.Icon.Sprite?.Texture == tile), drawn.Count(c => c.Kind == DrawKind.Texture && c.Texture == tile));
+        Assert.True(drawn.FindIndex(c => c.Texture == backdrop) < drawn.FindIndex(c => c.Texture == tile), "the background covers the board");
     }
 
     public static TheoryData<bool, bool, float> Banners => new()
