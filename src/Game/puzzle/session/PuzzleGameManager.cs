@@ -10,6 +10,7 @@ using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
@@ -33,7 +34,7 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
     private General _general = null!;
     private LevelProgressController _progress = null!;
     private StandInResultController _result = null!;
-    private StandInTutorialManager _tutorial = null!;
+    private TutorialManager _tutorial = null!;
     private SessionManager _sessionManager = null!;
     private PuzzleToken _puzzleToken = null!;
     private IPanel<StandInFadePanel> _fade = null!;
@@ -52,7 +53,7 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
 
     [Inject]
     public void Construct(Session session, General general, LevelProgressController progress, StandInResultController result,
-        StandInTutorialManager tutorial, SessionManager sessionManager, PuzzleToken puzzleToken, IPanel<StandInFadePanel> fade,
+        TutorialManager tutorial, SessionManager sessionManager, PuzzleToken puzzleToken, IPanel<StandInFadePanel> fade,
         IPanel<StandInPausePanel> pause, [Inject(Id = PuzzleToken.GameCameraId)] Camera gameCamera, AnalyticsService analytics,
         OrvellCampaignRequest campaigns, CancellationToken cancellation, WalletService wallet, LifeStreakController lifeStreak,
         NotificationsController notifications, BoardSettings boardSettings, MergesBoard board, IAdsMediator? ads = null)

@@ -5,6 +5,9 @@ using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Puzzle.Ui;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 
@@ -63,9 +66,10 @@ public sealed class PuzzleInstaller : ComponentInstaller
         Container.BindCustomClass<StandInResultController>();
         Container.BindCustomClass<PuzzleGameManager>();
         Container.BindCustomClass<PuzzleBackgroundController>();
-        Container.BindCustomClass(new StandInTutorialManager());
+        new TutorialInstaller().InstallInto(Container);
+        PurchasePopups.Bind(Container);
 
-        Container.BindPanel(Require(Hud, nameof(Hud)));
+        Container.BindPanel<PuzzleHudPanel>(Require(Hud, nameof(Hud)));
         Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));
         Container.BindPanel(Require(Fade, nameof(Fade)));
         Container.BindPanel(Require(Pause, nameof(Pause)));

@@ -8,6 +8,7 @@ using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
@@ -53,7 +54,8 @@ public class SessionManager : ITickable
     private StandInRemainingMoves _remainingMoves = null!;
     private StandInRewardCells _rewardCells = null!;
     private DDAController _difficulty = null!;
-    private IPanel<StandInHud> _hud = null!;
+    private IPanel<PuzzleHudPanel> _hud = null!;
+    private StandInGoalBar _taskBar = null!;
     private IPanel<StandInBoosterBar> _boosterBar = null!;
     private AnalyticsService _analytics = null!;
     private NotificationsController _notifications = null!;
@@ -71,7 +73,7 @@ public class SessionManager : ITickable
     public void Construct(Session session, Content.Tutorial tutorial, General general, TutorialConfig tutorialConfig, SessionConfig config,
         LevelProgressController progress, WalletService wallet, MergesGame game, MergesBoard board,
         TimeScaleController timeScale, TaskController tasks, StandInRemainingMoves remainingMoves, StandInRewardCells rewardCells,
-        DDAController difficulty, IPanel<StandInHud> hud, IPanel<StandInBoosterBar> boosterBar, AnalyticsService analytics,
+        DDAController difficulty, IPanel<PuzzleHudPanel> hud, StandInGoalBar taskBar, IPanel<StandInBoosterBar> boosterBar, AnalyticsService analytics,
         NotificationsController notifications, LifeStreakController lifeStreak, OrvellCampaignRequest campaigns, SessionController moves,
         CancellationToken cancellation, IAdsMediator? ads = null)
     {
@@ -90,6 +92,7 @@ public class SessionManager : ITickable
         _rewardCells = rewardCells;
         _difficulty = difficulty;
         _hud = hud;
+        _taskBar = taskBar;
         _boosterBar = boosterBar;
         _analytics = analytics;
         _notifications = notifications;
@@ -130,8 +133,11 @@ public class SessionManager : ITickable
 
     public void Dispose()
     {
-        _skip?.TrySetCanceled();
+        // The play is over before its skip is cancelled: the bonus wakes up on it and must find nothing to finish.
+        _token = null;
+        var skip = _skip;
         _skip = null;
+        skip?.TrySetCanceled();
         _session.OnFreezeSession -= FreezeSession;
         _tasks.OnAllTasksCompleted -= AllTasksCompleted;
         _game.OnRewardForDestruction -= OnRewardForDestruction;
@@ -140,7 +146,6 @@ public class SessionManager : ITickable
         _moves.Dispose();
         _tasks.Dispose();
         _board.Dispose();
-        _token = null;
     }
 
     /// <summary>Begins the first sub-level this scene plays: a new session shows the HUD before its board slides in, a continued one after.</summary>
@@ -181,8 +186,8 @@ public class SessionManager : ITickable
     /// <summary>The same sub-level goes on after bought moves.</summary>
     public async Task Continue(GameToken token)
     {
-        var hud = await _hud.LoadPanel();
-        hud.TaskBar.Continue();
+        await _hud.LoadPanel();
+        _taskBar.Continue();
         _token = token;
     }
 
@@ -326,9 +331,9 @@ public class SessionManager : ITickable
     private async Task<bool> WaitTaskVisualization()
     {
         if (!_hud.IsPanelShow()) return true;
-        var hud = await _hud.LoadPanel();
+        await _hud.LoadPanel();
         var started = Now;
-        while (hud.TaskBar.HasAnyFX())
+        while (_taskBar.HasAnyFX())
         {
             if (Now - started >= SettleTimeout)
             {
@@ -349,8 +354,8 @@ public class SessionManager : ITickable
 
     private async Task Fail(GameToken token)
     {
-        var hud = await _hud.LoadPanel();
-        hud.TaskBar.Terminate();
+        await _hud.LoadPanel();
+        _taskBar.Terminate();
         token.Finish(GameToken.GameResult.FailLevel);
     }
 
@@ -363,7 +368,7 @@ public class SessionManager : ITickable
     /// <summary>The end-of-level bonus: the leftover moves fire, a tap after a moment skips the show, and the level is won.</summary>
     private async Task RemainingMoves(GameToken token)
     {
-        var skip = _skip = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var skip = _skip = new TaskCompletionSource<bool>();
         WaitSkip(skip).Forget();
         try
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
@@ -21,7 +21,7 @@ namespace Dunmere.Game.Puzzle.Standins;
 /// moves left and each goal as shown so far against its target. The back key leaves the level for the menu,
 /// as the HUD's leave flow does, without spending a life.
 /// </summary>
-public sealed class StandInHud : Panel
+public sealed class StandInHud : PuzzleHudPanel
 {
     private readonly List<int> _shown = [];
     private General _general = null!;
@@ -38,12 +38,9 @@ public sealed class StandInHud : Panel
 
     public Text Goals { get; private set; } = null!;
 
-    /// <summary>The goal bar the session manager stops on a loss and starts again on a continue.</summary>
-    public StandInGoalBar TaskBar { get; private set; } = null!;
-
     [Inject]
     public void Construct(General general, Session session, LevelProgressController progress, WalletService wallet, PuzzleToken token,
-        IPlatformNavigationStack navigation, StandInGoalBar taskBar)
+        IPlatformNavigationStack navigation)
     {
         _general = general;
         _session = session;
@@ -51,7 +48,6 @@ public sealed class StandInHud : Panel
         _wallet = wallet;
         _token = token;
         _navigation = navigation;
-        TaskBar = taskBar;
     }
 
     /// <summary>The HUD's card at the top of a screen canvas.</summary>

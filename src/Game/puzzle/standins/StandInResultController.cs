@@ -1,6 +1,7 @@
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
@@ -18,7 +19,7 @@ public class StandInResultController
     private WalletService _wallet = null!;
     private LivesService _lives = null!;
     private AnalyticsController _analytics = null!;
-    private IPanel<StandInHud> _hud = null!;
+    private IPanel<PuzzleHudPanel> _hud = null!;
     private IPanel<StandInBoosterBar> _boosterBar = null!;
 
     /// <summary>What the level does after a lost play.</summary>
@@ -30,7 +31,7 @@ public class StandInResultController
     }
 
     [Inject]
-    public void Construct(Session session, WalletService wallet, LivesService lives, AnalyticsController analytics, IPanel<StandInHud> hud,
+    public void Construct(Session session, WalletService wallet, LivesService lives, AnalyticsController analytics, IPanel<PuzzleHudPanel> hud,
         IPanel<StandInBoosterBar> boosterBar)
     {
         _session = session;

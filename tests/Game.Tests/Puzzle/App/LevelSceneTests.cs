@@ -3,11 +3,13 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Framework;
@@ -75,8 +77,9 @@ public sealed class LevelSceneTests
         {
             c.Unbind<StandInResultController>();
             c.BindCustomClass<StandInResultController>(results);
-            c.Unbind<StandInTutorialManager>();
-            c.BindCustomClass<StandInTutorialManager>(tutorial);
+            c.Unbind<TutorialManager>();
+            c.UnbindInterfacesTo<TutorialManager>();
+            c.BindCustomClassWithParent<CountingTutorial, TutorialManager>(tutorial);
         });
         var level = boot.PlayFromMenu();
         Assert.True(level.WaitForInput());
@@ -252,14 +255,14 @@ public sealed class LevelSceneTests
         using var boot = new PuzzleBoot();
         var level = boot.PlayFromMenu();
         Assert.True(level.WaitForInput());
-        var tile = level.Board.CellsContainer.First().Icon.Sprite!.Texture;
+        var tile = level.Board.CellsContainer.OfType<IconCellObject>().First().Icon.Sprite!.Texture;
         var backdrop = boot.Host.Scenes.GetSceneAt(0).FindFirst<AppBackgroundController>()!.BackgroundCanvas!
             .SceneObject.GetComponentsInChildren<Image>().First().Sprite!.Texture;
 
         boot.Host.RunFrame();
         var drawn = boot.Host.DrawList.ToList();
 
-        Assert.Equal(level.Board.CellsContainer.Count(view => view.Icon.Sprite?.Texture == tile), drawn.Count(c => c.Kind == DrawKind.Texture && c.Texture == tile));
+        Assert.Equal(level.Board.CellsContainer.OfType<IconCellObject>().Count(view => view.Icon.Sprite?.Texture == tile), drawn.Count(c => c.Kind == DrawKind.Texture && c.Texture == tile));
         Assert.True(drawn.FindIndex(c => c.Texture == backdrop) < drawn.FindIndex(c => c.Texture == tile), "the background covers the board");
     }
 
@@ -309,11 +312,15 @@ public sealed class LevelSceneTests
         }
     }
 
-    private sealed class CountingTutorial : StandInTutorialManager
+    private sealed class CountingTutorial : TutorialManager
     {
         public int Plays { get; private set; }
 
-        public override void Initialize() => Plays++;
+        public override void Initialize()
+        {
+            base.Initialize();
+            Plays++;
+        }
     }
 
     /// <summary>The result popups answering as a player would: moves bought, or a retry after the lose popup reset the session.</summary>

@@ -150,7 +150,7 @@ internal sealed class PuzzleBoot : IDisposable
 
     private void CompleteTutorials()
     {
-        foreach (var record in Resolve<Tutorial>().Tutorials) record.Completed = true;
+        foreach (var record in Resolve<Dunmere.Game.Puzzle.Content.Tutorial>().Tutorials) record.Completed = true;
     }
 
     /// <summary>Taps the button's centre with the pointer and lets the event system deliver the click.</summary>

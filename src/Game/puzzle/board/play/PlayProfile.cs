@@ -56,7 +56,7 @@ public sealed class PlayProfile
     public LevelProgressController Progress { get; } = new();
     public NotificationsController Notifications { get; } = new();
     public TutorialConfig TutorialConfig { get; } = Shipped(new TutorialConfig());
-    public Tutorial Tutorial { get; } = new();
+    public Content.Tutorial Tutorial { get; } = new();
     public LifeStreakController LifeStreak { get; } = new();
     public OrvellCampaignRequest Campaigns { get; } = new();
 
@@ -77,7 +77,7 @@ public sealed class PlayProfile
         container.Bind<LevelProgressController>().FromInstance(Progress);
         container.Bind<NotificationsController>().FromInstance(Notifications);
         container.Bind<TutorialConfig>().FromInstance(TutorialConfig);
-        container.Bind<Tutorial>().FromInstance(Tutorial);
+        container.Bind<Content.Tutorial>().FromInstance(Tutorial);
         container.Bind<LifeStreakController>().FromInstance(LifeStreak);
         container.Bind<OrvellCampaignRequest>().FromInstance(Campaigns);
     }

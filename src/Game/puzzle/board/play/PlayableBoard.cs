@@ -10,6 +10,7 @@ using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Runtime;
@@ -19,7 +20,6 @@ using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
-using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
@@ -146,7 +146,7 @@ public sealed class PlayableBoard
         container.Bind<IModuleHistory>().FromInstance(new ModuleHistory());
         container.BindPanelRoots(PanelRoots.Create(root));
         container.QueueForInject(hud);
-        container.BindPanel(hud);
+        container.BindPanel<PuzzleHudPanel>(hud);
         container.BindPanel(boosterBar);
     }
 
