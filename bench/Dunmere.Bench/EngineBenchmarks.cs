@@ -52,8 +52,10 @@ public class EngineBenchmarks
 
         _plainBoard = new byte[Size * Size];
         for (var x = 0; x < Size; x++)
-        for (var y = 0; y < Size; y++)
-            _plainBoard[x * Size + y] = (byte)_board[x, y].CellType;
+        {
+            for (var y = 0; y < Size; y++)
+                _plainBoard[x * Size + y] = (byte)_board[x, y].CellType;
+        }
         _plain = new PlainChainAction(Size, Size, _rules.MinCellsToMerge, Drops.Select(kind => (kind, 1f)));
         CheckBothReachTheSameBoard();
     }
@@ -81,10 +83,12 @@ public class EngineBenchmarks
         var engine = ChainWithCascade();
         if (!PlainArrayChainWithCascade()) throw new InvalidOperationException("The plain-array action refused the chain");
         for (var x = 0; x < Size; x++)
-        for (var y = 0; y < Size; y++)
         {
-            if ((byte)engine[x, y].CellType != _plain[x, y])
-                throw new InvalidOperationException($"The plain-array action left {(CellType)_plain[x, y]} at {x}:{y}, the engine {engine[x, y].CellType}");
+            for (var y = 0; y < Size; y++)
+            {
+                if ((byte)engine[x, y].CellType != _plain[x, y])
+                    throw new InvalidOperationException($"The plain-array action left {(CellType)_plain[x, y]} at {x}:{y}, the engine {engine[x, y].CellType}");
+            }
         }
     }
 }

@@ -13,8 +13,10 @@ public class GridBenchmarks
     {
         long sum = 0;
         foreach (var coord in _grid.GetCoords())
-        foreach (var neighbour in coord.GetNeighbors(true))
-            if (_grid.IsValid(neighbour)) sum += _grid[neighbour];
+        {
+            foreach (var neighbour in coord.GetNeighbors(true))
+                if (_grid.IsValid(neighbour)) sum += _grid[neighbour];
+        }
         return sum;
     }
 

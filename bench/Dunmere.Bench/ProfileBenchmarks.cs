@@ -4,7 +4,6 @@ using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;

@@ -4,7 +4,6 @@ using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Runtime;
 using Dunmere.Puzzle.Engine.Cells;
@@ -93,8 +92,10 @@ public class PuzzleProfileBenchmarks
         var json = JObject.FromObject(new MergesState(columns, rows), serializer);
         var cells = (JArray)json["Cells"]!["Cells"]!;
         for (var x = 0; x < columns; x++)
-        for (var y = 0; y < rows; y++)
-            cells[x][y]!["CellType"] = (x + y + shift) % 9;
+        {
+            for (var y = 0; y < rows; y++)
+                cells[x][y]!["CellType"] = (x + y + shift) % 9;
+        }
         return json.ToObject<MergesState>(serializer)!;
     }
 }

@@ -1,7 +1,8 @@
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Startup;
+using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game;
@@ -11,7 +12,7 @@ public static class GameEntry
 {
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(StartScene.Name, TileScene.Build);
+        scenes.Register(StartScene.Name, scene => TileScene.Build<TileApp>(scene, configure: _ => { }, debugTools: root => root.AddComponent<DebugInstaller>()));
         scenes.Register(StandInMenu.SceneName, StandInMenu.Build);
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
     }

@@ -28,11 +28,13 @@ public static class LevelSolver
         {
             var tried = new List<(LevelPlay From, MovePreview Preview, double Score)>();
             foreach (var play in beam)
-            foreach (var move in MoveOptions.On(play.Game.State))
             {
-                var preview = play.Preview(move);
-                if (preview.Goals.Won && Confirm(play, move) is { } won) return won;
-                tried.Add((play, preview, Score(play, preview)));
+                foreach (var move in MoveOptions.On(play.Game.State))
+                {
+                    var preview = play.Preview(move);
+                    if (preview.Goals.Won && Confirm(play, move) is { } won) return won;
+                    tried.Add((play, preview, Score(play, preview)));
+                }
             }
 
             beam = Next(tried, width);
@@ -86,6 +88,7 @@ public static class LevelSolver
         var left = preview.Goals.Goals.Count - done;
         var boosters = 0.0;
         foreach (var cell in preview.Board)
+        {
             boosters += cell.CellType switch
             {
                 CellType.RocketH or CellType.RocketV => 0.05,
@@ -93,6 +96,7 @@ public static class LevelSolver
                 _ when CellUtilities.IsMagnet(cell.CellType) => 0.12,
                 _ => 0,
             };
+        }
         return done + Math.Min(0.4, boosters) * Math.Min(1, left);
     }
 

@@ -252,14 +252,16 @@ internal sealed class PlainChainAction
         var last = _path[count - 1];
         var (x, y) = (last / _rows, last % _rows);
         for (var dx = -1; dx <= 1; dx++)
-        for (var dy = -1; dy <= 1; dy++)
         {
-            var (nx, ny) = (x + dx, y + dy);
-            if ((dx == 0 && dy == 0) || nx < 0 || nx >= _columns || ny < 0 || ny >= _rows) continue;
-            var next = nx * _rows + ny;
-            if (_cells[next] != _cells[last] || Array.IndexOf(_path, next, 0, count) >= 0) continue;
-            _path[count] = next;
-            if (Extend(count + 1)) return true;
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                var (nx, ny) = (x + dx, y + dy);
+                if ((dx == 0 && dy == 0) || nx < 0 || nx >= _columns || ny < 0 || ny >= _rows) continue;
+                var next = nx * _rows + ny;
+                if (_cells[next] != _cells[last] || Array.IndexOf(_path, next, 0, count) >= 0) continue;
+                _path[count] = next;
+                if (Extend(count + 1)) return true;
+            }
         }
 
         return false;

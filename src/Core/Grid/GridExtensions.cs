@@ -14,8 +14,10 @@ public static class GridExtensions
     public static IEnumerable<(int X, int Y)> GetCoords<TCell>(this IReadOnlyRegularGrid<TCell> grid)
     {
         for (var y = 0; y < grid.Rows; y++)
-        for (var x = 0; x < grid.Columns; x++)
-            yield return (x, y);
+        {
+            for (var x = 0; x < grid.Columns; x++)
+                yield return (x, y);
+        }
     }
 
     /// <summary>

@@ -100,8 +100,10 @@ public sealed class RegularGridJsonConverter : JsonConverter
 
         var store = new TCell[columns.Value, rows.Value];
         for (var x = 0; x < columns; x++)
-        for (var y = 0; y < rows; y++)
-            store[x, y] = cells[x][y];
+        {
+            for (var y = 0; y < rows; y++)
+                store[x, y] = cells[x][y];
+        }
         return new RegularGrid<TCell>(columns.Value, rows.Value, store);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -14,8 +15,10 @@ public class CrashReporter : SingletonManual<CrashReporter>
 
     internal const string Separator = "------------------------------------------------------------------------------\r\n";
 
+    [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "The lock the reporters of unhandled exceptions take too")]
     protected readonly object m_sync = new();
     private readonly StringBuilder m_crashLog = new();
+    [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "Set by the reporter of an unhandled exception, under the same lock")]
     protected bool m_needQuit;
 
     /// <summary>Writes the whole log to a new file; a failure is logged and swallowed.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Dunmere.Core.Patterns;
 
@@ -9,7 +10,10 @@ namespace Dunmere.Core.Logging;
 /// </summary>
 public abstract class Logger : SingletonManual<Logger>
 {
+    [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "A hook that EventError gets and sets whole")]
     public Action<string>? EventLogError;
+
+    [SuppressMessage("Design", "CA1051:Do not declare visible instance fields", Justification = "A hook that EventWarning gets and sets whole")]
     public Action<string>? EventLogWarning;
 
     public static Action<string>? EventError

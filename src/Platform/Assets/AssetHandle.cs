@@ -6,9 +6,9 @@ namespace Dunmere.Platform.Assets;
 /// </summary>
 public abstract class AssetHandle
 {
-    private protected readonly Lock Gate = new();
-    private protected bool Released;
-    private protected Action? ReleaseAsset;
+    private protected readonly Lock _gate = new();
+    private protected bool _released;
+    private protected Action? _releaseAsset;
 
     private protected AssetHandle(string key) => Key = key;
 
@@ -20,9 +20,9 @@ public abstract class AssetHandle
     {
         get
         {
-            lock (Gate)
+            lock (_gate)
             {
-                return !Released;
+                return !_released;
             }
         }
     }
@@ -39,15 +39,15 @@ public abstract class AssetHandle
     public void Release()
     {
         Action? release;
-        lock (Gate)
+        lock (_gate)
         {
-            if (Released)
+            if (_released)
             {
                 throw new InvalidOperationException($"The handle for '{Key}' has already been released.");
             }
-            Released = true;
-            release = ReleaseAsset;
-            ReleaseAsset = null;
+            _released = true;
+            release = _releaseAsset;
+            _releaseAsset = null;
         }
         release?.Invoke();
         OnReleased();
@@ -102,14 +102,14 @@ public sealed class AssetHandle<T> : AssetHandle
 
     private void Run()
     {
-        lock (Gate)
+        lock (_gate)
         {
             if (_started)
             {
                 return;
             }
             _started = true;
-            if (Released)
+            if (_released)
             {
                 _completion.TrySetCanceled();
                 return;
@@ -128,12 +128,12 @@ public sealed class AssetHandle<T> : AssetHandle
         }
 
         bool releasedMeanwhile;
-        lock (Gate)
+        lock (_gate)
         {
-            releasedMeanwhile = Released;
+            releasedMeanwhile = _released;
             if (!releasedMeanwhile)
             {
-                ReleaseAsset = produced.Release;
+                _releaseAsset = produced.Release;
             }
         }
         if (releasedMeanwhile)
@@ -147,7 +147,7 @@ public sealed class AssetHandle<T> : AssetHandle
 
     private protected override void OnReleased()
     {
-        lock (Gate)
+        lock (_gate)
         {
             if (_started)
             {

@@ -85,8 +85,11 @@ internal sealed class Binding
     private object CreateConcrete(InjectContext ctx)
     {
         if (ConcreteType is null)
+        {
             throw new InjectionException(
                 $"{ctx.Requester} asked for {TypeNames.Describe(ctx.Contract, ctx.Id)}, bound together with other contracts but without To<...> or a From... source.");
+        }
+
         var instance = Owner.ConstructCore(ConcreteType, ctx);
         Cache(instance);
         try

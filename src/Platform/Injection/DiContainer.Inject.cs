@@ -129,8 +129,10 @@ public sealed partial class DiContainer
         for (var i = 0; i < extraArgs.Length; i++)
         {
             if (!used[i])
+            {
                 throw new InjectionException(
                     $"{TypeNames.Of(type)} was given an argument {(extraArgs[i] is { } arg ? "of type " + TypeNames.Of(arg.GetType()) : "that is null")} that none of its parameters takes.");
+            }
         }
     }
 }

@@ -54,8 +54,10 @@ public sealed partial class DiContainer
                 $"{ctx.Requester} asked for {TypeNames.Describe(ctx.Contract, ctx.Id)} but nothing is bound to it{PathSuffix(ctx.Parent)}.");
         }
         if (list.Count > 1)
+        {
             throw new InjectionException(
                 $"{ctx.Requester} asked for {TypeNames.Describe(ctx.Contract, ctx.Id)} but {list.Count} bindings match ({string.Join(", ", list.Select(b => b.Describe()))}); give them ids or resolve them all{PathSuffix(ctx.Parent)}.");
+        }
         return Checked(list[0].Produce(ctx), ctx);
     }
 
@@ -104,8 +106,10 @@ public sealed partial class DiContainer
     private static object? Checked(object? value, InjectContext ctx)
     {
         if (value is not null && !ctx.Contract.IsInstanceOfType(value))
+        {
             throw new InjectionException(
                 $"{ctx.Requester} asked for {TypeNames.Describe(ctx.Contract, ctx.Id)} but its binding produced a {TypeNames.Of(value.GetType())}.");
+        }
         return value;
     }
 

@@ -11,8 +11,10 @@ internal sealed class InjectParameter
         Name = parameter.Name ?? "?";
         Id = parameter.GetCustomAttribute<InjectAttribute>()?.Id;
         if (Id is not null and not string and not Enum)
+        {
             throw new InjectionException(
                 $"{TypeNames.Of(owner)}: the id of parameter '{Name}' must be a string or an enum value, not {TypeNames.Of(Id.GetType())}.");
+        }
         IsOptional = parameter.HasDefaultValue;
         if (IsOptional)
             DefaultValue = parameter.DefaultValue ?? (Type.IsValueType ? Activator.CreateInstance(Type) : null);

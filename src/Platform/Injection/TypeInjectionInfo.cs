@@ -32,11 +32,15 @@ internal sealed class TypeInjectionInfo
     private static ConstructorPlan FindConstructor(Type type)
     {
         if (type.IsAbstract || type.IsInterface)
+        {
             throw new InjectionException(
                 $"{TypeNames.Of(type)} is abstract or an interface; bind it To<...> a concrete class or give it a From... source.");
+        }
         if (typeof(Scenes.Component).IsAssignableFrom(type))
+        {
             throw new InjectionException(
                 $"{TypeNames.Of(type)} is a component and lives on a scene object: bind it FromNewComponentOnNewSceneObject, FromTemplate or FromComponentInHierarchy.");
+        }
         if (type.ContainsGenericParameters)
             throw new InjectionException($"{TypeNames.Of(type)} is an open generic type and cannot be created.");
         var publics = type.GetConstructors(BindingFlags.Instance | BindingFlags.Public);

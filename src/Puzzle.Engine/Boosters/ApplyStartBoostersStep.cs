@@ -74,10 +74,12 @@ public sealed class ApplyStartBoostersStep : MergesStep
     private void AddSquare(HashSet<(int X, int Y)> locked, (int X, int Y) centre, int radius)
     {
         for (var dx = -radius; dx <= radius; dx++)
-        for (var dy = -radius; dy <= radius; dy++)
         {
-            var coord = centre.Shift(dx, dy);
-            if (Final.IsValid(coord)) locked.Add(coord);
+            for (var dy = -radius; dy <= radius; dy++)
+            {
+                var coord = centre.Shift(dx, dy);
+                if (Final.IsValid(coord)) locked.Add(coord);
+            }
         }
     }
 

@@ -39,8 +39,10 @@ internal sealed partial class BoosterActions(MergesGame game)
     public void ActivateBoosterWithDelay(IEnumerable<(int X, int Y)> boosters, float delay, bool isActivate, bool hasReward)
     {
         foreach (var coord in boosters)
+        {
             if (State.IsValid(coord) && State[coord].IsBooster)
                 ActivateBooster(coord, isActivate, (true, delay), hasReward);
+        }
         game.NormalizeGrid(MergesAction.None);
     }
 

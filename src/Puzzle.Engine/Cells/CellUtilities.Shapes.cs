@@ -65,8 +65,10 @@ public static partial class CellUtilities
         IEnumerable<(int X, int Y)> Walk()
         {
             for (var i = 0; i < n; i++)
-            for (var j = 0; j < n; j++)
-                yield return (root.X + i, root.Y + j);
+            {
+                for (var j = 0; j < n; j++)
+                    yield return (root.X + i, root.Y + j);
+            }
         }
     }
 

@@ -65,8 +65,10 @@ public static partial class ActivateBoosterUtilities
     {
         DestroyCentralCell(step);
         for (var dx = -radius; dx <= radius; dx++)
-        for (var dy = -radius; dy <= radius; dy++)
-            TryDestroyCell(step, coord.Shift(dx, dy), CellType.Empty);
+        {
+            for (var dy = -radius; dy <= radius; dy++)
+                TryDestroyCell(step, coord.Shift(dx, dy), CellType.Empty);
+        }
     }
 
     /// <summary>The whole column of <see cref="BoosterStep.Coord"/>, bottom up, or top down when inverse.</summary>

@@ -11,12 +11,14 @@ public static class MagicOrbs
     {
         var roots = new List<(int X, int Y)>();
         for (var y = 0; y < state.Rows; y++)
-        for (var x = 0; x < state.Columns; x++)
         {
-            // Void cells are never orbs, so every cell can be asked.
-            var cell = state[x, y];
-            if (CellUtilities.IsAffectedFromAnywhere(cell.CellType) && cell.ParentCell != (0, 0))
-                roots.AddOnce(Compounds.CellRoot((x, y), cell));
+            for (var x = 0; x < state.Columns; x++)
+            {
+                // Void cells are never orbs, so every cell can be asked.
+                var cell = state[x, y];
+                if (CellUtilities.IsAffectedFromAnywhere(cell.CellType) && cell.ParentCell != (0, 0))
+                    roots.AddOnce(Compounds.CellRoot((x, y), cell));
+            }
         }
 
         return roots;

@@ -133,8 +133,10 @@ public sealed class FallCellsStep : FallingStep
         }
 
         for (var y = empty.Y; y < empty.Y + size; y++)
-        for (var x = root.X; x < root.X + size; x++)
-            UpdateTiles((x, y + 1), (x, y));
+        {
+            for (var x = root.X; x < root.X + size; x++)
+                UpdateTiles((x, y + 1), (x, y));
+        }
         return true;
     }
 
@@ -232,7 +234,9 @@ public sealed class FallCellsStep : FallingStep
                 {
                     if (BottomCoord((x, y)) is { } below &&
                         (FallEndingAt(below) is { } fall ? !fall.IsFinished : Current[below].IsEmpty))
+                    {
                         Lock(ref locked, (x, y));
+                    }
                 }
                 else if (!cell.IsEmpty)
                 {

@@ -13,8 +13,10 @@ public sealed class InitialGridData
     {
         var map = new Dictionary<(int X, int Y), ICellData>();
         for (var x = 0; x < Cells.Count; x++)
-        for (var y = 0; y < Cells[x].Count; y++)
-            map[(x, y)] = Cells[x][y];
+        {
+            for (var y = 0; y < Cells[x].Count; y++)
+                map[(x, y)] = Cells[x][y];
+        }
         return map;
     }
 

@@ -21,13 +21,15 @@ internal static class MoveFinder
         // Paths are searched in place, without allocating: this runs after every action.
         Span<(int X, int Y)> path = stackalloc (int X, int Y)[Math.Max(minCells, 1)];
         for (var x = 0; x < columns; x++)
-        for (var y = 0; y < rows; y++)
         {
-            var cell = state[x, y];
-            if (cell.IsBooster) return true;
-            if (!ChainRules.IsUsable(cell)) continue;
-            path[0] = (x, y);
-            if (Extend(state, path, 1, minCells, columns, rows)) return true;
+            for (var y = 0; y < rows; y++)
+            {
+                var cell = state[x, y];
+                if (cell.IsBooster) return true;
+                if (!ChainRules.IsUsable(cell)) continue;
+                path[0] = (x, y);
+                if (Extend(state, path, 1, minCells, columns, rows)) return true;
+            }
         }
 
         return false;
@@ -74,8 +76,10 @@ internal static class MoveFinder
     {
         var positions = new List<(int X, int Y)>();
         for (var x = 0; x < columns; x++)
-        for (var y = 0; y < rows; y++)
-            if (ChainRules.IsUsable(state[x, y])) positions.Add((x, y));
+        {
+            for (var y = 0; y < rows; y++)
+                if (ChainRules.IsUsable(state[x, y])) positions.Add((x, y));
+        }
 
         foreach (var start in positions)
         {

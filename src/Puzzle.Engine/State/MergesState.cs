@@ -63,10 +63,12 @@ public sealed class MergesState : PuzzleState<MergesState, MergesCell>
     {
         Span<int> counts = stackalloc int[CellType.Type9 - CellType.Type1 + 1];
         for (var x = 0; x < Columns; x++)
-        for (var y = 0; y < Rows; y++)
         {
-            var cell = this[x, y];
-            if (cell.IsTile && ++counts[cell.CellType - CellType.Type1] > count) return true;
+            for (var y = 0; y < Rows; y++)
+            {
+                var cell = this[x, y];
+                if (cell.IsTile && ++counts[cell.CellType - CellType.Type1] > count) return true;
+            }
         }
 
         return false;

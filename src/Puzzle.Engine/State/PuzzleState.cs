@@ -45,8 +45,10 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
             if (_columns is null) return null;
             var grid = new RegularGrid<TCell>(Columns, Rows, default!);
             for (var x = 0; x < Columns; x++)
-            for (var y = 0; y < Rows; y++)
-                grid[x, y] = _columns[x][y];
+            {
+                for (var y = 0; y < Rows; y++)
+                    grid[x, y] = _columns[x][y];
+            }
             return grid;
         }
         set
@@ -130,8 +132,10 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
         IEnumerator<TCell> Walk()
         {
             for (var y = 0; y < _rows; y++)
-            for (var x = 0; x < store.Length; x++)
-                yield return store[x][y];
+            {
+                for (var x = 0; x < store.Length; x++)
+                    yield return store[x][y];
+            }
         }
     }
 

@@ -79,7 +79,7 @@ public sealed class DdMonitorTests
     }
 
     [Fact]
-    public void Two_threads_taking_each_others_lock_get_a_deadlock_error_in_the_second_naming_both()
+    public void Two_threads_taking_each_others_lock_get_one_deadlock_error_naming_both()
     {
         var a = new LockName("A");
         var b = new LockName("B");
@@ -87,6 +87,8 @@ public sealed class DdMonitorTests
         using var secondHoldsB = new ManualResetEventSlim();
         var firstEntered = false;
         var firstId = 0;
+        SynchronizationLockException? firstError = null;
+        SynchronizationLockException? secondError = null;
         var first = new Thread(() =>
         {
             firstId = Environment.CurrentManagedThreadId;
@@ -94,16 +96,23 @@ public sealed class DdMonitorTests
             {
                 firstHoldsA.Set();
                 secondHoldsB.Wait();
-                using (DdMonitor.Lock(b))
+                // The error goes to whichever wait closes the cycle: this one, when it starts while the second is trying A.
+                try
                 {
-                    firstEntered = true;
+                    using (DdMonitor.Lock(b))
+                    {
+                        firstEntered = true;
+                    }
+                }
+                catch (SynchronizationLockException e)
+                {
+                    firstError = e;
                 }
             }
         });
         first.Start();
         firstHoldsA.Wait();
 
-        SynchronizationLockException? error = null;
         var second = new Thread(() =>
         {
             using (DdMonitor.Lock(b))
@@ -111,15 +120,19 @@ public sealed class DdMonitorTests
                 secondHoldsB.Set();
                 // Until the first thread is seen waiting on B, entering A is simply not possible yet.
                 var deadline = DateTime.UtcNow.AddSeconds(10);
-                while (error is null && DateTime.UtcNow < deadline)
+                while (secondError is null && Volatile.Read(ref firstError) is null && DateTime.UtcNow < deadline)
                 {
                     try
                     {
-                        Assert.False(DdMonitor.TryEnter(a, 0));
+                        if (DdMonitor.TryEnter(a, 0))
+                        {
+                            DdMonitor.Exit(a);
+                            break;
+                        }
                     }
                     catch (SynchronizationLockException e)
                     {
-                        error = e;
+                        secondError = e;
                     }
 
                     Thread.Sleep(1);
@@ -130,8 +143,9 @@ public sealed class DdMonitorTests
         second.Join();
         first.Join();
 
-        Assert.NotNull(error);
-        Assert.True(firstEntered);
+        var error = Assert.Single(new[] { firstError, secondError }.OfType<SynchronizationLockException>());
+        // The thread that did not get the error goes on: the first into B once the second lets it go.
+        Assert.Equal(secondError is not null, firstEntered);
         Assert.Contains($"Thread {firstId} waiting on B", error.Message, StringComparison.Ordinal);
         Assert.Contains($"Thread {second.ManagedThreadId} waiting on A", error.Message, StringComparison.Ordinal);
         Assert.Contains("while holding A (", error.Message, StringComparison.Ordinal);

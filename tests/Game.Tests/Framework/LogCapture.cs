@@ -46,9 +46,3 @@ internal sealed class LogCapture : IDisposable
         }
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SharedStateCollection
-{
-    public const string Name = "framework shared state";
-}

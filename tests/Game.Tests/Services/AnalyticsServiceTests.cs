@@ -1,11 +1,11 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Services;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AnalyticsServiceTests
 {
     [AnalyticsEvent("first_open", Unique = true)]

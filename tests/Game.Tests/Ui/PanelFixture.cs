@@ -1,7 +1,6 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
@@ -42,7 +41,7 @@ public class TestPopup : Popup;
 
 public sealed class DerivedPopup : TestPopup;
 
-public sealed class CountingMediator : IAdsMediator
+public sealed class CountingMediator : IAdsBanner
 {
     public int Held { get; private set; }
 
@@ -96,7 +95,7 @@ internal sealed class PanelFixture : IDisposable
         Roots = PanelRoots.Create(null);
         Navigation = new PlatformNavigationStack(Host);
         Container.Bind<IPlatformNavigationStack>().FromInstance(Navigation);
-        Container.Bind<IAdsMediator>().FromInstance(Mediator);
+        Container.Bind<IAdsBanner>().FromInstance(Mediator);
         Container.BindCustomClass(Registry);
         Container.Bind<IModuleHistory>().FromInstance(History);
         Container.Bind<AssetCatalog>().FromInstance(Catalog);

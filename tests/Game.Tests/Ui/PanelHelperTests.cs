@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;

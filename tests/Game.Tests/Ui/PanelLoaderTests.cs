@@ -121,7 +121,7 @@ public sealed class PanelLoaderTests
         var panel = PanelFixture.PanelTemplate<TestPanel>("Scene", animated: false).Instantiate(home).GetComponent<TestPanel>()!;
         f.Container.InjectSceneObject(panel.SceneObject);
         var loader = new PanelLoaderFromScene<TestPanel>(panel, showOnStart: false);
-        Dunmere.Game.Framework.Installers.CoreExtensions.BindPanel(f.Container, loader);
+        f.Container.BindPanel(loader);
         f.Start();
         Assert.False(panel.SceneObject.ActiveSelf);
 

@@ -1,6 +1,6 @@
-using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Startup;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Scenes;

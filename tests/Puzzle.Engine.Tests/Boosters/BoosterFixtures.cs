@@ -19,8 +19,10 @@ internal static class BoosterFixtures
     {
         var state = Filled(columns, rows);
         for (var x = 0; x < columns; x++)
-        for (var y = 0; y < rows; y++)
-            Boards.Set(state, (x, y), Boards.Of(CellType.Type1 + (short)((x + 2 * y) % 5)));
+        {
+            for (var y = 0; y < rows; y++)
+                Boards.Set(state, (x, y), Boards.Of(CellType.Type1 + (short)((x + 2 * y) % 5)));
+        }
         return state;
     }
 

@@ -38,15 +38,17 @@ internal static class TestLevels
         if (random.Next(2) == 0)
         {
             for (var dx = 0; dx < 4; dx++)
-            for (var dy = 0; dy < 3; dy++)
             {
-                cells[2 + dx][dy] = cells[2 + dx][dy] with
+                for (var dy = 0; dy < 3; dy++)
                 {
-                    FeatType = FeatType.Curtains,
-                    FeatDurability = dx == 0 && dy == 0 ? (ushort)4 : (ushort)0,
-                    FeatAffected = CellType.Type1,
-                    ParentFeat = ((short)-dx, (short)-dy),
-                };
+                    cells[2 + dx][dy] = cells[2 + dx][dy] with
+                    {
+                        FeatType = FeatType.Curtains,
+                        FeatDurability = dx == 0 && dy == 0 ? (ushort)4 : (ushort)0,
+                        FeatAffected = CellType.Type1,
+                        ParentFeat = ((short)-dx, (short)-dy),
+                    };
+                }
             }
         }
     }
@@ -55,17 +57,19 @@ internal static class TestLevels
         ushort durability, ushort partDurability, CellType affected = CellType.None)
     {
         for (var dx = 0; dx < width; dx++)
-        for (var dy = 0; dy < height; dy++)
         {
-            var isRoot = dx == 0 && dy == 0;
-            cells[root.X + dx][root.Y + dy] = new CellData
+            for (var dy = 0; dy < height; dy++)
             {
-                CellType = type,
-                Durability = isRoot ? durability : partDurability,
-                CellAffected = isRoot ? affected : CellType.None,
-                FeatAffected = CellType.None,
-                ParentCell = ((short)-dx, (short)-dy),
-            };
+                var isRoot = dx == 0 && dy == 0;
+                cells[root.X + dx][root.Y + dy] = new CellData
+                {
+                    CellType = type,
+                    Durability = isRoot ? durability : partDurability,
+                    CellAffected = isRoot ? affected : CellType.None,
+                    FeatAffected = CellType.None,
+                    ParentCell = ((short)-dx, (short)-dy),
+                };
+            }
         }
     }
 

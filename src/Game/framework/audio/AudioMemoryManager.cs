@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Runtime;
 
@@ -5,49 +6,49 @@ namespace Dunmere.Game.Framework.Audio;
 
 /// <summary>
 /// The clips kept in memory by sound name, and how many sources use each loaded clip. A record
-/// nobody has used for longer than the lifetime is dropped by a per-frame sweep. Several hosts may
-/// share the process, so the tables are locked.
+/// nobody has used for longer than the lifetime is dropped by a per-frame sweep. Each host keeps its
+/// own tables; they are locked because a clip may be released from a loading thread.
 /// </summary>
 public static class AudioMemoryManager
 {
-    private static readonly Dictionary<AudioClip, AssetUsageInfo> _timeUsageInfo = new(ReferenceEqualityComparer.Instance);
-    private static readonly HashSet<AudioClip> _itemsToUnload = new(ReferenceEqualityComparer.Instance);
-    private static readonly Dictionary<string, AudioClip> _itemsInMemory = new(StringComparer.Ordinal);
-    private static readonly Lock Gate = new();
-    private static int _unusedAssetSecondsToUnload;
+    private static readonly ConditionalWeakTable<GameHost, Tables> Hosts = new();
 
     /// <summary>Starts the sweep on the current host; disposing the result stops it.</summary>
     public static IDisposable Initialize(int unusedAssetLifeTime)
     {
-        _unusedAssetSecondsToUnload = unusedAssetLifeTime;
         var host = GameHost.RequireCurrent();
-        return host.AddFrameHook(FramePhase.Update, () => Sweep(Now(host)));
+        var tables = For(host);
+        tables.UnusedAssetSecondsToUnload = unusedAssetLifeTime;
+        return host.AddFrameHook(FramePhase.Update, () => tables.Sweep(Now(host)));
     }
 
     /// <summary>Keeps the first clip stored under a name.</summary>
     public static void PutInMemory(string key, AudioClip item)
     {
-        lock (Gate)
+        var tables = Current;
+        lock (tables.Gate)
         {
-            _itemsInMemory.TryAdd(key, item);
+            tables.ItemsInMemory.TryAdd(key, item);
         }
     }
 
     public static AudioClip? GetSoundFromMemory(string key)
     {
-        lock (Gate)
+        var tables = Current;
+        lock (tables.Gate)
         {
-            return _itemsInMemory.GetValueOrDefault(key);
+            return tables.ItemsInMemory.GetValueOrDefault(key);
         }
     }
 
     public static void MarkPlayed(AudioClip item)
     {
-        lock (Gate)
+        var tables = Current;
+        lock (tables.Gate)
         {
-            if (!_timeUsageInfo.TryGetValue(item, out var info))
+            if (!tables.TimeUsageInfo.TryGetValue(item, out var info))
             {
-                _timeUsageInfo[item] = info = new AssetUsageInfo();
+                tables.TimeUsageInfo[item] = info = new AssetUsageInfo();
             }
             info.LockersCount++;
         }
@@ -55,10 +56,12 @@ public static class AudioMemoryManager
 
     public static void MarkStopped(AudioClip item)
     {
-        var now = GameHost.Current is { } host ? Now(host) : 0;
-        lock (Gate)
+        var host = GameHost.RequireCurrent();
+        var tables = For(host);
+        var now = Now(host);
+        lock (tables.Gate)
         {
-            if (_timeUsageInfo.TryGetValue(item, out var info))
+            if (tables.TimeUsageInfo.TryGetValue(item, out var info))
             {
                 info.LockersCount--;
                 info.LastUsageTime = now;
@@ -69,39 +72,44 @@ public static class AudioMemoryManager
     /// <summary>The usage record of a clip, or null when it has none.</summary>
     internal static AssetUsageInfo? UsageOf(AudioClip item)
     {
-        lock (Gate)
+        var tables = Current;
+        lock (tables.Gate)
         {
-            return _timeUsageInfo.GetValueOrDefault(item);
+            return tables.TimeUsageInfo.GetValueOrDefault(item);
         }
     }
 
-    /// <summary>Forgets everything; the state is process-wide, so tests start from here.</summary>
-    internal static void Clear()
-    {
-        lock (Gate)
-        {
-            _timeUsageInfo.Clear();
-            _itemsInMemory.Clear();
-        }
-    }
+    private static Tables Current => For(GameHost.RequireCurrent());
+
+    private static Tables For(GameHost host) => Hosts.GetValue(host, static _ => new Tables());
 
     private static int Now(GameHost host) => (int)host.Time.ScaledTime;
 
-    private static void Sweep(int now)
+    private sealed class Tables
     {
-        lock (Gate)
+        private readonly HashSet<AudioClip> _itemsToUnload = new(ReferenceEqualityComparer.Instance);
+
+        public Lock Gate { get; } = new();
+        public Dictionary<AudioClip, AssetUsageInfo> TimeUsageInfo { get; } = new(ReferenceEqualityComparer.Instance);
+        public Dictionary<string, AudioClip> ItemsInMemory { get; } = new(StringComparer.Ordinal);
+        public int UnusedAssetSecondsToUnload { get; set; }
+
+        public void Sweep(int now)
         {
-            _itemsToUnload.Clear();
-            foreach (var (clip, info) in _timeUsageInfo)
+            lock (Gate)
             {
-                if (info.LockersCount == 0 && info.LastUsageTime + _unusedAssetSecondsToUnload < now)
+                _itemsToUnload.Clear();
+                foreach (var (clip, info) in TimeUsageInfo)
                 {
-                    _itemsToUnload.Add(clip);
+                    if (info.LockersCount == 0 && info.LastUsageTime + UnusedAssetSecondsToUnload < now)
+                    {
+                        _itemsToUnload.Add(clip);
+                    }
                 }
-            }
-            foreach (var clip in _itemsToUnload)
-            {
-                _timeUsageInfo.Remove(clip);
+                foreach (var clip in _itemsToUnload)
+                {
+                    TimeUsageInfo.Remove(clip);
+                }
             }
         }
     }
@@ -109,8 +117,8 @@ public static class AudioMemoryManager
     public sealed class AssetUsageInfo
     {
         /// <summary>Whole seconds of game time when the clip was last released.</summary>
-        public int LastUsageTime;
+        public int LastUsageTime { get; set; }
 
-        public int LockersCount;
+        public int LockersCount { get; set; }
     }
 }

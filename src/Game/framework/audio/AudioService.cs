@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
@@ -43,6 +44,7 @@ public class AudioService : Service
         where T : notnull => PlaySound(key.ToString()!, new CancellationTokenSource(), fromBeginning);
 
     /// <summary>The descriptor of the sound, or null when nothing plays. <paramref name="cts"/> stays the caller's.</summary>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "A cancel-only source (no timer, no linked token) holds nothing to release, and the operation still holding it may cancel it later")]
     public async Task<ISoundDescriptor?> PlaySound(string key, CancellationTokenSource cts, bool fromBeginning = true)
     {
         CancelBySound(key);
@@ -308,6 +310,7 @@ public class AudioService : Service
         CancelBySound(category);
     }
 
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "A cancel-only source (no timer, no linked token) holds nothing to release, and the operation still holding it may cancel it later")]
     private void CancelBySound(string soundName)
     {
         if (_cancellationTokenSources.Remove(soundName, out var cts))

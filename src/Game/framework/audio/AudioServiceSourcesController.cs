@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Scenes;
@@ -44,6 +45,7 @@ public sealed class AudioServiceSourcesController : IDisposable
     }
 
     /// <summary>Plays a configured sound; null when the play was cancelled.</summary>
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "A descriptor disposes itself when its source stops, which a cancelled play makes it do")]
     public async Task<ISoundDescriptor?> PlaySound(AudioPropertyContainer propertiesContainer, CategoryPropertyProvider properties, CancellationTokenSource cancellationToken)
     {
         var source = Pop();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using R3;
@@ -42,6 +43,7 @@ public class SoundDescriptor : ISoundDescriptor
 
     public void SoundClipStopped() => Dispose();
 
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "A cancel-only source (no timer, no linked token) holds nothing to release, and the operation still holding it may cancel it later")]
     public async Task TargetListenerTriggered()
     {
         if (AudioServiceSource.ClipState.Value == ClipStateKeys.Stop)

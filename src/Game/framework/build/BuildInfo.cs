@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using System.Runtime.CompilerServices;
+using Dunmere.Platform.Runtime;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
@@ -5,17 +8,21 @@ using Newtonsoft.Json.Linq;
 namespace Dunmere.Game.Framework.Build;
 
 /// <summary>
-/// The build record written by the build pipeline, read once per run.
+/// The build record written by the build pipeline, read once per game host (code outside any host shares one).
 /// A missing or unreadable record is a release build, so debug tools never switch on by accident.
 /// </summary>
 public sealed class BuildInfo
 {
-    private static readonly HashSet<string> Keys = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> Keys = new[]
     {
         "VERSION", "NUMBER", "BUILD_TYPE", "ENVIRONMENT", "DISTRIBUTOR", "BRANCH", "COMMIT", "NOTES", "RUN_ID", "ACTOR",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
-    private static BuildInfo? _info;
+    private static readonly ConditionalWeakTable<GameHost, BuildInfo> Records = new();
+    private static readonly Lazy<BuildInfo> Hostless = new(() => Read(null));
+
+    // A record put in place for one flow of work (a test), whatever host it runs.
+    private static readonly AsyncLocal<BuildInfo?> Scoped = new();
 
     private bool _isValid;
 
@@ -49,7 +56,8 @@ public sealed class BuildInfo
     [JsonProperty("ACTOR")]
     private string _actor = "";
 
-    public static BuildInfo Info => _info ??= Create(BuildInfoSource.ReadRecord(), BuildInfoSource.AppVersion(), BuildInfoSource.DevelopmentRequested());
+    public static BuildInfo Info =>
+        Scoped.Value ?? (GameHost.Current is { } host ? Records.GetValue(host, static h => Read(h)) : Hostless.Value);
 
     public static bool IsValid => Info._isValid;
 
@@ -84,13 +92,16 @@ public sealed class BuildInfo
         return info;
     }
 
-    /// <summary>Replaces the run's record; the returned handle puts the previous one back.</summary>
+    /// <summary>Replaces the record for the calling flow of work; the returned handle puts the previous one back.</summary>
     internal static IDisposable Use(BuildInfo info)
     {
-        var previous = _info;
-        _info = info;
+        var previous = Scoped.Value;
+        Scoped.Value = info;
         return new Restore(previous);
     }
+
+    private static BuildInfo Read(GameHost? host) =>
+        Create(BuildInfoSource.ReadRecord(), host?.App.Version ?? BuildInfoSource.NoVersion, host?.App.IsDevelopment ?? false);
 
     private static BuildInfo? Parse(string? text)
     {
@@ -128,6 +139,6 @@ public sealed class BuildInfo
 
     private sealed class Restore(BuildInfo? previous) : IDisposable
     {
-        public void Dispose() => _info = previous;
+        public void Dispose() => Scoped.Value = previous;
     }
 }

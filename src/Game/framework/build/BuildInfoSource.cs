@@ -22,8 +22,8 @@ internal static class BuildInfoSource
         }
     }
 
-    internal static string AppVersion() => GameHost.Current?.App.Version ?? "0.0.0";
+    /// <summary>The version outside any game host.</summary>
+    internal const string NoVersion = "0.0.0";
 
-    /// <summary>The "--dev" switch of the command line.</summary>
-    internal static bool DevelopmentRequested() => GameHost.Current?.App.IsDevelopment ?? false;
+    internal static string AppVersion() => GameHost.Current?.App.Version ?? NoVersion;
 }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Game.Framework.Json;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.ImGui;
+using Dunmere.Platform.Runtime;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Framework.Config;
@@ -14,7 +16,8 @@ namespace Dunmere.Game.Framework.Config;
 public static class ConfigGUI
 {
     // Number and enum fields edit a draft, so a half-typed "1." is not snapped back to "1".
-    private static readonly Dictionary<string, string> Drafts = new();
+    // One set of drafts per host.
+    private static readonly ConditionalWeakTable<GameHost, Dictionary<string, string>> DraftsByHost = new();
 
     // Shown as the section's file would hold it (references as text, annotations where needed).
     private static readonly JsonSerializerSettings Shown = FrameworkJsonSettings.ConfigRead();
@@ -89,21 +92,22 @@ public static class ConfigGUI
     private static void DrawParsed(ConfigSection section, PropertyInfo property, object? value, Type type)
     {
         var key = section.Name + "." + property.Name;
+        var drafts = DraftsByHost.GetValue(GameHost.RequireCurrent(), static _ => new Dictionary<string, string>(StringComparer.Ordinal));
         var shown = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-        var draft = Drafts.GetValueOrDefault(key, shown);
+        var draft = drafts.GetValueOrDefault(key, shown);
         var edited = GuiLayout.TextField(draft);
         if (edited == draft)
         {
             return;
         }
 
-        Drafts[key] = edited;
+        drafts[key] = edited;
         if (TryParse(edited, type, out var parsed))
         {
             property.SetValue(section, parsed);
             if (Convert.ToString(parsed, CultureInfo.InvariantCulture) == edited)
             {
-                Drafts.Remove(key);
+                drafts.Remove(key);
             }
         }
     }

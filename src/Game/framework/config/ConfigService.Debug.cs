@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Build;
-using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Platform.ImGui;
 
 namespace Dunmere.Game.Framework.Config;

@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Json;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Assets;
 using Newtonsoft.Json;
 
@@ -11,7 +11,7 @@ namespace Dunmere.Game.Framework.Config;
 /// Fills every configuration section once at start-up from its asset; development builds read a
 /// device override file instead when one exists.
 /// </summary>
-[RequireService(typeof(SystemView))]
+[RequireService(typeof(ISystemView))]
 public sealed partial class ConfigService : Service
 {
     private readonly List<ConfigSection> _configs;

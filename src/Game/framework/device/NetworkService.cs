@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using R3;
@@ -8,7 +8,7 @@ using R3;
 namespace Dunmere.Game.Framework.Device;
 
 /// <summary>Whether the machine can reach the network; asked before anything goes online.</summary>
-[RequireService(typeof(SystemView))]
+[RequireService(typeof(ISystemView))]
 public class NetworkService : Service
 {
     public const float MinUpdateInterval = 1.0f;

@@ -1,39 +1,55 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Events;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Framework.Helpers;
 
 /// <summary>
 /// A counted lock over UI input: every taker gets the same handle and disposes it once; input comes
-/// back when the last holder lets go.
+/// back when the last holder lets go. Each host has its own lock.
 /// </summary>
 public static class InputUtility
 {
-    private static DisposableInput? _current;
-    private static int _counter;
+    private static readonly ConditionalWeakTable<GameHost, Lock> Locks = new();
 
-    internal static int Counter => _counter;
+    internal static int Counter => Current.Counter;
+
+    private static Lock Current => Locks.GetValue(GameHost.RequireCurrent(), static _ => new Lock());
 
     public static DisposableInput DisableEventSystem()
     {
-        if (_counter == 0)
+        var held = Current;
+        if (held.Counter == 0)
         {
             var eventSystem = EventSystem.Current ?? throw new InvalidOperationException("Can't find current EventSystem");
-            _current = new DisposableInput(eventSystem);
+            held.Handle = new DisposableInput(eventSystem, held);
         }
 
-        _counter++;
-        return _current!;
+        held.Counter++;
+        return held.Handle!;
     }
 
     /// <summary>Releases one take, for debug tools that lost track of a holder.</summary>
-    public static void ForceDebugDispose() => _current?.Dispose();
+    public static void ForceDebugDispose() => Current.Handle?.Dispose();
+
+    internal sealed class Lock
+    {
+        public DisposableInput? Handle { get; set; }
+
+        public int Counter { get; set; }
+    }
 
     public sealed class DisposableInput : IDisposable
     {
         private readonly EventSystemSwitchOff _switchOff;
+        private readonly Lock _lock;
 
-        internal DisposableInput(EventSystem eventSystem) => _switchOff = eventSystem.SwitchOff();
+        internal DisposableInput(EventSystem eventSystem, Lock held)
+        {
+            _switchOff = eventSystem.SwitchOff();
+            _lock = held;
+        }
 
         public EventSystem EventSystem => _switchOff.EventSystem;
 
@@ -41,15 +57,15 @@ public static class InputUtility
         {
             // A release of a handle that is no longer held would drive the count negative and
             // make every later take a no-op.
-            if (_counter == 0 || _current != this)
+            if (_lock.Counter == 0 || _lock.Handle != this)
             {
                 FrameworkLog.Error("Can't release the input lock: it was released as often as it was taken");
                 return;
             }
 
-            if (--_counter == 0)
+            if (--_lock.Counter == 0)
             {
-                _current = null;
+                _lock.Handle = null;
                 _switchOff.Dispose();
             }
         }

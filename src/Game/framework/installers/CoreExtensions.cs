@@ -6,7 +6,7 @@ using Dunmere.Platform.Injection;
 namespace Dunmere.Game.Framework.Installers;
 
 /// <summary>Binding helpers for services and sections, and small completion-source tests.</summary>
-public static partial class CoreExtensions
+public static class CoreExtensions
 {
     /// <summary>Makes the service resolvable as itself, its bases and <see cref="Service"/>, which is how start-up finds it.</summary>
     public static void BindService<TService>(this DiContainer container)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Metagame.Shell;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Newtonsoft.Json;

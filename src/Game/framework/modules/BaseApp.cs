@@ -5,9 +5,6 @@ using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Campaigns;
-using Dunmere.Game.Services.Engagement;
-using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -45,17 +42,17 @@ public abstract class BaseApp : Component
 
     private Camera _systemCamera = null!;
     private int _defaultSystemCameraRendererIndex;
-    private SystemView _systemView = null!;
-    private OrvellService _orvell = null!;
+    private ISystemView _systemView = null!;
+    private ILaunchCampaign _orvell = null!;
     private ModuleHistory _moduleHistory = null!;
-    private AnalyticsService _analytics = null!;
+    private ILaunchAnalytics _analytics = null!;
     private CommonConfig _config = null!;
     private CommonProfile _commonProfile = null!;
     private ProfileSaver _profileSaver = null!;
     private NetworkService _networkService = null!;
 
     [Inject]
-    public void Construct(OrvellService orvell)
+    public void Construct(ILaunchCampaign orvell)
     {
         _orvell = orvell;
     }
@@ -63,9 +60,9 @@ public abstract class BaseApp : Component
     [Inject]
     public void Construct(
         CommonConfig config,
-        SystemView systemView,
+        ISystemView systemView,
         ModuleHistory moduleHistory,
-        AnalyticsService analytics,
+        ILaunchAnalytics analytics,
         [Inject(Id = SystemCameraId)] Camera systemCamera,
         CommonProfile commonProfile,
         NetworkService networkService,
@@ -84,12 +81,12 @@ public abstract class BaseApp : Component
     /// <summary>The launch step: report the launch, wait for the session-start campaign, save, start the game.</summary>
     internal async Task InternalStartGame()
     {
-        _analytics.LogEvent(new AppLaunchEvent(
+        _analytics.LogAppLaunch(
             LaunchType.Cold,
             _commonProfile.Music.Value,
             _commonProfile.Sounds.Value,
             _commonProfile.Vibrations.Value,
-            _networkService.IsNetworkReachable));
+            _networkService.IsNetworkReachable);
         await _orvell.RequestSessionStartCampaign();
         _profileSaver.Save();
         StartGame();

@@ -4,8 +4,8 @@ using System.Text;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -16,7 +16,7 @@ namespace Dunmere.Game.Framework.Profile;
 /// Owns the section files: reads each section once, migrates it to the build version, writes it back,
 /// and afterwards writes a section whenever it or the profile saver asks.
 /// </summary>
-[RequireService(typeof(SystemView))]
+[RequireService(typeof(ISystemView))]
 [RequireService(typeof(ConfigService))]
 public sealed class ProfileService : Service
 {

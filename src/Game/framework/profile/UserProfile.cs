@@ -3,7 +3,7 @@ using Dunmere.Game.Framework.Services;
 namespace Dunmere.Game.Framework.Profile;
 
 /// <summary>Loads the games' own sections once the start-up barrier has passed.</summary>
-[RequireService(typeof(AfterMainServices))]
+[RequireService(typeof(IAfterMainServices))]
 public sealed class UserProfile : Service
 {
     private readonly ProfileService _profile;

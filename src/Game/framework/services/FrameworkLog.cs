@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 
@@ -6,8 +7,26 @@ namespace Dunmere.Game.Framework.Services;
 /// <summary>Framework lines go to the engine log of the running host, with its frame counter.</summary>
 internal static class FrameworkLog
 {
-    /// <summary>Desktop builds have no editor; tests switch this on to see editor-only rules.</summary>
-    internal static bool IsEditor { get; set; }
+    // Hosts that follow the editor's rules: desktop builds have no editor, so only tests mark one.
+    private static readonly ConditionalWeakTable<GameHost, object> EditorHosts = new();
+
+    /// <summary>Whether the current host follows the editor's rules.</summary>
+    internal static bool IsEditor
+    {
+        get => GameHost.Current is { } host && EditorHosts.TryGetValue(host, out _);
+        set
+        {
+            var host = GameHost.RequireCurrent();
+            if (value)
+            {
+                EditorHosts.AddOrUpdate(host, host);
+            }
+            else
+            {
+                EditorHosts.Remove(host);
+            }
+        }
+    }
 
     internal static int FrameCount => GameHost.Current?.Time.FrameCount ?? 0;
 

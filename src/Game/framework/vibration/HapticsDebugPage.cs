@@ -1,5 +1,5 @@
 using System.Globalization;
-using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.UI;

@@ -1,6 +1,6 @@
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Sdk.Haptics;
 using R3;
 

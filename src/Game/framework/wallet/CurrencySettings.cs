@@ -13,7 +13,7 @@ public sealed class CurrencySettings
     public bool TrackIncome { get; set; } = true;
     public bool TrackExpense { get; set; } = true;
     public AssetCatalogReference DefaultIcon { get; set; } = new();
-    public Dictionary<string, AssetCatalogReference> OtherIcons = new();
+    public Dictionary<string, AssetCatalogReference> OtherIcons { get; set; } = new();
 
     public override string ToString() => Name;
 }

@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Services.Campaigns;
 using R3;
 
 namespace Dunmere.Game.Framework.Wallet;

@@ -2,7 +2,6 @@ using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Framework.Wallet;

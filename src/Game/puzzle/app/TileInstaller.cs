@@ -10,11 +10,11 @@ using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.Success;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.App;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Ui;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -19,14 +20,16 @@ public static class TileScene
     private const int BackgroundSortingOrder = -100;
     private const float LevelPictureAlpha = 0.35f;
 
-    public static void Build(Dunmere.Platform.Scenes.Scene scene) => Build<TileApp>(scene);
-
     /// <summary>The same first scene with another application root, for development scenes.</summary>
     internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene)
-        where TApp : BaseApp, new() => Build<TApp>(scene, _ => { });
+        where TApp : BaseApp, new() => Build<TApp>(scene, _ => { }, debugTools: null);
 
     /// <summary>As above, with the installer's settings adjusted before it runs.</summary>
     internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure)
+        where TApp : BaseApp, new() => Build<TApp>(scene, configure, debugTools: null);
+
+    /// <summary>As above, with the debug tools' installer that <paramref name="debugTools"/> puts on the first scene's root.</summary>
+    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure, Func<SceneObject, IInstaller>? debugTools)
         where TApp : BaseApp, new()
     {
         PopupTemplates.Register(GameHost.RequireCurrent());
@@ -36,13 +39,12 @@ public static class TileScene
         installer.AudioController = root.AddComponent<AudioController>();
         installer.AppBackgroundController = Background(root);
         configure(installer);
-        StartScene.Build<TApp>(scene, installer);
+        StartScene.Build<TApp>(scene, debugTools, installer);
     }
 
     private static AppBackgroundController Background(SceneObject parent)
     {
-        var o = new SceneObject("Background", parent);
-        UiGeometry.EnsureRect(o);
+        var o = UiNodes.Node("Background", parent);
         var canvas = o.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.SortingOrder = BackgroundSortingOrder;
@@ -64,13 +66,6 @@ public static class TileScene
         return controller;
     }
 
-    private static Image Fill(SceneObject parent, string name)
-    {
-        var o = new SceneObject(name, parent);
-        UiGeometry.EnsureRect(o).StretchToParent();
-        var image = o.AddComponent<Image>();
-        image.Color = Color.White;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image Fill(SceneObject parent, string name) =>
+        UiNodes.Picture(UiNodes.Stretched(name, parent), null, Color.White, raycastTarget: false);
 }

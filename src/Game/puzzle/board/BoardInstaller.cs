@@ -55,8 +55,10 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         }
 
         foreach (var entry in fx.CellEffectConfigs)
+        {
             Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(entry.CellEffectType).WithInitialSize(EffectPoolSize).WithMaxSize(EffectPoolRetention)
                 .FromTemplate(entry.CellEffect).UnderSceneObjectNamed("CellEffect-Pool-" + entry.CellEffectType).NonLazy();
+        }
 
         Container.Bind<CellsFactory>().AsSingle();
         Container.Bind<FeatsFactory>().AsSingle();

@@ -1,4 +1,6 @@
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
+using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Storage;
 using Dunmere.Platform.Tasks;
 
@@ -14,15 +16,33 @@ public static class FileUtils
     public const string SaveFileTitle = "Save file";
     private const string ArchiveName = "arch.zip";
 
-    public static Action<string>? OnOpenJson { get; private set; }
+    private static readonly ConditionalWeakTable<GameHost, Slots> SlotsByHost = new();
+    private static readonly AsyncLocal<string?> ScopedDocuments = new();
 
-    public static Action<List<string>>? OnOpenJsons { get; private set; }
+    public static Action<string>? OnOpenJson
+    {
+        get => Current.OnOpenJson;
+        private set => Current.OnOpenJson = value;
+    }
 
-    /// <summary>The user's documents folder, unless tests point it elsewhere.</summary>
+    public static Action<List<string>>? OnOpenJsons
+    {
+        get => Current.OnOpenJsons;
+        private set => Current.OnOpenJsons = value;
+    }
+
+    /// <summary>The user's documents folder, unless the calling flow of work (a test) points it elsewhere.</summary>
     public static string DocumentsFolder =>
         DocumentsOverride ?? Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments, Environment.SpecialFolderOption.Create);
 
-    internal static string? DocumentsOverride { get; set; }
+    internal static string? DocumentsOverride
+    {
+        get => ScopedDocuments.Value;
+        set => ScopedDocuments.Value = value;
+    }
+
+    // The callback slots belong to the game that opened the picker.
+    private static Slots Current => SlotsByHost.GetValue(GameHost.RequireCurrent(), static _ => new Slots());
 
     private static string ArchivePath => Path.Combine(DocumentsFolder, ArchiveName);
 
@@ -121,5 +141,12 @@ public static class FileUtils
         var texts = new List<string>();
         foreach (var file in await GetFilesInFolder(folder, fileExtension)) texts.Add(await GetFileText(file));
         OnOpenJsons?.Invoke(texts);
+    }
+
+    private sealed class Slots
+    {
+        public Action<string>? OnOpenJson { get; set; }
+
+        public Action<List<string>>? OnOpenJsons { get; set; }
     }
 }

@@ -1,7 +1,6 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Tasks;
 

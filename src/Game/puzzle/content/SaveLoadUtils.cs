@@ -159,7 +159,10 @@ public static class SaveLoadUtils
         foreach (var (entry, _, _) in ordered)
         {
             if (!entry.FullName.EndsWith(".json", StringComparison.OrdinalIgnoreCase)
-                || entry.FullName.StartsWith('_')) continue;
+                || entry.FullName.StartsWith('_'))
+            {
+                continue;
+            }
             var bytes = SafeArchive.ReadEntry(entry, budget);
             budget -= bytes.Length;
             texts.Add(DecodeText(bytes));

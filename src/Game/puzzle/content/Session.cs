@@ -235,9 +235,11 @@ public sealed class Session : ProfileSection
         var json = JObject.FromObject(board, serializer);
         var columns = (JArray)json["Cells"]!["Cells"]!;
         for (var x = 0; x < board.Columns; x++)
-        for (var y = 0; y < board.Rows; y++)
         {
-            if (change(board[x, y]) is { } changed) columns[x][y] = JToken.FromObject(changed, serializer);
+            for (var y = 0; y < board.Rows; y++)
+            {
+                if (change(board[x, y]) is { } changed) columns[x][y] = JToken.FromObject(changed, serializer);
+            }
         }
 
         return json.ToObject<MergesState>(serializer)!;

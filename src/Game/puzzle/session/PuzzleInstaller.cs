@@ -8,6 +8,7 @@ using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 

@@ -12,6 +12,7 @@ using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Platform.UI.UiNodes;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Puzzle.Standins;
@@ -56,11 +57,11 @@ public sealed class StandInHud : PuzzleHudPanel
         var ui = For(GameHost.RequireCurrent());
         var top = new Vector2(0.5f, 1f);
         var card = Box("Card", screen, top, new Vector2(0, -190), new Vector2(1000, 260));
-        Picture(card, ui.Panel, Color.White, sliced: true);
+        Picture(card, ui.Panel, Color.White, sliced: true, raycastTarget: false);
         var hud = card.AddComponent<StandInHud>();
-        hud.Title = Label(Box("Title", card, top, new Vector2(0, -62), new Vector2(900, 70)), "", 52, Palette.TextDark, bold: true);
-        hud.Moves = Label(Box("Moves", card, top, new Vector2(0, -132), new Vector2(900, 70)), "", 56, Palette.Darker(Palette.Buy, 0.15f), bold: true);
-        hud.Goals = Label(Box("Goals", card, top, new Vector2(0, -200), new Vector2(940, 60)), "", 40, Palette.TextDark);
+        hud.Title = ShadowedLabel(Box("Title", card, top, new Vector2(0, -62), new Vector2(900, 70)), "", 52, Palette.TextDark, bold: true);
+        hud.Moves = ShadowedLabel(Box("Moves", card, top, new Vector2(0, -132), new Vector2(900, 70)), "", 56, Palette.Darker(Palette.Buy, 0.15f), bold: true);
+        hud.Goals = ShadowedLabel(Box("Goals", card, top, new Vector2(0, -200), new Vector2(940, 60)), "", 40, Palette.TextDark);
         return hud;
     }
 

@@ -16,6 +16,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Puzzle.Standins;
 
@@ -48,13 +49,13 @@ public sealed class StandInMenu(
         var screen = Screen("MenuScreen", root);
         var top = new Vector2(0.5f, 1f);
         var centre = new Vector2(0.5f, 0.5f);
-        Label(Box("Title", screen, top, new Vector2(0, -300), new Vector2(1000, 220)), "Dunmere", 150, Palette.TextLight, bold: true);
+        ShadowedLabel(Box("Title", screen, top, new Vector2(0, -300), new Vector2(1000, 220)), "Dunmere", 150, Palette.TextLight, bold: true);
 
         var card = Box("Card", screen, centre, new Vector2(0, 60), new Vector2(820, 700));
-        Picture(card, ui.Panel, Color.White, sliced: true);
-        Label(Box("Caption", card, top, new Vector2(0, -140), new Vector2(700, 110)), "Level", 80, Palette.TextDark, bold: true);
-        view.Level = Label(Box("Number", card, centre, new Vector2(0, -40), new Vector2(700, 300)), "", 240, Palette.Darker(Palette.Buy, 0.15f), bold: true);
-        Label(Box("Hint", card, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(700, 80)), "Connect tiles of one kind", 48, Palette.Darker(Palette.PanelEdge, 0.55f));
+        Picture(card, ui.Panel, Color.White, sliced: true, raycastTarget: false);
+        ShadowedLabel(Box("Caption", card, top, new Vector2(0, -140), new Vector2(700, 110)), "Level", 80, Palette.TextDark, bold: true);
+        view.Level = ShadowedLabel(Box("Number", card, centre, new Vector2(0, -40), new Vector2(700, 300)), "", 240, Palette.Darker(Palette.Buy, 0.15f), bold: true);
+        ShadowedLabel(Box("Hint", card, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(700, 80)), "Connect tiles of one kind", 48, Palette.Darker(Palette.PanelEdge, 0.55f));
 
         var livesBox = Box("Lives", screen, top, new Vector2(0, -480), new Vector2(520, 120));
         Picture(livesBox, ui.Panel, Palette.Heart, sliced: true);

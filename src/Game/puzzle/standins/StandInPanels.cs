@@ -2,6 +2,7 @@ using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Scenes;
 using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Puzzle.Standins;
 

@@ -8,6 +8,7 @@ using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Puzzle.Standins;
 
@@ -52,34 +53,8 @@ internal sealed class StandInUi(ArtLibrary art)
 
     public static void EventSystem(SceneObject parent) => new SceneObject("EventSystem", parent).AddComponent<EventSystem>();
 
-    public static SceneObject Node(string name, SceneObject parent) => UiNodes.Node(name, parent);
-
-    public static SceneObject Stretched(string name, SceneObject parent, float inset = 0f) => UiNodes.Stretched(name, parent, inset);
-
-    /// <summary>A box of a fixed size, its centre at <paramref name="position"/> from the parent's anchor point.</summary>
-    public static SceneObject Box(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var o = Node(name, parent);
-        var r = o.RectTransform!;
-        r.AnchorMin = r.AnchorMax = anchor;
-        r.Pivot = new Vector2(0.5f, 0.5f);
-        r.AnchoredPosition = position;
-        r.SizeDelta = size;
-        return o;
-    }
-
-    public static Image Picture(SceneObject o, Sprite? sprite, Color color, bool sliced = false)
-    {
-        var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        image.RaycastTarget = false;
-        return image;
-    }
-
     /// <summary>A label filling its parent; a light one gets a soft shadow below it.</summary>
-    public static Text Label(SceneObject parent, string content, float size, Color color, bool bold = false)
+    public static Text ShadowedLabel(SceneObject parent, string content, float size, Color color, bool bold = false)
     {
         if (color == Palette.TextLight)
         {
@@ -87,14 +62,13 @@ internal sealed class StandInUi(ArtLibrary art)
             shadow.RectTransform.OffsetMin = new Vector2(0, -5);
             shadow.RectTransform.OffsetMax = new Vector2(0, -5);
         }
-        return Text(Stretched("Label", parent), content, size, color, bold);
+        return Label(parent, content, size, color, bold);
     }
 
     public Button Button(SceneObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var o = Box(name, parent, anchor, position, size);
-        Picture(o, ButtonFace, color, sliced: true).RaycastTarget = true;
-        var button = o.AddComponent<Button>();
+        var button = UiNodes.Button<Button>(Box(name, parent, anchor, position, size), ButtonFace, color);
+        var o = button.SceneObject;
         var click = o.AddComponent<AudioInvoker>();
         click.Key = nameof(CommonSounds.DefaultClick);
         button.OnClick += click.InvokeAudio;
@@ -106,19 +80,7 @@ internal sealed class StandInUi(ArtLibrary art)
         // Above the button's lip.
         var face = Stretched("Caption", o);
         face.RectTransform!.OffsetMin = new Vector2(0, 10);
-        Label(face, caption, size.Y * 0.42f, Palette.TextLight, bold: true);
+        ShadowedLabel(face, caption, size.Y * 0.42f, Palette.TextLight, bold: true);
         return button;
-    }
-
-    private static Text Text(SceneObject o, string content, float size, Color color, bool bold)
-    {
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Bold = bold;
-        text.RaycastTarget = false;
-        return text;
     }
 }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Services;
 

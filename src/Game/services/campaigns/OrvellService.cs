@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Host;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
@@ -22,7 +23,7 @@ namespace Dunmere.Game.Services.Campaigns;
 [RequireService(typeof(SocialService))]
 [RequireService(typeof(OrvellInitializer))]
 [RequireService(typeof(ProfileService))]
-public sealed partial class OrvellService : Service
+public sealed partial class OrvellService : Service, ILaunchCampaign
 {
     public const string DefaultStoreId = "DefaultStore";
 
@@ -96,6 +97,8 @@ public sealed partial class OrvellService : Service
     /// <summary>As a request, keeping only the campaign's product that pays <paramref name="productType"/>.</summary>
     public Task<CampaignResult> RequestCampaignWithProduct(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams = null) =>
         Request(eventName, token, productType, customParams);
+
+    Task ILaunchCampaign.RequestSessionStartCampaign() => RequestSessionStartCampaign();
 
     /// <summary>Requests the session-start campaign once per run; later calls answer None at once.</summary>
     public Task<CampaignResult> RequestSessionStartCampaign()

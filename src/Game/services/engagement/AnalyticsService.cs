@@ -1,4 +1,6 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 
@@ -7,7 +9,7 @@ namespace Dunmere.Game.Services.Engagement;
 /// <summary>The analytics hub: every event goes to every driver, in binding order.</summary>
 [RequireService(typeof(ProfileService))]
 [RequireService(typeof(ConfigService))]
-public sealed class AnalyticsService : Service
+public sealed class AnalyticsService : Service, ILaunchAnalytics
 {
     private readonly IReadOnlyList<IAnalyticsDriver> _drivers;
     private readonly IReadOnlyList<IUserPropertiesDriver> _propertyDrivers;
@@ -32,6 +34,9 @@ public sealed class AnalyticsService : Service
         }
         list.Add((key, value));
     }
+
+    void ILaunchAnalytics.LogAppLaunch(LaunchType type, AudioState music, AudioState sounds, bool vibrations, bool internet) =>
+        LogEvent(new AppLaunchEvent(type, music, sounds, vibrations, internet));
 
     /// <summary>A failing driver never stops the caller nor the other drivers; its first failure is logged.</summary>
     public void LogEvent(AnalyticsEvent analyticsEvent)

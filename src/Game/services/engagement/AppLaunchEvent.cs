@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Modules;
 
 namespace Dunmere.Game.Services.Engagement;
 

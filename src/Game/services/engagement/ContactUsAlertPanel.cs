@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Audio;
-using Dunmere.Game.Metagame.Shell;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.UI;

@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Ui.System;
 
 namespace Dunmere.Game.Services.Engagement;
 

@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Host;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Metagame.Shell;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Sdk.Notifications;
 

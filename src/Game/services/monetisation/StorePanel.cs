@@ -8,7 +8,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
-using static Dunmere.Game.Ui.System.UiBuild;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Services.Monetisation;
 
@@ -65,45 +65,38 @@ public class StorePanel : Panel
 
     private static void Build(SceneObject root, SystemArt art)
     {
-        FillParent(root);
+        UiGeometry.EnsureRect(root).StretchToParent();
         var panel = root.AddComponent<StorePanel>();
         panel._art = art;
         panel.HandleBackButtonClick = BackButtonHandle.HandleBack;
         Picture(Stretched("Dim", root), art.Dim, Color.White).RaycastTarget = true;
-        var card = Centred("Card", root, new Vector2(980, 1560), 20);
+        var card = Centred("Card", root, new Vector2(980, 1560), new Vector2(0, 20));
         Picture(card, art.Panel, Color.White, sliced: true);
-        var title = Node("Title", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(700, 130));
+        var title = Anchored("Title", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(700, 130));
         title.RectTransform!.AnchoredPosition = new Vector2(0, -110);
         Label(title, "Shop", 84, Palette.TextDark, bold: true);
-        var list = Node("List", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(900, 0));
+        var list = Anchored("List", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(900, 0));
         list.RectTransform!.AnchoredPosition = new Vector2(0, -230);
         panel.List = list;
-        panel.CloseButton = Button(card, art, "Close", "Close", Palette.Neutral, new Vector2(420, 140), -660);
-        Animated(panel, scale: true);
+        panel.CloseButton = SystemTemplates.CaptionedButton<Button>(card, art, "Close", "Close", Palette.Neutral, new Vector2(420, 140), new Vector2(0, -660));
+        SystemTemplates.Animated(panel, scale: true);
     }
 
     private SceneObject Row(StoreOffer offer, float y)
     {
-        var row = Node("Offer " + offer.Product.Id, List, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(900, RowHeight));
+        var row = Anchored("Offer " + offer.Product.Id, List, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(900, RowHeight));
         row.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         row.RectTransform.AnchoredPosition = new Vector2(0, y);
         Picture(row, _art.Panel, Palette.PanelHeader, sliced: true);
-        var title = Label(Text(row, new Vector2(-140, 36), new Vector2(520, 70)), offer.Title, 48, Palette.TextDark, bold: true);
+        var title = Label(Centred("Text", row, new Vector2(520, 70), new Vector2(-140, 36)), offer.Title, 48, Palette.TextDark, bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
-        var contents = Label(Text(row, new Vector2(-140, -36), new Vector2(520, 80)), offer.Contents, 30, Palette.Darker(Palette.PanelEdge, 0.55f));
+        var contents = Label(Centred("Text", row, new Vector2(520, 80), new Vector2(-140, -36)), offer.Contents, 30, Palette.Darker(Palette.PanelEdge, 0.55f));
         contents.Alignment = TextAnchor.UpperLeft;
         contents.WordWrapping = true;
         var free = offer.Product.Source == ProductSource.RewardedVideo;
-        var buy = Button(row, _art, "Buy", offer.Price, free ? Palette.Confirm : Palette.Buy, new Vector2(250, 120), 0, 305);
+        var buy = SystemTemplates.CaptionedButton<Button>(row, _art, "Buy", offer.Price, free ? Palette.Confirm : Palette.Buy, new Vector2(250, 120), new Vector2(305, 0));
         buy.OnClick += () => Buy(offer, buy).Forget();
         return row;
-    }
-
-    private static SceneObject Text(SceneObject row, Vector2 position, Vector2 size)
-    {
-        var o = Centred("Text", row, size);
-        o.RectTransform!.AnchoredPosition = position;
-        return o;
     }
 
     /// <summary>One purchase at a time per button; a sold-out non-consumable stays disabled.</summary>

@@ -26,16 +26,9 @@ public sealed class PanelRoots : Component
         sceneObject.AddComponent<CanvasScaler>();
         sceneObject.AddComponent<GraphicRaycaster>();
         var roots = sceneObject.AddComponent<PanelRoots>();
-        roots.GamePopupsRoot = Root(sceneObject, "GamePopupsRoot");
-        roots.SystemPopupsRoot = Root(sceneObject, "SystemPopupsRoot");
-        roots.OverlayPopupsRoot = Root(sceneObject, "OverlayPopupsRoot");
+        roots.GamePopupsRoot = UiNodes.Stretched("GamePopupsRoot", sceneObject).RectTransform!;
+        roots.SystemPopupsRoot = UiNodes.Stretched("SystemPopupsRoot", sceneObject).RectTransform!;
+        roots.OverlayPopupsRoot = UiNodes.Stretched("OverlayPopupsRoot", sceneObject).RectTransform!;
         return roots;
-    }
-
-    private static RectTransform Root(SceneObject canvas, string name)
-    {
-        var rect = UiGeometry.EnsureRect(new SceneObject(name, canvas));
-        rect.StretchToParent();
-        return rect;
     }
 }

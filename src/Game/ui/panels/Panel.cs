@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -33,7 +32,7 @@ public class Panel : Component
     private readonly PanelAnimationController _animationController = new();
     private readonly CompositeDisposable _disposers = new();
     private List<Func<Task>>? _initializers;
-    private IAdsMediator? _mediator;
+    private IAdsBanner? _banner;
     private IPlatformNavigationStack? _navigationStack;
 
     /// <summary>The panel wants a blurred picture of the screen behind it while it is loaded.</summary>
@@ -61,9 +60,9 @@ public class Panel : Component
     protected bool IsInited { get; private set; }
 
     [Inject]
-    private void Construct(IPlatformNavigationStack navigationStack, IAdsMediator? mediator = null)
+    private void Construct(IPlatformNavigationStack navigationStack, IAdsBanner? banner = null)
     {
-        _mediator = mediator;
+        _banner = banner;
         _navigationStack = navigationStack;
     }
 
@@ -121,9 +120,9 @@ public class Panel : Component
             var stack = _navigationStack ?? throw new InvalidOperationException($"Panel {Name} was shown without being injected");
             _disposers.Add(stack.Subscribe(OnBackButton));
         }
-        if (!SupportBanner && _mediator is not null)
+        if (!SupportBanner && _banner is not null)
         {
-            _disposers.Add(_mediator.TemporaryDisableBanner());
+            _disposers.Add(_banner.TemporaryDisableBanner());
         }
     }
 

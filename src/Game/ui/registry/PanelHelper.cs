@@ -1,4 +1,4 @@
-using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.ImGui;

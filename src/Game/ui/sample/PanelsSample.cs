@@ -5,9 +5,11 @@ using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Ui.Sample;
 
@@ -47,19 +49,18 @@ public static class PanelsSample
         screen.AddComponent<Canvas>();
         screen.AddComponent<CanvasScaler>();
         screen.AddComponent<GraphicRaycaster>();
-        var backdrop = SampleUi.Stretched("Backdrop", screen).SceneObject.AddComponent<Image>();
-        backdrop.Sprite = SampleArt.Backdrop(host);
+        Picture(Stretched("Backdrop", screen), SampleArt.Backdrop(host), Color.White);
 
-        SampleUi.Label("Title", screen, "Dunmere", 110, Palette.TextLight, new Vector2(900, 160), new Vector2(0, 640), bold: true);
+        Text(Centred("Title", screen, new Vector2(900, 160), new Vector2(0, 640)), "Dunmere", 110, Palette.TextLight, bold: true);
         BuildCoinBar(host, screen);
         BuildBoard(host, screen);
     }
 
     private static void BuildCoinBar(GameHost host, SceneObject screen)
     {
-        var pill = SampleUi.Image("CoinBar", screen, SampleArt.Button(host, "pill", Palette.Darker(Palette.BackgroundTop, 0.35f), Palette.Outline), new Vector2(440, 170), new Vector2(0, 810), sliced: true);
-        SampleUi.Image("Coin", pill.SceneObject, SampleArt.Coin(host), new Vector2(120, 120), new Vector2(-130, 6));
-        var count = SampleUi.Label("Count", pill.SceneObject, "", 68, Palette.TextLight, new Vector2(240, 120), new Vector2(60, 6), bold: true);
+        var pill = Picture(Centred("CoinBar", screen, new Vector2(440, 170), new Vector2(0, 810)), SampleArt.Button(host, "pill", Palette.Darker(Palette.BackgroundTop, 0.35f), Palette.Outline), Color.White, sliced: true, raycastTarget: false);
+        Picture(Centred("Coin", pill.SceneObject, new Vector2(120, 120), new Vector2(-130, 6)), SampleArt.Coin(host), Color.White, raycastTarget: false);
+        var count = Text(Centred("Count", pill.SceneObject, new Vector2(240, 120), new Vector2(60, 6)), "", 68, Palette.TextLight, bold: true);
         var bar = pill.SceneObject.AddComponent<WalletCurrencyCountBar>();
         bar.Currency = PanelsSampleInstaller.Coins.Name;
         bar.CounterText = count;
@@ -70,14 +71,14 @@ public static class PanelsSample
     {
         const int size = 6;
         const float cell = 140f;
-        var field = SampleUi.Image("Board", screen, SampleArt.Field(host), new Vector2(size * cell + 60, size * cell + 60), new Vector2(0, -120), sliced: true).SceneObject;
+        var field = Picture(Centred("Board", screen, new Vector2(size * cell + 60, size * cell + 60), new Vector2(0, -120)), SampleArt.Field(host), Color.White, sliced: true, raycastTarget: false).SceneObject;
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)
             {
                 var kind = (x * 7 + y * 5 + x * y) % Palette.Tiles.Length;
                 var position = new Vector2((x - (size - 1) / 2f) * cell, (y - (size - 1) / 2f) * cell);
-                SampleUi.Image($"Tile{x}{y}", field, SampleArt.Tile(host, kind), new Vector2(cell - 12, cell - 12), position);
+                Picture(Centred($"Tile{x}{y}", field, new Vector2(cell - 12, cell - 12), position), SampleArt.Tile(host, kind), Color.White, raycastTarget: false);
             }
         }
     }

@@ -4,7 +4,6 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;

@@ -4,9 +4,13 @@ using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Animation.Panels;
 using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Ui.Sample;
 
@@ -47,10 +51,10 @@ internal static class SamplePopups
         // Pops in with a scale, fades out.
         var popup = Frame<GiftPopup>(root, new AnimationConfig(1f, useScale: true), new AnimationConfig(1f));
         var card = Card(host, root, new Vector2(900, 980), "Daily gift");
-        SampleUi.Image("Coin", card, SampleArt.Coin(host), new Vector2(260, 260), new Vector2(0, 110));
-        SampleUi.Label("Amount", card, "+250 coins", 72, Palette.TextDark, new Vector2(800, 110), new Vector2(0, -90), bold: true);
-        SampleUi.Button(card, "Collect", SampleArt.Button(host, "confirm", Palette.Confirm, Palette.ConfirmDark), new Vector2(380, 170), new Vector2(200, -320), popup.Collect);
-        SampleUi.Button(card, "Later", SampleArt.Button(host, "neutral", Palette.Neutral, Palette.NeutralDark), new Vector2(380, 170), new Vector2(-200, -320), popup.Later);
+        Picture(Centred("Coin", card, new Vector2(260, 260), new Vector2(0, 110)), SampleArt.Coin(host), Color.White, raycastTarget: false);
+        Text(Centred("Amount", card, new Vector2(800, 110), new Vector2(0, -90)), "+250 coins", 72, Palette.TextDark, bold: true);
+        CaptionedButton(card, "Collect", SampleArt.Button(host, "confirm", Palette.Confirm, Palette.ConfirmDark), new Vector2(380, 170), new Vector2(200, -320), popup.Collect);
+        CaptionedButton(card, "Later", SampleArt.Button(host, "neutral", Palette.Neutral, Palette.NeutralDark), new Vector2(380, 170), new Vector2(-200, -320), popup.Later);
     }
 
     private static void BuildConfirm(GameHost host, SceneObject root)
@@ -60,9 +64,9 @@ internal static class SamplePopups
             new AnimationConfig(1f, verticalAlign: AnimationConfig.MoveVerticalAlign.Top),
             new AnimationConfig(1f, verticalAlign: AnimationConfig.MoveVerticalAlign.Bottom));
         var card = Card(host, root, new Vector2(820, 620), "Open the shop?");
-        SampleUi.Label("Question", card, "Extra moves are on sale.", 54, Palette.TextDark, new Vector2(720, 100), new Vector2(0, 20));
-        SampleUi.Button(card, "Shop", SampleArt.Button(host, "buy", Palette.Buy, Palette.BuyDark), new Vector2(340, 160), new Vector2(180, -180), popup.Yes);
-        SampleUi.Button(card, "No", SampleArt.Button(host, "neutral", Palette.Neutral, Palette.NeutralDark), new Vector2(340, 160), new Vector2(-180, -180), popup.No);
+        Text(Centred("Question", card, new Vector2(720, 100), new Vector2(0, 20)), "Extra moves are on sale.", 54, Palette.TextDark);
+        CaptionedButton(card, "Shop", SampleArt.Button(host, "buy", Palette.Buy, Palette.BuyDark), new Vector2(340, 160), new Vector2(180, -180), popup.Yes);
+        CaptionedButton(card, "No", SampleArt.Button(host, "neutral", Palette.Neutral, Palette.NeutralDark), new Vector2(340, 160), new Vector2(-180, -180), popup.No);
     }
 
     /// <summary>The full-screen root: dimmer, fade target, panel animator and the popup itself, closed by the back key.</summary>
@@ -77,16 +81,22 @@ internal static class SamplePopups
         popup.HandleBackButtonClick = Panel.BackButtonHandle.HandleBack;
         popup.Animators.Add(new PanelAnimator(animator, show, hide));
 
-        var dim = SampleUi.Stretched("Dim", root).SceneObject.AddComponent<Image>();
         // Light enough that two stacked popups still leave the game in view.
-        dim.Color = Palette.Dim with { A = 0.4f };
+        Picture(Stretched("Dim", root), null, Palette.Dim with { A = 0.4f });
         return popup;
     }
 
     private static SceneObject Card(GameHost host, SceneObject root, Vector2 size, string title)
     {
-        var card = SampleUi.Image("Card", root, SampleArt.Card(host), size, sliced: true).SceneObject;
-        SampleUi.Label("Title", card, title, 80, Palette.TextDark, new Vector2(size.X - 120, 120), new Vector2(0, size.Y / 2 - 120), bold: true);
+        var card = Picture(Centred("Card", root, size), SampleArt.Card(host), Color.White, sliced: true, raycastTarget: false).SceneObject;
+        Text(Centred("Title", card, new Vector2(size.X - 120, 120), new Vector2(0, size.Y / 2 - 120)), title, 80, Palette.TextDark, bold: true);
         return card;
+    }
+
+    private static void CaptionedButton(SceneObject parent, string label, Sprite face, Vector2 size, Vector2 position, Action onClick)
+    {
+        var button = Button<Button>(Centred(label + "Button", parent, size, position), face, Color.White);
+        button.OnClick += onClick;
+        Text(Centred("Label", button.SceneObject, size, new Vector2(0, 6)), label, 58, Palette.TextLight, bold: true);
     }
 }

@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Device;
-using Dunmere.Game.Metagame.Shell;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Game.Ui.Widgets.Controls;
 using Dunmere.Platform.Injection;

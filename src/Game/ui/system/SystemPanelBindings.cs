@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Ui.Blur;
 using Dunmere.Game.Ui.Loaders;

@@ -11,7 +11,7 @@ namespace Dunmere.Game.Ui.System;
 /// Moves the application's own panels: the static and application splashes, the loading screen between
 /// modules and the consent background. The spinner is only held here; its loaders own every panel.
 /// </summary>
-public class SystemView : Service
+public class SystemView : Service, ISystemView
 {
     private readonly ResourceStore? _resources;
 
@@ -47,7 +47,6 @@ public class SystemView : Service
         await panel.ShowAsync();
     }
 
-    /// <summary>The first call after start-up takes the application splash away; every later one the loading screen.</summary>
     public async Task HideLoading()
     {
         if (AppSplash.IsPanelLoad())

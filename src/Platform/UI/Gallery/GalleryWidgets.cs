@@ -5,6 +5,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Platform.UI.Gallery;
 
@@ -12,10 +13,6 @@ namespace Dunmere.Platform.UI.Gallery;
 internal sealed class GalleryWidgets(GalleryArt art)
 {
     public GalleryArt Art => art;
-
-    public static SceneObject Node(string name, SceneObject parent) => UiNodes.Node(name, parent);
-
-    public static SceneObject Stretched(string name, SceneObject parent, float inset = 0f) => UiNodes.Stretched(name, parent, inset);
 
     /// <summary>A row or cell of a layout group with a fixed height (and width, when given).</summary>
     public static SceneObject Cell(string name, SceneObject parent, float height, float width = -1f, float flexibleWidth = -1f)
@@ -29,32 +26,10 @@ internal sealed class GalleryWidgets(GalleryArt art)
         return o;
     }
 
-    public static Image Picture(SceneObject o, Sprite? sprite, Color color, bool sliced = false)
-    {
-        var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        return image;
-    }
-
-    public static Text Label(SceneObject parent, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        var text = Stretched("Label", parent).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Bold = bold;
-        text.RaycastTarget = false;
-        return text;
-    }
-
     public Button Button(SceneObject parent, string caption, Color color, float width)
     {
         var o = Cell(caption, parent, 112f, width);
-        Picture(o, art.Button, color, sliced: true);
-        var button = o.AddComponent<Button>();
+        var button = UiNodes.Button<Button>(o, art.Button, color);
         button.Colors = ColorBlock.Default with
         {
             Highlighted = new Color(1.06f, 1.06f, 1.06f),
@@ -78,7 +53,7 @@ internal sealed class GalleryWidgets(GalleryArt art)
         var boxImage = Picture(box.SceneObject, art.Well, Color.White, sliced: true);
         var check = Picture(Stretched("Check", box.SceneObject, 6f), art.Check, Color.White);
         check.RaycastTarget = false;
-        var label = Label(o, caption, 40f, Palette.TextDark, TextAnchor.MiddleLeft);
+        var label = Label(o, caption, 40f, Palette.TextDark, alignment: TextAnchor.MiddleLeft);
         label.RectTransform.OffsetMin = new Vector2(104, 0);
         var toggle = o.AddComponent<Toggle>();
         toggle.TargetGraphic = boxImage;
@@ -120,9 +95,9 @@ internal sealed class GalleryWidgets(GalleryArt art)
     {
         var o = Cell("Input", parent, 100f, width);
         Picture(o, art.Well, Color.White, sliced: true);
-        var hint = Label(o, placeholder, 38f, Palette.TextDark with { A = 0.45f }, TextAnchor.MiddleLeft);
+        var hint = Label(o, placeholder, 38f, Palette.TextDark with { A = 0.45f }, alignment: TextAnchor.MiddleLeft);
         hint.RectTransform.OffsetMin = new Vector2(28, 0);
-        var text = Label(o, string.Empty, 38f, Palette.TextDark, TextAnchor.MiddleLeft);
+        var text = Label(o, string.Empty, 38f, Palette.TextDark, alignment: TextAnchor.MiddleLeft);
         text.RectTransform.OffsetMin = new Vector2(28, 0);
         text.WordWrapping = false;
         var field = o.AddComponent<InputField>();
@@ -136,9 +111,9 @@ internal sealed class GalleryWidgets(GalleryArt art)
     {
         var o = Cell("Dropdown", parent, 100f, width);
         Picture(o, art.Button, Palette.Neutral, sliced: true);
-        var caption = Label(o, string.Empty, 40f, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+        var caption = Label(o, string.Empty, 40f, Palette.TextLight, alignment: TextAnchor.MiddleLeft, bold: true);
         caption.RectTransform.OffsetMin = new Vector2(32, 6);
-        var arrow = Label(o, "▼", 32f, Palette.TextLight, TextAnchor.MiddleRight);
+        var arrow = Label(o, "▼", 32f, Palette.TextLight, alignment: TextAnchor.MiddleRight);
         arrow.RectTransform.OffsetMax = new Vector2(-28, 0);
         var dropdown = o.AddComponent<Dropdown>();
         dropdown.CaptionText = caption;

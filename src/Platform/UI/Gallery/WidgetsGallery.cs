@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
@@ -7,6 +8,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
 using static Dunmere.Platform.UI.Gallery.GalleryWidgets;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Platform.UI.Gallery;
 
@@ -22,6 +24,7 @@ public static class WidgetsGallery
 
     public static void Register(SceneRegistry scenes) => scenes.Register(SceneName, Build);
 
+    [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "The notch simulation ends with the scene, through its cancellation token")]
     private static void Build(Scene scene)
     {
         var host = GameHost.RequireCurrent();
@@ -77,9 +80,9 @@ public static class WidgetsGallery
         scene.CancellationToken.Register(() => simulation?.Dispose());
 
         var sliderRow = Row(card, "Slider", 80f);
-        Label(Cell("Caption", sliderRow, 80f, 170f), "Volume", 40f, Palette.TextDark, TextAnchor.MiddleLeft);
+        Label(Cell("Caption", sliderRow, 80f, 170f), "Volume", 40f, Palette.TextDark, alignment: TextAnchor.MiddleLeft);
         var slider = w.Slider(sliderRow, 0.65f);
-        var sliderValue = Label(Cell("Value", sliderRow, 80f, 110f), string.Empty, 40f, Palette.TextDark, TextAnchor.MiddleRight, bold: true);
+        var sliderValue = Label(Cell("Value", sliderRow, 80f, 110f), string.Empty, 40f, Palette.TextDark, alignment: TextAnchor.MiddleRight, bold: true);
 
         var driver = root.AddComponent<GalleryDriver>();
         driver.Slider = slider;
@@ -154,7 +157,7 @@ public static class WidgetsGallery
     private static void RichText(SceneObject card, Action<string> say)
     {
         var cell = Cell("Rich text", card, 120f);
-        var text = Label(cell, "<b>Bold</b>, <i>italic</i>, <u>underlined</u>, <s>struck</s>, <color=#E8453C>red</color>, <size=125%>big</size> and a <link=\"help\"><color=#2362C4><u>link</u></color></link> to tap.", 40f, Palette.TextDark, TextAnchor.MiddleLeft);
+        var text = Label(cell, "<b>Bold</b>, <i>italic</i>, <u>underlined</u>, <s>struck</s>, <color=#E8453C>red</color>, <size=125%>big</size> and a <link=\"help\"><color=#2362C4><u>link</u></color></link> to tap.", 40f, Palette.TextDark, alignment: TextAnchor.MiddleLeft);
         text.RaycastTarget = true;
         text.SceneObject.AddComponent<LinkReporter>().OnLink += link => say($"Link \"{link}\" tapped");
     }
@@ -232,7 +235,7 @@ public static class WidgetsGallery
         star.SizeDelta = new Vector2(72, 72);
         star.AnchoredPosition = new Vector2(14, 0);
         Picture(star.SceneObject, w.Art.Star, Color.White).RaycastTarget = false;
-        Label(item, $"Level {level}", 38f, Palette.TextDark, TextAnchor.MiddleLeft).RectTransform.OffsetMin = new Vector2(104, 0);
+        Label(item, $"Level {level}", 38f, Palette.TextDark, alignment: TextAnchor.MiddleLeft).RectTransform.OffsetMin = new Vector2(104, 0);
 
         var play = Node("Play", item).RectTransform!;
         play.AnchorMin = play.AnchorMax = new Vector2(1, 0.5f);

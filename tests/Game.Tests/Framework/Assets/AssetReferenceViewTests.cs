@@ -8,7 +8,6 @@ using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Tests.Framework.Assets;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AssetReferenceViewTests : IDisposable
 {
     private static readonly Sprite Icon = new(default, new(0, 0, 8, 8), default, default) { Name = "coin" };

@@ -3,7 +3,6 @@ using Dunmere.Platform.Application;
 
 namespace Dunmere.Game.Tests.Framework.Assets;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class EmbeddedAssetsTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("dunmere-embedded-").FullName;

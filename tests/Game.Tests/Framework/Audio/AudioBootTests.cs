@@ -6,7 +6,6 @@ using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Framework.Audio;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AudioBootTests
 {
     [Theory]

@@ -18,7 +18,6 @@ internal sealed class AudioFixture : IDisposable
     /// <param name="sounds">More sounds of the "Ui" category, each with a short clip of its own name.</param>
     public AudioFixture(Action<AudioConfig>? adjust = null, params string[] sounds)
     {
-        AudioMemoryManager.Clear();
         AudioSystem.For(Host).UseDevice(Device);
         Catalog = new AssetCatalog(new AssetFolders(Path.Combine(Path.GetTempPath(), "dunmere-no-assets-" + Guid.NewGuid().ToString("N"))));
         Catalog.InitializeAsync().GetAwaiter().GetResult();
@@ -124,7 +123,6 @@ internal sealed class AudioFixture : IDisposable
     {
         Service.Dispose();
         Host.Dispose();
-        AudioMemoryManager.Clear();
     }
 
     private void AddClip(string name, float seconds)

@@ -4,7 +4,6 @@ using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Framework.Audio;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AudioMemoryManagerTests : IDisposable
 {
     private readonly GameHost _host = GameHost.CreateHeadless();
@@ -13,7 +12,6 @@ public sealed class AudioMemoryManagerTests : IDisposable
 
     public AudioMemoryManagerTests()
     {
-        AudioMemoryManager.Clear();
         _sweep = _host.StartTask(() => Task.FromResult(AudioMemoryManager.Initialize(2))).GetAwaiter().GetResult();
     }
 
@@ -21,7 +19,6 @@ public sealed class AudioMemoryManagerTests : IDisposable
     {
         _sweep.Dispose();
         _host.Dispose();
-        AudioMemoryManager.Clear();
     }
 
     private void RunUntilTime(double seconds) => _host.RunUntil(() => _host.Time.ScaledTime >= seconds, 1000);
@@ -54,6 +51,21 @@ public sealed class AudioMemoryManagerTests : IDisposable
         AudioMemoryManager.MarkStopped(_clip);
         RunUntilTime(9);
         Assert.Null(AudioMemoryManager.UsageOf(_clip));
+    }
+
+    [Fact]
+    public void Each_host_keeps_its_own_clips_and_usage_records()
+    {
+        AudioMemoryManager.PutInMemory("Key", _clip);
+        AudioMemoryManager.MarkPlayed(_clip);
+
+        using var other = GameHost.CreateHeadless();
+        other.RunAsMainLoop(() =>
+        {
+            Assert.Null(AudioMemoryManager.GetSoundFromMemory("Key"));
+            Assert.Null(AudioMemoryManager.UsageOf(_clip));
+        });
+        _host.RunAsMainLoop(() => Assert.Equal(1, AudioMemoryManager.UsageOf(_clip)!.LockersCount));
     }
 
     [Fact]

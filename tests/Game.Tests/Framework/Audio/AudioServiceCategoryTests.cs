@@ -4,7 +4,6 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Framework.Audio;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AudioServiceCategoryTests : IDisposable
 {
     private readonly AudioFixture _audio = new();

@@ -2,7 +2,6 @@ using Dunmere.Game.Framework.Audio;
 
 namespace Dunmere.Game.Tests.Framework.Audio;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AudioServiceFadeTests : IDisposable
 {
     private readonly AudioFixture _audio = new();

@@ -3,7 +3,6 @@ using R3;
 
 namespace Dunmere.Game.Tests.Framework.Audio;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AudioServicePlayTests : IDisposable
 {
     private readonly AudioFixture _audio = new();

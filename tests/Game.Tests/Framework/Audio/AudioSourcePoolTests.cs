@@ -5,7 +5,6 @@ using R3;
 
 namespace Dunmere.Game.Tests.Framework.Audio;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class AudioSourcePoolTests : IDisposable
 {
     private readonly AudioFixture _audio = new();

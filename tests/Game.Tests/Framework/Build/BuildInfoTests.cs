@@ -1,9 +1,9 @@
 using Dunmere.Game.Framework.Build;
+using Dunmere.Platform.Runtime;
 using Environment = Dunmere.Game.Framework.Build.Environment;
 
 namespace Dunmere.Game.Tests.Framework.Build;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class BuildInfoTests
 {
     private const string Full = """
@@ -84,5 +84,16 @@ public sealed class BuildInfoTests
 
         Assert.True(BuildInfo.IsValid);
         Assert.Equal(BuildType.Release, BuildInfo.Type);
+    }
+
+    [Fact]
+    public void Each_host_has_its_own_record_and_a_host_started_with_the_development_switch_is_a_development_build()
+    {
+        using var release = GameHost.CreateHeadless();
+        Assert.Equal(BuildType.Release, BuildInfo.Type);
+
+        using var development = GameHost.CreateHeadless(development: true);
+        Assert.Equal(BuildType.Development, BuildInfo.Type);
+        release.RunAsMainLoop(() => Assert.Equal(BuildType.Release, BuildInfo.Type));
     }
 }

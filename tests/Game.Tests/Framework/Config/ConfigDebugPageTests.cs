@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Input;
 using Dunmere.Platform.Runtime;
@@ -10,7 +10,6 @@ using Dunmere.Platform.Storage;
 
 namespace Dunmere.Game.Tests.Framework.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ConfigDebugPageTests
 {
     private sealed class Page : IDisposable

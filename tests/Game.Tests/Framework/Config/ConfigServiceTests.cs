@@ -5,7 +5,6 @@ using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Framework.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ConfigServiceTests
 {
     private static ConfigFixture WithAssets(BuildType type)

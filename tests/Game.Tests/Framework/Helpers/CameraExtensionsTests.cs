@@ -6,7 +6,6 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Framework.Helpers;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class CameraExtensionsTests : IDisposable
 {
     private readonly GameHost _host = GameHost.CreateHeadless(width: 1080, height: 1920);

@@ -7,7 +7,6 @@ using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Tests.Framework.Helpers;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class InputUtilityTests : IDisposable
 {
     private static readonly Vector2 Centre = new(270, 480);

@@ -5,7 +5,6 @@ using R3;
 
 namespace Dunmere.Game.Tests.Framework.Helpers;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class VectorAndCounterTests
 {
     [Theory]

@@ -83,8 +83,10 @@ public sealed class ContractResolverTests
     {
         var sample = new Sample { Board = new RegularGrid<int>(2, 3, 0) };
         for (var x = 0; x < 2; x++)
-        for (var y = 0; y < 3; y++)
-            sample.Board[x, y] = 10 * x + y;
+        {
+            for (var y = 0; y < 3; y++)
+                sample.Board[x, y] = 10 * x + y;
+        }
 
         var json = JObject.FromObject(sample, Profile);
         var read = Read(json.ToString());

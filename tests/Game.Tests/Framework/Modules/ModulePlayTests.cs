@@ -8,7 +8,6 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Framework.Modules;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ModulePlayTests
 {
     public sealed class CountToken : ModuleToken<int>;

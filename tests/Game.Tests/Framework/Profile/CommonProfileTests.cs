@@ -5,7 +5,6 @@ using BuildEnvironment = Dunmere.Game.Framework.Build.Environment;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class CommonProfileTests
 {
     [Theory]

@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Framework.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -12,7 +12,6 @@ using Newtonsoft.Json.Linq;
 namespace Dunmere.Game.Tests.Framework.Profile;
 
 /// <summary>The real start-up, twice, the second over the first one's data folder.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class ProfileBootTests
 {
     private sealed class Boot : IDisposable

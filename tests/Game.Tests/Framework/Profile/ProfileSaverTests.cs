@@ -5,13 +5,11 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ProfileSaverTests : IDisposable
 {
     private readonly ProfileFixture _files = new();

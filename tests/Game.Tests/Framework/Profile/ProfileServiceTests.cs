@@ -6,7 +6,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ProfileServiceTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using Dunmere.Game.Startup;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
@@ -8,11 +9,9 @@ using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Config;
 using Dunmere.Platform.Assets;
-using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Newtonsoft.Json.Linq;
 using Xunit.Abstractions;
@@ -37,7 +36,6 @@ public sealed class GardenSection : ProfileSection
 }
 
 /// <summary>Two starts of the game's persistence over one data folder, with the shipped common configuration.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class TwoRunsTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("dunmere-two-runs-").FullName;

@@ -4,7 +4,6 @@ using R3;
 
 namespace Dunmere.Game.Tests.Framework.Services;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ServiceModelTests
 {
     private static void Collect(params Service[] services)
@@ -141,7 +140,7 @@ public sealed class ServiceModelTests
     }
 
     [Fact]
-    public async Task Log_lines_carry_the_frame_only_on_the_collecting_thread()
+    public void Log_lines_carry_the_frame_only_on_the_collecting_thread()
     {
         using var log = new LogCapture();
         log.Host.RunFrames(120);
@@ -150,7 +149,10 @@ public sealed class ServiceModelTests
         wallet.Error("Before collection");
         wallet.CollectDependencies(new Service[] { wallet });
         wallet.Error("Balance low");
-        await Task.Run(() => wallet.Error("Balance low"));
+        // A thread of its own: a pool task could run on the very thread the test awaits from.
+        var other = new Thread(() => wallet.Error("Balance low"));
+        other.Start();
+        other.Join();
 
         Assert.Equal(
             new[] { "[ERROR][Wallet]: Before collection", "[120][ERROR][Wallet]: Balance low", "[ERROR][Wallet]: Balance low" },

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Framework.Startup;
+using Dunmere.Game.Startup;
+using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
@@ -37,7 +38,7 @@ internal sealed class AppHarness : IDisposable
     public AppHarness(bool development = false, IInstaller[]? listed = null, bool load = true, params (string Name, SceneBuilder Build)[] scenes)
     {
         var registry = new SceneRegistry();
-        registry.Register(StartScene.Name, s => StartScene.Build<TestApp>(s, listed ?? []));
+        registry.Register(StartScene.Name, s => StartScene.Build<TestApp>(s, root => root.AddComponent<DebugInstaller>(), listed ?? []));
         foreach (var (name, build) in scenes)
         {
             registry.Register(name, build);

@@ -1,12 +1,11 @@
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class BindingCheckTests
 {
     public sealed class ForgottenService : Service;

@@ -3,10 +3,10 @@ using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -15,7 +15,6 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class StartupBootTests
 {
     private sealed class Boot : IDisposable

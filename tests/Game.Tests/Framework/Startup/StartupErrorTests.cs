@@ -1,14 +1,13 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class StartupErrorTests
 {
     /// <summary>Writes one error and one warning while it loads, and fails a forgotten task.</summary>

@@ -1,13 +1,12 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class StartupSequenceTests
 {
     public sealed class Journal

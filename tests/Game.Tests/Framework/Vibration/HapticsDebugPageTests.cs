@@ -1,8 +1,8 @@
 using System.Numerics;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Vibration;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;

@@ -3,7 +3,6 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Assets;
 
 namespace Dunmere.Game.Tests.Framework.Wallet;

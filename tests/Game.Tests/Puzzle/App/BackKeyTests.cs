@@ -9,7 +9,6 @@ using Dunmere.Platform.UI.Controls;
 namespace Dunmere.Game.Tests.Puzzle.App;
 
 /// <summary>Escape, the back key, on the game's screens.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class BackKeyTests
 {
     private const int PopupFrames = 60;

@@ -14,7 +14,6 @@ using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 namespace Dunmere.Game.Tests.Puzzle.App;
 
 /// <summary>Campaigns of the sample data played in the started game, as the menu and the level ask for them.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class CampaignsInGameTests : IDisposable
 {
     private readonly PuzzleBoot _boot = new();

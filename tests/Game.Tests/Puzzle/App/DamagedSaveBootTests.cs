@@ -14,7 +14,6 @@ namespace Dunmere.Game.Tests.Puzzle.App;
 /// A save whose file parses but holds a null or out-of-range member: the next start still reaches the menu,
 /// keeps the other sections, plays a level through, and writes the mended section back.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.MarkedSave>
 {
     private readonly MarkedSave _save;

@@ -10,7 +10,6 @@ using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LevelBackgroundTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new();

@@ -26,7 +26,6 @@ using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 namespace Dunmere.Game.Tests.Puzzle.App;
 
 /// <summary>The level scene in the game as it ships: a level driven from its first sub-level to the menu, through wins, losses, continues and restarts.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class LevelSceneTests
 {
     private const int Seed = 5;

@@ -6,7 +6,6 @@ using Dunmere.Game.Tests.Framework.Wallet;
 namespace Dunmere.Game.Tests.Puzzle.App;
 
 /// <summary>Lives spent in one run of the game and refilled while it was closed.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class LivesAcrossRunsTests : IDisposable
 {
     private static readonly DateTime T0 = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);

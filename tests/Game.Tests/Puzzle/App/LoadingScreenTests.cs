@@ -8,7 +8,6 @@ using Dunmere.Platform.UI;
 namespace Dunmere.Game.Tests.Puzzle.App;
 
 /// <summary>The loading screen between the menu and a level, as the player sees it.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class LoadingScreenTests
 {
     [Fact]

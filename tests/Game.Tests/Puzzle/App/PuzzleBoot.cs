@@ -1,11 +1,11 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Framework.Startup;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;

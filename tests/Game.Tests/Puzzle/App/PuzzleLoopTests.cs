@@ -7,7 +7,6 @@ using Newtonsoft.Json.Linq;
 namespace Dunmere.Game.Tests.Puzzle.App;
 
 /// <summary>The application loop driven through the screens: menu, level, and back, across a restart.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class PuzzleLoopTests
 {
     [Fact]

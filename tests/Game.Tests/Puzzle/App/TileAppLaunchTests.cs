@@ -17,7 +17,6 @@ using Dunmere.Game.Tests.Framework.Wallet;
 namespace Dunmere.Game.Tests.Puzzle.App;
 
 /// <summary>Which module the application opens at launch, and what it logs at launch and on focus.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class TileAppLaunchTests : IDisposable
 {
     private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-puzzle-launch-").FullName;

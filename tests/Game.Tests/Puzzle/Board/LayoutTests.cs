@@ -2,9 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.Content;
-using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Merge;
-using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Tests.Puzzle.Board;
 

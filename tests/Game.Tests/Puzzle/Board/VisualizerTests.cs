@@ -88,8 +88,10 @@ public sealed class VisualizerTests
         // Four kinds in 2x2 blocks leave no chain, so the engine shuffles.
         var level = new LevelBoard(4, 4, 4, seed: 4).ToLevel(10, [], 0);
         foreach (var column in level.InitialValues.Cells.Select((c, x) => (c, x)))
-        for (var y = 0; y < column.c.Count; y++)
-            column.c[y] = LevelBoard.Tile((CellType)(column.x % 2 + 2 * (y % 2)));
+        {
+            for (var y = 0; y < column.c.Count; y++)
+                column.c[y] = LevelBoard.Tile((CellType)(column.x % 2 + 2 * (y % 2)));
+        }
         using var board = new BoardFixture(level);
         board.Config.ShuffleSpeed = speed;
         board.Apply(InitializeGridStep.CalculateStep(board.Config, board.Game.State, false));

@@ -10,8 +10,10 @@ public sealed class IconArtTests
     {
         var bits = new char[image.Width * image.Height];
         for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-            bits[y * image.Width + x] = image[x, y].A > 200 ? '1' : '0';
+        {
+            for (var x = 0; x < image.Width; x++)
+                bits[y * image.Width + x] = image[x, y].A > 200 ? '1' : '0';
+        }
         return new string(bits);
     }
 

@@ -10,7 +10,6 @@ using Dunmere.Puzzle.Engine.Cells;
 namespace Dunmere.Game.Tests.Puzzle.Config;
 
 /// <summary>Icon look-ups over a catalogue of small drawn sprites, each named after its key.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class IconsConfigTests : IDisposable
 {
     private readonly LogCapture _log = new();

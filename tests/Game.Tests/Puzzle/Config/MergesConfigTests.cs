@@ -6,7 +6,6 @@ using Dunmere.Puzzle.Engine.Config;
 
 namespace Dunmere.Game.Tests.Puzzle.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class MergesConfigTests
 {
     private static IEnumerable<(BoosterType, int, FieldBoosterType[])> Rows(MergesConfig config) =>

@@ -1,14 +1,13 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Puzzle.Engine.Cells;
-using Source = Dunmere.Game.Tests.Services.RemoteConfigServiceTests.Source;
+using Source = Dunmere.Game.Tests.Framework.Config.RemoteConfigServiceTests.Source;
 
 namespace Dunmere.Game.Tests.Puzzle.Config;
 
 /// <summary>The puzzle sections under the remote configuration service: keys, forms, and which keys apply again.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class RemoteValuesTests
 {
     private static void Start(Source source, params Game.Framework.Config.ConfigSection[] sections)

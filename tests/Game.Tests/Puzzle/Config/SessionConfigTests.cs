@@ -7,7 +7,6 @@ using Newtonsoft.Json;
 
 namespace Dunmere.Game.Tests.Puzzle.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SessionConfigTests
 {
     [Fact]

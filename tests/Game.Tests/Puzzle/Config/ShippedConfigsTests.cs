@@ -7,7 +7,6 @@ using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Puzzle.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ShippedConfigsTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Puzzle.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SmallSectionsTests
 {
     [Fact]

@@ -1,17 +1,20 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Puzzle.Content;
 
-[Collection(Dunmere.Game.Tests.Framework.SharedStateCollection.Name)]
 public sealed class FileUtilsTests : IDisposable
 {
+    private readonly GameHost _host = GameHost.CreateHeadless();
     private readonly TempFolder _documents = new();
+
     public FileUtilsTests() => FileUtils.DocumentsOverride = _documents.Path;
 
     public void Dispose()
     {
         FileUtils.DocumentsOverride = null;
         _documents.Dispose();
+        _host.Dispose();
     }
 
     [Fact]

@@ -19,8 +19,10 @@ internal sealed class LevelBoard
         _random = new Random(seed);
         _cells = new CellData[columns, rows];
         for (var x = 0; x < columns; x++)
-        for (var y = 0; y < rows; y++)
-            _cells[x, y] = Tile((CellType)_random.Next(kinds));
+        {
+            for (var y = 0; y < rows; y++)
+                _cells[x, y] = Tile((CellType)_random.Next(kinds));
+        }
     }
 
     public int Columns { get; }
@@ -68,14 +70,16 @@ internal sealed class LevelBoard
         var (width, height) = CellUtilities.GetCellSize(type);
         if (type == CellType.Cat) (width, height) = (durability, durability);
         for (var dx = 0; dx < width; dx++)
-        for (var dy = 0; dy < height; dy++)
         {
-            var isRoot = dx == 0 && dy == 0;
-            _cells[root.X + dx, root.Y + dy] = Cell(type, isRoot ? durability : partDurability) with
+            for (var dy = 0; dy < height; dy++)
             {
-                CellAffected = isRoot ? affected : CellType.None,
-                ParentCell = ((short)-dx, (short)-dy),
-            };
+                var isRoot = dx == 0 && dy == 0;
+                _cells[root.X + dx, root.Y + dy] = Cell(type, isRoot ? durability : partDurability) with
+                {
+                    CellAffected = isRoot ? affected : CellType.None,
+                    ParentCell = ((short)-dx, (short)-dy),
+                };
+            }
         }
 
         return this;
@@ -85,15 +89,17 @@ internal sealed class LevelBoard
     public LevelBoard Curtains((int X, int Y) root, ushort durability, CellType affected)
     {
         for (var dx = 0; dx < 4; dx++)
-        for (var dy = 0; dy < 3; dy++)
         {
-            _cells[root.X + dx, root.Y + dy] = _cells[root.X + dx, root.Y + dy] with
+            for (var dy = 0; dy < 3; dy++)
             {
-                FeatType = FeatType.Curtains,
-                FeatDurability = dx == 0 && dy == 0 ? durability : (ushort)0,
-                FeatAffected = affected,
-                ParentFeat = ((short)-dx, (short)-dy),
-            };
+                _cells[root.X + dx, root.Y + dy] = _cells[root.X + dx, root.Y + dy] with
+                {
+                    FeatType = FeatType.Curtains,
+                    FeatDurability = dx == 0 && dy == 0 ? durability : (ushort)0,
+                    FeatAffected = affected,
+                    ParentFeat = ((short)-dx, (short)-dy),
+                };
+            }
         }
 
         return this;
@@ -109,8 +115,10 @@ internal sealed class LevelBoard
     {
         var list = new List<(int, int)>();
         for (var x = 0; x < Columns; x++)
-        for (var y = 0; y < Rows; y++)
-            if (predicate(x, y)) list.Add((x, y));
+        {
+            for (var y = 0; y < Rows; y++)
+                if (predicate(x, y)) list.Add((x, y));
+        }
         return [.. list];
     }
 

@@ -8,7 +8,6 @@ using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Tests.Puzzle.Content;
 
-[Collection(SharedStateCollection.Name)]
 public class LevelServicesBindingTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Dunmere.Puzzle.Engine.Levels;
 
 namespace Dunmere.Game.Tests.Puzzle.Content;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LevelUtilsTests : IDisposable
 {
     private const string EmptyMd5 = "d41d8cd98f00b204e9800998ecf8427e";

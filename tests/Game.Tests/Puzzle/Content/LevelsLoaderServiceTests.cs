@@ -8,7 +8,6 @@ using static Dunmere.Game.Tests.Puzzle.Content.LocalArchiveServer;
 
 namespace Dunmere.Game.Tests.Puzzle.Content;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LevelsLoaderServiceTests : IDisposable
 {
     private const string Version = "1.10.0";

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;

@@ -22,9 +22,15 @@ public sealed class ShippedLevelsTests(ShippedLevels levels) : IClassFixture<Shi
     {
         var problems = new List<string>();
         for (var i = 0; i < levels.Levels.Count; i++)
-        for (var j = 0; j < levels.Levels[i].SubLevels.Count; j++)
-        foreach (var seed in new[] { 1, 77, 2024 })
-            problems.AddRange(LevelOpening.Problems(levels.Levels[i].SubLevels[j], seed).Select(p => $"level_{i} stage {j} seed {seed}: {p}"));
+        {
+            for (var j = 0; j < levels.Levels[i].SubLevels.Count; j++)
+            {
+                foreach (var seed in new[] { 1, 77, 2024 })
+                {
+                    problems.AddRange(LevelOpening.Problems(levels.Levels[i].SubLevels[j], seed).Select(p => $"level_{i} stage {j} seed {seed}: {p}"));
+                }
+            }
+        }
 
         Assert.Empty(problems);
     }

@@ -126,8 +126,12 @@ public sealed class TutorialLessonsTests(ShippedLevels levels) : IClassFixture<S
                     break;
                 case Act.Swap or Act.Combine:
                     foreach (var target in booster.GetNeighbors(false).Where(visible.Contains))
+                    {
                         if (MoveOptions.CanSwipeOnto(board, booster, target) && board[target].IsBooster == (lesson.Act == Act.Combine))
+                        {
                             ways.Add(LevelMove.Swipe(booster, target));
+                        }
+                    }
                     break;
             }
         }
@@ -146,8 +150,12 @@ public sealed class TutorialLessonsTests(ShippedLevels levels) : IClassFixture<S
             path.Add(cell);
             if (path.Count >= min) chains.Add(LevelMove.Chain(path));
             foreach (var next in cell.GetNeighbors(true))
+            {
                 if (visible.Contains(next) && !path.Contains(next) && ChainRules.IsUsable(board[next]) && board[next].CellType == board[path[0]].CellType)
+                {
                     Extend(next);
+                }
+            }
             path.RemoveAt(path.Count - 1);
         }
 

@@ -5,7 +5,6 @@ using Newtonsoft.Json.Linq;
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
 /// <summary>Saves written by older builds, loaded by the current one.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class GeneralMigrationTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new();

@@ -6,7 +6,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class GeneralTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new();

@@ -5,7 +5,6 @@ using Dunmere.Puzzle.Engine.Levels;
 
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LevelProgressTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new(levels: 3);

@@ -11,7 +11,6 @@ using Dunmere.Puzzle.Engine.Levels;
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
 /// <summary>From a first start to the first level's goals: the sections feed the level services, which unpack the shipped levels.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class LevelStartupTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new(levels: 0);

@@ -1,7 +1,6 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Tests.Framework.Profile;
 using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Game.Services.Engagement;

@@ -7,7 +7,6 @@ using Newtonsoft.Json.Linq;
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
 /// <summary>Saved sessions across restarts: older formats, and whether a saved level may be resumed.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SessionSaveTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new();

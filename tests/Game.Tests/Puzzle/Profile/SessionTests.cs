@@ -7,7 +7,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class SessionTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new();

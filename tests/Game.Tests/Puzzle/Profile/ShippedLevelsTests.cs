@@ -6,7 +6,6 @@ using Dunmere.Puzzle.Engine.Levels;
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
 /// <summary>The level questions answered over the levels that ship with the game.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class ShippedLevelsTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new(levels: 0);

@@ -5,7 +5,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Puzzle.Profile;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class TutorialSectionTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new(levels: 120);

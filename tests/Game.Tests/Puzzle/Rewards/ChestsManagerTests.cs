@@ -4,7 +4,6 @@ using Dunmere.Game.Tests.Framework;
 
 namespace Dunmere.Game.Tests.Puzzle.Rewards;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ChestsManagerTests : IDisposable
 {
     private readonly RewardsFixture _f = new();

@@ -8,7 +8,6 @@ using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Puzzle.Rewards;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class DailyGiftControllerTests : IDisposable
 {
     private static readonly DateTime Created = new(2026, 5, 1, 12, 0, 0);

@@ -6,7 +6,6 @@ using Dunmere.Platform.Logging;
 namespace Dunmere.Game.Tests.Puzzle.Rewards;
 
 /// <summary>Chest tracks and staged chest and gift rewards as the puzzle's profile keeps them across runs.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class PendingRewardsTests : IDisposable
 {
     private readonly PuzzleProfileFixture _f = new();

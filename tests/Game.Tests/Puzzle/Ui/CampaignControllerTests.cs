@@ -10,7 +10,6 @@ using static Dunmere.Game.Puzzle.Ui.Controllers.IPanelController;
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>The campaigns a selling popup asks for, with scripted answers, and the shop it opens for coins.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class CampaignControllerTests : IDisposable
 {
     private readonly PopupsFixture _f = new(scriptedCampaigns: true);
@@ -93,7 +92,7 @@ public sealed class CampaignControllerTests : IDisposable
         var error = _f.Shown(_f.Error);
         Assert.False(Loader.IsPanelShow());
         Assert.True(Controller.IsDisabled.CurrentValue);
-        Assert.Equal(_f.Boot.Resolve<Dunmere.Game.Metagame.Shell.ILocalizer>().Translate(text), error.DescriptionText!.Content);
+        Assert.Equal(_f.Boot.Resolve<Dunmere.Game.Framework.Localisation.ILocalizer>().Translate(text), error.DescriptionText!.Content);
         _f.Press(error.CloseButton!);
 
         _f.Shown(Loader);

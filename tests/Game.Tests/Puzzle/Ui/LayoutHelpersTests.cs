@@ -13,7 +13,6 @@ using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LayoutHelpersTests : IDisposable
 {
     private const float Banner = 150f;

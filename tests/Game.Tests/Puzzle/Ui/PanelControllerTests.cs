@@ -9,7 +9,6 @@ using static Dunmere.Game.Puzzle.Ui.Controllers.IPanelController;
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>How a controller shows its popup and turns the popup's answer into its caller's.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class PanelControllerTests : IDisposable
 {
     private readonly PopupsFixture _f = new();

@@ -13,7 +13,6 @@ using R3;
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>The success popups of store and video purchases: one at a time, in order, held back while a campaign runs.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class PurchaseListenerTests : IDisposable
 {
     private readonly PopupsFixture _f = new();

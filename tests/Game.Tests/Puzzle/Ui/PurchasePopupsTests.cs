@@ -12,7 +12,6 @@ using static Dunmere.Game.Puzzle.Ui.Controllers.IPanelController;
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>Buying boosters, lives and coins through their popups, as a player would, on the game's real services.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class PurchasePopupsTests : IDisposable
 {
     private const int RocketCost = 150;

@@ -11,7 +11,6 @@ using Dunmere.Platform.Audio;
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>The puzzle's rate-us, support, contact and error windows, reached through the framework's bindings.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SocialPopupsTests : IDisposable
 {
     private readonly PopupsFixture _f = new();

@@ -14,7 +14,6 @@ using static Dunmere.Game.Puzzle.Ui.Controllers.IPanelController;
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>What the success popup shows for each kind of purchase, and when its button answers.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SuccessPanelTests : IDisposable
 {
     private readonly PopupsFixture _f = new();

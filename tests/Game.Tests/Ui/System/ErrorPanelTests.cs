@@ -1,13 +1,12 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
-using Dunmere.Game.Metagame.Shell;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Ui.Blur;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Events;
-using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;

@@ -7,7 +7,6 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Ui.System;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class LaunchRoadTests
 {
     /// <summary>Ends its module as soon as it begins and asks the loading screen for a hint.</summary>

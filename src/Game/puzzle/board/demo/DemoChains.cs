@@ -29,16 +29,18 @@ internal static class DemoChains
         var (x, y) = path[^1];
         var type = state[path[0]].CellType;
         for (var dx = -1; dx <= 1; dx++)
-        for (var dy = -1; dy <= 1; dy++)
         {
-            var next = (x + dx, y + dy);
-            if ((dx, dy) == (0, 0) || !state.IsValid(next) || path.Contains(next)) continue;
-            var cell = state[next];
-            if (cell.CellType != type || !ChainRules.IsUsable(cell)) continue;
-            path.Add(next);
-            Extend(state, path, limit, ref best);
-            path.RemoveAt(path.Count - 1);
-            if (best.Count >= limit) return;
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                var next = (x + dx, y + dy);
+                if ((dx, dy) == (0, 0) || !state.IsValid(next) || path.Contains(next)) continue;
+                var cell = state[next];
+                if (cell.CellType != type || !ChainRules.IsUsable(cell)) continue;
+                path.Add(next);
+                Extend(state, path, limit, ref best);
+                path.RemoveAt(path.Count - 1);
+                if (best.Count >= limit) return;
+            }
         }
     }
 }

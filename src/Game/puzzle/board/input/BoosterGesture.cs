@@ -172,7 +172,10 @@ public sealed class BoosterGesture
     {
         if (_inputCellLocker is { IsLocked: true } && !target.CanTarget) return true;
         if (_featsContainer.TryGetValue(_targetCell, out var fv)
-            && (!CellUtilities.IsInteractable(fv.FeatType) || !CellUtilities.IsSwipeableFeat(fv.FeatType))) return true;
+            && (!CellUtilities.IsInteractable(fv.FeatType) || !CellUtilities.IsSwipeableFeat(fv.FeatType)))
+        {
+            return true;
+        }
         if (!target.IsTile() && !target.IsBooster() && !CellUtilities.IsSwipeableObstacle(target.CellType)) return true;
         return booster.IsMagnet() && CellUtilities.IsObstacle(target.CellType);
     }

@@ -11,6 +11,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Platform.UI.UiNodes;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Puzzle.Campaigns.Demo;
@@ -35,13 +36,13 @@ internal sealed class CampaignsScreen(OrvellCampaignRequest campaigns, WalletSer
         });
         var screen = Screen("CampaignsScreen", root);
         var top = new Vector2(0.5f, 1f);
-        Label(Box("Title", screen, top, new Vector2(0, -110), new Vector2(1000, 120)), "Campaigns", 84, Palette.TextLight, bold: true);
+        ShadowedLabel(Box("Title", screen, top, new Vector2(0, -110), new Vector2(1000, 120)), "Campaigns", 84, Palette.TextLight, bold: true);
         var coins = Box("Coins", screen, top, new Vector2(-250, -240), new Vector2(440, 100));
-        Picture(coins, ui.Panel, Palette.Coin, sliced: true);
-        view.Coins = Label(coins, "", 48, Palette.TextDark, bold: true);
+        Picture(coins, ui.Panel, Palette.Coin, sliced: true, raycastTarget: false);
+        view.Coins = ShadowedLabel(coins, "", 48, Palette.TextDark, bold: true);
         var result = Box("Result", screen, top, new Vector2(250, -240), new Vector2(440, 100));
-        Picture(result, ui.Panel, Color.White, sliced: true);
-        view.Result = Label(result, "Tap a trigger", 28, Palette.TextDark);
+        Picture(result, ui.Panel, Color.White, sliced: true, raycastTarget: false);
+        view.Result = ShadowedLabel(result, "Tap a trigger", 28, Palette.TextDark);
         for (var i = 0; i < OrvellEvents.All.Count; i++)
         {
             var trigger = OrvellEvents.All[i];

@@ -56,11 +56,13 @@ public sealed class DDADifficultyModule(Session session, LevelProgressController
         var goals = levelProgressController.GetLevelTasks();
         var (tiles, goalTiles) = (0, 0);
         for (var x = 0; x < subLevel.Columns; x++)
-        for (var y = 0; y < subLevel.Rows; y++)
         {
-            if (!cellsContainer.TryGetValue((x, y), out var view) || !CellUtilities.IsTile(view.CellType)) continue;
-            tiles++;
-            if (IsGoalKind(goals, view.CellType)) goalTiles++;
+            for (var y = 0; y < subLevel.Rows; y++)
+            {
+                if (!cellsContainer.TryGetValue((x, y), out var view) || !CellUtilities.IsTile(view.CellType)) continue;
+                tiles++;
+                if (IsGoalKind(goals, view.CellType)) goalTiles++;
+            }
         }
 
         return tiles == 0 ? (0f, 0f) : (goalTiles * 100f / tiles, (tiles - goalTiles) * 100f / tiles);

@@ -24,6 +24,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Platform.UI.UiNodes;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Puzzle.Ui.Demo;
@@ -67,9 +68,9 @@ internal sealed class PopupsTour(
         var screen = Screen("PopupsScreen", root);
         var bottom = new Vector2(0.5f, 0f);
         var status = Box("Status", screen, bottom, new Vector2(0, 140), new Vector2(980, 110));
-        Picture(status, ui.Panel, Color.White, sliced: true);
-        view.Status = Label(status, "", 40, Palette.TextDark);
-        view.Coins = Label(Box("Coins", screen, bottom, new Vector2(0, 260), new Vector2(980, 80)), "", 44, Palette.TextLight, bold: true);
+        Picture(status, ui.Panel, Color.White, sliced: true, raycastTarget: false);
+        view.Status = ShadowedLabel(status, "", 40, Palette.TextDark);
+        view.Coins = ShadowedLabel(Box("Coins", screen, bottom, new Vector2(0, 260), new Vector2(980, 80)), "", 44, Palette.TextLight, bold: true);
     }
 
     public void Begin() => Play().Forget();

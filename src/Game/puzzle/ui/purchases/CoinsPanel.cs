@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.UI;

@@ -1,6 +1,6 @@
 using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Audio;
-using Dunmere.Game.Metagame.Shell;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
@@ -10,9 +10,9 @@ using Dunmere.Game.Puzzle.Ui.Intents;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Tasks;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;

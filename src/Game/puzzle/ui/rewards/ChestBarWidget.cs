@@ -22,24 +22,24 @@ public static class ChestBarWidget
         where TBar : AnimatedChestBar, new()
     {
         var art = new RewardArt(ArtLibrary.For(parent.Host));
-        var root = StandInUi.Box(typeof(TBar).Name, parent, Centre, position, new Vector2(800, 190));
+        var root = UiNodes.Box(typeof(TBar).Name, parent, Centre, position, new Vector2(800, 190));
         var bar = root.AddComponent<TBar>();
         bar.Root = root;
-        StandInUi.Label(StandInUi.Box("Title", root, Centre, new Vector2(-150, 52), new Vector2(460, 64)), title, 46, Palette.TextDark, bold: true)
+        StandInUi.ShadowedLabel(UiNodes.Box("Title", root, Centre, new Vector2(-150, 52), new Vector2(460, 64)), title, 46, Palette.TextDark, bold: true)
             .Alignment = TextAnchor.MiddleLeft;
 
-        var track = StandInUi.Box("Track", root, Centre, new Vector2(-90, -28), TrackSize);
-        StandInUi.Picture(track, art.BarTrack, Color.White, sliced: true);
+        var track = UiNodes.Box("Track", root, Centre, new Vector2(-90, -28), TrackSize);
+        UiNodes.Picture(track, art.BarTrack, Color.White, sliced: true, raycastTarget: false);
         var slider = track.AddComponent<Slider>();
         slider.Transition = SelectableTransition.None;
-        var fillArea = StandInUi.Stretched("FillArea", track, inset: 7f);
-        var fillRect = StandInUi.Stretched("Fill", fillArea);
-        StandInUi.Picture(fillRect, art.BarFill, fill, sliced: true);
+        var fillArea = UiNodes.Stretched("FillArea", track, inset: 7f);
+        var fillRect = UiNodes.Stretched("Fill", fillArea);
+        UiNodes.Picture(fillRect, art.BarFill, fill, sliced: true, raycastTarget: false);
         slider.FillRect = fillRect.RectTransform;
         bar.ProgressBar = slider;
-        bar.Counter = StandInUi.Label(StandInUi.Stretched("Counter", track), "", 40, Palette.TextLight, bold: true);
+        bar.Counter = StandInUi.ShadowedLabel(UiNodes.Stretched("Counter", track), "", 40, Palette.TextLight, bold: true);
 
-        var gift = StandInUi.Box(RewardAnimations.Gift, root, Centre, new Vector2(270, -14), GiftSize);
+        var gift = UiNodes.Box(RewardAnimations.Gift, root, Centre, new Vector2(270, -14), GiftSize);
         Picture(gift, "Body", art.ChestBody(star), new Vector2(0, -24), new Vector2(150, 103));
         Picture(gift, "Lid", art.ChestLid(star), new Vector2(0, 34), new Vector2(150, 66));
         bar.Gift = gift;

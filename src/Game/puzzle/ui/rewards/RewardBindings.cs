@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Rewards;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;

@@ -51,15 +51,15 @@ public static class RewardTemplates
     {
         UiGeometry.EnsureRect(root).SizeDelta = ItemSize;
         var item = root.AddComponent<ChestRewardItem>();
-        var group = StandInUi.Stretched("Group", root);
+        var group = UiNodes.Stretched("Group", root);
         item.RewardGroup = group.AddComponent<CanvasGroup>();
         item.RewardAnim = group.AddComponent<Animator>();
         item.RewardAnim.Controller = RewardAnimations.RewardItem();
         var art = new RewardArt(ArtLibrary.For(root.Host));
         Picture(group, "Slot", art.Slot, new Vector2(0, 28), new Vector2(170, 170), Palette.Spark with { A = 0.7f });
         item.Icon = Picture(group, "Icon", null, new Vector2(0, 28), new Vector2(124, 124));
-        var tag = StandInUi.Picture(StandInUi.Box("Tag", group, Centre, new Vector2(0, -70), new Vector2(150, 62)), art.Tag, Color.White, sliced: true);
-        item.CounterText = StandInUi.Label(tag.SceneObject, "", 40, Palette.TextLight, bold: true);
+        var tag = UiNodes.Picture(UiNodes.Box("Tag", group, Centre, new Vector2(0, -70), new Vector2(150, 62)), art.Tag, Color.White, sliced: true, raycastTarget: false);
+        item.CounterText = StandInUi.ShadowedLabel(tag.SceneObject, "", 40, Palette.TextLight, bold: true);
         item.CounterObject = tag.SceneObject;
     }
 
@@ -67,20 +67,20 @@ public static class RewardTemplates
         where TPanel : ChestPanel, new()
     {
         var panel = Popup<TPanel>(root, pop: false, dim: 0.78f);
-        var ribbon = StandInUi.Picture(StandInUi.Box("Title", root, Centre, new Vector2(0, 700), new Vector2(760, 190)), art.Ribbon, Palette.TextLight, sliced: true);
+        var ribbon = UiNodes.Picture(UiNodes.Box("Title", root, Centre, new Vector2(0, 700), new Vector2(760, 190)), art.Ribbon, Palette.TextLight, sliced: true, raycastTarget: false);
         Caption(ribbon.SceneObject, "Caption", star ? "Star Chest!" : "Win Chest!", 76, Palette.TextLight, new Vector2(0, 18), new Vector2(600, 110));
 
-        var confetti = StandInUi.Box("Confetti", root, Centre, ChestPoint, Vector2.Zero);
+        var confetti = UiNodes.Box("Confetti", root, Centre, ChestPoint, Vector2.Zero);
         var burst = confetti.AddComponent<Confetti>();
         burst.PieceSprite = art.ConfettiPiece;
         panel.Confetti = confetti;
-        panel.ChestPoint = StandInUi.Box("ChestPoint", root, Centre, ChestPoint, Vector2.Zero).Transform;
+        panel.ChestPoint = UiNodes.Box("ChestPoint", root, Centre, ChestPoint, Vector2.Zero).Transform;
         panel.ChestObject = Chest(root, art, star, out var mouth);
         panel.ChestAnimator = panel.ChestObject.GetComponent<Animator>();
         panel.SpawnRewardRoot = mouth;
         panel.MinChestScale = new Vector3(ChestBarWidget.GiftSize.X / ChestSize.X);
 
-        var grid = StandInUi.Box("Rewards", root, Centre, new Vector2(0, -190), new Vector2(940, 500));
+        var grid = UiNodes.Box("Rewards", root, Centre, new Vector2(0, -190), new Vector2(940, 500));
         var layout = grid.AddComponent<GridLayoutGroup>();
         (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (ItemSize, new Vector2(36, 30), TextAnchor.MiddleCenter);
         (layout.Constraint, layout.ConstraintCount) = (GridConstraint.FixedColumnCount, 4);
@@ -95,12 +95,12 @@ public static class RewardTemplates
     /// <summary>The chest: a glow, the body, the lid that its animator lifts, and the mouth the rewards come out of.</summary>
     private static SceneObject Chest(SceneObject root, RewardArt art, bool star, out Transform mouth)
     {
-        var chest = StandInUi.Box("Chest", root, Centre, ChestPoint, ChestSize);
+        var chest = UiNodes.Box("Chest", root, Centre, ChestPoint, ChestSize);
         var glow = Picture(chest, RewardAnimations.Glow, art.Shine, new Vector2(0, 60), new Vector2(780, 780));
         glow.SceneObject.AddComponent<CanvasGroup>();
         Picture(chest, "Body", art.ChestBody(star), new Vector2(0, -72), new Vector2(440, 302));
         Picture(chest, RewardAnimations.Lid, art.ChestLid(star), new Vector2(0, LidRest), new Vector2(440, 192));
-        mouth = StandInUi.Box("Mouth", chest, Centre, new Vector2(0, 60), Vector2.Zero).Transform;
+        mouth = UiNodes.Box("Mouth", chest, Centre, new Vector2(0, 60), Vector2.Zero).Transform;
         chest.AddComponent<Animator>().Controller = RewardAnimations.Chest(LidRest);
         chest.AddComponent<PlayAnimationEvent>();
         chest.SetActive(false);

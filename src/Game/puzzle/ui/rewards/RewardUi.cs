@@ -19,28 +19,28 @@ internal static class RewardUi
 
     public static Image Picture(SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color? color = null)
     {
-        var image = StandInUi.Picture(StandInUi.Box(name, parent, Centre, position, size), sprite, color ?? Color.White);
+        var image = UiNodes.Picture(UiNodes.Box(name, parent, Centre, position, size), sprite, color ?? Color.White, raycastTarget: false);
         image.PreserveAspect = true;
         return image;
     }
 
     /// <summary>A bold label with a soft shadow when it is light.</summary>
     public static Text Caption(SceneObject parent, string name, string content, float size, Color color, Vector2 position, Vector2 box) =>
-        StandInUi.Label(StandInUi.Box(name, parent, Centre, position, box), content, size, color, bold: true);
+        StandInUi.ShadowedLabel(UiNodes.Box(name, parent, Centre, position, box), content, size, color, bold: true);
 
     /// <summary>A button on the game's button face, tinted; its clicks make no sound of their own.</summary>
     public static Button Button(StandInUi ui, SceneObject parent, string name, string caption, Color color, Vector2 position, Vector2 size)
     {
-        var o = StandInUi.Box(name, parent, Centre, position, size);
-        var face = StandInUi.Picture(o, ui.ButtonFace, color, sliced: true);
+        var o = UiNodes.Box(name, parent, Centre, position, size);
+        var face = UiNodes.Picture(o, ui.ButtonFace, color, sliced: true, raycastTarget: false);
         face.RaycastTarget = true;
         var button = o.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = ColorBlock.Default with { Highlighted = new Color(1.06f, 1.06f, 1.06f), Pressed = new Color(0.8f, 0.8f, 0.8f) };
-        var label = StandInUi.Stretched("Caption", o);
+        var label = UiNodes.Stretched("Caption", o);
         // Above the button's lip.
         label.RectTransform!.OffsetMin = new Vector2(0, 10);
-        StandInUi.Label(label, caption, size.Y * 0.4f, Palette.TextLight, bold: true);
+        StandInUi.ShadowedLabel(label, caption, size.Y * 0.4f, Palette.TextLight, bold: true);
         return button;
     }
 
@@ -56,7 +56,7 @@ internal static class RewardUi
         // The popup closes through its own buttons only.
         popup.HandleBackButtonClick = Panel.BackButtonHandle.Block;
         popup.Animators.Add(new PanelAnimator(animator, new AnimationConfig(1f, useScale: pop), new AnimationConfig(1f)));
-        var shade = StandInUi.Picture(StandInUi.Stretched("Dim", root), null, Palette.Dim with { A = dim });
+        var shade = UiNodes.Picture(UiNodes.Stretched("Dim", root), null, Palette.Dim with { A = dim }, raycastTarget: false);
         shade.RaycastTarget = true;
         return popup;
     }

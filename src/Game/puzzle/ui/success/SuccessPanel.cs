@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.Intents;

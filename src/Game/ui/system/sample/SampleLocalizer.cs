@@ -1,16 +1,17 @@
-using Dunmere.Game.Metagame.Shell;
+using System.Collections.Frozen;
+using Dunmere.Game.Framework.Localisation;
 
 namespace Dunmere.Game.Ui.System.Sample;
 
 /// <summary>The few English texts the sample's error panel asks for.</summary>
 internal sealed class SampleLocalizer : ILocalizer
 {
-    private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> Texts = new Dictionary<string, string>
     {
         ["no.internet"] = "No internet connection. Check your network and try again.",
         ["something.went.wrong"] = "Something went wrong.",
         ["retry"] = "Retry",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public bool HasTranslate(string key) => Texts.ContainsKey(key);
 

@@ -10,7 +10,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tweening;
 using Dunmere.Platform.UI;
-using static Dunmere.Game.Ui.System.UiBuild;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Ui.System.Sample;
 
@@ -27,26 +27,26 @@ internal static class SampleWidgets
         var safe = Stretched("SafeArea", root);
         root.AddComponent<CanvasSafeArea>();
 
-        var title = Node("Title", safe, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 160));
+        var title = Anchored("Title", safe, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 160));
         title.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         Label(title, "System UI", 84f, Palette.TextLight, bold: true);
-        var card = Node("Card", safe, new Vector2(0, 0), new Vector2(1, 1));
+        var card = Anchored("Card", safe, new Vector2(0, 0), new Vector2(1, 1));
         card.RectTransform!.OffsetMin = new Vector2(40, 60);
         card.RectTransform.OffsetMax = new Vector2(-40, -180);
         Picture(card, art.Panel, Color.White, sliced: true);
 
         Row(card, "Switch", 0.86f);
-        SwitchControl(Centred("Switch", card, new Vector2(200, 100), 0), art);
+        SwitchControl(Centred("Switch", card, new Vector2(200, 100)), art);
 
         Row(card, "Button", 0.68f);
-        var multi = UiBuild.Button<MultipleGraphicsButton>(card, art, "MultiButton", "Press", Palette.Neutral, new Vector2(300, 120), 0);
+        var multi = SystemTemplates.CaptionedButton<MultipleGraphicsButton>(card, art, "MultiButton", "Press", Palette.Neutral, new Vector2(300, 120), Vector2.Zero);
         Pin(multi.SceneObject, new Vector2(0.75f, 0.68f));
         multi.Colors = multi.Colors with { Highlighted = new Color(1f, 0.9f, 0.6f), Pressed = new Color(0.6f, 0.6f, 0.7f) };
         // The caption darkens with the plate.
         multi.AddGraphics(multi.SceneObject.Children.Select(c => c.GetComponent<Platform.UI.Text>()).FirstOrDefault(t => t is not null));
 
         Row(card, "Coins", 0.5f);
-        var counterObject = Centred("Counter", card, new Vector2(420, 100), 0);
+        var counterObject = Centred("Counter", card, new Vector2(420, 100));
         Pin(counterObject, new Vector2(0.7f, 0.5f));
         var counterText = counterObject.AddComponent<Platform.UI.Text>();
         counterText.FontSize = 64f;
@@ -56,7 +56,7 @@ internal static class SampleWidgets
         var counter = counterObject.AddComponent<TextSmoothCounter>();
 
         Row(card, "Vignette", 0.3f);
-        var picture = Centred("Vignette", card, new Vector2(420, 260), 0);
+        var picture = Centred("Vignette", card, new Vector2(420, 260));
         Pin(picture, new Vector2(0.68f, 0.24f));
         var image = picture.AddComponent<RawImage>();
         image.Texture = library.Texture("sample.photo", () => new SpriteArt(210, 130)
@@ -71,7 +71,7 @@ internal static class SampleWidgets
 
     private static void Row(SceneObject card, string caption, float y)
     {
-        var label = Node(caption + "Label", card, new Vector2(0.06f, y), new Vector2(0.45f, y), new Vector2(0, 100));
+        var label = Anchored(caption + "Label", card, new Vector2(0.06f, y), new Vector2(0.45f, y), new Vector2(0, 100));
         Label(label, caption, 48f, Palette.TextDark, bold: true).Alignment = TextAnchor.MiddleLeft;
     }
 
@@ -86,7 +86,7 @@ internal static class SampleWidgets
     {
         Pin(track, new Vector2(0.75f, 0.86f));
         var trackImage = Picture(track, art.Button, Palette.Disabled, sliced: true);
-        var knob = Node("Knob", track, new Vector2(0.5f), new Vector2(0.5f), new Vector2(84, 84));
+        var knob = Anchored("Knob", track, new Vector2(0.5f), new Vector2(0.5f), new Vector2(84, 84));
         Picture(knob, art.Button, Palette.Panel, sliced: true).RaycastTarget = false;
 
         var controller = new AnimatorController("switch")

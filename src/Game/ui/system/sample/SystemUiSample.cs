@@ -1,9 +1,9 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Metagame.Shell;
 using Dunmere.Game.Ui.Blur;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
@@ -9,6 +10,7 @@ namespace Dunmere.Game.Ui.Widgets.Controls;
 /// Scrolls the main texture of its renderer's material; with both axes set only the vertical scroll stays.
 /// Lower-case: templates know the component by this name.
 /// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "Templates know the component by this name")]
 public sealed class materialOffset : Component
 {
     private SpriteRenderer? _rend;

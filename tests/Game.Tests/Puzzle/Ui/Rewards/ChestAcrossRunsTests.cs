@@ -10,7 +10,6 @@ using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 namespace Dunmere.Game.Tests.Puzzle.Ui.Rewards;
 
 /// <summary>A chest opened in one run and left uncollected when the game closed.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class ChestAcrossRunsTests : IDisposable
 {
     private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-chest-runs-").FullName;

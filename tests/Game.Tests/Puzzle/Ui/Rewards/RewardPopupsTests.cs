@@ -8,7 +8,6 @@ using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Tests.Puzzle.Ui.Rewards;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RewardPopupsTests : IDisposable
 {
     private readonly RewardsModule _m = new();

@@ -10,7 +10,6 @@ using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 namespace Dunmere.Game.Tests.Puzzle.Ui.Rewards;
 
 /// <summary>The rewards development scene played through on the game's services.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class RewardsSceneTests : IDisposable
 {
     private const int Seconds = 60;

@@ -41,30 +41,30 @@ internal sealed class RewardsView
         var screen = StandInUi.Screen("RewardsScreen", root);
         var top = new Vector2(0.5f, 1f);
 
-        var coins = StandInUi.Box("Coins", screen, top, new Vector2(-260, -140), new Vector2(420, 110));
-        StandInUi.Picture(coins, art.Pill, Color.White, sliced: true);
-        var coinIcon = StandInUi.Box("Icon", coins, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(130, 130));
-        StandInUi.Picture(coinIcon, DefaultIcons.CurrencyIcon(ArtLibrary.For(host), CurrencyType.Coins), Color.White);
-        var count = StandInUi.Label(StandInUi.Box("Count", coins, Centre, new Vector2(10, 2), new Vector2(230, 90)), "0", 58, Palette.TextLight, bold: true);
+        var coins = UiNodes.Box("Coins", screen, top, new Vector2(-260, -140), new Vector2(420, 110));
+        UiNodes.Picture(coins, art.Pill, Color.White, sliced: true, raycastTarget: false);
+        var coinIcon = UiNodes.Box("Icon", coins, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(130, 130));
+        UiNodes.Picture(coinIcon, DefaultIcons.CurrencyIcon(ArtLibrary.For(host), CurrencyType.Coins), Color.White, raycastTarget: false);
+        var count = StandInUi.ShadowedLabel(UiNodes.Box("Count", coins, Centre, new Vector2(10, 2), new Vector2(230, 90)), "0", 58, Palette.TextLight, bold: true);
         view.Coins = coins.AddComponent<CoinCounter>();
         view.Coins.Counter = count.SceneObject.AddComponent<TextSmoothCounter>();
         view.Coins.Counter.LerpTime = 0.4f;
-        StandInUi.Picture(StandInUi.Box("Plus", coins, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(96, 96)), art.PlusButton, Color.White);
+        UiNodes.Picture(UiNodes.Box("Plus", coins, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(96, 96)), art.PlusButton, Color.White, raycastTarget: false);
 
-        var lives = StandInUi.Box("Lives", screen, top, new Vector2(260, -140), new Vector2(420, 110));
-        StandInUi.Picture(lives, art.Pill, Color.White, sliced: true);
-        var heart = StandInUi.Box("Icon", lives, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(130, 130));
-        StandInUi.Picture(heart, DefaultIcons.CurrencyIcon(ArtLibrary.For(host), CurrencyType.Lives), Color.White);
-        StandInUi.Label(StandInUi.Box("Count", lives, Centre, new Vector2(20, 2), new Vector2(250, 90)), "Full", 54, Palette.TextLight, bold: true);
+        var lives = UiNodes.Box("Lives", screen, top, new Vector2(260, -140), new Vector2(420, 110));
+        UiNodes.Picture(lives, art.Pill, Color.White, sliced: true, raycastTarget: false);
+        var heart = UiNodes.Box("Icon", lives, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(130, 130));
+        UiNodes.Picture(heart, DefaultIcons.CurrencyIcon(ArtLibrary.For(host), CurrencyType.Lives), Color.White, raycastTarget: false);
+        StandInUi.ShadowedLabel(UiNodes.Box("Count", lives, Centre, new Vector2(20, 2), new Vector2(250, 90)), "Full", 54, Palette.TextLight, bold: true);
 
-        StandInUi.Label(StandInUi.Box("Title", screen, top, new Vector2(0, -330), new Vector2(1000, 200)), "Dunmere", 140, Palette.TextLight, bold: true);
+        StandInUi.ShadowedLabel(UiNodes.Box("Title", screen, top, new Vector2(0, -330), new Vector2(1000, 200)), "Dunmere", 140, Palette.TextLight, bold: true);
 
-        var card = StandInUi.Box("Chests", screen, Centre, new Vector2(0, 170), new Vector2(900, 560));
-        StandInUi.Picture(card, ui.Panel, Color.White, sliced: true);
+        var card = UiNodes.Box("Chests", screen, Centre, new Vector2(0, 170), new Vector2(900, 560));
+        UiNodes.Picture(card, ui.Panel, Color.White, sliced: true, raycastTarget: false);
         view.WinChestBar = ChestBarWidget.Build<WinChestBar>(card, "Win Chest", Palette.Confirm, star: false, new Vector2(20, 120));
         view.StarChestBar = ChestBarWidget.Build<StarChestBar>(card, "Star Chest", Palette.Tiles[6], star: true, new Vector2(20, -130));
 
-        view.GiftButton = StandInUi.Box("DailyGift", screen, Centre, new Vector2(-350, -310), new Vector2(200, 220));
+        view.GiftButton = UiNodes.Box("DailyGift", screen, Centre, new Vector2(-350, -310), new Vector2(200, 220));
         Picture(view.GiftButton, "Shine", art.Shine, new Vector2(0, 20), new Vector2(300, 300));
         Picture(view.GiftButton, "Body", art.GiftBody(0), new Vector2(0, -10), new Vector2(150, 120));
         Picture(view.GiftButton, "Lid", art.GiftLid(0), new Vector2(0, 60), new Vector2(168, 90));

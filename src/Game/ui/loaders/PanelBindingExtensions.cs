@@ -1,15 +1,13 @@
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
-using R3;
 
-namespace Dunmere.Game.Framework.Installers;
+namespace Dunmere.Game.Ui.Loaders;
 
 /// <summary>Panel loader bindings: a loader is bound under each of its interfaces, which also enrols it for initialisation and disposal.</summary>
-public static partial class CoreExtensions
+public static class PanelBindingExtensions
 {
     public static PanelLoader<T> BindPanel<T>(this DiContainer container, PanelLoader<T> loader)
         where T : Panel
@@ -93,13 +91,5 @@ public static partial class CoreExtensions
         container.Bind<RectTransform>().FromInstance(roots.GamePopupsRoot).WithId(BaseApp.GamePopupsRootId);
         container.Bind<RectTransform>().FromInstance(roots.SystemPopupsRoot).WithId(BaseApp.SystemPopupsRootId);
         container.Bind<RectTransform>().FromInstance(roots.OverlayPopupsRoot).WithId(BaseApp.OverlayPopupsRootId);
-    }
-
-    /// <summary>Passes the stream on until the panel starts hiding (at once when it is already hidden or hiding).</summary>
-    public static Observable<T> TakeUntilHide<T>(this Observable<T> source, Panel panel)
-    {
-        ArgumentNullException.ThrowIfNull(source);
-        ArgumentNullException.ThrowIfNull(panel);
-        return source.TakeUntil(panel.State.Where(state => state.IsHiddenOrHiding()));
     }
 }

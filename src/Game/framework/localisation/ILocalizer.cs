@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.Shell;
+namespace Dunmere.Game.Framework.Localisation;
 
 /// <summary>Looks up localised texts; a missing key gives a readable fallback, never an error.</summary>
 public interface ILocalizer

@@ -1,10 +1,10 @@
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Metagame.Shell;
+using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
-using Dunmere.Game.Ui.System;
 
-namespace Dunmere.Game.Framework.Services;
+namespace Dunmere.Game.Startup;
 
 /// <summary>
 /// Barrier: whatever requires it starts only after the platform SDKs, consent, purchases, the profile,
@@ -21,4 +21,4 @@ namespace Dunmere.Game.Framework.Services;
 [RequireService(typeof(ProfileService))]
 [RequireService(typeof(CrashlyticsController))]
 [RequireService(typeof(FacebookInstaller))]
-public sealed class AfterMainServices : Service;
+public sealed class AfterMainServices : Service, IAfterMainServices;

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Tools.Debug;
+namespace Dunmere.Game.Framework.Debug;
 
 /// <summary>One page of the development build's debug menu.</summary>
 public interface IDebugEntry

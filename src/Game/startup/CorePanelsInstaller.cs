@@ -6,7 +6,7 @@ using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
-namespace Dunmere.Game.Framework.Installers;
+namespace Dunmere.Game.Startup;
 
 /// <summary>Binds the loaders of the framework's shared panels, each a template of the asset catalogue.</summary>
 public sealed class CorePanelsInstaller : ComponentInstaller

@@ -4,14 +4,13 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Startup;
 
 /// <summary>
 /// Turns a freshly launched application into a running game: installs the first scene's container,
@@ -25,7 +24,8 @@ public sealed class Bootstrapper : Component
 
     internal CoreInstaller? CoreInstaller { get; set; }
 
-    internal DebugInstaller? DebugInstaller { get; set; }
+    /// <summary>The debug tools' installer, added after the core installer in development builds.</summary>
+    internal IInstaller? DebugInstaller { get; set; }
 
     internal SceneObject? DebugVersionPanel { get; set; }
 

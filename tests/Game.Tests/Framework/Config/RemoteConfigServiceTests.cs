@@ -1,12 +1,9 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Campaigns;
-using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Logging;
 
-namespace Dunmere.Game.Tests.Services;
+namespace Dunmere.Game.Tests.Framework.Config;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RemoteConfigServiceTests
 {
     public enum Mood

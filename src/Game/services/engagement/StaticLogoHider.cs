@@ -3,9 +3,9 @@ using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Campaigns;
-using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Ui.System;
 
-namespace Dunmere.Game.Ui.System;
+namespace Dunmere.Game.Services.Engagement;
 
 /// <summary>Puts the application splash up once the first services have loaded; whoever requires it starts behind the splash.</summary>
 [RequireService(typeof(UserInfo))]

@@ -1,7 +1,7 @@
-using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Framework.Debug;
 using Dunmere.Platform.Storage;
 
-namespace Dunmere.Game.Tests.Services;
+namespace Dunmere.Game.Tests.Framework.Debug;
 
 public sealed class DebugPrefsTests
 {

@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Reflection;
-using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Injection;
 using Newtonsoft.Json;
 
-namespace Dunmere.Game.Services.Campaigns;
+namespace Dunmere.Game.Framework.Config;
 
 /// <summary>Sets the configuration properties marked as remote from the remote configuration source, if there is one.</summary>
 [RequireService(typeof(ConfigService))]

@@ -1,13 +1,13 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
@@ -21,7 +21,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Framework.Installers;
+namespace Dunmere.Game.Startup;
 
 /// <summary>
 /// Binds the application root, the framework's singletons and sections, and every framework service.
@@ -122,7 +122,7 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindService<AnalyticsService>();
         BindAnalyticsDrivers();
         Container.BindService<FullscreenSpinner>();
-        Container.BindService<Wallet.Wallet>();
+        Container.BindService<Wallet>();
         Container.BindService<AudioService>();
         Container.BindService<Gdpr>();
         Container.BindService<VibrationService>();

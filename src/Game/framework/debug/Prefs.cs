@@ -1,6 +1,6 @@
 using Dunmere.Platform.Storage;
 
-namespace Dunmere.Game.Tools.Debug;
+namespace Dunmere.Game.Framework.Debug;
 
 /// <summary>
 /// The debug menu's preferences: kept in memory and in the preference store under "{prefix}.{key}".

@@ -4,7 +4,7 @@ using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Startup;
 
 /// <summary>Editor runs only: every concrete service and section must be bound with its helper.</summary>
 internal static class BindingCheck

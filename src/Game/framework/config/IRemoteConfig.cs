@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Services.Campaigns;
+namespace Dunmere.Game.Framework.Config;
 
 /// <summary>A source of remote configuration values; each look-up answers whether the key exists.</summary>
 public interface IRemoteConfig

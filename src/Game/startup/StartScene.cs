@@ -1,13 +1,11 @@
-using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Tools.Debug;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Startup;
 
 /// <summary>The first scene: start-up, application root, scene context and the framework's installers.</summary>
 public static class StartScene
@@ -16,6 +14,11 @@ public static class StartScene
 
     /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
     internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
+        where TApp : BaseApp, new() =>
+        Build<TApp>(scene, debugTools: null, listedInstallers);
+
+    /// <summary>As above, with the debug tools' installer that <paramref name="debugTools"/> puts on the scene's root.</summary>
+    internal static void Build<TApp>(Scene scene, Func<SceneObject, IInstaller>? debugTools, params IInstaller[] listedInstallers)
         where TApp : BaseApp, new()
     {
         var root = new SceneObject("App");
@@ -30,7 +33,7 @@ public static class StartScene
         // Stacked on each module's cameras, it draws only what is lifted to the UI layer: the modules draw their own world.
         systemCamera.CullingMask = Layers.ToMask("UI");
         core.SystemCamera = systemCamera;
-        var debug = root.AddComponent<DebugInstaller>();
+        var debug = debugTools?.Invoke(root);
         root.AddComponent<TApp>();
 
         var versionPanel = new SceneObject("DebugVersionPanel", root);

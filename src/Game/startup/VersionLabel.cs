@@ -3,7 +3,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Startup;
 
 /// <summary>A line of text in the screen's top-left corner while its object is active.</summary>
 public sealed class VersionLabel : Component

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Tools.Debug;
+namespace Dunmere.Game.Framework.Debug;
 
 /// <summary>What the debug menu does after drawing an entry.</summary>
 public enum DebugEntryResult

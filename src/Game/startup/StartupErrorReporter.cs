@@ -3,7 +3,7 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 
-namespace Dunmere.Game.Framework.Startup;
+namespace Dunmere.Game.Startup;
 
 /// <summary>
 /// While start-up runs, sends errors of the engine log and unobserved task failures to analytics as start-up errors.

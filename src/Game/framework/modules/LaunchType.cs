@@ -1,0 +1,6 @@
+namespace Dunmere.Game.Framework.Modules;
+
+public enum LaunchType
+{
+    Cold,
+}

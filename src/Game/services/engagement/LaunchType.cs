@@ -1,6 +1,0 @@
-namespace Dunmere.Game.Services.Engagement;
-
-public enum LaunchType
-{
-    Cold,
-}
