@@ -3,8 +3,9 @@ using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
@@ -39,11 +40,11 @@ public class GoalTrackingBenchmarks
         _profile = PlayProfile.ForShippedLevel(LevelName);
         _play = PlayableBoard.CreateLevel(_profile, seed: 3, _scene.Token, withInput: false);
         if (_play.Level is not { Columns: 9, Rows: 9 }) throw new InvalidOperationException($"{LevelName} is no longer a 9x9 level; pick another");
-        var session = _play.Container.Resolve<StandInSessionManager>();
+        var session = _play.Container.Resolve<SessionManager>();
         _host.RunAsMainLoop(() =>
         {
-            session.Initialize();
-            session.Begin(firstEntry: false);
+            session.Initialize(new GameToken());
+            session.Begin().Forget();
         });
         _host.RunUntil(() => _play.Board.IsIdle, 3000);
         _tracker = _play.Container.Resolve<ITaskStepController>();

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tools.Debug;
@@ -13,6 +14,6 @@ public static class GameEntry
     {
         scenes.Register(StartScene.Name, scene => TileScene.Build<TileApp>(scene, configure: _ => { }, debugTools: root => root.AddComponent<DebugInstaller>()));
         scenes.Register(StandInMenu.SceneName, StandInMenu.Build);
-        scenes.Register(StandInLevel.SceneName, StandInLevel.Build);
+        scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
     }
 }

@@ -63,7 +63,7 @@ public sealed class BackKeyTests
     {
         using var boot = new PuzzleBoot();
         boot.Press(boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
-        boot.Shown(StandInLevel.SceneName);
+        boot.Level();
 
         boot.Input.Back();
         var menu = boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();

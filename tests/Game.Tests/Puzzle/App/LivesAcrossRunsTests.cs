@@ -21,8 +21,7 @@ public sealed class LivesAcrossRunsTests : IDisposable
         {
             first.Shown(StandInMenu.SceneName);
             first.Resolve<General>().CurrentLevel = 12;
-            first.Press(first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
-            first.Press(first.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>().Lose);
+            first.PlayFromMenu().LoseOnMoves();
             var menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
             first.Host.RunFrames(2);
 

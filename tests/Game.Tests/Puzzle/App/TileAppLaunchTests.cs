@@ -107,7 +107,7 @@ public sealed class TileAppLaunchTests : IDisposable
         LeaveLevel(session => session.LevelStarted = true);
 
         using var second = new PuzzleBoot(profilesFrom: _saved);
-        second.Shown(StandInLevel.SceneName);
+        second.Level();
 
         Assert.Equal(0, second.Resolve<General>().CurrentLevel);
         Assert.Single(LaunchAwayTimes(second));
@@ -175,7 +175,7 @@ public sealed class TileAppLaunchTests : IDisposable
     {
         using var first = new PuzzleBoot();
         first.Press(first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
-        first.Shown(StandInLevel.SceneName);
+        first.Level();
         var session = first.Resolve<Session>();
         before?.Invoke(first.Resolve<General>(), first.Resolve<WalletService>());
         session.LevelEntry = false;

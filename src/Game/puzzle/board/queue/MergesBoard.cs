@@ -73,6 +73,19 @@ public sealed partial class MergesBoard : IMergesBoard
     public bool IsIdle => Visualizing.Value is null && !FallingCellsController.AsyncFalling && CellsContainer.UpdateItemsTasks == 0 &&
                           FeatsContainer.UpdateItemsTasks == 0 && _animations.TrueForAll(task => task.IsCompleted);
 
+    /// <summary>What keeps the board from being idle, for the log.</summary>
+    public string DescribeBusy()
+    {
+        var busy = new List<string>();
+        if (Visualizing.Value is not null) busy.Add("steps being shown");
+        if (FallingCellsController.AsyncFalling) busy.Add("columns falling");
+        if (CellsContainer.UpdateItemsTasks > 0) busy.Add($"{CellsContainer.UpdateItemsTasks} cell views updating");
+        if (FeatsContainer.UpdateItemsTasks > 0) busy.Add($"{FeatsContainer.UpdateItemsTasks} overlay views updating");
+        var leaving = _animations.Count(task => !task.IsCompleted);
+        if (leaving > 0) busy.Add($"{leaving} views still leaving");
+        return busy.Count == 0 ? "nothing" : string.Join(", ", busy);
+    }
+
     /// <summary>Raised as a step begins to be shown, before its visualizer runs.</summary>
     public event Action<MergesStep>? OnVisualizationStepStarted;
     public event Action<MergesStep>? OnVisualizationStepFinished;
