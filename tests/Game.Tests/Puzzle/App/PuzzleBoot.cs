@@ -56,7 +56,16 @@ internal sealed class PuzzleBoot : IDisposable
 
     public HeadlessBackend Input => Host.Headless!;
 
-    public string Profiles => Path.Combine(Host.App.Folders.PersistentData, "profiles");
+    /// <summary>The profiles folder, once the saves asked for so far are on disk.</summary>
+    public string Profiles
+    {
+        get
+        {
+            if (Host.Scenes.SceneCount > 0 && Host.Scenes.GetSceneAt(0).FindFirst<SceneContext>() is { HasRun: true } context)
+                context.Container.TryResolve<Dunmere.Game.Framework.Profile.ProfileService>()?.Flush();
+            return Path.Combine(Host.App.Folders.PersistentData, "profiles");
+        }
+    }
 
     public TileApp App => Host.Scenes.GetSceneAt(0).FindFirst<TileApp>()!;
 
