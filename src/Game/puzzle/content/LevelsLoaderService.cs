@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Runtime.ExceptionServices;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
@@ -202,13 +203,17 @@ public class LevelsLoaderService : Service
 
     /// <summary>
     /// Unpacks an archive of a level list and an inner archive of level files into <paramref name="directory"/>.
-    /// Everything is unpacked and checked in a scratch folder first; the folder's levels change only when all is well.
+    /// Everything is unpacked and checked in a scratch folder first, away from the main thread; the folder's
+    /// levels change only when all is well.
     /// </summary>
-    public static async Task ProcessLevelsArchive(string archivePath, string directory)
+    public static Task ProcessLevelsArchive(string archivePath, string directory) =>
+        Task.Run(() => UnpackAndCheck(archivePath, directory));
+
+    private static void UnpackAndCheck(string archivePath, string directory)
     {
         var scratch = Path.Combine(directory, ScratchFolderName);
         if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
-        await Task.Run(() => Directory.CreateDirectory(scratch));
+        Directory.CreateDirectory(scratch);
         try
         {
             var unpacked = Path.Combine(scratch, "archive");
@@ -287,23 +292,42 @@ public class LevelsLoaderService : Service
         return list;
     }
 
-    /// <summary>Reads every level of the list; one that can't be read or played refuses the whole archive.</summary>
+    /// <summary>
+    /// Reads every level of the list, several at once; one that can't be read or played refuses the whole archive,
+    /// and the first such level of the list is the one reported.
+    /// </summary>
     private static void CheckPlayable(LevelsConfig list, string levelsFolder)
     {
-        foreach (var name in list.Levels.Select(level => level.LevelName))
+        var names = list.Levels.Select(level => level.LevelName).ToArray();
+        var failures = new ExceptionDispatchInfo?[names.Length];
+        Parallel.For(0, names.Length, (i, loop) =>
         {
-            LevelInfo? level;
             try
             {
-                level = DataHelper.DeserializeFromJson<LevelInfo>(File.ReadAllText(LevelUtils.PathOf(levelsFolder, name)));
+                CheckPlayable(names[i], levelsFolder);
             }
-            catch (JsonException e)
+            catch (Exception e)
             {
-                throw new InvalidDataException($"Level '{name}' can't be read: {e.Message}", e);
+                failures[i] = ExceptionDispatchInfo.Capture(e);
+                loop.Break();
             }
+        });
+        Array.Find(failures, failure => failure is not null)?.Throw();
+    }
 
-            if (LevelCheck.Problem(level) is { } problem) throw new InvalidDataException($"Level '{name}' can't be played: {problem}.");
+    private static void CheckPlayable(string name, string levelsFolder)
+    {
+        LevelInfo? level;
+        try
+        {
+            level = DataHelper.DeserializeFromJson<LevelInfo>(File.ReadAllText(LevelUtils.PathOf(levelsFolder, name)));
         }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"Level '{name}' can't be read: {e.Message}", e);
+        }
+
+        if (LevelCheck.Problem(level) is { } problem) throw new InvalidDataException($"Level '{name}' can't be played: {problem}.");
     }
 
     private static bool IsComplete(string directory)
