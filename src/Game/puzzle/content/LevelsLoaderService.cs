@@ -131,19 +131,9 @@ public class LevelsLoaderService : Service
             }
         }
 
-        switch (await SaveLoadUtils.TryCreateDirectoryInfo(defaultDirectory))
-        {
-            case DirectoryResult.None:
-                return;
-            case DirectoryResult.NotExist:
-                AtomicFile.WriteAllText(Path.Combine(defaultDirectory, MadeByGameMarker), "");
-                await ApplyDefaultList(defaultDirectory);
-                break;
-            case DirectoryResult.Exist when !IsComplete(defaultDirectory):
-                LogWarning("The unpacked default levels are incomplete; unpacking them again");
-                await ApplyDefaultList(defaultDirectory);
-                break;
-        }
+        // Off the main thread as one piece, so that its steps do not each wait for the next frame.
+        var copy = GetZipPath(Constants.DefaultZipLevelsName);
+        if (!await Task.Run(() => PutDefaultLevelsInPlace(defaultDirectory, copy))) return;
 
         LevelsPath = ChooseNewestFolder();
     }
@@ -255,11 +245,33 @@ public class LevelsLoaderService : Service
     }
 
     /// <summary>Copies the shipped archive to the cache and unpacks it into <paramref name="directory"/>.</summary>
-    private async Task ApplyDefaultList(string directory)
+    private static async Task ApplyDefaultList(string directory, string copy)
     {
-        var copy = GetZipPath(Constants.DefaultZipLevelsName);
         await EmbeddedAssets.ExtractFileFromStreamingAssets(Constants.DefaultZipLevelsName + ".zip", copy);
         await ProcessLevelsArchive(copy, directory);
+    }
+
+    /// <summary>
+    /// Makes the default levels folder and unpacks the shipped levels into it when it is new or incomplete;
+    /// false when the folder can't be made.
+    /// </summary>
+    private async Task<bool> PutDefaultLevelsInPlace(string directory, string copy)
+    {
+        switch (await SaveLoadUtils.TryCreateDirectoryInfo(directory))
+        {
+            case DirectoryResult.None:
+                return false;
+            case DirectoryResult.NotExist:
+                AtomicFile.WriteAllText(Path.Combine(directory, MadeByGameMarker), "");
+                await ApplyDefaultList(directory, copy);
+                break;
+            case DirectoryResult.Exist when !IsComplete(directory):
+                LogWarning("The unpacked default levels are incomplete; unpacking them again");
+                await ApplyDefaultList(directory, copy);
+                break;
+        }
+
+        return true;
     }
 
     /// <summary>Level lists and inner level archives in a stable order, leaving out the copies some packers add.</summary>
@@ -300,7 +312,9 @@ public class LevelsLoaderService : Service
     {
         var names = list.Levels.Select(level => level.LevelName).ToArray();
         var failures = new ExceptionDispatchInfo?[names.Length];
-        Parallel.For(0, names.Length, (i, loop) =>
+        // Half the cores: the main thread and the renderer's own threads go on drawing meanwhile.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, System.Environment.ProcessorCount / 2) };
+        Parallel.For(0, names.Length, workers, (i, loop) =>
         {
             try
             {
