@@ -80,12 +80,13 @@ public sealed class QueuedFileWriter
         var start = false;
         lock (_gate)
         {
-            if (_waiting.Remove(target, out replaced)) _waiting[target] = write;
-            else
+            // A file still waiting keeps its place in the order; only its content changes.
+            if (!_waiting.Remove(target, out replaced))
             {
-                _waiting[target] = write;
                 _order.Enqueue(target);
             }
+
+            _waiting[target] = write;
 
             if (!_working)
             {
