@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Startup;
+using Dunmere.Game.Tests.Framework.Profile;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -57,15 +58,7 @@ internal sealed class PuzzleBoot : IDisposable
     public HeadlessBackend Input => Host.Headless!;
 
     /// <summary>The profiles folder, once the saves asked for so far are on disk.</summary>
-    public string Profiles
-    {
-        get
-        {
-            if (Host.Scenes.SceneCount > 0 && Host.Scenes.GetSceneAt(0).FindFirst<SceneContext>() is { HasRun: true } context)
-                context.Container.TryResolve<Dunmere.Game.Framework.Profile.ProfileService>()?.Flush();
-            return Path.Combine(Host.App.Folders.PersistentData, "profiles");
-        }
-    }
+    public string Profiles => SavedProfiles.Of(Host);
 
     public TileApp App => Host.Scenes.GetSceneAt(0).FindFirst<TileApp>()!;
 
