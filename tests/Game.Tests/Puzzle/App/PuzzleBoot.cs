@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Startup;
+using Dunmere.Game.Tests.Framework.Profile;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -81,7 +82,8 @@ internal sealed class PuzzleBoot : IDisposable
 
     public HeadlessBackend Input => Host.Headless!;
 
-    public string Profiles => Path.Combine(Host.App.Folders.PersistentData, "profiles");
+    /// <summary>The profiles folder, once the saves asked for so far are on disk.</summary>
+    public string Profiles => SavedProfiles.Of(Host);
 
     public TileApp App => Host.Scenes.GetSceneAt(0).FindFirst<TileApp>()!;
 
