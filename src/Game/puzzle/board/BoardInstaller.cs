@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Boosters;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
@@ -21,7 +22,7 @@ namespace Dunmere.Game.Puzzle.Board;
 /// <see cref="BoardComposition"/> binds the board settings, the camera, the engine game and the session
 /// before it; the scene's container brings the configuration sections.
 /// </summary>
-public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfig fx) : Installer
+public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfig fx, ExtraBoostersConfig extraBoosters) : Installer
 {
     private const int TilePoolSize = 12;
     private const int PoolRetention = 128;
@@ -31,6 +32,8 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         Container.Bind<CellsConfig>().FromInstance(cells);
         Container.Bind<FeatsConfig>().FromInstance(feats);
         Container.Bind<FXConfig>().FromInstance(fx);
+        Container.Bind<ExtraBoostersConfig>().FromInstance(extraBoosters);
+        Container.Bind<BoosterUIConfig>().FromInstance(BoosterUIConfig.Default());
         foreach (var entry in cells.Settings)
         {
             Container.BindMemoryPool<CellObject, CellsPool>().WithId(entry.CellType)
@@ -61,13 +64,13 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         Container.Bind<RocketFlightPace>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
-        Container.Bind<StepVisualizers>().FromInstance(Visualizers());
+        Container.Bind<StepVisualizers>().FromInstance(Visualizers(extraBoosters));
         Container.BindInterfacesAndSelfTo<TaskStepController>().AsSingle().NonLazy();
         Container.Bind<MergesBoard>().AsSingle();
     }
 
     /// <summary>The board's own visualizers. Other installers add theirs to the bound registry; a step left without one is mended over by the board.</summary>
-    private static StepVisualizers Visualizers()
+    private static StepVisualizers Visualizers(ExtraBoostersConfig extraBoosters)
     {
         var visualizers = new StepVisualizers();
         visualizers.Register<InitializeGridStep>((board, step) => new InitializeGridVisualizeStep(board, step, board.GameCamera));
@@ -83,6 +86,7 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         visualizers.Register<SwapCellsStep>((board, step) => new SwapCellsVisualizeStep(board, step));
         visualizers.Register<DelayedStep>((board, step) => new DelayVisualizeStep(board, step));
         visualizers.Register<EnableDamageStep>((board, step) => new EnableDamageVisualizeStep(board, step));
+        BoosterVisualizers.Register(visualizers, extraBoosters);
         return visualizers;
     }
 }
