@@ -15,6 +15,7 @@ namespace Dunmere.Game.Puzzle.Board.Boosters;
 public sealed class BlasterExtraBooster : Component
 {
     private Transform? _startPosition;
+    private SceneObject? _bolt;
     private FXController _fxController = null!;
     private MergesConfig _mergesConfig = null!;
     private CancellationToken _cancellationToken;
@@ -28,8 +29,12 @@ public sealed class BlasterExtraBooster : Component
         _cancellationToken = cancellationToken;
     }
 
-    /// <summary>Template data: the muzzle, where the shot leaves.</summary>
-    public void SetParts(Transform muzzle) => _startPosition = muzzle;
+    /// <summary>Template data: the muzzle, where the shot leaves, and the bolt drawn at the head of the laser while it flies.</summary>
+    public void SetParts(Transform muzzle, SceneObject? bolt = null)
+    {
+        _startPosition = muzzle;
+        _bolt = bolt;
+    }
 
     /// <summary>Fires at the cell at <paramref name="target"/>; the bolt crosses <paramref name="destroyedCellsCount"/> cells at half the blaster's pace per cell.</summary>
     public void Shoot(Vector3 target, int destroyedCellsCount)
@@ -48,6 +53,7 @@ public sealed class BlasterExtraBooster : Component
         var moveTime = _mergesConfig.BlasterMovePerCell * _destroyedCellsCount * 0.5f;
         var from = Muzzle.Position;
         var elapsed = 0f;
+        _bolt?.SetActive(true);
         while (elapsed < moveTime)
         {
             if (!await BoardFrames.TryNext(_cancellationToken)) return;
@@ -56,9 +62,11 @@ public sealed class BlasterExtraBooster : Component
             // The muzzle is followed while the blaster is there: it may still be sliding in.
             if (!Muzzle.IsDestroyed) from = Muzzle.Position;
             trail.Transform.Position = from + a * (finish - from);
+            if (_bolt is { IsDestroyed: false } bolt) bolt.Transform.Position = trail.Transform.Position;
         }
 
         trail.Transform.Position = finish;
+        if (_bolt is { IsDestroyed: false } shown) shown.SetActive(false);
         await _fxController.PlayAndReturn(trail);
     }
 }

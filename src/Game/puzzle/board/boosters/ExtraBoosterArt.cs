@@ -51,6 +51,12 @@ internal static class ExtraBoosterArt
         .Circle(new Vector2(44, 96), 8, Palette.Highlight)
         .Circle(new Vector2(162, 70), 12, Paint.Radial(new Vector2(162, 70), 12, Color.White, Palette.Laser with { A = 0f })));
 
+    /// <summary>The head of the laser: a white-hot tip trailing off to the left, its pivot at the tip.</summary>
+    public static Sprite Bolt(GameHost host) => Sprite(host, "extra.blaster.bolt", new Vector2(0.9f, 0.5f), () => new SpriteArt(256, 48)
+        .RoundedRect(new Rect(0, 8, 256, 32), 16, Paint.Linear(new(0, 0), new(256, 0), Palette.Laser with { A = 0f }, Palette.Laser))
+        .RoundedRect(new Rect(96, 16, 152, 16), 8, Paint.Linear(new(96, 0), new(248, 0), Color.White with { A = 0f }, Color.White))
+        .Circle(new Vector2(232, 24), 20, Paint.Radial(new Vector2(232, 24), 20, Color.White, Palette.Laser with { A = 0f })));
+
     /// <summary>The yo-yo seen from the side: two red halves round a white hub.</summary>
     public static Sprite YoYo(GameHost host) => Sprite(host, "extra.yoyo", null, () => new SpriteArt(112, 112)
         .Circle(new Vector2(56), 50, Paint.Radial(new Vector2(40, 72), 70, Palette.Lighter(Palette.Heart, 0.4f), Palette.HeartDark), Ink, Soft)

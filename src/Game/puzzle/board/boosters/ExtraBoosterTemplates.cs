@@ -18,8 +18,16 @@ public static class ExtraBoosterTemplates
     /// <summary>Where the yo-yo hangs below the end of its rope's fall: its middle, on the cell it drops to.</summary>
     public const float YoYoHang = 1f;
 
+    // The hammer is drawn larger than a cell, its grip this far right of and below the cell it strikes.
+    private const float HammerSize = 1.5f;
+    private const float HammerReach = 1.05f;
+
+    private const float BlasterSize = 1.35f;
+    private const float YoYoSize = 1.2f;
+    private const float MagnetSize = 1.3f;
+
     /// <summary>Local position of the blaster's muzzle on its moving body.</summary>
-    public static readonly Vector3 Muzzle = new(0.62f, 0.04f, 0f);
+    public static readonly Vector3 Muzzle = new(0.62f * BlasterSize, 0.04f * BlasterSize, 0f);
 
     public static ExtraBoostersConfig Config() => new(
     [
@@ -33,25 +41,28 @@ public static class ExtraBoosterTemplates
     public static Template Hammer() => new("extra." + ExtraBoosterType.Hammer, root =>
     {
         var swing = Animated(root, ExtraBoosterAnimations.Hammer(), ExtraBoosterAnimations.Swing);
-        swing.Transform.LocalPosition = new Vector3(0.72f, -0.72f, 0f);
+        swing.Transform.LocalPosition = new Vector3(HammerReach, -HammerReach, 0f);
         var hammer = Sprite(swing, "hammer", ExtraBoosterArt.Hammer(root.Host), Order);
         hammer.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        hammer.Transform.LocalScale = new Vector3(HammerSize, HammerSize, 1f);
     });
 
     public static Template Magnet() => new("extra." + ExtraBoosterType.Magnet, root =>
     {
         var body = Animated(root, ExtraBoosterAnimations.Magnet(), ExtraBoosterAnimations.Body);
-        Sprite(body, "magnet", ExtraBoosterArt.Magnet(root.Host), Order);
+        Sprite(body, "magnet", ExtraBoosterArt.Magnet(root.Host), Order).Transform.LocalScale = new Vector3(MagnetSize, MagnetSize, 1f);
     });
 
     public static Template Blaster() => new("extra." + ExtraBoosterType.Blaster, root =>
     {
         var blaster = root.AddComponent<BlasterExtraBooster>();
         var body = Animated(root, ExtraBoosterAnimations.Blaster(), ExtraBoosterAnimations.Body);
-        Sprite(body, "blaster", ExtraBoosterArt.Blaster(root.Host), Order);
+        Sprite(body, "blaster", ExtraBoosterArt.Blaster(root.Host), Order).Transform.LocalScale = new Vector3(BlasterSize, BlasterSize, 1f);
         var muzzle = new SceneObject("muzzle", body);
         muzzle.Transform.LocalPosition = Muzzle;
-        blaster.SetParts(muzzle.Transform);
+        var bolt = Sprite(root, "bolt", ExtraBoosterArt.Bolt(root.Host), Order + 1);
+        bolt.SceneObject.SetActive(false);
+        blaster.SetParts(muzzle.Transform, bolt.SceneObject);
     });
 
     /// <summary>The rope hangs from where the yo-yo started; the yo-yo itself hangs a cell below the object, on the rope's end.</summary>
@@ -67,7 +78,7 @@ public static class ExtraBoosterTemplates
         effect.Transform.LocalPosition = new Vector3(0f, YoYoHang + 0.1f, 0f);
         var toy = new SceneObject(ExtraBoosterAnimations.Toy, root);
         toy.Transform.LocalPosition = new Vector3(0f, YoYoHang, 0f);
-        Sprite(toy, "yoyo", ExtraBoosterArt.YoYo(root.Host), Order + 1);
+        Sprite(toy, "yoyo", ExtraBoosterArt.YoYo(root.Host), Order + 1).Transform.LocalScale = new Vector3(YoYoSize, YoYoSize, 1f);
         yoyo.SetParts(animator, effect.SceneObject, rope);
     });
 

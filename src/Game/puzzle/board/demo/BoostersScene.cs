@@ -59,37 +59,43 @@ public static class BoostersScene
             await Settle();
             while (!ct.IsCancellationRequested)
             {
-                await Show("a tapped rocket: its halves fly, its column goes\na cell every 0.05 s and sets off a bomb", () =>
-                {
-                    Put((4, 1), CellType.RocketV);
-                    Put((4, 6), CellType.Bomb);
-                    return () => Tap((4, 1));
-                });
-                await Show("a bomb swells, then blasts after 0.25 s", () =>
-                {
-                    Put(Centre, CellType.Bomb);
-                    return () => Tap(Centre);
-                });
-                await Show("a magnet tints its tiles #FECF00\nand takes them at 0.5 s", () =>
-                {
-                    Put(Centre, CellType.MagnetType1);
-                    return () => Tap(Centre);
-                });
-                await Combo("rockets crossed: a row and a column", CellType.RocketH, CellType.RocketV);
-                await Combo("a rocket and a bomb: three rows, three columns", CellType.RocketV, CellType.Bomb);
-                await Combo("two bombs: a wide blast at once", CellType.Bomb, CellType.Bomb);
-                await Combo("a magnet and a rocket: trails turn\nits tiles into rockets", CellType.MagnetType2, CellType.RocketH);
-                await Show("start boosters greet the player", () => () => Game.ApplyStartBooster([BoosterType.Rocket, BoosterType.Bomb, BoosterType.Magnet], []));
-                await Clear();
-                await Show("hammer: one cell", () => () => Fire(ExtraBoosterType.Hammer, Centre));
-                await Show("blaster: a laser along the row", () => () => Fire(ExtraBoosterType.Blaster, (6, 3)));
-                await Show("yo-yo: drops on its rope, bounces,\nclimbs back", () => () => Fire(ExtraBoosterType.YoYo, (2, 5)));
-                await Show("magnet from the booster bar", () => () => Fire(ExtraBoosterType.Magnet, Centre));
+                foreach (var (name, setUp) in Phases()) await Show(name, setUp);
             }
         }
 
+        /// <summary>Each phase lays its boosters out and gives back what fires them.</summary>
+        private IEnumerable<(string Name, Func<Action> SetUp)> Phases()
+        {
+            yield return ("a tapped rocket: its halves fly, its column goes\na cell every 0.05 s and sets off a bomb", () =>
+            {
+                Put((4, 1), CellType.RocketV);
+                Put((4, 6), CellType.Bomb);
+                return () => Tap((4, 1));
+            });
+            yield return ("a bomb swells, then blasts after 0.25 s", () =>
+            {
+                Put(Centre, CellType.Bomb);
+                return () => Tap(Centre);
+            });
+            yield return ("a magnet tints its tiles #FECF00\nand takes them at 0.5 s", () =>
+            {
+                Put(Centre, CellType.MagnetType1);
+                return () => Tap(Centre);
+            });
+            yield return Combo("rockets crossed: a row and a column", CellType.RocketH, CellType.RocketV);
+            yield return Combo("a rocket and a bomb: three rows, three columns", CellType.RocketV, CellType.Bomb);
+            yield return Combo("two bombs: a wide blast at once", CellType.Bomb, CellType.Bomb);
+            yield return Combo("a magnet and a rocket: trails turn\nits tiles into rockets", CellType.MagnetType2, CellType.RocketH);
+            yield return ("start boosters greet the player", () => () => Game.ApplyStartBooster([BoosterType.Rocket, BoosterType.Bomb, BoosterType.Magnet], []));
+            yield return ("the start boosters go off", () => () => TapAll());
+            yield return ("hammer: one cell", () => () => Fire(ExtraBoosterType.Hammer, Centre));
+            yield return ("blaster: a laser along the row", () => () => Fire(ExtraBoosterType.Blaster, (6, 3)));
+            yield return ("yo-yo: drops on its rope, bounces,\nclimbs back", () => () => Fire(ExtraBoosterType.YoYo, (2, 5)));
+            yield return ("magnet from the booster bar", () => () => Fire(ExtraBoosterType.Magnet, Centre));
+        }
+
         /// <summary>The first booster is swiped onto the second, which lies right of it.</summary>
-        private Task Combo(string name, CellType swiped, CellType target) => Show(name, () =>
+        private (string, Func<Action>) Combo(string name, CellType swiped, CellType target) => (name, () =>
         {
             Put(Left, swiped);
             Put(Centre, target);
@@ -110,15 +116,11 @@ public static class BoostersScene
             await Frames.Delay(Pause, ct: ct);
         }
 
-        /// <summary>The start boosters are fired in turn, so the board is plain again for the inventory boosters.</summary>
-        private async Task Clear()
+        /// <summary>Every booster on the board goes off, one after the other, as the end of a level fires them.</summary>
+        private void TapAll()
         {
-            foreach (var coord in Game.State.GetRegularCoords().Where(c => Game.State[c].IsBooster).ToList())
-            {
-                if (!Game.State[coord].IsBooster) continue;
-                Tap(coord);
-                await Settle();
-            }
+            var boosters = Game.State.GetRegularCoords().Where(c => Game.State[c].IsBooster).ToList();
+            Game.ActivateBoosterWithDelay(boosters, play.Config.ActivateBoosterDelay, true, false);
         }
 
         private void Put((int X, int Y) coord, CellType type) =>
