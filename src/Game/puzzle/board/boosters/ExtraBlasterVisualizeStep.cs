@@ -56,9 +56,7 @@ public sealed class ExtraBlasterVisualizeStep(ExtraBoostersConfig config, IMerge
         PlaySound(SoundTypes.ExtraBlaster);
         Haptic();
         var delay = MergesConfig.BlasterMovePerCell;
-        DestroyCellsByDirectionAsync(Step.DestroyedCells, Step.UpdatedCells, Step.CellAffected, Step.OtherBoosters, Direction.Right, centre,
-            Step.Final.Columns, delay, OnCells);
-        DestroyCellsByDirectionAsync(Step.RemovedFeats, Step.UpdatedFeats, Step.FeatAffected, [], Direction.Right, centre, Step.Final.Columns, delay, OnFeats);
+        RemoveByWaves(Direction.Right, centre, Step.Final.Columns, delay);
 
         if (!await BoardFrames.TryDelay(delay * columns, CancellationToken)) return;
         Hide(_boosterAnimator, _booster, HideMagnetAnimationName);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Scenes;
@@ -31,6 +32,13 @@ public abstract class ExtraBoosterVisualizeStep<T>(ExtraBoostersConfig config, I
     {
         DelayedRemoveCellAsync(CellsContainer, Step.DestroyedCells, Step.UpdatedCells, Step.OtherBoosters, Step.CellAffected, delay);
         DelayedRemoveCellAsync(FeatsContainer, Step.RemovedFeats, Step.UpdatedFeats, [], Step.FeatAffected, delay);
+    }
+
+    /// <summary>The step's cells and overlays leave a line at a time outward from <paramref name="centre"/>, one line every <paramref name="delay"/>.</summary>
+    protected void RemoveByWaves(Direction direction, int centre, int iterations, float delay)
+    {
+        DestroyCellsByDirectionAsync(Step.DestroyedCells, Step.UpdatedCells, Step.CellAffected, Step.OtherBoosters, direction, centre, iterations, delay, OnCells);
+        DestroyCellsByDirectionAsync(Step.RemovedFeats, Step.UpdatedFeats, Step.FeatAffected, [], direction, centre, iterations, delay, OnFeats);
     }
 
     private async Task HideAsync(Animator animator, SceneObject booster, string state)

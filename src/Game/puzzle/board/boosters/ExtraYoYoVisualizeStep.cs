@@ -34,10 +34,7 @@ public sealed class ExtraYoYoVisualizeStep(ExtraBoostersConfig config, IMergesBo
         ShakeCamera();
         PlaySound(SoundTypes.ExtraYoyo);
         Haptic();
-        var delay = MergesConfig.YoYoMovePerCell;
-        DestroyCellsByDirectionAsync(Step.DestroyedCells, Step.UpdatedCells, Step.CellAffected, Step.OtherBoosters, Direction.Top, centre,
-            Step.Final.Rows, delay, OnCells);
-        DestroyCellsByDirectionAsync(Step.RemovedFeats, Step.UpdatedFeats, Step.FeatAffected, [], Direction.Top, centre, Step.Final.Rows, delay, OnFeats);
+        RemoveByWaves(Direction.Top, centre, Step.Final.Rows, MergesConfig.YoYoMovePerCell);
         return Task.CompletedTask;
     }
 
