@@ -17,6 +17,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Game;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Puzzle.Board;
 
@@ -53,7 +54,7 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
         _settings.Setup(level.SubLevels, Container.Resolve<General>(),
             BoardSettings.CalculateBannerOffset(Container.TryResolve<Wallet>(), Container.TryResolve<IAdsMediator>()));
         var combo = new MergesComboController();
-        combo.Construct(Container.Resolve<MergesConfig>(), Container.Resolve<General>(), Container.TryResolve<Tutorial>());
+        combo.Construct(Container.Resolve<MergesConfig>(), Container.Resolve<General>(), Container.TryResolve<TutorialSection>());
         combo.Initialize();
         _game = CreateGame(first, Container.Resolve<MergesConfig>(), seed, combo);
         Container.Bind<MergesComboController>().FromInstance(combo);

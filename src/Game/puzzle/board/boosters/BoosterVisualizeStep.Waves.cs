@@ -30,14 +30,14 @@ public abstract partial class BoosterVisualizeStep<T>
                 Direction.Top or Direction.Bottom => cell.Coord.Y,
                 _ => null,
             };
-            if (at == center + shift) forward.Add(cell);
-            else if (at == center - shift) backward.Add(cell);
-            else
+            var side = at == center + shift ? forward : at == center - shift ? backward : null;
+            if (side is null)
             {
                 i++;
                 continue;
             }
 
+            side.Add(cell);
             cells.RemoveAt(i);
         }
     }

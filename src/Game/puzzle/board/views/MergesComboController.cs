@@ -3,6 +3,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Levels;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Puzzle.Board.Views;
 
@@ -21,13 +22,13 @@ public sealed class MergesComboController : IMergesCombo, IInitializable
 
     private MergesConfig _mergesConfig = null!;
     private General _general = null!;
-    private Tutorial? _tutorial;
+    private TutorialSection? _tutorial;
     private bool _isTutorialLevel;
     private Dictionary<BoosterType, ComboRewardData> _mergeComboRewardsDic = [];
 
     /// <summary>A board outside a level scene has no tutorial section: its level has no lesson.</summary>
     [Inject]
-    public void Construct(MergesConfig mergesConfig, General general, Tutorial? tutorial = null)
+    public void Construct(MergesConfig mergesConfig, General general, TutorialSection? tutorial = null)
     {
         _mergesConfig = mergesConfig;
         _general = general;

@@ -8,6 +8,7 @@ using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.State;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Boosters;
 
@@ -58,7 +59,7 @@ public sealed class StartBoostersAndComboTableTests
     {
         var config = new MergesConfig { MergeComboRewardsDic = Table(table) };
         var general = new General { CurrentLevel = tutorial ? 0 : 1 };
-        var lessons = new Tutorial();
+        var lessons = new TutorialSection();
         lessons.Construct(general, new TutorialConfig());
         var combo = new MergesComboController();
         combo.Construct(config, general, lessons);
