@@ -35,7 +35,7 @@ public static class BoostersScene
     private static TextRenderer Caption(Camera camera)
     {
         var caption = new SceneObject("caption").AddComponent<TextRenderer>();
-        caption.FontSize = 0.4f;
+        caption.FontSize = 0.46f;
         caption.Color = Palette.TextLight;
         caption.SortingOrder = 30;
         caption.Transform.Position = new Vector3(0, camera.OrthographicSize - 1.3f, 0);
