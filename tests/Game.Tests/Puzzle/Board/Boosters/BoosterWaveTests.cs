@@ -67,7 +67,8 @@ public sealed class BoosterWaveTests
     public void AnUpdateIsShownOnlyWhenItDoesNotSetTheViewBack(int durability, bool shown)
     {
         using var b = new BoosterBoard(new LevelBoard(5, 5, kinds: 3, seed: 2).Put(CellType.Bottle, 2, (2, 2)));
-        var bottle = b.Cells[2, 2];
+        // A probe shows the bottle's durability and ends its update at once; a bottle's own look plays its hit first.
+        var bottle = b.Probe((2, 2));
 
         b.Act(() => b.Blocks().Update(new CellInfo((2, 2), b.State[2, 2] with { Durability = (ushort)durability })));
         b.RunFrames(3);
@@ -109,6 +110,7 @@ public sealed class BoosterWaveTests
     {
         using var b = new BoosterBoard(new LevelBoard(5, 5, kinds: 3, seed: 2).Put(CellType.Bottle, 2, (4, 4)).Put(CellType.Bomb, (0, 4)));
         var target = b.Probe((1, 2));
+        b.Probe((4, 4));
         int? affected = null;
         int? released = null;
         var start = b.Frame;
