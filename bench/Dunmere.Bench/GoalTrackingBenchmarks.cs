@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Views;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Play;
@@ -97,7 +98,7 @@ public class GoalTrackingBenchmarks
 
     private MergesGame NewGame()
     {
-        var game = BoardComposition.CreateGame(_play.Level, _play.Config, seed: 7);
+        var game = BoardComposition.CreateGame(_play.Level, _play.Config, seed: 7, _play.Container.Resolve<MergesComboController>());
         game.Initialize(_board, _play.Level);
         return game;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Puzzle.Board.Boosters;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -14,7 +15,9 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Game;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Puzzle.Board;
 
@@ -51,7 +54,11 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
         _settings = BuildBoards();
         _settings.Setup(level.SubLevels, Container.Resolve<General>(),
             BoardSettings.CalculateBannerOffset(Container.TryResolve<Wallet>(), Container.TryResolve<IAdsMediator>()));
-        _game = CreateGame(first, Container.Resolve<MergesConfig>(), seed);
+        var combo = new MergesComboController();
+        combo.Construct(Container.Resolve<MergesConfig>(), Container.Resolve<General>(), Container.TryResolve<TutorialSection>());
+        combo.Initialize();
+        _game = CreateGame(first, Container.Resolve<MergesConfig>(), seed, combo);
+        Container.Bind<MergesComboController>().FromInstance(combo);
 
         Container.Bind<BoardSettings>().FromInstance(_settings);
         Container.Bind<Camera>().FromInstance(_camera);
@@ -60,15 +67,14 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
         // The HUD's reward flights and flight curves are not in the scene yet.
         Container.Bind<RewardCellsController>().AsSingle();
         Container.Bind<CurveTweenAnimationConfig>().AsSingle();
-        new BoardInstaller(level, BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig()).InstallInto(Container);
+        new BoardInstaller(level, BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig(), ExtraBoosterTemplates.Config())
+            .InstallInto(Container);
         if (WithInput) new BoardInputInstaller().InstallInto(Container);
     }
 
-    /// <summary>The engine game of a sub-level, with the sub-level's drop weights and the configured chain rewards.</summary>
-    public static MergesGame CreateGame(LevelData sub, MergesConfig mergesConfig, int seed)
+    /// <summary>The engine game of a sub-level, with the sub-level's drop weights and the chain rewards of <paramref name="combo"/>.</summary>
+    public static MergesGame CreateGame(LevelData sub, MergesConfig mergesConfig, int seed, IMergesCombo combo)
     {
-        var combo = new MergesComboController();
-        combo.Construct(mergesConfig, hasTutorial: false);
         var game = new MergesGame(mergesConfig, seed);
         game.Construct(combo);
         for (var k = 0; k < sub.DropParams.Count; k++) game.DropParams[(CellType)k] = sub.DropParams[k];

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Boosters;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
@@ -24,7 +25,7 @@ namespace Dunmere.Game.Puzzle.Board;
 /// falling animation and the board itself. <see cref="BoardComposition"/> binds the board settings, the
 /// camera, the engine game and the session before it; the scene's container brings the configuration sections.
 /// </summary>
-public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConfig feats, FXConfig fx) : Installer
+public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConfig feats, FXConfig fx, ExtraBoostersConfig extraBoosters) : Installer
 {
     /// <summary>Views made at start for a kind the level holds, and for every booster, which any chain may make.</summary>
     public const int MinPoolSize = 10;
@@ -40,6 +41,8 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         Container.Bind<CellsConfig>().FromInstance(cells);
         Container.Bind<FeatsConfig>().FromInstance(feats);
         Container.Bind<FXConfig>().FromInstance(fx);
+        Container.Bind<ExtraBoostersConfig>().FromInstance(extraBoosters);
+        Container.Bind<BoosterUIConfig>().FromInstance(BoosterUIConfig.Default());
         foreach (var (type, count) in GetLevelCells(level))
         {
             if (!cells.TryGetSettings(type, out var settings)) continue;
@@ -69,7 +72,7 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         Container.Bind<RocketFlightPace>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
-        Container.Bind<StepVisualizers>().FromInstance(Visualizers());
+        Container.Bind<StepVisualizers>().FromInstance(Visualizers(extraBoosters));
         Container.BindInterfacesAndSelfTo<TaskStepController>().AsSingle().NonLazy();
         Container.Bind<MergesBoard>().AsSingle();
     }
@@ -91,7 +94,7 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         info.SubLevels.Select(sub => count(sub.InitialValues)).DefaultIfEmpty(0).Max();
 
     /// <summary>The board's own visualizers. Other installers add theirs to the bound registry; a step left without one is mended over by the board.</summary>
-    private static StepVisualizers Visualizers()
+    private static StepVisualizers Visualizers(ExtraBoostersConfig extraBoosters)
     {
         var visualizers = new StepVisualizers();
         visualizers.Register<InitializeGridStep>((board, step) => new InitializeGridVisualizeStep(board, step, board.GameCamera));
@@ -107,6 +110,7 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         visualizers.Register<SwapCellsStep>((board, step) => new SwapCellsVisualizeStep(board, step));
         visualizers.Register<DelayedStep>((board, step) => new DelayVisualizeStep(board, step));
         visualizers.Register<EnableDamageStep>((board, step) => new EnableDamageVisualizeStep(board, step));
+        BoosterVisualizers.Register(visualizers, extraBoosters);
         return visualizers;
     }
 }
