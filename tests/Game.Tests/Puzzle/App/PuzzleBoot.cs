@@ -21,6 +21,7 @@ namespace Dunmere.Game.Tests.Puzzle.App;
 internal sealed class PuzzleBoot : IDisposable
 {
     private const int MaxFrames = 60 * 60;
+    private static readonly TimeSpan LoadingTimeLimit = TimeSpan.FromSeconds(30);
     private const string TestLevelScene = "LevelUnderTest";
 
     /// <summary>A seed with which the chains of <see cref="LevelInPlay.PlayGoalChain"/> win the first level.</summary>
@@ -69,7 +70,7 @@ internal sealed class PuzzleBoot : IDisposable
         }
         prepareData?.Invoke(Host.App.Folders.PersistentData);
         Host.Scenes.LoadScene(start);
-        Assert.True(Host.RunUntil(() => Context.HasRun, MaxFrames), Describe());
+        Assert.True(RunUntilLoaded(() => Context.HasRun), Describe());
         Container.Resolve<ModuleHistory>().OnModuleLoaded += c => _module = c;
         if (LevelScene == TestLevelScene) App.PuzzleScene = LevelScene;
         beforeStart?.Invoke(this);
@@ -113,10 +114,26 @@ internal sealed class PuzzleBoot : IDisposable
 
     public T Resolve<T>() => Container.Resolve<T>();
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds. Loading runs on worker threads, which a busy machine can hold
+    /// up for longer than the frame budget takes to spin through, so the budget is also given a few real seconds.
+    /// </summary>
+    private bool RunUntilLoaded(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Host.RunUntil(condition, MaxFrames))
+        {
+            if (!Host.IsRunning || clock.Elapsed > LoadingTimeLimit) return false;
+            Thread.Sleep(10);
+        }
+
+        return true;
+    }
+
     /// <summary>Runs until the named module is on screen and started; answers its container.</summary>
     public DiContainer Shown(string scene)
     {
-        Assert.True(Host.RunUntil(() => _module is { } c && Host.Scenes.GetSceneByName(scene) is { IsLoaded: true } s && s.FindFirst<SceneContext>() is { HasRun: true } context && context.Container == c, MaxFrames), $"{scene} never showed:\n{Describe()}");
+        Assert.True(RunUntilLoaded(() => _module is { } c && Host.Scenes.GetSceneByName(scene) is { IsLoaded: true } s && s.FindFirst<SceneContext>() is { HasRun: true } context && context.Container == c), $"{scene} never showed:\n{Describe()}");
         return _module!;
     }
 
