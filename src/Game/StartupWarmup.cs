@@ -7,17 +7,25 @@ namespace Dunmere.Game;
 /// <summary>
 /// The JSON reader's first-use work, done on a worker while the window opens: the contracts of every configuration
 /// section and of level files are built and the reader's code is run once, so the main thread finds them ready when
-/// the services read the real files. Nothing of the game is touched: the shipped texts go into throwaway records.
+/// the services read the real files. The shipped levels are checked too, so that the levels loader, unpacking the
+/// same files at a first start, finds them known. Nothing else of the game is touched: the shipped texts go into
+/// throwaway records.
 /// </summary>
 public static class StartupWarmup
 {
-    private const string WarmupLevel = "level_0";
+    // Far above what the game ships; only a bound on a head start.
+    private const int MaxShippedLevels = 2000;
+    private const long MaxLevelBytes = 4L * 1024 * 1024;
 
-    public static Task Begin(string assetsRoot) => Task.Run(() =>
-    {
-        foreach (var type in FrameworkJsonSettings.ConfigSectionTypes) ReadConfig(assetsRoot, type);
-        ReadLevel(assetsRoot);
-    });
+    // Half the cores, as the levels loader takes: the main thread is opening the window meanwhile.
+    private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+
+    public static Task Begin(string assetsRoot) => Task.WhenAll(
+        Task.Run(() =>
+        {
+            foreach (var type in FrameworkJsonSettings.ConfigSectionTypes) ReadConfig(assetsRoot, type);
+        }),
+        Task.Run(() => CheckShippedLevels(assetsRoot)));
 
     private static void ReadConfig(string assetsRoot, Type type)
     {
@@ -33,16 +41,30 @@ public static class StartupWarmup
         }
     }
 
-    private static void ReadLevel(string assetsRoot)
+    private static void CheckShippedLevels(string assetsRoot)
     {
         try
         {
-            var path = LevelUtils.PathOf(Path.Combine(assetsRoot, "levels", Constants.LevelFolderName), WarmupLevel);
-            if (File.Exists(path)) LevelCheck.Problem(DataHelper.DeserializeFromJson<LevelInfo>(File.ReadAllText(path)));
+            var folder = Path.Combine(assetsRoot, "levels", Constants.LevelFolderName);
+            if (!Directory.Exists(folder)) return;
+            var files = Directory.EnumerateFiles(folder, "*.json").Take(MaxShippedLevels).ToArray();
+            Parallel.ForEach(files, Workers, CheckLevel);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // As above: the levels loader reads every level again and says what is wrong.
+        }
+    }
+
+    private static void CheckLevel(string path)
+    {
+        try
+        {
+            if (new FileInfo(path).Length <= MaxLevelBytes) CheckedLevels.Check(File.ReadAllBytes(path));
         }
         catch (Exception)
         {
-            // As above: the levels check reads every level again and says what is wrong.
+            // Left to the levels loader, which reports it.
         }
     }
 }

@@ -331,10 +331,12 @@ public class LevelsLoaderService : Service
 
     private static void CheckPlayable(string name, string levelsFolder)
     {
+        var file = File.ReadAllBytes(LevelUtils.PathOf(levelsFolder, name));
+        if (CheckedLevels.WerePlayable(file)) return;
         LevelInfo? level;
         try
         {
-            level = DataHelper.DeserializeFromJson<LevelInfo>(File.ReadAllText(LevelUtils.PathOf(levelsFolder, name)));
+            level = DataHelper.DeserializeFromJson<LevelInfo>(CheckedLevels.Decode(file));
         }
         catch (JsonException e)
         {
