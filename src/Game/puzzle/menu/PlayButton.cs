@@ -31,6 +31,9 @@ public sealed class PlayButton : Component, IMovableAnimationElement
 
     public Text BadgeText { get; set; } = null!;
 
+    /// <summary>What shows and hides with the badge: its text and the tag behind it.</summary>
+    public SceneObject? BadgeObject { get; set; }
+
     public Image ButtonImage { get; set; } = null!;
 
     public ComplexityBadgeController ComplexityBadgeController { get; set; } = null!;
@@ -85,10 +88,10 @@ public sealed class PlayButton : Component, IMovableAnimationElement
         BadgeSettings = ComplexityBadgeController.GetCurrentComplexityBadgeSettings();
         if (BadgeSettings is not { } settings)
         {
-            BadgeText.SceneObject.SetActive(false);
+            (BadgeObject ?? BadgeText.SceneObject).SetActive(false);
             return;
         }
-        BadgeText.SceneObject.SetActive(true);
+        (BadgeObject ?? BadgeText.SceneObject).SetActive(true);
         ButtonImage.Sprite = settings.ButtonSprite;
         BadgeText.Content = settings.ComplexityBadgeText ?? "";
         BadgeText.Color = settings.Material;

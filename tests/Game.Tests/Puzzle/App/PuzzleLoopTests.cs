@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Framework;
@@ -17,17 +19,17 @@ public sealed class PuzzleLoopTests
         {
             using (var first = new PuzzleBoot())
             {
-                var menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
-                Assert.Equal("1", menu.Level.Content);
+                var menu = first.Menu();
+                Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
 
-                first.Press(menu.Play);
+                first.Press(menu.PlayButton.Button);
                 var level = first.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>();
                 Assert.Equal("Level 1", level.Title.Content);
                 Assert.NotEmpty(level.Board.Children);
 
                 first.Press(level.Win);
-                menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
-                Assert.Equal("2", menu.Level.Content);
+                menu = first.Menu();
+                Assert.Equal("Level 2", menu.PlayButton.LevelText.Content);
                 var general = first.Resolve<General>();
                 Assert.Equal(1, general.CurrentLevel);
                 Assert.Equal(1, general.LevelsCompleted);
@@ -39,8 +41,8 @@ public sealed class PuzzleLoopTests
             }
 
             using var second = new PuzzleBoot(profilesFrom: saved);
-            var again = second.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
-            Assert.Equal("2", again.Level.Content);
+            var again = second.Menu();
+            Assert.Equal("Level 2", again.PlayButton.LevelText.Content);
             Assert.Equal(1, second.Resolve<General>().CurrentLevel);
             Assert.Empty(second.Problems);
         }
@@ -62,7 +64,7 @@ public sealed class PuzzleLoopTests
             File.WriteAllText(Path.Combine(folder, "LevelsConfig.json"), """{"levels":[{"level_name":"level_0"}]}""");
             File.WriteAllText(Path.Combine(folder, "Levels", "level_0.json"), Zips.Level(side, side));
         });
-        boot.Press(boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        boot.Press(boot.Menu().PlayButton.Button);
 
         Assert.True(boot.Host.RunUntil(() => boot.Host.Scenes.GetSceneByName(StandInLevel.SceneName) is { IsLoaded: true } scene
             && scene.FindFirst<Dunmere.Platform.Injection.SceneContext>() is { HasRun: true }, 600));
@@ -77,15 +79,15 @@ public sealed class PuzzleLoopTests
     public void Lose_returns_to_the_menu_on_the_same_level_with_its_progress_dropped()
     {
         using var boot = new PuzzleBoot();
-        boot.Press(boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        boot.Press(boot.Menu().PlayButton.Button);
         var level = boot.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>();
         var session = boot.Resolve<Session>();
         session.GetTaskProgresses(0)[0].Progress.Value = 3;
 
         boot.Press(level.Lose);
 
-        var menu = boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
-        Assert.Equal("1", menu.Level.Content);
+        var menu = boot.Menu();
+        Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
         Assert.Equal(0, boot.Resolve<General>().LevelsCompleted);
         Assert.Equal(0, session.GetTaskProgresses(0)[0].Progress.Value);
         Assert.Empty(boot.Problems);

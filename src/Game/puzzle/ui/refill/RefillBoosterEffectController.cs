@@ -57,6 +57,8 @@ public sealed class RefillBoosterEffectController : Component, IInitializable, I
         _wallet = wallet;
         _token = token;
         _rewardController = rewardController;
+        // Known from injection on: a screen of the same scene may ask before the initialise pass gets here.
+        UpdateStates();
     }
 
     public void Initialize()
@@ -68,7 +70,6 @@ public sealed class RefillBoosterEffectController : Component, IInitializable, I
         }
         foreach (var settings in Offers)
         {
-            _states[settings.Type] = (Amount(settings.Type), false);
             if (settings.TargetMoveUI is { } mover)
             {
                 mover.OnMoveCompleted += OnMoveCompleted;
