@@ -34,6 +34,7 @@ internal static class AppScenes
             TutorialScene.Register(scenes);
             BoostersLessonScene.Register(scenes);
             PopupsScene.Register(scenes);
+            PauseScene.Register(scenes);
         }
 
         return scenes;

@@ -47,6 +47,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
 
+    /// <summary>Takes this frame's press and release of the key: whoever reads it later this frame sees neither.</summary>
+    public void UseKey(Key key) => _previousKeys[(int)key] = _keys[(int)key];
+
     public bool AnyKeyDown
     {
         get

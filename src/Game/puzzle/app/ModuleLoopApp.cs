@@ -10,11 +10,14 @@ internal abstract class ModuleLoopApp : BaseApp
 
     protected override void StartGame() => Loop().Forget();
 
+    /// <summary>One play of the module; a module that finishes a level's token plays under that token.</summary>
+    protected virtual Task PlayOnce() => PlayModule<ModuleToken>(ModuleScene);
+
     private async Task Loop()
     {
         while (!DestroyCancellationToken.IsCancellationRequested)
         {
-            await PlayModule<ModuleToken>(ModuleScene);
+            await PlayOnce();
         }
     }
 }

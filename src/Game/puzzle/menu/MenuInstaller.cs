@@ -8,6 +8,7 @@ using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Puzzle.Ui.Refill;
 using Dunmere.Game.Puzzle.Ui.Rewards;
+using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Assets;
@@ -41,7 +42,9 @@ public class MenuInstaller : ComponentInstaller
 
     public RefillBoosterEffectController RefillBoosterEffectController { get; set; } = null!;
 
-    public AssetCatalogReference FadePanelReference { get; set; } = new(MenuTemplates.FadeKey);
+    public AssetCatalogReference FadePanelReference { get; set; } = new(PopupTemplates.Fade);
+
+    public AssetCatalogReference SettingsPanelReference { get; set; } = new(PopupTemplates.Settings);
 
     public AssetCatalogReference LevelStartPanelReference { get; set; } = new(MenuTemplates.LevelStartKey);
 
@@ -57,6 +60,7 @@ public class MenuInstaller : ComponentInstaller
         // The chest popups and the daily gift popup, with the chest bars and the reward fly-out.
         Container.Bind<IRewardCounter>().FromInstance(MenuPanel);
         Container.BindRewards(RewardController, MenuPanel.WinChestBar, MenuPanel.StarChestBar, PopupLayerRoot);
+        Container.BindPanel<SettingsPanel>(SettingsPanelReference, PopupLayerRoot);
         Container.BindPanel<StorePanel>(new AssetCatalogReference(StorePanel.TemplateName), StoreLayerRoot, MenuHudPanel.MenuStoreId);
         // The get-boosters and coin offers with their controllers, the coin counter and the store popup.
         PurchasePopups.Bind(Container);

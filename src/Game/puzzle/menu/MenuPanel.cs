@@ -12,6 +12,7 @@ using Dunmere.Game.Puzzle.Ui.Intents;
 using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Refill;
 using Dunmere.Game.Puzzle.Ui.Rewards;
+using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
@@ -44,7 +45,7 @@ public class MenuPanel : Panel, IRewardCounter
     private SessionConfig _sessionConfig = null!;
     private IPanel<WinChestPanel> _winChestPanel = null!;
     private IPanel<StarChestPanel> _starChestPanel = null!;
-    private IMenuSettings? _settings;
+    private IPanel<SettingsPanel> _settings = null!;
     private IPanel<ContactUsAlertPanel> _contactUs = null!;
     private IPanel<FadePanel> _fadePanel = null!;
     private IPanel<DailyGiftPanel> _dailyGiftPanel = null!;
@@ -99,10 +100,11 @@ public class MenuPanel : Panel, IRewardCounter
 
     [Inject]
     public void Construct(ChestsManager chests, CancellationToken token, AudioService audio, SessionConfig sessionConfig,
-        IPanel<WinChestPanel> winChestPanel, IPanel<StarChestPanel> starChestPanel, [Inject(Id = BaseApp.ContactUsAlertId)] IPanel<ContactUsAlertPanel> contactUs,
+        IPanel<WinChestPanel> winChestPanel, IPanel<StarChestPanel> starChestPanel, IPanel<SettingsPanel> settings,
+        [Inject(Id = BaseApp.ContactUsAlertId)] IPanel<ContactUsAlertPanel> contactUs,
         IPanel<FadePanel> fadePanel, IPanel<DailyGiftPanel> dailyGiftPanel, IPanel<MenuHudPanel> menuHud, RewardController rewards, DailyGiftController dailyGift,
         RefillBoosterEffectController refill, AnalyticsService analytics, WalletService wallet, OrvellCampaignRequest campaigns, General general,
-        GetBoostersPanelController getBoosters, LivesService lives, IMenuSettings? settings = null)
+        GetBoostersPanelController getBoosters, LivesService lives)
     {
         _chests = chests;
         _token = token;
@@ -271,7 +273,6 @@ public class MenuPanel : Panel, IRewardCounter
         PlayButton.OnPlayButtonClick += OnPlayButtonClick;
         PlayButton.Initialize();
         SettingsButton.OnClick += OnSettingsButtonClick;
-        SettingsButton.SceneObject.SetActive(_settings is not null);
         AddCoinsButton.OnClick += OnAddCoinsButtonClick;
         DailyGiftButton.OnClick += OnDailyGiftButtonClick;
         _refill.OnOfferRefilling += OnOfferRefilling;
@@ -537,19 +538,15 @@ public class MenuPanel : Panel, IRewardCounter
 
     private async Task OpenSettings()
     {
-        if (_settings is not { } settings)
-        {
-            return;
-        }
         SettingsButton.Enabled = false;
         while (true)
         {
-            switch (await settings.ShowAndWaitForResult())
+            switch (await (await _settings.LoadPanel()).ShowAndWaitForResult())
             {
-                case MenuSettingsResult.Close:
+                case SettingsPanel.Result.Close:
                     SettingsButton.Enabled = true;
                     return;
-                case MenuSettingsResult.ContactUsAlert:
+                case SettingsPanel.Result.ContactUsAlert:
                     await (await _contactUs.LoadPanel()).ShowAndWaitForHideAsync();
                     break;
                 case var other:

@@ -3,6 +3,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Refill;
 using Dunmere.Game.Puzzle.Ui.Rewards;
+using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Animation;
@@ -97,7 +98,10 @@ public static class MenuScene
         bar.AddLivesButton = PlusButton(lives, art);
         panel.MenuLivesBar = bar;
 
-        panel.SettingsButton = ui.Button(o, "Settings", "\u2699", Palette.Neutral, Top, new Vector2(450, -130), new Vector2(130, 130));
+        panel.SettingsButton = ui.Button(o, "Settings", "", Palette.Neutral, Top, new Vector2(450, -130), new Vector2(130, 130));
+        var gear = Stretched("Gear", panel.SettingsButton.SceneObject, 20);
+        gear.RectTransform!.OffsetMin += new Vector2(0, 8);
+        Picture(gear, new SettingsArt(ArtLibrary.For(host)).Gear, Color.White, raycastTarget: false).PreserveAspect = true;
 
         StandInUi.ShadowedLabel(Box("Title", o, Top, new Vector2(0, -340), new Vector2(1000, 200)), "Dunmere", 140, Palette.TextLight, bold: true);
 

@@ -1,5 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Puzzle.Ui.Purchases;
+using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Puzzle.Ui.Social;
 using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Services.Engagement;
@@ -23,6 +25,10 @@ public static class PopupTemplates
     public const string GetCoins = "Panels/GetCoins";
     public const string Coins = "Panels/CoinsHud";
     public const string Success = "Panels/Success";
+    public const string Settings = "Panels/Settings";
+    public const string Pause = "Panels/Pause";
+    public const string QuitLevel = "Panels/QuitLevel";
+    public const string Fade = "Panels/Fade";
 
     public static void Register(GameHost host)
     {
@@ -33,6 +39,10 @@ public static class PopupTemplates
         Add(host, GetCoins, root => PurchasePopupTemplates.GetCoins(root, art, Icon));
         Add(host, Coins, root => PurchasePopupTemplates.Coins(root, art, Icon));
         Add(host, Success, root => SuccessPanelTemplate.Build(root, art));
+        Add(host, Settings, root => SettingsPanelTemplate.Build(root, art, new SettingsArt(library)));
+        Add(host, Pause, root => PausePopupTemplates.Pause(root, art));
+        Add(host, QuitLevel, root => PausePopupTemplates.QuitLevel(root, art, Icon(CurrencyType.Lives)));
+        Add(host, Fade, root => PausePopupTemplates.Fade(root, art));
         Add(host, SocialTemplates.Rate, root => SocialVariantTemplates.RateReview(root, art));
         Add(host, SocialTemplates.Support, root => SocialVariantTemplates.CustomSupport(root, art));
         Add(host, SocialTemplates.ContactUsAlert, root => SocialVariantTemplates.ContactUs(root, art));

@@ -4,4 +4,7 @@ namespace Dunmere.Game.Services.Campaigns;
 public interface IOrvellBridge
 {
     ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams);
+
+    /// <summary>Reports a click on a campaign of the given kind.</summary>
+    void TrackClickFor(CampaignType type);
 }

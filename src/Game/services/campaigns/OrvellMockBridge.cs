@@ -5,9 +5,13 @@ public sealed class OrvellMockBridge(OrvellEditorMoq? moq = null) : IOrvellBridg
 {
     public List<string> Requested { get; } = new();
 
+    public List<CampaignType> Clicks { get; } = new();
+
     public ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
         Requested.Add(eventName);
         return moq?.CampaignFor(eventName, customParams);
     }
+
+    public void TrackClickFor(CampaignType type) => Clicks.Add(type);
 }

@@ -53,6 +53,8 @@ public sealed partial class OrvellService : Service, ILaunchCampaign
 
     public bool SessionStarted => _sessionStarted;
 
+    internal IOrvellBridge Bridge => _bridge;
+
     /// <summary>True while any campaign runs.</summary>
     public bool AnyCampaignInProgress => _currentCampaigns.Count > 0;
 
@@ -97,6 +99,9 @@ public sealed partial class OrvellService : Service, ILaunchCampaign
     /// <summary>As a request, keeping only the campaign's product that pays <paramref name="productType"/>.</summary>
     public Task<CampaignResult> RequestCampaignWithProduct(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams = null) =>
         Request(eventName, token, productType, customParams);
+
+    /// <summary>Tells the SDK the player acted on a campaign of this kind outside any running campaign (rating the game).</summary>
+    public void TrackClickFor(CampaignType type) => _bridge.TrackClickFor(type);
 
     Task ILaunchCampaign.RequestSessionStartCampaign() => RequestSessionStartCampaign();
 

@@ -21,6 +21,8 @@ public sealed class MaxMediator : Service, IAdsMediator
 
     public float BannerHeight => 0;
 
+    public ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
+
     internal int BannerDeactivations => _bannerDeactivations.Value;
 
     public IDisposable TemporaryDisableBanner() => new DisposableCounter(_bannerDeactivations);

@@ -123,6 +123,7 @@ public sealed class LayoutTests
     private sealed class Banner(float height) : IAdsMediator
     {
         public float BannerHeight => height;
+        public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
 
         public IDisposable TemporaryDisableBanner() => throw new NotSupportedException();
     }

@@ -35,7 +35,13 @@ public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
 
     public float BannerHeight => 0;
 
+    public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
+
     public IDisposable TemporaryDisableBanner() => new Nothing();
+
+    public void TrackClickFor(CampaignType type)
+    {
+    }
 
     public ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {

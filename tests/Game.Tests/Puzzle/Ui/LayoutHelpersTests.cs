@@ -128,6 +128,7 @@ public sealed class LayoutHelpersTests : IDisposable
     private sealed class BannerMediator : IAdsMediator
     {
         public float BannerHeight => Banner;
+        public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
 
         public IDisposable TemporaryDisableBanner() => throw new NotSupportedException();
     }

@@ -13,7 +13,6 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Art;
-using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Rendering.Backend;
@@ -53,7 +52,7 @@ internal sealed class PopupsTour(
 {
     public const string SceneName = "PopupsDemo";
 
-    private const double Look = 1.2;
+    private const double Look = TourSteps.Look;
 
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
@@ -207,19 +206,12 @@ internal sealed class PopupsTour(
         Tap(panel.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == button));
     }
 
-    /// <summary>Waits until the loader's popup is fully up, then lets it be seen.</summary>
-    private async Task<TPanel> Shown<TPanel>(IPanel<TPanel> loader, double look = Look)
-        where TPanel : Panel
-    {
-        await Frames.WaitUntil(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, cancellation);
-        await Seconds(look);
-        return (TPanel)loader.Panel!;
-    }
+    private Task<TPanel> Shown<TPanel>(IPanel<TPanel> loader, double look = Look)
+        where TPanel : Panel => TourSteps.Shown(loader, cancellation, look);
 
-    private static void Tap(Button button) => button.OnPointerClick(new PointerEventData(Platform.Events.EventSystem.Current!));
+    private static void Tap(Button button) => TourSteps.Tap(button);
 
-    // Counted in frames, so a run of a given length always reaches the same step, however fast it draws.
-    private Task Seconds(double seconds) => Frames.Next((int)(seconds * 60), cancellation);
+    private Task Seconds(double seconds) => TourSteps.Seconds(seconds, cancellation);
 
     private void Say(string text)
     {

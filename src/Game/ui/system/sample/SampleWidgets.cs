@@ -89,17 +89,8 @@ internal static class SampleWidgets
         var knob = Anchored("Knob", track, new Vector2(0.5f), new Vector2(0.5f), new Vector2(84, 84));
         Picture(knob, art.Button, Palette.Panel, sliced: true).RaycastTarget = false;
 
-        var controller = new AnimatorController("switch")
-            .AddParameter("on", AnimatorParameterType.Trigger)
-            .AddParameter("off", AnimatorParameterType.Trigger);
-        var layer = controller.AddLayer("Base");
-        var off = layer.AddState(Switch.OffState, new AnimationClip("switch_off", 0.2f).Animate(ClipProperty.AnchoredPositionX, 50f, -50f, Ease.OutQuad, "Knob"));
-        var on = layer.AddState(Switch.OnState, new AnimationClip("switch_on", 0.2f).Animate(ClipProperty.AnchoredPositionX, -50f, 50f, Ease.OutBack, "Knob"));
-        layer.DefaultState = off;
-        layer.AddAnyStateTransition(on).When("on");
-        layer.AddAnyStateTransition(off).When("off");
         var animator = track.AddComponent<Animator>();
-        animator.Controller = controller;
+        animator.Controller = Switch.SlidingKnob("Knob", 50f);
 
         var control = track.AddComponent<Switch>();
         control.Animator = animator;

@@ -1,6 +1,7 @@
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tweening;
 
 namespace Dunmere.Game.Ui.Widgets.Controls;
 
@@ -26,6 +27,21 @@ public sealed class Switch : Component, IPointerClickHandler
     public event Action<bool>? OnSwitchChanged;
 
     private bool AnimatorReady => Animator is { Enabled: true } && SceneObject.ActiveInHierarchy;
+
+    /// <summary>The "On" and "Off" states sliding the child <paramref name="knob"/> to +<paramref name="travel"/> or -<paramref name="travel"/>, springy on the way on.</summary>
+    public static AnimatorController SlidingKnob(string knob, float travel)
+    {
+        var controller = new AnimatorController("switch")
+            .AddParameter("on", AnimatorParameterType.Trigger)
+            .AddParameter("off", AnimatorParameterType.Trigger);
+        var layer = controller.AddLayer("Base");
+        var off = layer.AddState(OffState, new AnimationClip("switch_off", 0.2f).Animate(ClipProperty.AnchoredPositionX, travel, -travel, Ease.OutQuad, knob));
+        var on = layer.AddState(OnState, new AnimationClip("switch_on", 0.2f).Animate(ClipProperty.AnchoredPositionX, -travel, travel, Ease.OutBack, knob));
+        layer.DefaultState = off;
+        layer.AddAnyStateTransition(on).When("on");
+        layer.AddAnyStateTransition(off).When("off");
+        return controller;
+    }
 
     public void SetStateForce(bool state)
     {

@@ -91,6 +91,22 @@ public sealed class PopupArt(ArtLibrary art)
         .RoundedRect(new Rect(56, 50, 16, 48), 8, Palette.TextLight)
         .Circle(new Vector2(64, 34), 9, Palette.TextLight));
 
+    /// <summary>A round blue badge with the two bars of a pause.</summary>
+    public Sprite Pause => art.Sprite("popup.pause", () => new SpriteArt(128, 128)
+        .Circle(new Vector2(64, 62), 54, Palette.NeutralDark, shadow: Lip)
+        .Circle(new Vector2(64, 68), 52, Paint.Radial(new Vector2(48, 88), 70, Palette.Lighter(Palette.Neutral, 0.3f), Palette.Neutral), new Stroke(5, Palette.TextLight))
+        .RoundedRect(new Rect(40, 42, 18, 52), 7, Palette.TextLight)
+        .RoundedRect(new Rect(70, 42, 18, 52), 7, Palette.TextLight));
+
+    /// <summary>An on/off switch's track: a white pill with an inner shade, tinted by its state; sliced across only, so its ends stay round.</summary>
+    public Sprite SwitchTrack => art.Sprite("popup.switch.track", () => new SpriteArt(128, 80)
+        .RoundedRect(new Rect(4, 4, 120, 72), 36, Paint.Linear(new(0, 76), new(0, 4), new Color(0.8f, 0.8f, 0.8f), Color.White), new Stroke(3, new Color(0.62f, 0.62f, 0.62f))),
+        border: new Vector4(44, 0, 44, 0));
+
+    /// <summary>An on/off switch's knob: a round white button with a soft shadow.</summary>
+    public Sprite SwitchKnob => art.Sprite("popup.switch.knob", () => new SpriteArt(96, 96)
+        .Circle(new Vector2(48, 50), 38, Paint.Linear(new(0, 88), new(0, 12), Color.White, Palette.Panel), new Stroke(3, Palette.PanelEdge), Soft));
+
     /// <summary>The dim behind every popup.</summary>
     public Sprite Dim => art.Sprite("popup.dim", () => new SpriteArt(4, 4).RoundedRect(new Rect(0, 0, 4, 4), 0, Palette.Dim));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Widgets.Controls;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Animation.Panels;
 using Dunmere.Platform.Art;
@@ -72,6 +73,22 @@ public static class PopupWidgets
         // Above the button's lip.
         face.RectTransform!.OffsetMin = new Vector2(iconRoom, 12);
         return (button, ShadowedLabel(face, caption, size.Y * 0.4f, bold: true));
+    }
+
+    /// <summary>An on/off switch whose knob slides across a track that turns green when on.</summary>
+    public static Switch OnOffSwitch(SceneObject parent, PopupArt art, string name, Vector2 size, Vector2 position)
+    {
+        var o = Centred(name, parent, size, position);
+        var track = Picture(o, art.SwitchTrack, Palette.Disabled, sliced: true);
+        var travel = (size.X - size.Y) / 2f;
+        Picture(Centred("Knob", o, new Vector2(size.Y * 1.1f), new Vector2(-travel, 0)), art.SwitchKnob, Color.White, raycastTarget: false);
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = Switch.SlidingKnob("Knob", travel);
+        animator.UnscaledTime = true;
+        var control = o.AddComponent<Switch>();
+        control.Animator = animator;
+        control.OnSwitchChanged += on => track.Color = on ? Palette.Confirm : Palette.Disabled;
+        return control;
     }
 
     /// <summary>White text with a soft drop shadow, filling <paramref name="parent"/>; a single line shrinks to fit.</summary>

@@ -1,0 +1,120 @@
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Puzzle.Ui.Settings;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tests.Framework.Audio;
+using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Tests.Puzzle.Menu;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Widgets.Text;
+using Dunmere.Platform.Audio;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Sdk.Haptics;
+using Dunmere.Platform.UI.Controls;
+
+namespace Dunmere.Game.Tests.Puzzle.Ui;
+
+/// <summary>
+/// The game as it ships, on its menu, with a device whose haptics the test chooses, links that are recorded
+/// instead of opened, and sounds recorded.
+/// </summary>
+internal sealed class MenuFixture : IDisposable
+{
+    private const string AppScene = "menu-test";
+    private const int Frames = 60 * 20;
+
+    private int _voicesBeforeSettings;
+
+    public MenuFixture(bool haptics = true)
+    {
+        Haptics = new DesktopHaptics(haptics);
+        Boot = new PuzzleBoot(
+            scenes: scenes => scenes.Register(AppScene, scene =>
+            {
+                TileScene.Build<TileApp>(scene);
+                scene.FindFirst<SceneContext>()!.Installers.Add(new HapticsInstaller(Haptics));
+            }),
+            start: AppScene);
+        AudioSystem.For(Boot.Host).UseDevice(Audio);
+        Menu = Boot.Shown(MenuScene.SceneName);
+        Social.Opener = Links;
+    }
+
+    public PuzzleBoot Boot { get; }
+
+    public DiContainer Menu { get; }
+
+    public DesktopHaptics Haptics { get; }
+
+    public RecordingAudioDevice Audio { get; } = new();
+
+    public RecordingUrlOpener Links { get; } = new();
+
+    public SocialService Social => Boot.Resolve<SocialService>();
+
+    public CommonProfile Profile => Boot.Resolve<CommonProfile>();
+
+    public IReadOnlyList<AnalyticsEvent> Events => Boot.Resolve<MemoryAnalyticsDriver>().Events;
+
+    public IPanel<SettingsPanel> Settings => Menu.Resolve<IPanel<SettingsPanel>>();
+
+    /// <summary>Clicks since the settings opened: the gear's own click is the menu's, not the popup's.</summary>
+    public int Clicks => Audio.Voices.Skip(_voicesBeforeSettings).Count(v => v.Clip.Name == "DefaultClick");
+
+    /// <summary>Presses the menu's gear once the menu takes taps and answers the settings once they are up.</summary>
+    public SettingsPanel OpenSettings()
+    {
+        Boot.Press(Boot.Menu().SettingsButton);
+        var shown = Shown(Settings);
+        _voicesBeforeSettings = Audio.Voices.Count;
+        return shown;
+    }
+
+    public TPanel Shown<TPanel>(IPanel<TPanel> loader)
+        where TPanel : Panel
+    {
+        Until(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, typeof(TPanel).Name + " showing");
+        return (TPanel)loader.Panel!;
+    }
+
+    public void Hidden(IPanel loader) => Until(() => !loader.IsPanelShow(), loader.PanelType.Name + " hiding");
+
+    public void Until(Func<bool> condition, string what) => Assert.True(Boot.Host.RunUntil(condition, Frames), $"{what} never happened:\n{Boot.Describe()}");
+
+    public T Answer<T>(Task<T> task)
+    {
+        Until(() => task.IsCompleted, "an answer");
+        return task.Result;
+    }
+
+    public Task<T> Start<T>(Func<Task<T>> start) => Boot.Host.StartTask(start);
+
+    public void Press(Button button) => Boot.Press(button);
+
+    /// <summary>A player's tap on any control with a rect, such as a switch.</summary>
+    public void Tap(SceneObject control)
+    {
+        Boot.Input.Tap(Dunmere.Platform.UI.UiGeometry.WorldRect(control.RectTransform!).Center);
+        Boot.Host.RunFrames(3);
+    }
+
+    public Button ButtonOf(Panel panel, string name) =>
+        panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.SceneObject.Name == name);
+
+    public void Dispose() => Boot.Dispose();
+
+    private sealed class HapticsInstaller(IHaptics haptics) : Installer
+    {
+        public override void InstallBindings() => Container.Bind<IHaptics>().FromInstance(haptics);
+    }
+}
+
+internal sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<Uri> Opened { get; } = [];
+
+    public void Open(Uri address) => Opened.Add(address);
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Pause;
+using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.UI.Controls;
+using Dunmere.Puzzle.Engine.Cells;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
+
+namespace Dunmere.Game.Tests.Puzzle.Ui;
+
+/// <summary>
+/// The game as it ships, in a bare level module that binds the pause as a level does and listens to it as the HUD
+/// does; each play of the module runs under its own level token.
+/// </summary>
+internal sealed class PauseFixture : IDisposable
+{
+    private const string AppScene = "pause-test";
+    private const string LevelScene = "pause-test-level";
+    private const int Frames = 60 * 20;
+
+    private readonly IDisposable _listening;
+
+    /// <param name="level">the level index played: lives count from 11 on</param>
+    public PauseFixture(int level = 11, int lives = 3)
+    {
+        Boot = new PuzzleBoot(
+            scenes: scenes =>
+            {
+                scenes.Register(AppScene, TileScene.Build<LevelLoop>);
+                scenes.Register(LevelScene, _ => StandInModule.Build(LevelScene, PausePopups.Bind));
+            },
+            start: AppScene);
+        Module = Boot.Shown(LevelScene);
+        General.CurrentLevel = level;
+        Wallet.Set(CurrencyType.Lives, lives, "test");
+        Token = Module.Resolve<PuzzleToken>();
+        _listening = Flow.Listen();
+        // Lives refill at once where they are not counted.
+        Boot.Host.RunFrames(2);
+    }
+
+    public PuzzleBoot Boot { get; }
+
+    public DiContainer Module { get; }
+
+    public PuzzleToken Token { get; }
+
+    public PauseFlow Flow => Module.Resolve<PauseFlow>();
+
+    public IPanel<PausePanel> Pause => Module.Resolve<IPanel<PausePanel>>();
+
+    public IPanel<QuitLevelPanel> Quit => Module.Resolve<IPanel<QuitLevelPanel>>();
+
+    public IPanel<FadePanel> Fade => Module.Resolve<IPanel<FadePanel>>();
+
+    public General General => Boot.Resolve<General>();
+
+    public WalletService Wallet => Boot.Resolve<WalletService>();
+
+    public int Lives => Wallet.Currencies.Get(CurrencyType.Lives).CurrentValue;
+
+    public IReadOnlyList<AnalyticsEvent> Events => Boot.Resolve<MemoryAnalyticsDriver>().Events;
+
+    /// <summary>Every campaign trigger asked for so far, in order.</summary>
+    public IReadOnlyList<string> Campaigns => ((OrvellMockBridge)Boot.Resolve<OrvellService>().Bridge).Requested;
+
+    public bool Left => Token.WaitForResult().IsCompleted;
+
+    public TPanel Shown<TPanel>(IPanel<TPanel> loader)
+        where TPanel : Panel
+    {
+        Until(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, typeof(TPanel).Name + " showing");
+        return (TPanel)loader.Panel!;
+    }
+
+    public PausePanel OpenPause()
+    {
+        Main(Flow.OpenPause);
+        return Shown(Pause);
+    }
+
+    /// <summary>Runs as main-loop code, so what it starts resumes on the main thread.</summary>
+    public void Main(Action action) => Boot.Host.RunAsMainLoop(action);
+
+    /// <summary>Runs until the flow has ended: the level left, or the fade gone with no popup up.</summary>
+    public void Settled() => Until(() => Left || (!Fade.IsPanelLoad() && !Pause.IsPanelLoad() && !Quit.IsPanelLoad()), "the pause settling");
+
+    public void Until(Func<bool> condition, string what) => Assert.True(Boot.Host.RunUntil(condition, Frames), $"{what} never happened:\n{Boot.Describe()}");
+
+    public void Press(Button button) => Boot.Press(button);
+
+    public Task<T> Start<T>(Func<Task<T>> start) => Boot.Host.StartTask(start);
+
+    public T Answer<T>(Task<T> task)
+    {
+        Until(() => task.IsCompleted, "an answer");
+        return task.Result;
+    }
+
+    public void Back()
+    {
+        Boot.Input.Back();
+        Boot.Host.RunFrames(3);
+    }
+
+    public void Focus(bool has)
+    {
+        Boot.Input.Focus(has);
+        Boot.Host.RunFrames(3);
+    }
+
+    public IEnumerable<string> Named(params string[] names) => Events.Select(e => e.Name).Where(names.Contains);
+
+    public static string Param(AnalyticsEvent e, string key) =>
+        Convert.ToString(e.Parameters.Single(p => p.Key == key).Value, CultureInfo.InvariantCulture)!;
+
+    public void Dispose()
+    {
+        _listening.Dispose();
+        Boot.Dispose();
+    }
+
+    /// <summary>Plays the bare level again each time it is left, as the menu would send the player back.</summary>
+    internal sealed class LevelLoop : ModuleLoopApp
+    {
+        protected override string ModuleScene => LevelScene;
+
+        protected override Task PlayOnce() => PlayModule<PuzzleToken>(ModuleScene);
+    }
+}
