@@ -67,9 +67,11 @@ public sealed class MainMenuManager : IInitializable, IDisposable
                 _audio.SnapshotTransition(AudioMixerSnapshotType.Main, SnapshotSeconds);
             }
         });
+        // Only the count delivered on subscribing is ignored: a screen already loaded shows at once, and its
+        // chest display can empty the queue before the shows below return.
+        _initialized = true;
         ShowMenu().Forget();
         ShowMenuHud().Forget();
-        _initialized = true;
     }
 
     public void Dispose()

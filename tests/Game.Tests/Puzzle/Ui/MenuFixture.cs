@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Audio;
@@ -19,7 +20,8 @@ namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>
 /// The game as it ships, on its menu, with a device whose haptics the test chooses, links that are recorded
-/// instead of opened, and sounds recorded.
+/// instead of opened, and sounds recorded. A test may start from a saved General section, answer campaigns
+/// itself, and stand in for the level-start popup.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
@@ -28,14 +30,16 @@ internal sealed class MenuFixture : IDisposable
 
     private int _voicesBeforeSettings;
 
-    public MenuFixture(bool haptics = true)
+    /// <param name="general">members of the General section the game starts from</param>
+    public MenuFixture(bool haptics = true, string? general = null, OrvellEditorMoq? campaigns = null, ILevelStartPanelController? levelStart = null)
     {
         Haptics = new DesktopHaptics(haptics);
         Boot = new PuzzleBoot(
+            prepareData: general is null ? null : data => WriteGeneral(data, general),
             scenes: scenes => scenes.Register(AppScene, scene =>
             {
-                TileScene.Build<TileApp>(scene);
-                scene.FindFirst<SceneContext>()!.Installers.Add(new HapticsInstaller(Haptics));
+                TileScene.Build<TileApp>(scene, installer => installer.EditorMoq = campaigns ?? installer.EditorMoq);
+                scene.FindFirst<SceneContext>()!.Installers.Add(new TestInstaller(Haptics, levelStart));
             }),
             start: AppScene);
         AudioSystem.For(Boot.Host).UseDevice(Audio);
@@ -106,9 +110,19 @@ internal sealed class MenuFixture : IDisposable
 
     public void Dispose() => Boot.Dispose();
 
-    private sealed class HapticsInstaller(IHaptics haptics) : Installer
+    private static void WriteGeneral(string data, string members)
     {
-        public override void InstallBindings() => Container.Bind<IHaptics>().FromInstance(haptics);
+        var profiles = Directory.CreateDirectory(Path.Combine(data, "profiles")).FullName;
+        File.WriteAllText(Path.Combine(profiles, "General.json"), "{\"Version\":\"1.8.0\"," + members + "}");
+    }
+
+    private sealed class TestInstaller(IHaptics haptics, ILevelStartPanelController? levelStart) : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<IHaptics>().FromInstance(haptics);
+            if (levelStart is not null) Container.Bind<ILevelStartPanelController>().FromInstance(levelStart);
+        }
     }
 }
 
