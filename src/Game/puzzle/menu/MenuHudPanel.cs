@@ -259,11 +259,15 @@ public class MenuHudPanel : Panel, IMovableAnimationElement
     private void OnStoreChanged(PanelLoaderState state)
     {
         ChangeLockedState(state);
-        if (state == PanelLoaderState.Hiding && _state.Current == MenuState.Store)
+        if (state == PanelLoaderState.Hiding)
         {
-            // The store closed itself.
-            SetButtonState(MenuState.Home).Forget();
-            ChangeStateIndex(MenuState.Home);
+            if (_state.Current == MenuState.Store)
+            {
+                // The store closed itself.
+                SetButtonState(MenuState.Home).Forget();
+                ChangeStateIndex(MenuState.Home);
+            }
+            // Left by the bar too: whoever waits for the store to close must hear of it either way.
             _isDisabled.Value = false;
         }
         else if (state == PanelLoaderState.Showing && _state.Previous != MenuState.Store)

@@ -5,7 +5,6 @@ using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.Rewards;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Tests.Puzzle.Ui;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Sdk.Ads;
@@ -46,7 +45,7 @@ public sealed class MenuPlayFlowTests
     public void A_campaign_shown_at_the_task_screen_comes_after_the_menu_hid_and_before_the_level_start_popup()
     {
         var levelStart = new LevelStartStandIn();
-        using var f = new MenuFixture(campaigns: new TaskScreenInterstitial(), levelStart: levelStart);
+        using var f = new MenuFixture(campaigns: new RecordedCampaigns { Answers = { [OrvellEvents.TaskScreen] = RecordedCampaigns.Interstitial } }, levelStart: levelStart);
         var ads = SimulatedAds.For(f.Boot.Host);
 
         f.Press(f.Boot.Menu().PlayButton.Button);
@@ -117,21 +116,5 @@ public sealed class MenuPlayFlowTests
         }
 
         public void Answer(IPanelController.Result result) => _pending!.SetResult(result);
-    }
-
-    /// <summary>The sample campaigns, with an advert between play and the level-start popup.</summary>
-    private sealed class TaskScreenInterstitial : OrvellEditorMoq
-    {
-        private readonly OrvellDefaultMoq _samples = new();
-
-        public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams) =>
-            eventName == OrvellEvents.TaskScreen
-                ? new InterstitialCampaign
-                {
-                    Type = CampaignType.Interstitial,
-                    Name = "test-task-screen-inter",
-                    Screen = new InterScreen(SplashscreenType.No, 0, 0, 0, 4.0, false),
-                }
-                : _samples.CampaignFor(eventName, customParams);
     }
 }
