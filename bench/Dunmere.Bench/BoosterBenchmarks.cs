@@ -1,11 +1,17 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Platform.Runtime;
+using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Levels;
+using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.State;
+using Perfolizer.Mathematics.OutlierDetection;
 
 using Dunmere.Bench.Support;
 
@@ -156,4 +162,117 @@ public class BoosterBenchmarks
     {
         public Percentiles() => AddColumn(StatisticColumn.Median, StatisticColumn.P95);
     }
+}
+
+/// <summary>
+/// One headless frame (update plus draw list) of the first shipped 9x9 board while boosters play on it, one frame per
+/// iteration: a magnet swiped onto a magnet (the merge, its trails, every cell hit) and the end-of-level burst, where
+/// the goals are met and every booster on the board goes off one after the other. Whenever the board has come to
+/// rest the boosters are laid out and fired again between iterations; many runs come first, so the frames measured
+/// are the steady ones.
+/// </summary>
+[MemoryDiagnoser]
+[GcForce(false)] // frames run back to back in the game: no collection forced before each one
+[Outliers(OutlierMode.DontRemove)]
+[Config(typeof(FrameTimeConfig))]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+public class BoosterFrameBenchmarks
+{
+    private const int WarmUpRuns = 15;
+    private const int MaxFramesToRest = 60 * 30;
+
+    /// <summary>The bonus lays a booster for every move left; a dozen is a generous end of level.</summary>
+    private static readonly ((int X, int Y) Coord, CellType Type)[] Burst =
+    [
+        ((0, 0), CellType.RocketH), ((4, 0), CellType.Bomb), ((8, 1), CellType.RocketV), ((2, 2), CellType.RocketV),
+        ((6, 3), CellType.Bomb), ((1, 4), CellType.RocketH), ((4, 4), CellType.RocketV), ((7, 5), CellType.RocketH),
+        ((3, 6), CellType.Bomb), ((0, 7), CellType.RocketV), ((5, 8), CellType.RocketH), ((8, 8), CellType.Bomb),
+    ];
+
+    private readonly CancellationTokenSource _scene = new();
+    private GameHost _host = null!;
+    private PlayableBoard _play = null!;
+
+    [GlobalSetup(Target = nameof(MagnetOntoMagnetFrame))]
+    public void SetupMagnets() => Setup(FireMagnets);
+
+    [GlobalSetup(Target = nameof(EndOfLevelBurstFrame))]
+    public void SetupBurst() => Setup(FireBurst);
+
+    [IterationSetup(Target = nameof(MagnetOntoMagnetFrame))]
+    public void KeepMagnets() => KeepPlaying(FireMagnets);
+
+    [IterationSetup(Target = nameof(EndOfLevelBurstFrame))]
+    public void KeepBursting() => KeepPlaying(FireBurst);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _scene.Cancel();
+        _host.Dispose();
+    }
+
+    [Benchmark]
+    public void MagnetOntoMagnetFrame() => _host.RunFrame();
+
+    [Benchmark]
+    public void EndOfLevelBurstFrame() => _host.RunFrame();
+
+    private void Setup(Action fire)
+    {
+        _host = GameHost.CreateHeadless();
+        _play = PlayableBoard.Create(PlayableBoard.LoadShippedLevel("level_5"), seed: 3, _scene.Token);
+        Act(() => _play.Open(false));
+        Rest();
+        for (var i = 0; i < WarmUpRuns; i++)
+        {
+            fire();
+            Rest();
+        }
+
+        // Lets the background JIT finish the methods the warm-up made hot.
+        Thread.Sleep(500);
+    }
+
+    private void KeepPlaying(Action fire)
+    {
+        if (_play.Board.IsIdle) fire();
+    }
+
+    private void FireMagnets()
+    {
+        Act(() =>
+        {
+            Put((3, 4), CellType.MagnetType1);
+            Put((4, 4), CellType.MagnetType2);
+        });
+        Rest();
+        Act(() => _play.Game.ActivateBoosterBySwipe((3, 4), (4, 4), _play.Config.DestroyDelayOnMagnetComboUsed, _play.Config.ActivateBoosterDelay));
+        _host.RunFrame();
+    }
+
+    private void FireBurst()
+    {
+        Act(() =>
+        {
+            foreach (var (coord, type) in Burst) Put(coord, type);
+        });
+        Rest();
+        Act(() =>
+        {
+            _play.Game.CompleteGame();
+            _play.Game.ActivateBoosterWithDelay(Burst.Select(b => b.Coord).ToList(), _play.Config.ActivateBoosterDelay, false, false);
+        });
+        _host.RunFrame();
+    }
+
+    private void Put((int X, int Y) coord, CellType type) =>
+        _play.Game.ApplyStep(ReplaceCellStep.CalculateStep(_play.Config, _play.Game.State, coord, type), MergesAction.None);
+
+    private void Rest()
+    {
+        if (!_host.RunUntil(() => _play.Board.IsIdle, MaxFramesToRest)) throw new InvalidOperationException("the board never came to rest");
+    }
+
+    private void Act(Action action) => _host.RunAsMainLoop(action);
 }

@@ -1,10 +1,12 @@
+using Dunmere.Game.Puzzle.Board.Views;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
@@ -39,11 +41,11 @@ public class GoalTrackingBenchmarks
         _profile = PlayProfile.ForShippedLevel(LevelName);
         _play = PlayableBoard.CreateLevel(_profile, seed: 3, _scene.Token, withInput: false);
         if (_play.Level is not { Columns: 9, Rows: 9 }) throw new InvalidOperationException($"{LevelName} is no longer a 9x9 level; pick another");
-        var session = _play.Container.Resolve<StandInSessionManager>();
+        var session = _play.Container.Resolve<SessionManager>();
         _host.RunAsMainLoop(() =>
         {
-            session.Initialize();
-            session.Begin(firstEntry: false);
+            session.Initialize(new GameToken());
+            session.Begin().Forget();
         });
         _host.RunUntil(() => _play.Board.IsIdle, 3000);
         _tracker = _play.Container.Resolve<ITaskStepController>();
@@ -96,7 +98,7 @@ public class GoalTrackingBenchmarks
 
     private MergesGame NewGame()
     {
-        var game = BoardComposition.CreateGame(_play.Level, _play.Config, seed: 7);
+        var game = BoardComposition.CreateGame(_play.Level, _play.Config, seed: 7, _play.Container.Resolve<MergesComboController>());
         game.Initialize(_board, _play.Level);
         return game;
     }

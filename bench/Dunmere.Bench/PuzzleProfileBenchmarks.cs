@@ -15,7 +15,9 @@ namespace Dunmere.Bench;
 
 /// <summary>
 /// Writing the puzzle's three profile sections mid-level: a 9x9 board, a full undo history, goal progress
-/// and every tutorial record (part of the budget for saving every section: under 5 ms).
+/// and every tutorial record (part of the budget for saving every section: under 5 ms). A save costs the main
+/// thread its serialising and the hand-over; the files are written on the background writer, which the
+/// "ToDisk" case waits for.
 /// </summary>
 [MemoryDiagnoser]
 public class PuzzleProfileBenchmarks
@@ -26,6 +28,7 @@ public class PuzzleProfileBenchmarks
     private Tutorial _tutorial = null!;
     private MergesState _board = null!;
     private MergesState _afterMove = null!;
+    private ProfileService _profile = null!;
     private int _moves;
 
     [GlobalSetup]
@@ -48,7 +51,7 @@ public class PuzzleProfileBenchmarks
         _tutorial = new Tutorial();
         _tutorial.Construct(_general, new TutorialConfig());
 
-        var profile = new ProfileService([common, _general, _session, _tutorial], common);
+        var profile = _profile = new ProfileService([common, _general, _session, _tutorial], common);
         profile.Load().GetAwaiter().GetResult();
         wallet.Load().GetAwaiter().GetResult();
         new UserProfile(profile).Load().GetAwaiter().GetResult();
@@ -82,8 +85,20 @@ public class PuzzleProfileBenchmarks
         SavePuzzleSections();
     }
 
+    /// <summary>The save after a move and the wait until its files are on disk.</summary>
+    [Benchmark]
+    public void SavePuzzleSectionsAfterAMoveToDisk()
+    {
+        SavePuzzleSectionsAfterAMove();
+        _profile.Flush();
+    }
+
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _profile.Flush();
+        _host.Dispose();
+    }
 
     /// <summary>A board of the nine tile kinds, made through its saved form as only the engine writes cells.</summary>
     private static MergesState Board(int columns, int rows, int shift)

@@ -28,6 +28,7 @@ internal static class AppScenes
             BoardScene.Register(scenes);
             PlayScene.Register(scenes);
             CellsScene.Register(scenes);
+            BoostersScene.Register(scenes);
             SystemUiSample.Register(scenes);
             CampaignsScene.Register(scenes);
             RewardsScene.Register(scenes);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Dunmere.Game;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Logging;
@@ -42,7 +43,10 @@ internal static class Program
             return 2;
         }
 
-        var folders = AppFolders.ForDesktop(ProductName, options.DataDir, FindAssets());
+        var assets = FindAssets();
+        // Runs while the window opens, which keeps the main thread waiting anyway.
+        StartupWarmup.Begin(assets);
+        var folders = AppFolders.ForDesktop(ProductName, options.DataDir, assets);
         if (folders.TryEnsureExist() is { } problem)
         {
             Console.Error.WriteLine($"{ProductName}: {problem}");

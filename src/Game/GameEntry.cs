@@ -1,6 +1,6 @@
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Menu;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Scenes;
@@ -14,6 +14,6 @@ public static class GameEntry
     {
         scenes.Register(StartScene.Name, scene => TileScene.Build<TileApp>(scene, configure: _ => { }, debugTools: root => root.AddComponent<DebugInstaller>()));
         scenes.Register(MenuScene.SceneName, MenuScene.Build);
-        scenes.Register(StandInLevel.SceneName, StandInLevel.Build);
+        scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
     }
 }

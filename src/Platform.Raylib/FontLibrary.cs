@@ -92,8 +92,12 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Coverage of <paramref name="text"/> drawn at <paramref name="size"/> pixels, for art made on the CPU.</summary>
     public unsafe GlyphMask? Rasterize(string text, float size, FontHandle font)
     {
-        var (f, spacing) = Get(font, size);
+        var index = Math.Clamp(font.Id, 0, _files.Length - 1);
+        // The baked atlases keep no glyph images, so the text's own glyphs are made for it at the size it is drawn from.
+        var points = TextCodepoints(text);
+        var (f, spacing) = _files[index] is { } file ? (LoadFontEx(file, BakedSize(size), points, points.Length), 0f) : (GetFontDefault(), Math.Max(1f, size / 10f));
         var image = ImageTextEx(f, text, size, spacing, Raylib_cs.Color.White);
+        UnloadFont(f);
         if (image.Width <= 0 || image.Height <= 0)
         {
             UnloadImage(image);
@@ -132,17 +136,30 @@ internal sealed class FontLibrary : IDisposable
             return (GetFontDefault(), Math.Max(1f, size / 10f));
         }
 
-        var baked = Math.Clamp((int)MathF.Ceiling(size / SizeStep) * SizeStep, SizeStep, MaxBakedSize);
+        var baked = BakedSize(size);
         if (!_baked.TryGetValue((index, baked), out var font))
         {
-            font = LoadFontEx(file, baked, Codepoints, Codepoints.Length);
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            font = FontBaker.Bake(file, baked, Codepoints);
             _baked[(index, baked)] = font;
         }
 
         return (font, 0f);
     }
 
+    private static int BakedSize(float size) => Math.Clamp((int)MathF.Ceiling(size / SizeStep) * SizeStep, SizeStep, MaxBakedSize);
+
+    private static int[] TextCodepoints(string text)
+    {
+        var points = new HashSet<int>();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            points.Add(rune.Value);
+        }
+
+        return points.ToArray();
+    }
+
+    // The texts are English: ASCII, the Latin-1 letters and signs, and the symbols the game draws.
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
@@ -151,7 +168,7 @@ internal sealed class FontLibrary : IDisposable
             list.Add(c);
         }
 
-        for (var c = 160; c < 384; c++)
+        for (var c = 160; c < 256; c++)
         {
             list.Add(c);
         }

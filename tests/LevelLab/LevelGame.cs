@@ -13,7 +13,9 @@ public static class LevelGame
     private static readonly Lazy<MergesComboController> s_combo = new(() =>
     {
         var combo = new MergesComboController();
-        combo.Construct(ShippedRules.Merges, hasTutorial: false);
+        // The lab plays every level on the shipped table, lessons or not.
+        combo.Construct(ShippedRules.Merges, new Dunmere.Game.Puzzle.Content.General());
+        combo.Initialize();
         return combo;
     });
 

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
@@ -29,6 +30,8 @@ public static class StartScene
         core.PanelRootsOfScene = PanelRoots.Create(root);
         var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
         systemCamera.ClearFlags = CameraClearFlags.Depth;
+        // Stacked on each module's cameras, it draws only what is lifted to the UI layer: the modules draw their own world.
+        systemCamera.CullingMask = Layers.ToMask("UI");
         core.SystemCamera = systemCamera;
         var debug = debugTools?.Invoke(root);
         root.AddComponent<TApp>();

@@ -45,6 +45,15 @@ public static class Palette
     public static readonly Color Spark = Color.FromHex("#FFF6C2");
     public static readonly Color Dim = Color.FromHex("#0A0620B3");
 
+    // Field boosters in the interface, and the inventory boosters' objects on the board.
+    public static readonly Color RocketBooster = Color.FromHex("#F2474B");
+    public static readonly Color BombBooster = Color.FromHex("#FF9A2E");
+    public static readonly Color MagnetBooster = Color.FromHex("#A45CF0");
+    public static readonly Color Steel = Color.FromHex("#C9D1E0");
+    public static readonly Color SteelDark = Color.FromHex("#5E6A80");
+    public static readonly Color Wood = Color.FromHex("#A8744F");
+    public static readonly Color Laser = Color.FromHex("#7FE9FF");
+
     /// <summary>The nine tile kinds, each also drawn in its own shape.</summary>
     public static readonly Color[] Tiles =
     [

@@ -31,6 +31,9 @@ internal sealed class Binding
     /// <summary>Makes one value; null means "create the concrete type".</summary>
     public Func<InjectContext, object?>? Source { get; set; }
 
+    /// <summary>Finishes a value made by <see cref="Source"/> once a single one is cached, so what it asks for may ask for it in turn.</summary>
+    public Action<object?, InjectContext>? Completion { get; set; }
+
     public bool IsSingle { get; set; }
 
     public bool IsNonLazy { get; set; }
@@ -54,12 +57,20 @@ internal sealed class Binding
             if (ReferenceEquals(outer.Binding, this))
                 throw new InjectionException($"Cycle while {ctx.Requester} asked for {TypeNames.Describe(ctx.Contract, ctx.Id)}: {ctx.Path()}.");
         }
-        var value = (Source ?? CreateConcrete)(ctx);
-        if (IsSingle)
+        if (Source is null)
+            return CreateConcrete(ctx);
+        var value = Source(ctx);
+        Cache(value);
+        try
         {
-            _instance = value;
-            _hasInstance = true;
+            Completion?.Invoke(value, ctx);
         }
+        catch
+        {
+            Uncache();
+            throw;
+        }
+
         return value;
     }
 
@@ -70,13 +81,42 @@ internal sealed class Binding
         return ConcreteType is { } concrete && concrete != contract ? $"{text} ({TypeNames.Of(concrete)})" : text;
     }
 
-    private object? CreateConcrete(InjectContext ctx)
+    /// <summary>A single instance is cached between its constructor and its [Inject] methods, so a method may take something that takes it.</summary>
+    private object CreateConcrete(InjectContext ctx)
     {
         if (ConcreteType is null)
         {
             throw new InjectionException(
                 $"{ctx.Requester} asked for {TypeNames.Describe(ctx.Contract, ctx.Id)}, bound together with other contracts but without To<...> or a From... source.");
         }
-        return Owner.InstantiateCore(ConcreteType, ctx, []);
+
+        var instance = Owner.ConstructCore(ConcreteType, ctx);
+        Cache(instance);
+        try
+        {
+            Owner.InjectCore(instance, ctx);
+        }
+        catch
+        {
+            Uncache();
+            throw;
+        }
+
+        return instance;
+    }
+
+    private void Cache(object? value)
+    {
+        if (!IsSingle)
+            return;
+        _instance = value;
+        _hasInstance = true;
+    }
+
+    /// <summary>A half-made instance whose injection failed is never handed out.</summary>
+    private void Uncache()
+    {
+        _instance = null;
+        _hasInstance = false;
     }
 }

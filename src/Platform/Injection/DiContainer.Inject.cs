@@ -49,6 +49,16 @@ public sealed partial class DiContainer
         return instance;
     }
 
+    /// <summary>Calls the constructor only; <see cref="InjectCore"/> calls the [Inject] methods after.</summary>
+    internal object ConstructCore(Type type, InjectContext? parent)
+    {
+        var constructor = TypeInjectionInfo.Get(type).Constructor;
+        var args = ResolveParameters(constructor.Parameters, type, parent, [], []);
+        return constructor.Info.Invoke(BindingFlags.DoNotWrapExceptions, null, args, null);
+    }
+
+    internal void InjectCore(object instance, InjectContext? parent) => InjectMethods(instance, parent, [], []);
+
     internal object InstantiateCore(Type type, InjectContext? parent, object[] extraArgs)
     {
         var info = TypeInjectionInfo.Get(type);

@@ -9,12 +9,9 @@ public sealed partial class DiContainer
     {
         var binding = Bind(typeof(TPool));
         var builder = new MemoryPoolBindingBuilder<TItem>(this, binding);
-        binding.FromMethod(ctx =>
-        {
-            var pool = (TPool)InstantiateCore(typeof(TPool), ctx, []);
-            pool.Configure(builder.InitialSize, builder.MaxSize, builder.ItemMaker(ctx));
-            return pool;
-        }).AsSingle();
+        binding.FromMethod(ctx => (TPool)InstantiateCore(typeof(TPool), ctx, [])).AsSingle();
+        // Filled once it is the binding's single instance: an item may ask for something that asks for this pool.
+        binding.Binding.Completion = (pool, ctx) => ((TPool)pool!).Configure(builder.InitialSize, builder.MaxSize, builder.ItemMaker(ctx));
         return builder;
     }
 }

@@ -46,6 +46,9 @@ public sealed class RenderPipeline
     /// <summary>Raised after every camera has drawn, for what goes on top of them all (screen-space canvases).</summary>
     public event Action<DrawList>? CamerasDrawn;
 
+    /// <summary>What draws inside a camera's pass besides its renderers: the canvases placed over that camera.</summary>
+    internal ICameraLayer? CameraLayer { get; set; }
+
     public static RenderPipeline For(GameHost host) => Pipelines.GetValue(host, static h => new RenderPipeline(h));
 
     internal void Add(Camera camera) => _cameras.Add(camera);
@@ -153,6 +156,7 @@ public sealed class RenderPipeline
 
         _context.Camera = camera;
         _context.Projector = projector;
+        CameraLayer?.Draw(camera, behindRenderers: true);
         var mask = camera.CullingMask;
         foreach (var renderer in _renderers)
         {
@@ -200,6 +204,7 @@ public sealed class RenderPipeline
             list.EndClip();
         }
 
+        CameraLayer?.Draw(camera, behindRenderers: false);
         list.EndCamera();
     }
 

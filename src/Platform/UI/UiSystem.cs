@@ -4,20 +4,28 @@ using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.UI;
 
-/// <summary>A host's canvases; draws the root ones in its render step, by sorting order, after the cameras.</summary>
-internal sealed class UiSystem
+/// <summary>
+/// A host's canvases; draws the root ones in its render step, by sorting order, after the cameras. A
+/// screen-space camera canvas draws inside its camera's pass instead, so it can lie behind what the camera
+/// sees: behind the camera's renderers with a negative sorting order, in front of them otherwise.
+/// </summary>
+internal sealed class UiSystem : ICameraLayer
 {
     private static readonly ConditionalWeakTable<GameHost, UiSystem> Systems = new();
 
+    private readonly GameHost _host;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _roots = new();
+    private readonly HashSet<Canvas> _drawnInPass = new(ReferenceEqualityComparer.Instance);
     private readonly UiDrawContext _context;
+    private int _orderedFrame = -1;
 
     private UiSystem(GameHost host)
     {
+        _host = host;
         _context = new UiDrawContext(host.DrawList, host.Renderer);
         // The cameras' render hook must exist first: canvases draw over what the cameras drew.
-        RenderPipeline.For(host);
+        RenderPipeline.For(host).CameraLayer = this;
         host.AddFrameHook(FramePhase.Render, Render);
     }
 
@@ -67,16 +75,54 @@ internal sealed class UiSystem
         return overlay != 0 ? overlay : a.SortingOrder.CompareTo(b.SortingOrder);
     }
 
+    /// <summary>The camera canvases of <paramref name="camera"/> on that side of its renderers, laid out and drawn now.</summary>
+    public void Draw(Camera camera, bool behindRenderers)
+    {
+        foreach (var canvas in RootsOfThisFrame())
+        {
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceCamera || canvas.WorldCamera != camera || canvas.SortingOrder < 0 != behindRenderers)
+            {
+                continue;
+            }
+
+            canvas.ForceUpdate();
+            canvas.Draw(_context);
+            _drawnInPass.Add(canvas);
+        }
+    }
+
     private void Render()
     {
-        foreach (var canvas in OrderedRoots())
+        var roots = RootsOfThisFrame();
+        foreach (var canvas in roots)
         {
-            canvas.ForceUpdate();
+            if (!_drawnInPass.Contains(canvas))
+            {
+                canvas.ForceUpdate();
+            }
         }
 
-        foreach (var canvas in _roots)
+        foreach (var canvas in roots)
         {
-            canvas.Draw(_context);
+            if (!_drawnInPass.Contains(canvas))
+            {
+                canvas.Draw(_context);
+            }
         }
+
+        _drawnInPass.Clear();
+        _orderedFrame = -1;
+    }
+
+    /// <summary>The drawing order, worked out once a frame, by the first camera pass that asks or else by the canvases' own step.</summary>
+    private List<Canvas> RootsOfThisFrame()
+    {
+        if (_orderedFrame != _host.Time.FrameCount)
+        {
+            OrderedRoots();
+            _orderedFrame = _host.Time.FrameCount;
+        }
+
+        return _roots;
     }
 }

@@ -4,6 +4,7 @@ using Newtonsoft.Json;
 namespace Dunmere.Puzzle.Engine.Levels;
 
 /// <summary>A level cell as written in level files; a missing key leaves its field 0.</summary>
+[JsonConverter(typeof(CellDataJsonConverter))]
 public struct CellData : ICellData
 {
     [JsonProperty("cell_type")] public CellType CellType { get; set; }

@@ -95,9 +95,8 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
     protected virtual void CopyTo(TState output)
     {
         var source = Store;
-        var columns = new TCell[source.Length][];
-        Array.Copy(source, columns, source.Length);
-        for (var x = TrackedColumns; x < columns.Length; x++) columns[x] = (TCell[])source[x].Clone();
+        var columns = source.AsSpan().ToArray();
+        for (var x = TrackedColumns; x < columns.Length; x++) columns[x] = source[x].AsSpan().ToArray();
 
         // Neither board may write a shared column in place any more.
         _owned = 0;
@@ -116,7 +115,7 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
         var column = store[x];
         if ((uint)x < TrackedColumns && (_owned & (1UL << x)) == 0)
         {
-            column = store[x] = (TCell[])column.Clone();
+            column = store[x] = column.AsSpan().ToArray();
             _owned |= 1UL << x;
         }
 

@@ -39,6 +39,7 @@ public sealed class BlockingWaitTests
     {
         ["Dunmere.Core.Threading.NetTicker.TickLoop"] = "the background ticker's own thread paces itself",
         ["Dunmere.Core.Threading.NetTicker.DeInit"] = "waits at most one tick for the ticker's own thread to end",
+        ["Dunmere.Core.IO.QueuedFileWriter.Flush"] = "waits for the background file writes only where they must land: quit, pause, focus loss, shut-down, and before a taken-over old file goes",
         ["Dunmere.Platform.Assets.AssetHandle`1.get_Result"] = "read only once the load has succeeded",
         ["Dunmere.Platform.Assets.AssetHandle`1.WaitForCompletion"] = "the synchronous load a caller asks for: it runs the load on this thread first",
         ["Dunmere.Platform.Tasks.MainLoopSynchronizationContext.Send"] = "only another thread waits here; on the main thread the callback runs inline",

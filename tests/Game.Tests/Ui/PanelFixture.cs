@@ -49,6 +49,8 @@ public sealed class CountingMediator : IAdsBanner
 
     public float BannerHeight => 0f;
 
+    public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
+
     public IDisposable TemporaryDisableBanner()
     {
         Requests++;

@@ -48,6 +48,21 @@ public sealed class PanelLoaderTests
     }
 
     [Fact]
+    public void A_shown_panel_destroyed_under_its_loader_is_no_longer_shown()
+    {
+        // A lesson ending with its scene asks whether its bubble is up; a destroyed one must not be loaded again.
+        using var f = WithLoader<TestPanel>(out var loader);
+        var panel = f.Await(loader.LoadPanel());
+        f.Await(panel.ShowAsync());
+        Assert.True(loader.IsPanelShow());
+
+        panel.SceneObject.Destroy();
+        f.Host.RunFrames(2);
+
+        Assert.False(loader.IsPanelShow());
+    }
+
+    [Fact]
     public void A_second_load_fails_while_loading_and_returns_the_same_instance_after()
     {
         using var f = WithLoader<TestPanel>(out var loader);

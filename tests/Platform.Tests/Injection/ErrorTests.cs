@@ -50,13 +50,39 @@ public class ErrorTests
     {
         _container.Bind<ConstructorCycleA>().AsSingle();
         _container.Bind<ConstructorCycleB>().AsSingle();
-        _container.Bind<MethodCycleA>().AsSingle();
+        // Made anew on every request, neither of them ever exists to be handed back.
+        _container.Bind<MethodCycleA>().AsTransient();
         _container.Bind<MethodCycleB>().AsTransient();
 
         var error = Assert.Throws<InjectionException>(() => _container.Resolve(start));
 
         Assert.StartsWith("Cycle while", error.Message);
         Assert.Contains(loop, error.Message);
+    }
+
+    [Fact]
+    public void A_single_instance_exists_before_its_inject_methods_run_so_what_they_take_may_take_it_back()
+    {
+        _container.Bind<MethodCycleA>().AsSingle();
+        _container.Bind<MethodCycleB>().AsTransient();
+
+        var a = _container.Resolve<MethodCycleA>();
+
+        Assert.Same(a, a.B!.A);
+    }
+
+    [Fact]
+    public void A_single_whose_inject_method_fails_is_not_handed_out_half_made()
+    {
+        var attempts = new Attempts();
+        _container.Bind<Attempts>().FromInstance(attempts);
+        _container.Bind<FailsOnce>().AsSingle();
+
+        Assert.Throws<InvalidOperationException>(() => _container.Resolve<FailsOnce>());
+        var second = _container.Resolve<FailsOnce>();
+
+        Assert.True(second.Injected);
+        Assert.Equal(2, attempts.Count);
     }
 
     [Fact]
@@ -111,19 +137,37 @@ public class ErrorTests
         public ConstructorCycleA A { get; } = a;
     }
 
+    private sealed class Attempts
+    {
+        public int Count { get; set; }
+    }
+
+    /// <summary>Its first injection throws.</summary>
+    private sealed class FailsOnce
+    {
+        public bool Injected { get; private set; }
+
+        [Inject]
+        private void Construct(Attempts attempts)
+        {
+            if (++attempts.Count == 1) throw new InvalidOperationException("first injection fails");
+            Injected = true;
+        }
+    }
+
     private sealed class MethodCycleA
     {
+        public MethodCycleB? B { get; private set; }
+
         [Inject]
-        private void Construct(MethodCycleB b)
-        {
-        }
+        private void Construct(MethodCycleB b) => B = b;
     }
 
     private sealed class MethodCycleB
     {
+        public MethodCycleA? A { get; private set; }
+
         [Inject]
-        private void Construct(MethodCycleA a)
-        {
-        }
+        private void Construct(MethodCycleA a) => A = a;
     }
 }

@@ -25,6 +25,21 @@ public class PoolAndFactoryTests
     }
 
     [Fact]
+    public void APoolFilledAtStartHandsItselfToWhatItsItemsAskFor()
+    {
+        // Items take a keeper, and the keeper takes the pool the items come from.
+        _container.Bind<Keeper>().AsSingle();
+        _container.BindMemoryPool<Kept, KeptPool>().WithInitialSize(3).NonLazy();
+        _container.Start();
+
+        var pool = _container.Resolve<KeptPool>();
+
+        Assert.Equal(3, pool.NumInactive);
+        Assert.Same(pool, _container.Resolve<Keeper>().Pool);
+        Assert.All(Enumerable.Range(0, 3).Select(_ => pool.Spawn()), item => Assert.Same(_container.Resolve<Keeper>(), item.Keeper));
+    }
+
+    [Fact]
     public void DespawnKeepsItemsUpToTheRetentionLimitAndLetsTheRestGo()
     {
         _container.BindMemoryPool<Shard, ShardPool>().WithInitialSize(1).WithMaxSize(2);
@@ -97,6 +112,24 @@ public class PoolAndFactoryTests
         protected override void OnDespawned(Shard item) => item.Active = false;
 
         protected override void OnDestroyed(Shard item) => item.Destroyed = true;
+    }
+
+    public sealed class Kept
+    {
+        public Keeper? Keeper { get; private set; }
+
+        [Inject]
+        private void Construct(Keeper keeper) => Keeper = keeper;
+    }
+
+    public sealed class KeptPool : MemoryPool<Kept>;
+
+    public sealed class Keeper
+    {
+        public KeptPool? Pool { get; private set; }
+
+        [Inject]
+        private void Construct(KeptPool pool) => Pool = pool;
     }
 
     public sealed class Label(string text, int size, Journal journal)

@@ -3,6 +3,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 
 namespace Dunmere.Platform.Tests.Rendering;
 
@@ -267,6 +268,29 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_canvas_draws_in_its_camera_pass_behind_the_sprites_below_order_zero_and_over_them_from_zero()
+    {
+        var world = MakeCamera("world");
+        var other = MakeCamera("other", depth: 1);
+        other.ClearFlags = CameraClearFlags.Nothing;
+        MakeSprite("tile");
+        CameraCanvas("backdrop", world, order: -100);
+        CameraCanvas("frame", world, order: 0);
+        CameraCanvas("elsewhere", other, order: -100);
+        var overlay = new SceneObject("overlay").AddComponent<Canvas>();
+        Image("top", overlay.SceneObject);
+
+        var passes = Passes();
+
+        Assert.Equal(["backdrop", "tile", "frame"], passes[0].Sprites);
+        Assert.Equal(["elsewhere", "tile", "top"], passes[1].Sprites);
+        // Screen overlays stay above every camera, after the last pass.
+        var list = _host.DrawList.ToList();
+        Assert.True(list.FindLastIndex(c => c.Kind == DrawKind.EndCamera) < list.FindIndex(c => c.Kind == DrawKind.Texture && SpriteAt(c) == "top"));
+        Assert.Equal(1, _host.DrawList.Count(c => c.Kind == DrawKind.Texture && SpriteAt(c) == "backdrop"));
+    }
+
+    [Fact]
     public void A_line_runs_its_colour_gradient_from_start_to_end()
     {
         MakeCamera("cam");
@@ -317,6 +341,24 @@ public sealed class DrawListTests : IDisposable
         renderer.SortingOrder = order;
         renderer.Transform.Position = new Vector3(0, 0, z);
         return renderer;
+    }
+
+    private void CameraCanvas(string name, Camera camera, int order)
+    {
+        var canvas = new SceneObject(name + " canvas").AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        canvas.SortingOrder = order;
+        Image(name, canvas.SceneObject);
+    }
+
+    private void Image(string name, SceneObject canvas)
+    {
+        var o = new SceneObject(name, canvas);
+        UiGeometry.EnsureRect(o).SizeDelta = new Vector2(100, 100);
+        var texture = _host.Renderer.CreateTexture(2, 2, new byte[16]);
+        _names[texture.Id] = name;
+        o.AddComponent<Image>().Sprite = new Sprite(texture, new Rect(0, 0, 2, 2), new Vector2(0.5f), Vector4.Zero) { Name = name };
     }
 
     /// <summary>Each drawn sprite as "camera:sprite", in drawing order.</summary>

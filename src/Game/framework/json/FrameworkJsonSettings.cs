@@ -12,6 +12,9 @@ public static class FrameworkJsonSettings
     // "$type" in a configuration file may name the game's own configuration types, nothing else.
     private static readonly Lazy<KnownTypesBinder> ConfigTypes = new(() => KnownTypesBinder.DerivedFrom(typeof(ConfigSection)));
 
+    /// <summary>Every configuration section type.</summary>
+    internal static IReadOnlyCollection<Type> ConfigSectionTypes => ConfigTypes.Value.Types;
+
     /// <summary>Profile files: existing member objects are filled in place, no type names, ISO UTC dates.</summary>
     public static JsonSerializerSettings Profile(bool indented)
     {

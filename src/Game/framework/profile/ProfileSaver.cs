@@ -11,7 +11,8 @@ using Wallet = Dunmere.Game.Framework.Wallet.Wallet;
 
 /// <summary>
 /// Writes the whole profile whenever the application may stop (focus lost, paused, quit) or a module
-/// ends, and the common profile alone when one of its watched settings changes.
+/// ends, and the common profile alone when one of its watched settings changes. When the application may
+/// stop, it also waits until the files are on disk.
 /// </summary>
 [RequireService(typeof(ProfileService))]
 public sealed class ProfileSaver : Service
@@ -75,6 +76,8 @@ public sealed class ProfileSaver : Service
 
     private void OnHostEvent(HostEventType e)
     {
-        if (e is HostEventType.FocusLost or HostEventType.Paused or HostEventType.AppQuit) Save();
+        if (e is not (HostEventType.FocusLost or HostEventType.Paused or HostEventType.AppQuit)) return;
+        Save();
+        if (State == ServiceState.Ready) _profile.Flush();
     }
 }

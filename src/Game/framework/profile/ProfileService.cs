@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.ExceptionServices;
 using System.Text;
+using Dunmere.Core.IO;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
@@ -25,6 +26,7 @@ public sealed class ProfileService : Service
     private readonly CommonProfile _common;
     private readonly Dictionary<ProfileSection, string> _legacyFiles = new();
     private readonly Dictionary<ProfileSection, WrittenFile> _written = new();
+    private readonly QueuedFileWriter _writer = new();
 
     // Texts no longer kept for any section, reused so a large section is not rebuilt in fresh memory on each save.
     private readonly Stack<StringBuilder> _spareText = new();
@@ -38,6 +40,7 @@ public sealed class ProfileService : Service
         _common = common;
         Folder = folder;
         _serializer = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
+        _writer.Failed += OnWriteFailed;
     }
 
     /// <summary>The running game's profiles folder; each service keeps the one it was made with.</summary>
@@ -57,8 +60,12 @@ public sealed class ProfileService : Service
     protected override void Terminate()
     {
         foreach (var section in _sections) section.OnSaveRequested -= Save;
+        Flush();
         base.Terminate();
     }
+
+    /// <summary>Waits until every section file asked for so far is on disk (or its write failed and was logged).</summary>
+    public void Flush() => _writer.Flush();
 
     internal void LoadUserSections()
     {
@@ -195,9 +202,9 @@ public sealed class ProfileService : Service
     }
 
     /// <summary>
-    /// Serialises the ready sections here, then writes their files side by side: each write waits for the
-    /// disk, and the call returns only once every file is in place. A section whose text is what it last
-    /// wrote, with its file untouched since, is not written again. A section that can't be serialised stops
+    /// Serialises the ready sections here and hands their texts to the background writer, which puts them on
+    /// disk in order. A section whose text is what it last handed over, with its file still to come or untouched
+    /// since, is not written again; one whose last write failed is. A section that can't be serialised stops
     /// the sections after it; those before it are still written.
     /// </summary>
     private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections)
@@ -226,27 +233,40 @@ public sealed class ProfileService : Service
             else texts.Add((section, path, text));
         }
 
+        // A write that failed earlier goes again with the text it had, unless a newer one was just made.
+        foreach (var (section, last) in _written)
+        {
+            if (last.Failed && !texts.Exists(t => t.Section == section)) texts.Add((section, GetSectionPath(section), last.Text));
+        }
+
         WriteTexts(texts);
         stopped?.Throw();
     }
 
     private void WriteTexts(List<(ProfileSection Section, string Path, StringBuilder Text)> texts)
     {
-        if (texts.Count == 0) return;
-        Directory.CreateDirectory(Folder);
-        var written = new WrittenFile[texts.Count];
-        if (texts.Count == 1) written[0] = WrittenFile.Write(texts[0].Path, texts[0].Text);
-        else Parallel.For(0, texts.Count, i => written[i] = WrittenFile.Write(texts[i].Path, texts[i].Text));
-
-        for (var i = 0; i < texts.Count; i++)
+        foreach (var (section, path, text) in texts)
         {
-            var section = texts[i].Section;
-            if (_written.Remove(section, out var replaced)) _spareText.Push(replaced.Text);
-            _written[section] = written[i];
-
-            // A taken-over file goes only once its contents are safe in the new place.
-            if (_legacyFiles.Remove(section, out var legacy)) File.Delete(legacy);
+            var written = WrittenFile.Write(_writer, path, text);
+            if (_written.Remove(section, out var replaced) && !ReferenceEquals(replaced.Text, text)) _spareText.Push(replaced.Text);
+            _written[section] = written;
         }
+
+        foreach (var (section, _, _) in texts)
+        {
+            if (!_legacyFiles.TryGetValue(section, out var legacy)) continue;
+            // A taken-over file goes only once its contents are safe in the new place.
+            _writer.Flush();
+            if (!_written[section].Succeeded) continue;
+            _legacyFiles.Remove(section);
+            File.Delete(legacy);
+        }
+    }
+
+    private void OnWriteFailed(QueuedWrite write, Exception error)
+    {
+        LogError("Can't write " + Path.GetFileName(write.Path) + "; it is written again at the next save");
+        LogException(error);
     }
 
     private string FindSectionInSubfolders(ProfileSection section)

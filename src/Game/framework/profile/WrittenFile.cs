@@ -1,39 +1,47 @@
 using System.Text;
-using Dunmere.Platform.Storage;
+using Dunmere.Core.IO;
 
 namespace Dunmere.Game.Framework.Profile;
 
 /// <summary>
-/// The text a section last wrote and the size and time its file had right after, so an unchanged
-/// section is not written again while its file is still the one written.
+/// The text a section last handed to the writer and what became of that write, so an unchanged section is not
+/// written again while its file is, or is about to be, the one written.
 /// </summary>
 internal sealed class WrittenFile
 {
-    private readonly StringBuilder _text;
-    private readonly long _length;
-    private readonly DateTime _lastWriteUtc;
+    private readonly QueuedWrite _write;
 
-    private WrittenFile(StringBuilder text, FileInfo file)
+    private WrittenFile(StringBuilder text, QueuedWrite write)
     {
-        _text = text;
-        _length = file.Length;
-        _lastWriteUtc = file.LastWriteTimeUtc;
+        Text = text;
+        _write = write;
     }
 
     /// <summary>The text, kept from here on; the caller no longer changes it.</summary>
-    public StringBuilder Text => _text;
+    public StringBuilder Text { get; }
 
-    public static WrittenFile Write(string path, StringBuilder text)
-    {
-        AtomicFile.WriteAllText(path, text);
-        return new WrittenFile(text, new FileInfo(path));
-    }
+    public bool Failed => _write.State == WriteState.Failed;
 
-    /// <summary>True when <paramref name="text"/> is the text written and the file at <paramref name="path"/> was not replaced, removed or changed since.</summary>
+    public bool Succeeded => _write.State == WriteState.Written;
+
+    public static WrittenFile Write(QueuedFileWriter writer, string path, StringBuilder text) => new(text, writer.Write(path, text));
+
+    /// <summary>
+    /// True when <paramref name="text"/> is the text handed over and the file at <paramref name="path"/> is still to get it,
+    /// or got it and was not replaced, removed or changed since.
+    /// </summary>
     public bool IsStillOnDisk(string path, StringBuilder text)
     {
-        if (!text.Equals(_text)) return false;
-        var file = new FileInfo(path);
-        return file.Exists && file.Length == _length && file.LastWriteTimeUtc == _lastWriteUtc;
+        if (!text.Equals(Text)) return false;
+        switch (_write.State)
+        {
+            case WriteState.Waiting or WriteState.Writing:
+                return true;
+            case WriteState.Written:
+                var file = new FileInfo(path);
+                return file.Exists && (file.Length, file.LastWriteTimeUtc) == _write.Stamp;
+            default:
+                return false;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Puzzle.Board.Boosters;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -14,7 +15,9 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Game;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Puzzle.Board;
 
@@ -23,8 +26,9 @@ namespace Dunmere.Game.Puzzle.Board;
 /// game in the current scene, and binds them with the board's views, queue, falling and input into the
 /// scene's container. The container brings the scene's token, the merges and session configuration and
 /// the General section; the wallet and the ads mediator, when bound, raise the board for the banner.
+/// A scene that already holds the camera passes it in; it is fitted to the level here.
 /// </summary>
-public sealed class BoardComposition(LevelInfo level, IBoardSession session, int seed) : Installer
+public sealed class BoardComposition(LevelInfo level, IBoardSession session, int seed, Camera? sceneCamera = null) : Installer
 {
     /// <summary>Board objects the scene holds: the most sub-levels a level may have.</summary>
     public const int Boards = 3;
@@ -46,11 +50,15 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
     {
         if (level.SubLevels.Count == 0) throw new InvalidOperationException("Can't build a board for a level without sub-levels");
         var first = level.SubLevels[0];
-        _camera = BuildCamera(level);
+        _camera = BuildCamera(level, sceneCamera ?? new SceneObject("game camera").AddComponent<Camera>());
         _settings = BuildBoards();
         _settings.Setup(level.SubLevels, Container.Resolve<General>(),
             BoardSettings.CalculateBannerOffset(Container.TryResolve<Wallet>(), Container.TryResolve<IAdsMediator>()));
-        _game = CreateGame(first, Container.Resolve<MergesConfig>(), seed);
+        var combo = new MergesComboController();
+        combo.Construct(Container.Resolve<MergesConfig>(), Container.Resolve<General>(), Container.TryResolve<TutorialSection>());
+        combo.Initialize();
+        _game = CreateGame(first, Container.Resolve<MergesConfig>(), seed, combo);
+        Container.Bind<MergesComboController>().FromInstance(combo);
 
         Container.Bind<BoardSettings>().FromInstance(_settings);
         Container.Bind<Camera>().FromInstance(_camera);
@@ -59,15 +67,14 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
         // The HUD's reward flights and flight curves are not in the scene yet.
         Container.Bind<RewardCellsController>().AsSingle();
         Container.Bind<CurveTweenAnimationConfig>().AsSingle();
-        new BoardInstaller(BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig()).InstallInto(Container);
+        new BoardInstaller(level, BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig(), ExtraBoosterTemplates.Config())
+            .InstallInto(Container);
         if (WithInput) new BoardInputInstaller().InstallInto(Container);
     }
 
-    /// <summary>The engine game of a sub-level, with the sub-level's drop weights and the configured chain rewards.</summary>
-    public static MergesGame CreateGame(LevelData sub, MergesConfig mergesConfig, int seed)
+    /// <summary>The engine game of a sub-level, with the sub-level's drop weights and the chain rewards of <paramref name="combo"/>.</summary>
+    public static MergesGame CreateGame(LevelData sub, MergesConfig mergesConfig, int seed, IMergesCombo combo)
     {
-        var combo = new MergesComboController();
-        combo.Construct(mergesConfig, hasTutorial: false);
         var game = new MergesGame(mergesConfig, seed);
         game.Construct(combo);
         for (var k = 0; k < sub.DropParams.Count; k++) game.DropParams[(CellType)k] = sub.DropParams[k];
@@ -76,11 +83,11 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
     }
 
     /// <summary>An orthographic camera that fits the level's largest grid with room for the HUD, over the puzzle's backdrop.</summary>
-    private static Camera BuildCamera(LevelInfo level)
+    private static Camera BuildCamera(LevelInfo level, Camera camera)
     {
         var rows = level.SubLevels.Max(s => s.Rows);
         var columns = level.SubLevels.Max(s => s.Columns);
-        var camera = new SceneObject("game camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.SceneObject.Tag = Camera.MainCameraTag;
         camera.SceneObject.AddComponent<TransformShaker>();
         var aspect = camera.Host.Screen.Width / (float)camera.Host.Screen.Height;
         camera.OrthographicSize = MathF.Max((rows + 4) / 2f, (columns + 1.2f) / (2 * aspect));

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Boosters;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
@@ -5,10 +6,13 @@ using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Visualizers;
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Platform.Injection;
+using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.Gravity;
+using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.Reshuffle;
 using Dunmere.Puzzle.Engine.Steps;
@@ -16,40 +20,47 @@ using Dunmere.Puzzle.Engine.Steps;
 namespace Dunmere.Game.Puzzle.Board;
 
 /// <summary>
-/// Binds the board's views, effects and queue: one pool per configured kind (its id the kind), the
-/// factories, containers, effects controller, visual time scale, falling animation and the board itself.
-/// <see cref="BoardComposition"/> binds the board settings, the camera, the engine game and the session
-/// before it; the scene's container brings the configuration sections.
+/// Binds the board's views, effects and queue: one pool per configured kind (its id the kind), filled at
+/// start for the level being played, the factories, containers, effects controller, visual time scale,
+/// falling animation and the board itself. <see cref="BoardComposition"/> binds the board settings, the
+/// camera, the engine game and the session before it; the scene's container brings the configuration sections.
 /// </summary>
-public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfig fx) : Installer
+public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConfig feats, FXConfig fx, ExtraBoostersConfig extraBoosters) : Installer
 {
-    private const int TilePoolSize = 12;
-    private const int PoolRetention = 128;
+    /// <summary>Views made at start for a kind the level holds, and for every booster, which any chain may make.</summary>
+    public const int MinPoolSize = 10;
+
+    /// <summary>Views a pool keeps once given back; more are made again when needed.</summary>
+    public const int PoolRetention = 20;
+
+    public const int EffectPoolSize = 5;
+    public const int EffectPoolRetention = 10;
 
     public override void InstallBindings()
     {
         Container.Bind<CellsConfig>().FromInstance(cells);
         Container.Bind<FeatsConfig>().FromInstance(feats);
         Container.Bind<FXConfig>().FromInstance(fx);
-        foreach (var entry in cells.Settings)
+        Container.Bind<ExtraBoostersConfig>().FromInstance(extraBoosters);
+        Container.Bind<BoosterUIConfig>().FromInstance(BoosterUIConfig.Default());
+        foreach (var (type, count) in GetLevelCells(level))
         {
-            Container.BindMemoryPool<CellObject, CellsPool>().WithId(entry.CellType)
-                .WithInitialSize(Dunmere.Puzzle.Engine.Cells.CellUtilities.IsTile(entry.CellType) ? TilePoolSize : 0)
-                .WithMaxSize(PoolRetention).FromTemplate(entry.CellObject).UnderSceneObjectNamed("Cells-Pool-" + entry.CellType);
+            if (!cells.TryGetSettings(type, out var settings)) continue;
+            Container.BindMemoryPool<CellObject, CellsPool>().WithId(type).WithInitialSize(CellPoolSize(type, count))
+                .WithMaxSize(PoolRetention).FromTemplate(settings.CellObject).UnderSceneObjectNamed("Cells-Pool-" + type).NonLazy();
         }
 
-        foreach (var entry in feats.Settings)
+        foreach (var (type, count) in GetLevelFeats(level))
         {
-            Container.BindMemoryPool<FeatObject, FeatsPool>().WithId(entry.FeatType).WithMaxSize(PoolRetention)
-                .FromTemplate(entry.FeatObject).UnderSceneObjectNamed("Feats-Pool-" + entry.FeatType);
+            if (!feats.TryGetSettings(type, out var settings)) continue;
+            Container.BindMemoryPool<FeatObject, FeatsPool>().WithId(type).WithInitialSize(FeatPoolSize(count))
+                .WithMaxSize(PoolRetention).FromTemplate(settings.FeatObject).UnderSceneObjectNamed("Feats-Pool-" + type).NonLazy();
         }
 
-        // Tiles burst many at a time; every other kind grows its pool when it is first played.
         foreach (var entry in fx.CellEffectConfigs)
         {
-            Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(entry.CellEffectType)
-                .WithInitialSize(entry.CellEffectType == CellEffectType.TileExplosion ? TilePoolSize : 0).WithMaxSize(PoolRetention)
-                .FromTemplate(entry.CellEffect).UnderSceneObjectNamed("FX-Pool-" + entry.CellEffectType);
+            Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(entry.CellEffectType).WithInitialSize(EffectPoolSize).WithMaxSize(EffectPoolRetention)
+                .FromTemplate(entry.CellEffect).UnderSceneObjectNamed("CellEffect-Pool-" + entry.CellEffectType).NonLazy();
         }
 
         Container.Bind<CellsFactory>().AsSingle();
@@ -61,13 +72,29 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         Container.Bind<RocketFlightPace>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
-        Container.Bind<StepVisualizers>().FromInstance(Visualizers());
+        Container.Bind<StepVisualizers>().FromInstance(Visualizers(extraBoosters));
         Container.BindInterfacesAndSelfTo<TaskStepController>().AsSingle().NonLazy();
         Container.Bind<MergesBoard>().AsSingle();
     }
 
+    /// <summary>Every configured cell kind with the most cells of it that one of the level's sub-levels starts with.</summary>
+    public IReadOnlyList<(CellType Type, int Count)> GetLevelCells(LevelInfo info) =>
+        cells.Settings.Select(s => (s.CellType, MostOf(info, grid => grid.CountOf(s.CellType)))).ToList();
+
+    /// <summary>Every configured overlay kind with the most overlays of it that one of the level's sub-levels starts with.</summary>
+    public IReadOnlyList<(FeatType Type, int Count)> GetLevelFeats(LevelInfo info) =>
+        feats.Settings.Select(s => (s.FeatType, MostOf(info, grid => grid.CountOf(s.FeatType)))).ToList();
+
+    /// <summary>A kind the level starts without gets no views up front, except boosters; one it holds gets enough for its cells.</summary>
+    public static int CellPoolSize(CellType type, int count) => count < 1 ? (CellUtilities.IsBooster(type) ? MinPoolSize : 0) : Math.Max(MinPoolSize, count);
+
+    public static int FeatPoolSize(int count) => count < 1 ? 0 : Math.Max(MinPoolSize, count);
+
+    private static int MostOf(LevelInfo info, Func<InitialGridData, int> count) =>
+        info.SubLevels.Select(sub => count(sub.InitialValues)).DefaultIfEmpty(0).Max();
+
     /// <summary>The board's own visualizers. Other installers add theirs to the bound registry; a step left without one is mended over by the board.</summary>
-    private static StepVisualizers Visualizers()
+    private static StepVisualizers Visualizers(ExtraBoostersConfig extraBoosters)
     {
         var visualizers = new StepVisualizers();
         visualizers.Register<InitializeGridStep>((board, step) => new InitializeGridVisualizeStep(board, step, board.GameCamera));
@@ -83,6 +110,7 @@ public sealed class BoardInstaller(CellsConfig cells, FeatsConfig feats, FXConfi
         visualizers.Register<SwapCellsStep>((board, step) => new SwapCellsVisualizeStep(board, step));
         visualizers.Register<DelayedStep>((board, step) => new DelayVisualizeStep(board, step));
         visualizers.Register<EnableDamageStep>((board, step) => new EnableDamageVisualizeStep(board, step));
+        BoosterVisualizers.Register(visualizers, extraBoosters);
         return visualizers;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Runtime.ExceptionServices;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
@@ -130,19 +131,9 @@ public class LevelsLoaderService : Service
             }
         }
 
-        switch (await SaveLoadUtils.TryCreateDirectoryInfo(defaultDirectory))
-        {
-            case DirectoryResult.None:
-                return;
-            case DirectoryResult.NotExist:
-                AtomicFile.WriteAllText(Path.Combine(defaultDirectory, MadeByGameMarker), "");
-                await ApplyDefaultList(defaultDirectory);
-                break;
-            case DirectoryResult.Exist when !IsComplete(defaultDirectory):
-                LogWarning("The unpacked default levels are incomplete; unpacking them again");
-                await ApplyDefaultList(defaultDirectory);
-                break;
-        }
+        // Off the main thread as one piece, so that its steps do not each wait for the next frame.
+        var copy = GetZipPath(Constants.DefaultZipLevelsName);
+        if (!await Task.Run(() => PutDefaultLevelsInPlace(defaultDirectory, copy))) return;
 
         LevelsPath = ChooseNewestFolder();
     }
@@ -202,13 +193,17 @@ public class LevelsLoaderService : Service
 
     /// <summary>
     /// Unpacks an archive of a level list and an inner archive of level files into <paramref name="directory"/>.
-    /// Everything is unpacked and checked in a scratch folder first; the folder's levels change only when all is well.
+    /// Everything is unpacked and checked in a scratch folder first, away from the main thread; the folder's
+    /// levels change only when all is well.
     /// </summary>
-    public static async Task ProcessLevelsArchive(string archivePath, string directory)
+    public static Task ProcessLevelsArchive(string archivePath, string directory) =>
+        Task.Run(() => UnpackAndCheck(archivePath, directory));
+
+    private static void UnpackAndCheck(string archivePath, string directory)
     {
         var scratch = Path.Combine(directory, ScratchFolderName);
         if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true);
-        await Task.Run(() => Directory.CreateDirectory(scratch));
+        Directory.CreateDirectory(scratch);
         try
         {
             var unpacked = Path.Combine(scratch, "archive");
@@ -250,11 +245,33 @@ public class LevelsLoaderService : Service
     }
 
     /// <summary>Copies the shipped archive to the cache and unpacks it into <paramref name="directory"/>.</summary>
-    private async Task ApplyDefaultList(string directory)
+    private static async Task ApplyDefaultList(string directory, string copy)
     {
-        var copy = GetZipPath(Constants.DefaultZipLevelsName);
         await EmbeddedAssets.ExtractFileFromStreamingAssets(Constants.DefaultZipLevelsName + ".zip", copy);
         await ProcessLevelsArchive(copy, directory);
+    }
+
+    /// <summary>
+    /// Makes the default levels folder and unpacks the shipped levels into it when it is new or incomplete;
+    /// false when the folder can't be made.
+    /// </summary>
+    private async Task<bool> PutDefaultLevelsInPlace(string directory, string copy)
+    {
+        switch (await SaveLoadUtils.TryCreateDirectoryInfo(directory))
+        {
+            case DirectoryResult.None:
+                return false;
+            case DirectoryResult.NotExist:
+                AtomicFile.WriteAllText(Path.Combine(directory, MadeByGameMarker), "");
+                await ApplyDefaultList(directory, copy);
+                break;
+            case DirectoryResult.Exist when !IsComplete(directory):
+                LogWarning("The unpacked default levels are incomplete; unpacking them again");
+                await ApplyDefaultList(directory, copy);
+                break;
+        }
+
+        return true;
     }
 
     /// <summary>Level lists and inner level archives in a stable order, leaving out the copies some packers add.</summary>
@@ -287,23 +304,44 @@ public class LevelsLoaderService : Service
         return list;
     }
 
-    /// <summary>Reads every level of the list; one that can't be read or played refuses the whole archive.</summary>
+    /// <summary>
+    /// Reads every level of the list, several at once; one that can't be read or played refuses the whole archive,
+    /// and the first such level of the list is the one reported.
+    /// </summary>
     private static void CheckPlayable(LevelsConfig list, string levelsFolder)
     {
-        foreach (var name in list.Levels.Select(level => level.LevelName))
+        var names = list.Levels.Select(level => level.LevelName).ToArray();
+        var failures = new ExceptionDispatchInfo?[names.Length];
+        // Half the cores: the main thread and the renderer's own threads go on drawing meanwhile.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, System.Environment.ProcessorCount / 2) };
+        Parallel.For(0, names.Length, workers, (i, loop) =>
         {
-            LevelInfo? level;
             try
             {
-                level = DataHelper.DeserializeFromJson<LevelInfo>(File.ReadAllText(LevelUtils.PathOf(levelsFolder, name)));
+                CheckPlayable(names[i], levelsFolder);
             }
-            catch (JsonException e)
+            catch (Exception e)
             {
-                throw new InvalidDataException($"Level '{name}' can't be read: {e.Message}", e);
+                failures[i] = ExceptionDispatchInfo.Capture(e);
+                loop.Break();
             }
+        });
+        Array.Find(failures, failure => failure is not null)?.Throw();
+    }
 
-            if (LevelCheck.Problem(level) is { } problem) throw new InvalidDataException($"Level '{name}' can't be played: {problem}.");
+    private static void CheckPlayable(string name, string levelsFolder)
+    {
+        LevelInfo? level;
+        try
+        {
+            level = DataHelper.DeserializeFromJson<LevelInfo>(File.ReadAllText(LevelUtils.PathOf(levelsFolder, name)));
         }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"Level '{name}' can't be read: {e.Message}", e);
+        }
+
+        if (LevelCheck.Problem(level) is { } problem) throw new InvalidDataException($"Level '{name}' can't be played: {problem}.");
     }
 
     private static bool IsComplete(string directory)

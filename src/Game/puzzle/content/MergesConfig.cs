@@ -1,5 +1,6 @@
 using Dunmere.Core.Inspector;
 using Dunmere.Game.Framework.Config;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Levels;
@@ -43,7 +44,7 @@ public sealed class MergesConfig : ConfigSection, IMergesConfig
     public float DestroyDelayOnMagnetComboUsed { get; set; } = 0.5f;
 
     /// <summary>"#RRGGBB".</summary>
-    public string OnMagnetUsedTileColor { get; set; } = "#FECF00";
+    public string OnMagnetUsedTileColor { get; set; } = DefaultMagnetTileColor;
 
     public short Columns { get; set; } = 6;
     public short Rows { get; set; } = 6;
@@ -60,6 +61,8 @@ public sealed class MergesConfig : ConfigSection, IMergesConfig
     IReadOnlyDictionary<(int X, int Y), ICellData> IMergesConfig.InitialValues => InitialValues.ToDictionary().AsReadOnly();
 
     /// <summary>The designed chain-length table: rocket from 5 cells, bomb from 8, magnet from 11.</summary>
+    public const string DefaultMagnetTileColor = "#FECF00";
+
     public static Dictionary<BoosterType, ComboRewardData> DefaultComboTable() => new()
     {
         [BoosterType.Rocket] = new ComboRewardData { Count = 5, Rewards = [FieldBoosterType.RocketH, FieldBoosterType.RocketV] },
@@ -75,5 +78,20 @@ public sealed class MergesConfig : ConfigSection, IMergesConfig
     {
         ConfigValidation.Replace(Name, "MergeComboRewardsDic", MergeComboRewardsDic == null, () => MergeComboRewardsDic = DefaultComboTable());
         InitialValues ??= new InitialGridData();
+        ConfigValidation.Replace(Name, "OnMagnetUsedTileColor", !IsColour(OnMagnetUsedTileColor), () => OnMagnetUsedTileColor = DefaultMagnetTileColor);
+    }
+
+    private static bool IsColour(string? text)
+    {
+        if (text is null) return false;
+        try
+        {
+            Color.FromHex(text);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
     }
 }

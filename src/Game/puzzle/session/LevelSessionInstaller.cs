@@ -1,14 +1,16 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
+using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Puzzle.LevelSession;
 
 /// <summary>
-/// Binds the level's goals, its move counter and the difficulty adjustment of new tiles. The board's
-/// composition brings the board and the goals' step tracker; the scene's container the profile sections,
-/// the wallet and the configuration.
+/// Binds the level's session: its goals, its move counter, the difficulty adjustment of new tiles and the
+/// session manager that runs each play, with the goal bar, bonus and reward flights it shows them through.
+/// The board's composition brings the board and the goals' step tracker; the scene's container the profile
+/// sections, the wallet, the configuration and the HUD's panels.
 /// </summary>
 public sealed class LevelSessionInstaller : Installer
 {
@@ -16,6 +18,9 @@ public sealed class LevelSessionInstaller : Installer
     {
         Container.BindCustomClass<TaskController>();
         Container.BindCustomClass<SessionController>();
+        Container.BindCustomClass<SessionManager>();
+        Container.BindCustomClass<StandInGoalBar>();
+        Container.BindCustomClass<StandInRemainingMoves>();
         Container.Bind<DDAController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DDADifficultyModule>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DDAProbabilityModule>().AsSingle().NonLazy();

@@ -20,6 +20,11 @@ public sealed class RewardCellsController
             throw new ArgumentOutOfRangeException(nameof(effectType), effectType, null);
         OnBonusEffect?.Invoke(new BonusEffect(currency, effectType, from, count, delay));
     }
+
+    /// <summary>Stops the flights still in the air; none are, since nothing flies.</summary>
+    public void Terminate()
+    {
+    }
 }
 
 /// <summary>One reward flight from a cell: what it carries, how many, from where and after how long.</summary>

@@ -94,7 +94,7 @@ public abstract class PanelLoader<TPanel> : IPanel<TPanel>, IInitializable, IDis
 
     public bool IsPanelLoad() => _state.Value != PanelLoaderState.Unloaded;
 
-    public bool IsPanelShow() => _panel is { } panel && panel.State.CurrentValue != Panels.Panel.PanelState.Hide;
+    public bool IsPanelShow() => _panel is { IsDestroyed: false } panel && panel.State.CurrentValue != Panels.Panel.PanelState.Hide;
 
     public void Initialize()
     {

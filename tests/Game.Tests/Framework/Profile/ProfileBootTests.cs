@@ -36,7 +36,8 @@ public sealed class ProfileBootTests
 
         public GameHost Host { get; }
         public List<string> Errors { get; } = new();
-        public string Profiles => Path.Combine(Host.App.Folders.PersistentData, "profiles");
+        /// <summary>The profiles folder, once the saves asked for so far are on disk.</summary>
+        public string Profiles => SavedProfiles.Of(Host);
         public DiContainer Container => Host.Scenes.GetSceneAt(0).FindFirst<SceneContext>()!.Container;
         public T Resolve<T>() => Container.Resolve<T>();
 

@@ -52,10 +52,14 @@ public class MigratingSection : ProfileSection
     [BumpToVersion("1.9.0")] public void NotAStep() => Ran.Add("public");
 }
 
-/// <summary>A profiles folder in a temporary directory and the build record the sections see.</summary>
+/// <summary>
+/// A profiles folder in a temporary directory and the build record the sections see. Files are looked at, and a
+/// new start made, only once the saves of the services made so far are on disk, as after the game quit.
+/// </summary>
 public sealed class ProfileFixture : IDisposable
 {
     private readonly IDisposable _build;
+    private readonly List<ProfileService> _services = [];
 
     public ProfileFixture(string version = "1.6.2", BuildType type = BuildType.Development, Dunmere.Game.Framework.Build.Environment environment = Dunmere.Game.Framework.Build.Environment.Staging)
     {
@@ -69,17 +73,32 @@ public sealed class ProfileFixture : IDisposable
     public static IDisposable UseBuild(string version, BuildType type, Dunmere.Game.Framework.Build.Environment environment) =>
         BuildInfo.Use(BuildInfo.Create($$"""{"VERSION":"{{version}}","BUILD_TYPE":{{(int)type}},"ENVIRONMENT":{{(int)environment}}}""", version, false));
 
-    public string PathOf(string name) => Path.Combine(Folder, name + ".json");
+    public string PathOf(string name)
+    {
+        Flush();
+        return Path.Combine(Folder, name + ".json");
+    }
 
     public void Write(string name, string text, string? subfolder = null)
     {
+        Flush();
         var folder = subfolder == null ? Folder : Path.Combine(Folder, subfolder);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, name + ".json"), text);
     }
 
-    public ProfileService Service(CommonProfile common, params ProfileSection[] others) =>
-        new([common, .. others], common, Folder);
+    public ProfileService Service(CommonProfile common, params ProfileSection[] others)
+    {
+        Flush();
+        var service = new ProfileService([common, .. others], common, Folder);
+        _services.Add(service);
+        return service;
+    }
+
+    public void Flush()
+    {
+        foreach (var service in _services) service.Flush();
+    }
 
     /// <summary>One start of the application's profile: core sections, then the user sections.</summary>
     public async Task<ProfileService> Run(CommonProfile common, params ProfileSection[] others)
@@ -92,6 +111,7 @@ public sealed class ProfileFixture : IDisposable
 
     public void Dispose()
     {
+        Flush();
         _build.Dispose();
         Directory.Delete(Root, true);
     }

@@ -41,10 +41,17 @@ public sealed class ProfileSaverTests : IDisposable
     /// <summary>Deletes the files so each write shows up as a file again.</summary>
     private void Forget()
     {
+        _files.Flush();
         foreach (var file in Directory.GetFiles(_files.Folder)) File.Delete(file);
     }
 
-    private string[] Written() => Directory.GetFiles(_files.Folder).Select(Path.GetFileName).Order().ToArray()!;
+    private string[] Written()
+    {
+        _files.Flush();
+        return OnDisk();
+    }
+
+    private string[] OnDisk() => Directory.GetFiles(_files.Folder).Select(Path.GetFileName).Order().ToArray()!;
 
     [Theory]
     [InlineData(HostEventType.FocusLost, true)]
@@ -52,13 +59,13 @@ public sealed class ProfileSaverTests : IDisposable
     [InlineData(HostEventType.AppQuit, true)]
     [InlineData(HostEventType.FocusGain, false)]
     [InlineData(HostEventType.Resumed, false)]
-    public async Task Host_events_that_may_stop_the_game_write_every_section(HostEventType e, bool writes)
+    public async Task Host_events_that_may_stop_the_game_write_every_section_and_wait_for_the_disk(HostEventType e, bool writes)
     {
         await Start();
 
         _host.Fire(e);
 
-        Assert.Equal(writes ? ["Common.json", "NotesSection.json"] : [], Written());
+        Assert.Equal(writes ? ["Common.json", "NotesSection.json"] : [], OnDisk());
     }
 
     [Fact]

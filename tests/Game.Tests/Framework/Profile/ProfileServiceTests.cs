@@ -115,6 +115,31 @@ public sealed class ProfileServiceTests
     }
 
     [Fact]
+    public async Task A_write_that_failed_is_logged_and_made_again_at_the_next_save_even_of_another_section()
+    {
+        using var f = new ProfileFixture();
+        using var log = new LogCapture();
+        var common = new CommonProfile();
+        var notes = new NotesSection();
+        var service = await f.Run(common, notes);
+        // A folder where the file should go makes its write fail.
+        var path = f.PathOf("NotesSection");
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        notes.Score = 12;
+        notes.Save();
+        service.Flush();
+        Assert.Contains(log.Lines(LogType.Error), l => l.Contains("Can't write NotesSection.json"));
+
+        Directory.Delete(path);
+        service.Save(common);
+        service.Flush();
+
+        Assert.Equal(12, JObject.Parse(File.ReadAllText(path))["Score"]!.Value<int>());
+    }
+
+    [Fact]
     public async Task The_temporary_file_of_a_save_killed_mid_write_is_removed_at_the_next_start()
     {
         using var f = new ProfileFixture();
@@ -188,20 +213,24 @@ public sealed class ProfileServiceTests
         var writtenAt = File.GetLastWriteTimeUtc(path);
 
         notes.Save();
+        service.Flush();
         Assert.Equal(writtenAt, File.GetLastWriteTimeUtc(path));
 
         // Touched from outside, so the file is no longer the one written.
         var stamp = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(path, stamp);
         notes.Save();
+        service.Flush();
         Assert.NotEqual(stamp, File.GetLastWriteTimeUtc(path));
 
         File.WriteAllText(path, written.Replace("\"Score\":7", "\"Score\":8"));
         service.Save(notes);
+        service.Flush();
         Assert.Equal(7, JObject.Parse(File.ReadAllText(path))["Score"]!.Value<int>());
 
         notes.Score = 9;
         notes.Save();
+        service.Flush();
         Assert.Equal(9, JObject.Parse(File.ReadAllText(path))["Score"]!.Value<int>());
     }
 
@@ -211,6 +240,7 @@ public sealed class ProfileServiceTests
         using var f = new ProfileFixture();
         var common = new CommonProfile();
         var service = await f.Run(common);
+        f.Flush();
         Directory.Delete(f.Folder, true);
 
         service.Save();

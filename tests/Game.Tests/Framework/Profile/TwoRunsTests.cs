@@ -103,6 +103,7 @@ public sealed class TwoRunsTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(125, second.Wallet.Currencies.Get("coins").Value);
             Assert.Equal(6, second.Garden.Flowers);
             Assert.Equal("1.1.0", second.Garden.Version);
+            second.Services.OfType<ProfileService>().Single().Flush();
         }
 
         var garden = JObject.Parse(File.ReadAllText(Path.Combine(Profiles, "GardenSection.json")));

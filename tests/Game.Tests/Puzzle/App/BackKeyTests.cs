@@ -65,7 +65,7 @@ public sealed class BackKeyTests
     {
         using var boot = new PuzzleBoot();
         boot.Press(boot.Menu().PlayButton.Button);
-        boot.Shown(StandInLevel.SceneName);
+        boot.Level();
 
         boot.Input.Back();
         var menu = boot.Menu();

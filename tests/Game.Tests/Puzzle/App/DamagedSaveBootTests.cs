@@ -41,14 +41,13 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
         var folder = _save.CopyWith(file, member, value);
         try
         {
-            using var boot = new PuzzleBoot(profilesFrom: folder);
+            using var boot = new PuzzleBoot(profilesFrom: folder, levelSeed: PuzzleBoot.WinningSeed);
             var menu = boot.Menu();
             MarkedSave.AssertMarksKept(boot, except: file);
             var written = JObject.Parse(File.ReadAllText(Path.Combine(boot.Profiles, file + ".json")))[member];
             Assert.False(JToken.DeepEquals(JToken.Parse(value), written), $"{file}.{member} was written back as it was: {written}");
 
-            boot.Press(menu.PlayButton.Button);
-            boot.Press(boot.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>().Win);
+            boot.PlayFromMenu().PlayUntilLeft();
             Assert.Equal("Level 2", boot.Menu().PlayButton.LevelText.Content);
             Assert.Empty(boot.Problems);
         }
@@ -69,7 +68,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
             json["RevivesUsed"] = "many";
             File.WriteAllText(path, json.ToString());
 
-            using var boot = new PuzzleBoot(profilesFrom: folder);
+            using var boot = new PuzzleBoot(profilesFrom: folder, levelSeed: PuzzleBoot.WinningSeed);
             boot.Shown(MenuScene.SceneName);
 
             MarkedSave.AssertMarksKept(boot, except: "Session");

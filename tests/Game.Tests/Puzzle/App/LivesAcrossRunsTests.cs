@@ -23,8 +23,7 @@ public sealed class LivesAcrossRunsTests : IDisposable
         {
             first.Shown(MenuScene.SceneName);
             first.Resolve<General>().CurrentLevel = 12;
-            first.Press(first.Menu().PlayButton.Button);
-            first.Press(first.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>().Lose);
+            first.PlayFromMenu().LoseOnMoves();
             var menu = first.Menu();
             first.Host.RunFrames(2);
 

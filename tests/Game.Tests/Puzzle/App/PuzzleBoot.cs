@@ -1,7 +1,13 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Startup;
+using Dunmere.Game.Tests.Framework.Profile;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -16,6 +22,10 @@ namespace Dunmere.Game.Tests.Puzzle.App;
 internal sealed class PuzzleBoot : IDisposable
 {
     private const int MaxFrames = 60 * 60;
+    private const string TestLevelScene = "LevelUnderTest";
+
+    /// <summary>A seed with which the chains of <see cref="LevelInPlay.PlayGoalChain"/> win the first level.</summary>
+    public const int WinningSeed = 3;
 
     private readonly IDisposable _record;
     private readonly List<LogEntry> _log = [];
@@ -26,11 +36,24 @@ internal sealed class PuzzleBoot : IDisposable
     /// <param name="prepareData">runs on the data folder before anything starts</param>
     /// <param name="scenes">more scenes, such as a development scene to start in</param>
     /// <param name="start">the first scene, the game's own by default</param>
-    public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null, Action<SceneRegistry>? scenes = null, string start = StartScene.Name)
+    /// <param name="levelSeed">the seed of every level's engine game, for a level that plays the same each time</param>
+    /// <param name="levelScene">runs on the level scene's installer as each level scene is built, before it installs</param>
+    public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null, Action<SceneRegistry>? scenes = null,
+        string start = StartScene.Name, int? levelSeed = null, Action<PuzzleInstaller>? levelScene = null)
     {
         var registry = new SceneRegistry();
         GameEntry.Register(registry);
         scenes?.Invoke(registry);
+        if (levelSeed is not null || levelScene is not null)
+        {
+            LevelScene = TestLevelScene;
+            registry.Register(TestLevelScene, _ =>
+            {
+                var installer = PuzzleScene.Create();
+                if (levelSeed is { } seed) installer.Seeds = () => seed;
+                levelScene?.Invoke(installer);
+            });
+        }
         Host = GameHost.CreateHeadless(registry);
         Host.Log.EntryWritten += e =>
         {
@@ -49,14 +72,19 @@ internal sealed class PuzzleBoot : IDisposable
         Host.Scenes.LoadScene(start);
         Assert.True(Host.RunUntil(() => Context.HasRun, MaxFrames), Describe());
         Container.Resolve<ModuleHistory>().OnModuleLoaded += c => _module = c;
+        if (LevelScene == TestLevelScene) App.PuzzleScene = LevelScene;
         beforeStart?.Invoke(this);
     }
 
     public GameHost Host { get; }
 
+    /// <summary>The scene the game plays levels in.</summary>
+    public string LevelScene { get; } = PuzzleScene.SceneName;
+
     public HeadlessBackend Input => Host.Headless!;
 
-    public string Profiles => Path.Combine(Host.App.Folders.PersistentData, "profiles");
+    /// <summary>The profiles folder, once the saves asked for so far are on disk.</summary>
+    public string Profiles => SavedProfiles.Of(Host);
 
     public TileApp App => Host.Scenes.GetSceneAt(0).FindFirst<TileApp>()!;
 
@@ -91,6 +119,41 @@ internal sealed class PuzzleBoot : IDisposable
     {
         Assert.True(Host.RunUntil(() => _module is { } c && Host.Scenes.GetSceneByName(scene) is { IsLoaded: true } s && s.FindFirst<SceneContext>() is { HasRun: true } context && context.Container == c, MaxFrames), $"{scene} never showed:\n{Describe()}");
         return _module!;
+    }
+
+    /// <summary>Runs until the level scene is on screen and started.</summary>
+    public LevelInPlay Level() => new(this, Shown(LevelScene));
+
+    public StandInHud Hud() => Host.Scenes.GetSceneByName(LevelScene)!.FindFirst<StandInHud>(includeInactive: true)!;
+
+    /// <summary>
+    /// Presses Play on the menu and runs until the level is on screen. Every lesson is marked done first, so no
+    /// tutorial locks the board; <paramref name="onMenu"/> changes the profile as it stands on the menu.
+    /// </summary>
+    public LevelInPlay PlayFromMenu(Action<PuzzleBoot>? onMenu = null)
+    {
+        var menu = this.Menu();
+        CompleteTutorials();
+        onMenu?.Invoke(this);
+        Press(menu.PlayButton.Button);
+        return Level();
+    }
+
+    /// <summary>A data folder holding these levels already unpacked, as a first start would have left them; the first is "level_0".</summary>
+    public static Action<string> WithLevels(params LevelInfo[] levels) => data =>
+    {
+        var folder = Path.Combine(data, "defaultLevels_0.1.0");
+        var files = Path.Combine(folder, "Levels");
+        Directory.CreateDirectory(files);
+        var names = levels.Select((_, i) => "level_" + i).ToList();
+        File.WriteAllText(Path.Combine(folder, LevelsConfig.FileName),
+            "{\"levels\":[" + string.Join(",", names.Select(name => $"{{\"level_name\":\"{name}\"}}")) + "]}");
+        for (var i = 0; i < levels.Length; i++) Assert.True(LevelUtils.SaveLevel(files, names[i], levels[i]));
+    };
+
+    private void CompleteTutorials()
+    {
+        foreach (var record in Resolve<Dunmere.Game.Puzzle.Content.Tutorial>().Tutorials) record.Completed = true;
     }
 
     /// <summary>Taps the button's centre with the pointer and lets the event system deliver the click.</summary>

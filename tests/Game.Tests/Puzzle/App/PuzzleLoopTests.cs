@@ -12,22 +12,20 @@ namespace Dunmere.Game.Tests.Puzzle.App;
 public sealed class PuzzleLoopTests
 {
     [Fact]
-    public void Play_then_Win_counts_the_level_saves_it_and_a_restart_opens_the_menu_on_the_next_one()
+    public void A_level_won_with_chains_is_counted_and_saved_and_a_restart_opens_the_menu_on_the_next_one()
     {
         var saved = Directory.CreateTempSubdirectory("dunmere-puzzle-loop-").FullName;
         try
         {
-            using (var first = new PuzzleBoot())
+            using (var first = new PuzzleBoot(levelSeed: PuzzleBoot.WinningSeed))
             {
                 var menu = first.Menu();
                 Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
 
-                first.Press(menu.PlayButton.Button);
-                var level = first.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>();
-                Assert.Equal("Level 1", level.Title.Content);
-                Assert.NotEmpty(level.Board.Children);
+                var level = first.PlayFromMenu();
+                Assert.Equal("Level 1", first.Hud().Title.Content);
 
-                first.Press(level.Win);
+                level.PlayUntilLeft();
                 menu = first.Menu();
                 Assert.Equal("Level 2", menu.PlayButton.LevelText.Content);
                 var general = first.Resolve<General>();
@@ -66,30 +64,31 @@ public sealed class PuzzleLoopTests
         });
         boot.Press(boot.Menu().PlayButton.Button);
 
-        Assert.True(boot.Host.RunUntil(() => boot.Host.Scenes.GetSceneByName(StandInLevel.SceneName) is { IsLoaded: true } scene
+        Assert.True(boot.Host.RunUntil(() => boot.Host.Scenes.GetSceneByName(boot.LevelScene) is { IsLoaded: true } scene
             && scene.FindFirst<Dunmere.Platform.Injection.SceneContext>() is { HasRun: true }, 600));
         var started = boot.Host.Time.FrameCount;
-        var board = boot.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>().Board;
+        var level = boot.Level();
 
+        Assert.True(boot.Host.RunUntil(() => level.Board.CellsContainer.Count() == side * side, 60), boot.Describe());
         Assert.InRange(boot.Host.Time.FrameCount - started, 0, 60);
-        Assert.Equal(side * side, board.Children.Count(c => c.Name.StartsWith("Cell ", StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void Lose_returns_to_the_menu_on_the_same_level_with_its_progress_dropped()
+    public void A_level_lost_on_moves_returns_to_the_menu_on_the_same_level_one_attempt_more_with_its_progress_dropped()
     {
         using var boot = new PuzzleBoot();
-        boot.Press(boot.Menu().PlayButton.Button);
-        var level = boot.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>();
+        var level = boot.PlayFromMenu();
         var session = boot.Resolve<Session>();
-        session.GetTaskProgresses(0)[0].Progress.Value = 3;
 
-        boot.Press(level.Lose);
+        level.LoseOnMoves();
 
         var menu = boot.Menu();
+        var general = boot.Resolve<General>();
         Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
-        Assert.Equal(0, boot.Resolve<General>().LevelsCompleted);
-        Assert.Equal(0, session.GetTaskProgresses(0)[0].Progress.Value);
+        Assert.Equal(0, general.LevelsCompleted);
+        Assert.Equal(2, general.LevelAttempts);
+        Assert.Equal(2, SavedGeneral(boot)["LevelAttempts"]!.Value<int>());
+        Assert.All(session.GetTaskProgresses(0), goal => Assert.Equal(0, goal.Progress.Value));
         Assert.Empty(boot.Problems);
     }
 

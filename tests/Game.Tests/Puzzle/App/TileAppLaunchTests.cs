@@ -109,7 +109,7 @@ public sealed class TileAppLaunchTests : IDisposable
         LeaveLevel(session => session.LevelStarted = true);
 
         using var second = new PuzzleBoot(profilesFrom: _saved);
-        second.Shown(StandInLevel.SceneName);
+        second.Level();
 
         Assert.Equal(0, second.Resolve<General>().CurrentLevel);
         Assert.Single(LaunchAwayTimes(second));
@@ -177,7 +177,7 @@ public sealed class TileAppLaunchTests : IDisposable
     {
         using var first = new PuzzleBoot();
         first.Press(first.Menu().PlayButton.Button);
-        first.Shown(StandInLevel.SceneName);
+        first.Level();
         var session = first.Resolve<Session>();
         before?.Invoke(first.Resolve<General>(), first.Resolve<WalletService>());
         session.LevelEntry = false;

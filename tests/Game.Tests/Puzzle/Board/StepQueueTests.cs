@@ -1,10 +1,11 @@
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Platform.Injection;
-using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Merge;
+using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
 
 namespace Dunmere.Game.Tests.Puzzle.Board;
@@ -80,13 +81,13 @@ public sealed class StepQueueTests
         var shown = new List<MergesStep>();
         board.Board.OnVisualizationStepFinished += shown.Add;
 
-        // The hammer's own step has no visualizer here; the falls and refills after it do.
-        board.Act(() => board.Game.ActivateExtraBooster(ExtraBoosterType.Hammer, board.FirstOf(c => c.IsTile)));
+        // The tests' own step has no visualizer; the falls and refills after it do.
+        board.Act(() => ClearTile(board));
         board.Drain();
 
         Assert.Contains(board.Messages, m => m.Contains("Can't find visualizer for"));
         Assert.True(finished >= 1);
-        Assert.IsType<ExtraHammerStep>(shown[0]);
+        Assert.IsType<ClearTileStep>(shown[0]);
         Assert.True(shown.Count > 1);
         Assert.Same(board.Game.State, board.Session.State);
         Assert.True(board.Host.RunUntil(() => board.Board.CellsContainer.Count() == board.RegularCoords.Count(), 120));
@@ -99,12 +100,12 @@ public sealed class StepQueueTests
         using var board = new BoardFixture();
         board.Open();
         var shown = new List<MergesStep>();
-        new ExtraBoosterVisualizers(shown).InstallInto(board.Container);
+        new ClearingVisualizers(shown).InstallInto(board.Container);
 
-        board.Act(() => board.Game.ActivateExtraBooster(ExtraBoosterType.Hammer, board.FirstOf(c => c.IsTile)));
+        board.Act(() => ClearTile(board));
         board.Drain();
 
-        Assert.IsType<ExtraHammerStep>(Assert.Single(shown));
+        Assert.IsType<ClearTileStep>(Assert.Single(shown));
         Assert.DoesNotContain(board.Messages, m => m.Contains("Can't find visualizer"));
         Assert.Same(board.Game.State, board.Session.State);
         AssertViewsMatch(board);
@@ -114,11 +115,11 @@ public sealed class StepQueueTests
     public void AStepClassTakesOneVisualizerAndASecondIsRefusedWhenItsInstallerRuns()
     {
         using var board = new BoardFixture();
-        var installer = new ExtraBoosterVisualizers([]);
+        var installer = new ClearingVisualizers([]);
         installer.InstallInto(board.Container);
 
         var error = Assert.Throws<InvalidOperationException>(() => installer.InstallInto(board.Container));
-        Assert.Equal("A visualizer for ExtraBoosterStep is already registered", error.Message);
+        Assert.Equal("A visualizer for ClearingStep is already registered", error.Message);
     }
 
     [Fact]
@@ -234,18 +235,44 @@ public sealed class StepQueueTests
     }
 
     /// <summary>Registers a visualizer for every inventory booster that takes the destroyed cells' views off the board.</summary>
-    private sealed class ExtraBoosterVisualizers(List<MergesStep> shown) : Installer
+    /// <summary>Empties the first tile through a step of the tests' own, then lets the board fall and refill.</summary>
+    private static void ClearTile(BoardFixture board)
     {
-        public override void InstallBindings() =>
-            Container.Resolve<StepVisualizers>().Register<ExtraBoosterStep>((board, step) => new RemoveDestroyed(board, step, shown));
+        var step = new ClearTileStep(board.Config, board.Game.State, board.FirstOf(c => c.IsTile));
+        board.Game.ApplyStep(step, MergesAction.Recordable);
+        board.Game.NormalizeGrid(MergesAction.None);
     }
 
-    private sealed class RemoveDestroyed(IMergesBoard board, ExtraBoosterStep step, List<MergesStep> shown) : VisualizeStep<ExtraBoosterStep>(board, step)
+    /// <summary>A step class the board has no visualizer for, with a derived class to show through it.</summary>
+    private abstract class ClearingStep(IMergesConfig config, MergesState initial) : MergesStep(config, initial)
+    {
+        public List<(int X, int Y)> Cleared { get; } = [];
+
+        public override bool MakeSense => Cleared.Count > 0;
+    }
+
+    private sealed class ClearTileStep : ClearingStep
+    {
+        public ClearTileStep(IMergesConfig config, MergesState initial, (int X, int Y) coord)
+            : base(config, initial)
+        {
+            Final = ReplaceCellStep.CalculateStep(config, initial, coord, CellType.Empty).Final;
+            Cleared.Add(coord);
+        }
+    }
+
+    private sealed class ClearingVisualizers(List<MergesStep> shown) : Installer
+    {
+        public override void InstallBindings() =>
+            Container.Resolve<StepVisualizers>().Register<ClearingStep>((board, step) => new RemoveCleared(board, step, shown));
+    }
+
+    private sealed class RemoveCleared(IMergesBoard board, ClearingStep step, List<MergesStep> shown) : VisualizeStep<ClearingStep>(board, step)
     {
         public override Task Apply()
         {
             shown.Add(Step);
-            foreach (var cell in Step.DestroyedCells.Where(c => CellsContainer.HasValue(c.Coord))) CellsContainer.Remove(cell.Coord);
+            foreach (var coord in Step.Cleared.Where(CellsContainer.HasValue)) CellsContainer.Remove(coord);
             return Task.CompletedTask;
         }
     }

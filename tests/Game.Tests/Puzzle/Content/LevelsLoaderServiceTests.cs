@@ -202,6 +202,20 @@ public sealed class LevelsLoaderServiceTests : IDisposable
     }
 
     [Fact]
+    public async Task Of_several_unplayable_levels_the_first_of_the_list_is_the_one_reported()
+    {
+        var names = Enumerable.Range(0, 40).Select(i => "level_" + i).ToArray();
+        var list = "{\"levels\":[" + string.Join(",", names.Select(n => $"{{\"level_name\":\"{n}\"}}")) + "]}";
+        var levels = names.Select(n => (n + ".json", n is "level_7" or "level_31" ? """{"sub_levels":[]}""" : Zips.Level())).ToArray();
+        var archive = Path.Combine(_root.Path, "levels.zip");
+        File.WriteAllBytes(archive, Zips.Of(("LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes(list)), ("Levels.zip", Zips.Of(levels))));
+
+        var refused = await Assert.ThrowsAsync<InvalidDataException>(() => LevelsLoaderService.ProcessLevelsArchive(archive, Persistent("remoteLevels_" + Version)));
+
+        Assert.Equal("Level 'level_7' can't be played: it has no sub-levels.", refused.Message);
+    }
+
+    [Fact]
     public async Task The_biggest_board_allowed_is_taken()
     {
         var archive = Zips.Of(("LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes(OneLevel)),

@@ -6,8 +6,10 @@ using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.Game;
@@ -31,11 +33,16 @@ internal sealed class LevelSessionFixture : IDisposable
     }
 
     public LevelSessionFixture(Action<PlayProfile>? setup, params LevelData[] subLevels)
-        : this(setup, shippedLevel: null, subLevels)
+        : this(setup, shippedLevel: null, new LevelInfo { SubLevels = [.. subLevels] })
     {
     }
 
-    private LevelSessionFixture(Action<PlayProfile>? setup, string? shippedLevel, LevelData[] subLevels, int seed = 11)
+    public LevelSessionFixture(LevelInfo level, Action<PlayProfile>? setup = null)
+        : this(setup, shippedLevel: null, level)
+    {
+    }
+
+    private LevelSessionFixture(Action<PlayProfile>? setup, string? shippedLevel, LevelInfo level, int seed = 11)
     {
         Host.Log.EntryWritten += entry =>
         {
@@ -47,28 +54,31 @@ internal sealed class LevelSessionFixture : IDisposable
             var levels = Path.Combine(_folder.Path, "Levels");
             Directory.CreateDirectory(levels);
             File.WriteAllText(Path.Combine(_folder.Path, LevelsConfig.FileName), """{"levels":[{"level_name":"level_0"}]}""");
-            Assert.True(LevelUtils.SaveLevel(levels, "level_0", new LevelInfo { SubLevels = [.. subLevels] }));
-            Profile = new PlayProfile(_folder.Path, "level_0");
+            Assert.True(LevelUtils.SaveLevel(levels, "level_0", level));
+            Profile = new PlayProfile(_folder.Path, "level_0", Analytics);
         }
         else
         {
-            Profile = PlayProfile.ForShippedLevel(shippedLevel);
+            Profile = PlayProfile.ForShippedLevel(shippedLevel, Analytics);
         }
 
         setup?.Invoke(Profile);
         Play = PlayableBoard.CreateLevel(Profile, seed, _scene.Token, withInput: false);
-        Manager = Play.Container.Resolve<StandInSessionManager>();
-        Manager.OnGoalsMet += () => GoalsMet++;
-        Manager.OnOutOfMoves += () => OutOfMoves++;
+        Manager = Play.Container.Resolve<SessionManager>();
+        Tasks.OnAllTasksCompleted += () => GoalsMet++;
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();
+    public AnalyticsTap Analytics { get; } = new();
     public PlayProfile Profile { get; }
     public PlayableBoard Play { get; }
-    public StandInSessionManager Manager { get; }
+    public SessionManager Manager { get; }
+    public GameToken Token { get; } = new();
     public List<string> Warnings { get; } = [];
     public int GoalsMet { get; private set; }
-    public int OutOfMoves { get; private set; }
+
+    /// <summary>1 once the play was lost on moves.</summary>
+    public int OutOfMoves => Token.Token.Task.IsCompleted && Token.Result == GameToken.GameResult.FailLevel ? 1 : 0;
 
     public MergesGame Game => Play.Game;
     public MergesBoard Board => Play.Board;
@@ -79,15 +89,15 @@ internal sealed class LevelSessionFixture : IDisposable
     public List<TaskProgress> Progress => Profile.Session.GetTaskProgresses(Profile.General.CurrentSubLevel.Value);
     public int MovesLeft => Profile.Wallet.Currencies.Get(CurrencyType.Moves).CurrentValue;
 
-    public static LevelSessionFixture Shipped(string levelName, int seed) => new(null, levelName, [], seed);
+    public static LevelSessionFixture Shipped(string levelName, int seed) => new(null, levelName, new LevelInfo(), seed);
 
     /// <summary>Sets up the session and lays out the sub-level, then lets the board come to rest.</summary>
     public LevelSessionFixture Start()
     {
         Act(() =>
         {
-            Manager.Initialize();
-            Manager.Begin(firstEntry: false);
+            Manager.Initialize(Token);
+            Manager.Begin().Forget();
         });
         Settle();
         return this;
@@ -117,10 +127,27 @@ internal sealed class LevelSessionFixture : IDisposable
 
     public DestroyObstaclesStep Destroying(params CellInfo[] cells) => Obstacles(step => step.DestroyedCells.AddRange(cells));
 
+    /// <summary>Runs until the play has ended; false when it goes on past <paramref name="maxFrames"/>.</summary>
+    public bool RunUntilPlayEnds(int maxFrames = 600) => Host.RunUntil(() => Token.Token.Task.IsCompleted, maxFrames);
+
     public void Dispose()
     {
         _scene.Cancel();
         Host.Dispose();
         _folder?.Dispose();
+    }
+}
+
+/// <summary>Keeps the events a level sends and tells each one as it is sent, so a test can act at that moment.</summary>
+internal sealed class AnalyticsTap : IAnalyticsDriver
+{
+    public List<AnalyticsEvent> Events { get; } = [];
+
+    public event Action<AnalyticsEvent>? Sent;
+
+    public void Send(AnalyticsEvent analyticsEvent)
+    {
+        Events.Add(analyticsEvent);
+        Sent?.Invoke(analyticsEvent);
     }
 }

@@ -1,6 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Menu;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tests.Puzzle.Content;
@@ -58,7 +57,7 @@ public sealed class MenuFlowTests
         Assert.Equal("Level 13", menu.PlayButton.LevelText.Content);
 
         boot.Press(menu.PlayButton.Button);
-        boot.Shown(StandInLevel.SceneName);
+        boot.Level();
         var events = Events(boot);
         Assert.True(events.IndexOf("main_screen_end_animation") < events.IndexOf("task_screen"));
         Assert.Empty(boot.Problems);

@@ -2,7 +2,6 @@ using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.SceneServices;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Tests.Puzzle.Ui;
@@ -36,7 +35,7 @@ public sealed class MenuPlayFlowTests
         Assert.Equal(2, levelStart.Asked);
 
         levelStart.Answer(IPanelController.Result.Continue);
-        f.Boot.Shown(StandInLevel.SceneName);
+        f.Boot.Level();
         Assert.Equal(2, f.Events.Count(e => e.Name == "task_screen"));
         Assert.Empty(f.Boot.Problems);
     }
@@ -79,7 +78,7 @@ public sealed class MenuPlayFlowTests
     }
 
     /// <summary>
-    /// Back from a won level with the level's music still on: nothing to show keeps it, chests shown bring the
+    /// Back from a level with the level's music still on: nothing to show keeps it, chests shown bring the
     /// menu's mix back once the last one has been shown.
     /// </summary>
     [Theory]
@@ -87,13 +86,16 @@ public sealed class MenuPlayFlowTests
     [InlineData(12, AudioMixerSnapshotType.Main)]
     public void The_mixer_goes_back_to_the_menu_mix_only_when_shown_chests_run_out(int level, AudioMixerSnapshotType after)
     {
-        using var f = new MenuFixture(general: $"\"CurrentLevel\":{level},\"LevelsCompleted\":{level}");
+        using var f = new MenuFixture();
         var audio = f.Boot.Resolve<AudioController>();
-        f.Press(f.Boot.Menu().PlayButton.Button);
-        var win = f.Boot.Shown(StandInLevel.SceneName).Resolve<StandInLevel.View>().Win;
+        var played = f.Boot.PlayFromMenu();
         audio.SnapshotTransition(AudioMixerSnapshotType.WinLose, 0f);
+        // As a won level leaves the profile at that level: chest points waiting from it on.
+        var general = f.Boot.Resolve<General>();
+        general.CurrentLevel = level;
+        if (level >= f.Boot.Resolve<SessionConfig>().WinChestAvailableLevel) general.GetChestProgress(ChestType.WinChest).AdditionalProgress = 1;
 
-        f.Press(win);
+        played.LoseOnMoves();
         var chest = f.Boot.Shown(MenuScene.SceneName).Resolve<IPanel<WinChestPanel>>();
         f.Boot.Menu();
         f.Until(() => !chest.IsPanelLoad(), "the menu done");

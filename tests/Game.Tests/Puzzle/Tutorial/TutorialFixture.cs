@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board;
+using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Tests.Puzzle.Content;
@@ -36,7 +37,10 @@ internal sealed class TutorialFixture : IDisposable
         Popups.AddLoader(Blocking);
         Popups.AddLoader(Allowed);
         var level = new LevelBoard(6, 6, kinds: 4, seed: 5).ToLevel(20, [], 0);
-        Game = BoardComposition.CreateGame(level, new MergesConfig(), seed: 3);
+        var combo = new MergesComboController();
+        combo.Construct(new MergesConfig(), General, Section);
+        combo.Initialize();
+        Game = BoardComposition.CreateGame(level, new MergesConfig(), seed: 3, combo);
         Game.Initialize(new MergesState(level), level);
     }
 

@@ -1,4 +1,5 @@
 using Dunmere.Core.Grid;
+using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.State;
 
@@ -7,10 +8,11 @@ namespace Dunmere.Game.Puzzle.Board.Demo;
 /// <summary>Finds chains a player could draw: same-kind tiles, each touching the next, diagonals included.</summary>
 internal static class DemoChains
 {
-    public static List<(int X, int Y)> Longest(MergesState state, int limit)
+    /// <summary>The longest chain up to <paramref name="limit"/> tiles, of one kind when <paramref name="kind"/> is given.</summary>
+    public static List<(int X, int Y)> Longest(MergesState state, int limit, CellType? kind = null)
     {
         var best = new List<(int X, int Y)>();
-        foreach (var start in state.GetTileCoords().Where(c => ChainRules.IsUsable(state[c])))
+        foreach (var start in state.GetTileCoords().Where(c => ChainRules.IsUsable(state[c]) && (kind is null || state[c].CellType == kind)))
         {
             var path = new List<(int X, int Y)> { start };
             Extend(state, path, limit, ref best);

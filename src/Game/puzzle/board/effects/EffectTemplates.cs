@@ -34,8 +34,9 @@ public static class EffectTemplates
         [CellEffectType.BubbleExplosion] = new(Color.FromHex("#BDEBFF"), Color.White, 12, new(1f, 2.5f), new(0.08f, 0.18f), new(0.3f, 0.5f), -0.1f),
         [CellEffectType.MagnetTrail] = Trail(Color.White, Palette.Tiles[6]),
         [CellEffectType.CoinExplosion] = new(Palette.Coin, Palette.CoinShine, 16, new(1.5f, 3.5f), new(0.1f, 0.22f), new(0.3f, 0.5f), 0.6f, ParticleShape.Star),
-        [CellEffectType.LaserExplosion] = new(Color.FromHex("#7FE9FF"), Color.White, 18, new(1.5f, 4f), new(0.1f, 0.22f), new(0.25f, 0.45f), 0f),
-        [CellEffectType.LaserTrail] = Trail(Color.FromHex("#7FE9FF"), Color.White),
+        [CellEffectType.LaserExplosion] = new(Palette.Laser, Color.White, 18, new(1.5f, 4f), new(0.1f, 0.22f), new(0.25f, 0.45f), 0f),
+        // A dense streak of bright sparks, so the blaster's shot reads as a beam.
+        [CellEffectType.LaserTrail] = new(Palette.Laser, Color.White, 0, new(0.05f, 0.3f), new(0.16f, 0.3f), new(0.16f, 0.3f), 0f, Rate: 180f, Duration: 0.5f),
         [CellEffectType.GrassExplosion] = new(Color.FromHex("#6FD25A"), Color.FromHex("#4CB944"), 14, new(1.5f, 3.5f), new(0.1f, 0.2f), new(0.35f, 0.55f), 1f, ParticleShape.Shard),
         [CellEffectType.JellyExplosion] = new(Color.FromHex("#FF70B8"), Color.FromHex("#FFB3DA"), 16, new(1.5f, 3.5f), new(0.12f, 0.26f), new(0.3f, 0.5f), 0.6f),
         [CellEffectType.JellyTrail] = Trail(Color.FromHex("#FF70B8"), Color.White),

@@ -1,6 +1,8 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
@@ -17,12 +19,13 @@ namespace Dunmere.Game.Puzzle.Board.Play;
 /// </summary>
 public sealed class PlayProfile
 {
-    public PlayProfile(string levelsFolder, string levelName)
+    /// <param name="analytics">where the level's events go; nowhere by default</param>
+    public PlayProfile(string levelsFolder, string levelName, IAnalyticsDriver? analytics = null)
     {
         Wallet = new WalletService(Shipped(new CommonConfig()), new CommonProfile(), new RemoteConfigService());
         Levels.LoadConfigs(File.ReadAllText(Path.Combine(levelsFolder, LevelsConfig.FileName)));
         Loader.LevelsPath = levelsFolder;
-        Analytics = new AnalyticsService([], new AnalyticsProfile());
+        Analytics = new AnalyticsService(analytics is null ? [] : [analytics], new AnalyticsProfile());
         General.Construct(Levels, SessionConfig, Wallet);
         Session.Construct(Wallet, General, MergesConfig, Levels, Loader, SessionConfig, Analytics);
         Progress.Construct(General, Session, Levels, Loader, Analytics);
@@ -30,6 +33,9 @@ public sealed class PlayProfile
         Notifications.Construct(new NotificationService(), Session, General);
         Tutorial.Construct(General, TutorialConfig);
         Tutorial.SetCustomDefaultValues();
+        LifeStreak.Construct(General, Shipped(new LifeStreakConfig()));
+        // Without the native SDK no campaign is found, so every request answers at once.
+        Campaigns.Construct(new OrvellService(), CancellationToken.None);
 
         var index = Levels.Levels.Where(level => level.IsActive).ToList().FindIndex(level => level.LevelName == levelName);
         if (index < 0) throw new ArgumentException($"Can't play {levelName}: it is not a playable level of {levelsFolder}", nameof(levelName));
@@ -53,8 +59,11 @@ public sealed class PlayProfile
     public NotificationsController Notifications { get; } = new();
     public TutorialConfig TutorialConfig { get; } = Shipped(new TutorialConfig());
     public Content.Tutorial Tutorial { get; } = new();
+    public LifeStreakController LifeStreak { get; } = new();
+    public OrvellCampaignRequest Campaigns { get; } = new();
 
-    public static PlayProfile ForShippedLevel(string levelName) => new(Path.Combine(AssetFolders.Locate().Root, "levels"), levelName);
+    public static PlayProfile ForShippedLevel(string levelName, IAnalyticsDriver? analytics = null) =>
+        new(Path.Combine(AssetFolders.Locate().Root, "levels"), levelName, analytics);
 
     /// <summary>Binds what a level scene's container receives from the application's.</summary>
     public void BindInto(DiContainer container)
@@ -71,6 +80,8 @@ public sealed class PlayProfile
         container.Bind<NotificationsController>().FromInstance(Notifications);
         container.Bind<TutorialConfig>().FromInstance(TutorialConfig);
         container.Bind<Content.Tutorial>().FromInstance(Tutorial);
+        container.Bind<LifeStreakController>().FromInstance(LifeStreak);
+        container.Bind<OrvellCampaignRequest>().FromInstance(Campaigns);
     }
 
     private static T Shipped<T>(T section) where T : ConfigSection

@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
@@ -6,7 +6,7 @@ namespace Dunmere.Game.Puzzle.Board.Play;
 
 /// <summary>
 /// A development scene: a shipped level's first sub-level to play with the pointer, chains, boosters and
-/// all, with its goals counted, its moves spent and its new tiles weighted as a level session does.
+/// all, run by the level's session manager with its HUD, outside the application's menu and lives.
 /// </summary>
 public static class PlayScene
 {
@@ -21,13 +21,11 @@ public static class PlayScene
     {
         var profile = PlayProfile.ForShippedLevel(LevelName);
         var play = PlayableBoard.CreateLevel(profile, Seed, scene.CancellationToken);
-        var session = play.Container.Resolve<StandInSessionManager>();
-        PlayCaption.Create(play.Camera, profile, session);
+        var session = play.Container.Resolve<SessionManager>();
         play.Camera.Host.StartTask(() =>
         {
-            session.Initialize();
-            session.Begin(firstEntry: true);
-            return Task.CompletedTask;
+            session.Initialize(new GameToken());
+            return session.Begin();
         }).Forget();
     }
 }

@@ -7,13 +7,19 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.LevelSession;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Framework.Navigation;
+using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Registry;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
-using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.State;
@@ -93,9 +99,9 @@ public sealed class PlayableBoard
     }
 
     /// <summary>
-    /// Builds the board of the profile's level with its level session: the goals, the move counter, the
-    /// difficulty adjustment, a goal bar that shows each change at once and a session run by
-    /// <see cref="StandInSessionManager"/>, which starts the play; <paramref name="installers"/> add to it.
+    /// Builds the board of the profile's level with its level session and the HUD: the goals, the move
+    /// counter, the difficulty adjustment and the <see cref="SessionManager"/>, which plays a sub-level once
+    /// it is given a play token and begun. No level driver goes on to the next sub-level.
     /// </summary>
     public static PlayableBoard CreateLevel(PlayProfile profile, int seed, CancellationToken token, bool withInput = true,
         IEnumerable<IInstaller>? installers = null)
@@ -109,10 +115,12 @@ public sealed class PlayableBoard
         var composition = new BoardComposition(profile.Progress.GetCurrentLevel(), link, seed) { WithInput = withInput };
         composition.InstallInto(container);
         new LevelSessionInstaller().InstallInto(container);
-        container.BindCustomClass<StandInGoalBar>();
-        container.BindCustomClass<StandInSessionManager>();
+        BindHud(container);
         foreach (var installer in installers ?? []) installer.InstallInto(container);
         container.Start();
+        // Ticked as a scene's container is, for as long as the scene runs.
+        var tick = composition.Camera.Host.AddFrameHook(FramePhase.Tickables, container.Tick);
+        token.Register(tick.Dispose);
 
         var play = new PlayableBoard(composition, container, profile.General.CurrentSubLevel.Value);
         play.Settings.SetupBoard(reset: true);
@@ -127,6 +135,21 @@ public sealed class PlayableBoard
         // Indexing the shipped files is done at once.
         catalog.InitializeAsync().Forget();
         return DefaultIcons.Create(catalog, ArtLibrary.For(host));
+    }
+
+    /// <summary>The HUD and the booster bar with what their panels need of an application: a registry, roots, the back key.</summary>
+    private static void BindHud(DiContainer container)
+    {
+        var root = new SceneObject("hud");
+        var (hud, boosterBar) = PuzzleScene.CreateHud(root);
+        container.Bind<PuzzleToken>().FromInstance(new PuzzleToken());
+        container.Bind<IPlatformNavigationStack>().FromInstance(new PlatformNavigationStack());
+        container.Bind<PanelHelper>().FromInstance(new PanelHelper());
+        container.Bind<IModuleHistory>().FromInstance(new ModuleHistory());
+        container.BindPanelRoots(PanelRoots.Create(root));
+        container.QueueForInject(hud);
+        container.BindPanel<PuzzleHudPanel>(hud);
+        container.BindPanel(boosterBar);
     }
 
     /// <summary>Sets up the grid; call on the main loop, as the engine's actions run there.</summary>

@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -43,6 +44,11 @@ public sealed partial class MergesBoard : IMergesBoard
     // Cancelled when the board is disposed or reset: the steps of a run left behind then stop touching views
     // and never write the saved board.
     private CancellationTokenSource _runs = null!;
+
+    // Cancelled when the board is terminated, cleared or disposed: boosters still waiting for their release then
+    // stop, so none of them takes a coordinate released on the next board.
+    private CancellationTokenSource _boosters = null!;
+    private readonly List<(int X, int Y)> _waitingBoosters = [];
     private TaskCompletionSource<bool>? _watchdog;
     private bool _resetBoard;
     private bool _stepFailed;
@@ -59,19 +65,39 @@ public sealed partial class MergesBoard : IMergesBoard
     public FXController FxController { get; private set; } = null!;
     public TransformShaker? TransformShaker { get; private set; }
     public TimeScaleController TimeScaleController { get; private set; } = null!;
-    public AudioService? AudioService { get; private set; }
     public Camera GameCamera { get; private set; } = null!;
     public SessionConfig SessionConfig { get; private set; } = null!;
+    public AudioService? AudioService { get; private set; }
+    public VibrationController? VibrationController { get; private set; }
     public FallingCellsController FallingCellsController { get; private set; } = null!;
     public HashSet<CellEffect> MagnetTrails { get; } = new(ReferenceEqualityComparer.Instance);
     public HashSet<(int X, int Y)> BoostersQueue { get; } = [];
+    public CancellationToken BoostersToken => _boosters.Token;
+    public bool IsGameCompleted => _game.IsCompleted;
+
+    /// <summary>The steps still to be shown, the next one first; the step being shown has left it.</summary>
+    public IReadOnlyCollection<MergesStep> PendingSteps => _steps;
 
     /// <summary>Steps received and not yet taken for showing.</summary>
     public int QueuedSteps => _steps.Count;
 
     /// <summary>Nothing is shown, falling, updating or still leaving the board: no view will change until the next action.</summary>
     public bool IsIdle => Visualizing.Value is null && !FallingCellsController.AsyncFalling && CellsContainer.UpdateItemsTasks == 0 &&
-                          FeatsContainer.UpdateItemsTasks == 0 && _animations.TrueForAll(task => task.IsCompleted);
+                          FeatsContainer.UpdateItemsTasks == 0 && _animations.TrueForAll(task => task.IsCompleted) &&
+                          !IsBoosterReleased();
+
+    /// <summary>What keeps the board from being idle, for the log.</summary>
+    public string DescribeBusy()
+    {
+        var busy = new List<string>();
+        if (Visualizing.Value is not null) busy.Add("steps being shown");
+        if (FallingCellsController.AsyncFalling) busy.Add("columns falling");
+        if (CellsContainer.UpdateItemsTasks > 0) busy.Add($"{CellsContainer.UpdateItemsTasks} cell views updating");
+        if (FeatsContainer.UpdateItemsTasks > 0) busy.Add($"{FeatsContainer.UpdateItemsTasks} overlay views updating");
+        var leaving = _animations.Count(task => !task.IsCompleted);
+        if (leaving > 0) busy.Add($"{leaving} views still leaving");
+        return busy.Count == 0 ? "nothing" : string.Join(", ", busy);
+    }
 
     /// <summary>Raised as a step begins to be shown, before its visualizer runs.</summary>
     public event Action<MergesStep>? OnVisualizationStepStarted;
@@ -87,14 +113,17 @@ public sealed partial class MergesBoard : IMergesBoard
         CellsContainer cellsContainer, FeatsContainer featsContainer, TimeScaleController timeScaleController,
         CancellationToken cancellationToken, FXController fxController, Camera gameCamera, SessionConfig sessionConfig,
         FallingCellsController fallingCellsController, StepVisualizers visualizers, ITaskStepController taskSteps,
-        AnalyticsService? analytics = null, OrvellCampaignRequest? campaigns = null, AudioService? audioService = null)
+        AnalyticsService? analytics = null, OrvellCampaignRequest? campaigns = null, AudioService? audioService = null,
+        VibrationController? vibrationController = null)
     {
         AudioService = audioService;
+        VibrationController = vibrationController;
         _taskSteps = taskSteps;
         _analytics = analytics;
         _campaigns = campaigns;
         _sceneToken = cancellationToken;
         _runs = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        _boosters = CancellationTokenSource.CreateLinkedTokenSource(_runs.Token);
         FallingCellsController = fallingCellsController;
         _visualizers = visualizers;
         _session = session;
@@ -115,6 +144,7 @@ public sealed partial class MergesBoard : IMergesBoard
         {
             _runs.Dispose();
             _runs = CancellationTokenSource.CreateLinkedTokenSource(_sceneToken);
+            RenewBoosters();
         }
 
         IsGridInitialized = false;
@@ -127,6 +157,7 @@ public sealed partial class MergesBoard : IMergesBoard
     public void Dispose()
     {
         _runs.Cancel();
+        EndBoosters();
         FallingCellsController.Dispose();
         Visualizing.Value?.TrySetCanceled();
         Visualizing.Value = null;
@@ -139,10 +170,15 @@ public sealed partial class MergesBoard : IMergesBoard
         IsGridInitialized = false;
     }
 
-    public void Terminate() => IsTerminate.Value = true;
+    public void Terminate()
+    {
+        IsTerminate.Value = true;
+        EndBoosters();
+    }
 
     public void ClearBoard()
     {
+        EndBoosters();
         BoardSettings.BackgroundController.ClearBackground();
         CellsContainer.Clear();
         FeatsContainer.Clear();
@@ -154,6 +190,36 @@ public sealed partial class MergesBoard : IMergesBoard
         CellsContainer.Freeze();
         FeatsContainer.Freeze();
         _steps.Clear();
+    }
+
+    public void OnBoosterWaiting((int X, int Y) coord, bool waiting)
+    {
+        if (waiting) _waitingBoosters.Add(coord);
+        else _waitingBoosters.Remove(coord);
+    }
+
+    /// <summary>Ends the activations still waiting and forgets what was released for them; the magnet trails go back to their pool.</summary>
+    private void EndBoosters()
+    {
+        RenewBoosters();
+        BoostersQueue.Clear();
+        foreach (var trail in MagnetTrails) FxController.Return(trail);
+        MagnetTrails.Clear();
+    }
+
+    private void RenewBoosters()
+    {
+        _boosters.Cancel();
+        _boosters.Dispose();
+        _boosters = CancellationTokenSource.CreateLinkedTokenSource(_runs.Token);
+    }
+
+    /// <summary>A booster has been released and starts at its next check: the board is not at rest yet.</summary>
+    private bool IsBoosterReleased()
+    {
+        foreach (var coord in _waitingBoosters)
+            if (BoostersQueue.Contains(coord)) return true;
+        return false;
     }
 
     public Task WaitVisualizing() => (Task?)Visualizing.Value?.Task ?? Task.CompletedTask;

@@ -13,6 +13,9 @@ public static class AnimatorStates
 
     public const float ChangeFadeSeconds = 0.1f;
 
+    // Steps after which a change the animator has not taken counts as replaced.
+    private const int StepsToTakeRequest = 2;
+
     /// <summary>Whether the first layer has the state.</summary>
     public static bool HasState(Animator animator, string state) => animator.HasState(0, Animator.StringToHash(state));
 
@@ -29,7 +32,7 @@ public static class AnimatorStates
     /// <summary>
     /// Plays a change on layer 0 (at once from "complete", otherwise cross-faded over 0.1 s), lets a frame pass (until the animator has taken it),
     /// plays its sound, and completes once the layer rests in "complete". Ends quietly on cancellation or when
-    /// the animator is gone; a change the controller lacks does not wait, as "complete" would never come.
+    /// the animator is gone or off screen; a change the controller lacks, or one a later change replaced, does not wait.
     /// </summary>
     public static async Task Change(Animator? animator, string state, Action playSound, CancellationToken ct)
     {
@@ -42,19 +45,23 @@ public static class AnimatorStates
 
         if (animator.GetCurrentAnimatorStateInfo(0).IsName(Complete)) PlayNow(animator, state, 0);
         else animator.CrossFade(state, ChangeFadeSeconds, 0, 0f);
-        // The animator takes the request at its next step: in play that is this frame's, so one frame passes.
+        // The animator takes the request at its next step: in play that is this frame's, so one frame passes. A request
+        // that a later change replaced before it was taken never plays, and a view taken off the board (back in its
+        // pool) plays nothing more: neither is waited for, as "complete" would never come.
+        var steps = 0;
         do
         {
             await Frames.Yield();
-            if (ct.IsCancellationRequested || animator.IsDestroyed) return;
+            if (ct.IsCancellationRequested || !animator.IsActiveAndEnabled) return;
         }
-        while (!IsPlaying(animator, state));
+        while (!IsPlaying(animator, state) && ++steps < StepsToTakeRequest);
 
+        if (!IsPlaying(animator, state)) return;
         playSound();
         while (!animator.GetCurrentAnimatorStateInfo(0).IsName(Complete))
         {
             await Frames.Yield();
-            if (ct.IsCancellationRequested || animator.IsDestroyed) return;
+            if (ct.IsCancellationRequested || !animator.IsActiveAndEnabled) return;
         }
     }
 

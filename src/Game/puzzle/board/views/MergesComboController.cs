@@ -1,28 +1,47 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Levels;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Puzzle.Board.Views;
 
-/// <summary>The chain-length reward table the engine uses: the configured one in ascending count, or a fixed one on tutorial levels.</summary>
-public sealed class MergesComboController : IMergesCombo
+/// <summary>
+/// The chain-length reward table the engine uses: the configured one in ascending count, or the built-in one on
+/// tutorial levels. Chosen once per scene, when the scene starts.
+/// </summary>
+public sealed class MergesComboController : IMergesCombo, IInitializable
 {
-    private static readonly IReadOnlyDictionary<BoosterType, ComboRewardData> TutorialTable = new Dictionary<BoosterType, ComboRewardData>
+    private readonly Dictionary<BoosterType, ComboRewardData> _defaultMergeComboRewardsDic = new()
     {
-        [BoosterType.Rocket] = new() { Count = 5, Rewards = [FieldBoosterType.RocketH, FieldBoosterType.RocketV] },
-        [BoosterType.Bomb] = new() { Count = 8, Rewards = [FieldBoosterType.Bomb] },
-        [BoosterType.Magnet] = new() { Count = 11, Rewards = [FieldBoosterType.Magnet] },
+        [BoosterType.Rocket] = new ComboRewardData { Count = 5, Rewards = [FieldBoosterType.RocketH, FieldBoosterType.RocketV] },
+        [BoosterType.Bomb] = new ComboRewardData { Count = 8, Rewards = [FieldBoosterType.Bomb] },
+        [BoosterType.Magnet] = new ComboRewardData { Count = 11, Rewards = [FieldBoosterType.Magnet] },
     };
 
-    private IReadOnlyDictionary<BoosterType, ComboRewardData> _table = TutorialTable;
-    private bool _hasTutorial;
+    private MergesConfig _mergesConfig = null!;
+    private General _general = null!;
+    private TutorialSection? _tutorial;
+    private bool _isTutorialLevel;
+    private Dictionary<BoosterType, ComboRewardData> _mergeComboRewardsDic = [];
 
-    public void Construct(MergesConfig config, bool hasTutorial)
+    /// <summary>A board outside a level scene has no tutorial section: its level has no lesson.</summary>
+    [Inject]
+    public void Construct(MergesConfig mergesConfig, General general, TutorialSection? tutorial = null)
     {
-        _hasTutorial = hasTutorial;
-        _table = config.MergeComboRewardsDic.OrderBy(row => row.Value.Count).ToDictionary(row => row.Key, row => row.Value);
+        _mergesConfig = mergesConfig;
+        _general = general;
+        _tutorial = tutorial;
     }
 
-    public IReadOnlyDictionary<BoosterType, ComboRewardData> GetMergeComboRewardsDic() => _hasTutorial ? TutorialTable : _table;
+    public void Initialize()
+    {
+        _isTutorialLevel = _tutorial is not null && _tutorial.HasTutorialForLevel(_general.CurrentLevel) != TutorialType.None;
+        // The engine takes the last entry a chain reaches, so equal counts keep their configured order.
+        _mergeComboRewardsDic = _mergesConfig.MergeComboRewardsDic.OrderBy(row => row.Value.Count).ToDictionary(row => row.Key, row => row.Value);
+    }
+
+    public IReadOnlyDictionary<BoosterType, ComboRewardData> GetMergeComboRewardsDic() =>
+        _isTutorialLevel ? _defaultMergeComboRewardsDic : _mergeComboRewardsDic;
 }

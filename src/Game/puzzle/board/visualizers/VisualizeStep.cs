@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Rendering;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
@@ -26,6 +27,7 @@ public abstract class VisualizeStep<T> : IStepVisualizer where T : MergesStep
     protected readonly AudioService? AudioService;
     protected readonly Camera GameCamera;
     protected readonly SessionConfig SessionConfig;
+    protected readonly VibrationController? VibrationController;
     protected readonly HashSet<CellEffect> MagnetTrails;
     protected readonly HashSet<(int X, int Y)> BoostersQueue;
     private readonly IMergesBoard _board;
@@ -47,6 +49,7 @@ public abstract class VisualizeStep<T> : IStepVisualizer where T : MergesStep
         BoostersQueue = board.BoostersQueue;
         GameCamera = board.GameCamera;
         SessionConfig = board.SessionConfig;
+        VibrationController = board.VibrationController;
     }
 
     protected bool IsGridInitialized

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Framework.Vibration;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.SceneServices;
@@ -34,6 +35,8 @@ public abstract class VisualizeStepWithFx<T>(IMergesBoard board, T step) : Visua
 
     private async Task Shake(float delayTime)
     {
-        if (await TryDelay(delayTime)) TransformShaker?.Shake();
+        if (!await TryDelay(delayTime)) return;
+        TransformShaker?.Shake();
+        VibrationController?.ApplyVibration(HapticType.MediumImpact);
     }
 }

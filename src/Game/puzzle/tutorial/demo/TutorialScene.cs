@@ -1,11 +1,13 @@
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Demo;
 
@@ -38,10 +40,10 @@ public static class TutorialScene
     public static PlayableBoard PlayLevel(GameHost host, PlayProfile profile, int seed, CancellationToken token)
     {
         var play = PlayableBoard.CreateLevel(profile, seed, token, installers: Installers(host, withLessons: true));
-        var session = play.Container.Resolve<StandInSessionManager>();
-        session.Initialize();
+        var session = play.Container.Resolve<SessionManager>();
+        session.Initialize(new GameToken());
         play.Container.Resolve<TutorialManager>().Initialize();
-        session.Begin(firstEntry: true);
+        host.StartTask(session.Begin).Forget();
         return play;
     }
 

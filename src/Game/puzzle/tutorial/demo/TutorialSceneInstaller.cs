@@ -26,10 +26,14 @@ internal sealed class TutorialSceneInstaller(GameHost host, PanelRoots roots) : 
         // The file scan is done within the call; a failure goes to the log.
         catalog.InitializeAsync().Forget();
         Container.Bind<AssetCatalog>().FromInstance(catalog);
-        Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
-        Container.BindCustomClass<PanelHelper>();
-        Container.BindInterfacesAndSelfTo<ModuleHistory>().FromInstance(new ModuleHistory());
-        Container.BindPanelRoots(roots);
+        // A level played with its HUD brings the application's panels already.
+        if (!Container.HasBinding<PanelHelper>())
+        {
+            Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
+            Container.BindCustomClass<PanelHelper>();
+            Container.BindInterfacesAndSelfTo<ModuleHistory>().FromInstance(new ModuleHistory());
+            Container.BindPanelRoots(roots);
+        }
 
         Container.Bind<ILocalizer>().FromInstance(StringTableLocalizer.ReadShipped());
         if (Container.HasBinding<TutorialSection>()) return;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Views;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Play;
@@ -73,7 +74,7 @@ internal sealed class PlayFixture : IDisposable
     /// <summary>An engine game seeded as the board's and opened on the same grid: where the board's engine should get to.</summary>
     public MergesGame Twin()
     {
-        var twin = BoardComposition.CreateGame(Level, Config, _seed);
+        var twin = BoardComposition.CreateGame(Level, Config, _seed, Container.Resolve<MergesComboController>());
         twin.Initialize(new MergesState(Level), Level);
         twin.InitializeGame(false);
         return twin;

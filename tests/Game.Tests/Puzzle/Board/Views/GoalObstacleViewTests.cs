@@ -1,3 +1,4 @@
+using Dunmere.Platform.Tasks;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Views.Obstacles;
@@ -133,9 +134,9 @@ public sealed class GoalObstacleViewTests
             ? new DestroyCellsTaskData { CellType = CellType.Type1, CompleteValue = 50 }
             : type == CellType.Cat ? new DestroyCellsTaskData { CellType = type, CompleteValue = goal.Value } : new UpdateCellsTaskData { CellType = type, CompleteValue = goal.Value };
         var level = new LevelSessionFixture(board.ToLevel(20, [task], 3));
-        level.Act(level.Manager.Initialize);
+        level.Act(() => level.Manager.Initialize(level.Token));
         if (goal is not null) Reach(level, reached);
-        level.Act(() => level.Manager.Begin(firstEntry: false));
+        level.Act(() => level.Manager.Begin().Forget());
         level.Settle();
         return level;
     }

@@ -124,6 +124,27 @@ public sealed class OverlayViewTests : IDisposable
         Assert.Single(_board.Shown<CellEffect>(burst));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABreakReplacedByACrackInTheSameFrameEndsAndTheCrackEndsAtItsLookOrWhenTheViewLeavesTheBoard(bool pooled)
+    {
+        var ice = Overlay(FeatType.Ice);
+        Task removal = null!;
+        Task update = null!;
+        // Two boosters reach the ice at once: one breaks it, the other's hit asks for the crack right after.
+        _board.Act(() =>
+        {
+            removal = ice.ShowDestroyEffect();
+            update = ice.UpdateFeat(Cell(FeatType.Ice, 1));
+        });
+
+        _board.FramesUntil(removal, 10);
+        if (pooled) _board.Act(() => ice.SceneObject.SetActive(false));
+        _board.FramesUntil(update, pooled ? 2 : 600);
+        if (!pooled) Assert.Equal(["look 1"], Looks(ice));
+    }
+
     [Fact]
     public void IceShowsItsCrackAfterTheFirstHitWithItsSound()
     {

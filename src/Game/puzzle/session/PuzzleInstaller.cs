@@ -1,0 +1,95 @@
+using Dunmere.Core.Numerics;
+using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Board;
+using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Puzzle.Ui;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+
+namespace Dunmere.Game.Puzzle.LevelSession;
+
+/// <summary>
+/// The level scene's installer. It continues the saved session or starts a new one, draws a fresh seed for
+/// the scene's one engine game, composes the board and binds the level's services and panels. Every
+/// replaceable service is an ordinary binding, so an installer after this one can unbind and rebind it.
+/// </summary>
+public sealed class PuzzleInstaller : ComponentInstaller
+{
+    private Session _session = null!;
+    private MergesConfig _mergesConfig = null!;
+    private LevelProgressController _progress = null!;
+    private General _general = null!;
+
+    public Camera? GameCamera { get; set; }
+
+    public StandInHud? Hud { get; set; }
+
+    public StandInBoosterBar? BoosterBar { get; set; }
+
+    public StandInFadePanel? Fade { get; set; }
+
+    public StandInPausePanel? Pause { get; set; }
+
+    /// <summary>The seed of this scene's engine game; it is never saved.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>Replaced only by tests: where the seed comes from.</summary>
+    internal Func<int> Seeds { get; set; } = () => RandomUtils.GetRangeEx(0, int.MaxValue);
+
+    [Inject]
+    public void Construct(Session session, MergesConfig mergesConfig, LevelProgressController progress, General general)
+    {
+        _session = session;
+        _mergesConfig = mergesConfig;
+        _progress = progress;
+        _general = general;
+    }
+
+    public override void InstallBindings()
+    {
+        Seed = Seeds();
+        ContinueOrRenew(_session, _general);
+        var level = _progress.GetCurrentLevel();
+        var camera = Require(GameCamera, nameof(GameCamera));
+
+        var board = new SessionBoardLink();
+        board.Construct(_session, _general, _progress);
+        new BoardComposition(level, board, Seed, camera).InstallInto(Container);
+        Container.Bind<Camera>().FromInstance(camera).WithId(PuzzleToken.GameCameraId);
+
+        new LevelSessionInstaller().InstallInto(Container);
+        Container.BindCustomClass<StandInResultController>();
+        Container.BindCustomClass<PuzzleGameManager>();
+        Container.BindCustomClass<PuzzleBackgroundController>();
+        new TutorialInstaller().InstallInto(Container);
+        PurchasePopups.Bind(Container);
+
+        Container.BindPanel<PuzzleHudPanel>(Require(Hud, nameof(Hud)));
+        Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));
+        Container.BindPanel(Require(Fade, nameof(Fade)));
+        Container.BindPanel(Require(Pause, nameof(Pause)));
+    }
+
+    /// <summary>
+    /// The saved session goes on only while it has moves and open goals and was built from the level file now
+    /// in place; otherwise a new one starts at the level's first sub-level. Nothing is saved here.
+    /// </summary>
+    public static bool ContinueOrRenew(Session session, General general)
+    {
+        if (session.CanContinue && session.TryUpdateRemoteValues()) return true;
+        general.CurrentSubLevel.Value = 0;
+        session.SetCustomDefaultValues();
+        session.SetLevelValues();
+        return false;
+    }
+
+    private static T Require<T>(T? reference, string name)
+        where T : class =>
+        reference ?? throw new InvalidOperationException("Can't install the level scene without its " + name);
+}

@@ -1,0 +1,39 @@
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+using static Dunmere.Game.Puzzle.Standins.StandInUi;
+
+namespace Dunmere.Game.Puzzle.LevelSession;
+
+/// <summary>The level scene: the game camera the board is drawn through, the HUD above it, the fade and popup layers, and its installer.</summary>
+public static class PuzzleScene
+{
+    public const string SceneName = "Puzzle";
+
+    private const int HudOrder = 10;
+    private const int FadeOrder = 40;
+    private const int PopupOrder = 50;
+
+    public static void Build(Scene scene) => Create();
+
+    /// <summary>Builds the scene's objects in the scene being built; its context runs the installer it returns.</summary>
+    public static PuzzleInstaller Create()
+    {
+        var root = new SceneObject(SceneName);
+        var installer = root.AddComponent<PuzzleInstaller>();
+        installer.GameCamera = new SceneObject("GameCamera", root).AddComponent<Camera>();
+        (installer.Hud, installer.BoosterBar) = CreateHud(root);
+        installer.Fade = StandInFadePanel.Create(Screen("FadeLayer", root, FadeOrder));
+        installer.Pause = StandInPausePanel.Create(Screen("PopupLayer", root, PopupOrder));
+        root.AddComponent<SceneContext>().Installers.Add(installer);
+        return installer;
+    }
+
+    /// <summary>The HUD and the booster bar on their own screen canvas, above the board and below the popups.</summary>
+    public static (StandInHud Hud, StandInBoosterBar BoosterBar) CreateHud(SceneObject parent)
+    {
+        var layer = Screen("HudLayer", parent, HudOrder);
+        return (StandInHud.Create(layer), StandInBoosterBar.Create(layer));
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Game;
+using Dunmere.Puzzle.Engine.Levels;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
+
+namespace Dunmere.Game.Tests.Puzzle.App;
+
+/// <summary>The level scene of a booted game, played as a player would: chains dragged with the pointer over the board.</summary>
+internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
+{
+    private const int MaxFrames = 60 * 60;
+
+    public DiContainer Container => level;
+    public MergesBoard Board => level.Resolve<MergesBoard>();
+    public MergesGame Game => level.Resolve<MergesGame>();
+    public Session Session => level.Resolve<Session>();
+    public General General => level.Resolve<General>();
+    private int MinChain => level.Resolve<MergesConfig>().MinCellsToMerge;
+
+    public int MovesLeft => level.Resolve<WalletService>().Currencies.Get(CurrencyType.Moves).CurrentValue;
+
+    /// <summary>The play has ended: the scene's token is finished.</summary>
+    public bool Left => level.Resolve<PuzzleToken>().WaitForResult().IsCompleted;
+
+    /// <summary>Runs until the board takes the player's input, or the level has ended.</summary>
+    public bool WaitForInput() =>
+        boot.Host.RunUntil(() => Left || (level.Resolve<InputManager>().CanPerformActions && Board.IsIdle && Board.IsGridInitialized), MaxFrames) && !Left;
+
+    /// <summary>Presses on the first cell, moves over the others one frame each, and lets go.</summary>
+    public void Drag(IReadOnlyList<(int X, int Y)> path)
+    {
+        var input = boot.Input;
+        input.Press(Screen(path[0]));
+        foreach (var cell in path.Skip(1)) input.MoveTo(Screen(cell));
+        input.Release();
+        Assert.True(boot.Host.RunUntil(() => input.PendingInput == 0, 100));
+        boot.Host.RunFrames(2);
+    }
+
+    /// <summary>One move of the bot: the longest chain of an open goal's kind, else the longest chain there is.</summary>
+    public void PlayGoalChain()
+    {
+        var state = Game.State;
+        var progress = Session.GetTaskProgresses(General.CurrentSubLevel.Value);
+        var tasks = level.Resolve<LevelProgressController>().GetLevelTasks();
+        var kinds = tasks.Select((task, i) => (task, i))
+            .Where(t => t.task is ITaskDataWithCellType { CellType: var type } && CellUtilities.IsTile(type) && !progress[t.i].IsComplete())
+            .Select(t => ((ITaskDataWithCellType)t.task).CellType);
+        var chain = kinds.Select(kind => DemoChains.Longest(state, 12, kind)).Where(c => c.Count >= MinChain).MaxBy(c => c.Count)
+                    ?? DemoChains.Longest(state, 12);
+        Assert.True(chain.Count >= MinChain, "the board has no chain to draw");
+        Drag(chain);
+    }
+
+    /// <summary>Plays chains until the level is left or <paramref name="moves"/> have been made; answers the moves made.</summary>
+    public int PlayUntilLeft(int moves = 200)
+    {
+        var made = 0;
+        while (made < moves && WaitForInput())
+        {
+            PlayGoalChain();
+            made++;
+        }
+
+        Assert.True(boot.Host.RunUntil(() => Left, MaxFrames), "the level never ended");
+        return made;
+    }
+
+    public void SetMoves(int moves) => level.Resolve<WalletService>().Set(CurrencyType.Moves, moves, "test");
+
+    /// <summary>Leaves the play one move and makes it with a chain off the goals; the level is lost.</summary>
+    public void LoseOnMoves()
+    {
+        Assert.True(WaitForInput(), boot.Describe());
+        SetMoves(1);
+        var tasks = level.Resolve<LevelProgressController>().GetLevelTasks();
+        var goals = tasks.OfType<ITaskDataWithCellType>().Select(t => t.CellType).ToHashSet();
+        var kind = Game.State.GetTileCoords().Select(c => Game.State[c].CellType).FirstOrDefault(type => !goals.Contains(type), CellType.None);
+        var chain = kind == CellType.None ? [] : DemoChains.Longest(Game.State, MinChain, kind);
+        Drag(chain.Count >= MinChain ? chain : DemoChains.Longest(Game.State, MinChain));
+        Assert.True(boot.Host.RunUntil(() => Left, MaxFrames), "the lost level never ended");
+    }
+
+    private Vector2 Screen((int X, int Y) cell)
+    {
+        var camera = level.ResolveId<Camera>(PuzzleToken.GameCameraId);
+        var p = camera.WorldToScreenPoint(level.Resolve<BoardSettings>().GetCellPosition(cell));
+        return new Vector2(p.X, p.Y);
+    }
+}
