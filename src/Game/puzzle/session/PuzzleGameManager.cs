@@ -11,6 +11,8 @@ using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
@@ -37,8 +39,8 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
     private TutorialManager _tutorial = null!;
     private SessionManager _sessionManager = null!;
     private PuzzleToken _puzzleToken = null!;
-    private IPanel<StandInFadePanel> _fade = null!;
-    private IPanel<StandInPausePanel> _pause = null!;
+    private IPanel<FadePanel> _fade = null!;
+    private IPanel<PausePanel> _pause = null!;
     private Camera _gameCamera = null!;
     private AnalyticsService _analytics = null!;
     private IAdsMediator? _ads;
@@ -53,8 +55,8 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
 
     [Inject]
     public void Construct(Session session, General general, LevelProgressController progress, StandInResultController result,
-        TutorialManager tutorial, SessionManager sessionManager, PuzzleToken puzzleToken, IPanel<StandInFadePanel> fade,
-        IPanel<StandInPausePanel> pause, [Inject(Id = PuzzleToken.GameCameraId)] Camera gameCamera, AnalyticsService analytics,
+        TutorialManager tutorial, SessionManager sessionManager, PuzzleToken puzzleToken, IPanel<FadePanel> fade,
+        IPanel<PausePanel> pause, [Inject(Id = PuzzleToken.GameCameraId)] Camera gameCamera, AnalyticsService analytics,
         OrvellCampaignRequest campaigns, CancellationToken cancellation, WalletService wallet, LifeStreakController lifeStreak,
         NotificationsController notifications, BoardSettings boardSettings, MergesBoard board, IAdsMediator? ads = null)
     {

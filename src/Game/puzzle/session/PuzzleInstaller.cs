@@ -32,10 +32,6 @@ public sealed class PuzzleInstaller : ComponentInstaller
 
     public StandInBoosterBar? BoosterBar { get; set; }
 
-    public StandInFadePanel? Fade { get; set; }
-
-    public StandInPausePanel? Pause { get; set; }
-
     /// <summary>The seed of this scene's engine game; it is never saved.</summary>
     public int Seed { get; private set; }
 
@@ -72,8 +68,7 @@ public sealed class PuzzleInstaller : ComponentInstaller
 
         Container.BindPanel<PuzzleHudPanel>(Require(Hud, nameof(Hud)));
         Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));
-        Container.BindPanel(Require(Fade, nameof(Fade)));
-        Container.BindPanel(Require(Pause, nameof(Pause)));
+        PausePopups.Bind(Container);
     }
 
     /// <summary>

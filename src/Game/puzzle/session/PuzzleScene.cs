@@ -6,14 +6,12 @@ using static Dunmere.Game.Puzzle.Standins.StandInUi;
 
 namespace Dunmere.Game.Puzzle.LevelSession;
 
-/// <summary>The level scene: the game camera the board is drawn through, the HUD above it, the fade and popup layers, and its installer.</summary>
+/// <summary>The level scene: the game camera the board is drawn through, the HUD above it and its installer; its popups load under the application's popup root.</summary>
 public static class PuzzleScene
 {
     public const string SceneName = "Puzzle";
 
     private const int HudOrder = 10;
-    private const int FadeOrder = 40;
-    private const int PopupOrder = 50;
 
     public static void Build(Scene scene) => Create();
 
@@ -24,8 +22,6 @@ public static class PuzzleScene
         var installer = root.AddComponent<PuzzleInstaller>();
         installer.GameCamera = new SceneObject("GameCamera", root).AddComponent<Camera>();
         (installer.Hud, installer.BoosterBar) = CreateHud(root);
-        installer.Fade = StandInFadePanel.Create(Screen("FadeLayer", root, FadeOrder));
-        installer.Pause = StandInPausePanel.Create(Screen("PopupLayer", root, PopupOrder));
         root.AddComponent<SceneContext>().Installers.Add(installer);
         return installer;
     }

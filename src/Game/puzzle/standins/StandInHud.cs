@@ -1,6 +1,4 @@
 using System.Numerics;
-using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Art;
@@ -19,8 +17,8 @@ namespace Dunmere.Game.Puzzle.Standins;
 
 /// <summary>
 /// Stand-in for the level's HUD until it lands: a card over the board with the level and its part, the
-/// moves left and each goal as shown so far against its target. The back key leaves the level for the menu,
-/// as the HUD's leave flow does, without spending a life.
+/// moves left and each goal as shown so far against its target. While it is shown, the back key and focus
+/// changes open the level's pause. Outside a level, where nothing binds the pause, it only shows.
 /// </summary>
 public sealed class StandInHud : PuzzleHudPanel
 {
@@ -29,9 +27,8 @@ public sealed class StandInHud : PuzzleHudPanel
     private Session _session = null!;
     private LevelProgressController _progress = null!;
     private WalletService _wallet = null!;
-    private PuzzleToken _token = null!;
-    private IPlatformNavigationStack _navigation = null!;
-    private IDisposable? _back;
+    private PauseFlow? _pauseFlow;
+    private IDisposable? _listening;
 
     public Text Title { get; private set; } = null!;
 
@@ -40,15 +37,13 @@ public sealed class StandInHud : PuzzleHudPanel
     public Text Goals { get; private set; } = null!;
 
     [Inject]
-    public void Construct(General general, Session session, LevelProgressController progress, WalletService wallet, PuzzleToken token,
-        IPlatformNavigationStack navigation)
+    public void Construct(General general, Session session, LevelProgressController progress, WalletService wallet, PauseFlow? pauseFlow = null)
     {
         _general = general;
         _session = session;
         _progress = progress;
         _wallet = wallet;
-        _token = token;
-        _navigation = navigation;
+        _pauseFlow = pauseFlow;
     }
 
     /// <summary>The HUD's card at the top of a screen canvas.</summary>
@@ -68,13 +63,13 @@ public sealed class StandInHud : PuzzleHudPanel
     protected override void Initialize()
     {
         base.Initialize();
-        _back = _navigation.Subscribe(_ => Leave());
+        _listening = _pauseFlow?.Listen();
     }
 
     protected override void DeInitialize()
     {
-        _back?.Dispose();
-        _back = null;
+        _listening?.Dispose();
+        _listening = null;
         base.DeInitialize();
     }
 
@@ -96,11 +91,6 @@ public sealed class StandInHud : PuzzleHudPanel
         Moves.Content = $"Moves {moves}";
         var tasks = _progress.GetCurrentSubLevel()?.Tasks ?? [];
         Goals.Content = string.Join("     ", goals.Select((goal, i) => $"{NameOf(i < tasks.Count ? tasks[i] : null)} {Shown(goal)}"));
-    }
-
-    private void Leave()
-    {
-        if (!_token.WaitForResult().IsCompleted) _token.Finish(PuzzleToken.Kind.Menu);
     }
 
     private bool Unchanged(int subLevel, int moves, List<TaskProgress> goals)

@@ -61,13 +61,22 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void In_a_level_it_goes_back_to_the_menu_on_the_same_level()
+    public void In_a_level_it_pauses_over_the_fade_a_second_press_continues_and_the_pause_leaves_for_the_menu_on_the_same_level()
     {
         using var boot = new PuzzleBoot();
-        boot.Press(boot.Menu().PlayButton.Button);
-        boot.Level();
+        var level = boot.PlayFromMenu();
+        Assert.True(level.WaitForInput());
 
-        boot.Input.Back();
+        Back(boot);
+        Assert.True(level.Pause.IsPanelShow());
+        Assert.True(level.Fade.IsPanelShow());
+
+        Back(boot);
+        Assert.False(level.Pause.IsPanelShow());
+        Assert.False(level.Fade.IsPanelShow());
+        Assert.False(level.Left);
+
+        level.LeaveThroughPause();
         var menu = boot.Menu();
 
         Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);

@@ -6,6 +6,10 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Pause;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Puzzle.Engine.Cells;
@@ -28,6 +32,10 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
     private int MinChain => level.Resolve<MergesConfig>().MinCellsToMerge;
 
     public int MovesLeft => level.Resolve<WalletService>().Currencies.Get(CurrencyType.Moves).CurrentValue;
+
+    public IPanel<PausePanel> Pause => level.Resolve<IPanel<PausePanel>>();
+    public IPanel<QuitLevelPanel> Quit => level.Resolve<IPanel<QuitLevelPanel>>();
+    public IPanel<FadePanel> Fade => level.Resolve<IPanel<FadePanel>>();
 
     /// <summary>The play has ended: the scene's token is finished.</summary>
     public bool Left => level.Resolve<PuzzleToken>().WaitForResult().IsCompleted;
@@ -74,6 +82,22 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
 
         Assert.True(boot.Host.RunUntil(() => Left, MaxFrames), "the level never ended");
         return made;
+    }
+
+    /// <summary>Runs until the popup is up; answers it.</summary>
+    public TPanel Shown<TPanel>(IPanel<TPanel> loader)
+        where TPanel : Panel
+    {
+        Assert.True(boot.Host.RunUntil(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, MaxFrames), $"{typeof(TPanel).Name} never showed:\n{boot.Describe()}");
+        return (TPanel)loader.Panel!;
+    }
+
+    /// <summary>Leaves as a player does where lives are not counted: Escape, then the pause's main menu.</summary>
+    public void LeaveThroughPause()
+    {
+        boot.Input.Back();
+        boot.Press(Shown(Pause).StartScreenButton);
+        Assert.True(boot.Host.RunUntil(() => Left, MaxFrames), "the pause never left the level");
     }
 
     public void SetMoves(int moves) => level.Resolve<WalletService>().Set(CurrencyType.Moves, moves, "test");

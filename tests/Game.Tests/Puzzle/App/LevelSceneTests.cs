@@ -169,9 +169,9 @@ public sealed class LevelSceneTests
         var seeds = new List<int>();
         for (var load = 0; load < 2; load++)
         {
-            boot.PlayFromMenu();
+            var level = boot.PlayFromMenu();
             seeds.Add(boot.Host.Scenes.GetSceneByName(boot.LevelScene)!.FindFirst<PuzzleInstaller>()!.Seed);
-            boot.Input.Back();
+            level.LeaveThroughPause();
             boot.Menu();
         }
 

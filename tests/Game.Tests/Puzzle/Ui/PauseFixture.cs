@@ -1,9 +1,6 @@
 using System.Globalization;
-using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Standins;
-using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Services.Campaigns;
@@ -19,49 +16,41 @@ using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>
-/// The game as it ships, in a bare level module that binds the pause as a level does and listens to it as the HUD
-/// does; each play of the module runs under its own level token.
+/// The game as it ships, played from the menu into the real level scene, whose HUD listens to the pause while the
+/// level is in play.
 /// </summary>
 internal sealed class PauseFixture : IDisposable
 {
-    private const string AppScene = "pause-test";
-    private const string LevelScene = "pause-test-level";
     private const int Frames = 60 * 20;
-
-    private readonly IDisposable _listening;
 
     /// <param name="level">the level index played: lives count from 11 on</param>
     public PauseFixture(int level = 11, int lives = 3)
     {
-        Boot = new PuzzleBoot(
-            scenes: scenes =>
-            {
-                scenes.Register(AppScene, TileScene.Build<LevelLoop>);
-                scenes.Register(LevelScene, _ => StandInModule.Build(LevelScene, PausePopups.Bind));
-            },
-            start: AppScene);
-        Module = Boot.Shown(LevelScene);
-        General.CurrentLevel = level;
+        Boot = new PuzzleBoot();
+        Level = Boot.PlayFromMenu(b => b.Resolve<General>().CurrentLevel = level);
+        Assert.True(Level.WaitForInput(), Boot.Describe());
+        // Set once in the level: the menu would offer lives rather than play with none.
         Wallet.Set(CurrencyType.Lives, lives, "test");
         Token = Module.Resolve<PuzzleToken>();
-        _listening = Flow.Listen();
         // Lives refill at once where they are not counted.
         Boot.Host.RunFrames(2);
     }
 
     public PuzzleBoot Boot { get; }
 
-    public DiContainer Module { get; }
+    public LevelInPlay Level { get; }
+
+    public DiContainer Module => Level.Container;
 
     public PuzzleToken Token { get; }
 
     public PauseFlow Flow => Module.Resolve<PauseFlow>();
 
-    public IPanel<PausePanel> Pause => Module.Resolve<IPanel<PausePanel>>();
+    public IPanel<PausePanel> Pause => Level.Pause;
 
-    public IPanel<QuitLevelPanel> Quit => Module.Resolve<IPanel<QuitLevelPanel>>();
+    public IPanel<QuitLevelPanel> Quit => Level.Quit;
 
-    public IPanel<FadePanel> Fade => Module.Resolve<IPanel<FadePanel>>();
+    public IPanel<FadePanel> Fade => Level.Fade;
 
     public General General => Boot.Resolve<General>();
 
@@ -77,11 +66,7 @@ internal sealed class PauseFixture : IDisposable
     public bool Left => Token.WaitForResult().IsCompleted;
 
     public TPanel Shown<TPanel>(IPanel<TPanel> loader)
-        where TPanel : Panel
-    {
-        Until(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, typeof(TPanel).Name + " showing");
-        return (TPanel)loader.Panel!;
-    }
+        where TPanel : Panel => Level.Shown(loader);
 
     public PausePanel OpenPause()
     {
@@ -124,17 +109,5 @@ internal sealed class PauseFixture : IDisposable
     public static string Param(AnalyticsEvent e, string key) =>
         Convert.ToString(e.Parameters.Single(p => p.Key == key).Value, CultureInfo.InvariantCulture)!;
 
-    public void Dispose()
-    {
-        _listening.Dispose();
-        Boot.Dispose();
-    }
-
-    /// <summary>Plays the bare level again each time it is left, as the menu would send the player back.</summary>
-    internal sealed class LevelLoop : ModuleLoopApp
-    {
-        protected override string ModuleScene => LevelScene;
-
-        protected override Task PlayOnce() => PlayModule<PuzzleToken>(ModuleScene);
-    }
+    public void Dispose() => Boot.Dispose();
 }

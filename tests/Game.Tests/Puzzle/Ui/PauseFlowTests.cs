@@ -1,11 +1,13 @@
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
-/// <summary>The level's pause as the player meets it: Escape or focus, the pause, the quit question, the life it costs.</summary>
+/// <summary>The pause in a real level as the player meets it: Escape or focus, the pause, the quit question, the life it costs.</summary>
 public sealed class PauseFlowTests
 {
     [Theory]
@@ -30,6 +32,8 @@ public sealed class PauseFlowTests
         Assert.Equal(confirmed, f.Campaigns.Where(c => c.StartsWith("lives_exit", StringComparison.Ordinal)));
         Assert.Equal(lives.ToString(System.Globalization.CultureInfo.InvariantCulture), PauseFixture.Param(f.Events.First(e => e.Name == "lives_exit_popup"), "balance"));
         Assert.Equal("false", PauseFixture.Param(f.Events.Single(e => e.Name == "booster_used"), "unlim"));
+        Assert.Equal("Level " + (f.General.LevelsCompleted + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            f.Boot.Menu().PlayButton.LevelText.Content);
     }
 
     [Theory]

@@ -1,15 +1,20 @@
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.Ui.Demo;
 
 /// <summary>
-/// A development scene: the puzzle's real start-up and services with a stand-in level screen that pauses by itself,
-/// asks to quit, goes back to the pause and quits, a life spent; the pause button, Escape and focus work too.
+/// A development scene: the puzzle's real start-up and services with the real level at the twelfth level or later,
+/// which pauses by itself, asks to quit, goes back to the pause and quits, a life spent; Escape and focus pause too.
 /// </summary>
 public static class PauseScene
 {
     public const string SceneName = "pause";
+
+    /// <summary>The first level index at which quitting costs a life.</summary>
+    private const int CountedLevel = 11;
 
     public static void Register(SceneRegistry scenes)
     {
@@ -17,11 +22,27 @@ public static class PauseScene
         scenes.Register(PauseTour.SceneName, PauseTour.Build);
     }
 
-    /// <summary>Quitting finishes the level's token, and the screen comes back as the menu would send it.</summary>
+    /// <summary>Quitting finishes the level's token, and the level comes back as the menu would send it.</summary>
     internal sealed class App : ModuleLoopApp
     {
+        private General _general = null!;
+        private Content.Tutorial _tutorial = null!;
+
         protected override string ModuleScene => PauseTour.SceneName;
 
-        protected override Task PlayOnce() => PlayModule<PuzzleToken>(ModuleScene);
+        [Inject]
+        public void Construct(General general, Content.Tutorial tutorial)
+        {
+            _general = general;
+            _tutorial = tutorial;
+        }
+
+        protected override Task PlayOnce()
+        {
+            _general.CurrentLevel = Math.Max(_general.CurrentLevel, CountedLevel);
+            // A lesson's bubble would keep the pause shut.
+            foreach (var record in _tutorial.Tutorials) record.Completed = true;
+            return PlayModule<PuzzleToken>(ModuleScene);
+        }
     }
 }
