@@ -1,6 +1,6 @@
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.LevelSession;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Scenes;
@@ -13,7 +13,7 @@ public static class GameEntry
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register(StartScene.Name, scene => TileScene.Build<TileApp>(scene, configure: _ => { }, debugTools: root => root.AddComponent<DebugInstaller>()));
-        scenes.Register(StandInMenu.SceneName, StandInMenu.Build);
+        scenes.Register(MenuScene.SceneName, MenuScene.Build);
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
     }
 }

@@ -25,11 +25,14 @@ public abstract class ProfileSection
     public virtual void SectionLoaded() { }
 
     /// <summary>A loaded number below <paramref name="minimum"/> comes back as the minimum; the repair is logged.</summary>
-    protected int AtLeast(int value, int minimum, string member)
+    protected int AtLeast(int value, int minimum, string member) => Within(value, minimum, int.MaxValue, member);
+
+    /// <summary>A loaded number outside the range comes back as its nearer end; the repair is logged.</summary>
+    protected int Within(int value, int minimum, int maximum, string member)
     {
-        if (value >= minimum) return value;
-        Log.Warning($"Profile: {Name}.{member} was {value} in the saved file; set to {minimum}");
-        return minimum;
+        var mended = Math.Clamp(value, minimum, maximum);
+        if (mended != value) Log.Warning($"Profile: {Name}.{member} was {value} in the saved file; set to {mended}");
+        return mended;
     }
 
     internal void MarkSectionLoaded() => OnSectionLoaded?.Invoke();

@@ -1,3 +1,4 @@
+using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using R3;
@@ -17,6 +18,14 @@ public sealed class CurrencyWalletHandler : CachingWalletHandler
     {
         var name = NameOf(currency);
         if (!IsCurrency(name)) throw NoSettings(currency);
+        return Get(name);
+    }
+
+    /// <summary>The same for a currency whose enumeration is known only at run time.</summary>
+    public ReadOnlyReactiveProperty<int> Get(Enum currency)
+    {
+        var name = currency.ToMemberName();
+        if (!IsCurrency(name)) throw NoSettings(name);
         return Get(name);
     }
 

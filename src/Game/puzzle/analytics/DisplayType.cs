@@ -6,4 +6,5 @@ namespace Dunmere.Game.Puzzle.Analytics;
 public enum DisplayType
 {
     [Description("popover")] Popup = 0,
+    [Description("fullscreen")] FullScreen = 1,
 }

@@ -15,12 +15,14 @@ namespace Dunmere.Game.Puzzle.Content;
 /// </summary>
 public sealed class General : ProfileSection, ILevelsUrlHolder
 {
+    /// <summary>More points than any chest holds; a saved bar beyond it did not come from play.</summary>
+    public const int MaxChestProgress = 1000;
+
     private LevelsConfig _levels = null!;
     private SessionConfig _sessionConfig = null!;
     private WalletService _wallet = null!;
     private CommonProfile? _common;
     private bool _warnedNoRepeatLevels;
-
 
     public string LevelsUrl { get; set; } = "";
 
@@ -100,8 +102,8 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     public void CompleteLevel()
     {
         // Set, not added: one completion leaves at most these points waiting to be shown.
-        if (CurrentLevel >= _sessionConfig.WinChestAvailableLevel - 1) GetChestProgress(ChestType.WinChest).AdditionalProgress = 1;
-        if (CurrentLevel >= _sessionConfig.StarChestAvailableLevel - 1) GetChestProgress(ChestType.StarChest).AdditionalProgress = 3;
+        if (CurrentLevel >= _sessionConfig.WinChestAvailableLevel - 1) GetChestProgress(ChestType.WinChest).AdditionalProgress = PointsPerLevel(ChestType.WinChest);
+        if (CurrentLevel >= _sessionConfig.StarChestAvailableLevel - 1) GetChestProgress(ChestType.StarChest).AdditionalProgress = PointsPerLevel(ChestType.StarChest);
 
         CurrentSubLevel.Value = 0;
         LevelAttempts = 1;
@@ -207,8 +209,9 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         foreach (var (type, chest) in ChestsProgresses)
         {
             chest.Id = AtLeast(chest.Id, 0, $"{nameof(ChestsProgresses)}[{type}].Id");
-            chest.Progress = AtLeast(chest.Progress, 0, $"{nameof(ChestsProgresses)}[{type}].Progress");
-            chest.AdditionalProgress = AtLeast(chest.AdditionalProgress, 0, $"{nameof(ChestsProgresses)}[{type}].AdditionalProgress");
+            // The menu opens one chest per full bar of these points: a huge number would keep it opening chests.
+            chest.Progress = Within(chest.Progress, 0, MaxChestProgress, $"{nameof(ChestsProgresses)}[{type}].Progress");
+            chest.AdditionalProgress = Within(chest.AdditionalProgress, 0, PointsPerLevel(type), $"{nameof(ChestsProgresses)}[{type}].AdditionalProgress");
         }
 
         DropUnusableRewards();
@@ -276,6 +279,9 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
             index++;
         }
     }
+
+    /// <summary>The chest points one completed level leaves waiting to be shown.</summary>
+    public static int PointsPerLevel(ChestType type) => type == ChestType.StarChest ? 3 : 1;
 
     private static Dictionary<ChestType, ChestProgress> FreshChests() => new()
     {

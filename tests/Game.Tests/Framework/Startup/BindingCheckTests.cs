@@ -1,5 +1,6 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Injection;
@@ -16,7 +17,7 @@ public sealed class BindingCheckTests
     public void The_game_binds_every_service_and_section_it_has()
     {
         using var game = new PuzzleBoot();
-        game.Shown(StandInMenu.SceneName);
+        game.Shown(MenuScene.SceneName);
 
         BindingCheck.Run(game.Container, GameTypes);
         Assert.Empty(game.Problems);

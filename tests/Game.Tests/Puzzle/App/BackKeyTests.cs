@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Framework;
@@ -25,7 +27,7 @@ public sealed class BackKeyTests
     public void On_the_menu_it_asks_whether_to_quit_and_a_second_press_closes_the_question()
     {
         using var boot = new PuzzleBoot();
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
         var question = ExitQuestion(boot);
 
         Back(boot);
@@ -47,7 +49,7 @@ public sealed class BackKeyTests
     public async Task The_question_quits_only_on_Quit(string answer, bool quits)
     {
         using var boot = new PuzzleBoot();
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
         Back(boot);
         var popup = await ExitQuestion(boot).LoadPanel();
 
@@ -75,9 +77,9 @@ public sealed class BackKeyTests
         Assert.False(level.Left);
 
         level.LeaveThroughPause();
-        var menu = boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+        var menu = boot.Menu();
 
-        Assert.Equal("1", menu.Level.Content);
+        Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
         Assert.False(ExitQuestion(boot).IsPanelShow());
         Assert.Empty(boot.Problems);
     }

@@ -1,6 +1,7 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Services.Campaigns;
@@ -18,7 +19,7 @@ public sealed class CampaignsInGameTests : IDisposable
 {
     private readonly PuzzleBoot _boot = new();
 
-    public CampaignsInGameTests() => _boot.Shown(StandInMenu.SceneName);
+    public CampaignsInGameTests() => _boot.Shown(MenuScene.SceneName);
 
     public void Dispose() => _boot.Dispose();
 

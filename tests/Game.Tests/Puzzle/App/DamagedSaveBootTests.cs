@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.Content;
@@ -40,13 +42,13 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
         try
         {
             using var boot = new PuzzleBoot(profilesFrom: folder, levelSeed: PuzzleBoot.WinningSeed);
-            var menu = boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+            var menu = boot.Menu();
             MarkedSave.AssertMarksKept(boot, except: file);
             var written = JObject.Parse(File.ReadAllText(Path.Combine(boot.Profiles, file + ".json")))[member];
             Assert.False(JToken.DeepEquals(JToken.Parse(value), written), $"{file}.{member} was written back as it was: {written}");
 
             boot.PlayFromMenu().PlayUntilLeft();
-            Assert.Equal("2", boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Level.Content);
+            Assert.Equal("Level 2", boot.Menu().PlayButton.LevelText.Content);
             Assert.Empty(boot.Problems);
         }
         finally
@@ -67,7 +69,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
             File.WriteAllText(path, json.ToString());
 
             using var boot = new PuzzleBoot(profilesFrom: folder, levelSeed: PuzzleBoot.WinningSeed);
-            boot.Shown(StandInMenu.SceneName);
+            boot.Shown(MenuScene.SceneName);
 
             MarkedSave.AssertMarksKept(boot, except: "Session");
             Assert.Single(Directory.GetFiles(boot.Profiles, "Session.json.*.corrupt"));
@@ -88,7 +90,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
         public MarkedSave()
         {
             using var boot = new PuzzleBoot();
-            boot.Shown(StandInMenu.SceneName);
+            boot.Shown(MenuScene.SceneName);
             boot.Resolve<CommonProfile>().Sounds.Value = AudioState.Muted;
             boot.Resolve<General>().WinStreak = 4;
             boot.Resolve<TutorialSection>().ExtraBoostersTutorial[ExtraBoosterType.Hammer] = 2;

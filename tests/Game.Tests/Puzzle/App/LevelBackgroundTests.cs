@@ -1,6 +1,7 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.Profile;
 using Dunmere.Platform.Logging;
@@ -41,7 +42,7 @@ public sealed class LevelBackgroundTests : IDisposable
     public void The_level_picture_scales_evenly_and_covers_the_window(int width, int height)
     {
         using var boot = new PuzzleBoot();
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
         boot.Input.Resize(width, height);
         boot.Host.RunFrames(3);
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Wallet;
@@ -63,7 +64,7 @@ public sealed class LevelSceneTests
         Assert.Single(Sent(boot, "level_open"));
         Assert.Equal(["1", "2", "3"], Sent(boot, "sub_level_open").Select(e => Parameter(e, "sub_level_number")));
         Assert.Equal([1, 2], savedAt.Where(subLevel => subLevel > 0).Distinct());
-        Assert.Equal("2", boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Level.Content);
+        Assert.Equal("Level 2", boot.Menu().PlayButton.LevelText.Content);
         Assert.Empty(boot.Problems);
     }
 
@@ -171,7 +172,7 @@ public sealed class LevelSceneTests
             var level = boot.PlayFromMenu();
             seeds.Add(boot.Host.Scenes.GetSceneByName(boot.LevelScene)!.FindFirst<PuzzleInstaller>()!.Seed);
             level.LeaveThroughPause();
-            boot.Shown(StandInMenu.SceneName);
+            boot.Menu();
         }
 
         Assert.NotEqual(seeds[0], seeds[1]);
@@ -196,7 +197,7 @@ public sealed class LevelSceneTests
         level.PlayUntilLeft();
 
         Assert.Equal(1, Assert.IsType<CountingSessionManager>(manager).Finished);
-        Assert.Equal("2", boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Level.Content);
+        Assert.Equal("Level 2", boot.Menu().PlayButton.LevelText.Content);
     }
 
     [Fact]

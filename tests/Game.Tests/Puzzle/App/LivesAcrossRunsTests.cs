@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Framework;
@@ -19,14 +21,14 @@ public sealed class LivesAcrossRunsTests : IDisposable
     {
         using (var first = new PuzzleBoot(beforeStart: b => b.Resolve<General>().Clock = new TestClock(T0)))
         {
-            first.Shown(StandInMenu.SceneName);
+            first.Shown(MenuScene.SceneName);
             first.Resolve<General>().CurrentLevel = 12;
             first.PlayFromMenu().LoseOnMoves();
-            var menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+            var menu = first.Menu();
             first.Host.RunFrames(2);
 
             // The refill has started counting down.
-            Assert.Matches("^4  29:5[0-9]$", menu.Lives.Content);
+            Assert.Matches("^4  29:5[0-9]$", menu.Lives());
             Assert.Single(first.Resolve<General>().RecoveryLivesTime);
             Assert.Equal(T0, first.Resolve<General>().LastRecoveryLive);
             first.Quit();
@@ -35,13 +37,13 @@ public sealed class LivesAcrossRunsTests : IDisposable
         }
 
         using var second = new PuzzleBoot(profilesFrom: _saved, beforeStart: b => b.Resolve<General>().Clock = new TestClock(T0.AddSeconds(1800)));
-        var again = second.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+        var again = second.Menu();
         second.Host.RunFrames(2);
 
         Assert.Equal(12, second.Resolve<General>().CurrentLevel);
         Assert.Equal(5, second.Resolve<Game.Framework.Wallet.Wallet>().Currencies.Get(CurrencyType.Lives).CurrentValue);
         Assert.Empty(second.Resolve<General>().RecoveryLivesTime);
-        Assert.Equal("5  Full", again.Lives.Content);
+        Assert.Equal("5  Full", again.Lives());
         Assert.Empty(second.Problems);
     }
 }

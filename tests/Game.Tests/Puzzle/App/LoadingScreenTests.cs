@@ -1,4 +1,5 @@
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Art;
@@ -14,9 +15,9 @@ public sealed class LoadingScreenTests
     public void Its_text_fades_with_it_and_its_wheel_turns_while_it_is_up()
     {
         using var boot = new PuzzleBoot();
-        var menu = boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+        var menu = boot.Menu();
         var wheel = new SystemArt(ArtLibrary.For(boot.Host)).Spinner.Texture.Id;
-        boot.Press(menu.Play);
+        boot.Press(menu.PlayButton.Button);
 
         var turns = new HashSet<float>();
         var faded = 0;

@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Framework.Profile;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -148,10 +149,10 @@ internal sealed class PuzzleBoot : IDisposable
     /// </summary>
     public LevelInPlay PlayFromMenu(Action<PuzzleBoot>? onMenu = null)
     {
-        var menu = Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+        var menu = this.Menu();
         CompleteTutorials();
         onMenu?.Invoke(this);
-        Press(menu.Play);
+        Press(menu.PlayButton.Button);
         return Level();
     }
 

@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Tests.Framework;
@@ -17,15 +19,15 @@ public sealed class PuzzleLoopTests
         {
             using (var first = new PuzzleBoot(levelSeed: PuzzleBoot.WinningSeed))
             {
-                var menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
-                Assert.Equal("1", menu.Level.Content);
+                var menu = first.Menu();
+                Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
 
                 var level = first.PlayFromMenu();
                 Assert.Equal("Level 1", first.Hud().Title.Content);
 
                 level.PlayUntilLeft();
-                menu = first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
-                Assert.Equal("2", menu.Level.Content);
+                menu = first.Menu();
+                Assert.Equal("Level 2", menu.PlayButton.LevelText.Content);
                 var general = first.Resolve<General>();
                 Assert.Equal(1, general.CurrentLevel);
                 Assert.Equal(1, general.LevelsCompleted);
@@ -37,8 +39,8 @@ public sealed class PuzzleLoopTests
             }
 
             using var second = new PuzzleBoot(profilesFrom: saved);
-            var again = second.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
-            Assert.Equal("2", again.Level.Content);
+            var again = second.Menu();
+            Assert.Equal("Level 2", again.PlayButton.LevelText.Content);
             Assert.Equal(1, second.Resolve<General>().CurrentLevel);
             Assert.Empty(second.Problems);
         }
@@ -60,7 +62,7 @@ public sealed class PuzzleLoopTests
             File.WriteAllText(Path.Combine(folder, "LevelsConfig.json"), """{"levels":[{"level_name":"level_0"}]}""");
             File.WriteAllText(Path.Combine(folder, "Levels", "level_0.json"), Zips.Level(side, side));
         });
-        boot.Press(boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        boot.Press(boot.Menu().PlayButton.Button);
 
         Assert.True(boot.Host.RunUntil(() => boot.Host.Scenes.GetSceneByName(boot.LevelScene) is { IsLoaded: true } scene
             && scene.FindFirst<Dunmere.Platform.Injection.SceneContext>() is { HasRun: true }, 600));
@@ -80,9 +82,9 @@ public sealed class PuzzleLoopTests
 
         level.LoseOnMoves();
 
-        var menu = boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+        var menu = boot.Menu();
         var general = boot.Resolve<General>();
-        Assert.Equal("1", menu.Level.Content);
+        Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
         Assert.Equal(0, general.LevelsCompleted);
         Assert.Equal(2, general.LevelAttempts);
         Assert.Equal(2, SavedGeneral(boot)["LevelAttempts"]!.Value<int>());

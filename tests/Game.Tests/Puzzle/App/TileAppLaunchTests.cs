@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
@@ -27,7 +29,7 @@ public sealed class TileAppLaunchTests : IDisposable
     public void A_first_launch_logs_no_time_away_prepares_the_level_and_opens_the_menu()
     {
         using var boot = new PuzzleBoot();
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
 
         Assert.Equal(0, LaunchAwayTimes(boot).Single());
         Assert.NotEqual(DateTime.MinValue, boot.Resolve<General>().LastLaunchTime);
@@ -43,7 +45,7 @@ public sealed class TileAppLaunchTests : IDisposable
     public void An_analytics_log_that_cannot_be_written_is_reported_once_and_the_menu_still_opens()
     {
         using var boot = new PuzzleBoot(prepareData: data => Directory.CreateDirectory(Path.Combine(data, LogFileAnalyticsDriver.FileName)));
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
 
         Assert.Single(boot.Problems, p => p.Type == LogType.Error);
         Assert.Contains("Can't send analytics through LogFileAnalyticsDriver", boot.Problems[0].Message);
@@ -64,7 +66,7 @@ public sealed class TileAppLaunchTests : IDisposable
         File.Delete(blocker);
         boot.Press(panel.RetryButton!);
 
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
         Assert.True(boot.Resolve<LevelsLoaderService>().HasLevels);
     }
 
@@ -72,7 +74,7 @@ public sealed class TileAppLaunchTests : IDisposable
     public void A_clean_start_to_the_menu_writes_no_warning_or_error()
     {
         using var boot = new PuzzleBoot();
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
         boot.Host.RunFrames(30);
 
         Assert.Empty(boot.Lines(LogType.Warning));
@@ -83,7 +85,7 @@ public sealed class TileAppLaunchTests : IDisposable
     {
         var device = new RecordingAudioDevice();
         using var boot = new PuzzleBoot(beforeStart: b => AudioSystem.For(b.Host).UseDevice(device));
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
         boot.Host.RunFrames(5);
 
         Assert.Contains("BackgroundMusic", device.Voices.Select(v => v.Clip.Name));
@@ -95,7 +97,7 @@ public sealed class TileAppLaunchTests : IDisposable
     {
         var device = new RecordingAudioDevice();
         using var boot = new PuzzleBoot(beforeStart: b => AudioSystem.For(b.Host).UseDevice(device));
-        boot.Press(boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        boot.Press(boot.Menu().PlayButton.Button);
         boot.Host.RunFrames(5);
 
         Assert.Contains("DefaultClick", device.Voices.Select(v => v.Clip.Name));
@@ -124,7 +126,7 @@ public sealed class TileAppLaunchTests : IDisposable
         });
 
         using var second = new PuzzleBoot(profilesFrom: _saved);
-        second.Shown(StandInMenu.SceneName);
+        second.Shown(MenuScene.SceneName);
 
         var session = second.Resolve<Session>();
         Assert.True(session.LevelStarted);
@@ -146,9 +148,9 @@ public sealed class TileAppLaunchTests : IDisposable
         });
 
         using var second = new PuzzleBoot(profilesFrom: _saved);
-        var menu = second.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>();
+        var menu = second.Menu();
 
-        Assert.Equal("2", menu.Level.Content);
+        Assert.Equal("Level 2", menu.PlayButton.LevelText.Content);
         Assert.Equal(1, second.Resolve<General>().LevelsCompleted);
         Assert.False(second.Resolve<Session>().LevelStarted);
     }
@@ -158,7 +160,7 @@ public sealed class TileAppLaunchTests : IDisposable
     {
         var clock = new TestClock(new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc));
         using var boot = new PuzzleBoot(beforeStart: b => b.App.Clock = clock);
-        boot.Shown(StandInMenu.SceneName);
+        boot.Shown(MenuScene.SceneName);
 
         boot.Input.Focus(false);
         boot.Host.RunFrames(2);
@@ -174,7 +176,7 @@ public sealed class TileAppLaunchTests : IDisposable
     private void LeaveLevel(Action<Session> play, Action<General, WalletService>? before = null)
     {
         using var first = new PuzzleBoot();
-        first.Press(first.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Play);
+        first.Press(first.Menu().PlayButton.Button);
         first.Level();
         var session = first.Resolve<Session>();
         before?.Invoke(first.Resolve<General>(), first.Resolve<WalletService>());

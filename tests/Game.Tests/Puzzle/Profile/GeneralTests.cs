@@ -125,6 +125,26 @@ public sealed class GeneralTests : IDisposable
         Assert.InRange(General.GetLevelIndex(), 0, 9);
     }
 
+    [Fact]
+    public async Task Saved_chest_points_beyond_what_play_leaves_are_capped_and_logged_so_the_menu_cannot_open_chests_for_ever()
+    {
+        using var log = new LogCapture();
+        _f.Write("General", """
+            {"Version":"1.6.2","ChestsProgresses":{
+              "WinChest":{"Id":2,"Progress":2147483647,"AdditionalProgress":2147483647},
+              "StarChest":{"Id":1,"Progress":7,"AdditionalProgress":3}}}
+            """);
+
+        await _f.Load(General);
+
+        var win = General.ChestsProgresses[ChestType.WinChest];
+        var star = General.ChestsProgresses[ChestType.StarChest];
+        Assert.Equal((2, General.MaxChestProgress, 1), (win.Id, win.Progress, win.AdditionalProgress));
+        Assert.Equal((1, 7, 3), (star.Id, star.Progress, star.AdditionalProgress));
+        Assert.Equal(2, log.Lines(LogType.Warning).Count(l => l.Contains("ChestsProgresses[WinChest]")));
+        Assert.DoesNotContain(log.Lines(LogType.Warning), l => l.Contains("StarChest"));
+    }
+
     [Theory]
     [InlineData(4, 5, 10, 1, 0)]
     [InlineData(2, 5, 10, 0, 0)]

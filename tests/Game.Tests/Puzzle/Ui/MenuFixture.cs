@@ -1,10 +1,12 @@
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.App;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Widgets.Text;
@@ -18,25 +20,30 @@ namespace Dunmere.Game.Tests.Puzzle.Ui;
 
 /// <summary>
 /// The game as it ships, on its menu, with a device whose haptics the test chooses, links that are recorded
-/// instead of opened, and sounds recorded.
+/// instead of opened, and sounds recorded. A test may start from a saved General section, answer campaigns
+/// itself, and stand in for the level-start popup.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
     private const string AppScene = "menu-test";
     private const int Frames = 60 * 20;
 
-    public MenuFixture(bool haptics = true)
+    private int _voicesBeforeSettings;
+
+    /// <param name="general">members of the General section the game starts from</param>
+    public MenuFixture(bool haptics = true, string? general = null, OrvellEditorMoq? campaigns = null, ILevelStartPanelController? levelStart = null)
     {
         Haptics = new DesktopHaptics(haptics);
         Boot = new PuzzleBoot(
+            prepareData: general is null ? null : data => WriteGeneral(data, general),
             scenes: scenes => scenes.Register(AppScene, scene =>
             {
-                TileScene.Build<TileApp>(scene);
-                scene.FindFirst<SceneContext>()!.Installers.Add(new HapticsInstaller(Haptics));
+                TileScene.Build<TileApp>(scene, installer => installer.EditorMoq = campaigns ?? installer.EditorMoq);
+                scene.FindFirst<SceneContext>()!.Installers.Add(new TestInstaller(Haptics, levelStart));
             }),
             start: AppScene);
         AudioSystem.For(Boot.Host).UseDevice(Audio);
-        Menu = Boot.Shown(StandInMenu.SceneName);
+        Menu = Boot.Shown(MenuScene.SceneName);
         Social.Opener = Links;
     }
 
@@ -58,13 +65,16 @@ internal sealed class MenuFixture : IDisposable
 
     public IPanel<SettingsPanel> Settings => Menu.Resolve<IPanel<SettingsPanel>>();
 
-    public int Clicks => Audio.Voices.Count(v => v.Clip.Name == "DefaultClick");
+    /// <summary>Clicks since the settings opened: the gear's own click is the menu's, not the popup's.</summary>
+    public int Clicks => Audio.Voices.Skip(_voicesBeforeSettings).Count(v => v.Clip.Name == "DefaultClick");
 
-    /// <summary>Presses the menu's gear and answers the settings once they are up.</summary>
+    /// <summary>Presses the menu's gear once the menu takes taps and answers the settings once they are up.</summary>
     public SettingsPanel OpenSettings()
     {
-        Boot.Press(Menu.Resolve<StandInMenu.View>().Settings);
-        return Shown(Settings);
+        Boot.Press(Boot.Menu().SettingsButton);
+        var shown = Shown(Settings);
+        _voicesBeforeSettings = Audio.Voices.Count;
+        return shown;
     }
 
     public TPanel Shown<TPanel>(IPanel<TPanel> loader)
@@ -100,9 +110,19 @@ internal sealed class MenuFixture : IDisposable
 
     public void Dispose() => Boot.Dispose();
 
-    private sealed class HapticsInstaller(IHaptics haptics) : Installer
+    private static void WriteGeneral(string data, string members)
     {
-        public override void InstallBindings() => Container.Bind<IHaptics>().FromInstance(haptics);
+        var profiles = Directory.CreateDirectory(Path.Combine(data, "profiles")).FullName;
+        File.WriteAllText(Path.Combine(profiles, "General.json"), "{\"Version\":\"1.8.0\"," + members + "}");
+    }
+
+    private sealed class TestInstaller(IHaptics haptics, ILevelStartPanelController? levelStart) : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<IHaptics>().FromInstance(haptics);
+            if (levelStart is not null) Container.Bind<ILevelStartPanelController>().FromInstance(levelStart);
+        }
     }
 }
 

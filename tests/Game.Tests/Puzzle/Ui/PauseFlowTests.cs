@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
@@ -31,8 +32,8 @@ public sealed class PauseFlowTests
         Assert.Equal(confirmed, f.Campaigns.Where(c => c.StartsWith("lives_exit", StringComparison.Ordinal)));
         Assert.Equal(lives.ToString(System.Globalization.CultureInfo.InvariantCulture), PauseFixture.Param(f.Events.First(e => e.Name == "lives_exit_popup"), "balance"));
         Assert.Equal("false", PauseFixture.Param(f.Events.Single(e => e.Name == "booster_used"), "unlim"));
-        Assert.Equal((f.General.CurrentLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            f.Boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Level.Content);
+        Assert.Equal("Level " + (f.General.LevelsCompleted + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            f.Boot.Menu().PlayButton.LevelText.Content);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Haptics;
@@ -115,18 +116,24 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void Contact_us_that_no_mail_app_takes_shows_the_alert_then_the_settings_again()
+    public void Contact_us_that_no_mail_app_takes_shows_the_alert_then_the_settings_again_and_the_gear_waits_for_their_close()
     {
         var settings = _f.OpenSettings();
+        var gear = _f.Boot.Menu().SettingsButton;
 
         _f.Press(settings.ContactUsButton);
         var alert = _f.Shown(_f.Boot.Container.ResolveId<IPanel<ContactUsAlertPanel>>(BaseApp.ContactUsAlertId));
         Assert.False(_f.Settings.IsPanelShow());
+        Assert.False(gear.Enabled);
         _f.Press(_f.ButtonOf(alert, "Ok"));
 
-        _f.Shown(_f.Settings);
+        settings = _f.Shown(_f.Settings);
         Assert.Equal("\u0441ontact_us_tapped", _f.Events.Single(e => e.Name.EndsWith("ontact_us_tapped", StringComparison.Ordinal)).Name);
         Assert.Equal("settings", _f.Events.Single(e => e.Name == "\u0441ontact_us_tapped").Parameters.Single().Value);
+        Assert.False(gear.Enabled);
+        _f.Press(settings.CloseButton);
+        _f.Hidden(_f.Settings);
+        Assert.True(gear.Enabled);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.Intents;
+using Dunmere.Game.Puzzle.Ui.Refill;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.System;
@@ -20,15 +21,18 @@ public sealed class GetCoinsPanelController : PanelController<GetCoinsPanel, Get
 {
     private WalletService _wallet = null!;
     private CampaignStep _campaign = null!;
+    private RefillBoosterEffectController? _refill;
 
     [Inject]
     private void Construct(
         FullscreenSpinner spinner,
         IOrvellCampaignRequest orvellCampaignRequest,
         WalletService wallet,
-        [Inject(Id = BaseApp.ErrorPanelId)] IPanel<ErrorPanel> errorPanel)
+        [Inject(Id = BaseApp.ErrorPanelId)] IPanel<ErrorPanel> errorPanel,
+        RefillBoosterEffectController? refill = null)
     {
         _wallet = wallet;
+        _refill = refill;
         _campaign = new CampaignStep(spinner, orvellCampaignRequest, errorPanel);
     }
 
@@ -55,6 +59,8 @@ public sealed class GetCoinsPanelController : PanelController<GetCoinsPanel, Get
             if (result == CampaignResult.Showed)
             {
                 onComplete?.Invoke();
+                // The paid coins fly into the counter once the popups are out of the way.
+                _refill?.ApplyRefilling().Forget();
                 if (!Panel.IsPanelShow())
                 {
                     if (reopen || _wallet.Currencies.Get(CurrencyType.Coins).CurrentValue < (Intent?.Cost ?? 0))

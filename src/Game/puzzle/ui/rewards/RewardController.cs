@@ -23,6 +23,7 @@ public sealed class RewardController : Component
     private DiContainer _container = null!;
     private CancellationToken _token;
     private IRewardCounter? _counter;
+    private bool _counterLooked;
     private Animator? _playButtonAnimator;
 
     public Template? RewardItem { get; set; }
@@ -51,11 +52,10 @@ public sealed class RewardController : Component
     internal IReadOnlyList<ChestRewardItem>? Group(int index) => _groups.GetValueOrDefault(index);
 
     [Inject]
-    public void Construct(DiContainer container, CancellationToken token, IRewardCounter? counter = null)
+    public void Construct(DiContainer container, CancellationToken token)
     {
         _container = container;
         _token = token;
-        _counter = counter;
     }
 
     public void GenerateRewards(int index, IEnumerable<(CurrencyType Type, double Count)> rewards, SceneObject root, Vector3 scale)
@@ -118,6 +118,20 @@ public sealed class RewardController : Component
     /// <summary>Flies the group out, item after item; <paramref name="onComplete"/> runs once the last has landed.</summary>
     public void StartMoveReward(int index, Action? onComplete) => MoveRewards(index, onComplete).Forget();
 
+    /// <summary>Looked up on the first landing: the counter's screen needs this controller itself.</summary>
+    private IRewardCounter? Counter
+    {
+        get
+        {
+            if (!_counterLooked)
+            {
+                _counter = _container.TryResolve<IRewardCounter>();
+                _counterLooked = true;
+            }
+            return _counter;
+        }
+    }
+
     private Animator? PlayButtonAnimator => _playButtonAnimator ??= PlayButtonTransform?.GetComponent<Animator>();
 
     private async Task MoveRewards(int index, Action? onComplete)
@@ -167,7 +181,7 @@ public sealed class RewardController : Component
             return;
         }
         PlayButtonAnimator?.SetBool(PressedPlayButtonBoolName, true);
-        if (item.CurrencyType == CurrencyType.Coins && _counter is { IsShown: true } counter)
+        if (item.CurrencyType == CurrencyType.Coins && Counter is { IsShown: true } counter)
         {
             counter.AddCounterValue(CurrencyType.Coins, item.Count);
         }

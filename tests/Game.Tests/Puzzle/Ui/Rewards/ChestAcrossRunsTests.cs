@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
@@ -35,7 +36,7 @@ public sealed class ChestAcrossRunsTests : IDisposable
 
         using (var second = new PuzzleBoot(profilesFrom: _saved))
         {
-            second.Shown(StandInMenu.SceneName);
+            second.Shown(MenuScene.SceneName);
             var wallet = second.Resolve<WalletService>();
             // The chest the scene opens holds 100 coins, a magnet and half an hour of unlimited lives.
             Assert.Equal(coins + 100, wallet.Currencies.Get(CurrencyType.Coins).CurrentValue);
@@ -48,7 +49,7 @@ public sealed class ChestAcrossRunsTests : IDisposable
         }
 
         using var third = new PuzzleBoot(profilesFrom: _saved);
-        third.Shown(StandInMenu.SceneName);
+        third.Shown(MenuScene.SceneName);
         Assert.Equal(coins + 100, third.Resolve<WalletService>().Currencies.Get(CurrencyType.Coins).CurrentValue);
     }
 }

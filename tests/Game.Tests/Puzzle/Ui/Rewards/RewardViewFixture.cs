@@ -38,7 +38,8 @@ internal sealed class RewardViewFixture : IDisposable
         Controller.RewardsRoot = Canvas;
         (Controller.CoinsTransform, Controller.LivesTransform, Controller.PlayButtonTransform) = (Coins, Lives, PlayButton);
         (Controller.MoveTime, Controller.DelayBeforeHideTime) = (0.5f, 0.1f);
-        Controller.Construct(Container, _scene.Token, Counter);
+        Container.Bind<IRewardCounter>().FromInstance(Counter);
+        Controller.Construct(Container, _scene.Token);
         Host.RunFrames(1);
     }
 
