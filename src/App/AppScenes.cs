@@ -34,6 +34,7 @@ internal static class AppScenes
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);
             BoostersLessonScene.Register(scenes);
+            FirstLevelScene.Register(scenes);
             PopupsScene.Register(scenes);
             PauseScene.Register(scenes);
         }

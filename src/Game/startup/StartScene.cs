@@ -1,7 +1,6 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
-using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
@@ -30,8 +29,9 @@ public static class StartScene
         core.PanelRootsOfScene = PanelRoots.Create(root);
         var systemCamera = new SceneObject("SystemCamera", root).AddComponent<Camera>();
         systemCamera.ClearFlags = CameraClearFlags.Depth;
-        // Stacked on each module's cameras, it draws only what is lifted to the UI layer: the modules draw their own world.
-        systemCamera.CullingMask = Layers.ToMask("UI");
+        // Its panels are screen canvases. The world, views a lesson lifts to the UI layer too, is the modules' cameras' to
+        // draw: this camera does not share their view, so a lifted tile drawn again here would stand off its cell.
+        systemCamera.CullingMask = 0;
         core.SystemCamera = systemCamera;
         var debug = debugTools?.Invoke(root);
         root.AddComponent<TApp>();

@@ -6,12 +6,14 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Levels;
@@ -98,6 +100,14 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
         boot.Input.Back();
         boot.Press(Shown(Pause).StartScreenButton);
         Assert.True(boot.Host.RunUntil(() => Left, MaxFrames), "the pause never left the level");
+    }
+
+    /// <summary>A player that does what the lessons' hands show, through the pointer, for as long as the level scene lives.</summary>
+    public LessonPlayer FollowLessons()
+    {
+        var player = LessonPlayer.ForLevel(boot.Host, level);
+        boot.Host.RunAsMainLoop(() => player.Play(level.Resolve<CancellationToken>()).Forget());
+        return player;
     }
 
     public void SetMoves(int moves) => level.Resolve<WalletService>().Set(CurrencyType.Moves, moves, "test");

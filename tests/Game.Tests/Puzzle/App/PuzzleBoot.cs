@@ -71,9 +71,9 @@ internal sealed class PuzzleBoot : IDisposable
         }
         prepareData?.Invoke(Host.App.Folders.PersistentData);
         Host.Scenes.LoadScene(start);
-        Assert.True(RunUntilLoaded(() => Context.HasRun), Describe());
+        // The level scene is named before the launch, which goes straight into the level when a saved one was started.
+        Assert.True(RunUntilLoaded(() => UseLevelScene() && Context.HasRun), Describe());
         Container.Resolve<ModuleHistory>().OnModuleLoaded += c => _module = c;
-        if (LevelScene == TestLevelScene) App.PuzzleScene = LevelScene;
         beforeStart?.Invoke(this);
     }
 
@@ -83,6 +83,15 @@ internal sealed class PuzzleBoot : IDisposable
     public string LevelScene { get; } = PuzzleScene.SceneName;
 
     public HeadlessBackend Input => Host.Headless!;
+
+    /// <summary>Gives the application the test's level scene to play, once it is there; false until then.</summary>
+    private bool UseLevelScene()
+    {
+        if (LevelScene != TestLevelScene) return true;
+        if (Host.Scenes.SceneCount == 0 || Host.Scenes.GetSceneAt(0).FindFirst<TileApp>() is not { } app) return false;
+        app.PuzzleScene = LevelScene;
+        return true;
+    }
 
     /// <summary>The profiles folder, once the saves asked for so far are on disk.</summary>
     public string Profiles => SavedProfiles.Of(Host);
@@ -153,6 +162,13 @@ internal sealed class PuzzleBoot : IDisposable
         CompleteTutorials();
         onMenu?.Invoke(this);
         Press(menu.PlayButton.Button);
+        return Level();
+    }
+
+    /// <summary>Presses Play on the menu with the lessons as the profile has them, and runs until the level is on screen.</summary>
+    public LevelInPlay PlayWithLessons()
+    {
+        Press(this.Menu().PlayButton.Button);
         return Level();
     }
 

@@ -16,20 +16,20 @@ namespace Dunmere.Game.Puzzle.Tutorial.Demo;
 /// moment and does what the hand shows; it taps on past a text that waits for a tap. It plays until its token ends.
 /// </summary>
 public sealed class LessonPlayer(GameHost host, BaseTutorialAnimationController hands, BaseLocker locker, IPanel<TutorialPanel> bubble,
-    Func<bool> inputOpen)
+    Func<bool> inputOpen, int readingFrames = LessonPlayer.ReadingFrames)
 {
     /// <summary>Frames the finger rests on each point of a gesture.</summary>
     private const int FramesPerPoint = 6;
 
     /// <summary>Frames a lesson stands before the player acts, as a player reads it first.</summary>
-    private const int ReadingFrames = 75;
+    public const int ReadingFrames = 75;
 
     /// <summary>The player of a level's lessons: it follows a hand while the board takes input.</summary>
-    public static LessonPlayer ForLevel(GameHost host, DiContainer level)
+    public static LessonPlayer ForLevel(GameHost host, DiContainer level, int readingFrames = ReadingFrames)
     {
         var input = level.Resolve<InputManager>();
         return new LessonPlayer(host, level.Resolve<TutorialAnimationController>(), level.Resolve<InputCellLocker>(), level.Resolve<IPanel<TutorialPanel>>(),
-            () => input.OtherLocks == 0 && input.CanPerformActions);
+            () => input.OtherLocks == 0 && input.CanPerformActions, readingFrames);
     }
 
     /// <summary>Gestures played so far.</summary>
@@ -40,7 +40,7 @@ public sealed class LessonPlayer(GameHost host, BaseTutorialAnimationController 
         while (await Frames.Step(token))
         {
             if (host.InputScript.Pending > 0 || Next() is null) continue;
-            for (var i = 0; i < ReadingFrames; i++)
+            for (var i = 0; i < readingFrames; i++)
             {
                 if (!await Frames.Step(token)) return;
             }
