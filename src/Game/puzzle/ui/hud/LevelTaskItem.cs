@@ -10,34 +10,17 @@ namespace Dunmere.Game.Puzzle.Ui.Hud;
 /// A goal item: the goal's icon, the count still to do (or reached, for an endless goal), and the done or
 /// missed mark. Binding is asynchronous: the icon is looked up first and the count shown after it.
 /// </summary>
-public abstract class LevelTaskItem<T> : Component, ILevelTaskItem where T : TaskData
+public abstract class LevelTaskItem<T> : LevelTaskItem, ILevelTaskItem where T : TaskData
 {
-    private Text? _counter;
-    private SceneObject? _completeIcon;
-    private SceneObject? _failedIcon;
-    private Image? _icon;
-
     public T? Task { get; private set; }
 
     TaskData? ILevelTaskItem.Task => Task;
 
     public int Count { get; private set; }
 
-    public Image Icon => _icon ?? throw new InvalidOperationException($"{Name} has no icon image");
-
-    public Text? Counter => _counter;
-
     public bool IsComplete => Task is { IsEndless: false } task && Count >= task.CompleteValue;
 
     public abstract Sprite? ProgressIcon { get; }
-
-    public void SetParts(Image icon, Text counter, SceneObject completeIcon, SceneObject failedIcon)
-    {
-        _icon = icon;
-        _counter = counter;
-        _completeIcon = completeIcon;
-        _failedIcon = failedIcon;
-    }
 
     public virtual void Initialize(TaskData task, int count, CancellationToken cancellationToken, bool showCompleteStatus) =>
         Bind(task, count, cancellationToken, showCompleteStatus).Forget();
@@ -48,11 +31,11 @@ public abstract class LevelTaskItem<T> : Component, ILevelTaskItem where T : Tas
     {
         Count = count;
         var complete = IsComplete;
-        _counter?.SceneObject.SetActive(!showCompleteStatus && !complete);
-        _failedIcon?.SetActive(showCompleteStatus && !complete);
-        _completeIcon?.SetActive(complete);
-        if (complete || _counter is null || Task is not { } task) return;
-        _counter.Content = (task.IsEndless ? Count : task.CompleteValue - Count).ToString();
+        Counter?.SceneObject.SetActive(!showCompleteStatus && !complete);
+        FailedIcon?.SetActive(showCompleteStatus && !complete);
+        CompleteIcon?.SetActive(complete);
+        if (complete || Counter is null || Task is not { } task) return;
+        Counter.Content = (task.IsEndless ? Count : task.CompleteValue - Count).ToString();
     }
 
     /// <summary>The goal's icon; none here, each kind gives its own.</summary>
@@ -64,7 +47,27 @@ public abstract class LevelTaskItem<T> : Component, ILevelTaskItem where T : Tas
         Count = count;
         var sprite = await GetTaskIcon();
         if (cancellationToken.IsCancellationRequested || IsDestroyed) return;
-        if (sprite is not null && _icon is not null) _icon.Sprite = sprite;
+        if (sprite is not null && IconImage is not null) IconImage.Sprite = sprite;
         UpdateProgress(count, showCompleteStatus);
+    }
+}
+
+/// <summary>The parts every goal item shows, whatever its goal kind.</summary>
+public abstract class LevelTaskItem : Component
+{
+    protected Image? IconImage { get; private set; }
+    protected SceneObject? CompleteIcon { get; private set; }
+    protected SceneObject? FailedIcon { get; private set; }
+
+    public Text? Counter { get; private set; }
+
+    public Image Icon => IconImage ?? throw new InvalidOperationException($"{Name} has no icon image");
+
+    public void SetParts(Image icon, Text counter, SceneObject completeIcon, SceneObject failedIcon)
+    {
+        IconImage = icon;
+        Counter = counter;
+        CompleteIcon = completeIcon;
+        FailedIcon = failedIcon;
     }
 }

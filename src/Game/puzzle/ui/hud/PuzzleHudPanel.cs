@@ -8,6 +8,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
 using R3;
 
 namespace Dunmere.Game.Puzzle.Ui.Hud;
@@ -30,6 +31,7 @@ public class PuzzleHudPanel : Panel
 
     private readonly Queue<bool> _progresQueue = new();
     private readonly List<PanelAnimation> _panelAnimations = [];
+    private readonly List<Text> _levelTitles = [];
     private bool _progresQueueInit;
     private IDisposable? _selectedTilesCountDisposer;
     private IDisposable? _focusDisposer;
@@ -75,6 +77,9 @@ public class PuzzleHudPanel : Panel
 
     public Button? PauseButton => _pauseButton;
 
+    /// <summary>Where coins paid into the wallet fly to.</summary>
+    public Transform? CoinsPoint { get; set; }
+
     /// <summary>Seconds of each half of the cross-fade between the pause button and the chain bar.</summary>
     public float ShowHideBoosterProgressBarTime { get; set; } = 1f;
 
@@ -110,6 +115,9 @@ public class PuzzleHudPanel : Panel
         _boosterProgressBarCanvasGroup = parts.BoosterProgressBarCanvasGroup;
     }
 
+    /// <summary>A text on a badge that shows the level's number.</summary>
+    public void AddLevelTitle(Text title) => _levelTitles.Add(title);
+
     /// <summary>Picks how the next show (or hide) animates; every kind used must be configured.</summary>
     public void SetPanelAnimation(AnimType type, bool isShow)
     {
@@ -138,6 +146,7 @@ public class PuzzleHudPanel : Panel
         var last = _levelProgressController.GetLastSubLevelIndex();
         _levelBeck?.SetActive(last == 0);
         _subLevelBeck?.SetActive(last > 0);
+        foreach (var title in _levelTitles) title.Content = $"Level {_general.GetLevelIndex() + 1}";
         _levelProgressBar?.Initialize(_levelProgressController, _general);
         _movesBar.Initialize(_session, _generateBonusController, _cancellationToken, _movesVisualizationModule);
         _levelTaskBar.Initialize();
