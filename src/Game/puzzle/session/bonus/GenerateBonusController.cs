@@ -15,14 +15,14 @@ public sealed class GenerateBonusController
 {
     private FXController _fxController = null!;
     private CancellationToken _cancellationToken;
-    private RemainingMovesController _remainingMovesController = null!;
+    private RemainingMovesController? _remainingMovesController;
     private CellEffectType _type;
 
     /// <summary>A flight landed; carries the kind of the most recent <see cref="Initialize(CellEffectType)"/>, not of the flight.</summary>
     public event Action<CellEffectType>? OnEffectFinished;
 
     [Inject]
-    public void Construct(FXController fxController, CancellationToken cancellationToken, RemainingMovesController remainingMovesController)
+    public void Construct(FXController fxController, CancellationToken cancellationToken, RemainingMovesController? remainingMovesController = null)
     {
         _fxController = fxController;
         _cancellationToken = cancellationToken;
@@ -30,8 +30,11 @@ public sealed class GenerateBonusController
     }
 
     /// <summary>An effect of the kind at the moves counter, under the bonus's effect root.</summary>
-    public CellEffect Initialize(CellEffectType type) =>
-        Initialize(type, _remainingMovesController.FxRoot, _remainingMovesController.MovesBarPosition);
+    public CellEffect Initialize(CellEffectType type)
+    {
+        var from = _remainingMovesController ?? throw new InvalidOperationException("Bonus trails start at the moves counter, and this board has none");
+        return Initialize(type, from.FxRoot, from.MovesBarPosition);
+    }
 
     public CellEffect Initialize(CellEffectType type, Transform root, Vector3 fromPosition)
     {

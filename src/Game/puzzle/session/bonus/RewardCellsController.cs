@@ -12,15 +12,15 @@ namespace Dunmere.Game.Puzzle.LevelSession.Bonus;
 /// <summary>
 /// Flies what destroyed cells pay to where the player sees it: extra moves to the moves counter, coins to the
 /// bonus bar or the coins point. The rewards are credited elsewhere at once; the counters change only when
-/// a flight lands, and after a skip no landing changes anything.
+/// a flight lands, and after a skip no landing changes anything. A board played without a HUD flies them in place.
 /// </summary>
 public sealed class RewardCellsController : IInitializable, IDisposable
 {
     private GenerateBonusController _generateBonusController = null!;
-    private WalletService _wallet = null!;
+    private WalletService? _wallet;
     private General _general = null!;
     private CurveTweenAnimationConfig _curves = null!;
-    private SessionController _sessionController = null!;
+    private SessionController? _sessionController;
     private SessionConfig _sessionConfig = null!;
     private CancellationToken _cancellationToken;
     private HudSpace? _space;
@@ -42,8 +42,8 @@ public sealed class RewardCellsController : IInitializable, IDisposable
     public int AddedBonusCoins { get; set; }
 
     [Inject]
-    public void Construct(GenerateBonusController generateBonusController, WalletService wallet, General general, CurveTweenAnimationConfig curves,
-        SessionController sessionController, SessionConfig sessionConfig, CancellationToken cancellationToken, HudSpace? space = null)
+    public void Construct(GenerateBonusController generateBonusController, General general, CurveTweenAnimationConfig curves, SessionConfig sessionConfig,
+        CancellationToken cancellationToken, WalletService? wallet = null, SessionController? sessionController = null, HudSpace? space = null)
     {
         _generateBonusController = generateBonusController;
         _wallet = wallet;
@@ -55,9 +55,15 @@ public sealed class RewardCellsController : IInitializable, IDisposable
         _space = space;
     }
 
-    public void Initialize() => _sessionController.OnAddExtraValue += AddExtraValue;
+    public void Initialize()
+    {
+        if (_sessionController is not null) _sessionController.OnAddExtraValue += AddExtraValue;
+    }
 
-    public void Dispose() => _sessionController.OnAddExtraValue -= AddExtraValue;
+    public void Dispose()
+    {
+        if (_sessionController is not null) _sessionController.OnAddExtraValue -= AddExtraValue;
+    }
 
     public void InitializeBonusEffect(CurrencyType currency, CellEffectType effectType, Vector3 from, int count, float delay)
     {
@@ -120,7 +126,7 @@ public sealed class RewardCellsController : IInitializable, IDisposable
         switch (currency)
         {
             case CurrencyType.Moves:
-                MovesBar?.OnMovesChanged(_wallet.Currencies.Get(CurrencyType.Moves).CurrentValue - _addedMoves);
+                if (_wallet is not null) MovesBar?.OnMovesChanged(_wallet.Currencies.Get(CurrencyType.Moves).CurrentValue - _addedMoves);
                 break;
             case CurrencyType.Coins:
                 BonusBar?.OnBonusValueChange(CurrencyType.Coins, count);
