@@ -7,18 +7,15 @@ using Dunmere.Puzzle.Engine.Boosters;
 namespace Dunmere.Game.Puzzle.LevelSession.Bonus;
 
 /// <summary>
-/// Binds the end-of-level bonus and the reward flights from cells, and adds the visualizers of their engine steps
-/// to the board's registry. The board's composition is installed before it.
+/// Binds the end-of-level bonus and adds the visualizers of the bonus and of rewards for destruction to the board's
+/// registry. The board's composition, which binds the flights, is installed before it.
 /// </summary>
 public sealed class BonusInstaller : Installer
 {
     public override void InstallBindings()
     {
-        if (!Container.HasBinding<CurveTweenAnimationConfig>()) Container.Bind<CurveTweenAnimationConfig>().FromInstance(new CurveTweenAnimationConfig());
         Container.BindCustomClass<MovesVisualizationModule>(new MovesVisualizationModule(Container.Resolve<Framework.Wallet.Wallet>()));
         Container.BindCustomClass<RemainingMovesController>();
-        Container.BindCustomClass<GenerateBonusController>();
-        Container.BindCustomClass<RewardCellsController>();
 
         var container = Container;
         var visualizers = Container.Resolve<StepVisualizers>();

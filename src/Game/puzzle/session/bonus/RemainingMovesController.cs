@@ -37,7 +37,7 @@ public sealed class RemainingMovesController
     private IReadOnlyList<IPanel> _hiddenForBonus = [];
     private AnalyticsService _analytics = null!;
     private General _general = null!;
-    private IOrvellCampaignRequest _campaigns = null!;
+    private OrvellCampaignRequest _campaigns = null!;
     private LevelProgressController _levelProgressController = null!;
     private SessionConfig _sessionConfig = null!;
     private HudSpace? _space;
@@ -55,7 +55,7 @@ public sealed class RemainingMovesController
     [Inject]
     public void Construct(MergesGame game, BoardSettings boardSettings, CancellationToken cancellationToken, TimeScaleController timeScaleController,
         WalletService wallet, MergesConfig mergesConfig, IPanel<TapToSkipPanel> tapToSkipPanel, IPanel<PuzzleHudPanel> hudPanel,
-        AnalyticsService analytics, General general, IOrvellCampaignRequest campaigns, LevelProgressController levelProgressController,
+        AnalyticsService analytics, General general, OrvellCampaignRequest campaigns, LevelProgressController levelProgressController,
         SessionConfig sessionConfig, HudSpace? space = null)
     {
         _game = game;

@@ -28,6 +28,9 @@ public sealed class RewardCellsController : IInitializable, IDisposable
     private bool _isInverted;
     private bool _isTerminate;
 
+    /// <summary>Raised for every flight a destroyed cell asks for.</summary>
+    public event Action<BonusEffect>? OnBonusEffect;
+
     public MovesBar? MovesBar { get; set; }
 
     public BonusBar? BonusBar { get; set; }
@@ -69,6 +72,7 @@ public sealed class RewardCellsController : IInitializable, IDisposable
     {
         if (effectType is not (CellEffectType.JellyTrail or CellEffectType.CoinForDestruction or CellEffectType.CoinForWallet))
             throw new ArgumentOutOfRangeException(nameof(effectType), effectType, "Only extra moves and coins fly from cells");
+        OnBonusEffect?.Invoke(new BonusEffect(currency, effectType, from, count, delay));
         if (_isTerminate) return;
         Fly(currency, effectType, from, count, delay).Forget();
     }
@@ -142,3 +146,6 @@ public sealed class RewardCellsController : IInitializable, IDisposable
         ChangeCurrencyValue(CurrencyType.Moves, count);
     }
 }
+
+/// <summary>One reward flight from a cell: what it carries, how many, from where and after how long.</summary>
+public readonly record struct BonusEffect(CurrencyType Currency, CellEffectType EffectType, Vector3 From, int Count, float Delay);

@@ -18,6 +18,11 @@ public sealed class HudInstaller(PuzzleHudPanel hud, TapToSkipPanel skip, SceneO
         Container.Bind<HudSpace>().FromInstance(new HudSpace(Container.Resolve<Camera>()));
         if (!Container.HasBinding<TaskItemsConfig>()) Container.Bind<TaskItemsConfig>().FromInstance(HudTemplates.TaskItems());
         Container.BindPanel<PuzzleHudPanel>(hud);
+        // Built in code, the HUD and its bars take their services here, in a scene or on a board played on its own.
+        Container.QueueForInject(hud);
+        Container.QueueForInject(hud.TaskBar);
+        Container.QueueForInject(hud.BonusBar);
+        if (hud.BoosterProgressBar is { } boosterBar) Container.QueueForInject(boosterBar);
         Container.BindPanel(skip);
 
         var remainingMoves = Container.Resolve<RemainingMovesController>();

@@ -115,6 +115,9 @@ public class PuzzleHudPanel : Panel
         _boosterProgressBarCanvasGroup = parts.BoosterProgressBarCanvasGroup;
     }
 
+    /// <summary>What the badges read, "Level 12".</summary>
+    public string LevelTitle => _levelTitles.Count > 0 ? _levelTitles[0].Content : "";
+
     /// <summary>A text on a badge that shows the level's number.</summary>
     public void AddLevelTitle(Text title) => _levelTitles.Add(title);
 
@@ -139,6 +142,9 @@ public class PuzzleHudPanel : Panel
     }
 
     public void OpenPause() => _pause?.OpenPause();
+
+    /// <summary>The back key pauses the level, as the pause button does.</summary>
+    protected override void OnBackButtonClick() => OpenPause();
 
     protected override void Initialize()
     {
