@@ -225,7 +225,7 @@ public sealed class LevelTaskBar : Component
         _spawnCount--;
     }
 
-    private void OnTaskChanged(ILevelTask levelTask, int progressValue)
+    internal void OnTaskChanged(ILevelTask levelTask, int progressValue)
     {
         var item = _tasks.Keys.FirstOrDefault(candidate => ReferenceEquals(candidate.Task, levelTask.Data));
         // A goal the bar has no item for counts as shown at once; the level would wait for its flight otherwise.
