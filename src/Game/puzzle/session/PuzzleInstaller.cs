@@ -8,10 +8,10 @@ using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Scenes;
 using Dunmere.Game.Puzzle.LevelSession.Bonus;
-using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 

@@ -51,7 +51,6 @@ public static class HudTemplates
         var animator = root.AddComponent<Animator>();
         animator.Controller = PanelAnimatorController.Create();
         var hud = root.AddComponent<THud>();
-        hud.HandleBackButtonClick = Panel.BackButtonHandle.HandleBack;
         hud.Animators.Add(new PanelAnimator(animator, null, null));
         hud.PanelAnimations.Add(new PuzzleHudPanel.PanelAnimation(PuzzleHudPanel.AnimType.Moving,
             new AnimationConfig(1f, verticalAlign: AnimationConfig.MoveVerticalAlign.Top), new AnimationConfig(1f, verticalAlign: AnimationConfig.MoveVerticalAlign.Top)));

@@ -127,6 +127,13 @@ public sealed class LevelTaskBar : Component
 
     public bool HasAnyFX() => _fxes.Count > 0;
 
+    /// <summary>A bar that goes with its scene stops following the goals, whoever still holds them.</summary>
+    protected override void OnDestroy()
+    {
+        _isInited = false;
+        if (_taskController is not null) Terminate();
+    }
+
     private async Task ChangeLevel(int subLevel)
     {
         if (subLevel == _currentSubLevel)

@@ -34,7 +34,7 @@ public class PuzzleHudPanel : Panel
     private readonly List<Text> _levelTitles = [];
     private bool _progresQueueInit;
     private IDisposable? _selectedTilesCountDisposer;
-    private IDisposable? _focusDisposer;
+    private IDisposable? _pauseListener;
 
     private Session _session = null!;
     private General _general = null!;
@@ -143,9 +143,6 @@ public class PuzzleHudPanel : Panel
 
     public void OpenPause() => _pause?.OpenPause();
 
-    /// <summary>The back key pauses the level, as the pause button does.</summary>
-    protected override void OnBackButtonClick() => OpenPause();
-
     protected override void Initialize()
     {
         base.Initialize();
@@ -157,7 +154,7 @@ public class PuzzleHudPanel : Panel
         _movesBar.Initialize(_session, _generateBonusController, _cancellationToken, _movesVisualizationModule);
         _levelTaskBar.Initialize();
         if (_pauseButton is not null) _pauseButton.OnClick += OpenPause;
-        _focusDisposer = _pause?.ListenToFocus();
+        _pauseListener = _pause?.Listen();
         _boardSettings.OnBoardChanged += OnBoardChanged;
         if (_boardSettings.HasCurrentBoard) OnBoardChanged(_boardSettings.CurrentBoard);
     }
@@ -168,8 +165,8 @@ public class PuzzleHudPanel : Panel
         _levelTaskBar.Dispose();
         _movesBar.Dispose();
         if (_pauseButton is not null) _pauseButton.OnClick -= OpenPause;
-        _focusDisposer?.Dispose();
-        _focusDisposer = null;
+        _pauseListener?.Dispose();
+        _pauseListener = null;
         _boardSettings.OnBoardChanged -= OnBoardChanged;
         _selectedTilesCountDisposer?.Dispose();
         _selectedTilesCountDisposer = null;
