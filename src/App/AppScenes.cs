@@ -35,6 +35,7 @@ internal static class AppScenes
             TutorialScene.Register(scenes);
             BoostersLessonScene.Register(scenes);
             PopupsScene.Register(scenes);
+            HudScene.Register(scenes);
             PauseScene.Register(scenes);
         }
 

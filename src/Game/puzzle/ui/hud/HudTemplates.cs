@@ -121,13 +121,13 @@ public static class HudTemplates
 
     private static (SceneObject Level, SceneObject SubLevel, LevelProgressBar Progress) Badges(SceneObject root, HudArt art, PuzzleHudPanel hud)
     {
-        var level = Box("LevelBeck", root, TopLeft, new Vector2(250, -355), new Vector2(420, 110));
+        var level = Box("LevelBeck", root, TopLeft, new Vector2(260, -355), new Vector2(440, 110));
         Picture(level, art.Tray, Color.White, sliced: true, raycastTarget: false);
         hud.AddLevelTitle(PopupWidgets.ShadowedLabel(Stretched("Title", level), "", 50, bold: true, singleLine: true));
 
-        var sub = Box("SubLevelBeck", root, TopLeft, new Vector2(250, -355), new Vector2(420, 110));
+        var sub = Box("SubLevelBeck", root, TopLeft, new Vector2(260, -355), new Vector2(440, 110));
         Picture(sub, art.Tray, Color.White, sliced: true, raycastTarget: false);
-        var title = PopupWidgets.ShadowedLabel(Box("Title", sub, Left, new Vector2(115, 0), new Vector2(200, 90)), "", 44, bold: true, singleLine: true);
+        var title = PopupWidgets.ShadowedLabel(Box("Title", sub, Left, new Vector2(120, 0), new Vector2(200, 80)), "", 42, bold: true, singleLine: true);
         hud.AddLevelTitle(title);
         return (level, sub, Points(sub, art));
     }
@@ -135,12 +135,12 @@ public static class HudTemplates
     /// <summary>Three points with separators between them; the animator lights them as the sub-levels are reached.</summary>
     private static LevelProgressBar Points(SceneObject badge, HudArt art)
     {
-        var strip = Box("Progress", badge, Left, new Vector2(315, 0), new Vector2(190, 70));
+        var strip = Box("Progress", badge, Left, new Vector2(335, 0), new Vector2(190, 70));
         Point(strip, art, "Point0", 0);
         var items = new List<LevelProgressBar.BarItem>();
         for (var i = 1; i <= 2; i++)
         {
-            var separator = Box("Separator" + i, strip, Left, new Vector2(85 * i - 42, 0), new Vector2(34, 10));
+            var separator = Box("Separator" + i, strip, Left, new Vector2(85 * i - 22, 0), new Vector2(30, 10));
             Picture(separator, art.Separator, Color.White, raycastTarget: false);
             items.Add(new LevelProgressBar.BarItem(separator, Point(strip, art, "Point" + i, i)));
         }
@@ -210,7 +210,9 @@ public static class HudTemplates
         var group = slot.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        var track = Box("Track", slot, Left, new Vector2(250, 0), new Vector2(330, 70));
+        var groove = Box("Groove", slot, Left, new Vector2(250, 0), new Vector2(340, 80));
+        Picture(groove, art.Tray, Color.White, sliced: true, raycastTarget: false);
+        var track = Box("Track", groove, Centre, Vector2.Zero, new Vector2(322, 62));
         var first = Picture(track, art.BarTrack, Color.White, sliced: true, raycastTarget: false);
         var fill = Picture(Stretched("Fill", track, 8f), art.BarFill, Color.White, raycastTarget: false);
         fill.Type = ImageType.Filled;
