@@ -95,6 +95,59 @@ public sealed class HudInLevelTests
     }
 
     [Theory]
+    [InlineData(1, true, new[] { true, true })]
+    [InlineData(2, false, new[] { true, false })]
+    [InlineData(3, false, new[] { true, true })]
+    public void A_level_of_one_part_shows_the_level_badge_and_a_level_of_several_the_sub_level_badge_with_a_point_per_part(int parts, bool levelBadge,
+        bool[] points)
+    {
+        var sub = Level(goal: 99, moves: 20).SubLevels[0];
+        using var boot = Boot(new LevelInfo { SubLevels = [.. Enumerable.Repeat(sub, parts)] });
+        boot.PlayFromMenu();
+        var hud = boot.Hud();
+
+        Assert.Equal(levelBadge, hud.LevelBeck!.ActiveSelf);
+        Assert.Equal(!levelBadge, hud.SubLevelBeck!.ActiveSelf);
+        Assert.Equal("Level 1", hud.LevelTitle);
+        // A level of one part leaves the points as they are, out of sight.
+        Assert.Equal(points, hud.LevelProgressBar!.Items.Select(i => i.Point.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_chain_started_let_go_and_started_again_cross_fades_pause_and_chain_bar_three_times_in_order()
+    {
+        using var boot = Boot(Level(goal: 99, moves: 20));
+        var level = boot.PlayFromMenu();
+        Assert.True(level.WaitForInput(), "the board never took input");
+        var hud = boot.Hud();
+        var chain = level.Container.Resolve<Dunmere.Game.Puzzle.Board.Input.ChainConnectionController>();
+        var half = (int)(hud.ShowHideBoosterProgressBarTime * Frames);
+        void Chain(int length) => boot.Host.RunAsMainLoop(() => chain.SelectedTilesCount.Value = length);
+
+        Chain(1);
+        Chain(2);
+        boot.Host.RunFrames(2);
+        Chain(0);
+        Chain(1);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 8 * half; frame++)
+        {
+            boot.Host.RunFrames(1);
+            var state = (hud.PauseCanvasGroup.Alpha, hud.BoosterProgressBarCanvasGroup!.Alpha) switch
+            {
+                (0f, 0f) => "between",
+                (1f, 0f) => "pause",
+                (0f, 1f) => "chain bar",
+                _ => null,
+            };
+            if (state is not null && (seen.Count == 0 || seen[^1] != state)) seen.Add(state);
+        }
+
+        Assert.Equal(["between", "chain bar", "between", "pause", "between", "chain bar"], seen);
+        Assert.True(hud.BoosterProgressBar!.IsProgressBarShowing);
+    }
+
+    [Theory]
     [InlineData(3, 2)]
     [InlineData(0, 0)]
     public void Quitting_through_the_pause_and_its_question_spends_a_life_when_the_wallet_holds_one(int lives, int left)

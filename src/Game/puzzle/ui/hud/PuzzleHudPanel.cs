@@ -33,6 +33,7 @@ public class PuzzleHudPanel : Panel
     private readonly List<PanelAnimation> _panelAnimations = [];
     private readonly List<Text> _levelTitles = [];
     private bool _progresQueueInit;
+    private bool _lastQueued;
     private IDisposable? _selectedTilesCountDisposer;
     private IDisposable? _pauseListener;
 
@@ -179,10 +180,16 @@ public class PuzzleHudPanel : Panel
         _selectedTilesCountDisposer = _chain?.SelectedTilesCount.Subscribe(SelectedTilesCountChanged);
     }
 
+    /// <summary>
+    /// A chain begun queues a show and a chain ended a hide. What matters is the last queued, not whether the bar is up:
+    /// a chain begun while the bar is still fading out after the last one gets its own show.
+    /// </summary>
     private void SelectedTilesCountChanged(int count)
     {
-        if (count >= 1 && _boosterProgressBar is { IsProgressBarShowing: true }) return;
-        _progresQueue.Enqueue(count >= 1);
+        var show = count >= 1;
+        if (show == _lastQueued) return;
+        _lastQueued = show;
+        _progresQueue.Enqueue(show);
         StartShowProgress().Forget();
     }
 
