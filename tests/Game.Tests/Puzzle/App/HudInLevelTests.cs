@@ -154,13 +154,15 @@ public sealed class HudInLevelTests
     {
         var levels = Enumerable.Range(0, 12).Select(_ => Level(goal: 99, moves: 20)).ToArray();
         using var boot = Boot(levels);
-        var level = boot.PlayFromMenu(b =>
-        {
-            b.Resolve<General>().CurrentLevel = 11;
-            b.Resolve<WalletService>().Set(CurrencyType.Lives, lives, "test");
-        });
+        var level = boot.PlayFromMenu(b => b.Resolve<General>().CurrentLevel = 11);
+        // Play needs a life; the wallet can be emptied once in the level.
+        boot.Resolve<WalletService>().Set(CurrencyType.Lives, lives, "test");
 
-        level.LeaveByPause();
+        Assert.True(level.WaitForInput(), "the board never took input");
+        boot.Input.Back();
+        boot.Press(level.Shown(level.Pause).StartScreenButton);
+        boot.Press(level.Shown(level.Quit).QuitButton);
+        Assert.True(boot.Host.RunUntil(() => level.Left, 10 * Frames), "the quit question never left the level");
 
         Assert.Equal(left, boot.Resolve<WalletService>().Currencies.Get(CurrencyType.Lives).CurrentValue);
         Assert.Equal(PuzzleToken.Kind.Menu, level.Container.Resolve<PuzzleToken>().Result);
