@@ -36,6 +36,7 @@ internal static class AppScenes
             BoostersLessonScene.Register(scenes);
             FirstLevelScene.Register(scenes);
             PopupsScene.Register(scenes);
+            HudScene.Register(scenes);
             PauseScene.Register(scenes);
         }
 

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
+using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Injection;
@@ -19,8 +20,7 @@ public sealed class LevelSessionInstaller : Installer
         Container.BindCustomClass<TaskController>();
         Container.BindCustomClass<SessionController>();
         Container.BindCustomClass<SessionManager>();
-        Container.BindCustomClass<StandInGoalBar>();
-        Container.BindCustomClass<StandInRemainingMoves>();
+        new BonusInstaller().InstallInto(Container);
         Container.Bind<DDAController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DDADifficultyModule>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DDAProbabilityModule>().AsSingle().NonLazy();

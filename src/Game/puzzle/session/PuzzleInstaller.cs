@@ -8,7 +8,10 @@ using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Scenes;
+using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 
@@ -28,7 +31,12 @@ public sealed class PuzzleInstaller : ComponentInstaller
 
     public Camera? GameCamera { get; set; }
 
-    public StandInHud? Hud { get; set; }
+    public PuzzleHudPanel? Hud { get; set; }
+
+    public TapToSkipPanel? TapToSkip { get; set; }
+
+    /// <summary>The parent of the bonus trails and reward flights, in the board's space.</summary>
+    public SceneObject? BoardFx { get; set; }
 
     public StandInBoosterBar? BoosterBar { get; set; }
 
@@ -66,9 +74,10 @@ public sealed class PuzzleInstaller : ComponentInstaller
         new TutorialInstaller().InstallInto(Container);
         PurchasePopups.Bind(Container);
 
-        Container.BindPanel<PuzzleHudPanel>(Require(Hud, nameof(Hud)));
-        Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));
         PausePopups.Bind(Container);
+        new HudInstaller(Require(Hud, nameof(Hud)), Require(TapToSkip, nameof(TapToSkip)), Require(BoardFx, nameof(BoardFx))).InstallInto(Container);
+        var boosterBar = Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));
+        Container.Resolve<RemainingMovesController>().HideForBonus(boosterBar, Container.Resolve<IPanel<PausePanel>>());
     }
 
     /// <summary>

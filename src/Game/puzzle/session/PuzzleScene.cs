@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -21,15 +22,17 @@ public static class PuzzleScene
         var root = new SceneObject(SceneName);
         var installer = root.AddComponent<PuzzleInstaller>();
         installer.GameCamera = new SceneObject("GameCamera", root).AddComponent<Camera>();
-        (installer.Hud, installer.BoosterBar) = CreateHud(root);
+        (installer.Hud, installer.TapToSkip, installer.BoosterBar) = CreateHud(root);
+        installer.BoardFx = new SceneObject("BoardFx", root);
         root.AddComponent<SceneContext>().Installers.Add(installer);
         return installer;
     }
 
-    /// <summary>The HUD and the booster bar on their own screen canvas, above the board and below the popups.</summary>
-    public static (StandInHud Hud, StandInBoosterBar BoosterBar) CreateHud(SceneObject parent)
+    /// <summary>The HUD, its tap-to-skip panel and the booster bar on their own screen canvas, above the board and below the popups.</summary>
+    public static (PuzzleHudPanel Hud, TapToSkipPanel TapToSkip, StandInBoosterBar BoosterBar) CreateHud(SceneObject parent)
     {
         var layer = Screen("HudLayer", parent, HudOrder);
-        return (StandInHud.Create(layer), StandInBoosterBar.Create(layer));
+        var (hud, skip) = HudTemplates.Create(layer);
+        return (hud, skip, StandInBoosterBar.Create(layer));
     }
 }

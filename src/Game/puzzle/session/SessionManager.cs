@@ -3,6 +3,7 @@ using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.Lives;
@@ -51,11 +52,10 @@ public class SessionManager : ITickable
     private MergesBoard _board = null!;
     private TimeScaleController _timeScale = null!;
     private TaskController _tasks = null!;
-    private StandInRemainingMoves _remainingMoves = null!;
+    private RemainingMovesController _remainingMoves = null!;
     private RewardCellsController _rewardCells = null!;
     private DDAController _difficulty = null!;
     private IPanel<PuzzleHudPanel> _hud = null!;
-    private StandInGoalBar _taskBar = null!;
     private IPanel<StandInBoosterBar> _boosterBar = null!;
     private AnalyticsService _analytics = null!;
     private NotificationsController _notifications = null!;
@@ -72,8 +72,8 @@ public class SessionManager : ITickable
     [Inject]
     public void Construct(Session session, Content.Tutorial tutorial, General general, TutorialConfig tutorialConfig, SessionConfig config,
         LevelProgressController progress, WalletService wallet, MergesGame game, MergesBoard board,
-        TimeScaleController timeScale, TaskController tasks, StandInRemainingMoves remainingMoves, RewardCellsController rewardCells,
-        DDAController difficulty, IPanel<PuzzleHudPanel> hud, StandInGoalBar taskBar, IPanel<StandInBoosterBar> boosterBar, AnalyticsService analytics,
+        TimeScaleController timeScale, TaskController tasks, RemainingMovesController remainingMoves, RewardCellsController rewardCells,
+        DDAController difficulty, IPanel<PuzzleHudPanel> hud, IPanel<StandInBoosterBar> boosterBar, AnalyticsService analytics,
         NotificationsController notifications, LifeStreakController lifeStreak, OrvellCampaignRequest campaigns, SessionController moves,
         CancellationToken cancellation, IAdsMediator? ads = null)
     {
@@ -92,7 +92,6 @@ public class SessionManager : ITickable
         _rewardCells = rewardCells;
         _difficulty = difficulty;
         _hud = hud;
-        _taskBar = taskBar;
         _boosterBar = boosterBar;
         _analytics = analytics;
         _notifications = notifications;
@@ -186,8 +185,7 @@ public class SessionManager : ITickable
     /// <summary>The same sub-level goes on after bought moves.</summary>
     public async Task Continue(GameToken token)
     {
-        await _hud.LoadPanel();
-        _taskBar.Continue();
+        (await _hud.LoadPanel()).TaskBar.Continue();
         _token = token;
     }
 
@@ -331,9 +329,9 @@ public class SessionManager : ITickable
     private async Task<bool> WaitTaskVisualization()
     {
         if (!_hud.IsPanelShow()) return true;
-        await _hud.LoadPanel();
+        var taskBar = (await _hud.LoadPanel()).TaskBar;
         var started = Now;
-        while (_taskBar.HasAnyFX())
+        while (taskBar.HasAnyFX())
         {
             if (Now - started >= SettleTimeout)
             {
@@ -354,8 +352,7 @@ public class SessionManager : ITickable
 
     private async Task Fail(GameToken token)
     {
-        await _hud.LoadPanel();
-        _taskBar.Terminate();
+        (await _hud.LoadPanel()).TaskBar.Terminate();
         token.Finish(GameToken.GameResult.FailLevel);
     }
 

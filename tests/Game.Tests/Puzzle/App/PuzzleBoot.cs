@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Framework.Profile;
 using Dunmere.Game.Tests.Puzzle.Menu;
@@ -150,7 +151,7 @@ internal sealed class PuzzleBoot : IDisposable
     /// <summary>Runs until the level scene is on screen and started.</summary>
     public LevelInPlay Level() => new(this, Shown(LevelScene));
 
-    public StandInHud Hud() => Host.Scenes.GetSceneByName(LevelScene)!.FindFirst<StandInHud>(includeInactive: true)!;
+    public PuzzleHudPanel Hud() => Host.Scenes.GetSceneByName(LevelScene)!.FindFirst<PuzzleHudPanel>(includeInactive: true)!;
 
     /// <summary>
     /// Presses Play on the menu and runs until the level is on screen. Every lesson is marked done first, so no

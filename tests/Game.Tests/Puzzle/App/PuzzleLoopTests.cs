@@ -23,7 +23,7 @@ public sealed class PuzzleLoopTests
                 Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
 
                 var level = first.PlayFromMenu();
-                Assert.Equal("Level 1", first.Hud().Title.Content);
+                Assert.Equal("Level 1", first.Hud().LevelTitle);
 
                 level.PlayUntilLeft();
                 menu = first.Menu();

@@ -36,7 +36,8 @@ public sealed class GoalRepairTests
         var tile = f.Cell(f.Game.State.GetCoords().First(c => f.Game.State[c].CellType == Type1));
 
         f.Tracker.TrySaveDataForTaskBar(f.Destroying(tile));
-        f.Board.OnCellRemove(tile);
+        f.Act(() => f.Board.OnCellRemove(tile));
+        f.Settle();
 
         Assert.Contains(f.Warnings, w => w.Contains("no known kind") && w.Contains("UnknownTaskData"));
         Assert.Null(f.Tasks.GetLevelTaskByCellType(Type2));

@@ -58,7 +58,7 @@ public sealed class LevelGoalsTests
     {
         var level = new LevelBoard(6, 6, kinds: 3, seed: 1).ToLevel(20, [Destroy(Type1, 0, endless: true)], 0);
         using var f = new LevelSessionFixture(level).Start();
-        f.GoalBar.Dispose();
+        f.Act(f.GoalBar.Terminate);
         var inFlight = new List<ILevelTask>();
         f.Tasks.OnTaskChanged += (task, _) => inFlight.Add(task);
         var tile = f.Cell(f.Game.State.GetCoords().First(c => f.Game.State[c].CellType == Type1));
@@ -85,7 +85,8 @@ public sealed class LevelGoalsTests
         var tile = f.Cell(f.Game.State.GetCoords().First(c => f.Game.State[c].CellType == Type1));
 
         f.Tracker.TrySaveDataForTaskBar(f.Destroying(tile));
-        f.Board.OnCellRemove(tile);
+        f.Act(() => f.Board.OnCellRemove(tile));
+        f.Settle();
         Assert.Equal(1, f.GoalsMet);
 
         f.SetMoves(0);

@@ -4,7 +4,8 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Logging;
@@ -84,7 +85,8 @@ internal sealed class LevelSessionFixture : IDisposable
     public MergesBoard Board => Play.Board;
     public TaskController Tasks => Play.Container.Resolve<TaskController>();
     public TaskStepController Tracker => Play.Container.Resolve<TaskStepController>();
-    public StandInGoalBar GoalBar => Play.Container.Resolve<StandInGoalBar>();
+    public PuzzleHudPanel Hud => (PuzzleHudPanel)Play.Container.Resolve<IPanel<PuzzleHudPanel>>().Panel!;
+    public LevelTaskBar GoalBar => Hud.TaskBar;
     public SessionController Moves => Play.Container.Resolve<SessionController>();
     public List<TaskProgress> Progress => Profile.Session.GetTaskProgresses(Profile.General.CurrentSubLevel.Value);
     public int MovesLeft => Profile.Wallet.Currencies.Get(CurrencyType.Moves).CurrentValue;
@@ -106,10 +108,10 @@ internal sealed class LevelSessionFixture : IDisposable
     /// <summary>Runs engine actions on the main loop, as a pointer event would.</summary>
     public void Act(Action action) => Host.RunAsMainLoop(action);
 
-    /// <summary>Until nothing moves on the board and the end of the replay has been judged.</summary>
+    /// <summary>Until nothing moves on the board, the goal copies have landed on the HUD and the end of the replay has been judged.</summary>
     public void Settle(int maxFrames = 3000)
     {
-        Assert.True(Host.RunUntil(() => Board.IsIdle, maxFrames), "the board never came to rest");
+        Assert.True(Host.RunUntil(() => Board.IsIdle && !GoalBar.HasAnyFX(), maxFrames), "the board never came to rest");
         Host.RunFrames(3);
     }
 
@@ -128,7 +130,7 @@ internal sealed class LevelSessionFixture : IDisposable
     public DestroyObstaclesStep Destroying(params CellInfo[] cells) => Obstacles(step => step.DestroyedCells.AddRange(cells));
 
     /// <summary>Runs until the play has ended; false when it goes on past <paramref name="maxFrames"/>.</summary>
-    public bool RunUntilPlayEnds(int maxFrames = 600) => Host.RunUntil(() => Token.Token.Task.IsCompleted, maxFrames);
+    public bool RunUntilPlayEnds(int maxFrames = 1800) => Host.RunUntil(() => Token.Token.Task.IsCompleted, maxFrames);
 
     public void Dispose()
     {

@@ -80,7 +80,7 @@ public sealed class SessionManagerTests
     public void An_endless_goal_still_flying_when_the_moves_run_out_wins_when_its_last_change_lands_once()
     {
         using var f = Level([Destroy(Type1, 10, endless: true)], moves: 1);
-        f.GoalBar.Dispose();
+        f.Act(f.GoalBar.Terminate);
         var inFlight = new List<ILevelTask>();
         f.Tasks.OnTaskChanged += (task, _) => inFlight.Add(task);
 
@@ -117,12 +117,13 @@ public sealed class SessionManagerTests
         Assert.Contains(f.Warnings, w => w.Contains("1 cell views updating"));
     }
 
+    // No move is left for the bonus and no booster is on the board: its opening half second, then the second's wait before the win.
     [Theory]
-    [InlineData(1f, 60)]
-    [InlineData(2f, 30)]
+    [InlineData(1f, 90)]
+    [InlineData(2f, 45)]
     public void The_win_delay_after_the_bonus_is_one_second_of_board_time(float timeScale, int frames)
     {
-        using var f = Level([Destroy(Type1, 5)], moves: 3);
+        using var f = Level([Destroy(Type1, 4)], moves: 1);
         f.Play.Container.Resolve<TimeScaleController>().SetTargetTimeScale(timeScale, 0);
         var completed = -1;
         f.Analytics.Sent += e =>
@@ -130,7 +131,7 @@ public sealed class SessionManagerTests
             if (e.Name == "level_completed") completed = f.Host.Time.FrameCount;
         };
 
-        f.Act(() => f.Game.MergeCells(ChainOfFive));
+        f.Act(() => f.Game.MergeCells(ChainOfFive[..4]));
 
         Assert.True(f.RunUntilPlayEnds(), "the play never ended");
         Assert.InRange(f.Host.Time.FrameCount - completed, frames - 1, frames + 3);

@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.App;
@@ -141,15 +142,14 @@ public sealed class PlayableBoard
     private static void BindHud(DiContainer container)
     {
         var root = new SceneObject("hud");
-        var (hud, boosterBar) = PuzzleScene.CreateHud(root);
+        var (hud, skip, boosterBar) = PuzzleScene.CreateHud(root);
         container.Bind<PuzzleToken>().FromInstance(new PuzzleToken());
         container.Bind<IPlatformNavigationStack>().FromInstance(new PlatformNavigationStack());
         container.Bind<PanelHelper>().FromInstance(new PanelHelper());
         container.Bind<IModuleHistory>().FromInstance(new ModuleHistory());
         container.BindPanelRoots(PanelRoots.Create(root));
-        container.QueueForInject(hud);
-        container.BindPanel<PuzzleHudPanel>(hud);
-        container.BindPanel(boosterBar);
+        new HudInstaller(hud, skip, new SceneObject("board fx")).InstallInto(container);
+        container.Resolve<RemainingMovesController>().HideForBonus(container.BindPanel(boosterBar));
     }
 
     /// <summary>Sets up the grid; call on the main loop, as the engine's actions run there.</summary>

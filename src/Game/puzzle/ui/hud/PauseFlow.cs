@@ -23,7 +23,7 @@ namespace Dunmere.Game.Puzzle.Ui.Hud;
 /// spends a life unless lives are not counted. The pause button and the back key open it, and so does the window
 /// losing or regaining focus while the remote setting allows.
 /// </summary>
-public sealed class PauseFlow
+public sealed class PauseFlow : IHudPause
 {
     private WalletService _wallet = null!;
     private General _general = null!;

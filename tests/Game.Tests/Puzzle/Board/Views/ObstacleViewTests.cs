@@ -3,7 +3,7 @@ using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Views.Obstacles;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;

@@ -1,6 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.State;
 
