@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.UI;
 using Newtonsoft.Json.Linq;
 using PanelState = Dunmere.Game.Ui.Panels.Panel.PanelState;
 using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
@@ -54,8 +55,17 @@ public sealed class FirstLevelLessonTests
         Assert.Empty(SecondCameraPass(boot.Host.DrawList));
 
         var player = level.FollowLessons();
-        Assert.True(boot.Host.RunUntil(() => Record(boot, TutorialType.FirstLevel).Completed, LessonFrames),
+        var goalsFrame = boot.Host.Scenes.GetSceneByName(boot.LevelScene)!.FindAll<TutorialAnimation>(includeInactive: true)
+            .Single(a => a.SceneObject.Name == HudLessonMarks.TaskBarAnim).SceneObject;
+        var goalsLit = false;
+        Assert.True(boot.Host.RunUntil(() =>
+            {
+                goalsLit |= goalsFrame.GetComponentsInChildren<Image>().Length > 0;
+                return Record(boot, TutorialType.FirstLevel).Completed;
+            }, LessonFrames),
             $"stuck at {Record(boot, TutorialType.FirstLevel).CurrentPart}\n{boot.Describe()}");
+        // The goals' text lights a frame round the HUD's goal bar.
+        Assert.True(goalsLit, "the goal bar's frame never lit");
 
         // Two chains and a tap past the goals' text; the record is on disk and the next lesson waits for its level.
         Assert.Equal(3, player.Gestures);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Widgets.Popups;
@@ -85,6 +86,7 @@ public static class HudTemplates
     private static (LevelTaskBar Bar, SceneObject Flights) TaskBar(SceneObject tray, SceneObject root)
     {
         var node = Box("TaskBar", tray, Centre, new Vector2(100, 0), new Vector2(780, 210));
+        HudLessonMarks.Place(node.RectTransform!);
         var items = Stretched("Items", node);
         var row = items.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 26f;
