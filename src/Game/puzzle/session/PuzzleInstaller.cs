@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui;
+using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
@@ -30,7 +31,7 @@ public sealed class PuzzleInstaller : ComponentInstaller
 
     public StandInHud? Hud { get; set; }
 
-    public StandInBoosterBar? BoosterBar { get; set; }
+    public ExtraBoostersPanel? BoosterBar { get; set; }
 
     /// <summary>The seed of this scene's engine game; it is never saved.</summary>
     public int Seed { get; private set; }
@@ -65,6 +66,7 @@ public sealed class PuzzleInstaller : ComponentInstaller
         Container.BindCustomClass<PuzzleBackgroundController>();
         new TutorialInstaller().InstallInto(Container);
         PurchasePopups.Bind(Container);
+        ExtraBoosters.Bind(Container);
 
         Container.BindPanel<PuzzleHudPanel>(Require(Hud, nameof(Hud)));
         Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -26,10 +27,13 @@ public static class PuzzleScene
         return installer;
     }
 
-    /// <summary>The HUD and the booster bar on their own screen canvas, above the board and below the popups.</summary>
-    public static (StandInHud Hud, StandInBoosterBar BoosterBar) CreateHud(SceneObject parent)
+    /// <summary>
+    /// The HUD and the booster bar on their own screen canvas, above the board and below the popups; a board played
+    /// outside a level has no boosters to aim or sell, and its bar stays empty.
+    /// </summary>
+    public static (StandInHud Hud, ExtraBoostersPanel BoosterBar) CreateHud(SceneObject parent, bool withBoosters = true)
     {
         var layer = Screen("HudLayer", parent, HudOrder);
-        return (StandInHud.Create(layer), StandInBoosterBar.Create(layer));
+        return (StandInHud.Create(layer), withBoosters ? ExtraBoostersTemplates.Bar(layer) : ExtraBoostersTemplates.EmptyBar(layer));
     }
 }
