@@ -37,6 +37,7 @@ internal static class AppScenes
             FirstLevelScene.Register(scenes);
             PopupsScene.Register(scenes);
             PauseScene.Register(scenes);
+            BoosterBarScene.Register(scenes);
         }
 
         return scenes;

@@ -96,14 +96,14 @@ public static class ExtraBoostersTemplates
     {
         var art = PopupArt.For(root.Host);
         var popup = Frame<ActivateBoosterPanel>(root, art, dim: false);
-        var card = Card(popup, art, new Vector2(980, 400), Palette.Neutral, new Vector2(0, 690));
+        var card = Card(popup, art, new Vector2(980, 340), Palette.Neutral, new Vector2(0, 640));
         var info = Stretched("Info", card.Content);
         popup.InfoRoot = info;
         popup.Title = card.Title;
-        var icon = Box("Icon", info, new Vector2(0f, 0.5f), new Vector2(170, -30), new Vector2(200, 200));
+        var icon = Box("Icon", info, new Vector2(0f, 0.5f), new Vector2(170, -24), new Vector2(190, 190));
         popup.Icon = Picture(icon, null, Color.White, raycastTarget: false);
         popup.Icon.PreserveAspect = true;
-        var text = Box("Subtitle", info, new Vector2(0f, 0.5f), new Vector2(600, -30), new Vector2(600, 220));
+        var text = Box("Subtitle", info, new Vector2(0f, 0.5f), new Vector2(600, -24), new Vector2(620, 200));
         popup.Subtitle = DarkLabel(text, "", 48, bold: true);
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
         foreach (var type in Types)
