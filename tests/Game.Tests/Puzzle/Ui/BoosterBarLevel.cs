@@ -80,6 +80,9 @@ internal sealed class BoosterBarLevel : IDisposable
     /// <summary>How many times the HUD started hiding.</summary>
     public int HudHidden => _hud.Count(state => state == Panel.PanelState.Hiding);
 
+    /// <summary>How many times the HUD started showing again.</summary>
+    public int HudShown => _hud.Count(state => state == Panel.PanelState.Showing);
+
     public MergesState State => Level.Game.State;
 
     public T Resolve<T>() => Level.Container.Resolve<T>();

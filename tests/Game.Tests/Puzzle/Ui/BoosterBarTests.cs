@@ -151,6 +151,7 @@ public sealed class BoosterBarTests
 
         Assert.Equal(2, level.Explained);
         Assert.Equal(2, level.HudHidden);
+        Assert.Equal(2, level.HudShown);
         Assert.Equal(3, level.Resolve<Dunmere.Game.Puzzle.Content.Tutorial>().ExtraBoostersTutorial[ExtraBoosterType.Hammer]);
         Assert.Equal(5, level.Count(CurrencyType.ExtraHammer));
     }
