@@ -22,7 +22,7 @@ namespace Dunmere.Game.Puzzle.Ui.Demo;
 
 /// <summary>
 /// A development scene: the real level with the puzzle's start-up and services, on a level where every booster of the
-/// bar is open. It aims a hammer at a tile and fires it, then taps the empty blaster and buys three, again and again.
+/// bar is open. Each round it aims a hammer at a tile and fires it, then taps the empty blaster and buys three.
 /// </summary>
 public static class BoosterBarScene
 {
@@ -42,28 +42,20 @@ public static class BoosterBarScene
         });
     }
 
-    /// <summary>Plays the level again and again, each time with two hammers, no blaster and coins to buy some.</summary>
+    /// <summary>Plays the level again and again.</summary>
     internal sealed class App : ModuleLoopApp
     {
         private General _general = null!;
-        private WalletService _wallet = null!;
 
         protected override string ModuleScene => LevelScene;
 
         [Inject]
-        public void Construct(General general, WalletService wallet)
-        {
-            _general = general;
-            _wallet = wallet;
-        }
+        public void Construct(General general) => _general = general;
 
         protected override Task PlayOnce()
         {
             _general.CurrentLevel = Math.Max(_general.CurrentLevel, OpenLevel);
             _general.CurrentSubLevel.Value = 0;
-            _wallet.Set(CurrencyType.ExtraHammer, 2, "default");
-            _wallet.Set(CurrencyType.ExtraBlaster, 0, "default");
-            _wallet.Set(CurrencyType.Coins, Math.Max(_wallet.Currencies.Get(CurrencyType.Coins).CurrentValue, 1000), "default");
             return PlayModule<PuzzleToken>(ModuleScene);
         }
     }
@@ -75,7 +67,8 @@ public static class BoosterBarScene
 
     /// <summary>What a player would do with the bar, one step after another, at a pace one can follow.</summary>
     private sealed class Tour(IPanel<ExtraBoostersPanel> bar, IPanel<GetBoostersPanel> getBoosters, IPanel<SuccessPanel> success, InputManager input,
-        MergesBoard board, MergesGame game, CellsContainer cells, TileInputController tiles, CancellationToken cancellation) : IBeginable
+        MergesBoard board, MergesGame game, CellsContainer cells, TileInputController tiles, WalletService wallet, CancellationToken cancellation)
+        : IBeginable
     {
         private const double Aim = 6;
 
@@ -85,6 +78,10 @@ public static class BoosterBarScene
         {
             while (true)
             {
+                // Each round: two hammers, no blaster, and the coins to buy some.
+                wallet.Set(CurrencyType.ExtraHammer, 2, "default");
+                wallet.Set(CurrencyType.ExtraBlaster, 0, "default");
+                wallet.Set(CurrencyType.Coins, Math.Max(wallet.Currencies.Get(CurrencyType.Coins).CurrentValue, 1000), "default");
                 await Ready();
                 Press(ExtraBoosterType.Hammer);
                 await Seconds(Aim, cancellation);
