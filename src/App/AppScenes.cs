@@ -38,6 +38,7 @@ internal static class AppScenes
             PopupsScene.Register(scenes);
             HudScene.Register(scenes);
             PauseScene.Register(scenes);
+            BoosterBarScene.Register(scenes);
         }
 
         return scenes;

@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui;
+using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Ui.Loaders;
@@ -38,7 +39,7 @@ public sealed class PuzzleInstaller : ComponentInstaller
     /// <summary>The parent of the bonus trails and reward flights, in the board's space.</summary>
     public SceneObject? BoardFx { get; set; }
 
-    public StandInBoosterBar? BoosterBar { get; set; }
+    public ExtraBoostersPanel? BoosterBar { get; set; }
 
     /// <summary>The seed of this scene's engine game; it is never saved.</summary>
     public int Seed { get; private set; }
@@ -73,6 +74,7 @@ public sealed class PuzzleInstaller : ComponentInstaller
         Container.BindCustomClass<PuzzleBackgroundController>();
         new TutorialInstaller().InstallInto(Container);
         PurchasePopups.Bind(Container);
+        ExtraBoosters.Bind(Container);
 
         PausePopups.Bind(Container);
         new HudInstaller(Require(Hud, nameof(Hud)), Require(TapToSkip, nameof(TapToSkip)), Require(BoardFx, nameof(BoardFx))).InstallInto(Container);

@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -28,11 +29,14 @@ public static class PuzzleScene
         return installer;
     }
 
-    /// <summary>The HUD, its tap-to-skip panel and the booster bar on their own screen canvas, above the board and below the popups.</summary>
-    public static (PuzzleHudPanel Hud, TapToSkipPanel TapToSkip, StandInBoosterBar BoosterBar) CreateHud(SceneObject parent)
+    /// <summary>
+    /// The HUD, its tap-to-skip panel and the booster bar on their own screen canvas, above the board and below the popups;
+    /// a board played outside a level has no boosters to aim or sell, and its bar stays empty.
+    /// </summary>
+    public static (PuzzleHudPanel Hud, TapToSkipPanel TapToSkip, ExtraBoostersPanel BoosterBar) CreateHud(SceneObject parent, bool withBoosters = true)
     {
         var layer = Screen("HudLayer", parent, HudOrder);
         var (hud, skip) = HudTemplates.Create(layer);
-        return (hud, skip, StandInBoosterBar.Create(layer));
+        return (hud, skip, withBoosters ? ExtraBoostersTemplates.Bar(layer) : ExtraBoostersTemplates.EmptyBar(layer));
     }
 }

@@ -9,6 +9,7 @@ using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
@@ -56,7 +57,7 @@ public class SessionManager : ITickable
     private RewardCellsController _rewardCells = null!;
     private DDAController _difficulty = null!;
     private IPanel<PuzzleHudPanel> _hud = null!;
-    private IPanel<StandInBoosterBar> _boosterBar = null!;
+    private IPanel<ExtraBoostersPanel> _boosterBar = null!;
     private AnalyticsService _analytics = null!;
     private NotificationsController _notifications = null!;
     private LifeStreakController _lifeStreak = null!;
@@ -73,7 +74,7 @@ public class SessionManager : ITickable
     public void Construct(Session session, Content.Tutorial tutorial, General general, TutorialConfig tutorialConfig, SessionConfig config,
         LevelProgressController progress, WalletService wallet, MergesGame game, MergesBoard board,
         TimeScaleController timeScale, TaskController tasks, RemainingMovesController remainingMoves, RewardCellsController rewardCells,
-        DDAController difficulty, IPanel<PuzzleHudPanel> hud, IPanel<StandInBoosterBar> boosterBar, AnalyticsService analytics,
+        DDAController difficulty, IPanel<PuzzleHudPanel> hud, IPanel<ExtraBoostersPanel> boosterBar, AnalyticsService analytics,
         NotificationsController notifications, LifeStreakController lifeStreak, OrvellCampaignRequest campaigns, SessionController moves,
         CancellationToken cancellation, IAdsMediator? ads = null)
     {

@@ -1,6 +1,7 @@
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
@@ -20,7 +21,7 @@ public class StandInResultController
     private LivesService _lives = null!;
     private AnalyticsController _analytics = null!;
     private IPanel<PuzzleHudPanel> _hud = null!;
-    private IPanel<StandInBoosterBar> _boosterBar = null!;
+    private IPanel<ExtraBoostersPanel> _boosterBar = null!;
 
     /// <summary>What the level does after a lost play.</summary>
     public enum Result
@@ -32,7 +33,7 @@ public class StandInResultController
 
     [Inject]
     public void Construct(Session session, WalletService wallet, LivesService lives, AnalyticsController analytics, IPanel<PuzzleHudPanel> hud,
-        IPanel<StandInBoosterBar> boosterBar)
+        IPanel<ExtraBoostersPanel> boosterBar)
     {
         _session = session;
         _wallet = wallet;

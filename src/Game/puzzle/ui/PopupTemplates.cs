@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Settings;
@@ -43,6 +44,7 @@ public static class PopupTemplates
         Add(host, Pause, root => PausePopupTemplates.Pause(root, art));
         Add(host, QuitLevel, root => PausePopupTemplates.QuitLevel(root, art, Icon(CurrencyType.Lives)));
         Add(host, Fade, root => PausePopupTemplates.Fade(root, art));
+        Add(host, ExtraBoostersTemplates.ActivateBooster, ExtraBoostersTemplates.ActivateBoosterPopup);
         Add(host, SocialTemplates.Rate, root => SocialVariantTemplates.RateReview(root, art));
         Add(host, SocialTemplates.Support, root => SocialVariantTemplates.CustomSupport(root, art));
         Add(host, SocialTemplates.ContactUsAlert, root => SocialVariantTemplates.ContactUs(root, art));

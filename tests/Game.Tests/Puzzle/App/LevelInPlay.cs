@@ -125,6 +125,30 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
         Assert.True(boot.Host.RunUntil(() => Left, MaxFrames), "the lost level never ended");
     }
 
+    /// <summary>Taps the cell with the pointer, as a player picks a booster's target.</summary>
+    public void Tap((int X, int Y) cell)
+    {
+        boot.Input.Tap(Screen(cell));
+        Assert.True(boot.Host.RunUntil(() => boot.Input.PendingInput == 0, 100));
+        boot.Host.RunFrames(2);
+    }
+
+    /// <summary>Presses on the first cell and moves over the second, holding the chain.</summary>
+    public void Hold((int X, int Y) from, (int X, int Y) to)
+    {
+        boot.Input.Press(Screen(from));
+        boot.Input.MoveTo(Screen(to));
+        Assert.True(boot.Host.RunUntil(() => boot.Input.PendingInput == 0, 100));
+        boot.Host.RunFrames(2);
+    }
+
+    public void Release()
+    {
+        boot.Input.Release();
+        Assert.True(boot.Host.RunUntil(() => boot.Input.PendingInput == 0, 100));
+        boot.Host.RunFrames(2);
+    }
+
     private Vector2 Screen((int X, int Y) cell)
     {
         var camera = level.ResolveId<Camera>(PuzzleToken.GameCameraId);

@@ -142,7 +142,7 @@ public sealed class PlayableBoard
     private static void BindHud(DiContainer container)
     {
         var root = new SceneObject("hud");
-        var (hud, skip, boosterBar) = PuzzleScene.CreateHud(root);
+        var (hud, skip, boosterBar) = PuzzleScene.CreateHud(root, withBoosters: false);
         container.Bind<PuzzleToken>().FromInstance(new PuzzleToken());
         container.Bind<IPlatformNavigationStack>().FromInstance(new PlatformNavigationStack());
         container.Bind<PanelHelper>().FromInstance(new PanelHelper());
