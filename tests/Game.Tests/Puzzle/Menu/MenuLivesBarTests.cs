@@ -69,6 +69,30 @@ public sealed class MenuLivesBarTests
     }
 
     [Fact]
+    public void The_offers_own_lives_count_follows_the_lives_again_when_shown_a_second_time()
+    {
+        using var f = new MenuFixture(general: "\"CurrentLevel\":12,\"LevelsCompleted\":12");
+        var menu = f.Boot.Menu();
+        Wallet(f).Remove(CurrencyType.Lives, 2, "test");
+        f.Boot.Host.RunFrames(2);
+        var loader = f.Menu.Resolve<IPanel<GetBoostersPanel>>();
+
+        f.Press(menu.MenuLivesBar.AddLivesButton);
+        var offer = LivesOffer(f);
+        Assert.Equal("3", offer.LivesBar.LivesCount!.Content);
+        f.Press(offer.CloseButton);
+        f.Hidden(loader);
+        Wallet(f).Remove(CurrencyType.Lives, 1, "test");
+        f.Until(() => !f.Menu.Resolve<IPanel<FadePanel>>().IsPanelShow(), "the fade gone");
+
+        f.Press(menu.MenuLivesBar.AddLivesButton);
+        offer = LivesOffer(f);
+        f.Boot.Host.RunFrames(2);
+        Assert.Equal("2", offer.LivesBar.LivesCount!.Content);
+        Assert.Matches("^[0-9]+:[0-5][0-9]$", offer.LivesBar.TimerText!.Content);
+    }
+
+    [Fact]
     public void Going_on_without_buying_opens_the_store_and_its_close_offers_lives_again_until_the_offer_is_closed()
     {
         using var f = new MenuFixture(general: "\"CurrentLevel\":12,\"LevelsCompleted\":12");
