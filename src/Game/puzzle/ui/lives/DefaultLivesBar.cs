@@ -30,11 +30,8 @@ public class DefaultLivesBar : Component, IInitializable, IDisposable
         _ticking = true;
     }
 
-    /// <summary>Follows the lives again after a <see cref="Dispose"/>, as a popup's bar does at every show.</summary>
     public virtual void Initialize()
     {
-        _ticking = true;
-        UpdateTimer();
     }
 
     public virtual void Dispose() => _ticking = false;

@@ -58,8 +58,11 @@ internal static class PurchasePopupTemplates
         bar.LivesCount = ShadowedLabel(Centred("Count", heart, new Vector2(200, 140), new Vector2(0, 10)), "", 96, bold: true);
         var timer = Box("Timer", lives, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(320, 96));
         Picture(timer, art.Pill, Color.White, sliced: true, raycastTarget: false);
-        bar.TimerText = ShadowedLabel(Centred("Countdown", timer, new Vector2(320, 96)), "", 48, bold: true);
-        bar.FullText = ShadowedLabel(Centred("Full", timer, new Vector2(320, 96)), "Full", 48, bold: true).SceneObject;
+        // The bar hides these by their own objects: a shadow beside the countdown would stay behind when lives fill.
+        bar.TimerText = Label(Centred("Countdown", timer, new Vector2(320, 96)), "", 48, Palette.TextLight, bold: true);
+        var full = Centred("Full", timer, new Vector2(320, 96));
+        ShadowedLabel(full, "Full", 48, bold: true);
+        bar.FullText = full;
         popup.LivesBar = bar;
 
         popup.BoosterDescription = DarkLabel(Centred("Description", card.Content, new Vector2(800, 190), new Vector2(0, -150)), "", 46);
