@@ -83,7 +83,7 @@ public static class MenuScene
         coinIcon = coin.Transform;
         Picture(coin, DefaultIcons.CurrencyIcon(ArtLibrary.For(host), CurrencyType.Coins), Color.White, raycastTarget: false).PreserveAspect = true;
         coin.AddComponent<Animator>().Controller = RefillArt.CounterBounce();
-        panel.CoinsCounter = StandInUi.ShadowedLabel(Box("Count", coins, Centre, new Vector2(10, 2), new Vector2(220, 90)), "0", 58, Palette.TextLight, bold: true);
+        panel.CoinsCounter = StandInUi.ShadowedLabel(Box("Count", coins, Centre, new Vector2(10, 2), new Vector2(220, 90)), "", 58, Palette.TextLight, bold: true);
         panel.AddCoinsButton = PlusButton(coins, art);
 
         var lives = Box("Lives", o, Top, new Vector2(130, -130), new Vector2(360, 110));
@@ -94,7 +94,9 @@ public static class MenuScene
         var bar = lives.AddComponent<MenuLivesBar>();
         bar.LivesCount = StandInUi.ShadowedLabel(Box("Count", heart, Centre, new Vector2(0, 4), new Vector2(120, 90)), "", 54, Palette.TextLight, bold: true);
         bar.TimerText = StandInUi.ShadowedLabel(Box("Timer", lives, Centre, new Vector2(25, 2), new Vector2(200, 90)), "", 48, Palette.TextLight, bold: true);
-        bar.FullText = StandInUi.ShadowedLabel(Box("Full", lives, Centre, new Vector2(25, 2), new Vector2(200, 90)), "Full", 52, Palette.TextLight, bold: true).SceneObject;
+        // The whole box, so that its shadow hides with the word.
+        bar.FullText = Box("Full", lives, Centre, new Vector2(25, 2), new Vector2(200, 90));
+        StandInUi.ShadowedLabel(bar.FullText, "Full", 52, Palette.TextLight, bold: true);
         bar.AddLivesButton = PlusButton(lives, art);
         panel.MenuLivesBar = bar;
 

@@ -8,6 +8,7 @@ using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.Ui;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Sdk.Ads;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using R3;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
@@ -18,6 +19,9 @@ namespace Dunmere.Game.Tests.Puzzle.Menu;
 public sealed class MenuLivesBarTests
 {
     private static WalletService Wallet(MenuFixture f) => f.Boot.Resolve<WalletService>();
+
+    private static List<string> ShownTexts(SceneObject root) =>
+        root.GetComponentsInChildren<Text>(includeInactive: true).Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Content).ToList();
 
     private static GetBoostersPanel LivesOffer(MenuFixture f) => f.Shown(f.Menu.Resolve<IPanel<GetBoostersPanel>>());
 
@@ -40,6 +44,8 @@ public sealed class MenuLivesBarTests
         Assert.Equal(count, bar.LivesCount.Content);
         Assert.Matches(right, bar.TimerText!.SceneObject.ActiveSelf ? bar.TimerText.Content : "Full");
         Assert.Equal(right == "Full", bar.FullText!.ActiveSelf);
+        // Nothing of the word, its shadow included, stays on screen beside a countdown.
+        Assert.Equal(right == "Full", ShownTexts(bar.SceneObject).Contains("Full"));
         Assert.Equal(plus, bar.AddLivesButton.SceneObject.ActiveSelf);
     }
 
@@ -66,6 +72,31 @@ public sealed class MenuLivesBarTests
         Assert.Single(campaigns.Asked, a => a.Trigger == OrvellEvents.LivesTap);
         Assert.Single(f.Events, e => e.Name == "lives_tap");
         Assert.Equal(1, shows);
+    }
+
+    [Fact]
+    public void The_lives_offer_shows_the_lives_and_their_countdown_as_they_are_at_each_showing()
+    {
+        using var f = new MenuFixture(general: "\"CurrentLevel\":12,\"LevelsCompleted\":12");
+        var menu = f.Boot.Menu();
+        Wallet(f).Remove(CurrencyType.Lives, 2, "test");
+        f.Boot.Host.RunFrames(2);
+        var loader = f.Menu.Resolve<IPanel<GetBoostersPanel>>();
+
+        f.Press(menu.MenuLivesBar.AddLivesButton);
+        var offer = LivesOffer(f);
+        Assert.Equal("3", offer.LivesBar.LivesCount!.Content);
+        f.Press(offer.CloseButton);
+        f.Hidden(loader);
+        Wallet(f).Remove(CurrencyType.Lives, 1, "test");
+        f.Until(() => !f.Menu.Resolve<IPanel<FadePanel>>().IsPanelShow(), "the fade gone");
+
+        f.Press(menu.MenuLivesBar.AddLivesButton);
+        offer = LivesOffer(f);
+        f.Boot.Host.RunFrames(2);
+        Assert.Equal("2", offer.LivesBar.LivesCount!.Content);
+        Assert.Matches("^[0-9]+:[0-5][0-9]$", offer.LivesBar.TimerText!.Content);
+        Assert.DoesNotContain("Full", ShownTexts(offer.LivesRoot));
     }
 
     [Fact]

@@ -3,11 +3,15 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Ui.Controllers;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Tests.Puzzle.Ui;
+using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Sdk.Ads;
 using Dunmere.Puzzle.Engine.Cells;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Tests.Puzzle.Menu;
 
@@ -102,6 +106,42 @@ public sealed class MenuPlayFlowTests
         f.Boot.Host.RunFrames(30);
 
         Assert.Equal(after, audio.CurrentSnapshotType);
+    }
+
+    /// <summary>
+    /// Play with no lives left offers lives over the fade. Buying one plays on; too poor to buy goes to the store;
+    /// closing the offer leaves the player on the menu.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, true, "level start")]
+    [InlineData(0, true, "store")]
+    [InlineData(1000, false, "menu")]
+    public void Play_without_lives_offers_lives_and_the_answer_decides_where_the_player_goes(int coins, bool buy, string where)
+    {
+        var levelStart = new LevelStartStandIn();
+        using var f = new MenuFixture(general: "\"CurrentLevel\":12,\"LevelsCompleted\":12", levelStart: levelStart);
+        var menu = f.Boot.Menu();
+        var wallet = f.Boot.Resolve<WalletService>();
+        wallet.Set(CurrencyType.Coins, coins, "test");
+        wallet.Set(CurrencyType.Lives, 0, "test");
+        f.Boot.Host.RunFrames(2);
+        var fade = f.Menu.Resolve<IPanel<FadePanel>>();
+        var offerLoader = f.Menu.Resolve<IPanel<GetBoostersPanel>>();
+        var store = f.Menu.ResolveId<IPanel<StorePanel>>(MenuHudPanel.MenuStoreId);
+
+        f.Press(menu.PlayButton.Button);
+        var offer = f.Shown(offerLoader);
+        Assert.True(fade.IsPanelShow());
+        f.Press(buy ? offer.BuyButton : offer.CloseButton);
+        f.Hidden(offerLoader);
+        f.Until(() => !fade.IsPanelShow(), "the fade gone");
+        f.Boot.Host.RunFrames(60);
+
+        Assert.Equal(where == "level start" ? 1 : 0, levelStart.Asked);
+        Assert.Equal(where == "store", store.IsPanelShow());
+        Assert.Equal(where == "menu", menu.IsShown && f.Menu.Resolve<IPanel<MenuHudPanel>>().IsPanelShow());
+        Assert.Equal(where == "level start", wallet.Currencies.Get(CurrencyType.Lives).CurrentValue > 0);
+        Assert.Empty(f.Boot.Problems);
     }
 
     private sealed class LevelStartStandIn : ILevelStartPanelController

@@ -110,7 +110,8 @@ internal sealed class MenuFixture : IDisposable
 
     public void Dispose() => Boot.Dispose();
 
-    private static void WriteGeneral(string data, string members)
+    /// <summary>Writes a General section with <paramref name="members"/> into a data folder before the game starts.</summary>
+    public static void WriteGeneral(string data, string members)
     {
         var profiles = Directory.CreateDirectory(Path.Combine(data, "profiles")).FullName;
         File.WriteAllText(Path.Combine(profiles, "General.json"), "{\"Version\":\"1.8.0\"," + members + "}");

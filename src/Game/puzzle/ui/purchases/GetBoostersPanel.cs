@@ -4,6 +4,7 @@ using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Puzzle.Ui.Lives;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.Intents;
@@ -62,7 +63,7 @@ public sealed class GetBoostersPanel : Popup<GetBoostersPanelData, ResultType>, 
 
     internal SceneObject LivesRoot { get; set; } = null!;
 
-    internal LivesTimeLabel LivesBar { get; set; } = null!;
+    internal DefaultLivesBar LivesBar { get; set; } = null!;
 
     [Inject]
     public void Construct(
@@ -113,7 +114,7 @@ public sealed class GetBoostersPanel : Popup<GetBoostersPanelData, ResultType>, 
         BoosterRoot.SetActive(!lives);
         if (lives)
         {
-            LivesBar.Initialize(_livesService);
+            LivesBar.Initialize();
         }
         LivesRoot.SetActive(lives);
         InitializeInfo();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui.Lives;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
@@ -53,11 +54,15 @@ internal static class PurchasePopupTemplates
         Picture(lives, art.Well, Color.White, sliced: true, raycastTarget: false);
         var heart = Centred("Heart", lives, new Vector2(300, 300), new Vector2(0, 40));
         Picture(heart, icon(CurrencyType.Lives), Color.White, raycastTarget: false).PreserveAspect = true;
-        var bar = lives.AddComponent<LivesTimeLabel>();
-        bar.Count = ShadowedLabel(Centred("Count", heart, new Vector2(200, 140), new Vector2(0, 10)), "", 96, bold: true);
+        var bar = lives.AddComponent<DefaultLivesBar>();
+        bar.LivesCount = ShadowedLabel(Centred("Count", heart, new Vector2(200, 140), new Vector2(0, 10)), "", 96, bold: true);
         var timer = Box("Timer", lives, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(320, 96));
         Picture(timer, art.Pill, Color.White, sliced: true, raycastTarget: false);
-        bar.Timer = ShadowedLabel(timer, "", 48, bold: true);
+        // The bar hides these by their own objects: a shadow beside the countdown would stay behind when lives fill.
+        bar.TimerText = Label(Centred("Countdown", timer, new Vector2(320, 96)), "", 48, Palette.TextLight, bold: true);
+        var full = Centred("Full", timer, new Vector2(320, 96));
+        ShadowedLabel(full, "Full", 48, bold: true);
+        bar.FullText = full;
         popup.LivesBar = bar;
 
         popup.BoosterDescription = DarkLabel(Centred("Description", card.Content, new Vector2(800, 190), new Vector2(0, -150)), "", 46);
