@@ -102,7 +102,9 @@ public sealed class NetCrypterTests : IClassFixture<RsaKeyFixture>, IDisposable
 
         Assert.ThrowsAny<CryptographicException>(() => Crypter.DecryptCombine(block, other.ToXmlString(true)));
         Assert.ThrowsAny<CryptographicException>(() => Crypter.DecryptCombine(block, _keys.PublicKey));
-        block[^1] ^= 0xFF;
+        // Flipping the byte of the block before the last flips the padding's last byte (4 becomes 251): always refused.
+        // Damage to the last block itself decrypts to random bytes, whose padding passes one time in a few hundred.
+        block[^9] ^= 0xFF;
         Assert.ThrowsAny<CryptographicException>(() => Crypter.DecryptCombine(block, _keys.PrivateKey));
     }
 
