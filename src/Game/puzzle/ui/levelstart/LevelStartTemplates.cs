@@ -161,6 +161,7 @@ public static class LevelStartTemplates
             var row = Row("Stage" + stage, well, new Vector2(760, 150), new Vector2(0, -50), spacing: 24);
             var item = row.AddComponent<LifeStreakItem>();
             item.LifeStreakType = stage;
+            popup.LifeStreakItems.Add(item);
             if (stage == LifeStreakType.None)
             {
                 DarkLabel(Stretched("Hint", row), "Win this level to start a streak of free boosters!", 40);

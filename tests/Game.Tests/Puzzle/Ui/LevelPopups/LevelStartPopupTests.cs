@@ -235,6 +235,68 @@ public sealed class LevelStartPopupTests : IDisposable
         Assert.Equal(2, _f.Count(CurrencyType.Rocket));
     }
 
+    [Theory]
+    [InlineData(0, "None", new BoosterType[0])]
+    [InlineData(3, "Second", new[] { BoosterType.Rocket, BoosterType.Bomb })]
+    public void The_win_streak_stands_for_the_goals_and_its_stage_adds_free_boosters_again_at_each_showing(int wins, string stage, BoosterType[] free)
+    {
+        _f.Boot.Resolve<LifeStreakConfig>().LifeStreakData.StartLevel = 1;
+        _f.General.WinStreak = wins;
+
+        for (var showing = 0; showing < 2; showing++)
+        {
+            var answer = Show();
+            var popup = Popup;
+            Assert.True(popup.LifeStreakRoot.ActiveSelf);
+            Assert.False(popup.TaskBarRoot.ActiveSelf);
+            Assert.Empty(popup.Tasks);
+            Assert.Equal(stage, Assert.Single(popup.LifeStreakItems, i => i.SceneObject.ActiveSelf).LifeStreakType.ToString());
+            Assert.Equal(free, _f.Session.TempStartBoostersTuples.Where(b => b.isFree).Select(b => b.type));
+            _f.Press(popup.CloseButton);
+            Assert.Equal(Result.Close, _f.Answer(answer));
+            Assert.DoesNotContain(_f.Session.TempStartBoostersTuples, b => b.isFree);
+        }
+    }
+
+    [Fact]
+    public void Continue_on_a_streak_takes_its_free_boosters_into_the_level_without_charging_them()
+    {
+        _f.Boot.Resolve<LifeStreakConfig>().LifeStreakData.StartLevel = 1;
+        _f.General.WinStreak = 3;
+        _f.Set(CurrencyType.Rocket, 1);
+        var answer = Show();
+
+        _f.Press(Popup.ContinueButton);
+
+        Assert.Equal(Result.Continue, _f.Answer(answer));
+        Assert.Equal([(BoosterType.Rocket, true), (BoosterType.Bomb, true)], _f.Session.StartBoostersTuples);
+        Assert.Equal(1, _f.Count(CurrencyType.Rocket));
+    }
+
+    [Theory]
+    [InlineData(21, true)]
+    [InlineData(20, false)]
+    public void A_bonus_level_opens_the_bonus_start_popup_and_any_other_the_ordinary_one(int level, bool bonus)
+    {
+        _f.General.CurrentLevel = level;
+        var answer = Show();
+
+        if (bonus)
+        {
+            var popup = _f.Shown(_f.BonusPanel);
+            Assert.False(_f.StartPanel.IsPanelLoad());
+            Assert.True(_f.Fade.IsPanelShow());
+            _f.Press(popup.ContinueButton);
+            Assert.Equal(Result.Continue, _f.Answer(answer));
+            Assert.Contains(_f.Events, e => e.Name == "task_screen_continue" && e.Parameters.Contains(new("type", "bonus")));
+        }
+        else
+        {
+            _ = Popup;
+            Assert.False(_f.BonusPanel.IsPanelLoad());
+        }
+    }
+
     private static string Param(Dunmere.Game.Services.Engagement.AnalyticsEvent e, string key) => (string)e.Parameters.First(p => p.Key == key).Value;
 
     private static Look Shown(BoosterItem item)
