@@ -150,6 +150,9 @@ internal sealed class LevelPopupsFixture : IDisposable
 
     public BoosterItem Booster(LevelInfoPanel popup, BoosterType type) => popup.Boosters.Single(b => b.Type == type);
 
+    public Button ButtonNamed(Panel panel, string name) =>
+        panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.SceneObject.Name == name);
+
     public bool Sent(string name) => Events.Any(e => e.Name == name);
 
     public void Dispose() => Boot.Dispose();
