@@ -83,7 +83,7 @@ public static class LevelStartTemplates
         Picture(slot, marks.Slot, Palette.Panel, sliced: true, raycastTarget: false);
         item.Icon = Picture(Centred("Icon", slot, new Vector2(120, 120)), null, Color.White, raycastTarget: false);
         item.Icon.PreserveAspect = true;
-        item.Counter = ShadowedLabel(Box("Counter", root, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(180, 60)), "", 50, bold: true);
+        item.Counter = DarkLabel(Box("Counter", root, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(180, 60)), "", 50, bold: true);
         item.CompleteIcon = Mark(root, "Done", marks.Check);
         item.FailedIcon = Mark(root, "Missed", marks.Miss);
     }

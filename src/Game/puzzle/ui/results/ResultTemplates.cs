@@ -59,7 +59,7 @@ internal static class ResultTemplates
         var star = Centred("Star", card.Content, new Vector2(300, 300), new Vector2(0, 40));
         Picture(Centred("Rays", star, new Vector2(460, 460)), art.Rays, Color.White, raycastTarget: false).SceneObject.AddComponent<SlowTurn>();
         Picture(star, art.Star, Color.White, raycastTarget: false);
-        ShadowedLabel(Centred("Caption", card.Content, new Vector2(780, 120), new Vector2(0, -200)), "Level cleared!", 80, bold: true);
+        DarkLabel(Centred("Caption", card.Content, new Vector2(780, 120), new Vector2(0, -200)), "Level cleared!", 80, bold: true);
         var confetti = Centred("Confetti", root, Vector2.Zero, new Vector2(0, 80));
         confetti.AddComponent<Confetti>().PieceSprite = rewards.ConfettiPiece;
         confetti.SetActive(false);
