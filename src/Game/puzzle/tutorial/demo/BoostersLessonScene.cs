@@ -9,6 +9,7 @@ using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
@@ -65,6 +66,8 @@ public static class BoostersLessonScene
         masks.InstallInto(container);
         new TutorialSceneInstaller(host, PanelRoots.Create(null)).InstallInto(container);
         PopupTemplates.Register(host);
+        container.Bind<IconsConfig>().FromInstance(DefaultIcons.Create(container.Resolve<AssetCatalog>(), ArtLibrary.For(host)));
+        LevelStartPopups.BindTaskItems(container);
         container.BindPanel<LevelStartPanel>(new AssetCatalogReference(PopupTemplates.LevelStart), PanelParentType.Game);
         new MenuTutorialInstaller(host).InstallInto(container);
         container.Start();

@@ -25,7 +25,7 @@ public sealed class BoosterItem : Component
     private IconsConfig _iconsConfig = null!;
     private Session _session = null!;
     private WalletService _wallet = null!;
-    private AudioService _audioService = null!;
+    private AudioService? _audioService;
     private LayoutElement? _layoutElement;
     private bool _isInitialized;
     private bool _isLock;
@@ -66,7 +66,7 @@ public sealed class BoosterItem : Component
     public event Action<BoosterItem>? OnAdd;
 
     [Inject]
-    public void Construct(IconsConfig iconsConfig, Session session, CancellationToken cancellationToken, WalletService wallet, AudioService audioService)
+    public void Construct(IconsConfig iconsConfig, Session session, CancellationToken cancellationToken, WalletService wallet, AudioService? audioService = null)
     {
         _iconsConfig = iconsConfig;
         _session = session;
@@ -147,7 +147,7 @@ public sealed class BoosterItem : Component
 
     private void OnButtonClick()
     {
-        _audioService.PlaySound(CommonSounds.DefaultClick).Forget();
+        _audioService?.PlaySound(CommonSounds.DefaultClick).Forget();
         if (_count != 0)
         {
             SetSelected(!Selected);

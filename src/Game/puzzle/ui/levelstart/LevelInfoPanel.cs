@@ -62,11 +62,13 @@ public abstract class LevelInfoPanel : Popup<ResultType>, IChangeToControllerWit
 
     protected WalletService Wallet { get; private set; } = null!;
 
-    protected AudioService AudioService { get; private set; } = null!;
+    /// <summary>None in a scene without sound, such as the lessons' own.</summary>
+    protected AudioService? AudioService { get; private set; }
 
     protected CancellationToken CancellationToken { get; private set; }
 
-    protected AnalyticsController AnalyticsController { get; private set; } = null!;
+    /// <summary>None in a scene without the puzzle's analytics, such as the lessons' own.</summary>
+    protected AnalyticsController? AnalyticsController { get; private set; }
 
     /// <summary>Whether the goal items show done or missed marks (the lose popup) or only what is left to do.</summary>
     protected abstract bool ShowTaskCompleteStatus { get; }
@@ -75,8 +77,8 @@ public abstract class LevelInfoPanel : Popup<ResultType>, IChangeToControllerWit
 
     [Inject]
     public void Construct(General general, Session session, AnalyticsService analyticsService, DiContainer container, TaskItemsConfig taskItemsConfig,
-        LevelProgressController levelProgressController, WalletService wallet, AudioService audioService, CancellationToken cancellationToken,
-        AnalyticsController analyticsController, TutorialConfig tutorialConfig)
+        LevelProgressController levelProgressController, WalletService wallet, CancellationToken cancellationToken, TutorialConfig tutorialConfig,
+        AudioService? audioService = null, AnalyticsController? analyticsController = null)
     {
         General = general;
         Session = session;
@@ -175,7 +177,7 @@ public abstract class LevelInfoPanel : Popup<ResultType>, IChangeToControllerWit
         {
             if (!isFree)
             {
-                AnalyticsController.SendUsedBoosterAnalytic(ToAnalyticsCurrencyType(type));
+                AnalyticsController?.SendUsedBoosterAnalytic(ToAnalyticsCurrencyType(type));
             }
         }
     }
@@ -236,7 +238,7 @@ public abstract class LevelInfoPanel : Popup<ResultType>, IChangeToControllerWit
 
     private void PlayHideSounds()
     {
-        AudioService.PlaySound(CommonSounds.DefaultClick).Forget();
-        AudioService.PlaySound(SoundTypes.PopupClose).Forget();
+        AudioService?.PlaySound(CommonSounds.DefaultClick).Forget();
+        AudioService?.PlaySound(SoundTypes.PopupClose).Forget();
     }
 }

@@ -17,7 +17,7 @@ namespace Dunmere.Game.Puzzle.Ui.LevelStart;
 /// </summary>
 public class LevelStartPanel : LevelInfoPanel
 {
-    private IOrvellCampaignRequest _orvellCampaignRequest = null!;
+    private IOrvellCampaignRequest? _orvellCampaignRequest;
     private LifeStreakController _lifeStreakController = null!;
     private bool _isComplete;
     private bool _lifeStreakShown;
@@ -40,7 +40,7 @@ public class LevelStartPanel : LevelInfoPanel
     public event Action? OnLifeStreakTutorialPressed;
 
     [Inject]
-    public void Construct(IOrvellCampaignRequest orvellCampaignRequest, LifeStreakController lifeStreakController)
+    public void Construct(LifeStreakController lifeStreakController, IOrvellCampaignRequest? orvellCampaignRequest = null)
     {
         _orvellCampaignRequest = orvellCampaignRequest;
         _lifeStreakController = lifeStreakController;
@@ -63,7 +63,7 @@ public class LevelStartPanel : LevelInfoPanel
         {
             ShowLevelTasks();
         }
-        AudioService.PlaySound(SoundTypes.PopupOpenLevel).Forget();
+        AudioService?.PlaySound(SoundTypes.PopupOpenLevel).Forget();
     }
 
     protected override void DeInitialize()
@@ -97,7 +97,10 @@ public class LevelStartPanel : LevelInfoPanel
     {
         SendUsedBoosters();
         AnalyticsService.LogEvent(new TaskScreenContinueEvent(TaskScreenContinueEvent.Type.Default));
-        await _orvellCampaignRequest.RequestCampaign(OrvellEvents.TaskScreenContinue, CancellationToken);
+        if (_orvellCampaignRequest is not null)
+        {
+            await _orvellCampaignRequest.RequestCampaign(OrvellEvents.TaskScreenContinue, CancellationToken);
+        }
         if (CancellationToken.IsCancellationRequested || !IsInited)
         {
             return;

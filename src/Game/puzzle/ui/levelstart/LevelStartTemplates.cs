@@ -34,7 +34,7 @@ public static class LevelStartTemplates
 
         popup.LifeStreakRoot = Centred("LifeStreak", card.Content, new Vector2(820, 380), new Vector2(0, 250));
         LifeStreak(popup, art, marks, icon);
-        LevelStartLessonMarks.Place(popup, popup.BoostersRoot.RectTransform!, popup.ContinueButton.SceneObject.RectTransform!);
+        LevelStartLessonMarks.Place(popup, popup.BoostersRoot.Parent!.RectTransform!, popup.ContinueButton.SceneObject.RectTransform!);
         return popup;
     }
 
@@ -60,7 +60,9 @@ public static class LevelStartTemplates
         popup.Level = card.Title;
         popup.CloseButton = CloseButton(card, art);
         DarkLabel(Centred("BoostersCaption", card.Content, new Vector2(800, 80), new Vector2(0, -20)), "Take boosters along", 50, bold: true);
-        popup.BoostersRoot = Row("Boosters", card.Content, new Vector2(820, BoosterSize.Y), new Vector2(0, -200), spacing: 40);
+        // The row lays out the items only; the lesson's marks go on the bar around it.
+        var bar = Centred("BoostersBar", card.Content, new Vector2(820, BoosterSize.Y), new Vector2(0, -200));
+        popup.BoostersRoot = Row("Boosters", bar, new Vector2(820, BoosterSize.Y), Vector2.Zero, spacing: 40);
         popup.BoosterItemTemplate = new Template("BoosterItem", o => BoosterItem(o, marks), rect: true);
         popup.ContinueButton = CaptionedButton(card.Content, art, "Continue", action, Palette.Confirm, new Vector2(560, 170), new Vector2(0, -460)).Button;
         return card;

@@ -18,7 +18,7 @@ public sealed class LosePanel : LevelInfoPanel
             ? goals.Select(goal => goal.Progress.Value).ToList()
             : [];
         ShowLevelTasks(reached);
-        AudioService.PlaySound(SoundTypes.PopupOpen).Forget();
+        AudioService?.PlaySound(SoundTypes.PopupOpen).Forget();
     }
 
     protected override void OnCompleteButtonClick()
