@@ -37,7 +37,10 @@ public static class LevelStartPopups
         container.Bind<LevelStartPanelController>().AsSingle();
     }
 
-    /// <summary>The popups' goal item for every goal kind, unless the screen already has its goal items.</summary>
+    /// <summary>
+    /// The goal items of every goal kind, the popups' and the HUD goal bar's in one, unless the screen already has
+    /// its goal items.
+    /// </summary>
     public static void BindTaskItems(DiContainer container)
     {
         if (container.HasBinding<TaskItemsConfig>())
@@ -46,7 +49,9 @@ public static class LevelStartPopups
         }
         var marks = LevelPopupArt.For(GameHost.RequireCurrent());
         var item = new Template("PopupTaskItem", root => LevelStartTemplates.TaskItem(root, marks), rect: true);
-        container.Bind<TaskItemsConfig>().FromInstance(new TaskItemsConfig(
-            Enum.GetValues<TaskType>().Select(type => new TaskItemsConfig.TaskSettings(type, item, null)).ToList()));
+        var bar = HudTemplates.TaskItems();
+        container.Bind<TaskItemsConfig>().FromInstance(new TaskItemsConfig(Enum.GetValues<TaskType>()
+            .Select(type => new TaskItemsConfig.TaskSettings(type, item, bar.TryGetSettings(type, out var hud) ? hud.TaskBarItem : null))
+            .ToList()));
     }
 }
