@@ -116,6 +116,13 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
     /// <summary>Leaves the play one move and makes it with a chain off the goals; the level is lost.</summary>
     public void LoseOnMoves()
     {
+        RunOutOfMoves();
+        Assert.True(RunUntilLeft(), "the lost level never ended");
+    }
+
+    /// <summary>Leaves the play one move and makes it with a chain off the goals, so that the moves run out.</summary>
+    public void RunOutOfMoves()
+    {
         Assert.True(WaitForInput(), boot.Describe());
         SetMoves(1);
         var tasks = level.Resolve<LevelProgressController>().GetLevelTasks();
@@ -123,7 +130,6 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
         var kind = Game.State.GetTileCoords().Select(c => Game.State[c].CellType).FirstOrDefault(type => !goals.Contains(type), CellType.None);
         var chain = kind == CellType.None ? [] : DemoChains.Longest(Game.State, MinChain, kind);
         Drag(chain.Count >= MinChain ? chain : DemoChains.Longest(Game.State, MinChain));
-        Assert.True(RunUntilLeft(), "the lost level never ended");
     }
 
     /// <summary>Taps the cell with the pointer, as a player picks a booster's target.</summary>

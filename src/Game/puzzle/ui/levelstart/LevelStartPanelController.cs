@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Puzzle.Engine.Cells;
 
@@ -8,7 +9,7 @@ namespace Dunmere.Game.Puzzle.Ui.LevelStart;
 public sealed class LevelStartPanelController(
     StartPanelController startPanelController,
     StartBonusPanelController startBonusPanelController,
-    LevelProgressController levelProgressController)
+    LevelProgressController levelProgressController) : ILevelStartPanelController
 {
     public Task<IPanelController.Result> ShowLevelStartPanelAndWaitForResult() =>
         levelProgressController.GetCurrentLevel().ComplexityType == ComplexityType.Reword

@@ -12,7 +12,7 @@ using Dunmere.Puzzle.Engine.Cells;
 namespace Dunmere.Game.Puzzle.Ui.LevelStart;
 
 /// <summary>
-/// What a screen that starts levels binds in its own container (the menu): the two start popups over the fade,
+/// What a screen that starts levels binds in its own container: the two start popups over the fade,
 /// the win streak's explanation, their controllers and the one that picks between them, and the popup goal items.
 /// The purchase popups the start popup hands over to are bound with them.
 /// </summary>
@@ -34,7 +34,7 @@ public static class LevelStartPopups
         container.BindPanel<LifeStreakTutorialPanel>(new AssetCatalogReference(PopupTemplates.LifeStreakTutorial), PanelParentType.Game);
         container.BindCustomClass<StartPanelController>();
         container.BindCustomClass<StartBonusPanelController>();
-        container.Bind<LevelStartPanelController>().AsSingle();
+        container.BindInterfacesAndSelfTo<LevelStartPanelController>().AsSingle();
     }
 
     /// <summary>
