@@ -99,6 +99,59 @@ public sealed class LevelResultsTests
         Assert.Empty(boot.Problems);
     }
 
+    [Theory]
+    [InlineData(11, "lives")]
+    [InlineData(3, "unlimited_lives")]
+    public void A_declined_offer_takes_a_life_where_lives_count_and_a_spent_revive_is_not_offered_again(int index, string used)
+    {
+        using var boot = new PuzzleBoot();
+        var level = boot.PlayFromMenu(b =>
+        {
+            b.Resolve<General>().CurrentLevel = index;
+            b.Resolve<SessionConfig>().RevivesCount = 1;
+            b.Resolve<WalletService>().Set(CurrencyType.Coins, 1000, "test");
+        });
+        var wallet = boot.Resolve<WalletService>();
+        var lives = Count(wallet, CurrencyType.Lives);
+        var events = boot.Resolve<MemoryAnalyticsDriver>().Events;
+
+        level.RunOutOfMoves();
+        boot.Press(Up(boot, level.Container.Resolve<IPanel<OutOfMovesPanel>>()).RewardButton);
+        ContinueSuccess(boot);
+        level.RunOutOfMoves();
+        Up(boot, level.Container.Resolve<IPanel<LosePanel>>());
+
+        Assert.Single(events, e => e.Name == "out_of_moves");
+        Assert.Equal(index == 11 ? lives - 1 : lives, Count(wallet, CurrencyType.Lives));
+        Assert.Contains(events, e => e.Name == "booster_used" && e.Parameters.Contains(new("type", used.Replace("unlimited_", "", StringComparison.Ordinal))) &&
+            e.Parameters.Contains(new("unlim", used.StartsWith("unlimited", StringComparison.Ordinal) ? "true" : "false")));
+        Assert.True(events.ToList().FindIndex(e => e.Name == "booster_used") < events.ToList().FindIndex(e => e.Name == "lose_screen"));
+    }
+
+    [Fact]
+    public void A_retry_with_no_life_left_offers_lives_first_and_the_lose_popup_again_which_can_still_close()
+    {
+        using var boot = new PuzzleBoot();
+        var level = boot.PlayFromMenu(b =>
+        {
+            b.Resolve<General>().CurrentLevel = 11;
+            b.Resolve<SessionConfig>().RevivesCount = 0;
+        });
+        boot.Resolve<WalletService>().Set(CurrencyType.Lives, 1, "test");
+        level.RunOutOfMoves();
+        var lose = level.Container.Resolve<IPanel<LosePanel>>();
+        boot.Press(Up(boot, lose).ContinueButton);
+
+        var offer = Up(boot, level.Container.Resolve<IPanel<Dunmere.Game.Puzzle.Ui.Purchases.GetBoostersPanel>>());
+        Assert.False(lose.IsPanelShow());
+        boot.Press(offer.CloseButton);
+        boot.Press(Up(boot, lose).CloseButton);
+
+        Assert.Equal("12", boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Level.Content);
+        Assert.Equal(0, Count(boot.Resolve<WalletService>(), CurrencyType.Lives));
+        Assert.Empty(boot.Problems);
+    }
+
     private static int Count(WalletService wallet, CurrencyType currency) => wallet.Currencies.Get(currency).CurrentValue;
 
     private static TPanel Up<TPanel>(PuzzleBoot boot, IPanel<TPanel> loader)
