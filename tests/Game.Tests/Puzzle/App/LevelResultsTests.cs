@@ -147,7 +147,8 @@ public sealed class LevelResultsTests
         boot.Press(offer.CloseButton);
         boot.Press(Up(boot, lose).CloseButton);
 
-        Assert.Equal("12", boot.Shown(StandInMenu.SceneName).Resolve<StandInMenu.View>().Level.Content);
+        boot.Menu();
+        Assert.Equal(11, boot.Resolve<General>().CurrentLevel);
         Assert.Equal(0, Count(boot.Resolve<WalletService>(), CurrencyType.Lives));
         Assert.Empty(boot.Problems);
     }

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Assets;
@@ -34,7 +35,12 @@ public static class LevelStartPopups
         container.BindPanel<LifeStreakTutorialPanel>(new AssetCatalogReference(PopupTemplates.LifeStreakTutorial), PanelParentType.Game);
         container.BindCustomClass<StartPanelController>();
         container.BindCustomClass<StartBonusPanelController>();
-        container.BindInterfacesAndSelfTo<LevelStartPanelController>().AsSingle();
+        container.Bind<LevelStartPanelController>().AsSingle();
+        // One the application put in place for every screen stays.
+        if (!container.HasBinding<ILevelStartPanelController>())
+        {
+            container.Bind<ILevelStartPanelController>().FromMethod(c => c.Container.Resolve<LevelStartPanelController>()).AsSingle();
+        }
     }
 
     /// <summary>
