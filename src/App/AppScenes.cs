@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Campaigns.Demo;
 using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 using Dunmere.Game.Puzzle.Ui.Demo;
+using Dunmere.Game.Puzzle.Ui.Results.Demo;
 using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
@@ -39,6 +40,7 @@ internal static class AppScenes
             HudScene.Register(scenes);
             PauseScene.Register(scenes);
             BoosterBarScene.Register(scenes);
+            ResultsScene.Register(scenes);
         }
 
         return scenes;

@@ -21,6 +21,10 @@ public sealed class TimerWalletHandler : CachingWalletHandler
 
     public ReadOnlyReactiveProperty<TimeSpan> Get<T>(T currency) where T : struct, Enum => TimerOf(currency);
 
+    /// <summary>What is left of the timer, never less than nothing.</summary>
+    public TimeSpan TimeLeft<T>(T currency) where T : struct, Enum =>
+        new(Math.Max(0, TimerOf(currency).Value.Ticks - UtcNow.Ticks));
+
     public double GetCached<T>(T currency) where T : struct, Enum
     {
         var name = NameOf(currency);

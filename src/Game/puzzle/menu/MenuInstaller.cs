@@ -46,7 +46,7 @@ public class MenuInstaller : ComponentInstaller
 
     public AssetCatalogReference SettingsPanelReference { get; set; } = new(PopupTemplates.Settings);
 
-    public AssetCatalogReference LevelStartPanelReference { get; set; } = new(MenuTemplates.LevelStartKey);
+    public AssetCatalogReference LevelStartPanelReference { get; set; } = new(PopupTemplates.LevelStart);
 
     public override void InstallBindings()
     {
@@ -67,6 +67,8 @@ public class MenuInstaller : ComponentInstaller
         Container.BindInterfacesAndSelfTo<MenuLivesBar>().FromInstance(MenuPanel.MenuLivesBar);
         Container.BindInterfacesAndSelfTo<RefillBoosterEffectController>().FromInstance(RefillBoosterEffectController);
         Container.BindPanel<LevelStartPanel>(LevelStartPanelReference, PopupLayerRoot);
+        // The bonus start popup, the win streak's explanation and the controllers that pick and show the start popups.
+        LevelStartPopups.BindControllers(Container);
 
         var dimmer = TutorialDimmer.Create(MenuCamera);
         Container.QueueForInject(dimmer);

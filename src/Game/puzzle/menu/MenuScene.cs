@@ -41,7 +41,6 @@ public static class MenuScene
     public static void Build(Dunmere.Platform.Scenes.Scene scene)
     {
         var host = GameHost.RequireCurrent();
-        MenuTemplates.Register(host);
         var root = new SceneObject("Menu");
         var camera = new SceneObject("MenuCamera", root).AddComponent<Camera>();
         camera.Orthographic = true;

@@ -35,7 +35,7 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
     private Session _session = null!;
     private General _general = null!;
     private LevelProgressController _progress = null!;
-    private StandInResultController _result = null!;
+    private ResultController _result = null!;
     private TutorialManager _tutorial = null!;
     private SessionManager _sessionManager = null!;
     private PuzzleToken _puzzleToken = null!;
@@ -54,7 +54,7 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
     private GameToken? _token;
 
     [Inject]
-    public void Construct(Session session, General general, LevelProgressController progress, StandInResultController result,
+    public void Construct(Session session, General general, LevelProgressController progress, ResultController result,
         TutorialManager tutorial, SessionManager sessionManager, PuzzleToken puzzleToken, IPanel<FadePanel> fade,
         IPanel<PausePanel> pause, [Inject(Id = PuzzleToken.GameCameraId)] Camera gameCamera, AnalyticsService analytics,
         OrvellCampaignRequest campaigns, CancellationToken cancellation, WalletService wallet, LifeStreakController lifeStreak,
@@ -188,13 +188,13 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
         await TryHideFadePanel();
         switch (result)
         {
-            case StandInResultController.Result.Close:
+            case ResultController.Result.Close:
                 FailGame();
                 break;
-            case StandInResultController.Result.Restart:
+            case ResultController.Result.Restart:
                 await RestartGame();
                 break;
-            case StandInResultController.Result.Continue:
+            case ResultController.Result.Continue:
                 ContinueGame();
                 await _campaigns.RequestCampaign(OrvellEvents.OutOfMovesContinue, _cancellation);
                 break;

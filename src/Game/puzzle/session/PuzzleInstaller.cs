@@ -13,6 +13,8 @@ using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Scenes;
 using Dunmere.Game.Puzzle.LevelSession.Bonus;
+using Dunmere.Game.Puzzle.Ui.Results;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 
@@ -69,12 +71,13 @@ public sealed class PuzzleInstaller : ComponentInstaller
         Container.Bind<Camera>().FromInstance(camera).WithId(PuzzleToken.GameCameraId);
 
         new LevelSessionInstaller().InstallInto(Container);
-        Container.BindCustomClass<StandInResultController>();
+        Container.BindCustomClass<ResultController>();
         Container.BindCustomClass<PuzzleGameManager>();
         Container.BindCustomClass<PuzzleBackgroundController>();
         new TutorialInstaller().InstallInto(Container);
         PurchasePopups.Bind(Container);
         ExtraBoosters.Bind(Container);
+        ResultPopups.Bind(Container);
 
         PausePopups.Bind(Container);
         new HudInstaller(Require(Hud, nameof(Hud)), Require(TapToSkip, nameof(TapToSkip)), Require(BoardFx, nameof(BoardFx))).InstallInto(Container);

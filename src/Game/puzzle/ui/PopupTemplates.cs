@@ -1,7 +1,10 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Boosters;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Puzzle.Ui.Purchases;
+using Dunmere.Game.Puzzle.Ui.Results;
+using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Puzzle.Ui.Social;
 using Dunmere.Game.Puzzle.Ui.Success;
@@ -30,6 +33,13 @@ public static class PopupTemplates
     public const string Pause = "Panels/Pause";
     public const string QuitLevel = "Panels/QuitLevel";
     public const string Fade = "Panels/Fade";
+    public const string LevelStart = "Panels/LevelStart";
+    public const string BonusLevelStart = "Panels/BonusLevelStart";
+    public const string LifeStreakTutorial = "Panels/LifeStreakTutorial";
+    public const string OutOfMoves = "Panels/OutOfMoves";
+    public const string Lose = "Panels/Lose";
+    public const string LevelCleared = "Panels/LevelCleared";
+    public const string Win = "Panels/Win";
 
     public static void Register(GameHost host)
     {
@@ -45,6 +55,14 @@ public static class PopupTemplates
         Add(host, QuitLevel, root => PausePopupTemplates.QuitLevel(root, art, Icon(CurrencyType.Lives)));
         Add(host, Fade, root => PausePopupTemplates.Fade(root, art));
         Add(host, ExtraBoostersTemplates.ActivateBooster, ExtraBoostersTemplates.ActivateBoosterPopup);
+        var marks = LevelPopupArt.For(host);
+        Add(host, LevelStart, root => LevelStartTemplates.LevelStart(root, art, marks, Icon));
+        Add(host, BonusLevelStart, root => LevelStartTemplates.BonusLevelStart(root, art, Icon));
+        Add(host, LifeStreakTutorial, root => LevelStartTemplates.LifeStreakTutorial(root, art, Icon));
+        Add(host, OutOfMoves, root => ResultTemplates.OutOfMoves(root, art, Icon));
+        Add(host, Lose, root => ResultTemplates.Lose(root, art, marks));
+        Add(host, LevelCleared, root => ResultTemplates.LevelCleared(root, art, new RewardArt(library)));
+        Add(host, Win, root => ResultTemplates.Win(root, art, Icon));
         Add(host, SocialTemplates.Rate, root => SocialVariantTemplates.RateReview(root, art));
         Add(host, SocialTemplates.Support, root => SocialVariantTemplates.CustomSupport(root, art));
         Add(host, SocialTemplates.ContactUsAlert, root => SocialVariantTemplates.ContactUs(root, art));

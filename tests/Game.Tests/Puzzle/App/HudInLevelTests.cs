@@ -3,6 +3,7 @@ using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Game.Ui.Loaders;
@@ -44,8 +45,8 @@ public sealed class HudInLevelTests
         Assert.True(boot.Host.RunUntil(() =>
         {
             if (rose.Count == 0 || rose[^1] != Shown(boot)) rose.Add(Shown(boot));
-            return level.Left;
-        }, 60 * Frames), "the level never ended");
+            return level.Up<LevelClearedPanel>() is not null;
+        }, 60 * Frames), "the level was never cleared");
 
         Assert.Equal(BonusItem.Format(Booked(level)), rose[^1]);
         Assert.True(Booked(level) > 10, "boosters of the leftover moves paid nothing");
@@ -86,9 +87,10 @@ public sealed class HudInLevelTests
         boot.Host.RunFrames(Frames);
 
         boot.Input.Press(System.Numerics.Vector2.One).Idle().Idle().Release();
-        Assert.True(boot.Host.RunUntil(() => level.Left, 3 * Frames), "the skip did not end the level at once");
+        Assert.True(boot.Host.RunUntil(() => level.Up<LevelClearedPanel>() is not null, 3 * Frames), "the skip did not go to the win at once");
 
         Assert.True(Sent(boot, "tap_to_skip"));
+        Assert.True(level.RunUntilLeft());
         Assert.Equal(PuzzleToken.Kind.Menu, level.Container.Resolve<PuzzleToken>().Result);
         Assert.Equal(BonusItem.Format(Booked(level)), Shown(boot));
         Assert.True(Booked(level) >= 10);

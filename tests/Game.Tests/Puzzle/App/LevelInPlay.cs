@@ -9,6 +9,7 @@ using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
+using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Injection;
@@ -82,7 +83,7 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
             made++;
         }
 
-        Assert.True(boot.Host.RunUntil(() => Left, MaxFrames), "the level never ended");
+        Assert.True(RunUntilLeft(), "the level never ended");
         return made;
     }
 
@@ -115,6 +116,13 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
     /// <summary>Leaves the play one move and makes it with a chain off the goals; the level is lost.</summary>
     public void LoseOnMoves()
     {
+        RunOutOfMoves();
+        Assert.True(RunUntilLeft(), "the lost level never ended");
+    }
+
+    /// <summary>Leaves the play one move and makes it with a chain off the goals, so that the moves run out.</summary>
+    public void RunOutOfMoves()
+    {
         Assert.True(WaitForInput(), boot.Describe());
         SetMoves(1);
         var tasks = level.Resolve<LevelProgressController>().GetLevelTasks();
@@ -122,7 +130,6 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
         var kind = Game.State.GetTileCoords().Select(c => Game.State[c].CellType).FirstOrDefault(type => !goals.Contains(type), CellType.None);
         var chain = kind == CellType.None ? [] : DemoChains.Longest(Game.State, MinChain, kind);
         Drag(chain.Count >= MinChain ? chain : DemoChains.Longest(Game.State, MinChain));
-        Assert.True(boot.Host.RunUntil(() => Left, MaxFrames), "the lost level never ended");
     }
 
     /// <summary>Taps the cell with the pointer, as a player picks a booster's target.</summary>
@@ -148,6 +155,28 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
         Assert.True(boot.Host.RunUntil(() => boot.Input.PendingInput == 0, 100));
         boot.Host.RunFrames(2);
     }
+    /// <summary>
+    /// Runs until the level is left, answering its result popups as a player leaving would: no more moves bought,
+    /// the lose popup closed, the reward claimed.
+    /// </summary>
+    public bool RunUntilLeft()
+    {
+        for (var frame = 0; frame < MaxFrames; frame++)
+        {
+            if (Left) return true;
+            if (Up<OutOfMovesPanel>() is { } offer) boot.Press(offer.CloseButton);
+            else if (Up<LosePanel>() is { } lose) boot.Press(lose.CloseButton);
+            else if (Up<WinPanel>() is { } reward) boot.Press(reward.RewardPanelType == RewardPanelType.Double ? reward.ClaimButton : reward.ClaimBigButton);
+            else boot.Host.RunFrame();
+        }
+
+        return Left;
+    }
+
+    /// <summary>The result popup of this kind once it is fully up.</summary>
+    public TPanel? Up<TPanel>()
+        where TPanel : Panel =>
+        level.Resolve<IPanel<TPanel>>().Panel is TPanel { State.CurrentValue: Panel.PanelState.Show } panel ? panel : null;
 
     private Vector2 Screen((int X, int Y) cell)
     {

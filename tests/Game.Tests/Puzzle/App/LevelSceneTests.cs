@@ -71,12 +71,12 @@ public sealed class LevelSceneTests
     [Fact]
     public void A_bought_continue_goes_on_with_the_same_sub_level_board_and_tutorial()
     {
-        var results = new ScriptedResults(StandInResultController.Result.Continue);
+        var results = new ScriptedResults(ResultController.Result.Continue);
         var tutorial = new CountingTutorial();
         using var boot = Boot([Level(subLevels: [SubLevel(3, 10), SubLevel(99, 1)])], c =>
         {
-            c.Unbind<StandInResultController>();
-            c.BindCustomClass<StandInResultController>(results);
+            c.Unbind<ResultController>();
+            c.BindCustomClass<ResultController>(results);
             c.Unbind<TutorialManager>();
             c.UnbindInterfacesTo<TutorialManager>();
             c.BindCustomClassWithParent<CountingTutorial, TutorialManager>(tutorial);
@@ -104,11 +104,11 @@ public sealed class LevelSceneTests
     [Fact]
     public void A_restart_plays_the_level_again_from_its_start_reported_as_restarted()
     {
-        var results = new ScriptedResults(StandInResultController.Result.Restart);
+        var results = new ScriptedResults(ResultController.Result.Restart);
         using var boot = Boot([Level(subLevels: SubLevel(99, 1))], c =>
         {
-            c.Unbind<StandInResultController>();
-            c.BindCustomClass<StandInResultController>(results);
+            c.Unbind<ResultController>();
+            c.BindCustomClass<ResultController>(results);
         });
         var level = boot.PlayFromMenu();
         Assert.True(level.WaitForInput());
@@ -140,16 +140,16 @@ public sealed class LevelSceneTests
     {
         var results = new ScriptedResults(ending switch
         {
-            "restart" => [StandInResultController.Result.Restart],
-            "fail after a continue" => [StandInResultController.Result.Continue],
+            "restart" => [ResultController.Result.Restart],
+            "fail after a continue" => [ResultController.Result.Continue],
             _ => [],
         });
         // The eighth level, the first on which the streak counts.
         var levels = Enumerable.Range(0, 8).Select(i => Level(i == 7 ? complexity : ComplexityType.None, SubLevel(ending == "win" ? 3 : 99, 1))).ToArray();
         using var boot = Boot(levels, c =>
         {
-            c.Unbind<StandInResultController>();
-            c.BindCustomClass<StandInResultController>(results);
+            c.Unbind<ResultController>();
+            c.BindCustomClass<ResultController>(results);
         });
 
         var level = boot.PlayFromMenu(b =>
@@ -324,7 +324,7 @@ public sealed class LevelSceneTests
     }
 
     /// <summary>The result popups answering as a player would: moves bought, or a retry after the lose popup reset the session.</summary>
-    private sealed class ScriptedResults(params StandInResultController.Result[] answers) : StandInResultController
+    private sealed class ScriptedResults(params ResultController.Result[] answers) : ResultController
     {
         public const int BoughtMoves = 5;
 

@@ -18,6 +18,7 @@ public sealed class LoadingScreenTests
         var menu = boot.Menu();
         var wheel = new SystemArt(ArtLibrary.For(boot.Host)).Spinner.Texture.Id;
         boot.Press(menu.PlayButton.Button);
+        boot.ContinueStartPopup();
 
         var turns = new HashSet<float>();
         var faded = 0;

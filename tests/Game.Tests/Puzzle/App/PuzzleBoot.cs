@@ -6,7 +6,10 @@ using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Startup;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Tests.Framework.Profile;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Platform.Assets;
@@ -154,8 +157,9 @@ internal sealed class PuzzleBoot : IDisposable
     public PuzzleHudPanel Hud() => Host.Scenes.GetSceneByName(LevelScene)!.FindFirst<PuzzleHudPanel>(includeInactive: true)!;
 
     /// <summary>
-    /// Presses Play on the menu and runs until the level is on screen. Every lesson is marked done first, so no
-    /// tutorial locks the board; <paramref name="onMenu"/> changes the profile as it stands on the menu.
+    /// Presses Play on the menu, continues the level's start popup and runs until the level is on screen. Every
+    /// lesson is marked done first, so no tutorial locks the board; <paramref name="onMenu"/> changes the profile
+    /// as it stands on the menu.
     /// </summary>
     public LevelInPlay PlayFromMenu(Action<PuzzleBoot>? onMenu = null)
     {
@@ -163,6 +167,7 @@ internal sealed class PuzzleBoot : IDisposable
         CompleteTutorials();
         onMenu?.Invoke(this);
         Press(menu.PlayButton.Button);
+        ContinueStartPopup();
         return Level();
     }
 
@@ -170,7 +175,20 @@ internal sealed class PuzzleBoot : IDisposable
     public LevelInPlay PlayWithLessons()
     {
         Press(this.Menu().PlayButton.Button);
+        ContinueStartPopup();
         return Level();
+    }
+
+    /// <summary>Runs until the menu's start popup, ordinary or bonus, is up and presses its continue.</summary>
+    public void ContinueStartPopup()
+    {
+        var container = Shown(MenuScene.SceneName);
+        var start = container.Resolve<IPanel<LevelStartPanel>>();
+        var bonus = container.Resolve<IPanel<BonusLevelStartPanel>>();
+        Assert.True(Host.RunUntil(() => Up(start) || Up(bonus), MaxFrames), $"no start popup:\n{Describe()}");
+        Press(Up(start) ? ((LevelStartPanel)start.Panel!).ContinueButton : ((BonusLevelStartPanel)bonus.Panel!).ContinueButton);
+
+        static bool Up(IPanel loader) => loader.Panel is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show };
     }
 
     /// <summary>A data folder holding these levels already unpacked, as a first start would have left them; the first is "level_0".</summary>
@@ -185,7 +203,7 @@ internal sealed class PuzzleBoot : IDisposable
         for (var i = 0; i < levels.Length; i++) Assert.True(LevelUtils.SaveLevel(files, names[i], levels[i]));
     };
 
-    private void CompleteTutorials()
+    public void CompleteTutorials()
     {
         foreach (var record in Resolve<Dunmere.Game.Puzzle.Content.Tutorial>().Tutorials) record.Completed = true;
     }

@@ -63,6 +63,7 @@ public sealed class PuzzleLoopTests
             File.WriteAllText(Path.Combine(folder, "Levels", "level_0.json"), Zips.Level(side, side));
         });
         boot.Press(boot.Menu().PlayButton.Button);
+        boot.ContinueStartPopup();
 
         Assert.True(boot.Host.RunUntil(() => boot.Host.Scenes.GetSceneByName(boot.LevelScene) is { IsLoaded: true } scene
             && scene.FindFirst<Dunmere.Platform.Injection.SceneContext>() is { HasRun: true }, 600));

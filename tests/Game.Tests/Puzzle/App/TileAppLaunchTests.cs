@@ -177,6 +177,7 @@ public sealed class TileAppLaunchTests : IDisposable
     {
         using var first = new PuzzleBoot();
         first.Press(first.Menu().PlayButton.Button);
+        first.ContinueStartPopup();
         first.Level();
         var session = first.Resolve<Session>();
         before?.Invoke(first.Resolve<General>(), first.Resolve<WalletService>());

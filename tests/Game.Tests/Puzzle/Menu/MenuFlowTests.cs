@@ -57,6 +57,7 @@ public sealed class MenuFlowTests
         Assert.Equal("Level 13", menu.PlayButton.LevelText.Content);
 
         boot.Press(menu.PlayButton.Button);
+        boot.ContinueStartPopup();
         boot.Level();
         var events = Events(boot);
         Assert.True(events.IndexOf("main_screen_end_animation") < events.IndexOf("task_screen"));

@@ -6,8 +6,10 @@ using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
@@ -63,8 +65,10 @@ public static class BoostersLessonScene
         masks.Setup(dimmer, TutorialDimmer.Relay(dimmer, LockRaycasterToken.Current), TutorialDimmer.Relay(dimmer, LockRaycasterToken.Next));
         masks.InstallInto(container);
         new TutorialSceneInstaller(host, PanelRoots.Create(null)).InstallInto(container);
-        LevelStartPanelTemplate.Register(host);
-        container.BindPanel<LevelStartPanel>(new AssetCatalogReference(LevelStartPanelTemplate.Key), PanelParentType.Game);
+        PopupTemplates.Register(host);
+        container.Bind<IconsConfig>().FromInstance(DefaultIcons.Create(container.Resolve<AssetCatalog>(), ArtLibrary.For(host)));
+        LevelStartPopups.BindTaskItems(container);
+        container.BindPanel<LevelStartPanel>(new AssetCatalogReference(PopupTemplates.LevelStart), PanelParentType.Game);
         new MenuTutorialInstaller(host).InstallInto(container);
         container.Start();
 

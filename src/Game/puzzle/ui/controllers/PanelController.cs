@@ -38,7 +38,7 @@ public abstract class PanelController<TPanel> : IPanelController, IDisposable
     }
 
     /// <summary>A second call while a caller waits joins that wait: both receive the one answer.</summary>
-    public Task<IPanelController.Result> ShowAndWaitForResult() => WaitForResult(null);
+    public virtual Task<IPanelController.Result> ShowAndWaitForResult() => WaitForResult(null);
 
     /// <summary>A pending caller sees a cancellation.</summary>
     public virtual void Dispose()

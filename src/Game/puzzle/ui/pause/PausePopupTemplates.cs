@@ -18,7 +18,13 @@ namespace Dunmere.Game.Puzzle.Ui.Pause;
 /// </summary>
 internal static class PausePopupTemplates
 {
-    public static Panel Fade(SceneObject root, PopupArt art) => Frame<FadePanel>(root, art);
+    /// <summary>The fade never goes on the back key: the popup in front of it answers that.</summary>
+    public static Panel Fade(SceneObject root, PopupArt art)
+    {
+        var fade = Frame<FadePanel>(root, art);
+        fade.HandleBackButtonClick = Panel.BackButtonHandle.Ignore;
+        return fade;
+    }
 
     public static Panel Pause(SceneObject root, PopupArt art)
     {
