@@ -17,7 +17,7 @@ public sealed partial class MergesGame
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
-        var falls = new List<FallingStep.FallingData>();
+        var falls = new List<FallingStep.CarriedFall>();
         var stairs = new List<Move>();
         RaiseFallenCells();
 
