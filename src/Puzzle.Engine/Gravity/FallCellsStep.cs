@@ -54,6 +54,7 @@ public sealed class FallCellsStep : FallingStep
         {
             // Read in place; read again after every write, which may have given the step its own column.
             var column = Current.Column(x);
+            if (IsSettled(column[..Rows])) continue;
             for (var y = 0; y < Rows; y++)
             {
                 ref readonly var cell = ref column[y];
@@ -95,18 +96,28 @@ public sealed class FallCellsStep : FallingStep
         }
     }
 
+    /// <summary>A column with no Empty cell and no part of a block has nothing to fall into it and no mark to clear.</summary>
+    private static bool IsSettled(ReadOnlySpan<MergesCell> column)
+    {
+        foreach (ref readonly var cell in column)
+        {
+            if (cell.IsEmpty || cell.ParentCell != (0, 0) || CellUtilities.IsDamagedOncePerStep(cell.CellType)) return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Clears the once-per-step damage mark of a Cat the cell belongs to; true when it wrote.</summary>
     private bool ClearCatMark((int X, int Y) coord, in MergesCell cell)
     {
         // Most cells are their own root, and then the cell is already at hand.
+        if (cell.ParentCell == (0, 0)) return ClearMark(coord, cell);
         var root = Compounds.CellRoot(coord, cell);
-        var rootCell = cell;
-        if (root != coord)
-        {
-            if (!IsInside(root)) return false;
-            rootCell = Current[root];
-        }
+        return IsInside(root) && ClearMark(root, Current[root]);
+    }
 
+    private bool ClearMark((int X, int Y) root, in MergesCell rootCell)
+    {
         if (!CellUtilities.IsDamagedOncePerStep(rootCell.CellType) || !rootCell.IsDamaged) return false;
         Final.Cell(root) = CellUtilities.ChangeCellDamagedStatus(rootCell, false);
         return true;

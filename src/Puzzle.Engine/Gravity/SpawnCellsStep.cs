@@ -42,6 +42,7 @@ public sealed class SpawnCellsStep : FallingStep
         {
             // The initial board is never written, so its column is read in place.
             var column = Initial.Column(x);
+            if (!HasEmpty(column[..Rows])) continue;
             for (var y = Rows - 1; y >= 1; y--)
             {
                 ref readonly var cell = ref column[y];
@@ -56,6 +57,14 @@ public sealed class SpawnCellsStep : FallingStep
                 break;
             }
         }
+    }
+
+    /// <summary>Whether some cell above the bottom row is Empty: without one the column has no room for a new tile.</summary>
+    private static bool HasEmpty(ReadOnlySpan<MergesCell> column)
+    {
+        for (var y = column.Length - 1; y >= 1; y--)
+            if (column[y].IsEmpty) return true;
+        return false;
     }
 
     private void FindStairs()
