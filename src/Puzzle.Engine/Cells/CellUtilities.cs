@@ -143,8 +143,12 @@ public static partial class CellUtilities
     /// <summary>Removes, in place, every entry equal to an earlier one.</summary>
     public static void Simplificate(List<CellInfo> cells)
     {
+        // No lambda: its captured set would be allocated on every call, even for the usual short list.
         if (cells.Count < 2) return;
         var seen = new HashSet<CellInfo>();
-        cells.RemoveAll(cell => !seen.Add(cell));
+        var kept = 0;
+        for (var i = 0; i < cells.Count; i++)
+            if (seen.Add(cells[i])) cells[kept++] = cells[i];
+        cells.RemoveRange(kept, cells.Count - kept);
     }
 }

@@ -10,6 +10,7 @@ public static class MagicOrbs
     public static List<(int X, int Y)> GetAllParentsAffectedFromAnywhereObstacle(MergesState state)
     {
         var roots = new List<(int X, int Y)>();
+        if (!HasOrb(state)) return roots;
         for (var y = 0; y < state.Rows; y++)
         {
             for (var x = 0; x < state.Columns; x++)
@@ -22,6 +23,18 @@ public static class MagicOrbs
         }
 
         return roots;
+    }
+
+    // Most boards hold no orb: a walk down the stored columns answers that without the row-by-row order.
+    private static bool HasOrb(MergesState state)
+    {
+        for (var x = 0; x < state.Columns; x++)
+        {
+            foreach (ref readonly var cell in state.Column(x))
+                if (CellUtilities.IsAffectedFromAnywhere(cell.CellType)) return true;
+        }
+
+        return false;
     }
 
     /// <summary>The first unlocked orb fed by <paramref name="cellType"/>.</summary>

@@ -17,7 +17,7 @@ public sealed partial class MergesGame
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
-        var falls = new List<FallingStep.FallingData>();
+        var falls = new List<FallingStep.CarriedFall>();
         var stairs = new List<Move>();
         RaiseFallenCells();
 
@@ -42,6 +42,14 @@ public sealed partial class MergesGame
             }
 
             settled = !changed && !ducks;
+            if (!settled && !ducks && pass + 1 < MaxPasses(columns, rows))
+            {
+                // A pass that applied nothing leaves no falls or slides to carry, so the pass after it,
+                // on the same board, is bound to apply nothing too: it only draws its seed.
+                Sequence.Next();
+                settled = true;
+            }
+
             changed = false;
         }
 

@@ -16,13 +16,16 @@ public sealed class FallCellsStep : FallingStep
     // Bit x: column x was left with an Empty cell or received a slide (every bit for boards wider than 64).
     private ulong _roomLeft;
 
-    private FallCellsStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
+    private FallCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
         int columns, int rows)
         : base(config, initial, prevFalls, prevStairs, columns, rows)
     {
     }
 
-    public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<FallingData> prevFalls,
+    // A chain mostly empties the lower part of a few columns, so half the board is a generous guess.
+    protected override int ExpectedFalls => Math.Max(Columns * Rows / 2, 4);
+
+    public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, int columns, int rows)
     {
         var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows);
@@ -51,6 +54,7 @@ public sealed class FallCellsStep : FallingStep
         {
             // Read in place; read again after every write, which may have given the step its own column.
             var column = Current.Column(x);
+            if (IsSettled(column[..Rows])) continue;
             for (var y = 0; y < Rows; y++)
             {
                 ref readonly var cell = ref column[y];
@@ -92,18 +96,28 @@ public sealed class FallCellsStep : FallingStep
         }
     }
 
+    /// <summary>A column with no Empty cell and no part of a block has nothing to fall into it and no mark to clear.</summary>
+    private static bool IsSettled(ReadOnlySpan<MergesCell> column)
+    {
+        foreach (ref readonly var cell in column)
+        {
+            if (cell.IsEmpty || cell.ParentCell != (0, 0) || CellUtilities.IsDamagedOncePerStep(cell.CellType)) return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Clears the once-per-step damage mark of a Cat the cell belongs to; true when it wrote.</summary>
     private bool ClearCatMark((int X, int Y) coord, in MergesCell cell)
     {
         // Most cells are their own root, and then the cell is already at hand.
+        if (cell.ParentCell == (0, 0)) return ClearMark(coord, cell);
         var root = Compounds.CellRoot(coord, cell);
-        var rootCell = cell;
-        if (root != coord)
-        {
-            if (!IsInside(root)) return false;
-            rootCell = Current[root];
-        }
+        return IsInside(root) && ClearMark(root, Current[root]);
+    }
 
+    private bool ClearMark((int X, int Y) root, in MergesCell rootCell)
+    {
         if (!CellUtilities.IsDamagedOncePerStep(rootCell.CellType) || !rootCell.IsDamaged) return false;
         Final.Cell(root) = CellUtilities.ChangeCellDamagedStatus(rootCell, false);
         return true;
@@ -177,31 +191,31 @@ public sealed class FallCellsStep : FallingStep
         var moves = Falls;
         if (PrevStairs.Count > 0)
         {
-            carried = new List<FallingData>(PrevFalls);
+            carried = new List<CarriedFall>(PrevFalls);
             moves = new List<FallingData>(Falls);
             foreach (var slide in PrevStairs)
             {
                 var index = IndexEndingAt(carried, slide.From);
-                if (index >= 0) carried[index] = new FallingData(slide, carried[index].IsFinished, true);
-                else carried.Add(new FallingData(slide, false, true));
+                if (index >= 0) carried[index] = new CarriedFall(slide, carried[index].IsFinished, true);
+                else carried.Add(new CarriedFall(slide, false, true));
                 for (var i = moves.Count - 1; i >= 0; i--)
                     if (moves[i].Move == slide) moves.RemoveAt(i);
             }
         }
 
-        var next = new List<FallingData>(moves.Count);
+        var next = new List<CarriedFall>(moves.Count);
         foreach (var fall in moves)
         {
             var index = IndexEndingAt(carried, fall.Move.From);
             next.Add(index >= 0
-                ? new FallingData(fall.Move, carried[index].IsFinished, carried[index].AlreadyStairs || ChangesColumn(fall.Move))
-                : new FallingData(fall.Move, false, ChangesColumn(fall.Move)));
+                ? new CarriedFall(fall.Move, carried[index].IsFinished, carried[index].AlreadyStairs || ChangesColumn(fall.Move))
+                : new CarriedFall(fall.Move, false, ChangesColumn(fall.Move)));
         }
 
         PrevFalls = next;
     }
 
-    private static int IndexEndingAt(List<FallingData> falls, (int X, int Y) coord)
+    private static int IndexEndingAt(List<CarriedFall> falls, (int X, int Y) coord)
     {
         for (var i = 0; i < falls.Count; i++)
             if (falls[i].Move.To == coord) return i;
@@ -293,10 +307,20 @@ public sealed class FallCellsStep : FallingStep
 
     private bool CanStairs((int X, int Y) target, (int X, int Y) source)
     {
-        if (PrevFalls.Any(fall => fall.Move.To == source && fall.AlreadyStairs)) return false;
-        if (Stairs.Any(slide => slide.To == target || slide.From.X == target.X)) return false;
-        if (PrevStairs.Any(slide => slide.To == source)) return false;
+        if (SlidInto(source)) return false;
+        foreach (var slide in Stairs)
+            if (slide.To == target || slide.From.X == target.X) return false;
+        foreach (var slide in PrevStairs)
+            if (slide.To == source) return false;
         if (FallEndingAt(source) is not { IsFinished: true } landed) return false;
-        return !PrevFalls.Any(fall => fall.Move.To == landed.Move.From && fall.AlreadyStairs);
+        return !SlidInto(landed.Move.From);
+    }
+
+    /// <summary>Whether the cell carried to <paramref name="coord"/> already slid during its fall.</summary>
+    private bool SlidInto((int X, int Y) coord)
+    {
+        foreach (var fall in PrevFalls)
+            if (fall.Move.To == coord && fall.AlreadyStairs) return true;
+        return false;
     }
 }

@@ -14,7 +14,7 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     private ulong[]? _ends;
     private bool _repeatedEnds;
 
-    protected FallingStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
+    protected FallingStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
         int columns, int rows)
         : base(config, initial)
     {
@@ -29,11 +29,15 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     protected int Rows { get; }
 
     public List<FallingData> Falls { get; } = [];
-    public List<FallingData> PrevFalls { get; protected set; }
+    /// <summary>The falls handed to the next pass: where each ended and how its fall stands there.</summary>
+    public List<CarriedFall> PrevFalls { get; protected set; }
     public List<Move> Stairs { get; } = [];
     public List<Move> PrevStairs { get; }
 
     public override bool MakeSense => Falls.Count > 0 || Stairs.Count > 0;
+
+    /// <summary>How many falls a pass that moves anything usually records.</summary>
+    protected abstract int ExpectedFalls { get; }
 
     /// <summary>One move; identity equality, because the steps mark records as they go.</summary>
     public sealed class FallingData(Move move, bool isFinished, bool alreadyStairs)
@@ -49,11 +53,16 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
         public override string ToString() => $"{Move}{(IsFinished ? " lands" : "")}{(AlreadyStairs ? " slid" : "")}";
     }
 
+    /// <summary>A fall as the next pass sees it; a plain value, since passes never mark these.</summary>
+    public readonly record struct CarriedFall(Move Move, bool IsFinished, bool AlreadyStairs);
+
     protected bool IsInside((int X, int Y) coord) => coord.X >= 0 && coord.X < Columns && coord.Y >= 0 && coord.Y < Rows;
 
     /// <summary>Records a fall, noting where it ends so that <see cref="FallEndingAt"/> answers without a search.</summary>
     protected void AddFall(FallingData fall)
     {
+        // Room for the usual pass at once, rather than growing the list from four.
+        if (Falls.Capacity == 0) Falls.Capacity = ExpectedFalls;
         if (IsInside(fall.Move.To))
         {
             var bit = fall.Move.To.X * Rows + fall.Move.To.Y;

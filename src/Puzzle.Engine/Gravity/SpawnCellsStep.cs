@@ -12,16 +12,22 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public sealed class SpawnCellsStep : FallingStep
 {
-    private SpawnCellsStep(IMergesConfig config, MergesState initial, List<FallingData> prevFalls, List<Move> prevStairs,
+    // Bit x: column x received a new tile (every bit for boards wider than 64).
+    private ulong _spawned;
+
+    private SpawnCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
         ILevelData levelData)
         : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows)
     {
     }
 
+    // One new tile per column at most.
+    protected override int ExpectedFalls => Math.Max(Columns, 1);
+
     /// <summary>Created from the seed on the first spawn.</summary>
     public Random? Sequence { get; private set; }
 
-    public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<FallingData> prevFalls,
+    public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams)
     {
         var step = new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData);
@@ -36,6 +42,7 @@ public sealed class SpawnCellsStep : FallingStep
         {
             // The initial board is never written, so its column is read in place.
             var column = Initial.Column(x);
+            if (!HasEmpty(column[..Rows])) continue;
             for (var y = Rows - 1; y >= 1; y--)
             {
                 ref readonly var cell = ref column[y];
@@ -46,9 +53,18 @@ public sealed class SpawnCellsStep : FallingStep
                 var type = TileRandomizer.GetRandomTile(dropParams, Sequence);
                 Final.Cell((x, y)) = CellUtilities.ChangeCell(Current[x, y], type);
                 AddFall(new FallingData(new Move((x, y + 1), (x, y)), true, false));
+                _spawned |= x < 64 ? 1UL << x : ulong.MaxValue;
                 break;
             }
         }
+    }
+
+    /// <summary>Whether some cell above the bottom row is Empty: without one the column has no room for a new tile.</summary>
+    private static bool HasEmpty(ReadOnlySpan<MergesCell> column)
+    {
+        for (var y = column.Length - 1; y >= 1; y--)
+            if (column[y].IsEmpty) return true;
+        return false;
     }
 
     private void FindStairs()
@@ -57,7 +73,8 @@ public sealed class SpawnCellsStep : FallingStep
         if (Falls.Count == 0) return;
         for (var x = 0; x < Columns; x++)
         {
-            if (CanFallColumn(x)) continue;
+            // A column that received nothing has no new tile to slide.
+            if (!HasSpawnIn(x) || CanFallColumn(x)) continue;
             if (!TryFindStairs(x, (1, -1))) TryFindStairs(x, (-1, -1));
         }
     }
@@ -94,6 +111,8 @@ public sealed class SpawnCellsStep : FallingStep
         Stairs.Add(new Move(spawned.Move.To, target));
         return true;
     }
+
+    private bool HasSpawnIn(int column) => (_spawned & (column < 64 ? 1UL << column : ulong.MaxValue)) != 0;
 
     private FallingData? FirstSpawnIn(int column)
     {
