@@ -46,7 +46,10 @@ internal static class Program
         var assets = FindAssets();
         // Runs while the window opens, which keeps the main thread waiting anyway.
         StartupWarmup.Begin(assets);
-        var folders = AppFolders.ForDesktop(ProductName, options.DataDir, assets);
+        // Development scenes start progress over or raise it as they play: without a folder named for them they play
+        // in one of their own, never in the player's saves.
+        using var scratch = options.DataDir is null && start != scenes.Names.First() ? new ScratchFolder() : null;
+        var folders = AppFolders.ForDesktop(ProductName, options.DataDir ?? scratch?.Path, assets);
         if (folders.TryEnsureExist() is { } problem)
         {
             Console.Error.WriteLine($"{ProductName}: {problem}");

@@ -13,7 +13,7 @@ namespace Dunmere.Game.Puzzle.Tutorial.Demo;
 /// A development scene: the game's start-up and services play the level scene on the first level, the puzzle's
 /// progress started over, and a scripted player does what the lessons' hands show. The board dims, a hand drags
 /// over the lesson's tiles and the bubble explains; the lesson's record is saved as it goes. The data folder's
-/// puzzle progress starts over at every play, so give the scene a data folder of its own.
+/// puzzle progress starts over at every play; the app gives a development scene a data folder of its own.
 /// </summary>
 public static class FirstLevelScene
 {
