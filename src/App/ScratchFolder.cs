@@ -11,11 +11,7 @@ internal sealed class ScratchFolder : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"Can't remove the scene's data folder {Path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Can't remove the scene's data folder {Path}: {e.Message}");
         }
