@@ -85,7 +85,7 @@ public static class MenuScene
         panel.CoinsCounter = StandInUi.ShadowedLabel(Box("Count", coins, Centre, new Vector2(10, 2), new Vector2(220, 90)), "", 58, Palette.TextLight, bold: true);
         panel.AddCoinsButton = PlusButton(coins, art);
 
-        var lives = Box("Lives", o, Top, new Vector2(130, -130), new Vector2(360, 110));
+        var lives = Box("Lives", o, Top, new Vector2(170, -130), new Vector2(320, 110));
         Picture(lives, art.Pill, Color.White, sliced: true, raycastTarget: false);
         var heart = Box("Icon", lives, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(130, 130));
         heartIcon = heart.Transform;
