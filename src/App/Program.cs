@@ -1,6 +1,7 @@
 using System.Reflection;
 using Dunmere.Game;
 using Dunmere.Platform.Application;
+using Dunmere.Platform.Art;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Raylib;
@@ -46,6 +47,7 @@ internal static class Program
         var assets = FindAssets();
         // Runs while the window opens, which keeps the main thread waiting anyway.
         StartupWarmup.Begin(assets);
+        var art = StartupWarmup.PrepareFirstScreens();
         // Development scenes start progress over or raise it as they play: without a folder named for them they play
         // in one of their own, never in the player's saves.
         using var scratch = options.DataDir is null && start != scenes.Names.First() ? new ScratchFolder() : null;
@@ -69,6 +71,7 @@ internal static class Program
             }
         };
         RaylibBackend.RouteLibraryLog(host.Log);
+        UsePreparedArt(host, art);
         if (backend.FontFile is null)
         {
             host.Log.Warning("Can't find a TrueType font; text uses the built-in font");
@@ -119,6 +122,14 @@ internal static class Program
 
             host.RunFrame();
         }
+    }
+
+    /// <summary>Until the first screen takes input; pictures nobody took by then are let go.</summary>
+    private static void UsePreparedArt(GameHost host, PreparedArt art)
+    {
+        var library = ArtLibrary.For(host);
+        library.UsePrepared(art);
+        host.Events.FullyDrawn += () => library.UsePrepared(null);
     }
 
     private static int CheckImage(string path)

@@ -1,6 +1,12 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
+using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui.Settings;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Rewards;
+using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Art;
 
 namespace Dunmere.Game;
 
@@ -9,7 +15,7 @@ namespace Dunmere.Game;
 /// section and of level files are built and the reader's code is run once, so the main thread finds them ready when
 /// the services read the real files. The shipped levels are checked too, so that the levels loader, unpacking the
 /// same files at a first start, finds them known. Nothing else of the game is touched: the shipped texts go into
-/// throwaway records.
+/// throwaway records. The pictures of the loading screen and the menu are drawn on a worker too, for the host to take.
 /// </summary>
 public static class StartupWarmup
 {
@@ -26,6 +32,37 @@ public static class StartupWarmup
             foreach (var type in FrameworkJsonSettings.ConfigSectionTypes) ReadConfig(assetsRoot, type);
         }),
         Task.Run(() => CheckShippedLevels(assetsRoot)));
+
+    /// <summary>The loading screen's and the menu's pictures without text, drawn on a worker in the order a start asks for them.</summary>
+    public static PreparedArt PrepareFirstScreens() => PreparedArt.Begin(art =>
+    {
+        var system = new SystemArt(art);
+        _ = TileScene.Backdrop(art);
+        _ = system.Backdrop;
+        _ = system.Logo;
+        _ = system.Spinner;
+
+        var rewards = new RewardArt(art);
+        var ui = new StandInUi(art);
+        _ = rewards.Pill;
+        _ = DefaultIcons.CurrencyIcon(art, CurrencyType.Coins);
+        _ = rewards.PlusButton;
+        _ = DefaultIcons.CurrencyIcon(art, CurrencyType.Lives);
+        _ = ui.ButtonFace;
+        _ = new SettingsArt(art).Gear;
+        _ = rewards.BarTrack;
+        _ = rewards.BarFill;
+        _ = ui.Panel;
+        foreach (var star in (bool[])[false, true])
+        {
+            _ = rewards.ChestBody(star);
+            _ = rewards.ChestLid(star);
+        }
+
+        _ = rewards.Shine;
+        _ = rewards.GiftBody(0);
+        _ = rewards.GiftLid(0);
+    });
 
     private static void ReadConfig(string assetsRoot, Type type)
     {

@@ -14,13 +14,20 @@ public sealed class ArtLibrary
 {
     private static readonly ConditionalWeakTable<GameHost, ArtLibrary> Libraries = new();
 
-    private readonly IRenderBackend _backend;
+    // Null in a library that only fills a store of prepared pictures.
+    private readonly IRenderBackend? _backend;
     private readonly Dictionary<string, TextureHandle> _textures = new();
     private readonly Dictionary<string, Sprite> _sprites = new();
+    private PreparedArt? _prepared;
 
     public ArtLibrary(IRenderBackend backend)
     {
         _backend = backend;
+    }
+
+    internal ArtLibrary(PreparedArt store)
+    {
+        _prepared = store;
     }
 
     public static ArtLibrary For(GameHost host) => Libraries.GetValue(host, static h => new ArtLibrary(h.Renderer));
@@ -37,11 +44,13 @@ public sealed class ArtLibrary
             return texture;
         }
 
-        var image = recipe().Rasterize(_backend);
-        texture = _backend.CreateTexture(image.Width, image.Height, image.Rgba);
+        texture = _backend is null ? Prepare(key, recipe) : Upload(_backend, key, recipe);
         _textures.Add(key, texture);
         return texture;
     }
+
+    /// <summary>Takes pictures from <paramref name="prepared"/> before drawing them here; null draws everything here again.</summary>
+    public void UsePrepared(PreparedArt? prepared) => _prepared = prepared;
 
     /// <summary>
     /// The sprite of the whole picture. <paramref name="pivot"/> is a fraction of its size (the centre
@@ -60,12 +69,29 @@ public sealed class ArtLibrary
         return sprite;
     }
 
+    private TextureHandle Upload(IRenderBackend backend, string key, Func<SpriteArt> recipe)
+    {
+        var image = _prepared?.Take(key) ?? recipe().Rasterize(backend);
+        return backend.CreateTexture(image.Width, image.Height, image.Rgba);
+    }
+
+    private TextureHandle Prepare(string key, Func<SpriteArt> recipe)
+    {
+        var art = recipe();
+        if (_prepared!.IsWanted(key) && !art.HasGlyphs)
+        {
+            _prepared.Add(key, art.Rasterize());
+        }
+
+        return new TextureHandle(0, art.Width, art.Height);
+    }
+
     /// <summary>Frees every texture; later requests rasterise again.</summary>
     public void Clear()
     {
         foreach (var texture in _textures.Values)
         {
-            _backend.DestroyTexture(texture);
+            _backend?.DestroyTexture(texture);
         }
 
         _textures.Clear();

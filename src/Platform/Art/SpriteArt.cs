@@ -29,6 +29,8 @@ public sealed class SpriteArt
 
     internal IReadOnlyList<ArtLayer> Layers => _layers;
 
+    internal bool HasGlyphs => _layers.Exists(l => l.Glyph is not null);
+
     /// <summary>Any shape, filled (a null fill draws only its shadow and outline).</summary>
     public SpriteArt Add(Shape shape, Paint? fill, Stroke? outline = null, DropShadow? shadow = null)
     {

@@ -6,6 +6,7 @@ using Dunmere.Game.Startup;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -49,9 +50,7 @@ public static class TileScene
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.SortingOrder = BackgroundSortingOrder;
         o.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
-        var art = ArtLibrary.For(GameHost.RequireCurrent());
-        Fill(o, "Backdrop").Sprite = art.Sprite("puzzle.backdrop", () => new SpriteArt(8, 256)
-            .RoundedRect(new Rect(0, 0, 8, 256), 0, Paint.Linear(new(0, 256), new(0, 0), Palette.BackgroundTop, Palette.BackgroundBottom)));
+        Fill(o, "Backdrop").Sprite = Backdrop(ArtLibrary.For(GameHost.RequireCurrent()));
         // The level's picture tints the backdrop rather than hiding it, scaled evenly to cover any window.
         var level = Fill(o, "LevelBackground");
         level.Color = Color.White with { A = LevelPictureAlpha };
@@ -65,6 +64,9 @@ public static class TileScene
         controller.LevelBackground = level;
         return controller;
     }
+
+    internal static Sprite Backdrop(ArtLibrary art) => art.Sprite("puzzle.backdrop", () => new SpriteArt(8, 256)
+        .RoundedRect(new Rect(0, 0, 8, 256), 0, Paint.Linear(new(0, 256), new(0, 0), Palette.BackgroundTop, Palette.BackgroundBottom)));
 
     private static Image Fill(SceneObject parent, string name) =>
         UiNodes.Picture(UiNodes.Stretched(name, parent), null, Color.White, raycastTarget: false);
