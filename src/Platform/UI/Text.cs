@@ -94,9 +94,11 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The link under a screen point, or null.</summary>
     public string? FindLink(Vector2 screen)
     {
-        foreach (var (piece, area) in PieceAreas(WorldRect))
+        var rect = WorldRect;
+        var layout = Layout(CurrentFontSize, WrapWidth);
+        for (var i = 0; i < layout.Pieces.Count && PieceArea(layout, i, rect) is { } area; i++)
         {
-            if (piece.Style.Link is { } link && UiGeometry.Contains(area, screen))
+            if (layout.Pieces[i].Style.Link is { } link && UiGeometry.Contains(area, screen))
             {
                 return link;
             }
@@ -116,8 +118,10 @@ public sealed class Text : Graphic, ILayoutElement
         var scale = PixelsPerUnit;
         var visible = MaxVisibleCharacters < 0 ? int.MaxValue : MaxVisibleCharacters;
         var list = context.DrawList;
-        foreach (var (piece, area) in PieceAreas(rect))
+        var layout = Layout(CurrentFontSize, WrapWidth);
+        for (var i = 0; i < layout.Pieces.Count && PieceArea(layout, i, rect) is { } area; i++)
         {
+            var piece = layout.Pieces[i];
             if (piece.FirstCharacter >= visible)
             {
                 break;
@@ -147,25 +151,21 @@ public sealed class Text : Graphic, ILayoutElement
 
     private float? WrapWidth => WordWrapping ? RectTransform.Rect.Width : null;
 
-    /// <summary>Each piece with its screen rectangle, placed by the alignment; lines beyond the height are left out when truncating.</summary>
-    private IEnumerable<(TextPiece Piece, Rect Area)> PieceAreas(Rect rect)
+    /// <summary>A piece's screen rectangle, placed by the alignment; null from the first line beyond the height when truncating.</summary>
+    private Rect? PieceArea(TextLayout layout, int index, Rect rect)
     {
-        var layout = Layout(CurrentFontSize, WrapWidth);
         var scale = PixelsPerUnit;
-        var height = layout.Height * scale;
-        var top = rect.YMax - (rect.Height - height) * Alignment.FromTop();
-        foreach (var piece in layout.Pieces)
+        var piece = layout.Pieces[index];
+        var line = layout.Lines[piece.Line];
+        if (Overflow == TextOverflow.Truncate && (line.Top + line.Height) * scale > rect.Height + 0.5f)
         {
-            var line = layout.Lines[piece.Line];
-            if (Overflow == TextOverflow.Truncate && (line.Top + line.Height) * scale > rect.Height + 0.5f)
-            {
-                yield break;
-            }
-
-            var left = rect.X + (rect.Width - line.Width * scale) * Alignment.Horizontal();
-            var baseline = top - (line.Top + (line.Height + line.MaxSize) / 2f) * scale;
-            yield return (piece, new Rect(left + piece.X * scale, baseline, piece.Width * scale, piece.Size * scale));
+            return null;
         }
+
+        var top = rect.YMax - (rect.Height - layout.Height * scale) * Alignment.FromTop();
+        var left = rect.X + (rect.Width - line.Width * scale) * Alignment.Horizontal();
+        var baseline = top - (line.Top + (line.Height + line.MaxSize) / 2f) * scale;
+        return new Rect(left + piece.X * scale, baseline, piece.Width * scale, piece.Size * scale);
     }
 
     private TextLayout Layout(float size, float? width)
