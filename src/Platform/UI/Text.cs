@@ -13,11 +13,16 @@ public sealed class Text : Graphic, ILayoutElement
 {
     private const float AutoSizeStep = 0.5f;
 
+    // A breathing hint changes its scale every frame; sizes this close measure alike, so its layout is kept.
+    private const float ScaleTolerance = 0.02f;
+
     private string _text = string.Empty;
     private bool _richText = true;
     private List<TextRun> _runs = new();
     private TextLayout? _layout;
     private LayoutKey _layoutKey;
+    private float _layoutScale;
+    private Func<string, float, bool, float>? _measure;
     private FitKey? _fitKey;
     private float _fittedSize;
 
@@ -171,14 +176,14 @@ public sealed class Text : Graphic, ILayoutElement
     private TextLayout Layout(float size, float? width)
     {
         var scale = PixelsPerUnit;
-        var key = new LayoutKey(size, width, scale, Bold, LineSpacing);
-        if (_layout is null || _layoutKey != key)
+        var key = new LayoutKey(size, width, Bold, LineSpacing);
+        if (_layout is null || _layoutKey != key || MathF.Abs(scale / _layoutScale - 1f) > ScaleTolerance)
         {
-            var backend = Host.Renderer;
-            var bold = Bold;
-            // Measured at the drawn pixel size: fonts are not exactly linear in size.
-            _layout = TextLayout.Build(_runs, size, width, (s, px, b) => backend.MeasureText(s, px * scale, b || bold ? FontHandle.Bold : FontHandle.Regular).X / scale, LineSpacing);
             _layoutKey = key;
+            _layoutScale = scale;
+            // Measured at the drawn pixel size: fonts are not exactly linear in size.
+            _measure ??= (s, px, b) => Host.Renderer.MeasureText(s, px * _layoutScale, b || Bold ? FontHandle.Bold : FontHandle.Regular).X / _layoutScale;
+            _layout = TextLayout.Build(_runs, size, width, _measure, LineSpacing);
         }
 
         return _layout;
@@ -231,7 +236,7 @@ public sealed class Text : Graphic, ILayoutElement
         _fitKey = null;
     }
 
-    private readonly record struct LayoutKey(float Size, float? Width, float Scale, bool Bold, float LineSpacing);
+    private readonly record struct LayoutKey(float Size, float? Width, bool Bold, float LineSpacing);
 
     private readonly record struct FitKey(float Min, float Max, Vector2 Rect, bool Wrap, float Scale, bool Bold, float LineSpacing);
 }
