@@ -13,7 +13,8 @@ public sealed class Text : Graphic, ILayoutElement
 {
     private const float AutoSizeStep = 0.5f;
 
-    // A breathing hint changes its scale every frame; sizes this close measure alike, so its layout is kept.
+    // A breathing hint changes its scale every frame; sizes this close measure alike, so its layout is kept
+    // while the scale moves, and measured again once it rests.
     private const float ScaleTolerance = 0.02f;
 
     private string _text = string.Empty;
@@ -22,6 +23,9 @@ public sealed class Text : Graphic, ILayoutElement
     private TextLayout? _layout;
     private LayoutKey _layoutKey;
     private float _layoutScale;
+    private float _lastScale;
+    private float _scaleBefore;
+    private int _lastScaleFrame = -1;
     private Func<string, float, bool, float>? _measure;
     private FitKey? _fitKey;
     private float _fittedSize;
@@ -176,8 +180,15 @@ public sealed class Text : Graphic, ILayoutElement
     private TextLayout Layout(float size, float? width)
     {
         var scale = PixelsPerUnit;
+        var frame = Host.Time.FrameCount;
+        if (frame != _lastScaleFrame)
+        {
+            (_scaleBefore, _lastScale, _lastScaleFrame) = (_lastScale, scale, frame);
+        }
+
+        var rests = scale == _scaleBefore;
         var key = new LayoutKey(size, width, Bold, LineSpacing);
-        if (_layout is null || _layoutKey != key || MathF.Abs(scale / _layoutScale - 1f) > ScaleTolerance)
+        if (_layout is null || _layoutKey != key || (scale != _layoutScale && (rests || MathF.Abs(scale / _layoutScale - 1f) > ScaleTolerance)))
         {
             _layoutKey = key;
             _layoutScale = scale;
