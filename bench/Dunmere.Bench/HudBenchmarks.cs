@@ -18,13 +18,14 @@ namespace Dunmere.Bench;
 /// One headless frame (update plus draw list) of the level scene in the game as it ships while its HUD is busiest:
 /// goal copies flying from a chain of the goal's tiles to the goal bar while the chain bar fills, and the end-of-level
 /// bonus with its trails, its boosters going off and their coins flying to the bonus bar. Frames with nothing in the
-/// air are not measured: the next chain or bonus is started instead.
+/// air are not measured: the next chain or bonus is started instead. The warm-up is a few thousand frames, long
+/// enough for tiered compilation to have recompiled the frame's methods.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)]
 [Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3000, iterationCount: 1500, invocationCount: 1)]
 public class HudBenchmarks
 {
     private const int MaxFrames = 60 * 60;

@@ -160,7 +160,7 @@ public sealed class AudioSource : Component
             if (shot.Remaining <= 0f)
             {
                 _oneShots.RemoveAt(i);
-                System.Guard(() => shot.Voice?.Stop());
+                Stop(shot);
             }
         }
 
@@ -177,7 +177,7 @@ public sealed class AudioSource : Component
         Stop();
         foreach (var shot in _oneShots)
         {
-            System.Guard(() => shot.Voice?.Stop());
+            Stop(shot);
         }
 
         _oneShots.Clear();
@@ -213,6 +213,9 @@ public sealed class AudioSource : Component
         System.Guard(() => voice?.Stop());
     }
 
+    // Its own method: a closure in the frame's loop would be made for every shot on every frame.
+    private void Stop(OneShot shot) => System.Guard(() => shot.Voice?.Stop());
+
     private void PushVolume()
     {
         var volume = EffectiveVolume;
@@ -222,9 +225,11 @@ public sealed class AudioSource : Component
         }
 
         _sentVolume = volume;
-        var voice = _voice;
-        System.Guard(() => voice.SetVolume(volume * System.Volume));
+        SetVolume(_voice, volume * System.Volume);
     }
+
+    // Apart from the frame's check, whose early return would otherwise still pay for the closure.
+    private void SetVolume(IAudioVoice voice, float volume) => System.Guard(() => voice.SetVolume(volume));
 
     private sealed class OneShot(IAudioVoice? voice, float remaining)
     {

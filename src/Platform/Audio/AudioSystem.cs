@@ -20,7 +20,9 @@ public sealed class AudioSystem
     private AudioSystem(GameHost host)
     {
         _log = host.Log;
-        host.AddFrameHook(FramePhase.LateUpdate, () => Guard(() => _device.Update()));
+        // Made once: a lambda over this made inside the hook would be a new delegate every frame.
+        Action updateDevice = () => _device.Update();
+        host.AddFrameHook(FramePhase.LateUpdate, () => Guard(updateDevice));
         host.Events.Quitting += () => Guard(_device.Dispose);
     }
 

@@ -20,6 +20,7 @@ public sealed class EventSystem : Component
     private static readonly ConditionalWeakTable<GameHost, List<EventSystem>> Registry = new();
 
     private readonly List<RaycastResult> _results = new();
+    private readonly List<BaseRaycaster> _raycasters = new();
     private IDisposable? _hook;
     private PointerEventData? _pointer;
     private EventSystemSwitchOff? _switchOff;
@@ -70,7 +71,10 @@ public sealed class EventSystem : Component
     public void RaycastAll(PointerEventData data, List<RaycastResult> results)
     {
         results.Clear();
-        foreach (var raycaster in BaseRaycaster.All(Host).ToArray())
+        // Walked over a copy, so a raycaster that comes or goes meanwhile does not break the walk.
+        _raycasters.Clear();
+        _raycasters.AddRange(BaseRaycaster.All(Host));
+        foreach (var raycaster in _raycasters)
         {
             if (raycaster.IsActiveAndEnabled)
             {

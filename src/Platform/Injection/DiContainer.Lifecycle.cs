@@ -49,13 +49,13 @@ public sealed partial class DiContainer : IDisposable
     public void Tick()
     {
         foreach (var tickable in _tickables)
-            Guarded(tickable.Tick);
+            Guarded(static t => t.Tick(), tickable);
     }
 
     public void LateTick()
     {
         foreach (var tickable in _lateTickables)
-            Guarded(tickable.LateTick);
+            Guarded(static t => t.LateTick(), tickable);
     }
 
     /// <summary>Disposes the disposable bindings in reverse binding order; every one is disposed even if one throws.</summary>
@@ -85,16 +85,17 @@ public sealed partial class DiContainer : IDisposable
         first?.Throw();
     }
 
-    private void Guarded(Action step)
+    // A static step and its target: a method group made every frame for every tickable would allocate.
+    private void Guarded<T>(Action<T> step, T target)
     {
         if (FailureHandler is not { } handler)
         {
-            step();
+            step(target);
             return;
         }
         try
         {
-            step();
+            step(target);
         }
         catch (Exception e)
         {

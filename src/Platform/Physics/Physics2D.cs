@@ -16,6 +16,14 @@ public static class Physics2D
     public static List<RaycastHit2D> GetRayIntersectionAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
     {
         var hits = new List<RaycastHit2D>();
+        GetRayIntersectionAll(ray, hits, maxDistance, layerMask);
+        return hits;
+    }
+
+    /// <summary>The same hits into <paramref name="hits"/>, which is cleared first: for callers that ask every frame.</summary>
+    public static void GetRayIntersectionAll(Ray ray, List<RaycastHit2D> hits, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
+    {
+        hits.Clear();
         foreach (var collider in PhysicsWorld.Current.Colliders2D)
         {
             if (!Physics.Eligible(collider, layerMask) || MathF.Abs(ray.Direction.Z) < 1e-6f)
@@ -38,7 +46,6 @@ public static class Physics2D
         }
 
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return hits;
     }
 
     public static RaycastHit2D? GetRayIntersection(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything) =>

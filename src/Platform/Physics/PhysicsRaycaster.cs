@@ -28,10 +28,13 @@ public sealed class PhysicsRaycaster : CameraRaycaster
 /// <summary>Lets the event system hit 2D colliders through the camera on its object, ordered like their sprites.</summary>
 public sealed class Physics2DRaycaster : CameraRaycaster
 {
+    private readonly List<RaycastHit2D> _hits = new();
+
     protected override void Cast(Camera camera, Ray ray, float maxDistance, int mask, PointerEventData eventData, List<RaycastResult> results)
     {
         var index = 0;
-        foreach (var hit in Physics2D.GetRayIntersectionAll(ray, maxDistance, mask))
+        Physics2D.GetRayIntersectionAll(ray, _hits, maxDistance, mask);
+        foreach (var hit in _hits)
         {
             var sprite = hit.Collider.GetComponent<SpriteRenderer>();
             results.Add(new RaycastResult

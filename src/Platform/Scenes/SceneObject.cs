@@ -1,3 +1,4 @@
+using Dunmere.Core.Collections;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.Scenes;
@@ -74,11 +75,11 @@ public sealed partial class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ListView<SceneObject> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public SceneObject Root
     {

@@ -92,8 +92,9 @@ public sealed class Image : Graphic, ILayoutElement
         if (Sprite is { HasBorder: true } bar)
         {
             // A bordered sprite keeps its round ends: drawn sliced over the whole rectangle, cut at the fill.
-            var scale = RectTransform.LossyScale.X;
-            context.Clipped(area, () => SpriteDrawing.Sliced(list, bar, rect, scale, color, Effect));
+            context.BeginClipped(area);
+            SpriteDrawing.Sliced(list, bar, rect, RectTransform.LossyScale.X, color, Effect);
+            context.EndClipped();
             return;
         }
 

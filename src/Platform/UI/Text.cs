@@ -13,11 +13,20 @@ public sealed class Text : Graphic, ILayoutElement
 {
     private const float AutoSizeStep = 0.5f;
 
+    // A breathing hint changes its scale every frame; sizes this close measure alike, so its layout is kept
+    // while the scale moves, and measured again once it rests.
+    private const float ScaleTolerance = 0.02f;
+
     private string _text = string.Empty;
     private bool _richText = true;
     private List<TextRun> _runs = new();
     private TextLayout? _layout;
     private LayoutKey _layoutKey;
+    private float _layoutScale;
+    private float _lastScale;
+    private float _scaleBefore;
+    private int _lastScaleFrame = -1;
+    private Func<string, float, bool, float>? _measure;
     private FitKey? _fitKey;
     private float _fittedSize;
 
@@ -94,9 +103,11 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The link under a screen point, or null.</summary>
     public string? FindLink(Vector2 screen)
     {
-        foreach (var (piece, area) in PieceAreas(WorldRect))
+        var rect = WorldRect;
+        var layout = Layout(CurrentFontSize, WrapWidth);
+        for (var i = 0; i < layout.Pieces.Count && PieceArea(layout, i, rect) is { } area; i++)
         {
-            if (piece.Style.Link is { } link && UiGeometry.Contains(area, screen))
+            if (layout.Pieces[i].Style.Link is { } link && UiGeometry.Contains(area, screen))
             {
                 return link;
             }
@@ -116,8 +127,10 @@ public sealed class Text : Graphic, ILayoutElement
         var scale = PixelsPerUnit;
         var visible = MaxVisibleCharacters < 0 ? int.MaxValue : MaxVisibleCharacters;
         var list = context.DrawList;
-        foreach (var (piece, area) in PieceAreas(rect))
+        var layout = Layout(CurrentFontSize, WrapWidth);
+        for (var i = 0; i < layout.Pieces.Count && PieceArea(layout, i, rect) is { } area; i++)
         {
+            var piece = layout.Pieces[i];
             if (piece.FirstCharacter >= visible)
             {
                 break;
@@ -147,38 +160,41 @@ public sealed class Text : Graphic, ILayoutElement
 
     private float? WrapWidth => WordWrapping ? RectTransform.Rect.Width : null;
 
-    /// <summary>Each piece with its screen rectangle, placed by the alignment; lines beyond the height are left out when truncating.</summary>
-    private IEnumerable<(TextPiece Piece, Rect Area)> PieceAreas(Rect rect)
+    /// <summary>A piece's screen rectangle, placed by the alignment; null from the first line beyond the height when truncating.</summary>
+    private Rect? PieceArea(TextLayout layout, int index, Rect rect)
     {
-        var layout = Layout(CurrentFontSize, WrapWidth);
         var scale = PixelsPerUnit;
-        var height = layout.Height * scale;
-        var top = rect.YMax - (rect.Height - height) * Alignment.FromTop();
-        foreach (var piece in layout.Pieces)
+        var piece = layout.Pieces[index];
+        var line = layout.Lines[piece.Line];
+        if (Overflow == TextOverflow.Truncate && (line.Top + line.Height) * scale > rect.Height + 0.5f)
         {
-            var line = layout.Lines[piece.Line];
-            if (Overflow == TextOverflow.Truncate && (line.Top + line.Height) * scale > rect.Height + 0.5f)
-            {
-                yield break;
-            }
-
-            var left = rect.X + (rect.Width - line.Width * scale) * Alignment.Horizontal();
-            var baseline = top - (line.Top + (line.Height + line.MaxSize) / 2f) * scale;
-            yield return (piece, new Rect(left + piece.X * scale, baseline, piece.Width * scale, piece.Size * scale));
+            return null;
         }
+
+        var top = rect.YMax - (rect.Height - layout.Height * scale) * Alignment.FromTop();
+        var left = rect.X + (rect.Width - line.Width * scale) * Alignment.Horizontal();
+        var baseline = top - (line.Top + (line.Height + line.MaxSize) / 2f) * scale;
+        return new Rect(left + piece.X * scale, baseline, piece.Width * scale, piece.Size * scale);
     }
 
     private TextLayout Layout(float size, float? width)
     {
         var scale = PixelsPerUnit;
-        var key = new LayoutKey(size, width, scale, Bold, LineSpacing);
-        if (_layout is null || _layoutKey != key)
+        var frame = Host.Time.FrameCount;
+        if (frame != _lastScaleFrame)
         {
-            var backend = Host.Renderer;
-            var bold = Bold;
-            // Measured at the drawn pixel size: fonts are not exactly linear in size.
-            _layout = TextLayout.Build(_runs, size, width, (s, px, b) => backend.MeasureText(s, px * scale, b || bold ? FontHandle.Bold : FontHandle.Regular).X / scale, LineSpacing);
+            (_scaleBefore, _lastScale, _lastScaleFrame) = (_lastScale, scale, frame);
+        }
+
+        var rests = scale == _scaleBefore;
+        var key = new LayoutKey(size, width, Bold, LineSpacing);
+        if (_layout is null || _layoutKey != key || (scale != _layoutScale && (rests || MathF.Abs(scale / _layoutScale - 1f) > ScaleTolerance)))
+        {
             _layoutKey = key;
+            _layoutScale = scale;
+            // Measured at the drawn pixel size: fonts are not exactly linear in size.
+            _measure ??= (s, px, b) => Host.Renderer.MeasureText(s, px * _layoutScale, b || Bold ? FontHandle.Bold : FontHandle.Regular).X / _layoutScale;
+            _layout = TextLayout.Build(_runs, size, width, _measure, LineSpacing);
         }
 
         return _layout;
@@ -231,7 +247,7 @@ public sealed class Text : Graphic, ILayoutElement
         _fitKey = null;
     }
 
-    private readonly record struct LayoutKey(float Size, float? Width, float Scale, bool Bold, float LineSpacing);
+    private readonly record struct LayoutKey(float Size, float? Width, bool Bold, float LineSpacing);
 
     private readonly record struct FitKey(float Min, float Max, Vector2 Rect, bool Wrap, float Scale, bool Bold, float LineSpacing);
 }

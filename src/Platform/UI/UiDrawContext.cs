@@ -21,11 +21,12 @@ public sealed class UiDrawContext
     /// <summary>The area masks above the graphic limit it to, if any.</summary>
     public Rect? Clip { get; internal set; }
 
-    /// <summary>Draws <paramref name="draw"/> clipped to <paramref name="area"/> as well as to the masks, then restores the masks' clip.</summary>
-    public void Clipped(Rect area, Action draw)
+    /// <summary>What is drawn next is clipped to <paramref name="area"/> as well as to the masks.</summary>
+    public void BeginClipped(Rect area) => DrawList.BeginClip(Clip is { } outer ? UiGeometry.Intersect(outer, area) : area);
+
+    /// <summary>Back to the canvas's own clip after <see cref="BeginClipped"/>.</summary>
+    public void EndClipped()
     {
-        DrawList.BeginClip(Clip is { } outer ? UiGeometry.Intersect(outer, area) : area);
-        draw();
         if (Clip is { } restore)
         {
             DrawList.BeginClip(restore);

@@ -51,7 +51,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     private void SetCells(int axis)
     {
-        var children = RectChildren.ToArray();
+        var children = RectChildrenToPlace;
         var (columns, rows) = Grid();
         if (columns == 0)
         {
@@ -61,7 +61,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         var cell = LayoutUtility.Component(CellSize, axis);
         var gap = LayoutUtility.Component(Spacing, axis);
         var start = StartOffset(axis, Span(axis == 0 ? columns : rows, axis));
-        for (var i = 0; i < children.Length; i++)
+        for (var i = 0; i < children.Count; i++)
         {
             var index = axis == 0 ? i % columns : i / columns;
             LayoutUtility.SetChildAlongAxis(children[i], axis, start + (cell + gap) * index, cell);

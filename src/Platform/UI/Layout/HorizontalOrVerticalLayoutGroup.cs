@@ -107,7 +107,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var size = Size(axis);
         var control = axis == 0 ? ChildControlWidth : ChildControlHeight;
         var alignment = axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.FromTop();
-        var children = RectChildren.ToArray();
+        var children = RectChildrenToPlace;
         if (Across(axis))
         {
             var inner = size - PaddingOf(axis);

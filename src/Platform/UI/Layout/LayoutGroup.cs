@@ -1,3 +1,4 @@
+using Dunmere.Core.Collections;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Platform.UI.Layout;
@@ -6,6 +7,7 @@ namespace Dunmere.Platform.UI.Layout;
 public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
 {
     private readonly List<RectTransform> _children = new();
+    private readonly List<RectTransform> _placed = new();
 
     public RectOffset Padding { get; set; } = new();
 
@@ -26,7 +28,7 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
     public abstract void SetLayoutVertical();
 
     /// <summary>The children it lays out, in sibling order.</summary>
-    protected IReadOnlyList<RectTransform> RectChildren
+    protected ListView<RectTransform> RectChildren
     {
         get
         {
@@ -39,7 +41,18 @@ public abstract class LayoutGroup : Component, ILayoutController, ILayoutElement
                 }
             }
 
-            return _children;
+            return new(_children);
+        }
+    }
+
+    /// <summary>The same children in a list of their own, left alone by the sizing that runs while they are placed.</summary>
+    protected ListView<RectTransform> RectChildrenToPlace
+    {
+        get
+        {
+            _placed.Clear();
+            _placed.AddRange(RectChildren);
+            return new(_placed);
         }
     }
 

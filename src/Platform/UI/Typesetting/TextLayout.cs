@@ -17,6 +17,7 @@ public sealed class TextLayout
         Lines = lines;
         Pieces = pieces;
         CharacterCount = characters;
+        Width = lines.Count == 0 ? 0f : lines.Max(l => l.Width);
     }
 
     public IReadOnlyList<TextLine> Lines { get; }
@@ -26,7 +27,7 @@ public sealed class TextLayout
     /// <summary>Characters shown, line breaks not counted.</summary>
     public int CharacterCount { get; }
 
-    public float Width => Lines.Count == 0 ? 0f : Lines.Max(l => l.Width);
+    public float Width { get; }
 
     public float Height => Lines.Count == 0 ? 0f : Lines[^1].Top + Lines[^1].Height;
 
