@@ -6,6 +6,10 @@ using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Game;
+using Dunmere.Puzzle.Engine.Merge;
+using Dunmere.Puzzle.Engine.State;
 using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Dunmere.Bench;
@@ -57,7 +61,9 @@ public class LevelSceneInstallBenchmarks
 /// <summary>
 /// One headless frame (update plus draw list) of the level scene in the game as it ships, with its HUD, while
 /// the cascade of a long chain falls on a 9x9 shipped level. Between cascades the frames are not measured; during
-/// one the board's time runs slowly so that every measured frame moves falling cells.
+/// one the board's time runs slowly so that every measured frame moves falling cells. Each chain is laid first, the
+/// longest row of free cells painted one tile kind: left to itself the board fills with the boosters the chains make,
+/// until no chain is long enough to merge.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)]
@@ -85,8 +91,16 @@ public class LevelSceneFrameBenchmarks
         var board = _boot.Board;
         board.TimeScaleController.TimeScale.Value = 1f;
         LevelBoot.Require(_boot.Host.RunUntil(() => board.IsIdle, 60 * 60), "the board never came to rest");
-        var game = _boot.Level.Resolve<Dunmere.Puzzle.Engine.Game.MergesGame>();
-        _boot.Host.RunAsMainLoop(() => game.MergeCells(BoardFrameBenchmarks.LongestChain(game.State)));
+        var game = _boot.Level.Resolve<MergesGame>();
+        var chain = LongestRow(game.State);
+        LevelBoot.Require(chain.Count >= game.Config.MinCellsToMerge, "no row has room for a chain");
+        var kind = MostCommonTile(game.State);
+        _boot.Host.RunAsMainLoop(() =>
+        {
+            foreach (var cell in chain) game.ApplyStep(ReplaceCellStep.CalculateStep(game.Config, game.State, cell, kind), MergesAction.None);
+        });
+        LevelBoot.Require(_boot.Host.RunUntil(() => board.IsIdle, 60 * 60), "the board never came to rest");
+        _boot.Host.RunAsMainLoop(() => game.MergeCells(chain));
         LevelBoot.Require(_boot.Host.RunUntil(() => board.FallingCellsController.AsyncFalling, 600), "the chain never made the board fall");
         board.TimeScaleController.TimeScale.Value = SlowMotion;
         _framesLeft = FramesPerCascade;
@@ -94,4 +108,32 @@ public class LevelSceneFrameBenchmarks
 
     [Benchmark]
     public void CascadeFrame() => _boot.Host.RunFrame();
+
+    /// <summary>The longest run of side-by-side tiles and boosters a chain may take, lowest row first, so as much as possible falls.</summary>
+    private static List<(int X, int Y)> LongestRow(MergesState state)
+    {
+        var best = new List<(int X, int Y)>();
+        for (var y = 0; y < state.Rows; y++)
+        {
+            var run = new List<(int X, int Y)>();
+            for (var x = 0; x <= state.Columns; x++)
+            {
+                if (x < state.Columns && IsFree(state[x, y]))
+                {
+                    run.Add((x, y));
+                    continue;
+                }
+
+                if (run.Count > best.Count) best = run;
+                run = [];
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsFree(MergesCell cell) => (cell.IsTile || cell.IsBooster) && CellUtilities.IsInteractable(cell.FeatType);
+
+    private static CellType MostCommonTile(MergesState state) =>
+        state.GetTileCoords().GroupBy(c => state[c].CellType).OrderByDescending(g => g.Count()).ThenBy(g => g.Key).First().Key;
 }

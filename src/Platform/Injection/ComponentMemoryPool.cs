@@ -9,6 +9,24 @@ namespace Dunmere.Platform.Injection;
 public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
 {
     private readonly Dictionary<T, SceneObject?> _homes = new(ReferenceEqualityComparer.Instance);
+    private bool _spawningHidden;
+
+    /// <summary>
+    /// Takes an item and leaves its object inactive, for one that waits out of sight before it appears: it wakes
+    /// once, when shown, instead of waking now and going to sleep again at once.
+    /// </summary>
+    public T SpawnHidden()
+    {
+        _spawningHidden = true;
+        try
+        {
+            return Spawn();
+        }
+        finally
+        {
+            _spawningHidden = false;
+        }
+    }
 
     protected override void OnCreated(T item)
     {
@@ -16,7 +34,10 @@ public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
         item.SceneObject.SetActive(false);
     }
 
-    protected override void OnSpawned(T item) => item.SceneObject.SetActive(true);
+    protected override void OnSpawned(T item)
+    {
+        if (!_spawningHidden) item.SceneObject.SetActive(true);
+    }
 
     protected override void OnDespawned(T item)
     {

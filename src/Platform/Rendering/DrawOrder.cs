@@ -1,9 +1,9 @@
 namespace Dunmere.Platform.Rendering;
 
 /// <summary>
-/// One camera's 2D renderers in drawing order, kept from frame to frame. It is sorted again only when a
-/// renderer came, went or changed its layer or order; otherwise only the distances are refreshed, and a
-/// renderer that moved nearer or farther is slid into place.
+/// One camera's 2D renderers in drawing order, kept from frame to frame. It is built again only when a renderer
+/// came or went, or the layers were redefined; otherwise the keys of the renderers being drawn are refreshed in
+/// place and any that moved are slid into place, so a view changing its order or depth costs no full sort.
 /// </summary>
 internal sealed class DrawOrder
 {
@@ -15,7 +15,7 @@ internal sealed class DrawOrder
 
     public Renderer this[int index] => _items[index].Renderer;
 
-    /// <summary>Brings the order up to date for a pipeline whose renderers are at <paramref name="version"/>.</summary>
+    /// <summary>Brings the order up to date for a pipeline whose set of renderers is at <paramref name="version"/>.</summary>
     public void Update(List<Renderer> renderers, int version, in Projector projector)
     {
         if (version != _version || SortingLayer.Version != _layers)
@@ -26,11 +26,24 @@ internal sealed class DrawOrder
             return;
         }
 
+        // Hidden renderers keep their last keys: they still order consistently, and they are not drawn.
         var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+        var outOfPlace = 0;
         for (var i = 0; i < items.Length; i++)
-            items[i] = items[i] with { Depth = projector.DepthOf(items[i].Renderer.Transform.Position) };
+        {
+            var renderer = items[i].Renderer;
+            if (renderer.IsActiveAndEnabled) items[i] = Key(renderer, projector);
+            if (i > 0 && items[i - 1].CompareTo(items[i]) > 0) outOfPlace++;
+        }
 
-        // Insertion sort: nothing to do when no distance crossed another.
+        if (outOfPlace == 0) return;
+        // Sliding is cheap for a few movers; when much of the order changed at once a full sort is cheaper.
+        if (outOfPlace > items.Length / 8)
+        {
+            items.Sort();
+            return;
+        }
+
         for (var i = 1; i < items.Length; i++)
         {
             var item = items[i];
@@ -51,12 +64,14 @@ internal sealed class DrawOrder
         foreach (var renderer in renderers)
         {
             if (renderer is null || renderer.IsMesh) continue;
-            _items.Add(new Entry(renderer, SortingLayer.GetLayerValue(renderer.SortingLayerName), renderer.SortingOrder,
-                projector.DepthOf(renderer.Transform.Position)));
+            _items.Add(Key(renderer, projector));
         }
 
         _items.Sort();
     }
+
+    private static Entry Key(Renderer renderer, in Projector projector) =>
+        new(renderer, renderer.LayerValue, renderer.SortingOrder, projector.DepthOf(renderer.Transform.Position));
 
     private readonly record struct Entry(Renderer Renderer, int Layer, int Order, float Depth) : IComparable<Entry>
     {

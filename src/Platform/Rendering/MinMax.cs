@@ -8,7 +8,8 @@ public readonly record struct MinMax(float Min, float Max)
     {
     }
 
-    public float Pick(Random random) => Min + (Max - Min) * random.NextSingle();
+    /// <summary>The value a fraction <paramref name="t"/> of the way from <see cref="Min"/> to <see cref="Max"/>.</summary>
+    public float At(float t) => Min + (Max - Min) * t;
 
     public static implicit operator MinMax(float value) => new(value);
 }

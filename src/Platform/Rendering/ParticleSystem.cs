@@ -14,7 +14,7 @@ public sealed class ParticleSystem : Renderer
     private const float Gravity = 9.81f;
 
     private readonly List<Particle> _particles = new();
-    private Random _random = new(0);
+    private ParticleRandom _random = new(0);
     private float _time;
     private float _rateCarry;
     private bool _emitting;
@@ -73,7 +73,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts a new cycle from time 0; particles still alive stay.</summary>
     public void Play()
     {
-        _random = new Random(Seed);
+        _random.Reseed(Seed);
         _time = 0f;
         _rateCarry = 0f;
         _emitting = true;
@@ -101,14 +101,14 @@ public sealed class ParticleSystem : Renderer
         var origin = Transform.Position;
         for (var i = 0; i < count; i++)
         {
-            var angle = EmitAngle.Pick(_random) * MathF.PI / 180f;
-            var speed = StartSpeed.Pick(_random);
+            var angle = EmitAngle.At(_random.NextSingle()) * MathF.PI / 180f;
+            var speed = StartSpeed.At(_random.NextSingle());
             _particles.Add(new Particle
             {
                 Position = origin,
                 Velocity = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * speed,
-                Lifetime = Math.Max(StartLifetime.Pick(_random), 1e-3f),
-                Size = StartSize.Pick(_random),
+                Lifetime = Math.Max(StartLifetime.At(_random.NextSingle()), 1e-3f),
+                Size = StartSize.At(_random.NextSingle()),
                 Color = Color.Lerp(StartColorMin, StartColorMax, _random.NextSingle()),
             });
         }

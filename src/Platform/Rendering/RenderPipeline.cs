@@ -25,7 +25,7 @@ public sealed class RenderPipeline
     private int _sequence;
     private bool _renderersDirty;
 
-    // Changes whenever a renderer comes, goes or changes its layer or order.
+    // Changes whenever a renderer comes or goes.
     private int _version;
 
     private RenderPipeline(GameHost host)
@@ -65,8 +65,6 @@ public sealed class RenderPipeline
         _renderers.Add(renderer);
         _version++;
     }
-
-    internal void OrderChanged() => _version++;
 
     internal void Remove(Renderer renderer)
     {

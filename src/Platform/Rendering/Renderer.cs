@@ -11,29 +11,35 @@ public abstract class Renderer : Component
 {
     internal int Sequence;
 
-    private RenderPipeline? _pipeline;
     private string _sortingLayerName = SortingLayer.Default;
-    private int _sortingOrder;
+    private int _layerValue;
+    private int _layerVersion = -1;
 
     public string SortingLayerName
     {
         get => _sortingLayerName;
         set
         {
-            if (_sortingLayerName == value) return;
             _sortingLayerName = value;
-            _pipeline?.OrderChanged();
+            _layerVersion = -1;
         }
     }
 
-    public int SortingOrder
+    public int SortingOrder { get; set; }
+
+    /// <summary>The drawing rank of <see cref="SortingLayerName"/>, looked up again only when it or the layers changed.</summary>
+    internal int LayerValue
     {
-        get => _sortingOrder;
-        set
+        get
         {
-            if (_sortingOrder == value) return;
-            _sortingOrder = value;
-            _pipeline?.OrderChanged();
+            var version = SortingLayer.Version;
+            if (_layerVersion != version)
+            {
+                _layerValue = SortingLayer.GetLayerValue(_sortingLayerName);
+                _layerVersion = version;
+            }
+
+            return _layerValue;
         }
     }
 
@@ -45,8 +51,7 @@ public abstract class Renderer : Component
 
     protected sealed override void Awake()
     {
-        _pipeline = RenderPipeline.For(Host);
-        _pipeline.Add(this);
+        RenderPipeline.For(Host).Add(this);
         OnAwake();
     }
 

@@ -158,7 +158,8 @@ public sealed partial class SceneObject
             throw new InvalidOperationException($"Can't parent {Name} under an object of another host");
         }
 
-        var world = Transform.CaptureWorld();
+        // The world pose is only needed when it stays; working it out walks every parent.
+        var world = worldPositionStays ? Transform.CaptureWorld() : default;
         Detach();
         if (parent is null)
         {

@@ -14,6 +14,10 @@ public class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
 
+    // The inverse is kept too: every world position set under a parent goes through the parent's.
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _inverseReady;
+
     public Transform? Parent => SceneObject.Parent?.Transform;
 
     public int ChildCount => SceneObject.ChildCount;
@@ -102,8 +106,20 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var world = LocalToWorldMatrix;
+            if (!_inverseReady)
+            {
+                _worldToLocal = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseReady = true;
+            }
+
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
@@ -128,6 +144,7 @@ public class Transform : Component
         }
 
         _dirty = true;
+        _inverseReady = false;
         // By index: an enumerator over the read-only list would be boxed on every move of a parent.
         var sceneObject = SceneObject;
         for (var i = 0; i < sceneObject.ChildCount; i++)
@@ -160,6 +177,7 @@ public class Transform : Component
         _localRotation = other._localRotation;
         _localScale = other._localScale;
         _dirty = true;
+        _inverseReady = false;
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;

@@ -117,4 +117,24 @@ public sealed class SceneInjectionTests : IDisposable
         Assert.Single(items, i => i.SceneObject.IsDestroyed);
         Assert.All(items.Where(i => !i.SceneObject.IsDestroyed), i => Assert.False(i.SceneObject.ActiveSelf));
     }
+
+    [Fact]
+    public void AHiddenSpawnStaysInactiveUntilShownAndTheNextSpawnIsShownAsUsual()
+    {
+        _container.BindMemoryPool<Injected, ComponentMemoryPool<Injected>>()
+            .WithInitialSize(2).FromTemplate(_panel).UnderSceneObjectNamed("Cells-Pool-Type1").NonLazy();
+        _container.Start();
+        var pool = _container.Resolve<ComponentMemoryPool<Injected>>();
+
+        var hidden = pool.SpawnHidden();
+        var shown = pool.Spawn();
+
+        Assert.Equal(2, pool.NumActive);
+        Assert.False(hidden.SceneObject.ActiveSelf);
+        Assert.True(shown.SceneObject.ActiveInHierarchy);
+        hidden.SceneObject.SetActive(true);
+        Assert.True(hidden.SceneObject.ActiveInHierarchy && hidden.InjectedBeforeAwake);
+        pool.Despawn(hidden);
+        Assert.False(hidden.SceneObject.ActiveSelf);
+    }
 }

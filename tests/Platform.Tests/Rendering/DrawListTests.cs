@@ -144,6 +144,39 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_whose_sort_keys_changed_while_hidden_takes_its_new_place_when_shown()
+    {
+        // Enough renderers that the one mover is slid into place rather than everything sorted again.
+        MakeCamera("cam");
+        var sprites = Enumerable.Range(0, 16).Select(i => MakeSprite("s" + i, order: i)).ToList();
+        var names = sprites.Select(s => "cam:" + s.Sprite!.Name).ToList();
+        Assert.Equal(names, Frame());
+
+        var mover = sprites[0];
+        mover.SceneObject.SetActive(false);
+        mover.SortingOrder = 20;
+        Assert.Equal(names.Skip(1), Frame());
+        // Farther than the other sprite of order 7, so drawn before it.
+        mover.Transform.Position = new Vector3(0, 0, 5);
+        mover.SortingOrder = 7;
+        mover.SceneObject.SetActive(true);
+        Assert.Equal([.. names[1..7], names[0], .. names[7..]], Frame());
+    }
+
+    [Fact]
+    public void Reordering_most_renderers_at_once_draws_them_in_their_new_order()
+    {
+        MakeCamera("cam");
+        var sprites = Enumerable.Range(0, 12).Select(i => MakeSprite("s" + i, order: i)).ToList();
+        Assert.Equal(sprites.Select(s => "cam:" + s.Sprite!.Name), Frame());
+
+        // Every other one jumps to the back, in reverse: far more movers than a slide handles cheaply.
+        for (var i = 0; i < sprites.Count; i += 2) sprites[i].SortingOrder = -i;
+        var expected = sprites.Where((_, i) => i % 2 == 0).Reverse().Concat(sprites.Where((_, i) => i % 2 == 1));
+        Assert.Equal(expected.Select(s => "cam:" + s.Sprite!.Name), Frame());
+    }
+
+    [Fact]
     public void Disabled_inactive_and_destroyed_renderers_draw_nothing()
     {
         MakeCamera("cam");

@@ -27,17 +27,21 @@ namespace Dunmere.Game.Puzzle.Board;
 /// </summary>
 public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConfig feats, FXConfig fx, ExtraBoostersConfig extraBoosters) : Installer
 {
-    /// <summary>Views made at start for a kind the level holds, and for every booster, which any chain may make.</summary>
+    /// <summary>Views made at start for every booster, which any chain may make.</summary>
     public const int MinPoolSize = 10;
 
-    /// <summary>Views a pool keeps once given back; more are made again when needed.</summary>
-    public const int PoolRetention = 20;
+    /// <summary>The fewest views or effects a pool keeps once given back, whatever the board's size.</summary>
+    public const int MinPoolRetention = 20;
 
     public const int EffectPoolSize = 5;
-    public const int EffectPoolRetention = 10;
+
+    /// <summary>Effects one per cell when the whole board goes at once: made at start, so that frame makes none.</summary>
+    private static readonly CellEffectType[] PerCellEffects = [CellEffectType.TileExplosion, CellEffectType.MagnetTrail];
 
     public override void InstallBindings()
     {
+        // A pool keeps every view a full board can hold, so a board cleared and refilled at once remakes none.
+        var retention = Math.Max(MinPoolRetention, BoardCells(level));
         Container.Bind<CellsConfig>().FromInstance(cells);
         Container.Bind<FeatsConfig>().FromInstance(feats);
         Container.Bind<FXConfig>().FromInstance(fx);
@@ -46,20 +50,21 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         foreach (var (type, count) in GetLevelCells(level))
         {
             if (!cells.TryGetSettings(type, out var settings)) continue;
-            Container.BindMemoryPool<CellObject, CellsPool>().WithId(type).WithInitialSize(CellPoolSize(type, count))
-                .WithMaxSize(PoolRetention).FromTemplate(settings.CellObject).UnderSceneObjectNamed("Cells-Pool-" + type).NonLazy();
+            Container.BindMemoryPool<CellObject, CellsPool>().WithId(type).WithInitialSize(CellPoolSize(type, count, retention))
+                .WithMaxSize(retention).FromTemplate(settings.CellObject).UnderSceneObjectNamed("Cells-Pool-" + type).NonLazy();
         }
 
         foreach (var (type, count) in GetLevelFeats(level))
         {
             if (!feats.TryGetSettings(type, out var settings)) continue;
             Container.BindMemoryPool<FeatObject, FeatsPool>().WithId(type).WithInitialSize(FeatPoolSize(count))
-                .WithMaxSize(PoolRetention).FromTemplate(settings.FeatObject).UnderSceneObjectNamed("Feats-Pool-" + type).NonLazy();
+                .WithMaxSize(retention).FromTemplate(settings.FeatObject).UnderSceneObjectNamed("Feats-Pool-" + type).NonLazy();
         }
 
         foreach (var entry in fx.CellEffectConfigs)
         {
-            Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(entry.CellEffectType).WithInitialSize(EffectPoolSize).WithMaxSize(EffectPoolRetention)
+            Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(entry.CellEffectType)
+                .WithInitialSize(PerCellEffects.Contains(entry.CellEffectType) ? retention : EffectPoolSize).WithMaxSize(retention)
                 .FromTemplate(entry.CellEffect).UnderSceneObjectNamed("CellEffect-Pool-" + entry.CellEffectType).NonLazy();
         }
 
@@ -85,8 +90,16 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
     public IReadOnlyList<(FeatType Type, int Count)> GetLevelFeats(LevelInfo info) =>
         feats.Settings.Select(s => (s.FeatType, MostOf(info, grid => grid.CountOf(s.FeatType)))).ToList();
 
-    /// <summary>A kind the level starts without gets no views up front, except boosters; one it holds gets enough for its cells.</summary>
-    public static int CellPoolSize(CellType type, int count) => count < 1 ? (CellUtilities.IsBooster(type) ? MinPoolSize : 0) : Math.Max(MinPoolSize, count);
+    /// <summary>The most cells a board of the level has.</summary>
+    public static int BoardCells(LevelInfo info) => info.SubLevels.Select(sub => sub.Columns * sub.Rows).DefaultIfEmpty(0).Max();
+
+    /// <summary>
+    /// A kind the level starts without gets no views up front, except boosters; a tile kind it holds gets one for every
+    /// cell of the board, since refills can bring that many of it; any other kind it holds gets enough for its cells.
+    /// </summary>
+    public static int CellPoolSize(CellType type, int count, int boardCells) => count < 1
+        ? (CellUtilities.IsBooster(type) ? MinPoolSize : 0)
+        : Math.Max(CellUtilities.IsTile(type) ? boardCells : MinPoolSize, count);
 
     public static int FeatPoolSize(int count) => count < 1 ? 0 : Math.Max(MinPoolSize, count);
 

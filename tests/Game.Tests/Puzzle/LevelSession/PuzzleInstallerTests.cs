@@ -23,10 +23,12 @@ public sealed class PuzzleInstallerTests
     private static List<TaskData> Goals(int count) => [new DestroyCellsTaskData { CellType = Type1, CompleteValue = count }];
 
     [Fact]
-    public void Every_configured_kind_gets_a_pool_sized_by_the_most_cells_a_sub_level_starts_with()
+    public void Every_configured_kind_gets_a_pool_sized_for_the_level_that_keeps_a_full_board_of_views()
     {
         using var host = GameHost.CreateHeadless();
         // Sub-level 0: 3 boxes and 3 bubbles; sub-level 1: 14 boxes. Tiles of kind 1 fill the rest; no booster is laid.
+        // A refill can bring a whole board of one tile kind, and a burst over the whole board a tile explosion
+        // or a magnet trail for every cell, so those are made up front and every pool keeps a board's worth.
         var first = new LevelBoard(6, 6, kinds: 1, seed: 1).Put(Box, (0, 0), (1, 0), (2, 0)).Cover(FeatType.Bubble, (0, 5), (1, 5), (2, 5));
         var second = new LevelBoard(6, 6, kinds: 1, seed: 1).Put(Box, new LevelBoard(6, 6, 1, 1).Band(0, 2).Take(14).ToArray());
         var level = new LevelInfo { SubLevels = [first.ToLevel(10, Goals(5), 0), second.ToLevel(10, Goals(5), 0)] };
@@ -39,20 +41,24 @@ public sealed class PuzzleInstallerTests
             var pool = container.ResolveId<CellsPool>(kind);
             var expected = kind switch
             {
-                Type1 => 36 - 3,
+                Type1 => 36,
                 Box => 14,
                 _ when CellUtilities.IsBooster(kind) => 10,
                 _ => 0,
             };
-            Assert.Equal((kind, expected, expected, 20), (kind, pool.InitialSize, pool.NumInactive, pool.MaxSize));
+            Assert.Equal((kind, expected, expected, 36), (kind, pool.InitialSize, pool.NumInactive, pool.MaxSize));
         });
         Assert.All(container.Resolve<FeatsConfig>().Settings.Select(s => s.FeatType), kind =>
         {
             var pool = container.ResolveId<FeatsPool>(kind);
-            Assert.Equal((kind, kind == FeatType.Bubble ? 10 : 0, 20), (kind, pool.NumInactive, pool.MaxSize));
+            Assert.Equal((kind, kind == FeatType.Bubble ? 10 : 0, 36), (kind, pool.NumInactive, pool.MaxSize));
         });
         Assert.All(container.Resolve<FXConfig>().CellEffectConfigs, entry =>
-            Assert.Equal((5, 10), (container.ResolveId<CellFXPool>(entry.CellEffectType).NumInactive, container.ResolveId<CellFXPool>(entry.CellEffectType).MaxSize)));
+        {
+            var pool = container.ResolveId<CellFXPool>(entry.CellEffectType);
+            var made = entry.CellEffectType is CellEffectType.TileExplosion or CellEffectType.MagnetTrail ? 36 : 5;
+            Assert.Equal((entry.CellEffectType, made, 36), (entry.CellEffectType, pool.NumInactive, pool.MaxSize));
+        });
     }
 
     public static TheoryData<string, Action<SavedLevel>, bool> Sessions => new()

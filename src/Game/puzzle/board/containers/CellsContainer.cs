@@ -18,9 +18,9 @@ public sealed class CellsContainer : ItemContainer<CellObject>
         _boardSettings = boardSettings;
     }
 
-    public override CellObject Spawn(MergesCell cell, (int X, int Y) coord)
+    public override CellObject Spawn(MergesCell cell, (int X, int Y) coord, bool hidden = false)
     {
-        var view = base.Spawn(cell, coord)!;
+        var view = base.Spawn(cell, coord, hidden)!;
         view.IsLastSelected = false;
         view.Selected = false;
         view.Locked = false;
@@ -31,7 +31,7 @@ public sealed class CellsContainer : ItemContainer<CellObject>
     public override void UpdateCellsZPosition(CellObject view) =>
         SetDepth(view, view.CellType == CellType.Wood ? _boardSettings.Rows : this[view].Y);
 
-    protected override CellObject CreateItem(MergesCell cell, (int X, int Y) coord) => _factory.Create(cell, coord);
+    protected override CellObject CreateItem(MergesCell cell, (int X, int Y) coord, bool hidden) => _factory.Create(cell, coord, hidden);
 
     protected override Task UpdateItem(CellObject view, MergesCell cell) => view.UpdateCell(cell);
 

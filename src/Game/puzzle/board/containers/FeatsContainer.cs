@@ -19,8 +19,8 @@ public sealed class FeatsContainer : ItemContainer<FeatObject>
     }
 
     /// <summary>Only a cell that carries an overlay gets a view.</summary>
-    public override FeatObject? Spawn(MergesCell cell, (int X, int Y) coord) =>
-        cell.IsVoid || cell.FeatType == FeatType.None ? null : base.Spawn(cell, coord);
+    public override FeatObject? Spawn(MergesCell cell, (int X, int Y) coord, bool hidden = false) =>
+        cell.IsVoid || cell.FeatType == FeatType.None ? null : base.Spawn(cell, coord, hidden);
 
     public override void Remove((int X, int Y) coord)
     {
@@ -31,7 +31,7 @@ public sealed class FeatsContainer : ItemContainer<FeatObject>
     public override void UpdateCellsZPosition(FeatObject view) =>
         SetDepth(view, view.FeatType == FeatType.Cloud ? _boardSettings.Rows : this[view].Y);
 
-    protected override FeatObject CreateItem(MergesCell cell, (int X, int Y) coord) => _factory.Create(cell, coord);
+    protected override FeatObject CreateItem(MergesCell cell, (int X, int Y) coord, bool hidden) => _factory.Create(cell, coord, hidden);
 
     protected override Task UpdateItem(FeatObject view, MergesCell cell) => view.UpdateFeat(cell);
 

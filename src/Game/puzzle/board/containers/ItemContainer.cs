@@ -38,15 +38,16 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
     public virtual IEnumerator<T> GetEnumerator() => _coordToCell.Values.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    protected abstract T CreateItem(MergesCell cell, (int X, int Y) coord);
+    protected abstract T CreateItem(MergesCell cell, (int X, int Y) coord, bool hidden);
     protected abstract Task UpdateItem(T view, MergesCell cell);
     protected abstract void RemoveItem(T view);
     public abstract void UpdateCellsZPosition(T view);
 
-    public virtual T? Spawn(MergesCell cell, (int X, int Y) coord)
+    /// <summary>Maps a new view of the cell at the coordinate; a hidden one stays inactive until its owner shows it.</summary>
+    public virtual T? Spawn(MergesCell cell, (int X, int Y) coord, bool hidden = false)
     {
         if (HasValue(coord)) Remove(coord);
-        var view = CreateItem(cell, coord);
+        var view = CreateItem(cell, coord, hidden);
         _coordToCell[coord] = view;
         _cellToCoord[view] = coord;
         view.Initialize(cell);

@@ -17,9 +17,11 @@ public abstract class ViewFactory<TKind, TView, TPool>
 
     protected BoardSettings Settings { get; private set; } = null!;
 
-    public TView Create(MergesCell cell, (int X, int Y) coord)
+    /// <summary>A view of the cell at its place; a hidden one stays inactive until shown.</summary>
+    public TView Create(MergesCell cell, (int X, int Y) coord, bool hidden = false)
     {
-        var view = _pools[KindOf(cell)].Spawn();
+        var pool = _pools[KindOf(cell)];
+        var view = hidden ? pool.SpawnHidden() : pool.Spawn();
         view.Transform.SetParent(Parent, worldPositionStays: false);
         view.Transform.SetPositionAndRotation(Settings.GetCellPosition(coord), Quaternion.Identity);
         return view;

@@ -29,7 +29,7 @@ public sealed class FallCellsUpdater(CellsContainer cellsContainer, MergesConfig
         {
             if (MoveWithViewAt(moves, column, y) is not { } move) continue;
             var view = CellsContainer[move.To];
-            var record = records.Find(r => ReferenceEquals(r.CellObject, view));
+            var record = RecordOf(records, view);
             if (record is null)
             {
                 records.Add(new AsyncFallCellData(view)

@@ -1,6 +1,7 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;
+using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Puzzle.Engine.State;
 
@@ -34,6 +35,14 @@ public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSetti
     /// <summary>The column's coordinates that are part of the board on <paramref name="state"/>, bottom first.</summary>
     protected static IEnumerable<(int X, int Y)> PlayableCoords(MergesState state, int column) =>
         Enumerable.Range(0, state.Rows).Select(y => (column, y)).Where(c => !state[c].IsVoid);
+
+    /// <summary>The record of the view, or null; a plain loop, as it runs for every cell under every new one.</summary>
+    protected static AsyncFallCellData? RecordOf(List<AsyncFallCellData> records, CellObject view)
+    {
+        foreach (var record in records)
+            if (ReferenceEquals(record.CellObject, view)) return record;
+        return null;
+    }
 
     /// <summary>The first move ending at (column, row) whose destination has a view, or null.</summary>
     protected Move? MoveWithViewAt(List<Move> moves, int column, int row)

@@ -31,7 +31,7 @@ public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfi
             for (var below = 0; below < y; below++)
             {
                 if (!CellsContainer.TryGetValue((column, below), out var under)) continue;
-                var record = records.Find(r => ReferenceEquals(r.CellObject, under));
+                var record = RecordOf(records, under);
                 if (record is not { State: FallingCellState.Wait }) continue;
                 waiting++;
                 if (record.IsSpawn) spawns++;

@@ -11,15 +11,18 @@ public sealed class FeatInputController(FeatInputOperationController operationCo
 
     public void OnEndPressingHandler(FeatObject view) => Route(() => OperationController.OnEndPressing(view), () => { });
 
+    // Made once, as for the cell views.
+    private Action<FeatObject>? _onDown, _onUp;
+
     protected override void Attach(FeatObject view)
     {
-        view.OnPointerDownEvent += OnItemStartPressingHandler;
-        view.OnPointerUpEvent += OnEndPressingHandler;
+        view.OnPointerDownEvent += _onDown ??= OnItemStartPressingHandler;
+        view.OnPointerUpEvent += _onUp ??= OnEndPressingHandler;
     }
 
     protected override void Detach(FeatObject view)
     {
-        view.OnPointerDownEvent -= OnItemStartPressingHandler;
-        view.OnPointerUpEvent -= OnEndPressingHandler;
+        view.OnPointerDownEvent -= _onDown;
+        view.OnPointerUpEvent -= _onUp;
     }
 }

@@ -18,19 +18,22 @@ public sealed class TileInputController(TileInputOperationController operationCo
 
     public void OnItemDrugHandler(CellObject view) => Route(() => { }, InputMovingController.OnDrag);
 
+    // Made once: a method group turned into a delegate at every += would allocate for every view that comes and goes.
+    private Action<CellObject>? _onDown, _onUp, _onEnter, _onDrag;
+
     protected override void Attach(CellObject view)
     {
-        view.OnPointerDownEvent += OnItemStartPressingHandler;
-        view.OnPointerUpEvent += OnEndPressingHandler;
-        view.OnPointerEnterEvent += OnItemTargetingHandler;
-        view.OnDragEvent += OnItemDrugHandler;
+        view.OnPointerDownEvent += _onDown ??= OnItemStartPressingHandler;
+        view.OnPointerUpEvent += _onUp ??= OnEndPressingHandler;
+        view.OnPointerEnterEvent += _onEnter ??= OnItemTargetingHandler;
+        view.OnDragEvent += _onDrag ??= OnItemDrugHandler;
     }
 
     protected override void Detach(CellObject view)
     {
-        view.OnPointerDownEvent -= OnItemStartPressingHandler;
-        view.OnPointerUpEvent -= OnEndPressingHandler;
-        view.OnPointerEnterEvent -= OnItemTargetingHandler;
-        view.OnDragEvent -= OnItemDrugHandler;
+        view.OnPointerDownEvent -= _onDown;
+        view.OnPointerUpEvent -= _onUp;
+        view.OnPointerEnterEvent -= _onEnter;
+        view.OnDragEvent -= _onDrag;
     }
 }

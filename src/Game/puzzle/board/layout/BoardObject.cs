@@ -13,12 +13,27 @@ public sealed class BoardObject : Component
     private Transform? _connectionsContainer;
     private BackgroundController? _backgroundController;
 
+    // A set, not a multicast delegate: every effect played on the board joins and leaves, and a delegate
+    // would copy its whole list on each change, which a burst over the whole board makes quadratic.
+    private readonly HashSet<Action> _onDisabled = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Action> _raising = [];
+
     public Transform CellsContainer => _cellsContainer ?? throw Unset(nameof(CellsContainer));
     public Transform FeatContainer => _featContainer ?? throw Unset(nameof(FeatContainer));
     public Transform ConnectionsContainer => _connectionsContainer ?? throw Unset(nameof(ConnectionsContainer));
     public BackgroundController BackgroundController => _backgroundController ?? throw Unset(nameof(BackgroundController));
     /// <summary>Raised when the board is switched off (a sub-level change, a reset); effects playing on it go with it.</summary>
-    public event Action? OnDisabled;
+    public event Action? OnDisabled
+    {
+        add
+        {
+            if (value is not null) _onDisabled.Add(value);
+        }
+        remove
+        {
+            if (value is not null) _onDisabled.Remove(value);
+        }
+    }
 
     public int Columns { get; internal set; }
     public int Rows { get; internal set; }
@@ -47,7 +62,19 @@ public sealed class BoardObject : Component
         mask.Size = size;
     }
 
-    protected override void OnDisable() => OnDisabled?.Invoke();
+    protected override void OnDisable()
+    {
+        // A listener may leave while the others hear of it.
+        _raising.AddRange(_onDisabled);
+        try
+        {
+            foreach (var listener in _raising) listener();
+        }
+        finally
+        {
+            _raising.Clear();
+        }
+    }
 
     private InvalidOperationException Unset(string part) => new($"{SceneObject.Name} has no {part}");
 }

@@ -8,6 +8,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
+using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Puzzle.Board.Views;
@@ -28,6 +29,8 @@ public abstract class IconCellObject : CellObject
     private SceneObject? _iconRoot;
     private SpriteRenderer? _icon;
     private Sprite? _iconSprite;
+    private (CellType Type, ILevelData? Level) _iconOf;
+    private int _iconLoads;
     private MergesGame _game = null!;
 
     public SceneObject IconRoot => _iconRoot ?? throw NoIcon();
@@ -93,7 +96,20 @@ public abstract class IconCellObject : CellObject
     public void SetIcon(Sprite? sprite) => Icon.Sprite = sprite;
 
     /// <summary>Loads the icon of any cell type into the view.</summary>
-    public void UpdateCellIcon(CellType cellType) => IconLoading = LoadCellIcon(cellType);
+    public void UpdateCellIcon(CellType cellType)
+    {
+        // A pooled view comes back for the same kind on the same board: it shows the icon it already has at once,
+        // with no look-up, which a board refilling every cell would otherwise make for each of them.
+        if (_iconSprite is not null && _iconOf == (cellType, _game.LevelData))
+        {
+            _iconLoads++;
+            ShowIcon(_iconSprite);
+            IconLoading = Task.CompletedTask;
+            return;
+        }
+
+        IconLoading = LoadCellIcon(cellType);
+    }
 
     public override void SetSortingOrder(int sortingOrder) => Icon.SortingOrder = sortingOrder;
 
@@ -110,10 +126,12 @@ public abstract class IconCellObject : CellObject
     // Not retried: the view shows what the catalogue gives, and a look-up that fails leaves the icon empty, logged.
     private async Task LoadCellIcon(CellType cellType)
     {
+        var load = ++_iconLoads;
+        var level = _game.LevelData;
         Sprite? sprite;
         try
         {
-            sprite = await IconsConfig.GetCellIcon(cellType, _game.LevelData);
+            sprite = await IconsConfig.GetCellIcon(cellType, level);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or AssetKeyNotFoundException)
         {
@@ -121,7 +139,15 @@ public abstract class IconCellObject : CellObject
             return;
         }
 
+        // A later request has already shown its icon; this older one must not cover it.
+        if (load != _iconLoads) return;
         _iconSprite = sprite;
+        _iconOf = (cellType, level);
+        ShowIcon(sprite);
+    }
+
+    private void ShowIcon(Sprite? sprite)
+    {
         IconRoot.SetActive(true);
         Icon.Sprite = sprite;
     }

@@ -16,15 +16,16 @@ public abstract class FallingVisualizeStep<T>(IMergesBoard board, T step, Fallin
     public override Task Apply()
     {
         if (!Step.MakeSense) return Task.CompletedTask;
+        // Plain loops: a pass runs every few frames while the board refills, and most columns have nothing in it.
         var columns = Step.Initial.Columns;
         for (var c = 0; c < columns; c++)
         {
-            var falls = Step.Falls.Select(f => f.Move).Where(m => m.To.X == c).ToList();
-            var stairs = Step.Stairs.Where(m => m.From.X == c).ToList();
-            var divided = Divide(falls);
-            if (falls.Count > 0) falling.FallCells(c, Step, falls, () => ApplyMoves(falls));
-            if (stairs.Count > 0) falling.StairsCells(c, Step, stairs);
-            if (divided.Count > 0) falling.FallCells(c, Step, divided, () => ApplyMoves(divided));
+            var falls = FallsInto(c);
+            var stairs = StairsFrom(c);
+            var divided = falls is null ? null : Divide(falls);
+            if (falls is { Count: > 0 }) Fall(c, falls);
+            if (stairs is not null) falling.StairsCells(c, Step, stairs);
+            if (divided is not null) Fall(c, divided);
         }
 
         return Task.CompletedTask;
@@ -33,18 +34,45 @@ public abstract class FallingVisualizeStep<T>(IMergesBoard board, T step, Fallin
     /// <summary>Puts the batch's views where the pass leaves them.</summary>
     protected abstract void ApplyMoves(List<Move> moves);
 
-    /// <summary>Takes out of <paramref name="falls"/> every later move that continues an earlier one.</summary>
-    internal static List<Move> Divide(List<Move> falls)
+    /// <summary>Takes out of <paramref name="falls"/> every later move that continues an earlier one; none when no move does.</summary>
+    internal static List<Move>? Divide(List<Move> falls)
     {
-        var divided = new List<Move>();
+        List<Move>? divided = null;
         for (var i = 0; i < falls.Count; i++)
         {
             var to = falls[i].To;
-            var later = falls.Skip(i + 1).Where(m => m.From == to).ToList();
-            foreach (var move in later) falls.Remove(move);
-            divided.AddRange(later);
+            var j = i + 1;
+            while (j < falls.Count)
+            {
+                if (falls[j].From != to)
+                {
+                    j++;
+                    continue;
+                }
+
+                (divided ??= []).Add(falls[j]);
+                falls.RemoveAt(j);
+            }
         }
 
         return divided;
+    }
+
+    private void Fall(int column, List<Move> moves) => falling.FallCells(column, Step, moves, () => ApplyMoves(moves));
+
+    private List<Move>? FallsInto(int column)
+    {
+        List<Move>? moves = null;
+        foreach (var fall in Step.Falls)
+            if (fall.Move.To.X == column) (moves ??= []).Add(fall.Move);
+        return moves;
+    }
+
+    private List<Move>? StairsFrom(int column)
+    {
+        List<Move>? moves = null;
+        foreach (var stair in Step.Stairs)
+            if (stair.From.X == column) (moves ??= []).Add(stair);
+        return moves;
     }
 }

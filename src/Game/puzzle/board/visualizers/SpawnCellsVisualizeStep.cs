@@ -9,8 +9,9 @@ namespace Dunmere.Game.Puzzle.Board.Visualizers;
 public sealed class SpawnCellsVisualizeStep(IMergesBoard board, SpawnCellsStep step, FallingCellsController falling)
     : FallingVisualizeStep<SpawnCellsStep>(board, step, falling)
 {
+    // Hidden: each waits out of sight for its turn to drop, and the falling shows it then.
     protected override void ApplyMoves(List<Move> moves)
     {
-        foreach (var move in moves) CellsContainer.Spawn(Step.Final[move.To], move.To);
+        foreach (var move in moves) CellsContainer.Spawn(Step.Final[move.To], move.To, hidden: true);
     }
 }
