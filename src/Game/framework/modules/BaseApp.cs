@@ -133,6 +133,13 @@ public abstract class BaseApp : Component
             _moduleHistory.ReportLoadingTime((float)(Time.RealtimeSinceStartup - started));
             _moduleHistory.BlurCullingLayerIgnore(UiLayer);
             play.BlurMarked = true;
+            // Loading leaves a heap grown with its garbage: give it back while the loading screen still hides the pause.
+            // Headless hosts (tests, many to a process) would only pay for it.
+            if (Host.Headless is null)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+
             await _systemView.HideLoading();
             _moduleHistory.SendModuleLoaded(context.Container);
             play.Loaded = context.Container;
