@@ -93,12 +93,13 @@ public sealed class LevelStartPopupTests : IDisposable
     public void When_the_unlimited_time_runs_out_the_item_falls_back_to_its_counter_and_is_no_longer_chosen()
     {
         _f.Set(CurrencyType.Bomb, 2);
-        _f.RunTimer(CurrencyType.UnlimitedBomb, 1);
+        // A minute, so a slow machine still shows the timer; taking more than is left ends it.
+        _f.RunTimer(CurrencyType.UnlimitedBomb, 60);
         Show();
         var item = _f.Booster(Popup, BoosterType.Bomb);
         Assert.True(item.IsTimer);
 
-        _f.Wallet.Remove(CurrencyType.UnlimitedBomb, 5, "test");
+        _f.Wallet.Remove(CurrencyType.UnlimitedBomb, 120, "test");
         _f.Until(() => !item.IsTimer, "the timer running out");
 
         Assert.Equal(Look.Counter, Shown(item));
