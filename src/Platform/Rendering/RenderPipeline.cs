@@ -28,8 +28,8 @@ public sealed class RenderPipeline
     // Changes whenever a renderer comes or goes.
     private int _version;
 
-    // Unique across cameras and hosts, so a renderer drawn by two cameras never takes one's projection for the other's.
-    private static int _projections;
+    // Unique across this host's cameras, so a renderer drawn by two cameras never takes one's projection for the other's.
+    private int _projections;
 
     private RenderPipeline(GameHost host)
     {
@@ -163,7 +163,7 @@ public sealed class RenderPipeline
         if (frame.ProjectionStamp == 0 || !frame.Projector.SameAs(projector))
         {
             frame.Projector = projector;
-            frame.ProjectionStamp = Interlocked.Increment(ref _projections);
+            frame.ProjectionStamp = ++_projections;
         }
 
         _context.Camera = camera;
