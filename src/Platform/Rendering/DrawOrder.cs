@@ -71,7 +71,7 @@ internal sealed class DrawOrder
     }
 
     private static Entry Key(Renderer renderer, in Projector projector) =>
-        new(renderer, renderer.LayerValue, renderer.SortingOrder, projector.DepthOf(renderer.Transform.Position));
+        new(renderer, renderer.LayerValue, renderer.SortingOrder, projector.DepthOf(renderer.Transform.World.Translation));
 
     private readonly record struct Entry(Renderer Renderer, int Layer, int Order, float Depth) : IComparable<Entry>
     {

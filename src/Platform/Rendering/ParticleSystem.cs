@@ -159,17 +159,25 @@ public sealed class ParticleSystem : Renderer
 
     internal override void Draw(RenderContext context)
     {
-        var projector = context.Projector;
-        foreach (var p in _particles)
+        ref readonly var projector = ref context.FrameProjector;
+        var particles = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_particles);
+        var (fadeFrom, fadeTo) = (ColorOverLifetimeStart, ColorOverLifetimeEnd);
+        if (Sprite is { } sprite)
         {
-            var color = p.Color * Color.Lerp(ColorOverLifetimeStart, ColorOverLifetimeEnd, p.Age / p.Lifetime);
-            if (Sprite is { } sprite)
+            // Particles only move, never turn or scale: each is projected from its position, with no matrix of its own.
+            foreach (ref readonly var p in particles)
             {
                 var half = new Vector2(p.Size / 2f);
-                QuadEmitter.Emit(context, Matrix4x4.CreateTranslation(p.Position), -half, half, sprite.Texture, sprite.Rect, color);
-                continue;
+                var color = p.Color * Color.Lerp(fadeFrom, fadeTo, p.Age / p.Lifetime);
+                QuadEmitter.Emit(context, QuadEmitter.ProjectAt(projector, p.Position, -half, half), sprite.Texture, sprite.Rect, color);
             }
 
+            return;
+        }
+
+        foreach (ref readonly var p in particles)
+        {
+            var color = p.Color * Color.Lerp(fadeFrom, fadeTo, p.Age / p.Lifetime);
             var screen = projector.WorldToScreen(p.Position);
             if (screen.Z >= 0f)
             {

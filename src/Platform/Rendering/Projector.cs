@@ -77,6 +77,28 @@ public readonly struct Projector
         yEnd = ToViewport(b);
     }
 
+    /// <summary>
+    /// As <see cref="ProjectRectangle"/> for a world matrix that is only a move to <paramref name="position"/>: its
+    /// product with the view-projection differs from it only in the last row, so no product is taken.
+    /// </summary>
+    internal void ProjectTranslatedRectangle(Vector3 position, Vector2 min, Vector2 max, out Vector3 origin, out Vector2 xEnd, out Vector2 yEnd)
+    {
+        ref readonly var vp = ref _viewProjection;
+        var row4 = Vector4.Transform(position, vp);
+        var o = row4 + min.X * new Vector4(vp.M11, vp.M12, vp.M13, vp.M14) + min.Y * new Vector4(vp.M21, vp.M22, vp.M23, vp.M24);
+        var a = o + (max.X - min.X) * new Vector4(vp.M11, vp.M12, vp.M13, vp.M14);
+        var b = o + (max.Y - min.Y) * new Vector4(vp.M21, vp.M22, vp.M23, vp.M24);
+        var corner = new Vector3(min.X + position.X, min.Y + position.Y, position.Z);
+        var depth = -(corner.X * _view.M13 + corner.Y * _view.M23 + corner.Z * _view.M33 + _view.M43);
+        origin = new Vector3(ToViewport(o), depth);
+        xEnd = ToViewport(a);
+        yEnd = ToViewport(b);
+    }
+
+    /// <summary>Whether points project the same through both: what was projected through one holds for the other.</summary>
+    internal bool SameAs(in Projector other) =>
+        _viewport == other._viewport && _viewProjection == other._viewProjection && _view == other._view;
+
     private Vector2 ToViewport(Vector4 clip)
     {
         var w = MathF.Abs(clip.W) < 1e-12f ? 1e-12f : clip.W;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Platform.Rendering;
@@ -23,9 +22,12 @@ public sealed class RenderContext
         internal set => _projector = value;
     }
 
-    internal Rect Viewport => _projector.Viewport;
+    /// <summary>The frame's projector without copying it.</summary>
+    internal ref readonly Projector FrameProjector => ref _projector;
 
-    /// <summary>Projects a rectangle through the frame's projector without copying it.</summary>
-    internal void ProjectRectangle(in Matrix4x4 world, Vector2 min, Vector2 max, out Vector3 origin, out Vector2 xEnd, out Vector2 yEnd) =>
-        _projector.ProjectRectangle(world, min, max, out origin, out xEnd, out yEnd);
+    /// <summary>
+    /// Names the projection being drawn through: it changes only when the camera's view, projection or viewport
+    /// does, so a renderer can keep what it projected while this and its transform stay the same.
+    /// </summary>
+    internal int ProjectionStamp { get; set; }
 }

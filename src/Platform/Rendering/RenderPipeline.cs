@@ -20,13 +20,16 @@ public sealed class RenderPipeline
     private readonly List<SpriteRectMask> _masks = new();
     private readonly List<SpriteMask> _spriteMasks = new();
     private readonly List<Camera> _baseCameras = new();
-    private readonly Dictionary<Camera, DrawOrder> _orders = new();
+    private readonly Dictionary<Camera, CameraFrame> _frames = new();
     private readonly RenderContext _context;
     private int _sequence;
     private bool _renderersDirty;
 
     // Changes whenever a renderer comes or goes.
     private int _version;
+
+    // Unique across this host's cameras, so a renderer drawn by two cameras never takes one's projection for the other's.
+    private int _projections;
 
     private RenderPipeline(GameHost host)
     {
@@ -56,7 +59,7 @@ public sealed class RenderPipeline
     internal void Remove(Camera camera)
     {
         _cameras.Remove(camera);
-        _orders.Remove(camera);
+        _frames.Remove(camera);
     }
 
     internal void Add(Renderer renderer)
@@ -152,8 +155,20 @@ public sealed class RenderPipeline
         var list = _host.DrawList;
         list.BeginCamera(new CameraPass(viewport, clearColor, clearDepth, camera.BackgroundColor, projector.View, projector.Projection, lightDirection, lightColor, Ambient));
 
+        if (!_frames.TryGetValue(camera, out var frame))
+        {
+            _frames[camera] = frame = new CameraFrame();
+        }
+
+        if (frame.ProjectionStamp == 0 || !frame.Projector.SameAs(projector))
+        {
+            frame.Projector = projector;
+            frame.ProjectionStamp = ++_projections;
+        }
+
         _context.Camera = camera;
         _context.Projector = projector;
+        _context.ProjectionStamp = frame.ProjectionStamp;
         CameraLayer?.Draw(camera, behindRenderers: true);
         var mask = camera.CullingMask;
         foreach (var renderer in _renderers)
@@ -164,11 +179,7 @@ public sealed class RenderPipeline
             }
         }
 
-        if (!_orders.TryGetValue(camera, out var order))
-        {
-            _orders[camera] = order = new DrawOrder();
-        }
-
+        var order = frame.Order;
         order.Update(_renderers, _version, projector);
         SpriteRectMask? clip = null;
         for (var i = 0; i < order.Count; i++)
@@ -282,4 +293,12 @@ public sealed class RenderPipeline
 
     private static bool IsDrawn(Renderer renderer, int mask) =>
         renderer.IsActiveAndEnabled && LayerMask.Contains(mask, renderer.SceneObject.Layer);
+
+    /// <summary>What a camera keeps from frame to frame: its drawing order and the projection it last drew through.</summary>
+    private sealed class CameraFrame
+    {
+        public readonly DrawOrder Order = new();
+        public Projector Projector;
+        public int ProjectionStamp;
+    }
 }

@@ -9,6 +9,12 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     private Vector2? _size;
 
+    // What the sprite last projected to, kept while nothing it depends on changed: most sprites stand still.
+    private ProjectionKey _projected;
+    private ProjectedQuad _quad;
+    private Slice[]? _slices;
+    private int _sliceCount;
+
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
@@ -36,19 +42,13 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     internal override void Draw(RenderContext context)
     {
         var sprite = Sprite;
-        if (sprite is null || !sprite.Texture.IsValid || Color.A <= 0f)
+        var color = Color;
+        if (sprite is null || !sprite.Texture.IsValid || color.A <= 0f)
         {
             return;
         }
 
-        var world = Transform.LocalToWorldMatrix;
-        if (FlipX || FlipY)
-        {
-            world = Matrix4x4.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f, 1f) * world;
-        }
-
-        var size = DrawMode == SpriteDrawMode.Sliced ? Size : sprite.Size;
-        var min = -sprite.Pivot * size;
+        var effect = Material?.ToEffect() ?? default;
         if (DrawMode == SpriteDrawMode.Simple || !sprite.HasBorder)
         {
             var source = sprite.Rect;
@@ -58,15 +58,41 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
                 source = new Rect(source.X + offset.X * sprite.Texture.Width, source.Y - offset.Y * sprite.Texture.Height, source.Width, source.Height);
             }
 
-            QuadEmitter.Emit(context, world, min, min + size, sprite.Texture, source, Color, Material?.ToEffect() ?? default);
+            if (!_projected.Holds(context, Transform, sprite, Shape(), sprite.Size))
+            {
+                var min = -sprite.Pivot * sprite.Size;
+                _quad = QuadEmitter.Project(context, World(), min, min + sprite.Size);
+            }
+
+            QuadEmitter.Emit(context, _quad, sprite.Texture, source, color, effect);
             return;
         }
 
-        DrawSliced(context, world, sprite, min, size);
+        var size = Size;
+        if (!_projected.Holds(context, Transform, sprite, Shape(), size))
+        {
+            ProjectSlices(context, sprite, size);
+        }
+
+        for (var i = 0; i < _sliceCount; i++)
+        {
+            ref readonly var slice = ref _slices![i];
+            QuadEmitter.Emit(context, slice.Quad, sprite.Texture, slice.Source, color, effect);
+        }
     }
 
-    private void DrawSliced(RenderContext context, in Matrix4x4 world, Sprite sprite, Vector2 min, Vector2 size)
+    private int Shape() => (FlipX ? 1 : 0) | (FlipY ? 2 : 0) | ((int)DrawMode << 2);
+
+    private Matrix4x4 World()
     {
+        ref readonly var world = ref Transform.World;
+        return FlipX || FlipY ? Matrix4x4.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f, 1f) * world : world;
+    }
+
+    private void ProjectSlices(RenderContext context, Sprite sprite, Vector2 size)
+    {
+        var world = World();
+        var min = -sprite.Pivot * size;
         var ppu = sprite.PixelsPerUnit;
         var b = sprite.Border;
 
@@ -81,6 +107,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         var r = sprite.Rect;
         Span<float> us = [r.X, r.X + b.X, r.XMax - b.Z, r.XMax];
         Span<float> vs = [r.YMax, r.YMax - b.Y, r.Y + b.W, r.Y];
+        _slices ??= new Slice[9];
+        _sliceCount = 0;
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -91,8 +119,11 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
                 }
 
                 var source = new Rect(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]);
-                QuadEmitter.Emit(context, world, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]), sprite.Texture, source, Color, Material?.ToEffect() ?? default);
+                var quad = QuadEmitter.Project(context, world, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]));
+                _slices[_sliceCount++] = new Slice(quad, source);
             }
         }
     }
+
+    private readonly record struct Slice(ProjectedQuad Quad, Rect Source);
 }

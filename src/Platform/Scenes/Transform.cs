@@ -89,7 +89,13 @@ public class Transform : Component
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    public Matrix4x4 LocalToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix => World;
+
+    /// <summary>Changes each time the world matrix is recomputed, so what was derived from it can tell it went stale.</summary>
+    internal int WorldVersion { get; private set; }
+
+    /// <summary>The world matrix without copying it out.</summary>
+    internal ref readonly Matrix4x4 World
     {
         get
         {
@@ -98,11 +104,12 @@ public class Transform : Component
                 var local = Matrix4x4.CreateScale(_localScale)
                     * Matrix4x4.CreateFromQuaternion(_localRotation)
                     * Matrix4x4.CreateTranslation(LocalPosition);
-                _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
+                _world = Parent is null ? local : local * Parent.World;
                 _dirty = false;
+                WorldVersion++;
             }
 
-            return _world;
+            return ref _world;
         }
     }
 

@@ -6,16 +6,22 @@ namespace Dunmere.Platform.Rendering.Backend;
 /// <summary>The commands of one frame, in drawing order.</summary>
 public sealed class DrawList : IReadOnlyList<DrawCommand>
 {
-    private readonly List<DrawCommand> _commands = new(256);
+    // An array filled in place: a command is large, and a list would copy each one again on adding it.
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private int _count;
     private readonly List<CameraPass> _cameras = new();
     private readonly List<Matrix4x4> _matrices = new();
     private readonly List<Vector2> _points = new();
     private readonly List<Vector2> _uvs = new();
 
-    public int Count => _commands.Count;
-    public DrawCommand this[int index] => _commands[index];
+    public int Count => _count;
 
-    public void Add(in DrawCommand command) => _commands.Add(command);
+    public DrawCommand this[int index] => Commands[index];
+
+    /// <summary>The frame's commands, to walk without copying them.</summary>
+    public ReadOnlySpan<DrawCommand> Commands => new(_commands, 0, _count);
+
+    public void Add(in DrawCommand command) => Next() = command;
 
     public IReadOnlyList<CameraPass> Cameras => _cameras;
 
@@ -29,7 +35,8 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
 
     public void Reset()
     {
-        _commands.Clear();
+        // Old commands are left to be overwritten: clearing would cost a pass over the whole list every frame.
+        _count = 0;
         _cameras.Clear();
         _matrices.Clear();
         _points.Clear();
@@ -54,7 +61,7 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
         Add(new DrawCommand { Kind = DrawKind.Text, Text = text, From = position, Size = size, Color = color, Pivot = pivot, Font = font });
 
     public void Texture(TextureHandle texture, Rect destination, Color tint, Rect source = default, float rotation = 0f, ShaderEffect effect = default) =>
-        Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Bounds = destination, Color = tint, Source = source, Rotation = rotation, Effect = effect });
+        Next() = new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Bounds = destination, Color = tint, Source = source, Rotation = rotation, Effect = effect };
 
     public void Mesh(PrimitiveMesh mesh, in Matrix4x4 world, Color color)
     {
@@ -104,6 +111,26 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
 
     public void EndCutout() => Add(new DrawCommand { Kind = DrawKind.EndCutout });
 
-    public IEnumerator<DrawCommand> GetEnumerator() => _commands.GetEnumerator();
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    /// <summary>Walks the commands without boxing an enumerator.</summary>
+    public ReadOnlySpan<DrawCommand>.Enumerator GetEnumerator() => Commands.GetEnumerator();
+
+    IEnumerator<DrawCommand> IEnumerable<DrawCommand>.GetEnumerator()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            yield return _commands[i];
+        }
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<DrawCommand>)this).GetEnumerator();
+
+    private ref DrawCommand Next()
+    {
+        if (_count == _commands.Length)
+        {
+            Array.Resize(ref _commands, _count * 2);
+        }
+
+        return ref _commands[_count++];
+    }
 }
