@@ -42,8 +42,8 @@ internal sealed class FrameScheduler(HostTime time, EngineLog log)
     /// <summary>A yield to the next frame's awaits step; main thread only.</summary>
     public ValueTask Yield()
     {
-        var item = FrameYield.Rent(_yieldPool, time.FrameCount);
-        _yields.Add(new Resumption(item, null, item.Frame));
+        var item = FrameYield.Rent(_yieldPool);
+        _yields.Add(new Resumption(item, null, time.FrameCount));
         return new ValueTask(item, item.Version);
     }
 
@@ -162,6 +162,7 @@ internal sealed class FrameScheduler(HostTime time, EngineLog log)
         return due;
     }
 
+    /// <summary>A yield or a loop, and the frame it was queued in: it resumes in a later one.</summary>
     private readonly record struct Resumption(FrameYield? Yield, IFrameLoop? Loop, int Frame);
 
     internal enum WaitKind
