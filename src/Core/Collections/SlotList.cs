@@ -26,6 +26,8 @@ public sealed class SlotList<T>
     public void Add(T item)
     {
         if (item.Slot >= 0) return;
+        // A list nobody walks would otherwise only grow; closing up once half is holes keeps adding O(1) on average.
+        if (_walking == 0 && _holes > 0 && _holes >= _items.Count / 2) Compact();
         item.Slot = _items.Count;
         _items.Add(item);
     }

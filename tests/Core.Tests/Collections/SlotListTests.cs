@@ -70,6 +70,20 @@ public class SlotListTests
         Assert.Equal(["2"], Names(list));
     }
 
+    [Fact]
+    public void A_list_that_is_never_walked_does_not_grow_with_switching()
+    {
+        var (list, items) = Filled(3);
+        for (var round = 0; round < 1000; round++)
+        {
+            foreach (var item in items) list.Remove(item);
+            foreach (var item in items) list.Add(item);
+        }
+
+        Assert.All(items, item => Assert.InRange(item.Slot, 0, 8));
+        Assert.Equal(["0", "1", "2"], Names(list));
+    }
+
     private static (SlotList<Item> List, Item[] Items) Filled(int count)
     {
         var list = new SlotList<Item>();
