@@ -1,3 +1,4 @@
+using Dunmere.Core.Collections;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Platform.Animation;
@@ -7,7 +8,7 @@ namespace Dunmere.Platform.Animation;
 /// states, transitions, cross-fades, clip curves written to the object and its children, and clip events
 /// sent to the object's components. Advanced with the tweens every frame while active and enabled.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, ISlotted
 {
     private readonly Dictionary<int, ParameterSlot> _parameters = [];
     private readonly Dictionary<AnimatorState, StateMachineBehaviour[]> _behaviours = [];
@@ -17,7 +18,6 @@ public sealed class Animator : Component
     private readonly AnimationEventDispatcher _events;
     private AnimatorController? _controller;
     private LayerPlayback[] _layers = [];
-    private IDisposable? _registration;
     private bool _updating;
 
     public Animator()
@@ -272,13 +272,11 @@ public sealed class Animator : Component
 
     internal Action<AnimationEvent> FireEventAction { get; }
 
-    protected override void OnEnable() => _registration = AnimatorSystem.For(Host).Register(this);
+    int ISlotted.Slot { get; set; } = -1;
 
-    protected override void OnDisable()
-    {
-        _registration?.Dispose();
-        _registration = null;
-    }
+    protected override void OnEnable() => AnimatorSystem.For(Host).Register(this);
+
+    protected override void OnDisable() => AnimatorSystem.For(Host).Unregister(this);
 
     private static bool Holds(AnimatorCondition condition, float value) => condition.Mode switch
     {

@@ -42,5 +42,14 @@ public sealed class AnimatorLayer
         return transition;
     }
 
-    public AnimatorState? FindState(int nameHash) => _states.Find(s => s.NameHash == nameHash);
+    // Asked on every play and every state check: a plain loop, no closure per call.
+    public AnimatorState? FindState(int nameHash)
+    {
+        foreach (var state in _states)
+        {
+            if (state.NameHash == nameHash) return state;
+        }
+
+        return null;
+    }
 }

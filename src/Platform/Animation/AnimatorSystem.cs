@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Dunmere.Core.Collections;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.Animation;
@@ -8,8 +9,8 @@ internal sealed class AnimatorSystem
 {
     private static readonly ConditionalWeakTable<GameHost, AnimatorSystem> Systems = [];
 
-    private readonly List<Animator> _animators = [];
-    private readonly List<Animator> _snapshot = [];
+    // Pools switch dozens of animators on and off in one frame; registering must not search or allocate.
+    private readonly SlotList<Animator> _animators = new();
     private readonly GameHost _host;
 
     private AnimatorSystem(GameHost host)
@@ -20,19 +21,15 @@ internal sealed class AnimatorSystem
 
     public static AnimatorSystem For(GameHost host) => Systems.GetValue(host, static h => new AnimatorSystem(h));
 
-    public IDisposable Register(Animator animator)
-    {
-        _animators.Add(animator);
-        return new Registration(this, animator);
-    }
+    public void Register(Animator animator) => _animators.Add(animator);
+
+    public void Unregister(Animator animator) => _animators.Remove(animator);
 
     private void Step()
     {
         float scaled = _host.Time.DeltaTime;
         float unscaled = _host.Time.UnscaledDeltaTime;
-        _snapshot.Clear();
-        _snapshot.AddRange(_animators);
-        foreach (var animator in _snapshot)
+        foreach (var animator in _animators)
         {
             if (!animator.IsActiveAndEnabled)
             {
@@ -47,20 +44,6 @@ internal sealed class AnimatorSystem
             {
                 // A failing behaviour must not stop the other animators.
                 _host.Log.Exception(e);
-            }
-        }
-    }
-
-    private sealed class Registration(AnimatorSystem system, Animator animator) : IDisposable
-    {
-        private bool _disposed;
-
-        public void Dispose()
-        {
-            if (!_disposed)
-            {
-                _disposed = true;
-                system._animators.Remove(animator);
             }
         }
     }

@@ -1,11 +1,14 @@
+using Dunmere.Core.Collections;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Platform.Physics;
 
 /// <summary>A 3D shape that rays can hit, placed by its object's transform.</summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
+    int ISlotted.Slot { get; set; } = -1;
+
     /// <summary>The nearest hit within <paramref name="maxDistance"/>, if any.</summary>
     public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
 
@@ -15,8 +18,10 @@ public abstract class Collider : Component
 }
 
 /// <summary>A flat shape in its object's XY plane that points and rays can hit.</summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, ISlotted
 {
+    int ISlotted.Slot { get; set; } = -1;
+
     public abstract bool OverlapPoint(System.Numerics.Vector2 world);
 
     protected override void OnEnable() => PhysicsWorld.For(Host).Colliders2D.Add(this);

@@ -9,8 +9,16 @@ public static class Physics2D
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.Everything) =>
         OverlapPointAll(point, layerMask).FirstOrDefault();
 
-    public static List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = LayerMask.Everything) =>
-        PhysicsWorld.Current.Colliders2D.Where(c => Physics.Eligible(c, layerMask) && c.OverlapPoint(point)).ToList();
+    public static List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = LayerMask.Everything)
+    {
+        var hits = new List<Collider2D>();
+        foreach (var collider in PhysicsWorld.Current.Colliders2D)
+        {
+            if (Physics.Eligible(collider, layerMask) && collider.OverlapPoint(point)) hits.Add(collider);
+        }
+
+        return hits;
+    }
 
     /// <summary>Every collider the ray passes through, where it crosses each collider's plane; nearest first.</summary>
     public static List<RaycastHit2D> GetRayIntersectionAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Dunmere.Core.Collections;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.Physics;
@@ -8,9 +9,10 @@ internal sealed class PhysicsWorld
 {
     private static readonly ConditionalWeakTable<GameHost, PhysicsWorld> Worlds = new();
 
-    public List<Collider> Colliders { get; } = new();
+    // Whole pools of tiles switch their colliders on and off in one frame: no search, no allocation.
+    public SlotList<Collider> Colliders { get; } = new();
 
-    public List<Collider2D> Colliders2D { get; } = new();
+    public SlotList<Collider2D> Colliders2D { get; } = new();
 
     public static PhysicsWorld For(GameHost host) => Worlds.GetValue(host, static _ => new PhysicsWorld());
 

@@ -33,7 +33,7 @@ public sealed partial class GameHost : IDisposable
         Log = new EngineLog(() => IsMainThread ? Time.FrameCount : -1);
         _hooks = new FrameHooks(Log);
         _context = new MainLoopSynchronizationContext(Log, () => IsMainThread);
-        Scheduler = new FrameScheduler(Time);
+        Scheduler = new FrameScheduler(Time, Log);
         Routines = new RoutineRunner(Time, Log);
         Screen = new Screen(settings.ScreenWidth, settings.ScreenHeight, settings.Dpi);
         Templates = settings.Templates;

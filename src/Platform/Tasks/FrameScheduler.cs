@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.Tasks;
@@ -6,7 +7,7 @@ namespace Dunmere.Platform.Tasks;
 /// The waits behind <see cref="Frames"/>: each is checked in the awaits step (or at the end of
 /// the frame) of a frame after the one it was made in, and completed on the main thread.
 /// </summary>
-internal sealed class FrameScheduler(HostTime time)
+internal sealed class FrameScheduler(HostTime time, EngineLog log)
 {
     private readonly object _gate = new();
     private readonly List<Waiter> _incoming = new();
@@ -14,8 +15,8 @@ internal sealed class FrameScheduler(HostTime time)
     private readonly List<Waiter> _endOfFrame = new();
     private readonly List<Waiter> _endOfFrameRunning = new();
     private readonly Stack<FrameYield> _yieldPool = new();
-    private List<FrameYield> _yields = new();
-    private List<FrameYield> _yieldsRunning = new();
+    private List<Resumption> _yields = new();
+    private List<Resumption> _yieldsRunning = new();
 
     public Task Add(WaitKind kind, double target, Func<bool>? predicate, CancellationToken ct)
     {
@@ -41,10 +42,13 @@ internal sealed class FrameScheduler(HostTime time)
     /// <summary>A yield to the next frame's awaits step; main thread only.</summary>
     public ValueTask Yield()
     {
-        var item = FrameYield.Rent(_yieldPool, time.FrameCount);
-        _yields.Add(item);
+        var item = FrameYield.Rent(_yieldPool);
+        _yields.Add(new Resumption(item, null, time.FrameCount));
         return new ValueTask(item, item.Version);
     }
+
+    /// <summary>A loop resumed where its yields would be, from the next frame on; main thread only.</summary>
+    public void Loop(IFrameLoop loop) => _yields.Add(new Resumption(null, loop, time.FrameCount));
 
     public void RunAwaits()
     {
@@ -81,17 +85,35 @@ internal sealed class FrameScheduler(HostTime time)
         var frame = time.FrameCount;
         foreach (var item in _yieldsRunning)
         {
-            if (item.Frame < frame)
+            if (item.Frame >= frame)
             {
-                item.Complete();
+                _yields.Add(item);
+            }
+            else if (item.Loop is { } loop)
+            {
+                // Queued again at once, as an awaiting loop would yield again while it resumes.
+                if (Resume(loop)) _yields.Add(item with { Frame = frame });
             }
             else
             {
-                _yields.Add(item);
+                item.Yield!.Complete();
             }
         }
 
         _yieldsRunning.Clear();
+    }
+
+    private bool Resume(IFrameLoop loop)
+    {
+        try
+        {
+            return loop.Resume();
+        }
+        catch (Exception e)
+        {
+            log.Exception(e);
+            return false;
+        }
     }
 
     public void RunEndOfFrame()
@@ -139,6 +161,9 @@ internal sealed class FrameScheduler(HostTime time)
 
         return due;
     }
+
+    /// <summary>A yield or a loop, and the frame it was queued in: it resumes in a later one.</summary>
+    private readonly record struct Resumption(FrameYield? Yield, IFrameLoop? Loop, int Frame);
 
     internal enum WaitKind
     {

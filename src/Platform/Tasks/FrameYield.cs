@@ -17,15 +17,7 @@ internal sealed class FrameYield : IValueTaskSource
 
     public short Version { get; private set; }
 
-    /// <summary>The frame the yield was made in; it resumes in a later one.</summary>
-    public int Frame { get; private set; }
-
-    public static FrameYield Rent(Stack<FrameYield> pool, int frame)
-    {
-        var item = pool.Count > 0 ? pool.Pop() : new FrameYield(pool);
-        item.Frame = frame;
-        return item;
-    }
+    public static FrameYield Rent(Stack<FrameYield> pool) => pool.Count > 0 ? pool.Pop() : new FrameYield(pool);
 
     public ValueTaskSourceStatus GetStatus(short token) => _done ? ValueTaskSourceStatus.Succeeded : ValueTaskSourceStatus.Pending;
 

@@ -22,6 +22,12 @@ public static class Frames
     /// </summary>
     public static ValueTask Yield() => GameHost.RequireCurrent().Scheduler.Yield();
 
+    /// <summary>
+    /// Resumes <paramref name="loop"/> in the awaits step of each later frame, in turn with the yields, until it
+    /// returns false: a loop of <see cref="Yield"/> without a state machine to allocate. Main thread only.
+    /// </summary>
+    public static void Loop(IFrameLoop loop) => GameHost.RequireCurrent().Scheduler.Loop(loop);
+
     /// <summary>A frame of a loop that stops quietly: false once <paramref name="ct"/> is cancelled or <paramref name="alive"/> says no.</summary>
     public static FrameStep Step(CancellationToken ct, Func<bool>? alive = null) => new(ct, alive);
 

@@ -70,6 +70,75 @@ public sealed class FrameYieldTests : IDisposable
         Assert.True(busy - idle < 256, $"100 frames of a yield loop allocated {busy - idle} bytes more than 100 idle ones");
     }
 
+    [Fact]
+    public void AFrameLoopTakesItsTurnAmongTheYieldsUntilItIsDone()
+    {
+        var order = new List<string>();
+        var loop = new CountedLoop(3, () => order.Add("loop"));
+        _host.RunAsMainLoop(() =>
+        {
+            _host.StartTask(async () =>
+            {
+                for (var i = 0; i < 4; i++)
+                {
+                    await Frames.Yield();
+                    order.Add("before");
+                }
+            });
+            Frames.Loop(loop);
+            _host.StartTask(async () =>
+            {
+                for (var i = 0; i < 4; i++)
+                {
+                    await Frames.Yield();
+                    order.Add("after");
+                }
+            });
+        });
+        Assert.Empty(order);
+
+        _host.RunFrames(5);
+
+        string[] turn = ["before", "loop", "after"];
+        Assert.Equal([.. turn, .. turn, .. turn, "before", "after"], order);
+    }
+
+    [Fact]
+    public void AFailingFrameLoopIsLoggedAndResumedNoMore()
+    {
+        var entries = 0;
+        _host.Log.EntryWritten += _ => entries++;
+        var resumed = 0;
+        _host.RunAsMainLoop(() => Frames.Loop(new CountedLoop(5, () => throw new InvalidOperationException($"step {++resumed}"))));
+
+        _host.RunFrames(4);
+
+        Assert.Equal(1, resumed);
+        Assert.Equal(1, entries);
+    }
+
+    [Fact]
+    public void AWarmFrameLoopAllocatesNothingPerFrame()
+    {
+        _host.RunFrames(10);
+        var idle = Measure(100);
+        _host.RunAsMainLoop(() => Frames.Loop(new CountedLoop(1000, () => { })));
+        _host.RunFrames(10);
+
+        Assert.True(Measure(100) - idle < 256);
+    }
+
+    private sealed class CountedLoop(int frames, Action step) : IFrameLoop
+    {
+        private int _left = frames;
+
+        public bool Resume()
+        {
+            step();
+            return --_left > 0;
+        }
+    }
+
     private long Measure(int frames)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -43,6 +43,9 @@ public sealed class ParticleCellEffect : CellEffect
         if (SceneObject.ActiveInHierarchy) Restart();
     }
 
+    /// <summary>Still bursting: its particles have not all died and it has not been hidden.</summary>
+    public bool IsShowing => _isParticleShowing;
+
     public override async Task DestroyAsync()
     {
         while (_isParticleShowing)

@@ -15,11 +15,23 @@ public sealed class FallCellsUpdater(CellsContainer cellsContainer, MergesConfig
     public override async Task<bool> WaitFalling(int column, AsyncFallData data)
     {
         var initial = data.Step.Initial;
-        var coords = PlayableCoords(initial, column).ToList();
-        var settled = await WaitUntil(() => coords.All(c => initial[c].IsEmpty
-            ? !CellsContainer.HasValue(c)
-            : !CellsContainer.TryGetValue(c, out var view) || view.Durability == initial[c].Durability));
+        var coords = PlayableCoords(initial, column);
+        var settled = await WaitUntil(() => Settled(initial, coords));
         return settled && await TryDelay(MergesConfig.DelayBeforeFall);
+    }
+
+    // Asked every frame until it holds: a plain loop.
+    private bool Settled(MergesState initial, List<(int X, int Y)> coords)
+    {
+        foreach (var c in coords)
+        {
+            var settled = initial[c].IsEmpty
+                ? !CellsContainer.HasValue(c)
+                : !CellsContainer.TryGetValue(c, out var view) || view.Durability == initial[c].Durability;
+            if (!settled) return false;
+        }
+
+        return true;
     }
 
     public override void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)

@@ -16,6 +16,7 @@ public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSetti
     public readonly CancellationToken CancellationToken = cancellationToken;
     public readonly TimeScaleController TimeScaleController = timeScaleController;
     public bool IsInitialized;
+    private Func<bool>? _alive;
 
     public void Initialize() => IsInitialized = true;
 
@@ -28,13 +29,23 @@ public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSetti
     {
     }
 
-    protected Task<bool> WaitUntil(Func<bool> condition) => FallWaits.TryWaitUntil(condition, CancellationToken, () => IsInitialized);
+    private Func<bool> Alive => _alive ??= () => IsInitialized;
 
-    protected Task<bool> TryDelay(float seconds) => FallWaits.TryDelay(seconds, TimeScaleController, CancellationToken, () => IsInitialized);
+    protected Task<bool> WaitUntil(Func<bool> condition) => FallWaits.TryWaitUntil(condition, CancellationToken, Alive);
+
+    protected Task<bool> TryDelay(float seconds) => FallWaits.TryDelay(seconds, TimeScaleController, CancellationToken, Alive);
 
     /// <summary>The column's coordinates that are part of the board on <paramref name="state"/>, bottom first.</summary>
-    protected static IEnumerable<(int X, int Y)> PlayableCoords(MergesState state, int column) =>
-        Enumerable.Range(0, state.Rows).Select(y => (column, y)).Where(c => !state[c].IsVoid);
+    protected static List<(int X, int Y)> PlayableCoords(MergesState state, int column)
+    {
+        var coords = new List<(int X, int Y)>(state.Rows);
+        for (var y = 0; y < state.Rows; y++)
+        {
+            if (!state[(column, y)].IsVoid) coords.Add((column, y));
+        }
+
+        return coords;
+    }
 
     /// <summary>The record of the view, or null; a plain loop, as it runs for every cell under every new one.</summary>
     protected static AsyncFallCellData? RecordOf(List<AsyncFallCellData> records, CellObject view)

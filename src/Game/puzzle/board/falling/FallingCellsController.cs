@@ -204,13 +204,46 @@ public sealed class FallingCellsController
         var records = _asyncFallCells[column];
         UpdaterFor(batch.Step).UpdateFalling(column, batch.Moves, records);
         if (slides.Count == 0) return true;
-        return await WaitUntil(() => !records.Any(r => !r.IsFinished && batch.Moves.Contains(new Move(r.From, r.To))), alive);
+        return await WaitUntil(() => !AnyFalling(records, batch.Moves), alive);
     }
 
     /// <summary>A slide waits until its source column holds at it and the cells at and below the slide's source have landed.</summary>
     private async Task<bool> WaitForFeedingColumns(List<Move> slides, Func<bool> alive) =>
-        await WaitUntil(() => slides.All(m => _asyncFallQueue[m.From.X] is [var first, ..] && first.Moves.Contains(m)), alive)
-        && await WaitUntil(() => slides.All(m => !_asyncFallCells[m.From.X].Any(r => !r.IsFinished && r.To.Y <= m.From.Y)), alive);
+        await WaitUntil(() => AllHeldAtSource(slides), alive) && await WaitUntil(() => AllLandedBelowSource(slides), alive);
+
+    // The waits below are asked every frame: plain loops, so asking allocates nothing.
+    private static bool AnyFalling(List<AsyncFallCellData> records, List<Move> moves)
+    {
+        foreach (var r in records)
+        {
+            if (!r.IsFinished && moves.Contains(new Move(r.From, r.To))) return true;
+        }
+
+        return false;
+    }
+
+    private bool AllHeldAtSource(List<Move> slides)
+    {
+        foreach (var m in slides)
+        {
+            if (_asyncFallQueue[m.From.X] is not [var first, ..] || !first.Moves.Contains(m)) return false;
+        }
+
+        return true;
+    }
+
+    private bool AllLandedBelowSource(List<Move> slides)
+    {
+        foreach (var m in slides)
+        {
+            foreach (var r in _asyncFallCells[m.From.X])
+            {
+                if (!r.IsFinished && r.To.Y <= m.From.Y) return false;
+            }
+        }
+
+        return true;
+    }
 
     private async Task AsyncFallColumn(int column, MergesState initial, Func<bool> alive)
     {

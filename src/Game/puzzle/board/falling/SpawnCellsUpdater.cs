@@ -14,11 +14,23 @@ public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfi
     public override async Task<bool> WaitFalling(int column, AsyncFallData data)
     {
         var initial = data.Step.Initial;
-        var coords = PlayableCoords(initial, column).ToList();
+        var coords = PlayableCoords(initial, column);
         if (coords.Count == 0) return await TryDelay(MergesConfig.DelayBeforeSpawn);
         var highest = coords[^1];
-        List<(int X, int Y)> watched = initial[highest].IsEmpty ? [highest] : coords.Where(c => initial[c].IsEmpty).ToList();
-        return await WaitUntil(() => !watched.Any(CellsContainer.HasValue)) && await TryDelay(MergesConfig.DelayBeforeSpawn);
+        if (initial[highest].IsEmpty) coords = [highest];
+        else coords.RemoveAll(c => !initial[c].IsEmpty);
+        return await WaitUntil(() => !AnyHeld(coords)) && await TryDelay(MergesConfig.DelayBeforeSpawn);
+    }
+
+    // Asked every frame until the watched cells have emptied: a plain loop.
+    private bool AnyHeld(List<(int X, int Y)> coords)
+    {
+        foreach (var c in coords)
+        {
+            if (CellsContainer.HasValue(c)) return true;
+        }
+
+        return false;
     }
 
     public override void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)

@@ -10,6 +10,7 @@ namespace Dunmere.Game.Puzzle.Board.Views;
 /// </summary>
 public sealed class TileCellObject : IconCellObject
 {
+    private readonly Stack<TileBurst> _idleBursts = new();
     private Color _defaultBackgroundColor = Color.White;
     private bool _isLastSelected;
 
@@ -45,14 +46,14 @@ public sealed class TileCellObject : IconCellObject
     // Merged tiles burst in their own colour too, not in whatever colour the pooled effect last had.
     public override Task ShowMergeEffect()
     {
-        Burst().Forget();
+        Burst();
         return Task.CompletedTask;
     }
 
     /// <summary>Completes at once: the burst plays on through the effects controller while the view goes back to its pool.</summary>
     public override Task ShowDestroyEffect()
     {
-        Burst().Forget();
+        Burst();
         return Task.CompletedTask;
     }
 
@@ -63,14 +64,57 @@ public sealed class TileCellObject : IconCellObject
         SetSortingOrder(order + MaskOrder);
     }
 
-    private async Task Burst()
+    private void Burst()
     {
         var effect = FXController.Spawn(CellEffectType.TileExplosion, Transform.Position);
-        var particles = effect as ParticleCellEffect;
-        particles?.Play(NormalBackground?.Color ?? LoadedBackgroundColor);
+        if (effect is not ParticleCellEffect particles)
+        {
+            ReturnWhenPlayed(effect).Forget();
+            return;
+        }
+
+        particles.Play(NormalBackground?.Color ?? LoadedBackgroundColor);
+        var burst = _idleBursts.Count > 0 ? _idleBursts.Pop() : new TileBurst(this);
+        burst.Start(particles);
+    }
+
+    private async Task ReturnWhenPlayed(CellEffect effect)
+    {
         await effect.DestroyAsync();
         if (CancellationToken.IsCancellationRequested) return;
-        particles?.SetStartColor(LoadedBackgroundColor);
         FXController.Return(effect);
+    }
+
+    /// <summary>
+    /// Waits a frame at a time for the particles to die, then gives the effect back at rest colour. A whole board
+    /// bursts at once, so this is a reused object on the frame loop rather than an async method per tile.
+    /// </summary>
+    private sealed class TileBurst(TileCellObject tile) : IFrameLoop
+    {
+        private ParticleCellEffect? _effect;
+
+        public void Start(ParticleCellEffect effect)
+        {
+            _effect = effect;
+            if (effect.IsShowing) Frames.Loop(this);
+            else Finish();
+        }
+
+        bool IFrameLoop.Resume()
+        {
+            if (!_effect!.CancellationToken.IsCancellationRequested && _effect.IsShowing) return true;
+            Finish();
+            return false;
+        }
+
+        private void Finish()
+        {
+            var effect = _effect!;
+            _effect = null;
+            tile._idleBursts.Push(this);
+            if (tile.CancellationToken.IsCancellationRequested) return;
+            effect.SetStartColor(tile.LoadedBackgroundColor);
+            tile.FXController.Return(effect);
+        }
     }
 }

@@ -31,6 +31,7 @@ public abstract class VisualizeStep<T> : IStepVisualizer where T : MergesStep
     protected readonly HashSet<CellEffect> MagnetTrails;
     protected readonly HashSet<(int X, int Y)> BoostersQueue;
     private readonly IMergesBoard _board;
+    private Func<float>? _timeScale;
 
     protected VisualizeStep(IMergesBoard board, T step)
     {
@@ -73,5 +74,5 @@ public abstract class VisualizeStep<T> : IStepVisualizer where T : MergesStep
     protected void OnFeatUpdate(CellInfo cell) => _board.OnFeatUpdate(cell);
 
     /// <summary>Waits <paramref name="time"/> seconds of visual time; false when cancelled. Zero or less returns at once.</summary>
-    protected Task<bool> TryDelay(float time) => BoardFrames.TryDelay(time, CancellationToken, () => TimeScaleController.TimeScale.Value);
+    protected Task<bool> TryDelay(float time) => BoardFrames.TryDelay(time, CancellationToken, _timeScale ??= () => TimeScaleController.TimeScale.Value);
 }

@@ -55,5 +55,13 @@ public sealed class BonusBar : Component
         GetBonusItem(CurrencyType.Coins)?.ChangeCount(count);
     }
 
-    public BonusItem? GetBonusItem(CurrencyType currencyType) => _bonusItems.FirstOrDefault(item => item.CurrencyType == currencyType);
+    public BonusItem? GetBonusItem(CurrencyType currencyType)
+    {
+        foreach (var item in _bonusItems)
+        {
+            if (item.CurrencyType == currencyType) return item;
+        }
+
+        return null;
+    }
 }

@@ -1,4 +1,4 @@
-using Dunmere.Core.Text;
+using System.Globalization;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
@@ -10,6 +10,7 @@ public sealed class BonusItem : Component
 {
     private Image _icon = null!;
     private Text _count = null!;
+    private int? _shown;
 
     public CurrencyType CurrencyType { get; private set; }
 
@@ -31,7 +32,27 @@ public sealed class BonusItem : Component
     }
 
     /// <summary>12500 reads "12 500 ": every group of three is followed by a blank, the last one too.</summary>
-    public void ChangeCount(int count) => _count.Content = Format(count);
+    public void ChangeCount(int count)
+    {
+        // A count already shown is not typeset again.
+        if (_shown == count) return;
+        _shown = count;
+        _count.Content = Format(count);
+    }
 
-    public static string Format(int count) => count.ToString(System.Globalization.CultureInfo.InvariantCulture).AddChunkSeparator(3, ' ') + " ";
+    public static string Format(int count)
+    {
+        Span<char> digits = stackalloc char[11];
+        count.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[15];
+        var head = length % 3 is 0 ? 3 : length % 3;
+        var written = 0;
+        for (var read = 0; read < length; read++)
+        {
+            text[written++] = digits[read];
+            if (read + 1 >= head && (read + 1 - head) % 3 == 0) text[written++] = ' ';
+        }
+
+        return new string(text[..written]);
+    }
 }
