@@ -8,13 +8,11 @@ using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Ui.Loaders;
-using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Widgets.Text;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Haptics;
-using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Puzzle.Ui;
 
@@ -23,10 +21,9 @@ namespace Dunmere.Game.Tests.Puzzle.Ui;
 /// instead of opened, and sounds recorded. A test may start from a saved General section, answer campaigns
 /// itself, and stand in for the level-start popup.
 /// </summary>
-internal sealed class MenuFixture : IDisposable
+internal sealed class MenuFixture : PopupDriver
 {
     private const string AppScene = "menu-test";
-    private const int Frames = 60 * 20;
 
     private int _voicesBeforeSettings;
 
@@ -46,8 +43,6 @@ internal sealed class MenuFixture : IDisposable
         Menu = Boot.Shown(MenuScene.SceneName);
         Social.Opener = Links;
     }
-
-    public PuzzleBoot Boot { get; }
 
     public DiContainer Menu { get; }
 
@@ -77,38 +72,12 @@ internal sealed class MenuFixture : IDisposable
         return shown;
     }
 
-    public TPanel Shown<TPanel>(IPanel<TPanel> loader)
-        where TPanel : Panel
-    {
-        Until(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, typeof(TPanel).Name + " showing");
-        return (TPanel)loader.Panel!;
-    }
-
-    public void Hidden(IPanel loader) => Until(() => !loader.IsPanelShow(), loader.PanelType.Name + " hiding");
-
-    public void Until(Func<bool> condition, string what) => Assert.True(Boot.Host.RunUntil(condition, Frames), $"{what} never happened:\n{Boot.Describe()}");
-
-    public T Answer<T>(Task<T> task)
-    {
-        Until(() => task.IsCompleted, "an answer");
-        return task.Result;
-    }
-
-    public Task<T> Start<T>(Func<Task<T>> start) => Boot.Host.StartTask(start);
-
-    public void Press(Button button) => Boot.Press(button);
-
     /// <summary>A player's tap on any control with a rect, such as a switch.</summary>
     public void Tap(SceneObject control)
     {
         Boot.Input.Tap(Dunmere.Platform.UI.UiGeometry.WorldRect(control.RectTransform!).Center);
         Boot.Host.RunFrames(3);
     }
-
-    public Button ButtonOf(Panel panel, string name) =>
-        panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.SceneObject.Name == name);
-
-    public void Dispose() => Boot.Dispose();
 
     /// <summary>Writes a General section with <paramref name="members"/> into a data folder before the game starts.</summary>
     public static void WriteGeneral(string data, string members)

@@ -18,12 +18,10 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Assets;
-using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
-using Dunmere.Platform.UI.Controls;
 using R3;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
@@ -33,13 +31,11 @@ namespace Dunmere.Game.Tests.Puzzle.Ui;
 /// The game's real start-up and services, with one module on screen that binds the purchase popups as a level
 /// does, and three probe popups with their controllers. Campaigns are the sample data's, or scripted.
 /// </summary>
-internal sealed class PopupsFixture : IDisposable
+internal sealed class PopupsFixture : PopupDriver
 {
     public const string ModuleName = "PopupsTest";
 
     private const string AppScene = "popups-test";
-
-    private const int Frames = 60 * 20;
 
     public PopupsFixture(bool scriptedCampaigns = false)
     {
@@ -57,8 +53,6 @@ internal sealed class PopupsFixture : IDisposable
             Scripted.SpinnerShown = Spinner.IsPanelShow;
         }
     }
-
-    public PuzzleBoot Boot { get; }
 
     public DiContainer Module { get; }
 
@@ -90,50 +84,6 @@ internal sealed class PopupsFixture : IDisposable
 
     public int Count(CurrencyType currency) => Wallet.Currencies.Get(currency).CurrentValue;
 
-    public Task<T> Start<T>(Func<Task<T>> start) => Boot.Host.StartTask(start);
-
-    /// <summary>Does what the game's own code would, so that what it sets off resumes on the main loop.</summary>
-    public void Act(Action action) => Boot.Host.RunAsMainLoop(action);
-
-    public bool Done(Task task) => Boot.Host.RunUntil(() => task.IsCompleted, Frames);
-
-    /// <summary>Runs until the task ends and answers its result.</summary>
-    public T Answer<T>(Task<T> task)
-    {
-        Assert.True(Done(task), $"never answered:\n{Boot.Describe()}");
-        return task.Result;
-    }
-
-    public void Until(Func<bool> condition, string what) => Assert.True(Boot.Host.RunUntil(condition, Frames), $"{what} never happened:\n{Boot.Describe()}");
-
-    /// <summary>Runs until the loader's panel is fully shown and answers it.</summary>
-    public TPanel Shown<TPanel>(IPanel<TPanel> loader)
-        where TPanel : Panel
-    {
-        Until(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, typeof(TPanel).Name + " showing");
-        return (TPanel)loader.Panel!;
-    }
-
-    public void Hidden(IPanel loader) => Until(() => !loader.IsPanelShow(), loader.PanelType.Name + " hiding");
-
-    /// <summary>A player's tap on the button, through the event system.</summary>
-    public void Press(Button button) => Boot.Press(button);
-
-    /// <summary>Clicks straight on the button, as many times as asked, within one frame.</summary>
-    public void Click(Button button, int times = 1)
-    {
-        for (var i = 0; i < times; i++)
-        {
-            Act(() => button.OnPointerClick(new PointerEventData(Boot.Host.Scenes.GetSceneAt(0).FindFirst<EventSystem>()!)));
-        }
-    }
-
-    public void Back()
-    {
-        Boot.Input.Back();
-        Boot.Host.RunFrames(2);
-    }
-
     /// <summary>Presses Continue on the success popup once it answers, and waits for it to go.</summary>
     public GetSuccessPanelData ContinueSuccess()
     {
@@ -144,11 +94,6 @@ internal sealed class PopupsFixture : IDisposable
         Hidden(Success);
         return intent;
     }
-
-    public Button ButtonOf(Panel panel, string name) =>
-        panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.SceneObject.Name == name);
-
-    public void Dispose() => Boot.Dispose();
 
     private void BuildModule()
     {

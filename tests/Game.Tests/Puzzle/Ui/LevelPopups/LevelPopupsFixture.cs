@@ -12,11 +12,8 @@ using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Ui.Loaders;
-using Dunmere.Game.Ui.Panels;
-using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
-using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
@@ -26,13 +23,11 @@ namespace Dunmere.Game.Tests.Puzzle.Ui.LevelPopups;
 /// The game's real start-up and services with one module on screen that binds the level-start popups as the menu
 /// does and the result popups as a level does. Campaigns are the sample data's, or scripted.
 /// </summary>
-internal sealed class LevelPopupsFixture : IDisposable
+internal sealed class LevelPopupsFixture : PopupDriver
 {
     public const string ModuleName = "LevelPopupsTest";
 
     private const string AppScene = "level-popups-test";
-
-    private const int Frames = 60 * 20;
 
     public LevelPopupsFixture(bool scriptedCampaigns = false)
     {
@@ -59,8 +54,6 @@ internal sealed class LevelPopupsFixture : IDisposable
             Scripted.SpinnerShown = () => false;
         }
     }
-
-    public PuzzleBoot Boot { get; }
 
     public DiContainer Module { get; }
 
@@ -99,46 +92,6 @@ internal sealed class LevelPopupsFixture : IDisposable
     /// <summary>Runs an unlimited timer of the currency for so many seconds from now.</summary>
     public void RunTimer(CurrencyType timer, double seconds) => Wallet.Add(timer, seconds, "test");
 
-    public Task<T> Start<T>(Func<Task<T>> start) => Boot.Host.StartTask(start);
-
-    /// <summary>Does what the game's own code would, so that what it sets off resumes on the main loop.</summary>
-    public void Act(Action action) => Boot.Host.RunAsMainLoop(action);
-
-    public T Answer<T>(Task<T> task)
-    {
-        Assert.True(Boot.Host.RunUntil(() => task.IsCompleted, Frames), $"never answered:\n{Boot.Describe()}");
-        return task.Result;
-    }
-
-    public void Until(Func<bool> condition, string what) => Assert.True(Boot.Host.RunUntil(condition, Frames), $"{what} never happened:\n{Boot.Describe()}");
-
-    public TPanel Shown<TPanel>(IPanel<TPanel> loader)
-        where TPanel : Panel
-    {
-        Until(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, typeof(TPanel).Name + " showing");
-        return (TPanel)loader.Panel!;
-    }
-
-    public void Hidden(IPanel loader) => Until(() => !loader.IsPanelShow(), loader.PanelType.Name + " hiding");
-
-    /// <summary>A player's tap on the button, through the event system.</summary>
-    public void Press(Button button) => Boot.Press(button);
-
-    /// <summary>Clicks straight on the button, as many times as asked, within one frame.</summary>
-    public void Click(Button button, int times = 1)
-    {
-        for (var i = 0; i < times; i++)
-        {
-            Act(() => button.OnPointerClick(new PointerEventData(Boot.Host.Scenes.GetSceneAt(0).FindFirst<EventSystem>()!)));
-        }
-    }
-
-    public void Back()
-    {
-        Boot.Input.Back();
-        Boot.Host.RunFrames(2);
-    }
-
     /// <summary>Presses Continue on the success popup once it answers, and waits for it to go.</summary>
     public void ContinueSuccess()
     {
@@ -150,12 +103,7 @@ internal sealed class LevelPopupsFixture : IDisposable
 
     public BoosterItem Booster(LevelInfoPanel popup, BoosterType type) => popup.Boosters.Single(b => b.Type == type);
 
-    public Button ButtonNamed(Panel panel, string name) =>
-        panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.SceneObject.Name == name);
-
     public bool Sent(string name) => Events.Any(e => e.Name == name);
-
-    public void Dispose() => Boot.Dispose();
 
     /// <summary>Plays the test module for as long as the boot runs.</summary>
     private sealed class ModuleApp : ModuleLoopApp

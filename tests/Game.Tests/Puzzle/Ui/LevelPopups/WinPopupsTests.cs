@@ -86,7 +86,7 @@ public sealed class WinPopupsTests : IDisposable
 
         var error = _f.Shown(_f.Boot.Container.ResolveId<IPanel<ErrorPanel>>(BaseApp.ErrorPanelId));
         Assert.False(_f.WinPanel.IsPanelShow());
-        _f.Press(_f.ButtonNamed(error, "Close"));
+        _f.Press(_f.ButtonOf(error, "Close"));
 
         var again = _f.Shown(_f.WinPanel);
         Assert.Equal((35, ""), Reward);
