@@ -47,15 +47,27 @@ internal sealed class DrawOrder
         for (var i = 1; i < items.Length; i++)
         {
             var item = items[i];
-            var at = i;
-            while (at > 0 && items[at - 1].CompareTo(item) > 0)
-            {
-                items[at] = items[at - 1];
-                at--;
-            }
-
+            if (items[i - 1].CompareTo(item) <= 0) continue;
+            // A burst of effects moves dozens of renderers at once, some far: the place is searched for and the
+            // block before it moved in one copy, instead of stepping the renderer back one entry at a time.
+            var at = PlaceOf(items[..(i - 1)], item);
+            items[at..i].CopyTo(items[(at + 1)..]);
             items[at] = item;
         }
+    }
+
+    /// <summary>The first index of the ordered <paramref name="items"/> that goes after <paramref name="item"/>, or their count.</summary>
+    private static int PlaceOf(ReadOnlySpan<Entry> items, in Entry item)
+    {
+        int low = 0, high = items.Length;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (items[mid].CompareTo(item) > 0) high = mid;
+            else low = mid + 1;
+        }
+
+        return low;
     }
 
     private void Rebuild(List<Renderer> renderers, in Projector projector)

@@ -177,6 +177,21 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_few_renderers_jumping_far_both_ways_take_their_new_places()
+    {
+        // Few movers among many, so they are slid into place: one to the very end, two past each other to the very front.
+        MakeCamera("cam");
+        var sprites = Enumerable.Range(0, 40).Select(i => MakeSprite("s" + i, order: i)).ToList();
+        Assert.Equal(sprites.Select(s => "cam:" + s.Sprite!.Name), Frame());
+
+        sprites[5].SortingOrder = 100;
+        sprites[30].SortingOrder = -1;
+        sprites[31].SortingOrder = -2;
+        var expected = new[] { sprites[31], sprites[30] }.Concat(sprites.Where((_, i) => i is not (5 or 30 or 31))).Append(sprites[5]);
+        Assert.Equal(expected.Select(s => "cam:" + s.Sprite!.Name), Frame());
+    }
+
+    [Fact]
     public void Disabled_inactive_and_destroyed_renderers_draw_nothing()
     {
         MakeCamera("cam");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
@@ -55,6 +56,11 @@ public class CellEffect : Component
 
     /// <summary>Plays the effect to its end; completes when it may be given back.</summary>
     public virtual Task DestroyAsync() => Task.CompletedTask;
+
+    /// <summary>The colour particles start with; set before <see cref="Initialize"/>, the burst starts in it.</summary>
+    public virtual void SetStartColor(Color color)
+    {
+    }
 
     /// <summary>The size particles start with; the cat's explosion sets it.</summary>
     public virtual void ChangeStartSize((float Min, float Max) size)

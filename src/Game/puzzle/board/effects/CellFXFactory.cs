@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Puzzle.Board.Effects;
 
@@ -17,10 +18,15 @@ public sealed class CellFXFactory
             _pools[entry.CellEffectType] = container.ResolveId<CellFXPool>(entry.CellEffectType);
     }
 
-    public CellEffect Create(CellEffectType type, Vector3 position)
+    /// <summary>
+    /// A start colour is set before the effect starts, so a burst over a whole board emits each effect's particles
+    /// once instead of starting again in the new colour.
+    /// </summary>
+    public CellEffect Create(CellEffectType type, Vector3 position, Color? startColor = null)
     {
         var effect = _pools[type].Spawn();
         effect.Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        if (startColor is { } color) effect.SetStartColor(color);
         effect.Initialize(type);
         return effect;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
@@ -25,6 +26,9 @@ public sealed class FXController
     public void SpawnAndWaitForDestroy(CellEffectType type, Vector3 position) => SpawnAndWaitForDestroyAsync(type, position).Forget();
 
     public CellEffect Spawn(CellEffectType type, Vector3 position) => _cellFXFactory.Create(type, position);
+
+    /// <summary>An effect whose particles start in <paramref name="startColor"/>.</summary>
+    public CellEffect Spawn(CellEffectType type, Vector3 position, Color startColor) => _cellFXFactory.Create(type, position, startColor);
 
     public CellEffect Spawn(CellEffectType type, Transform root, Vector3 position)
     {

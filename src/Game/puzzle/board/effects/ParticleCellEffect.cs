@@ -20,14 +20,7 @@ public sealed class ParticleCellEffect : CellEffect
         if (SceneObject.ActiveInHierarchy) Restart();
     }
 
-    /// <summary>Bursts again from the start with particles of <paramref name="startColor"/>.</summary>
-    public void Play(Color startColor)
-    {
-        SetStartColor(startColor);
-        if (SceneObject.ActiveInHierarchy) Restart();
-    }
-
-    public void SetStartColor(Color color)
+    public override void SetStartColor(Color color)
     {
         Particles.StartColorMin = color;
         Particles.StartColorMax = color;

@@ -66,14 +66,13 @@ public sealed class TileCellObject : IconCellObject
 
     private void Burst()
     {
-        var effect = FXController.Spawn(CellEffectType.TileExplosion, Transform.Position);
+        var effect = FXController.Spawn(CellEffectType.TileExplosion, Transform.Position, NormalBackground?.Color ?? LoadedBackgroundColor);
         if (effect is not ParticleCellEffect particles)
         {
             ReturnWhenPlayed(effect).Forget();
             return;
         }
 
-        particles.Play(NormalBackground?.Color ?? LoadedBackgroundColor);
         var burst = _idleBursts.Count > 0 ? _idleBursts.Pop() : new TileBurst(this);
         burst.Start(particles);
     }

@@ -174,7 +174,16 @@ public sealed class TileViewTests : IDisposable
         _board.Act(() => blue.ShowMergeEffect());
 
         var burst = Assert.Single(_board.Shown<ParticleCellEffect>(CellEffectType.TileExplosion));
-        Assert.Equal(CellTemplates.TilePlateColor(CellType.Type6), burst.GetComponent<ParticleSystem>()!.StartColorMin);
+        var plate = CellTemplates.TilePlateColor(CellType.Type6);
+        Assert.Equal(plate, burst.GetComponent<ParticleSystem>()!.StartColorMin);
+
+        // What is drawn counts, not only the setting: the particles already out must be in the new colour too.
+        _board.RunFrames(1);
+        var system = burst.GetComponent<ParticleSystem>()!;
+        var drawn = _board.Host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Texture && c.Texture == system.Sprite!.Texture).ToList();
+        Assert.Equal(system.ParticleCount, drawn.Count);
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, c => Assert.Equal((plate.R, plate.G, plate.B), (c.Color.R, c.Color.G, c.Color.B)));
         Assert.True(_board.FramesUntil(burst.DestroyAsync()) > 10, "the burst plays for a while");
     }
 
