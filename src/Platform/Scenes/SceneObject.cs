@@ -102,7 +102,7 @@ public sealed partial class SceneObject
 
     public int SiblingIndex
     {
-        get => Parent is null ? Scene.RootIndexOf(this) : Parent._children.IndexOf(this);
+        get => Parent is null ? Scene.RootIndexOf(this) : Parent.ChildIndexOf(this);
         set
         {
             var list = Parent is null ? Scene.Roots : Parent._children;
@@ -216,9 +216,31 @@ public sealed partial class SceneObject
         }
         else
         {
-            Parent._children.Remove(this);
+            var index = Parent.ChildIndexOf(this);
+            if (index >= 0)
+            {
+                Parent._children.RemoveAt(index);
+            }
+
             Parent = null;
         }
+    }
+
+    /// <summary>
+    /// By reference and from the end: pooled views come and go last in their parents, and a plain search would ask
+    /// every sibling's Equals on the way.
+    /// </summary>
+    private int ChildIndexOf(SceneObject child)
+    {
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_children[i], child))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Final removal at the end of the frame.</summary>
@@ -278,6 +300,12 @@ public sealed partial class SceneObject
 
     private void MoveToScene(Scene scene)
     {
+        // A tree shares one scene, so one already there has nothing below it to move.
+        if (Scene == scene)
+        {
+            return;
+        }
+
         Scene = scene;
         foreach (var child in _children)
         {

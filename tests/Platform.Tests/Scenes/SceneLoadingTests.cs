@@ -105,6 +105,40 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_tree_moved_under_an_object_of_another_scene_takes_every_descendant_along_and_back()
+    {
+        var boot = _host.Scenes.LoadScene("boot");
+        var keeper = new SceneObject("keeper");
+        keeper.DontDestroyOnLoad();
+        var home = new SceneObject("home");
+        var item = new SceneObject("item", home);
+        var grandchild = new SceneObject("grandchild", new SceneObject("child", item));
+
+        item.SetParent(keeper, worldPositionStays: false);
+        Assert.Equal(SceneManager.PersistentSceneName, grandchild.Scene.Name);
+
+        item.SetParent(home, worldPositionStays: false);
+        Assert.Same(boot, grandchild.Scene);
+    }
+
+    [Fact]
+    public void Children_taken_out_from_anywhere_leave_their_siblings_in_order()
+    {
+        _host.Scenes.LoadScene("boot");
+        var parent = new SceneObject("parent");
+        var other = new SceneObject("other");
+        var children = Enumerable.Range(0, 5).Select(i => new SceneObject("c" + i, parent)).ToList();
+
+        children[0].SetParent(other);
+        children[4].SetParent(other);
+        children[2].SetParent(other);
+
+        Assert.Equal(["c1", "c3"], parent.Children.Select(c => c.Name));
+        Assert.Equal(["c0", "c4", "c2"], other.Children.Select(c => c.Name));
+        Assert.Equal(1, children[3].SiblingIndex);
+    }
+
+    [Fact]
     public void Templates_build_a_fresh_tree_under_the_parent_each_time()
     {
         var template = new Template("card", root =>

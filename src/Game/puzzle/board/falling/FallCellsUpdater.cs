@@ -37,9 +37,11 @@ public sealed class FallCellsUpdater(CellsContainer cellsContainer, MergesConfig
     public override void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)
     {
         var delay = 0;
+        Span<int> byRow = stackalloc int[BoardSettings.Rows + 1];
+        FirstMoveByRow(moves, column, byRow);
         for (var y = 0; y <= BoardSettings.Rows; y++)
         {
-            if (MoveWithViewAt(moves, column, y) is not { } move) continue;
+            if (MoveWithViewAt(moves, byRow, y) is not { } move) continue;
             var view = CellsContainer[move.To];
             var record = RecordOf(records, view);
             if (record is null)

@@ -55,13 +55,23 @@ public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSetti
         return null;
     }
 
-    /// <summary>The first move ending at (column, row) whose destination has a view, or null.</summary>
-    protected Move? MoveWithViewAt(List<Move> moves, int column, int row)
+    /// <summary>
+    /// For each row of the column from 0, the index of the first move ending there, or -1: one pass over the moves
+    /// instead of one per row, as a refill hands every column a dozen batches in one frame.
+    /// </summary>
+    protected static void FirstMoveByRow(List<Move> moves, int column, Span<int> byRow)
     {
-        foreach (var move in moves)
-            if (move.To == (column, row)) return CellsContainer.HasValue(move.To) ? move : null;
-        return null;
+        byRow.Fill(-1);
+        for (var i = 0; i < moves.Count; i++)
+        {
+            var to = moves[i].To;
+            if (to.X == column && (uint)to.Y < (uint)byRow.Length && byRow[to.Y] < 0) byRow[to.Y] = i;
+        }
     }
+
+    /// <summary>The first move ending in the row whose destination has a view, or null.</summary>
+    protected Move? MoveWithViewAt(List<Move> moves, ReadOnlySpan<int> byRow, int row) =>
+        byRow[row] is var i and >= 0 && CellsContainer.HasValue(moves[i].To) ? moves[i] : null;
 }
 
 /// <summary>A config-aware updater; the fall and spawn updaters read their pauses from the merges configuration.</summary>

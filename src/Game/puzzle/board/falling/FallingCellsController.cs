@@ -185,26 +185,51 @@ public sealed class FallingCellsController
 
     private Task<bool> WaitUntil(Func<bool> condition, Func<bool> alive) => FallWaits.TryWaitUntil(condition, _cancellationToken, alive);
 
+    // A refill hands a column a dozen batches in one frame: the waits below are only made when they have to wait.
     private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, Func<bool> alive)
     {
-        if (batch.IsStairs) return await WaitUntil(() => !batch.IsStairs, alive);
+        if (batch.IsStairs) return await WaitUntilTaken(batch, alive);
 
-        var slides = batch.Moves.Where(m => m.From.X != column).ToList();
-        if (slides.Count > 0)
+        var slides = SlidesInto(column, batch.Moves);
+        if (slides is not null)
         {
             if (!await WaitForFeedingColumns(slides, alive)) return false;
             foreach (var slide in slides)
                 if (_asyncFallQueue[slide.From.X] is [var first, ..]) first.IsStairs = false;
         }
 
-        var lowest = batch.Moves.Aggregate((a, b) => b.To.Y < a.To.Y ? b : a);
-        if (!await WaitUntil(() => !_cellsContainer.HasValue(lowest.To), alive)) return false;
+        var lowest = Lowest(batch.Moves).To;
+        if (_cellsContainer.HasValue(lowest) && !await WaitUntilEmptied(lowest, alive)) return false;
 
         batch.ApplyAction?.Invoke();
         var records = _asyncFallCells[column];
         UpdaterFor(batch.Step).UpdateFalling(column, batch.Moves, records);
-        if (slides.Count == 0) return true;
-        return await WaitUntil(() => !AnyFalling(records, batch.Moves), alive);
+        return slides is null || await WaitUntilLanded(records, batch.Moves, alive);
+    }
+
+    private Task<bool> WaitUntilTaken(AsyncFallData stairs, Func<bool> alive) => WaitUntil(() => !stairs.IsStairs, alive);
+
+    private Task<bool> WaitUntilLanded(List<AsyncFallCellData> records, List<Move> moves, Func<bool> alive) =>
+        WaitUntil(() => !AnyFalling(records, moves), alive);
+
+    private Task<bool> WaitUntilEmptied((int X, int Y) coord, Func<bool> alive) => WaitUntil(() => !_cellsContainer.HasValue(coord), alive);
+
+    /// <summary>The moves that come from another column; null when none does.</summary>
+    private static List<Move>? SlidesInto(int column, List<Move> moves)
+    {
+        List<Move>? slides = null;
+        foreach (var move in moves)
+            if (move.From.X != column) (slides ??= []).Add(move);
+        return slides;
+    }
+
+    /// <summary>The move ending lowest; the first of those that end equally low.</summary>
+    private static Move Lowest(List<Move> moves)
+    {
+        var lowest = moves[0];
+        for (var i = 1; i < moves.Count; i++)
+            if (moves[i].To.Y < lowest.To.Y) lowest = moves[i];
+        return lowest;
     }
 
     /// <summary>A slide waits until its source column holds at it and the cells at and below the slide's source have landed.</summary>

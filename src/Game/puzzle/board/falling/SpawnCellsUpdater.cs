@@ -33,29 +33,32 @@ public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfi
         return false;
     }
 
+    /// <summary>
+    /// Each new tile waits behind the cells below it that have not started, counted bottom up as the rows are
+    /// passed, so a column asks for each cell's record once rather than once for every tile above it.
+    /// </summary>
     public override void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)
     {
+        var waiting = 0;
+        var spawns = 0;
+        Span<int> byRow = stackalloc int[BoardSettings.Rows];
+        FirstMoveByRow(moves, column, byRow);
         for (var y = 0; y < BoardSettings.Rows; y++)
         {
-            if (MoveWithViewAt(moves, column, y) is not { } move) continue;
-            var waiting = 0;
-            var spawns = 0;
-            for (var below = 0; below < y; below++)
+            if (MoveWithViewAt(moves, byRow, y) is { } move)
             {
-                if (!CellsContainer.TryGetValue((column, below), out var under)) continue;
-                var record = RecordOf(records, under);
-                if (record is not { State: FallingCellState.Wait }) continue;
-                waiting++;
-                if (record.IsSpawn) spawns++;
+                var view = CellsContainer[move.To];
+                view.SceneObject.SetActive(false);
+                records.Add(new AsyncFallCellData(view)
+                {
+                    State = FallingCellState.Wait, IsSpawn = true, SpawnDelay = spawns, Times = move.From.Y - move.To.Y, Delay = waiting,
+                    From = move.From, To = move.To,
+                });
             }
 
-            var view = CellsContainer[move.To];
-            view.SceneObject.SetActive(false);
-            records.Add(new AsyncFallCellData(view)
-            {
-                State = FallingCellState.Wait, IsSpawn = true, SpawnDelay = spawns, Times = move.From.Y - move.To.Y, Delay = waiting,
-                From = move.From, To = move.To,
-            });
+            if (!CellsContainer.TryGetValue((column, y), out var here) || RecordOf(records, here) is not { State: FallingCellState.Wait } record) continue;
+            waiting++;
+            if (record.IsSpawn) spawns++;
         }
     }
 }

@@ -60,4 +60,26 @@ public sealed class FallRecordTests
         Assert.Equal(2, records.Count);
         Assert.Equal((FallingCellState.Moving, (Column, 3), (Column, 2), 1, 0), (landed.State, landed.From, landed.To, landed.Times, landed.Delay));
     }
+
+    [Fact]
+    public void NewTilesWaitBehindEveryCellBelowThatHasNotStartedAndCountTheNewOnesAmongThem()
+    {
+        var (_, records, play) = Setup();
+        using var _ = play;
+        var container = play.Board.CellsContainer;
+        var spawner = new SpawnCellsUpdater(container, play.Config, play.Settings, play.Board.TimeScaleController, default);
+        // Below the new tiles: one cell about to fall, one already falling, one at rest with no record.
+        records.Add(new AsyncFallCellData(container[(Column, 4)]) { State = FallingCellState.Wait });
+        records.Add(new AsyncFallCellData(container[(Column, 5)]) { State = FallingCellState.Moving });
+        play.Act(() =>
+        {
+            foreach (var y in new[] { 7, 8 }) container.Spawn(play.Game.State[(Column, y)], (Column, y), hidden: true);
+        });
+
+        spawner.UpdateFalling(Column, [new Move((Column, 9), (Column, 7)), new Move((Column, 10), (Column, 8))], records);
+
+        var spawned = records.Skip(2).Select(r => (r.To, r.IsSpawn, r.State, r.Delay, r.SpawnDelay, r.Times)).ToList();
+        Assert.Equal([((Column, 7), true, FallingCellState.Wait, 1, 0, 2), ((Column, 8), true, FallingCellState.Wait, 2, 1, 2)], spawned);
+        Assert.All(records.Skip(2), r => Assert.False(r.CellObject.SceneObject.ActiveSelf));
+    }
 }
