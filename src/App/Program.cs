@@ -45,8 +45,6 @@ internal static class Program
         }
 
         var assets = FindAssets();
-        // Runs while the window opens, which keeps the main thread waiting anyway.
-        StartupWarmup.Begin(assets);
         var art = StartupWarmup.PrepareFirstScreens();
         // Development scenes start progress over or raise it as they play: without a folder named for them they play
         // in one of their own, never in the player's saves.
@@ -59,6 +57,8 @@ internal static class Program
         }
 
         var app = new AppInfo(ProductName, "com.dunmere.game", Version(), AppInfo.DesktopPlatform, folders, options.Dev);
+        // Runs while the window opens, which keeps the main thread waiting anyway.
+        StartupWarmup.Begin(assets, app);
 
         var backend = new RaylibBackend(ProductName, fontFile: options.FontFile);
         using var host = new GameHost(backend, new HostSettings(app) { Scenes = scenes });

@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Application;
 using Dunmere.Platform.Art;
 
 namespace Dunmere.Game;
@@ -13,8 +14,9 @@ namespace Dunmere.Game;
 /// <summary>
 /// The JSON reader's first-use work, done on a worker while the window opens: the contracts of every configuration
 /// section and of level files are built and the reader's code is run once, so the main thread finds them ready when
-/// the services read the real files. The shipped levels are checked too, so that the levels loader, unpacking the
-/// same files at a first start, finds them known. Nothing else of the game is touched: the shipped texts go into
+/// the services read the real files. At a start that will unpack the shipped levels (the first of a version) they
+/// are checked too, so that the levels loader finds them known; any other start leaves them alone, as nothing would
+/// use the check. Nothing else of the game is touched: the shipped texts go into
 /// throwaway records. The pictures of the loading screen and the menu are drawn on a worker too, for the host to take.
 /// </summary>
 public static class StartupWarmup
@@ -26,12 +28,15 @@ public static class StartupWarmup
     // Half the cores, as the levels loader takes: the main thread is opening the window meanwhile.
     private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
-    public static Task Begin(string assetsRoot) => Task.WhenAll(
+    public static Task Begin(string assetsRoot, AppInfo app) => Task.WhenAll(
         Task.Run(() =>
         {
             foreach (var type in FrameworkJsonSettings.ConfigSectionTypes) ReadConfig(assetsRoot, type);
         }),
-        Task.Run(() => CheckShippedLevels(assetsRoot)));
+        Task.Run(() =>
+        {
+            if (!LevelsLoaderService.ShippedLevelsInPlace(app.Folders, app.Version)) CheckShippedLevels(assetsRoot);
+        }));
 
     /// <summary>The loading screen's and the menu's pictures without text, drawn on a worker in the order a start asks for them.</summary>
     public static PreparedArt PrepareFirstScreens() => PreparedArt.Begin(art =>

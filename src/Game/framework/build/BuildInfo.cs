@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Runtime;
 using Newtonsoft.Json;
@@ -13,10 +12,11 @@ namespace Dunmere.Game.Framework.Build;
 /// </summary>
 public sealed class BuildInfo
 {
-    private static readonly FrozenSet<string> Keys = new[]
+    // A plain set: a frozen one would load its library at every start for ten keys.
+    private static readonly IReadOnlySet<string> Keys = new HashSet<string>(StringComparer.Ordinal)
     {
         "VERSION", "NUMBER", "BUILD_TYPE", "ENVIRONMENT", "DISTRIBUTOR", "BRANCH", "COMMIT", "NOTES", "RUN_ID", "ACTOR",
-    }.ToFrozenSet(StringComparer.Ordinal);
+    };
 
     private static readonly ConditionalWeakTable<GameHost, BuildInfo> Records = new();
     private static readonly Lazy<BuildInfo> Hostless = new(() => Read(null));

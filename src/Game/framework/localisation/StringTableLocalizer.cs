@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Assets;
@@ -20,8 +19,6 @@ public sealed class StringTableLocalizer : Service, ILocalizer
     public const string GlobalLocalizationTableName = "GlobalLocalization";
     public const string NoTranslationFoundPrefix = "No translation found";
     public const string NoTranslationFoundMessage = "No translation found for key {0} in all tables";
-
-    private static readonly Regex Plural = new(@"\{(\d+):plural:([^{}|]*)\|([^{}]*)\}", RegexOptions.CultureInvariant);
 
     private readonly IReadOnlyList<string> _tableNames;
     private readonly List<IReadOnlyDictionary<string, string>> _tables = [];
@@ -114,30 +111,6 @@ public sealed class StringTableLocalizer : Service, ILocalizer
         return null;
     }
 
-    private static string Format(string text, object[] args)
-    {
-        if (args.Length == 0)
-        {
-            return text;
-        }
-        var chosen = Plural.Replace(text, form =>
-        {
-            var index = int.Parse(form.Groups[1].Value, CultureInfo.InvariantCulture);
-            var one = index < args.Length && args[index] is IConvertible number && IsOne(number);
-            return one ? form.Groups[2].Value : form.Groups[3].Value;
-        });
-        return string.Format(CultureInfo.InvariantCulture, chosen, args);
-    }
-
-    private static bool IsOne(IConvertible number)
-    {
-        try
-        {
-            return number.ToDouble(CultureInfo.InvariantCulture) == 1;
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-        {
-            return false;
-        }
-    }
+    private static string Format(string text, object[] args) =>
+        args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, PluralForms.Choose(text, args), args);
 }

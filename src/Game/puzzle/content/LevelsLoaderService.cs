@@ -346,6 +346,13 @@ public class LevelsLoaderService : Service
         if (LevelCheck.Problem(level) is { } problem) throw new InvalidDataException($"Level '{name}' can't be played: {problem}.");
     }
 
+    /// <summary>
+    /// True when the shipped levels of this version are unpacked and whole in the data folder, so a start need not
+    /// unpack them again.
+    /// </summary>
+    public static bool ShippedLevelsInPlace(AppFolders folders, string appVersion) =>
+        IsComplete(FolderOf(folders.PersistentData, DefaultLevelsName, appVersion));
+
     private static bool IsComplete(string directory)
     {
         try
@@ -401,7 +408,9 @@ public class LevelsLoaderService : Service
         return fallback?.Path;
     }
 
-    private string FolderOf(string kind, string version) => Path.Combine(PersistentData, kind + "_" + version);
+    private string FolderOf(string kind, string version) => FolderOf(PersistentData, kind, version);
+
+    private static string FolderOf(string persistentData, string kind, string version) => Path.Combine(persistentData, kind + "_" + version);
 
     private static Version? ParseVersion(string text) => Version.TryParse(text, out var version) ? version : null;
 

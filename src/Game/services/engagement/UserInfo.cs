@@ -10,9 +10,14 @@ namespace Dunmere.Game.Services.Engagement;
 public sealed class UserInfo : Service
 {
     private IUserIdProvider? _provider;
+    private Lazy<string>? _id;
 
     /// <summary>Null until the service has loaded.</summary>
-    public string? Id { get; private set; }
+    /// <remarks>
+    /// The device digest is taken on first use: only the support mails show it, and hashing loads the system's
+    /// crypto library, several megabytes that a start would otherwise hold for nothing.
+    /// </remarks>
+    public string? Id => _id?.Value;
 
     /// <summary>"NA" until the ads network reports a country.</summary>
     public ReactiveProperty<string> CountryCode { get; } = new("NA");
@@ -22,7 +27,7 @@ public sealed class UserInfo : Service
 
     protected override Task InitializeAsync()
     {
-        Id = _provider?.UserId ?? DeviceInfo.UniqueIdentifier;
+        _id = _provider?.UserId is { } id ? new Lazy<string>(id) : new Lazy<string>(() => DeviceInfo.UniqueIdentifier);
         return Task.CompletedTask;
     }
 }

@@ -27,4 +27,18 @@ public sealed class PluralTextTests
     [Fact]
     public void Without_arguments_the_text_is_left_as_it_stands() =>
         Assert.Equal("{0:plural:Rocket|Rockets}", Translate("{0:plural:Rocket|Rockets}"));
+
+    // Anything short of a whole form stays as written, and the reading goes on after it.
+    [Theory]
+    [InlineData("{0:plural:Rocket}", "{0:plural:Rocket}")]
+    [InlineData("{0:plural:Rocket|Rockets", "{0:plural:Rocket|Rockets")]
+    [InlineData("{x:plural:Rocket|Rockets}", "{x:plural:Rocket|Rockets}")]
+    [InlineData("{0:Plural:Rocket|Rockets}", "{0:Plural:Rocket|Rockets}")]
+    [InlineData("{0:plural:Ro{ck|et}s", "{0:plural:Ro{ck|et}s")]
+    [InlineData("{{0:plural:Rocket|Rockets}}", "{Rocket}")]
+    [InlineData("{0:plural:Rocket|Rockets|More}", "Rocket")]
+    [InlineData("{0:plural:|Rockets}{0:plural:Rocket|}", "Rocket")]
+    [InlineData("[{1:plural:a|b}{0:plural:c|d}]", "[bc]")]
+    public void Forms_are_chosen_where_they_are_whole(string text, string expected) =>
+        Assert.Equal(expected, PluralForms.Choose(text, [1, 2]));
 }

@@ -287,6 +287,22 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         Assert.True(File.Exists(Path.Combine(DefaultFolder, "Levels", "level_0.json")));
     }
 
+    // The start-up's head start checks the shipped levels only when the loader is going to unpack them.
+    [Fact]
+    public async Task The_shipped_levels_are_in_place_exactly_when_the_loader_would_not_unpack_them()
+    {
+        Assert.False(LevelsLoaderService.ShippedLevelsInPlace(_app, Version));
+
+        await Start(network: false);
+        Assert.True(LevelsLoaderService.ShippedLevelsInPlace(_app, Version));
+        Assert.False(LevelsLoaderService.ShippedLevelsInPlace(_app, "1.11.0"));
+
+        File.Delete(Path.Combine(DefaultFolder, "Levels", "level_1.json"));
+        Assert.False(LevelsLoaderService.ShippedLevelsInPlace(_app, Version));
+        await Start(network: false);
+        Assert.True(File.Exists(Path.Combine(DefaultFolder, "Levels", "level_1.json")));
+    }
+
     [Fact]
     public async Task A_list_in_a_sub_folder_is_found_and_packer_copies_are_ignored()
     {
