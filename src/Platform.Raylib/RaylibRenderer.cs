@@ -88,15 +88,16 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         foreach (var c in frame)
         {
+            // Textures end a run of shapes themselves, unless they are drawn as one.
+            if (!IsShape(c) && c.Kind != DrawKind.Texture)
+            {
+                _shapes.EndRun();
+            }
+
             if (c.Kind == DrawKind.Mesh)
             {
                 _passes.DrawMesh(c, frame);
                 continue;
-            }
-
-            if (!IsShape(c) && c.Kind != DrawKind.Texture)
-            {
-                _shapes.EndRun();
             }
 
             _passes.Leave3D();
