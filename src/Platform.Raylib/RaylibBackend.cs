@@ -28,7 +28,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         NativeLog.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
         if (!IsWindowReady())
         {

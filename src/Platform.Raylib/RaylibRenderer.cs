@@ -11,12 +11,11 @@ namespace Dunmere.Platform.Raylib;
 /// <summary>Draws a frame's command list into the window.</summary>
 internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
-    private const int CornerSegments = 12;
-
     private readonly FontLibrary _fonts;
     private readonly Dictionary<int, Texture2D> _textures = new();
     private readonly RenderTargets _targets = new();
     private readonly EffectShaders _effects = new();
+    private readonly ShapeDrawer _shapes = new();
     private readonly CameraPasses _passes;
     private readonly TextureDrawer _textureDrawer;
     private readonly Blitter _blitter;
@@ -27,7 +26,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         _fonts = fonts;
         _passes = new CameraPasses(_targets);
-        _textureDrawer = new TextureDrawer(_targets, _effects, ImageTexture);
+        _textureDrawer = new TextureDrawer(_targets, _effects, _shapes, ImageTexture);
         _blitter = new Blitter(_targets, _effects, ImageTexture);
         _cutouts = new Cutouts(_passes, _textureDrawer);
     }
@@ -89,6 +88,12 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
         foreach (var c in frame)
         {
+            // Textures end a run of shapes themselves, unless they are drawn as one.
+            if (!IsShape(c) && c.Kind != DrawKind.Texture)
+            {
+                _shapes.EndRun();
+            }
+
             if (c.Kind == DrawKind.Mesh)
             {
                 _passes.DrawMesh(c, frame);
@@ -134,6 +139,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             }
         }
 
+        _shapes.EndRun();
         _passes.Leave3D();
 
         if (PendingScreenshot is { } path)
@@ -161,6 +167,7 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
         _blitter.Dispose();
         _cutouts.Dispose();
         _textureDrawer.Dispose();
+        _shapes.Dispose();
         _effects.Dispose();
         _targets.Dispose();
     }
@@ -176,23 +183,15 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             case DrawKind.Rect when c.Effect.Kind != ShaderEffectKind.None:
                 _textureDrawer.DrawShadedRect(c, h);
                 break;
-            case DrawKind.Rect when c.Thickness > 0:
-                DrawRectangleLinesEx(c.Bounds.ToScreen(h), c.Thickness, color);
-                break;
-            case DrawKind.Rect:
+            case DrawKind.Rect when c.Thickness <= 0:
+                // Plain fills keep hard edges: fills laid side by side must meet without a seam.
                 DrawRectangleRec(c.Bounds.ToScreen(h), color);
                 break;
-            case DrawKind.RoundedRect:
-                DrawRounded(c, h, color);
+            case DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Circle or DrawKind.Line when _shapes.Available:
+                _shapes.Draw(ShapeBox.Of(c, h), color);
                 break;
-            case DrawKind.Circle when c.Thickness > 0:
-                DrawRing(c.From.ToScreen(h), Math.Max(0f, c.Radius - c.Thickness), c.Radius, 0f, 360f, 48, color);
-                break;
-            case DrawKind.Circle:
-                DrawCircleV(c.From.ToScreen(h), c.Radius, color);
-                break;
-            case DrawKind.Line:
-                DrawLineEx(c.From.ToScreen(h), c.To.ToScreen(h), c.Thickness, color);
+            case DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Circle or DrawKind.Line:
+                PlainShapes.Draw(c, h, color);
                 break;
             case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
                 var size = _fonts.Measure(c.Text, c.Size, c.Font);
@@ -207,18 +206,10 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     private Texture2D? ImageTexture(TextureHandle handle) => _textures.TryGetValue(handle.Id, out var t) ? t : null;
 
-    private static void DrawRounded(in DrawCommand c, float h, Raylib_cs.Color color)
+    private static bool IsShape(in DrawCommand c) => c.Kind switch
     {
-        var rect = c.Bounds.ToScreen(h);
-        var shortSide = Math.Min(rect.Width, rect.Height);
-        var roundness = shortSide <= 0 ? 0f : Math.Clamp(2f * c.Radius / shortSide, 0f, 1f);
-        if (c.Thickness > 0)
-        {
-            DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, c.Thickness, color);
-        }
-        else
-        {
-            DrawRectangleRounded(rect, roundness, CornerSegments, color);
-        }
-    }
+        DrawKind.Rect => c.Thickness > 0 && c.Effect.Kind == ShaderEffectKind.None,
+        DrawKind.RoundedRect or DrawKind.Circle or DrawKind.Line => true,
+        _ => false,
+    };
 }

@@ -81,4 +81,64 @@ internal static class ShaderSources
             finalColor = vec4(texel.rgb * mix(1.0, 0.12, dark), texel.a);
         }
         """;
+    // Raylib's batch carries a position, texture coordinates and a colour per vertex, nothing more: a shape's
+    // offset from its corner centre rides in the texture coordinates, its corner radius and stroke packed in z.
+    // A negative z marks a turned sprite, whose texture coordinates are its own.
+    public const string ShapeVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        flat out float fragShape;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragShape = vertexPosition.z;
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    // Coverage is the part of the pixel inside the edge: from the signed distance to a rounded box for a shape, from
+    // the distance to the texture's border, through the rate its coordinates change per pixel, for a sprite.
+    public const string ShapeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in float fragShape;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel;
+            float d;
+            if (fragShape < 0.0)
+            {
+                vec2 uv = fragTexCoord;
+                vec2 rate = vec2(length(vec2(dFdx(uv.x), dFdy(uv.x))), length(vec2(dFdx(uv.y), dFdy(uv.y))));
+                vec2 inside = min(uv, 1.0 - uv) / max(rate, vec2(1e-6));
+                d = -min(inside.x, inside.y);
+                texel = texture(texture0, uv);
+            }
+            else
+            {
+                float radius = floor(fragShape / 1024.0) / 8.0;
+                float stroke = mod(fragShape, 1024.0) / 8.0;
+                vec2 q = fragTexCoord;
+                d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
+                if (stroke > 0.0)
+                {
+                    d = abs(d + stroke * 0.5) - stroke * 0.5;
+                }
+                texel = texture(texture0, vec2(0.5));
+            }
+            float coverage = clamp(0.5 - d, 0.0, 1.0);
+            texel *= colDiffuse * fragColor;
+            finalColor = vec4(texel.rgb, texel.a * coverage);
+        }
+        """;
 }
