@@ -168,8 +168,9 @@ public class BoosterBenchmarks
 /// One headless frame (update plus draw list) of the first shipped 9x9 board while boosters play on it, one frame per
 /// iteration: a magnet swiped onto a magnet (the merge, its trails, every cell hit) and the end-of-level burst, where
 /// the goals are met and every booster on the board goes off one after the other. Whenever the board has come to
-/// rest the boosters are laid out and fired again between iterations; many runs come first, so the frames measured
-/// are the steady ones.
+/// rest the boosters are laid out and fired again between iterations. The set-up plays the benchmark's own
+/// iterations, some seventy cycles, until tiered compilation has settled, so no method is compiled while frames are
+/// measured and the frames measured are the steady ones.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)] // frames run back to back in the game: no collection forced before each one
@@ -178,7 +179,10 @@ public class BoosterBenchmarks
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
 public class BoosterFrameBenchmarks
 {
-    private const int WarmUpRuns = 15;
+    // About seventy booster cycles: a method reached once a cycle is promoted twice, each time after 30 calls; a
+    // settling round is a dozen cycles, since such a method compiles nothing for many cycles between promotions.
+    private const int WarmUpFrames = 6000;
+    private const int SettleRoundFrames = 1000;
     private const int MaxFramesToRest = 60 * 30;
 
     /// <summary>The bonus lays a booster for every move left; a dozen is a generous end of level.</summary>
@@ -224,14 +228,11 @@ public class BoosterFrameBenchmarks
         _play = PlayableBoard.Create(PlayableBoard.LoadShippedLevel("level_5"), seed: 3, _scene.Token);
         Act(() => _play.Open(false));
         Rest();
-        for (var i = 0; i < WarmUpRuns; i++)
+        JitSettling.Run(() =>
         {
-            fire();
-            Rest();
-        }
-
-        // Lets the background JIT finish the methods the warm-up made hot.
-        Thread.Sleep(500);
+            KeepPlaying(fire);
+            _host.RunFrame();
+        }, WarmUpFrames, SettleRoundFrames);
     }
 
     private void KeepPlaying(Action fire)

@@ -18,8 +18,9 @@ namespace Dunmere.Bench;
 /// One headless frame (update plus draw list) of the level scene in the game as it ships while its HUD is busiest:
 /// goal copies flying from a chain of the goal's tiles to the goal bar while the chain bar fills, and the end-of-level
 /// bonus with its trails, its boosters going off and their coins flying to the bonus bar. Frames with nothing in the
-/// air are not measured: the next chain or bonus is started instead. The warm-up is a few thousand frames, long
-/// enough for tiered compilation to have recompiled the frame's methods.
+/// air are not measured: the next chain or bonus is started instead. The set-up plays the benchmark's own
+/// iterations, dozens of chains or bonuses, until tiered compilation has settled, so no method is compiled while
+/// frames are measured.
 /// </summary>
 [MemoryDiagnoser]
 [GcForce(false)]
@@ -31,13 +32,28 @@ public class HudBenchmarks
     private const int MaxFrames = 60 * 60;
     private const int BonusMoves = 12;
 
+    // Dozens of chains or bonuses: a method reached once each is promoted twice, each time after 30 calls.
+    private const int WarmUpFrames = 15000;
+    private const int SettleRoundFrames = 300;
+
     private LevelBoot _boot = null!;
     private int _frame;
 
     private LevelTaskBar TaskBar => ((PuzzleHudPanel)_boot.Level.Resolve<IPanel<PuzzleHudPanel>>().Panel!).TaskBar;
 
-    [GlobalSetup]
-    public void Setup() => _boot = new LevelBoot("level_36");
+    [GlobalSetup(Target = nameof(GoalFlightsFrame))]
+    public void SetupFlights() => Setup(() =>
+    {
+        KeepFlying();
+        GoalFlightsFrame();
+    });
+
+    [GlobalSetup(Target = nameof(BonusFrame))]
+    public void SetupBonus() => Setup(() =>
+    {
+        KeepBonusGoing();
+        BonusFrame();
+    });
 
     [GlobalCleanup]
     public void Cleanup() => _boot.Dispose();
@@ -78,6 +94,12 @@ public class HudBenchmarks
 
     [Benchmark]
     public void BonusFrame() => _boot.Host.RunFrame();
+
+    private void Setup(Action iteration)
+    {
+        _boot = new LevelBoot("level_36");
+        JitSettling.Run(iteration, WarmUpFrames, SettleRoundFrames);
+    }
 
     /// <summary>A greedy walk over neighbouring tiles of one kind, diagonals too, from each of them; the longest, at most 12.</summary>
     private static List<(int X, int Y)> ChainOf(Dunmere.Puzzle.Engine.State.MergesState state, CellType kind)

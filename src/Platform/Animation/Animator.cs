@@ -20,6 +20,9 @@ public sealed class Animator : Component, ISlotted
     private LayerPlayback[] _layers = [];
     private bool _updating;
 
+    // Pools switch animators on and off by the dozen: the host's system is looked up once, not on every switch.
+    private AnimatorSystem? _system;
+
     public Animator()
     {
         _events = new AnimationEventDispatcher(this);
@@ -274,9 +277,11 @@ public sealed class Animator : Component, ISlotted
 
     int ISlotted.Slot { get; set; } = -1;
 
-    protected override void OnEnable() => AnimatorSystem.For(Host).Register(this);
+    private AnimatorSystem Animators => _system ??= AnimatorSystem.For(Host);
 
-    protected override void OnDisable() => AnimatorSystem.For(Host).Unregister(this);
+    protected override void OnEnable() => Animators.Register(this);
+
+    protected override void OnDisable() => Animators.Unregister(this);
 
     private static bool Holds(AnimatorCondition condition, float value) => condition.Mode switch
     {

@@ -15,7 +15,7 @@ internal sealed class DrawOrder
 
     public Renderer this[int index] => _items[index].Renderer;
 
-    /// <summary>Brings the order up to date for a pipeline whose set of renderers is at <paramref name="version"/>.</summary>
+    /// <summary>Brings the order up to date for a pipeline whose set of 2D renderers is at <paramref name="version"/>.</summary>
     public void Update(List<Renderer> renderers, int version, in Projector projector)
     {
         if (version != _version || SortingLayer.Version != _layers)
@@ -75,7 +75,7 @@ internal sealed class DrawOrder
         _items.Clear();
         foreach (var renderer in renderers)
         {
-            if (renderer is null || renderer.IsMesh) continue;
+            if (renderer is null) continue;
             _items.Add(Key(renderer, projector));
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Platform.Rendering;
 
@@ -15,7 +16,9 @@ public sealed class RenderPipeline
 
     private readonly GameHost _host;
     private readonly List<Camera> _cameras = new();
+    // 2D renderers and meshes apart: a frame's mesh pass walks only the meshes, and most scenes have none.
     private readonly List<Renderer> _renderers = new();
+    private readonly List<Renderer> _meshes = new();
     private readonly List<Light> _lights = new();
     private readonly List<SpriteRectMask> _masks = new();
     private readonly List<SpriteMask> _spriteMasks = new();
@@ -25,8 +28,11 @@ public sealed class RenderPipeline
     private int _sequence;
     private bool _renderersDirty;
 
-    // Changes whenever a renderer comes or goes.
+    // Changes whenever a 2D renderer comes or goes.
     private int _version;
+
+    // Changes whenever a clipping mask comes or goes, so a renderer's remembered mask holder is looked for again.
+    private int _maskVersion;
 
     // Unique across this host's cameras, so a renderer drawn by two cameras never takes one's projection for the other's.
     private int _projections;
@@ -65,26 +71,47 @@ public sealed class RenderPipeline
     internal void Add(Renderer renderer)
     {
         renderer.Sequence = ++_sequence;
+        if (renderer.IsMesh)
+        {
+            _meshes.Add(renderer);
+            return;
+        }
+
         _renderers.Add(renderer);
         _version++;
     }
 
     internal void Remove(Renderer renderer)
     {
-        var index = _renderers.IndexOf(renderer);
+        var list = renderer.IsMesh ? _meshes : _renderers;
+        var index = list.IndexOf(renderer);
         if (index >= 0)
         {
-            _renderers[index] = null!;
+            // Taken out of the lists before the next frame draws, in one pass however many went.
+            list[index] = null!;
             _renderersDirty = true;
-            _version++;
+            if (!renderer.IsMesh)
+            {
+                _version++;
+            }
         }
     }
 
     internal void Add(Light light) => _lights.Add(light);
 
-    internal void Add(SpriteRectMask mask) => _masks.Add(mask);
+    internal void Add(SpriteRectMask mask)
+    {
+        _masks.Add(mask);
+        _maskVersion++;
+    }
 
-    internal void Remove(SpriteRectMask mask) => _masks.Remove(mask);
+    internal void Remove(SpriteRectMask mask)
+    {
+        if (_masks.Remove(mask))
+        {
+            _maskVersion++;
+        }
+    }
 
     internal void Add(SpriteMask mask) => _spriteMasks.Add(mask);
 
@@ -98,6 +125,7 @@ public sealed class RenderPipeline
         if (_renderersDirty)
         {
             _renderers.RemoveAll(static r => r is null);
+            _meshes.RemoveAll(static r => r is null);
             _renderersDirty = false;
         }
 
@@ -171,9 +199,9 @@ public sealed class RenderPipeline
         _context.ProjectionStamp = frame.ProjectionStamp;
         CameraLayer?.Draw(camera, behindRenderers: true);
         var mask = camera.CullingMask;
-        foreach (var renderer in _renderers)
+        foreach (var renderer in _meshes)
         {
-            if (renderer is not null && renderer.IsMesh && IsDrawn(renderer, mask))
+            if (renderer is not null && IsDrawn(renderer, mask))
             {
                 renderer.Draw(_context);
             }
@@ -261,7 +289,35 @@ public sealed class RenderPipeline
             return null;
         }
 
-        for (var o = renderer.SceneObject; o is not null; o = o.Parent)
+        // Nothing below the remembered holder has a mask, so the search starts there; it is found again only
+        // when a mask came or went or the renderer's object or one above it moved to another parent.
+        var sceneObject = renderer.SceneObject;
+        if (renderer.MaskSearchMasks != _maskVersion || renderer.MaskSearchParents != sceneObject.ParentsVersion)
+        {
+            FindMaskHolder(renderer, sceneObject);
+            renderer.MaskSearchMasks = _maskVersion;
+            renderer.MaskSearchParents = sceneObject.ParentsVersion;
+        }
+
+        if (renderer.MaskIndex < 0)
+        {
+            return null;
+        }
+
+        // The holder's first mask is the answer whenever it is on, which it nearly always is.
+        var first = _masks[renderer.MaskIndex];
+        if (first.IsActiveAndEnabled)
+        {
+            return first;
+        }
+
+        var holder = sceneObject;
+        for (var i = 0; i < renderer.MaskHolderSteps; i++)
+        {
+            holder = holder!.Parent;
+        }
+
+        for (var o = holder; o is not null; o = o.Parent)
         {
             foreach (var mask in _masks)
             {
@@ -273,6 +329,27 @@ public sealed class RenderPipeline
         }
 
         return null;
+    }
+
+    /// <summary>Remembers the nearest object at or above <paramref name="sceneObject"/> holding a mask, enabled or not: how many parents up it is and where its first mask is in the list.</summary>
+    private void FindMaskHolder(Renderer renderer, SceneObject sceneObject)
+    {
+        var steps = 0;
+        for (var o = sceneObject; o is not null; o = o.Parent, steps++)
+        {
+            for (var i = 0; i < _masks.Count; i++)
+            {
+                if (_masks[i].SceneObject == o)
+                {
+                    renderer.MaskHolderSteps = steps;
+                    renderer.MaskIndex = i;
+                    return;
+                }
+            }
+        }
+
+        renderer.MaskHolderSteps = -1;
+        renderer.MaskIndex = -1;
     }
 
     private (Vector3 Direction, Color Color) MainLight()

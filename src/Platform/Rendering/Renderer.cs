@@ -11,6 +11,15 @@ public abstract class Renderer : Component
 {
     internal int Sequence;
 
+    // The pipeline's remembered answer to how far above this object the nearest one holding a clipping mask is
+    // and where that one's first mask is in the pipeline's list, and what it was found for: the pipeline's set of
+    // masks and this object's parents. Numbers rather than objects, so a pooled renderer never keeps a destroyed
+    // board alive.
+    internal int MaskHolderSteps = -1;
+    internal int MaskIndex = -1;
+    internal int MaskSearchMasks = -1;
+    internal int MaskSearchParents = -1;
+
     private string _sortingLayerName = SortingLayer.Default;
     private int _layerValue;
     private int _layerVersion = -1;

@@ -75,6 +75,9 @@ public sealed partial class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>Changes whenever this object or one above it moves to another parent.</summary>
+    internal int ParentsVersion { get; private set; }
+
     public ListView<SceneObject> Children => new(_children);
 
     public int ChildCount => _children.Count;
@@ -173,6 +176,7 @@ public sealed partial class SceneObject
         }
 
         Transform.ParentChanged(world, worldPositionStays);
+        ParentsChanged();
         using var scope = Host.EnterMainContext();
         Host.Lifecycle.RefreshActive(this);
     }
@@ -295,6 +299,15 @@ public sealed partial class SceneObject
         foreach (var child in _children)
         {
             child.MarkGone();
+        }
+    }
+
+    private void ParentsChanged()
+    {
+        ParentsVersion++;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].ParentsChanged();
         }
     }
 

@@ -316,6 +316,44 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_is_clipped_by_the_mask_above_it_now_after_a_parent_above_it_moves_and_masks_come_and_go()
+    {
+        MakeCamera("cam");
+        var board = new SceneObject("board");
+        var boardMask = board.AddComponent<SpriteRectMask>();
+        boardMask.Size = new Vector2(2, 2);
+        var cells = new SceneObject("cells", board);
+        MakeSprite("tile", order: 1, parent: cells);
+        MakeSprite("frame", order: 2);
+        string[] Drawn()
+        {
+            _host.RunFrame();
+            return [.. _host.DrawList.Where(c => c.Kind is DrawKind.BeginClip or DrawKind.Texture).Select(c => c.Kind == DrawKind.Texture ? SpriteAt(c) : "clip")];
+        }
+
+        Assert.Equal(["clip", "tile", "frame"], Drawn());
+
+        // The tile's own parent stays; the one above it leaves the board, and comes back.
+        cells.SetParent(null);
+        Assert.Equal(["tile", "frame"], Drawn());
+        cells.SetParent(board);
+        Assert.Equal(["clip", "tile", "frame"], Drawn());
+
+        // A mask added on a sprite's object after it was drawn clips it; masks destroyed, the one made
+        // first too, no longer do.
+        var badge = MakeSprite("badge", order: 3);
+        Assert.Equal(["clip", "tile", "frame", "badge"], Drawn());
+        var own = badge.SceneObject.AddComponent<SpriteRectMask>();
+        own.Size = new Vector2(1, 1);
+        Assert.Equal(["clip", "tile", "frame", "clip", "badge"], Drawn());
+        boardMask.Destroy();
+        Assert.Equal(["tile", "frame", "clip", "badge"], Drawn());
+        own.Destroy();
+        Assert.Equal(["tile", "frame", "badge"], Drawn());
+        Assert.Equal(["tile", "frame", "badge"], Drawn());
+    }
+
+    [Fact]
     public void A_camera_canvas_draws_in_its_camera_pass_behind_the_sprites_below_order_zero_and_over_them_from_zero()
     {
         var world = MakeCamera("world");
