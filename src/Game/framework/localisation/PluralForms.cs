@@ -36,9 +36,10 @@ internal static class PluralForms
     {
         form = default;
         var at = open + 1;
-        while (at < text.Length && char.IsDigit(text[at])) at++;
+        while (at < text.Length && char.IsAsciiDigit(text[at])) at++;
         if (at == open + 1 || string.CompareOrdinal(text, at, Marker, 0, Marker.Length) != 0) return false;
-        var digits = text.AsSpan(open + 1, at - open - 1);
+        // An index too large for any argument list is left as written, for the formatting to refuse like any bad text.
+        if (!int.TryParse(text.AsSpan(open + 1, at - open - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var index)) return false;
 
         var oneStart = at + Marker.Length;
         var oneEnd = text.IndexOfAny(['{', '}', '|'], oneStart);
@@ -46,7 +47,7 @@ internal static class PluralForms
         var otherEnd = text.IndexOfAny(['{', '}'], oneEnd + 1);
         if (otherEnd < 0 || text[otherEnd] != '}') return false;
 
-        form = new Form(int.Parse(digits, CultureInfo.InvariantCulture), (oneStart, oneEnd - oneStart), (oneEnd + 1, otherEnd - oneEnd - 1), otherEnd + 1);
+        form = new Form(index, (oneStart, oneEnd - oneStart), (oneEnd + 1, otherEnd - oneEnd - 1), otherEnd + 1);
         return true;
     }
 

@@ -39,6 +39,16 @@ public sealed class PluralTextTests
     [InlineData("{0:plural:Rocket|Rockets|More}", "Rocket")]
     [InlineData("{0:plural:|Rockets}{0:plural:Rocket|}", "Rocket")]
     [InlineData("[{1:plural:a|b}{0:plural:c|d}]", "[bc]")]
+    [InlineData("{99999999999:plural:Rocket|Rockets}", "{99999999999:plural:Rocket|Rockets}")]
+    [InlineData("{\u0663:plural:Rocket|Rockets}", "{\u0663:plural:Rocket|Rockets}")]
     public void Forms_are_chosen_where_they_are_whole(string text, string expected) =>
         Assert.Equal(expected, PluralForms.Choose(text, [1, 2]));
+
+    [Fact]
+    public void A_form_whose_index_no_number_can_hold_fails_the_translation_instead_of_throwing()
+    {
+        var localizer = new StringTableLocalizer([]);
+        localizer.Use(new Dictionary<string, string> { ["key"] = "{99999999999:plural:Rocket|Rockets}" });
+        Assert.False(localizer.TryTranslate("key", out _, 1));
+    }
 }
