@@ -6,6 +6,9 @@ namespace Dunmere.Platform.Scenes;
 /// </summary>
 internal sealed class ComponentLifecycle
 {
+    // An object's transform is always its first component and has no callbacks, so walks over a tree start after it.
+    private const int FirstBehaviour = 1;
+
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _pendingWake = new();
     private readonly List<object> _destroyQueue = new();
@@ -25,6 +28,11 @@ internal sealed class ComponentLifecycle
 
     public void EnabledChanged(Component component)
     {
+        if (component is Transform)
+        {
+            return;
+        }
+
         if (component.Enabled)
         {
             Wake(component);
@@ -104,11 +112,6 @@ internal sealed class ComponentLifecycle
 
     private void Wake(Component c)
     {
-        if (c is Transform)
-        {
-            return;
-        }
-
         if (_suspended > 0)
         {
             _pendingWake.Add(c);
@@ -132,10 +135,13 @@ internal sealed class ComponentLifecycle
         }
 
         c.EnabledCalled = true;
-        c.Run(Callback.OnEnable);
-        if (!c.EnabledCalled)
+        if (c.Traits.HasOnEnable)
         {
-            return;
+            c.Run(Callback.OnEnable);
+            if (!c.EnabledCalled)
+            {
+                return;
+            }
         }
 
         if (c.Started)
@@ -151,14 +157,17 @@ internal sealed class ComponentLifecycle
 
     private void Disable(Component c)
     {
-        if (c is Transform || !c.EnabledCalled)
+        if (!c.EnabledCalled)
         {
             return;
         }
 
         c.EnabledCalled = false;
         Leave(c);
-        c.Run(Callback.OnDisable);
+        if (c.Traits.HasOnDisable)
+        {
+            c.Run(Callback.OnDisable);
+        }
     }
 
     private void Apply(SceneObject node, bool parentActive)
@@ -171,7 +180,7 @@ internal sealed class ComponentLifecycle
 
         node.SetActiveInHierarchy(active);
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = FirstBehaviour; i < components.Count; i++)
         {
             if (active)
             {
@@ -211,21 +220,23 @@ internal sealed class ComponentLifecycle
 
     private void LeaveTree(SceneObject node)
     {
-        foreach (var c in node.Components)
+        var components = node.Components;
+        for (var i = FirstBehaviour; i < components.Count; i++)
         {
-            Leave(c);
+            Leave(components[i]);
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            LeaveTree(child);
+            LeaveTree(children[i]);
         }
     }
 
     private void DisableTree(SceneObject node)
     {
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = FirstBehaviour; i < components.Count; i++)
         {
             Disable(components[i]);
         }
@@ -240,9 +251,9 @@ internal sealed class ComponentLifecycle
     private static void DestroyTree(SceneObject node)
     {
         var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = FirstBehaviour; i < components.Count; i++)
         {
-            if (components[i] is not Transform && components[i].Awoken)
+            if (components[i].Awoken)
             {
                 components[i].Run(Callback.OnDestroy);
             }

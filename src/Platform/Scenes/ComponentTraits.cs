@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Dunmere.Platform.Scenes;
 
-/// <summary>Which per-frame callbacks a component type overrides, so only those are called each frame.</summary>
+/// <summary>
+/// Which callbacks a component type overrides, so only those are called each frame, and switching a pooled
+/// view on or off skips the components that do nothing then.
+/// </summary>
 internal sealed class ComponentTraits
 {
     private static readonly ConcurrentDictionary<Type, ComponentTraits> Cache = new();
@@ -12,10 +15,14 @@ internal sealed class ComponentTraits
     {
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
+        HasOnEnable = Overrides(type, "OnEnable");
+        HasOnDisable = Overrides(type, "OnDisable");
     }
 
     public bool HasUpdate { get; }
     public bool HasLateUpdate { get; }
+    public bool HasOnEnable { get; }
+    public bool HasOnDisable { get; }
 
     public static ComponentTraits Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentTraits(t));
 

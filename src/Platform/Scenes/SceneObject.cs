@@ -14,6 +14,8 @@ public sealed partial class SceneObject
     private readonly List<Component> _components = new(2);
     private readonly List<SceneObject> _children = new();
     private bool _activeSelf = true;
+    private bool _parentsWatched;
+    private int _parentsVersion;
     private DestroySignal _destroyed;
 
     /// <summary>Makes an object at the root of the running host's active scene, or under <paramref name="parent"/>.</summary>
@@ -75,8 +77,23 @@ public sealed partial class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    /// <summary>Changes whenever this object or one above it moves to another parent.</summary>
-    internal int ParentsVersion { get; private set; }
+    /// <summary>
+    /// Changes whenever this object or one above it moves to another parent after the version was last read.
+    /// Reading it marks this object and those above as watched: a move under which nothing was read since the
+    /// last change leaves the tree alone, so a pooled view taken out and placed again walks nothing.
+    /// </summary>
+    internal int ParentsVersion
+    {
+        get
+        {
+            for (var node = this; node is { _parentsWatched: false }; node = node.Parent)
+            {
+                node._parentsWatched = true;
+            }
+
+            return _parentsVersion;
+        }
+    }
 
     public ListView<SceneObject> Children => new(_children);
 
@@ -302,9 +319,16 @@ public sealed partial class SceneObject
         }
     }
 
+    // A watched object's parents are watched too, so below an unwatched one nobody has read a version since it changed.
     private void ParentsChanged()
     {
-        ParentsVersion++;
+        if (!_parentsWatched)
+        {
+            return;
+        }
+
+        _parentsWatched = false;
+        _parentsVersion++;
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].ParentsChanged();

@@ -153,6 +153,35 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_tree_switched_off_and_on_again_calls_inherited_callbacks_and_keeps_updating_what_only_updates()
+    {
+        var view = new Template("view", root =>
+        {
+            root.AddComponent<InheritedSwitch>().Journal = _journal;
+            var visual = new SceneObject("visual", root);
+            new SceneObject("ticker", visual).AddComponent<Ticker>().Journal = _journal;
+            new SceneObject("icon", visual).AddComponent<Probe>();
+        });
+        var root = view.Instantiate();
+        _host.RunFrame();
+
+        root.SetActive(false);
+        _host.RunFrame();
+        root.SetActive(true);
+        _host.RunFrame();
+
+        Assert.Equal(
+            [
+                "view:OnEnable@0", "icon:Awake@0", "icon:OnEnable@0",
+                "icon:Start@1", "ticker:Update@1", "icon:Update@1", "icon:LateUpdate@1",
+                "view:OnDisable@1", "icon:OnDisable@1",
+                "view:OnEnable@2", "icon:OnEnable@2",
+                "ticker:Update@3", "icon:Update@3", "icon:LateUpdate@3",
+            ],
+            _journal);
+    }
+
+    [Fact]
     public void A_disabled_component_is_not_updated_and_resumes_when_enabled()
     {
         var probe = new SceneObject("a").AddComponent<Probe>();
@@ -252,5 +281,29 @@ public sealed class LifecycleTests : IDisposable
         _host.RunFrame();
 
         Assert.Empty(_journal);
+    }
+
+    private abstract class Recorder : Component
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected void Note(string what) => Journal.Add($"{SceneObject.Name}:{what}@{Host.Time.FrameCount}");
+    }
+
+    private class Switch : Recorder
+    {
+        protected override void OnEnable() => Note("OnEnable");
+
+        protected override void OnDisable() => Note("OnDisable");
+    }
+
+    // Overrides nothing itself: its callbacks come from the class it derives from.
+    private sealed class InheritedSwitch : Switch
+    {
+    }
+
+    private sealed class Ticker : Recorder
+    {
+        protected override void Update() => Note("Update");
     }
 }
