@@ -48,7 +48,7 @@ public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSetti
     }
 
     /// <summary>The record of the view, or null; a plain loop, as it runs for every cell under every new one.</summary>
-    protected static AsyncFallCellData? RecordOf(List<AsyncFallCellData> records, CellObject view)
+    internal static AsyncFallCellData? RecordOf(List<AsyncFallCellData> records, CellObject view)
     {
         foreach (var record in records)
             if (ReferenceEquals(record.CellObject, view)) return record;

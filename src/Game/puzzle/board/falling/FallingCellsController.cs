@@ -26,6 +26,7 @@ public sealed class FallingCellsController
     private MergesConfig _mergesConfig = null!;
     private BoardSettings _boardSettings = null!;
     private AnimationCurve _fallAccelerationCurve = null!;
+    private float _accelerationTime;
     private CellsContainer _cellsContainer = null!;
     private TimeScaleController _timeScaleController = null!;
     private CancellationToken _cancellationToken;
@@ -55,6 +56,8 @@ public sealed class FallingCellsController
         _timeScaleController = timeScaleController;
         _cancellationToken = cancellationToken;
         _fallAccelerationCurve = fallAccelerationCurve ?? DefaultCurve();
+        // A hundred samples of the curve: once, not for every column that starts to fall.
+        _accelerationTime = FallTiming.CalcAccelerationTime(_fallAccelerationCurve);
     }
 
     /// <summary>Rises from 0 toward 1: slow out of rest, full pace at the end.</summary>
@@ -212,6 +215,8 @@ public sealed class FallingCellsController
     private Task<bool> WaitUntilLanded(List<AsyncFallCellData> records, List<Move> moves, Func<bool> alive) =>
         WaitUntil(() => !AnyFalling(records, moves), alive);
 
+    private Task<bool> WaitUntilRecorded(List<AsyncFallCellData> records, Func<bool> alive) => WaitUntil(() => records.Count > 0, alive);
+
     private Task<bool> WaitUntilEmptied((int X, int Y) coord, Func<bool> alive) => WaitUntil(() => !_cellsContainer.HasValue(coord), alive);
 
     /// <summary>The moves that come from another column; null when none does.</summary>
@@ -273,13 +278,14 @@ public sealed class FallingCellsController
     private async Task AsyncFallColumn(int column, MergesState initial, Func<bool> alive)
     {
         var records = _asyncFallCells[column];
-        if (!await WaitUntil(() => records.Count > 0, alive)) return;
+        // Every column of a refill starts in one frame with its records made: no wait, so no closure, is made for it then.
+        if (records.Count == 0 && !await WaitUntilRecorded(records, alive)) return;
 
         var gap = FallTiming.LongestGap(initial, column);
-        var timing = FallTiming.For(_mergesConfig, _boardSettings.Offset, gap, FallTiming.CalcAccelerationTime(_fallAccelerationCurve));
+        var timing = FallTiming.For(_mergesConfig, _boardSettings.Offset, gap, _accelerationTime);
 
         if (LowestPlayable(initial, column) is { } bottom && !initial[bottom].IsEmpty
-            && _cellsContainer.TryGetValue(bottom, out var resting) && !records.Any(r => ReferenceEquals(r.CellObject, resting)))
+            && _cellsContainer.TryGetValue(bottom, out var resting) && FallUpdater.RecordOf(records, resting) is null)
         {
             await TryApplyDuck(bottom, resting);
         }
