@@ -32,7 +32,7 @@ public sealed class FallingCellsController
     private CancellationToken _cancellationToken;
 
     private List<Func<CellObject, Task<bool>>>[] _removeDuckActions = [];
-    private List<AsyncFallCellData>[] _asyncFallCells = [];
+    private FallRecords[] _asyncFallCells = [];
     private List<AsyncFallData>[] _asyncFallQueue = [];
     private FallState[] _asyncFallStates = [];
 
@@ -88,7 +88,7 @@ public sealed class FallingCellsController
         var old = _asyncFallStates.Length;
         if (count <= old) return;
         _removeDuckActions = [.. _removeDuckActions, .. New(count - old, () => new List<Func<CellObject, Task<bool>>>())];
-        _asyncFallCells = [.. _asyncFallCells, .. New(count - old, () => new List<AsyncFallCellData>())];
+        _asyncFallCells = [.. _asyncFallCells, .. New(count - old, () => new FallRecords())];
         _asyncFallQueue = [.. _asyncFallQueue, .. New(count - old, () => new List<AsyncFallData>())];
         Array.Resize(ref _asyncFallStates, count);
         Array.Resize(ref _runs, count);
@@ -212,10 +212,10 @@ public sealed class FallingCellsController
 
     private Task<bool> WaitUntilTaken(AsyncFallData stairs, Func<bool> alive) => WaitUntil(() => !stairs.IsStairs, alive);
 
-    private Task<bool> WaitUntilLanded(List<AsyncFallCellData> records, List<Move> moves, Func<bool> alive) =>
+    private Task<bool> WaitUntilLanded(FallRecords records, List<Move> moves, Func<bool> alive) =>
         WaitUntil(() => !AnyFalling(records, moves), alive);
 
-    private Task<bool> WaitUntilRecorded(List<AsyncFallCellData> records, Func<bool> alive) => WaitUntil(() => records.Count > 0, alive);
+    private Task<bool> WaitUntilRecorded(FallRecords records, Func<bool> alive) => WaitUntil(() => records.Count > 0, alive);
 
     private Task<bool> WaitUntilEmptied((int X, int Y) coord, Func<bool> alive) => WaitUntil(() => !_cellsContainer.HasValue(coord), alive);
 
@@ -242,7 +242,7 @@ public sealed class FallingCellsController
         await WaitUntil(() => AllHeldAtSource(slides), alive) && await WaitUntil(() => AllLandedBelowSource(slides), alive);
 
     // The waits below are asked every frame: plain loops, so asking allocates nothing.
-    private static bool AnyFalling(List<AsyncFallCellData> records, List<Move> moves)
+    private static bool AnyFalling(FallRecords records, List<Move> moves)
     {
         foreach (var r in records)
         {
@@ -285,14 +285,14 @@ public sealed class FallingCellsController
         var timing = FallTiming.For(_mergesConfig, _boardSettings.Offset, gap, _accelerationTime);
 
         if (LowestPlayable(initial, column) is { } bottom && !initial[bottom].IsEmpty
-            && _cellsContainer.TryGetValue(bottom, out var resting) && FallUpdater.RecordOf(records, resting) is null)
+            && _cellsContainer.TryGetValue(bottom, out var resting) && records.Of(resting) is null)
         {
             await TryApplyDuck(bottom, resting);
         }
 
         while (alive())
         {
-            var unfinished = records.Any(r => !r.IsFinished);
+            var unfinished = records.AnyUnfinished();
             if (!unfinished && _asyncFallQueue[column].Count == 0)
             {
                 _asyncFallStates[column] = FallState.None;
