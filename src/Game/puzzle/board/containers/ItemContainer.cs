@@ -12,7 +12,7 @@ namespace Dunmere.Game.Puzzle.Board.Containers;
 public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFxCellObject
 {
     // Only this class writes the maps, so every change keeps them each other's inverse.
-    private readonly Dictionary<(int X, int Y), T> _coordToCell = [];
+    private readonly Dictionary<(int X, int Y), T> _coordToCell = new(CoordComparer.Instance);
     private readonly Dictionary<T, (int X, int Y)> _cellToCoord = new(ReferenceEqualityComparer.Instance);
     private readonly List<T> _frozenItems = [];
 
@@ -117,7 +117,7 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
     {
         var shuffled = new Dictionary<T, (int X, int Y)>(_cellToCoord, ReferenceEqualityComparer.Instance);
         foreach (var move in moves) shuffled[_coordToCell[move.From]] = move.To;
-        var byCoord = new Dictionary<(int X, int Y), T>(shuffled.Count);
+        var byCoord = new Dictionary<(int X, int Y), T>(shuffled.Count, CoordComparer.Instance);
         foreach (var (view, coord) in shuffled)
             if (!byCoord.TryAdd(coord, view)) throw new InvalidOperationException($"Can't shuffle cells. Reason: [{coord.X}:{coord.Y}] would hold two cells");
 

@@ -34,7 +34,7 @@ public sealed class FallCellsUpdater(CellsContainer cellsContainer, MergesConfig
         return true;
     }
 
-    public override void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)
+    public override void UpdateFalling(int column, List<Move> moves, FallRecords records)
     {
         var delay = 0;
         Span<int> byRow = stackalloc int[BoardSettings.Rows + 1];
@@ -43,13 +43,15 @@ public sealed class FallCellsUpdater(CellsContainer cellsContainer, MergesConfig
         {
             if (MoveWithViewAt(moves, byRow, y) is not { } move) continue;
             var view = CellsContainer[move.To];
-            var record = RecordOf(records, view);
+            var record = records.Of(view);
             if (record is null)
             {
-                records.Add(new AsyncFallCellData(view)
-                {
-                    State = FallingCellState.Wait, From = move.From, To = move.To, Times = move.From.Y - move.To.Y, Delay = delay,
-                });
+                var added = records.Add(view);
+                added.State = FallingCellState.Wait;
+                added.From = move.From;
+                added.To = move.To;
+                added.Times = move.From.Y - move.To.Y;
+                added.Delay = delay;
                 delay++;
                 continue;
             }

@@ -25,7 +25,7 @@ public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSetti
     /// <summary>False when stopped before the column may start.</summary>
     public virtual Task<bool> WaitFalling(int column, AsyncFallData data) => Task.FromResult(true);
 
-    public virtual void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)
+    public virtual void UpdateFalling(int column, List<Move> moves, FallRecords records)
     {
     }
 
@@ -45,14 +45,6 @@ public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSetti
         }
 
         return coords;
-    }
-
-    /// <summary>The record of the view, or null; a plain loop, as it runs for every cell under every new one.</summary>
-    protected static AsyncFallCellData? RecordOf(List<AsyncFallCellData> records, CellObject view)
-    {
-        foreach (var record in records)
-            if (ReferenceEquals(record.CellObject, view)) return record;
-        return null;
     }
 
     /// <summary>

@@ -26,12 +26,13 @@ public sealed class FallingCellsController
     private MergesConfig _mergesConfig = null!;
     private BoardSettings _boardSettings = null!;
     private AnimationCurve _fallAccelerationCurve = null!;
+    private float _accelerationTime;
     private CellsContainer _cellsContainer = null!;
     private TimeScaleController _timeScaleController = null!;
     private CancellationToken _cancellationToken;
 
     private List<Func<CellObject, Task<bool>>>[] _removeDuckActions = [];
-    private List<AsyncFallCellData>[] _asyncFallCells = [];
+    private FallRecords[] _asyncFallCells = [];
     private List<AsyncFallData>[] _asyncFallQueue = [];
     private FallState[] _asyncFallStates = [];
 
@@ -55,6 +56,8 @@ public sealed class FallingCellsController
         _timeScaleController = timeScaleController;
         _cancellationToken = cancellationToken;
         _fallAccelerationCurve = fallAccelerationCurve ?? DefaultCurve();
+        // A hundred samples of the curve: once, not for every column that starts to fall.
+        _accelerationTime = FallTiming.CalcAccelerationTime(_fallAccelerationCurve);
     }
 
     /// <summary>Rises from 0 toward 1: slow out of rest, full pace at the end.</summary>
@@ -85,7 +88,7 @@ public sealed class FallingCellsController
         var old = _asyncFallStates.Length;
         if (count <= old) return;
         _removeDuckActions = [.. _removeDuckActions, .. New(count - old, () => new List<Func<CellObject, Task<bool>>>())];
-        _asyncFallCells = [.. _asyncFallCells, .. New(count - old, () => new List<AsyncFallCellData>())];
+        _asyncFallCells = [.. _asyncFallCells, .. New(count - old, () => new FallRecords())];
         _asyncFallQueue = [.. _asyncFallQueue, .. New(count - old, () => new List<AsyncFallData>())];
         Array.Resize(ref _asyncFallStates, count);
         Array.Resize(ref _runs, count);
@@ -209,8 +212,10 @@ public sealed class FallingCellsController
 
     private Task<bool> WaitUntilTaken(AsyncFallData stairs, Func<bool> alive) => WaitUntil(() => !stairs.IsStairs, alive);
 
-    private Task<bool> WaitUntilLanded(List<AsyncFallCellData> records, List<Move> moves, Func<bool> alive) =>
+    private Task<bool> WaitUntilLanded(FallRecords records, List<Move> moves, Func<bool> alive) =>
         WaitUntil(() => !AnyFalling(records, moves), alive);
+
+    private Task<bool> WaitUntilRecorded(FallRecords records, Func<bool> alive) => WaitUntil(() => records.Count > 0, alive);
 
     private Task<bool> WaitUntilEmptied((int X, int Y) coord, Func<bool> alive) => WaitUntil(() => !_cellsContainer.HasValue(coord), alive);
 
@@ -237,7 +242,7 @@ public sealed class FallingCellsController
         await WaitUntil(() => AllHeldAtSource(slides), alive) && await WaitUntil(() => AllLandedBelowSource(slides), alive);
 
     // The waits below are asked every frame: plain loops, so asking allocates nothing.
-    private static bool AnyFalling(List<AsyncFallCellData> records, List<Move> moves)
+    private static bool AnyFalling(FallRecords records, List<Move> moves)
     {
         foreach (var r in records)
         {
@@ -273,20 +278,21 @@ public sealed class FallingCellsController
     private async Task AsyncFallColumn(int column, MergesState initial, Func<bool> alive)
     {
         var records = _asyncFallCells[column];
-        if (!await WaitUntil(() => records.Count > 0, alive)) return;
+        // Every column of a refill starts in one frame with its records made: no wait, so no closure, is made for it then.
+        if (records.Count == 0 && !await WaitUntilRecorded(records, alive)) return;
 
         var gap = FallTiming.LongestGap(initial, column);
-        var timing = FallTiming.For(_mergesConfig, _boardSettings.Offset, gap, FallTiming.CalcAccelerationTime(_fallAccelerationCurve));
+        var timing = FallTiming.For(_mergesConfig, _boardSettings.Offset, gap, _accelerationTime);
 
         if (LowestPlayable(initial, column) is { } bottom && !initial[bottom].IsEmpty
-            && _cellsContainer.TryGetValue(bottom, out var resting) && !records.Any(r => ReferenceEquals(r.CellObject, resting)))
+            && _cellsContainer.TryGetValue(bottom, out var resting) && records.Of(resting) is null)
         {
             await TryApplyDuck(bottom, resting);
         }
 
         while (alive())
         {
-            var unfinished = records.Any(r => !r.IsFinished);
+            var unfinished = records.AnyUnfinished();
             if (!unfinished && _asyncFallQueue[column].Count == 0)
             {
                 _asyncFallStates[column] = FallState.None;

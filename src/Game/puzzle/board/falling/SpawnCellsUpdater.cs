@@ -37,7 +37,7 @@ public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfi
     /// Each new tile waits behind the cells below it that have not started, counted bottom up as the rows are
     /// passed, so a column asks for each cell's record once rather than once for every tile above it.
     /// </summary>
-    public override void UpdateFalling(int column, List<Move> moves, List<AsyncFallCellData> records)
+    public override void UpdateFalling(int column, List<Move> moves, FallRecords records)
     {
         var waiting = 0;
         var spawns = 0;
@@ -49,14 +49,17 @@ public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfi
             {
                 var view = CellsContainer[move.To];
                 view.SceneObject.SetActive(false);
-                records.Add(new AsyncFallCellData(view)
-                {
-                    State = FallingCellState.Wait, IsSpawn = true, SpawnDelay = spawns, Times = move.From.Y - move.To.Y, Delay = waiting,
-                    From = move.From, To = move.To,
-                });
+                var added = records.Add(view);
+                added.State = FallingCellState.Wait;
+                added.IsSpawn = true;
+                added.SpawnDelay = spawns;
+                added.Times = move.From.Y - move.To.Y;
+                added.Delay = waiting;
+                added.From = move.From;
+                added.To = move.To;
             }
 
-            if (!CellsContainer.TryGetValue((column, y), out var here) || RecordOf(records, here) is not { State: FallingCellState.Wait } record) continue;
+            if (!CellsContainer.TryGetValue((column, y), out var here) || records.Of(here) is not { State: FallingCellState.Wait } record) continue;
             waiting++;
             if (record.IsSpawn) spawns++;
         }

@@ -17,10 +17,15 @@ public static class AnimatorStates
     private const int StepsToTakeRequest = 2;
 
     /// <summary>Whether the first layer has the state.</summary>
-    public static bool HasState(Animator animator, string state) => animator.HasState(0, Animator.StringToHash(state));
+    public static bool HasState(Animator animator, string state) => HasState(animator, Animator.StringToHash(state));
+
+    public static bool HasState(Animator animator, int stateHash) => animator.HasState(0, stateHash);
 
     /// <summary>Starts the state at once from its beginning, also when it is already the current one.</summary>
     public static void PlayNow(Animator animator, string state, int layer = -1) => animator.Play(state, layer, 0f);
+
+    /// <summary>As <see cref="PlayNow(Animator, string, int)"/>, for a state hashed ahead by a view that plays it on every use.</summary>
+    public static void PlayNow(Animator animator, int stateHash, int layer = -1) => animator.Play(stateHash, layer, 0f);
 
     /// <summary>A cross-fade of no length: the state starts from its beginning at the next step.</summary>
     public static void CrossFadeNow(Animator animator, string state) => animator.CrossFade(state, 0f, -1, 0f);

@@ -23,6 +23,7 @@ public partial class CellObject : BoardViewComponent, IFxCellObject, IPointerDow
 
     private readonly ViewMask _mask = new();
     private Transform? _root;
+    private Collider2D? _collider;
     private Animator? _animator;
     private Transform? _taskPoint;
     private SceneObject? _backgroundRoot;
@@ -119,7 +120,8 @@ public partial class CellObject : BoardViewComponent, IFxCellObject, IPointerDow
         CellLock = info.CellLock;
         IsBase = info.ParentCell == (0, 0);
         Root.SceneObject.SetActive(IsBase);
-        Collider = GetComponent<Collider2D>();
+        // The template's collider stays with the pooled view: looked up at its first use only.
+        Collider = _collider ??= GetComponent<Collider2D>();
         Transform.LocalScale = Vector3.One;
         ClearMask();
         Selected = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -25,6 +26,9 @@ public abstract class IconCellObject : CellObject
     public const string RestAnimation = "Rest";
     public const int DefaultIconSortingOrder = 5;
     public const int SelectIconSortingOrder = 8;
+
+    // Hashed once: every view taken from its pool starts at rest.
+    private static readonly int RestState = Animator.StringToHash(RestAnimation);
 
     private SceneObject? _iconRoot;
     private SpriteRenderer? _icon;
@@ -61,7 +65,7 @@ public abstract class IconCellObject : CellObject
     public override void Initialize(MergesCell info)
     {
         base.Initialize(info);
-        if (Animator is { } animator && AnimatorStates.HasState(animator, RestAnimation)) AnimatorStates.PlayNow(animator, RestAnimation, 0);
+        if (Animator is { } animator && AnimatorStates.HasState(animator, RestState)) AnimatorStates.PlayNow(animator, RestState, 0);
         SetSortingOrder(DefaultIconSortingOrder);
         LoadIcon().Forget();
     }

@@ -36,11 +36,14 @@ public sealed class TileCellObject : IconCellObject
 
     private Color LoadedBackgroundColor => _defaultBackgroundColor with { R = _defaultBackgroundColor.A };
 
-    public override async Task LoadIcon()
+    // Not async: the icon shows at once and the sprite arrives on its own, so there is nothing to wait for here,
+    // and every tile of a refill takes this path.
+    public override Task LoadIcon()
     {
-        await base.LoadIcon();
+        var shown = base.LoadIcon();
         // A reused tile drops the tint a magnet may have given it.
         UpdateBackgroundColor(LoadedBackgroundColor);
+        return shown;
     }
 
     // Merged tiles burst in their own colour too, not in whatever colour the pooled effect last had.

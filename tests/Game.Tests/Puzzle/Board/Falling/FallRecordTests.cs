@@ -9,17 +9,17 @@ public sealed class FallRecordTests
 {
     private const int Column = 2;
 
-    private static (FallCellsUpdater Updater, List<AsyncFallCellData> Records, PlayFixture Play) Setup()
+    private static (FallCellsUpdater Updater, FallRecords Records, PlayFixture Play) Setup()
     {
         var play = new PlayFixture();
         var updater = new FallCellsUpdater(play.Board.CellsContainer, play.Config, play.Settings, play.Board.TimeScaleController, default);
         // Clear the column's bottom so its views can be re-keyed downwards as passes would.
         for (var y = 0; y < 4; y++) play.Board.CellsContainer.Remove((Column, y));
-        return (updater, [], play);
+        return (updater, new FallRecords(), play);
     }
 
     /// <summary>Re-keys the views one row down, as a pass's apply action does, and hands the moves to the updater.</summary>
-    private static void Pass(PlayFixture play, FallCellsUpdater updater, List<AsyncFallCellData> records, params int[] fromRows)
+    private static void Pass(PlayFixture play, FallCellsUpdater updater, FallRecords records, params int[] fromRows)
     {
         var moves = fromRows.Select(y => new Move((Column, y), (Column, y - 1))).ToList();
         foreach (var move in moves) play.Board.CellsContainer.Move(move.From, move.To);
@@ -69,8 +69,8 @@ public sealed class FallRecordTests
         var container = play.Board.CellsContainer;
         var spawner = new SpawnCellsUpdater(container, play.Config, play.Settings, play.Board.TimeScaleController, default);
         // Below the new tiles: one cell about to fall, one already falling, one at rest with no record.
-        records.Add(new AsyncFallCellData(container[(Column, 4)]) { State = FallingCellState.Wait });
-        records.Add(new AsyncFallCellData(container[(Column, 5)]) { State = FallingCellState.Moving });
+        records.Add(container[(Column, 4)]).State = FallingCellState.Wait;
+        records.Add(container[(Column, 5)]).State = FallingCellState.Moving;
         play.Act(() =>
         {
             foreach (var y in new[] { 7, 8 }) container.Spawn(play.Game.State[(Column, y)], (Column, y), hidden: true);
@@ -81,5 +81,24 @@ public sealed class FallRecordTests
         var spawned = records.Skip(2).Select(r => (r.To, r.IsSpawn, r.State, r.Delay, r.SpawnDelay, r.Times)).ToList();
         Assert.Equal([((Column, 7), true, FallingCellState.Wait, 1, 0, 2), ((Column, 8), true, FallingCellState.Wait, 2, 1, 2)], spawned);
         Assert.All(records.Skip(2), r => Assert.False(r.CellObject.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void ARecordHandedOutAgainAfterAClearKeepsNothingOfTheFallThatEnded()
+    {
+        var (_, records, play) = Setup();
+        using var _ = play;
+        var landed = play.Board.CellsContainer[(Column, 4)];
+        var next = play.Board.CellsContainer[(Column, 5)];
+        var ended = records.Add(landed);
+        ended.State = FallingCellState.Complete;
+        (ended.From, ended.To, ended.CurrentTime, ended.IsSpawn, ended.SpawnDelay, ended.Times, ended.Delay) = ((Column, 9), (Column, 4), 0.4f, true, 2, 5, 3);
+        records.Clear();
+
+        var record = records.Add(next);
+        Assert.Same(ended, record);
+        Assert.Null(records.Of(landed));
+        Assert.Equal((next, default(FallingCellState), default((int, int)), default((int, int)), 0f, false, 0, 0, 0),
+            (record.CellObject, record.State, record.From, record.To, record.CurrentTime, record.IsSpawn, record.SpawnDelay, record.Times, record.Delay));
     }
 }
