@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Platform.Rendering;
@@ -14,6 +15,7 @@ public sealed class ParticleSystem : Renderer
     private const float Gravity = 9.81f;
 
     private readonly List<Particle> _particles = new();
+    private readonly OpeningBurst _opening = new();
     private ParticleRandom _random = new(0);
     private float _time;
     private float _rateCarry;
@@ -78,7 +80,7 @@ public sealed class ParticleSystem : Renderer
         _rateCarry = 0f;
         _emitting = true;
         IsPlaying = true;
-        EmitBursts(-1f, 0f);
+        EmitOpening();
     }
 
     /// <summary>Ends emission; with <paramref name="clear"/> the living particles go too.</summary>
@@ -98,20 +100,18 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        var origin = Transform.Position;
-        for (var i = 0; i < count; i++)
+        if (count <= 0)
         {
-            var angle = EmitAngle.At(_random.NextSingle()) * MathF.PI / 180f;
-            var speed = StartSpeed.At(_random.NextSingle());
-            _particles.Add(new Particle
-            {
-                Position = origin,
-                Velocity = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * speed,
-                Lifetime = Math.Max(StartLifetime.At(_random.NextSingle()), 1e-3f),
-                Size = StartSize.At(_random.NextSingle()),
-                Color = Color.Lerp(StartColorMin, StartColorMax, _random.NextSingle()),
-            });
+            return;
         }
+
+        var (origin, ranges, random) = (Transform.Position, Ranges, _random);
+        foreach (ref var p in Append(count))
+        {
+            p = Born(ranges.Draw(ref random), origin);
+        }
+
+        _random = random;
     }
 
     protected override void OnAwake()
@@ -160,7 +160,7 @@ public sealed class ParticleSystem : Renderer
     internal override void Draw(RenderContext context)
     {
         ref readonly var projector = ref context.FrameProjector;
-        var particles = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_particles);
+        var particles = CollectionsMarshal.AsSpan(_particles);
         var (fadeFrom, fadeTo) = (ColorOverLifetimeStart, ColorOverLifetimeEnd);
         if (Sprite is { } sprite)
         {
@@ -223,16 +223,58 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Bursts whose time lies in (after, upTo].</summary>
-    private void EmitBursts(float after, float upTo)
+    private void EmitBursts(float after, float upTo) => Emit(BurstCount(after, upTo));
+
+    private int BurstCount(float after, float upTo)
     {
-        foreach (var burst in Bursts)
+        var count = 0;
+        foreach (var burst in CollectionsMarshal.AsSpan(Bursts))
         {
             if (burst.Time > after && burst.Time <= upTo)
             {
-                Emit(burst.Count);
+                count += burst.Count;
             }
         }
+
+        return count;
     }
+
+    // A whole board bursts in one frame, so a replay copies the particles its last play drew.
+    private void EmitOpening()
+    {
+        var count = BurstCount(-1f, 0f);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        var draws = _opening.Draws(Seed, count, Ranges, ref _random);
+        var origin = Transform.Position;
+        var born = Append(count);
+        for (var i = 0; i < born.Length; i++)
+        {
+            born[i] = Born(draws[i], origin);
+        }
+    }
+
+    private ParticleRanges Ranges => new(EmitAngle, StartSpeed, StartLifetime, StartSize);
+
+    /// <summary>Room for <paramref name="count"/> more particles at the end of the list, to be written in place.</summary>
+    private Span<Particle> Append(int count)
+    {
+        var first = _particles.Count;
+        CollectionsMarshal.SetCount(_particles, first + count);
+        return CollectionsMarshal.AsSpan(_particles)[first..];
+    }
+
+    private Particle Born(in ParticleDraw draw, Vector3 origin) => new()
+    {
+        Position = origin,
+        Velocity = draw.Velocity,
+        Lifetime = draw.Lifetime,
+        Size = draw.Size,
+        Color = Color.Lerp(StartColorMin, StartColorMax, draw.ColorPick),
+    };
 
     private void CheckStopped()
     {

@@ -113,6 +113,85 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(Run(), Run());
     }
 
+    public static TheoryData<string> ReplaySettings => ["none", "seed", "count", "angle", "speed", "lifetime", "size", "colour"];
+
+    [Theory]
+    [MemberData(nameof(ReplaySettings))]
+    public void A_replay_draws_what_a_new_system_with_its_settings_draws(string changed)
+    {
+        static void Change(ParticleSystem system, string setting)
+        {
+            switch (setting)
+            {
+                case "seed": system.Seed = 8; break;
+                case "count": system.Bursts[0] = new ParticleBurst(0f, 6); break;
+                case "angle": system.EmitAngle = new MinMax(10f, 80f); break;
+                case "speed": system.StartSpeed = new MinMax(2f, 3f); break;
+                case "lifetime": system.StartLifetime = new MinMax(0.5f, 2f); break;
+                case "size": system.StartSize = new MinMax(0.3f, 0.6f); break;
+                case "colour": system.StartColorMax = Color.Clear; break;
+            }
+        }
+
+        // Played twice before the change, so the second play is a copy of the first.
+        var replayed = Snapshot(system =>
+        {
+            system.Play();
+            system.Simulate(0.2f);
+            system.Play();
+            system.Clear();
+            Change(system, changed);
+            system.Play();
+        });
+        var fresh = Snapshot(system =>
+        {
+            Change(system, changed);
+            system.Play();
+        });
+
+        Assert.Equal(fresh, replayed);
+    }
+
+    [Fact]
+    public void Rate_emission_after_a_replayed_burst_goes_on_with_the_same_picks()
+    {
+        static void PlayOnce(ParticleSystem system)
+        {
+            system.Clear();
+            system.RateOverTime = 40f;
+            system.Play();
+            system.Simulate(0.1f);
+        }
+
+        var replayed = Snapshot(system =>
+        {
+            PlayOnce(system);
+            PlayOnce(system);
+        });
+
+        Assert.Equal(Snapshot(PlayOnce), replayed);
+    }
+
+    /// <summary>Where and how each particle draws a moment after <paramref name="play"/>, on a host of its own.</summary>
+    private static string[] Snapshot(Action<ParticleSystem> play)
+    {
+        using var host = GameHost.CreateHeadless();
+        MakeCamera();
+        var system = Make(looping: false);
+        system.Seed = 7;
+        system.StartSpeed = new MinMax(1, 5);
+        system.StartSize = new MinMax(0.1f, 0.4f);
+        system.StartLifetime = new MinMax(0.4f, 1.2f);
+        system.StartColorMin = Color.White;
+        system.StartColorMax = Color.FromHex("#FF8000");
+        system.ColorOverLifetimeEnd = Color.Clear; // so a lifetime shows in the alpha
+        system.Bursts.Add(new ParticleBurst(0f, 5));
+        play(system);
+        system.Simulate(0.1f);
+        host.RunFrame();
+        return host.DrawList.Where(c => c.Kind == DrawKind.Circle).Select(c => c.ToString()).ToArray();
+    }
+
     private static ParticleSystem Make(bool looping)
     {
         var system = new SceneObject("particles").AddComponent<ParticleSystem>();
