@@ -4,6 +4,8 @@ namespace Dunmere.Platform.Rendering;
 /// One camera's 2D renderers in drawing order, kept from frame to frame. It is built again only when a renderer
 /// came or went, or the layers were redefined; otherwise the keys of the renderers being drawn are refreshed in
 /// place and any that moved are slid into place, so a view changing its order or depth costs no full sort.
+/// Each entry also says whether the camera draws it this frame, so the drawing pass passes hidden ones (most are
+/// pooled views waiting to be taken) without looking at the renderer again.
 /// </summary>
 internal sealed class DrawOrder
 {
@@ -11,16 +13,14 @@ internal sealed class DrawOrder
     private int _version = -1;
     private int _layers = -1;
 
-    public int Count => _items.Count;
-
-    public Renderer this[int index] => _items[index].Renderer;
+    public ReadOnlySpan<Entry> Entries => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
 
     /// <summary>Brings the order up to date for a pipeline whose set of 2D renderers is at <paramref name="version"/>.</summary>
-    public void Update(List<Renderer> renderers, int version, in Projector projector)
+    public void Update(List<Renderer> renderers, int version, in Projector projector, int cullingMask)
     {
         if (version != _version || SortingLayer.Version != _layers)
         {
-            Rebuild(renderers, projector);
+            Rebuild(renderers, projector, cullingMask);
             _version = version;
             _layers = SortingLayer.Version;
             return;
@@ -31,9 +31,11 @@ internal sealed class DrawOrder
         var outOfPlace = 0;
         for (var i = 0; i < items.Length; i++)
         {
-            var renderer = items[i].Renderer;
-            if (renderer.IsActiveAndEnabled) items[i] = Key(renderer, projector);
-            if (i > 0 && items[i - 1].CompareTo(items[i]) > 0) outOfPlace++;
+            ref var item = ref items[i];
+            var renderer = item.Renderer;
+            if (renderer.IsActiveAndEnabled) item = Key(renderer, projector, cullingMask);
+            else item.Drawn = false;
+            if (i > 0 && items[i - 1].CompareTo(item) > 0) outOfPlace++;
         }
 
         if (outOfPlace == 0) return;
@@ -70,39 +72,56 @@ internal sealed class DrawOrder
         return low;
     }
 
-    private void Rebuild(List<Renderer> renderers, in Projector projector)
+    private void Rebuild(List<Renderer> renderers, in Projector projector, int cullingMask)
     {
         _items.Clear();
         foreach (var renderer in renderers)
         {
             if (renderer is null) continue;
-            _items.Add(Key(renderer, projector));
+            var entry = Key(renderer, projector, cullingMask);
+            entry.Drawn &= renderer.IsActiveAndEnabled;
+            _items.Add(entry);
         }
 
         _items.Sort();
     }
 
-    private static Entry Key(Renderer renderer, in Projector projector) =>
-        new(renderer, renderer.LayerValue, renderer.SortingOrder, projector.DepthOf(renderer.Transform.World.Translation));
-
-    private readonly record struct Entry(Renderer Renderer, int Layer, int Order, float Depth) : IComparable<Entry>
+    private static Entry Key(Renderer renderer, in Projector projector, int cullingMask)
     {
-        public int CompareTo(Entry other)
+        var sceneObject = renderer.SceneObject;
+        return new Entry
         {
-            var c = Layer.CompareTo(other.Layer);
-            if (c != 0)
+            Renderer = renderer,
+            Rank = Entry.RankOf(renderer.LayerValue, renderer.SortingOrder),
+            Depth = projector.DepthOf(sceneObject.Transform.World.Translation),
+            Sequence = renderer.Sequence,
+            Drawn = LayerMask.Contains(cullingMask, sceneObject.Layer),
+        };
+    }
+
+    /// <summary>A renderer with what it sorts by, copied out so that comparing two touches neither renderer.</summary>
+    internal struct Entry : IComparable<Entry>
+    {
+        public Renderer Renderer;
+
+        // Sorting layer, then sorting order, in one number.
+        public long Rank;
+        public float Depth;
+        public int Sequence;
+        public bool Drawn;
+
+        // The order's sign bit flipped puts negative orders below positive ones as unsigned numbers.
+        public static long RankOf(int layer, int order) => ((long)layer << 32) | (uint)(order ^ int.MinValue);
+
+        public readonly int CompareTo(Entry other)
+        {
+            if (Rank != other.Rank)
             {
-                return c;
+                return Rank < other.Rank ? -1 : 1;
             }
 
-            c = Order.CompareTo(other.Order);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = other.Depth.CompareTo(Depth);
-            return c != 0 ? c : Renderer.Sequence.CompareTo(other.Renderer.Sequence);
+            var c = other.Depth.CompareTo(Depth);
+            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
         }
     }
 }
