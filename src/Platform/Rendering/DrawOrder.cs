@@ -3,13 +3,14 @@ namespace Dunmere.Platform.Rendering;
 /// <summary>
 /// One camera's 2D renderers in drawing order, kept from frame to frame. It is built again only when a renderer
 /// came or went, or the layers were redefined; otherwise the keys of the renderers being drawn are refreshed in
-/// place and any that moved are slid into place, so a view changing its order or depth costs no full sort.
+/// place and any that moved are merged back into place, so a view changing its order or depth costs no full sort.
 /// Each entry also says whether the camera draws it this frame, so the drawing pass passes hidden ones (most are
 /// pooled views waiting to be taken) without looking at the renderer again.
 /// </summary>
 internal sealed class DrawOrder
 {
     private readonly List<Entry> _items = new();
+    private readonly List<Entry> _moved = new();
     private int _version = -1;
     private int _layers = -1;
 
@@ -38,38 +39,47 @@ internal sealed class DrawOrder
             if (i > 0 && items[i - 1].CompareTo(item) > 0) outOfPlace++;
         }
 
-        if (outOfPlace == 0) return;
-        // Sliding is cheap for a few movers; when much of the order changed at once a full sort is cheaper.
-        if (outOfPlace > items.Length / 8)
-        {
-            items.Sort();
-            return;
-        }
-
-        for (var i = 1; i < items.Length; i++)
-        {
-            var item = items[i];
-            if (items[i - 1].CompareTo(item) <= 0) continue;
-            // A burst of effects moves dozens of renderers at once, some far: the place is searched for and the
-            // block before it moved in one copy, instead of stepping the renderer back one entry at a time.
-            var at = PlaceOf(items[..(i - 1)], item);
-            items[at..i].CopyTo(items[(at + 1)..]);
-            items[at] = item;
-        }
+        if (outOfPlace > 0) Reorder(items);
     }
 
-    /// <summary>The first index of the ordered <paramref name="items"/> that goes after <paramref name="item"/>, or their count.</summary>
-    private static int PlaceOf(ReadOnlySpan<Entry> items, in Entry item)
+    /// <summary>
+    /// Takes out the entries that broke the order, sorts them alone and merges them back in one pass: a burst of
+    /// effects or a refill moves dozens of renderers at once, some far, among hundreds that stayed in place.
+    /// </summary>
+    private void Reorder(Span<Entry> items)
     {
-        int low = 0, high = items.Length;
-        while (low < high)
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
         {
-            var mid = (low + high) >>> 1;
-            if (items[mid].CompareTo(item) > 0) high = mid;
-            else low = mid + 1;
+            var item = items[i];
+            if (kept > 0 && items[kept - 1].CompareTo(item) > 0)
+            {
+                // Either the one before jumped ahead, and dropping it mends the order, or this one fell behind.
+                if (kept == 1 || items[kept - 2].CompareTo(item) <= 0)
+                {
+                    _moved.Add(items[--kept]);
+                }
+                else
+                {
+                    _moved.Add(item);
+                    continue;
+                }
+            }
+
+            items[kept++] = item;
         }
 
-        return low;
+        var moved = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_moved);
+        moved.Sort();
+        // From the back, so the kept entries are moved up before their places are written.
+        var k = kept - 1;
+        for (int j = moved.Length - 1, to = items.Length - 1; j >= 0; to--)
+        {
+            items[to] = k >= 0 && items[k].CompareTo(moved[j]) > 0 ? items[k--] : moved[j--];
+        }
+
+        // Not kept between frames: a destroyed board's renderers must not stay reachable from here.
+        _moved.Clear();
     }
 
     private void Rebuild(List<Renderer> renderers, in Projector projector, int cullingMask)
