@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Dunmere.Platform.Rendering;
 
 /// <summary>
@@ -17,6 +19,8 @@ internal sealed class DrawOrder
     public ReadOnlySpan<Entry> Entries => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
 
     /// <summary>Brings the order up to date for a pipeline whose set of 2D renderers is at <paramref name="version"/>.</summary>
+    /// <remarks>Never inlined: inside the camera pass its per-entry loop would be left short of registers.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Update(List<Renderer> renderers, int version, in Projector projector, int cullingMask)
     {
         if (version != _version || SortingLayer.Version != _layers)
@@ -45,7 +49,9 @@ internal sealed class DrawOrder
     /// <summary>
     /// Takes out the entries that broke the order, sorts them alone and merges them back in one pass: a burst of
     /// effects or a refill moves dozens of renderers at once, some far, among hundreds that stayed in place.
+    /// Out of line: inlined, it would crowd the per-entry loop that runs every frame.
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Reorder(Span<Entry> items)
     {
         var kept = 0;

@@ -158,6 +158,7 @@ public class Transform : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void ComputeWorld()
     {
         var local = Matrix4x4.CreateScale(_localScale)
