@@ -207,17 +207,16 @@ public sealed class RenderPipeline
             }
         }
 
-        var order = frame.Order;
-        order.Update(_renderers, _version, projector);
+        frame.Order.Update(_renderers, _version, projector, mask);
         SpriteRectMask? clip = null;
-        for (var i = 0; i < order.Count; i++)
+        foreach (ref readonly var entry in frame.Order.Entries)
         {
-            var renderer = order[i];
-            if (!IsDrawn(renderer, mask))
+            if (!entry.Drawn)
             {
                 continue;
             }
 
+            var renderer = entry.Renderer;
             var itemClip = MaskOf(renderer);
             if (itemClip != clip)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Dunmere.Platform.Scenes;
 
@@ -97,16 +98,13 @@ public class Transform : Component
     /// <summary>The world matrix without copying it out.</summary>
     internal ref readonly Matrix4x4 World
     {
+        // Read for every renderer every frame and nearly always clean: the check is inlined, the product is not.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (_dirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
-                    * Matrix4x4.CreateTranslation(LocalPosition);
-                _world = Parent is null ? local : local * Parent.World;
-                _dirty = false;
-                WorldVersion++;
+                ComputeWorld();
             }
 
             return ref _world;
@@ -158,6 +156,17 @@ public class Transform : Component
         {
             sceneObject.GetChild(i).Transform.MarkDirty();
         }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ComputeWorld()
+    {
+        var local = Matrix4x4.CreateScale(_localScale)
+            * Matrix4x4.CreateFromQuaternion(_localRotation)
+            * Matrix4x4.CreateTranslation(LocalPosition);
+        _world = Parent is null ? local : local * Parent.World;
+        _dirty = false;
+        WorldVersion++;
     }
 
     internal (Vector3 Position, Quaternion Rotation, Vector3 Scale) CaptureWorld() => (Position, Rotation, LossyScale);

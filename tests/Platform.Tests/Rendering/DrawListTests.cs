@@ -146,7 +146,7 @@ public sealed class DrawListTests : IDisposable
     [Fact]
     public void A_renderer_whose_sort_keys_changed_while_hidden_takes_its_new_place_when_shown()
     {
-        // Enough renderers that the one mover is slid into place rather than everything sorted again.
+        // Enough renderers that the one mover is merged back into place rather than everything sorted again.
         MakeCamera("cam");
         var sprites = Enumerable.Range(0, 16).Select(i => MakeSprite("s" + i, order: i)).ToList();
         var names = sprites.Select(s => "cam:" + s.Sprite!.Name).ToList();
@@ -170,7 +170,7 @@ public sealed class DrawListTests : IDisposable
         var sprites = Enumerable.Range(0, 12).Select(i => MakeSprite("s" + i, order: i)).ToList();
         Assert.Equal(sprites.Select(s => "cam:" + s.Sprite!.Name), Frame());
 
-        // Every other one jumps to the back, in reverse: far more movers than a slide handles cheaply.
+        // Every other one jumps to the back, in reverse: as many movers as renderers that stay.
         for (var i = 0; i < sprites.Count; i += 2) sprites[i].SortingOrder = -i;
         var expected = sprites.Where((_, i) => i % 2 == 0).Reverse().Concat(sprites.Where((_, i) => i % 2 == 1));
         Assert.Equal(expected.Select(s => "cam:" + s.Sprite!.Name), Frame());
@@ -179,7 +179,7 @@ public sealed class DrawListTests : IDisposable
     [Fact]
     public void A_few_renderers_jumping_far_both_ways_take_their_new_places()
     {
-        // Few movers among many, so they are slid into place: one to the very end, two past each other to the very front.
+        // Few movers among many: one to the very end, two past each other to the very front.
         MakeCamera("cam");
         var sprites = Enumerable.Range(0, 40).Select(i => MakeSprite("s" + i, order: i)).ToList();
         Assert.Equal(sprites.Select(s => "cam:" + s.Sprite!.Name), Frame());
@@ -189,6 +189,40 @@ public sealed class DrawListTests : IDisposable
         sprites[31].SortingOrder = -2;
         var expected = new[] { sprites[31], sprites[30] }.Concat(sprites.Where((_, i) => i is not (5 or 30 or 31))).Append(sprites[5]);
         Assert.Equal(expected.Select(s => "cam:" + s.Sprite!.Name), Frame());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void After_any_run_of_moves_the_kept_order_draws_as_a_fresh_sort_would(int seed)
+    {
+        // The extreme orders check that negative and positive orders still rank apart once packed with the layer.
+        int[] orders = [int.MinValue, -2, -1, 0, 1, 2, int.MaxValue];
+        var random = new Random(seed);
+        MakeCamera("cam");
+        var sprites = Enumerable.Range(0, 60).Select(i => MakeSprite("s" + i, order: orders[random.Next(orders.Length)], z: random.Next(-2, 3))).ToList();
+        for (var frame = 0; frame < 15; frame++)
+        {
+            // Most frames move a few; every third moves many, hidden ones included.
+            var moves = random.Next(frame % 3 == 0 ? 60 : 6);
+            for (var m = 0; m < moves; m++)
+            {
+                var sprite = sprites[random.Next(sprites.Count)];
+                switch (random.Next(3))
+                {
+                    case 0: sprite.SortingOrder = orders[random.Next(orders.Length)]; break;
+                    case 1: sprite.Transform.Position = new Vector3(0, 0, random.Next(-2, 3)); break;
+                    default: sprite.SceneObject.SetActive(!sprite.SceneObject.ActiveSelf); break;
+                }
+            }
+
+            var expected = sprites.Select((sprite, made) => (sprite, made))
+                .Where(s => s.sprite.SceneObject.ActiveSelf)
+                .OrderBy(s => s.sprite.SortingOrder).ThenByDescending(s => s.sprite.Transform.Position.Z).ThenBy(s => s.made)
+                .Select(s => "cam:" + s.sprite.Sprite!.Name);
+            Assert.Equal(expected, Frame());
+        }
     }
 
     [Fact]
