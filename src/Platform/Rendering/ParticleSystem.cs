@@ -159,17 +159,27 @@ public sealed class ParticleSystem : Renderer
 
     internal override void Draw(RenderContext context)
     {
-        ref readonly var projector = ref context.FrameProjector;
         var particles = CollectionsMarshal.AsSpan(_particles);
-        var (fadeFrom, fadeTo) = (ColorOverLifetimeStart, ColorOverLifetimeEnd);
+        var fade = (ColorOverLifetimeStart, ColorOverLifetimeEnd);
         if (Sprite is { } sprite)
         {
-            // Particles only move, never turn or scale: each is projected from its position, with no matrix of its own.
+            DrawSprites(context, particles, fade, sprite.Texture, sprite.Rect);
+        }
+        else
+        {
+            DrawDiscs(context, particles, fade);
+        }
+    }
+
+    // Particles only move, never turn or scale: each is projected from its position, with no matrix of its own.
+    private static void DrawSprites(RenderContext context, ReadOnlySpan<Particle> particles, (Color From, Color To) fade, TextureHandle texture, Rect source)
+    {
+        ref readonly var projector = ref context.FrameProjector;
+        if (SquareProjector.TryOf(projector, out var squares))
+        {
             foreach (ref readonly var p in particles)
             {
-                var half = new Vector2(p.Size / 2f);
-                var color = p.Color * Color.Lerp(fadeFrom, fadeTo, p.Age / p.Lifetime);
-                QuadEmitter.Emit(context, QuadEmitter.ProjectAt(projector, p.Position, -half, half), sprite.Texture, sprite.Rect, color);
+                QuadEmitter.Emit(context, squares.Project(p.Position, p.Size), texture, source, p.Faded(fade));
             }
 
             return;
@@ -177,11 +187,20 @@ public sealed class ParticleSystem : Renderer
 
         foreach (ref readonly var p in particles)
         {
-            var color = p.Color * Color.Lerp(fadeFrom, fadeTo, p.Age / p.Lifetime);
+            var half = new Vector2(p.Size / 2f);
+            QuadEmitter.Emit(context, QuadEmitter.ProjectAt(projector, p.Position, -half, half), texture, source, p.Faded(fade));
+        }
+    }
+
+    private static void DrawDiscs(RenderContext context, ReadOnlySpan<Particle> particles, (Color From, Color To) fade)
+    {
+        ref readonly var projector = ref context.FrameProjector;
+        foreach (ref readonly var p in particles)
+        {
             var screen = projector.WorldToScreen(p.Position);
             if (screen.Z >= 0f)
             {
-                context.DrawList.Circle(new Vector2(screen.X, screen.Y), p.Size / 2f * projector.PixelsPerUnit(screen.Z), color);
+                context.DrawList.Circle(new Vector2(screen.X, screen.Y), p.Size / 2f * projector.PixelsPerUnit(screen.Z), p.Faded(fade));
             }
         }
     }
@@ -293,5 +312,8 @@ public sealed class ParticleSystem : Renderer
         public float Lifetime;
         public float Size;
         public Color Color;
+
+        /// <summary>The start colour times the lifetime fade at this age.</summary>
+        public readonly Color Faded((Color From, Color To) fade) => Color * Color.Lerp(fade.From, fade.To, Age / Lifetime);
     }
 }
