@@ -160,7 +160,7 @@ public sealed class ParticleSystem : Renderer
     internal override void Draw(RenderContext context)
     {
         var particles = CollectionsMarshal.AsSpan(_particles);
-        var fade = (ColorOverLifetimeStart, ColorOverLifetimeEnd);
+        var fade = new Fade(ColorOverLifetimeStart, ColorOverLifetimeEnd);
         if (Sprite is { } sprite)
         {
             DrawSprites(context, particles, fade, sprite.Texture, sprite.Rect);
@@ -172,14 +172,14 @@ public sealed class ParticleSystem : Renderer
     }
 
     // Particles only move, never turn or scale: each is projected from its position, with no matrix of its own.
-    private static void DrawSprites(RenderContext context, ReadOnlySpan<Particle> particles, (Color From, Color To) fade, TextureHandle texture, Rect source)
+    private static void DrawSprites(RenderContext context, ReadOnlySpan<Particle> particles, in Fade fade, TextureHandle texture, Rect source)
     {
         ref readonly var projector = ref context.FrameProjector;
         if (SquareProjector.TryOf(projector, out var squares))
         {
             foreach (ref readonly var p in particles)
             {
-                QuadEmitter.Emit(context, squares.Project(p.Position, p.Size), texture, source, p.Faded(fade));
+                QuadEmitter.Emit(context, squares.Project(p.Position, p.Size), texture, source, fade.Of(p));
             }
 
             return;
@@ -188,11 +188,11 @@ public sealed class ParticleSystem : Renderer
         foreach (ref readonly var p in particles)
         {
             var half = new Vector2(p.Size / 2f);
-            QuadEmitter.Emit(context, QuadEmitter.ProjectAt(projector, p.Position, -half, half), texture, source, p.Faded(fade));
+            QuadEmitter.Emit(context, QuadEmitter.ProjectAt(projector, p.Position, -half, half), texture, source, fade.Of(p));
         }
     }
 
-    private static void DrawDiscs(RenderContext context, ReadOnlySpan<Particle> particles, (Color From, Color To) fade)
+    private static void DrawDiscs(RenderContext context, ReadOnlySpan<Particle> particles, in Fade fade)
     {
         ref readonly var projector = ref context.FrameProjector;
         foreach (ref readonly var p in particles)
@@ -200,7 +200,7 @@ public sealed class ParticleSystem : Renderer
             var screen = projector.WorldToScreen(p.Position);
             if (screen.Z >= 0f)
             {
-                context.DrawList.Circle(new Vector2(screen.X, screen.Y), p.Size / 2f * projector.PixelsPerUnit(screen.Z), p.Faded(fade));
+                context.DrawList.Circle(new Vector2(screen.X, screen.Y), p.Size / 2f * projector.PixelsPerUnit(screen.Z), fade.Of(p));
             }
         }
     }
@@ -312,8 +312,20 @@ public sealed class ParticleSystem : Renderer
         public float Lifetime;
         public float Size;
         public Color Color;
+    }
 
-        /// <summary>The start colour times the lifetime fade at this age.</summary>
-        public readonly Color Faded((Color From, Color To) fade) => Color * Color.Lerp(fade.From, fade.To, Age / Lifetime);
+    /// <summary>Colour over lifetime, its span taken once for a whole draw: the same sums as lerping each particle's colour.</summary>
+    private readonly struct Fade(Color from, Color to)
+    {
+        private readonly Vector4 _from = AsVector(from);
+        private readonly Vector4 _span = AsVector(to) - AsVector(from);
+
+        public Color Of(in Particle particle)
+        {
+            var color = AsVector(particle.Color) * (_from + _span * (particle.Age / particle.Lifetime));
+            return new Color(color.X, color.Y, color.Z, color.W);
+        }
+
+        private static Vector4 AsVector(Color color) => new(color.R, color.G, color.B, color.A);
     }
 }
