@@ -159,17 +159,27 @@ public sealed class ParticleSystem : Renderer
 
     internal override void Draw(RenderContext context)
     {
-        ref readonly var projector = ref context.FrameProjector;
         var particles = CollectionsMarshal.AsSpan(_particles);
-        var (fadeFrom, fadeTo) = (ColorOverLifetimeStart, ColorOverLifetimeEnd);
+        var fade = new Fade(ColorOverLifetimeStart, ColorOverLifetimeEnd);
         if (Sprite is { } sprite)
         {
-            // Particles only move, never turn or scale: each is projected from its position, with no matrix of its own.
+            DrawSprites(context, particles, fade, sprite.Texture, sprite.Rect);
+        }
+        else
+        {
+            DrawDiscs(context, particles, fade);
+        }
+    }
+
+    // Particles only move, never turn or scale: each is projected from its position, with no matrix of its own.
+    private static void DrawSprites(RenderContext context, ReadOnlySpan<Particle> particles, in Fade fade, TextureHandle texture, Rect source)
+    {
+        ref readonly var projector = ref context.FrameProjector;
+        if (SquareProjector.TryOf(projector, out var squares))
+        {
             foreach (ref readonly var p in particles)
             {
-                var half = new Vector2(p.Size / 2f);
-                var color = p.Color * Color.Lerp(fadeFrom, fadeTo, p.Age / p.Lifetime);
-                QuadEmitter.Emit(context, QuadEmitter.ProjectAt(projector, p.Position, -half, half), sprite.Texture, sprite.Rect, color);
+                QuadEmitter.Emit(context, squares.Project(p.Position, p.Size), texture, source, fade.Of(p));
             }
 
             return;
@@ -177,11 +187,20 @@ public sealed class ParticleSystem : Renderer
 
         foreach (ref readonly var p in particles)
         {
-            var color = p.Color * Color.Lerp(fadeFrom, fadeTo, p.Age / p.Lifetime);
+            var half = new Vector2(p.Size / 2f);
+            QuadEmitter.Emit(context, QuadEmitter.ProjectAt(projector, p.Position, -half, half), texture, source, fade.Of(p));
+        }
+    }
+
+    private static void DrawDiscs(RenderContext context, ReadOnlySpan<Particle> particles, in Fade fade)
+    {
+        ref readonly var projector = ref context.FrameProjector;
+        foreach (ref readonly var p in particles)
+        {
             var screen = projector.WorldToScreen(p.Position);
             if (screen.Z >= 0f)
             {
-                context.DrawList.Circle(new Vector2(screen.X, screen.Y), p.Size / 2f * projector.PixelsPerUnit(screen.Z), color);
+                context.DrawList.Circle(new Vector2(screen.X, screen.Y), p.Size / 2f * projector.PixelsPerUnit(screen.Z), fade.Of(p));
             }
         }
     }
@@ -293,5 +312,20 @@ public sealed class ParticleSystem : Renderer
         public float Lifetime;
         public float Size;
         public Color Color;
+    }
+
+    /// <summary>Colour over lifetime, its span taken once for a whole draw: the same sums as lerping each particle's colour.</summary>
+    private readonly struct Fade(Color from, Color to)
+    {
+        private readonly Vector4 _from = AsVector(from);
+        private readonly Vector4 _span = AsVector(to) - AsVector(from);
+
+        public Color Of(in Particle particle)
+        {
+            var color = AsVector(particle.Color) * (_from + _span * (particle.Age / particle.Lifetime));
+            return new Color(color.X, color.Y, color.Z, color.W);
+        }
+
+        private static Vector4 AsVector(Color color) => new(color.R, color.G, color.B, color.A);
     }
 }

@@ -39,6 +39,8 @@ public readonly struct Projector
 
     public Rect Viewport => _viewport;
 
+    internal Matrix4x4 ViewProjection => _viewProjection;
+
     public static Projector Of(Camera camera) => new(camera, camera.PixelRect);
 
     /// <summary>For a camera drawn into another camera's target (an overlay in a stack).</summary>

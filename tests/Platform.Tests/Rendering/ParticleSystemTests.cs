@@ -93,6 +93,32 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.InRange(particle.Color.A, 0.45f, 0.55f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_particle_draws_its_start_colour_times_the_lifetime_ramp_at_its_age(bool sprite)
+    {
+        MakeCamera();
+        var system = Make(looping: false);
+        system.StartSpeed = 0f;
+        system.StartLifetime = 1.6f;
+        system.StartColorMin = system.StartColorMax = new Color(0.9f, 0.35f, 0.7f, 0.8f);
+        system.ColorOverLifetimeStart = new Color(1f, 0.6f, 0.2f, 1f);
+        system.ColorOverLifetimeEnd = new Color(0.1f, 0.9f, 0.3f, 0f);
+        if (sprite)
+        {
+            system.Sprite = new Sprite(_host.Renderer.CreateTexture(2, 2, new byte[16]), new Rect(0, 0, 2, 2), new System.Numerics.Vector2(0.5f), System.Numerics.Vector4.Zero, 2);
+        }
+
+        system.Emit(1);
+        system.Simulate(0.4f);
+        _host.RunFrame();
+
+        var age = 0.4f + _host.Time.DeltaTime; // the frame moved it on too
+        var expected = system.StartColorMin * Color.Lerp(system.ColorOverLifetimeStart, system.ColorOverLifetimeEnd, age / 1.6f);
+        Assert.Equal(expected, _host.DrawList.Single(c => c.Kind is DrawKind.Circle or DrawKind.Texture).Color);
+    }
+
     [Fact]
     public void The_same_seed_replays_the_same_particles()
     {
