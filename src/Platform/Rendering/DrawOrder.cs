@@ -38,7 +38,7 @@ internal sealed class DrawOrder
         {
             ref var item = ref items[i];
             var renderer = item.Renderer;
-            if (renderer.IsActiveAndEnabled) item = Key(renderer, projector, cullingMask);
+            if (renderer.IsActiveAndEnabled) item.Refresh(projector, cullingMask);
             else item.Drawn = false;
             if (i > 0 && items[i - 1].CompareTo(item) > 0) outOfPlace++;
         }
@@ -94,25 +94,13 @@ internal sealed class DrawOrder
         foreach (var renderer in renderers)
         {
             if (renderer is null) continue;
-            var entry = Key(renderer, projector, cullingMask);
+            var entry = new Entry { Renderer = renderer, Sequence = renderer.Sequence };
+            entry.Refresh(projector, cullingMask);
             entry.Drawn &= renderer.IsActiveAndEnabled;
             _items.Add(entry);
         }
 
         _items.Sort();
-    }
-
-    private static Entry Key(Renderer renderer, in Projector projector, int cullingMask)
-    {
-        var sceneObject = renderer.SceneObject;
-        return new Entry
-        {
-            Renderer = renderer,
-            Rank = Entry.RankOf(renderer.LayerValue, renderer.SortingOrder),
-            Depth = projector.DepthOf(sceneObject.Transform.World.Translation),
-            Sequence = renderer.Sequence,
-            Drawn = LayerMask.Contains(cullingMask, sceneObject.Layer),
-        };
     }
 
     /// <summary>A renderer with what it sorts by, copied out so that comparing two touches neither renderer.</summary>
@@ -125,6 +113,18 @@ internal sealed class DrawOrder
         public float Depth;
         public int Sequence;
         public bool Drawn;
+
+        /// <summary>
+        /// Reads the renderer's keys again. Its renderer and creation number stay as they are: written back each
+        /// frame, the reference alone would cost a write barrier per entry.
+        /// </summary>
+        public void Refresh(in Projector projector, int cullingMask)
+        {
+            var sceneObject = Renderer.SceneObject;
+            Rank = RankOf(Renderer.LayerValue, Renderer.SortingOrder);
+            Depth = projector.DepthOf(sceneObject.Transform.World.Translation);
+            Drawn = LayerMask.Contains(cullingMask, sceneObject.Layer);
+        }
 
         // The order's sign bit flipped puts negative orders below positive ones as unsigned numbers.
         public static long RankOf(int layer, int order) => ((long)layer << 32) | (uint)(order ^ int.MinValue);

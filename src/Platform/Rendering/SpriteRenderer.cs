@@ -48,30 +48,34 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
             return;
         }
 
-        var effect = Material?.ToEffect() ?? default;
+        // Read once: most sprites have no material, and the hit path below touches nothing it need not.
+        var material = Material;
+        var effect = material is null ? default : material.ToEffect();
         if (DrawMode == SpriteDrawMode.Simple || !sprite.HasBorder)
         {
             var source = sprite.Rect;
-            if (Material is { MainTextureOffset: var offset } && offset != Vector2.Zero)
+            if (material is { MainTextureOffset: var offset } && offset != Vector2.Zero)
             {
                 // Rows run downward, so a positive y offset samples further up, as texture coordinates do.
                 source = new Rect(source.X + offset.X * sprite.Texture.Width, source.Y - offset.Y * sprite.Texture.Height, source.Width, source.Height);
             }
 
-            if (!_projected.Holds(context, Transform, sprite, Shape(), sprite.Size))
+            // The plain quad follows from the sprite alone, so no drawn size is part of its key.
+            if (!_projected.Holds(context, Transform, sprite, Shape(), default))
             {
-                var min = -sprite.Pivot * sprite.Size;
-                _quad = QuadEmitter.Project(context, World(), min, min + sprite.Size);
+                var size = sprite.Size;
+                var min = -sprite.Pivot * size;
+                _quad = QuadEmitter.Project(context, World(), min, min + size);
             }
 
             QuadEmitter.Emit(context, _quad, sprite.Texture, source, color, effect);
             return;
         }
 
-        var size = Size;
-        if (!_projected.Holds(context, Transform, sprite, Shape(), size))
+        var drawn = Size;
+        if (!_projected.Holds(context, Transform, sprite, Shape(), drawn))
         {
-            ProjectSlices(context, sprite, size);
+            ProjectSlices(context, sprite, drawn);
         }
 
         for (var i = 0; i < _sliceCount; i++)

@@ -161,12 +161,22 @@ public class Transform : Component
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void ComputeWorld()
     {
-        var local = Matrix4x4.CreateScale(_localScale)
-            * Matrix4x4.CreateFromQuaternion(_localRotation)
-            * Matrix4x4.CreateTranslation(LocalPosition);
+        var local = LocalMatrix();
         _world = Parent is null ? local : local * Parent.World;
         _dirty = false;
         WorldVersion++;
+    }
+
+    private Matrix4x4 LocalMatrix()
+    {
+        var position = LocalPosition;
+        if (_localRotation == Quaternion.Identity && _localScale == Vector3.One)
+        {
+            // Most nodes only move: the product below would come to the plain move, its zeros all positive.
+            return Matrix4x4.CreateTranslation(position.X + 0f, position.Y + 0f, position.Z + 0f);
+        }
+
+        return Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(position);
     }
 
     internal (Vector3 Position, Quaternion Rotation, Vector3 Scale) CaptureWorld() => (Position, Rotation, LossyScale);

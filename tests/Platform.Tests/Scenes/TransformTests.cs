@@ -27,6 +27,31 @@ public sealed class TransformTests : IDisposable
         AssertClose(new Vector3(0, 7, 0), child.Position);
     }
 
+    // Drawn positions are compared bit for bit between builds, so a node that only moves must come to exactly the
+    // matrix the full scale-rotation-move product gives, negative zeros included.
+    [Theory]
+    [InlineData(false, 1.5f, -2.25f, 0f)]
+    [InlineData(false, -0f, -0f, -0f)]
+    [InlineData(true, 1.5f, -2.25f, 0f)]
+    [InlineData(true, -0f, 0f, -0f)]
+    public void A_node_that_only_moves_gets_the_same_world_matrix_as_the_full_product(bool underParent, float x, float y, float z)
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalPosition = new Vector3(-3f, 0.1f, 2f);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+        parent.LocalScale = new Vector3(1.3f, -0.6f, 1f);
+        var node = new SceneObject("node", underParent ? parent.SceneObject : null).Transform;
+        node.LocalPosition = new Vector3(x, y, z);
+
+        var local = Matrix4x4.CreateScale(Vector3.One) * Matrix4x4.CreateFromQuaternion(Quaternion.Identity) * Matrix4x4.CreateTranslation(node.LocalPosition);
+        var expected = underParent ? local * parent.LocalToWorldMatrix : local;
+
+        Assert.Equal(Bits(expected), Bits(node.LocalToWorldMatrix));
+    }
+
+    private static int[] Bits(Matrix4x4 m) =>
+        [.. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }.Select(BitConverter.SingleToInt32Bits)];
+
     [Fact]
     public void Setting_the_world_position_under_a_parent_solves_the_local_one()
     {
