@@ -8,7 +8,6 @@ namespace Dunmere.Platform.Injection;
 /// </summary>
 public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
 {
-    private readonly Dictionary<T, SceneObject?> _homes = new(ReferenceEqualityComparer.Instance);
     private bool _spawningHidden;
 
     /// <summary>
@@ -28,9 +27,21 @@ public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
         }
     }
 
+    // The item itself records which pool made it, its home and whether it is out: a whole board given back at
+    // once would otherwise make a hash look-up or two per view.
+    protected override void MarkSpawned(T item) => item.PoolSpawned = true;
+
+    protected override bool MarkDespawned(T item)
+    {
+        if (item.PoolOwner != this || !item.PoolSpawned) return false;
+        item.PoolSpawned = false;
+        return true;
+    }
+
     protected override void OnCreated(T item)
     {
-        _homes[item] = item.SceneObject.Parent;
+        item.PoolOwner = this;
+        item.PoolHome = item.SceneObject.Parent;
         item.SceneObject.SetActive(false);
     }
 
@@ -43,13 +54,15 @@ public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
     {
         var sceneObject = item.SceneObject;
         sceneObject.SetActive(false);
-        if (_homes.TryGetValue(item, out var home) && sceneObject.Parent != home && home is not { IsDestroyed: true })
+        var home = item.PoolHome;
+        if (sceneObject.Parent != home && home is not { IsDestroyed: true })
             sceneObject.SetParent(home, worldPositionStays: false);
     }
 
     protected override void OnDestroyed(T item)
     {
-        _homes.Remove(item);
+        item.PoolOwner = null;
+        item.PoolHome = null;
         item.SceneObject.Destroy();
     }
 }

@@ -7,15 +7,16 @@ namespace Dunmere.Platform.Injection;
 public class MemoryPool<TValue> where TValue : class
 {
     private readonly Stack<TValue> _inactive = new();
-    private readonly HashSet<TValue> _active = new(ReferenceEqualityComparer.Instance);
+    private HashSet<TValue>? _active;
     private Func<TValue>? _create;
+    private int _numActive;
 
     public int InitialSize { get; private set; }
 
     /// <summary>How many despawned items are kept for reuse; more are destroyed on despawn.</summary>
     public int MaxSize { get; private set; } = int.MaxValue;
 
-    public int NumActive => _active.Count;
+    public int NumActive => _numActive;
 
     public int NumInactive => _inactive.Count;
 
@@ -24,15 +25,17 @@ public class MemoryPool<TValue> where TValue : class
     public TValue Spawn()
     {
         var item = _inactive.Count > 0 ? _inactive.Pop() : CreateNew();
-        _active.Add(item);
+        MarkSpawned(item);
+        _numActive++;
         OnSpawned(item);
         return item;
     }
 
     public void Despawn(TValue item)
     {
-        if (!_active.Remove(item))
+        if (!MarkDespawned(item))
             throw new InvalidOperationException($"{TypeNames.Of(GetType())}: the item was not spawned from this pool or is already despawned.");
+        _numActive--;
         OnDespawned(item);
         if (_inactive.Count >= MaxSize)
             OnDestroyed(item);
@@ -46,6 +49,12 @@ public class MemoryPool<TValue> where TValue : class
         while (_inactive.Count > 0)
             OnDestroyed(_inactive.Pop());
     }
+
+    /// <summary>Records that the item is out of the pool.</summary>
+    protected virtual void MarkSpawned(TValue item) => (_active ??= new(ReferenceEqualityComparer.Instance)).Add(item);
+
+    /// <summary>Records that the item is back; false when it was not out of this pool.</summary>
+    protected virtual bool MarkDespawned(TValue item) => _active?.Remove(item) ?? false;
 
     /// <summary>Called once per item right after it is made, before it waits in the pool.</summary>
     protected virtual void OnCreated(TValue item)

@@ -23,6 +23,11 @@ public abstract class Component
     internal bool StartQueued;
     internal bool EnabledCalled;
     internal bool DestroyedSelf;
+
+    // Kept for the pool that made the component, so taking it out and giving it back needs no look-up.
+    internal object? PoolOwner;
+    internal SceneObject? PoolHome;
+    internal bool PoolSpawned;
     internal bool Gone => _destroyed.Raised;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"Can't use {GetType().Name} before it is added to a scene object");

@@ -137,4 +137,25 @@ public sealed class SceneInjectionTests : IDisposable
         pool.Despawn(hidden);
         Assert.False(hidden.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void AComponentPoolRefusesWhatItDidNotHandOutWithoutChangingItsCounts()
+    {
+        foreach (var id in new[] { "cells", "feats" })
+            _container.BindMemoryPool<Injected, ComponentMemoryPool<Injected>>().WithId(id).WithInitialSize(1).FromTemplate(_panel).NonLazy();
+        _container.Start();
+        var cells = _container.ResolveId<ComponentMemoryPool<Injected>>("cells");
+        var feats = _container.ResolveId<ComponentMemoryPool<Injected>>("feats");
+        var given = cells.Spawn();
+        var kept = cells.Spawn();
+        cells.Despawn(given);
+        var stranger = new SceneObject("stranger").AddComponent<Injected>();
+
+        Assert.Throws<InvalidOperationException>(() => cells.Despawn(given));
+        Assert.Throws<InvalidOperationException>(() => feats.Despawn(kept));
+        Assert.Throws<InvalidOperationException>(() => cells.Despawn(stranger));
+        Assert.Throws<InvalidOperationException>(() => feats.Despawn(feats.Spawn().SceneObject.AddComponent<Injected>()));
+        Assert.Equal((1, 1, 1, 0), (cells.NumActive, cells.NumInactive, feats.NumActive, feats.NumInactive));
+        Assert.True(kept.SceneObject.ActiveSelf);
+    }
 }

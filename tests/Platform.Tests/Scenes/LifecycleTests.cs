@@ -283,6 +283,32 @@ public sealed class LifecycleTests : IDisposable
         Assert.Empty(_journal);
     }
 
+    [Fact]
+    public void A_callback_that_changes_the_tree_while_it_is_switched_off_leaves_the_rest_as_the_tree_now_stands()
+    {
+        var root = new SceneObject("root");
+        var first = new SceneObject("first", root).AddComponent<Hook>();
+        var second = new SceneObject("second", root);
+        second.AddComponent<Probe>();
+        var third = new SceneObject("third", root);
+        third.AddComponent<Probe>();
+        var elsewhere = new SceneObject("elsewhere");
+        _host.RunFrame();
+        first.Journal = _journal;
+        first.OnSwitchedOff = () =>
+        {
+            second.SetParent(elsewhere);
+            new SceneObject("extra", third).AddComponent<Probe>();
+        };
+        _journal.Clear();
+
+        root.SetActive(false);
+
+        // The child that left stays on where it went; the one that arrived on the way goes off with its new parent.
+        Assert.Equal(["first:OnDisable@1", "extra:Awake@1", "extra:OnEnable@1", "third:OnDisable@1", "extra:OnDisable@1"], _journal);
+        Assert.True(second.GetComponent<Probe>()!.IsActiveAndEnabled);
+    }
+
     private abstract class Recorder : Component
     {
         public List<string> Journal { get; set; } = [];
@@ -300,6 +326,17 @@ public sealed class LifecycleTests : IDisposable
     // Overrides nothing itself: its callbacks come from the class it derives from.
     private sealed class InheritedSwitch : Switch
     {
+    }
+
+    private sealed class Hook : Recorder
+    {
+        public Action? OnSwitchedOff { get; set; }
+
+        protected override void OnDisable()
+        {
+            Note("OnDisable");
+            OnSwitchedOff?.Invoke();
+        }
     }
 
     private sealed class Ticker : Recorder
