@@ -305,7 +305,8 @@ public sealed class FallingCellsController
                 var dt = BoardFrames.DeltaTime * _timeScaleController.TimeScale.Value;
                 for (var i = 0; i < records.Count && alive(); i++)
                 {
-                    if (!records[i].IsFinished) await Advance(records[i], timing, dt);
+                    var record = records[i];
+                    if (!record.IsFinished && Advance(record, timing, dt)) await TryApplyDuck(record.To, record.CellObject);
                 }
             }
 
@@ -313,7 +314,8 @@ public sealed class FallingCellsController
         }
     }
 
-    private async Task Advance(AsyncFallCellData record, FallTiming timing, float dt)
+    /// <summary>One frame of the record's fall; true in the frame it lands. Plain code: it runs for every falling cell every frame.</summary>
+    private bool Advance(AsyncFallCellData record, FallTiming timing, float dt)
     {
         record.CurrentTime += dt;
         var view = record.CellObject;
@@ -323,7 +325,7 @@ public sealed class FallingCellsController
         {
             view.Transform.Position = p0;
             view.SceneObject.SetActive(!record.IsSpawn);
-            return;
+            return false;
         }
 
         record.State = FallingCellState.Moving;
@@ -332,7 +334,7 @@ public sealed class FallingCellsController
         if (timing.PositionAt(record.CurrentTime - start, p0, p1, record.Times, _fallAccelerationCurve) is { } position)
         {
             view.Transform.Position = position;
-            return;
+            return false;
         }
 
         view.Transform.Position = p1;
@@ -344,7 +346,7 @@ public sealed class FallingCellsController
         record.State = FallingCellState.Complete;
         record.From = record.To;
         record.Delay = 0;
-        await TryApplyDuck(record.To, view);
+        return true;
     }
 
     private static (int X, int Y)? LowestPlayable(MergesState state, int column)
