@@ -176,7 +176,7 @@ public sealed class FallingCellsController
             if (queue.Count > 0)
             {
                 var batch = queue[0];
-                if (!await UpdateStepAsync(column, batch, alive)) return;
+                if (!await UpdateStep(column, batch, alive)) return;
                 queue.Remove(batch);
             }
             else if (!await FallWaits.TryNext(_cancellationToken, alive))
@@ -188,12 +188,21 @@ public sealed class FallingCellsController
 
     private Task<bool> WaitUntil(Func<bool> condition, Func<bool> alive) => FallWaits.TryWaitUntil(condition, _cancellationToken, alive);
 
-    // A refill hands a column a dozen batches in one frame: the waits below are only made when they have to wait.
-    private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, Func<bool> alive)
+    // A refill hands a column a dozen batches in one frame, nearly all with nothing to wait for: those are applied
+    // in plain code, and only a batch that has to wait makes an async step.
+    private Task<bool> UpdateStep(int column, AsyncFallData batch, Func<bool> alive)
     {
-        if (batch.IsStairs) return await WaitUntilTaken(batch, alive);
-
+        if (batch.IsStairs) return WaitUntilTaken(batch, alive);
         var slides = SlidesInto(column, batch.Moves);
+        if (slides is not null || _cellsContainer.HasValue(Lowest(batch.Moves).To)) return UpdateStepAsync(column, batch, slides, alive);
+        Apply(column, batch);
+        return Applied;
+    }
+
+    private static readonly Task<bool> Applied = Task.FromResult(true);
+
+    private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, List<Move>? slides, Func<bool> alive)
+    {
         if (slides is not null)
         {
             if (!await WaitForFeedingColumns(slides, alive)) return false;
@@ -204,10 +213,14 @@ public sealed class FallingCellsController
         var lowest = Lowest(batch.Moves).To;
         if (_cellsContainer.HasValue(lowest) && !await WaitUntilEmptied(lowest, alive)) return false;
 
+        Apply(column, batch);
+        return slides is null || await WaitUntilLanded(_asyncFallCells[column], batch.Moves, alive);
+    }
+
+    private void Apply(int column, AsyncFallData batch)
+    {
         batch.ApplyAction?.Invoke();
-        var records = _asyncFallCells[column];
-        UpdaterFor(batch.Step).UpdateFalling(column, batch.Moves, records);
-        return slides is null || await WaitUntilLanded(records, batch.Moves, alive);
+        UpdaterFor(batch.Step).UpdateFalling(column, batch.Moves, _asyncFallCells[column]);
     }
 
     private Task<bool> WaitUntilTaken(AsyncFallData stairs, Func<bool> alive) => WaitUntil(() => !stairs.IsStairs, alive);
