@@ -41,8 +41,7 @@ public sealed class FallCellsUpdater(CellsContainer cellsContainer, MergesConfig
         FirstMoveByRow(moves, column, byRow);
         for (var y = 0; y <= BoardSettings.Rows; y++)
         {
-            if (MoveWithViewAt(moves, byRow, y) is not { } move) continue;
-            var view = CellsContainer[move.To];
+            if (!TryMoveWithViewAt(moves, byRow, y, out var move, out var view)) continue;
             var record = records.Of(view);
             if (record is null)
             {

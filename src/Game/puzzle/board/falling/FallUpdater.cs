@@ -61,9 +61,14 @@ public class FallUpdater(CellsContainer cellsContainer, BoardSettings boardSetti
         }
     }
 
-    /// <summary>The first move ending in the row whose destination has a view, or null.</summary>
-    protected Move? MoveWithViewAt(List<Move> moves, ReadOnlySpan<int> byRow, int row) =>
-        byRow[row] is var i and >= 0 && CellsContainer.HasValue(moves[i].To) ? moves[i] : null;
+    /// <summary>The first move ending in the row, when its destination has a view: one look-up finds both.</summary>
+    protected bool TryMoveWithViewAt(List<Move> moves, ReadOnlySpan<int> byRow, int row, out Move move, out CellObject view)
+    {
+        var i = byRow[row];
+        move = i >= 0 ? moves[i] : default;
+        view = null!;
+        return i >= 0 && CellsContainer.TryGetValue(move.To, out view);
+    }
 }
 
 /// <summary>A config-aware updater; the fall and spawn updaters read their pauses from the merges configuration.</summary>

@@ -176,7 +176,7 @@ public sealed class FallingCellsController
             if (queue.Count > 0)
             {
                 var batch = queue[0];
-                if (!await UpdateStepAsync(column, batch, alive)) return;
+                if (!await UpdateStep(column, batch, alive)) return;
                 queue.Remove(batch);
             }
             else if (!await FallWaits.TryNext(_cancellationToken, alive))
@@ -188,12 +188,21 @@ public sealed class FallingCellsController
 
     private Task<bool> WaitUntil(Func<bool> condition, Func<bool> alive) => FallWaits.TryWaitUntil(condition, _cancellationToken, alive);
 
-    // A refill hands a column a dozen batches in one frame: the waits below are only made when they have to wait.
-    private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, Func<bool> alive)
+    // A refill hands a column a dozen batches in one frame, nearly all with nothing to wait for: those are applied
+    // in plain code, and only a batch that has to wait makes an async step.
+    private Task<bool> UpdateStep(int column, AsyncFallData batch, Func<bool> alive)
     {
-        if (batch.IsStairs) return await WaitUntilTaken(batch, alive);
-
+        if (batch.IsStairs) return WaitUntilTaken(batch, alive);
         var slides = SlidesInto(column, batch.Moves);
+        if (slides is not null || _cellsContainer.HasValue(Lowest(batch.Moves).To)) return UpdateStepAsync(column, batch, slides, alive);
+        Apply(column, batch);
+        return Applied;
+    }
+
+    private static readonly Task<bool> Applied = Task.FromResult(true);
+
+    private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, List<Move>? slides, Func<bool> alive)
+    {
         if (slides is not null)
         {
             if (!await WaitForFeedingColumns(slides, alive)) return false;
@@ -204,10 +213,14 @@ public sealed class FallingCellsController
         var lowest = Lowest(batch.Moves).To;
         if (_cellsContainer.HasValue(lowest) && !await WaitUntilEmptied(lowest, alive)) return false;
 
+        Apply(column, batch);
+        return slides is null || await WaitUntilLanded(_asyncFallCells[column], batch.Moves, alive);
+    }
+
+    private void Apply(int column, AsyncFallData batch)
+    {
         batch.ApplyAction?.Invoke();
-        var records = _asyncFallCells[column];
-        UpdaterFor(batch.Step).UpdateFalling(column, batch.Moves, records);
-        return slides is null || await WaitUntilLanded(records, batch.Moves, alive);
+        UpdaterFor(batch.Step).UpdateFalling(column, batch.Moves, _asyncFallCells[column]);
     }
 
     private Task<bool> WaitUntilTaken(AsyncFallData stairs, Func<bool> alive) => WaitUntil(() => !stairs.IsStairs, alive);
@@ -305,7 +318,8 @@ public sealed class FallingCellsController
                 var dt = BoardFrames.DeltaTime * _timeScaleController.TimeScale.Value;
                 for (var i = 0; i < records.Count && alive(); i++)
                 {
-                    if (!records[i].IsFinished) await Advance(records[i], timing, dt);
+                    var record = records[i];
+                    if (!record.IsFinished && Advance(record, timing, dt)) await TryApplyDuck(record.To, record.CellObject);
                 }
             }
 
@@ -313,7 +327,8 @@ public sealed class FallingCellsController
         }
     }
 
-    private async Task Advance(AsyncFallCellData record, FallTiming timing, float dt)
+    /// <summary>One frame of the record's fall; true in the frame it lands. Plain code: it runs for every falling cell every frame.</summary>
+    private bool Advance(AsyncFallCellData record, FallTiming timing, float dt)
     {
         record.CurrentTime += dt;
         var view = record.CellObject;
@@ -323,7 +338,7 @@ public sealed class FallingCellsController
         {
             view.Transform.Position = p0;
             view.SceneObject.SetActive(!record.IsSpawn);
-            return;
+            return false;
         }
 
         record.State = FallingCellState.Moving;
@@ -332,7 +347,7 @@ public sealed class FallingCellsController
         if (timing.PositionAt(record.CurrentTime - start, p0, p1, record.Times, _fallAccelerationCurve) is { } position)
         {
             view.Transform.Position = position;
-            return;
+            return false;
         }
 
         view.Transform.Position = p1;
@@ -344,7 +359,7 @@ public sealed class FallingCellsController
         record.State = FallingCellState.Complete;
         record.From = record.To;
         record.Delay = 0;
-        await TryApplyDuck(record.To, view);
+        return true;
     }
 
     private static (int X, int Y)? LowestPlayable(MergesState state, int column)

@@ -45,9 +45,8 @@ public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfi
         FirstMoveByRow(moves, column, byRow);
         for (var y = 0; y < BoardSettings.Rows; y++)
         {
-            if (MoveWithViewAt(moves, byRow, y) is { } move)
+            if (TryMoveWithViewAt(moves, byRow, y, out var move, out var view))
             {
-                var view = CellsContainer[move.To];
                 view.SceneObject.SetActive(false);
                 var added = records.Add(view);
                 added.State = FallingCellState.Wait;

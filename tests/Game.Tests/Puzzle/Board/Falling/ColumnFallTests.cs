@@ -1,6 +1,8 @@
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
+using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Falling;
 
@@ -72,6 +74,31 @@ public sealed class ColumnFallTests
         var fallen = play.Board.CellsContainer.OfType<TileCellObject>().Where(v => !start.TryGetValue(v, out var y) || y - v.Transform.Position.Y > 0.5f).ToList();
         Assert.NotEmpty(fallen);
         Assert.All(fallen, view => Assert.Contains(view, bounced));
+    }
+
+    [Fact]
+    public void ADuckThatFallsOntoTheBottomRowLeavesOnceItHasLanded()
+    {
+        (int X, int Y)[] chain = [(0, 0), (1, 0), (2, 0)];
+        var level = new LevelBoard(5, 4, kinds: 3, seed: 5).Put(CellType.Type1, chain).Put(CellType.Duck, (1, 1)).ToLevel(10, [], 0);
+        using var play = new PlayFixture(3, level: level);
+        var duck = play.Board.CellsContainer[(1, 1)];
+        float? landedAt = null;
+        var removed = false;
+        play.Board.OnCellRemoved += info =>
+        {
+            if (info.Cell.CellType != CellType.Duck) return;
+            removed = true;
+            landedAt ??= duck.Transform.Position.Y;
+        };
+
+        play.Draw(chain);
+        play.Settle();
+
+        Assert.True(removed, "the duck stayed on the board");
+        Assert.Equal(play.Settings.GetCellPosition((1, 0)).Y, landedAt!.Value, 3);
+        Assert.DoesNotContain(play.Board.CellsContainer, v => v.CellType == CellType.Duck);
+        play.AssertViewsMatchEngine();
     }
 
     [Fact]
