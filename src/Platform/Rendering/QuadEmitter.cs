@@ -58,7 +58,7 @@ internal static class QuadEmitter
     // A mirrored quad (negative scale or flip) draws its source upside down in the rotated frame.
     private static Rect Oriented(Rect source, in ProjectedQuad quad) => quad.Mirrored ? source with { Height = -source.Height } : source;
 
-    private static ProjectedQuad Fit(Vector3 o, Vector2 a, Vector2 b, Rect viewport)
+    internal static ProjectedQuad Fit(Vector3 o, Vector2 a, Vector2 b, Rect viewport)
     {
         if (o.Z < 0f)
         {

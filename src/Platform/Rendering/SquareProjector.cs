@@ -36,11 +36,6 @@ internal readonly struct SquareProjector
     {
         var half = size / 2f;
         var depth = -((-half + position.X) * _depthColumn.X + (-half + position.Y) * _depthColumn.Y + position.Z * _depthColumn.Z + _depthColumn.W);
-        if (depth < 0f)
-        {
-            return ProjectedQuad.Hidden; // behind the camera
-        }
-
         var extent = half - -half;
         var clip = Vector4.Transform(position, _viewProjection);
         var x = clip.X + -half * _viewProjection.M11;
@@ -48,20 +43,10 @@ internal readonly struct SquareProjector
         var left = ToScreenX(x);
         var bottom = ToScreenY(y);
 
-        // Signed: a camera that flips an axis turns or mirrors the square.
-        var edgeX = ToScreenX(x + extent * _viewProjection.M11) - left;
-        var edgeY = ToScreenY(y + extent * _viewProjection.M22) - bottom;
-        float width = MathF.Sqrt(edgeX * edgeX), height = MathF.Sqrt(edgeY * edgeY);
-        var center = new Vector2(left + edgeX * 0.5f, bottom + edgeY * 0.5f);
-        var reach = (width + height) * 0.5f;
-        if (center.X + reach < _viewport.X || center.X - reach > _viewport.XMax || center.Y + reach < _viewport.Y || center.Y - reach > _viewport.YMax)
-        {
-            return ProjectedQuad.Hidden;
-        }
-
-        var rotation = width <= 0f || edgeX > 0f ? 0f : MathF.Atan2(0f, edgeX) * 180f / MathF.PI;
-        var bounds = new Rect(center.X - width / 2f, center.Y - height / 2f, width, height);
-        return new ProjectedQuad(bounds, rotation, edgeX * edgeY < 0f, Visible: true);
+        // The edges' ends, each one coordinate away: fitting them gives what the general path gives.
+        var xEnd = new Vector2(ToScreenX(x + extent * _viewProjection.M11), bottom);
+        var yEnd = new Vector2(left, ToScreenY(y + extent * _viewProjection.M22));
+        return QuadEmitter.Fit(new Vector3(left, bottom, depth), xEnd, yEnd, _viewport);
     }
 
     private float ToScreenX(float clipX) => _viewport.X + (clipX + 1f) * 0.5f * _viewport.Width;
