@@ -196,10 +196,8 @@ public sealed class FallingCellsController
         var slides = SlidesInto(column, batch.Moves);
         if (slides is not null || _cellsContainer.HasValue(Lowest(batch.Moves).To)) return UpdateStepAsync(column, batch, slides, alive);
         Apply(column, batch);
-        return Applied;
+        return Task.FromResult(true);
     }
-
-    private static readonly Task<bool> Applied = Task.FromResult(true);
 
     private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, List<Move>? slides, Func<bool> alive)
     {
