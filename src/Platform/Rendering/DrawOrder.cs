@@ -40,7 +40,7 @@ internal sealed class DrawOrder
             var renderer = item.Renderer;
             if (renderer.IsActiveAndEnabled) item.Refresh(projector, cullingMask);
             else item.Drawn = false;
-            if (i > 0 && items[i - 1].CompareTo(item) > 0) outOfPlace++;
+            if (i > 0 && items[i - 1].After(item)) outOfPlace++;
         }
 
         if (outOfPlace > 0) Reorder(items);
@@ -58,16 +58,27 @@ internal sealed class DrawOrder
         for (var i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            if (kept > 0 && items[kept - 1].CompareTo(item) > 0)
+            if (kept > 0 && items[kept - 1].After(item))
             {
-                // Either the one before jumped ahead, and dropping it mends the order, or this one fell behind.
-                if (kept == 1 || items[kept - 2].CompareTo(item) <= 0)
+                // Either a run before it jumped ahead or a run from it on fell behind: a pooled row taken out at once
+                // moves together. Whichever run is shorter is taken out, found by growing both until one ends.
+                var ahead = items[kept - 1];
+                var run = 1;
+                while (run < kept && items[kept - 1 - run].After(item) &&
+                       i + run < items.Length && ahead.After(items[i + run]))
                 {
-                    _moved.Add(items[--kept]);
+                    run++;
+                }
+
+                if (run == kept || !items[kept - 1 - run].After(item))
+                {
+                    _moved.AddRange(items.Slice(kept - run, run));
+                    kept -= run;
                 }
                 else
                 {
-                    _moved.Add(item);
+                    _moved.AddRange(items.Slice(i, run));
+                    i += run - 1;
                     continue;
                 }
             }
@@ -81,7 +92,7 @@ internal sealed class DrawOrder
         var k = kept - 1;
         for (int j = moved.Length - 1, to = items.Length - 1; j >= 0; to--)
         {
-            items[to] = k >= 0 && items[k].CompareTo(moved[j]) > 0 ? items[k--] : moved[j--];
+            items[to] = k >= 0 && items[k].After(moved[j]) ? items[k--] : moved[j--];
         }
 
         // Not kept between frames: a destroyed board's renderers must not stay reachable from here.
@@ -94,7 +105,7 @@ internal sealed class DrawOrder
         foreach (var renderer in renderers)
         {
             if (renderer is null) continue;
-            var entry = new Entry { Renderer = renderer, Sequence = renderer.Sequence };
+            var entry = Entry.For(renderer);
             entry.Refresh(projector, cullingMask);
             entry.Drawn &= renderer.IsActiveAndEnabled;
             _items.Add(entry);
@@ -104,15 +115,22 @@ internal sealed class DrawOrder
     }
 
     /// <summary>A renderer with what it sorts by, copied out so that comparing two touches neither renderer.</summary>
+    /// <remarks>
+    /// The keys are packed into two unsigned numbers that order as the keys do, so comparing neighbours costs two
+    /// integer comparisons: with floats the frame's many equal layers left the loop branching on depth.
+    /// </remarks>
     internal struct Entry : IComparable<Entry>
     {
         public Renderer Renderer;
 
-        // Sorting layer, then sorting order, in one number.
-        public long Rank;
-        public float Depth;
-        public int Sequence;
+        // Sorting layer, then sorting order.
+        public ulong Rank;
+
+        // Depth, farther first, then creation number.
+        public ulong Place;
         public bool Drawn;
+
+        public static Entry For(Renderer renderer) => new() { Renderer = renderer, Place = Ordered(renderer.Sequence) };
 
         /// <summary>
         /// Reads the renderer's keys again. Its renderer and creation number stay as they are: written back each
@@ -122,22 +140,34 @@ internal sealed class DrawOrder
         {
             var sceneObject = Renderer.SceneObject;
             Rank = RankOf(Renderer.LayerValue, Renderer.SortingOrder);
-            Depth = projector.DepthOf(sceneObject.Transform.World.Translation);
+            Place = ((ulong)FartherFirst(projector.DepthOf(sceneObject.Transform.World.Translation)) << 32) | (uint)Place;
             Drawn = LayerMask.Contains(cullingMask, sceneObject.Layer);
         }
 
-        // The order's sign bit flipped puts negative orders below positive ones as unsigned numbers.
-        public static long RankOf(int layer, int order) => ((long)layer << 32) | (uint)(order ^ int.MinValue);
+        public static ulong RankOf(int layer, int order) => ((ulong)Ordered(layer) << 32) | Ordered(order);
 
-        public readonly int CompareTo(Entry other)
+        /// <summary>Whether this entry draws after <paramref name="other"/>; without branches, as it runs for every neighbour.</summary>
+        public readonly bool After(in Entry other) => (Rank > other.Rank) | ((Rank == other.Rank) & (Place > other.Place));
+
+        public readonly int CompareTo(Entry other) => Rank != other.Rank ? Rank.CompareTo(other.Rank) : Place.CompareTo(other.Place);
+
+        // The sign bit flipped puts negative numbers below positive ones as unsigned numbers.
+        private static uint Ordered(int value) => (uint)(value ^ int.MinValue);
+
+        /// <summary>
+        /// A depth as a number that grows as the depth shrinks, so the farthest sorts first. Both zeros are one
+        /// depth, and a depth that is not a number comes after every other, as comparing floats has it.
+        /// </summary>
+        internal static uint FartherFirst(float depth)
         {
-            if (Rank != other.Rank)
+            if (float.IsNaN(depth))
             {
-                return Rank < other.Rank ? -1 : 1;
+                return uint.MaxValue;
             }
 
-            var c = other.Depth.CompareTo(Depth);
-            return c != 0 ? c : Sequence.CompareTo(other.Sequence);
+            var bits = BitConverter.SingleToUInt32Bits(depth + 0f);
+            var ordered = (bits & 0x8000_0000) != 0 ? ~bits : bits | 0x8000_0000;
+            return ~ordered;
         }
     }
 }

@@ -192,6 +192,25 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, 5, 100)]
+    [InlineData(30, 5, -1)]
+    [InlineData(0, 5, 25)]
+    [InlineData(5, 30, -1)]
+    [InlineData(8, 30, 100)]
+    [InlineData(0, 39, 100)]
+    public void A_run_of_neighbours_moving_together_takes_its_new_place(int first, int count, int order)
+    {
+        // Runs shorter and longer than what they pass, so either side may be the one taken out and merged back.
+        MakeCamera("cam");
+        var sprites = Enumerable.Range(0, 40).Select(i => MakeSprite("s" + i, order: i)).ToList();
+        Assert.Equal(sprites.Select(s => "cam:" + s.Sprite!.Name), Frame());
+
+        for (var i = first; i < first + count; i++) sprites[i].SortingOrder = order;
+        var expected = sprites.Select((sprite, made) => (sprite, made)).OrderBy(s => s.sprite.SortingOrder).ThenBy(s => s.made);
+        Assert.Equal(expected.Select(s => "cam:" + s.sprite.Sprite!.Name), Frame());
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
