@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
@@ -43,5 +44,49 @@ public sealed class ParentsVersionTests : IDisposable
         }
 
         Assert.Equal(changed, tile.ParentsVersion != seen);
+    }
+
+    // A move makes world matrices stale and versions new below it, each walk stopping where nothing was read since
+    // the last change: one kind of staleness already there must not stop the other from reaching the icon. "world"
+    // and "version" are what was read before the move; "nudge" moves the tile afterwards, leaving it and the icon dirty.
+    [Theory]
+    [InlineData("world")]
+    [InlineData("version")]
+    [InlineData("world version")]
+    [InlineData("version world nudge")]
+    [InlineData("world nudge version")]
+    public void A_moved_tree_both_follows_its_new_parent_and_shows_a_new_version(string reads)
+    {
+        var pool = new SceneObject("pool");
+        pool.Transform.LocalPosition = new Vector3(100, 0, 0);
+        var cells = new SceneObject("cells", new SceneObject("board"));
+        var tile = new SceneObject("tile", cells);
+        var icon = new SceneObject("icon", tile);
+        icon.Transform.LocalPosition = new Vector3(0, 1, 0);
+        int? seen = null;
+        foreach (var read in reads.Split(' '))
+        {
+            switch (read)
+            {
+                case "world":
+                    _ = icon.Transform.Position;
+                    break;
+                case "version":
+                    seen = icon.ParentsVersion;
+                    break;
+                default:
+                    tile.Transform.LocalPosition = new Vector3(2, 0, 0);
+                    break;
+            }
+        }
+
+        cells.SetParent(pool, worldPositionStays: false);
+
+        var expectedX = reads.Contains("nudge") ? 102 : 100;
+        Assert.Equal(new Vector3(expectedX, 1, 0), icon.Transform.Position);
+        if (seen is { } before)
+        {
+            Assert.NotEqual(before, icon.ParentsVersion);
+        }
     }
 }
