@@ -39,8 +39,27 @@ public abstract partial class BoosterVisualizeStep<T>(IMergesBoard board, T step
     /// Fire-and-forget: the view plays its destroy effect, then the board hears of it and the view goes back to its pool.
     /// An animated obstacle waits until this visualizer's updates have finished, so its last change is seen.
     /// </summary>
-    protected void RemoveCell<TView>(ItemContainer<TView> container, CellInfo cell, TView view) where TView : Component, IFxCellObject =>
-        Run(Remove(container, cell, view));
+    protected void RemoveCell<TView>(ItemContainer<TView> container, CellInfo cell, TView view) where TView : Component, IFxCellObject
+    {
+        if (MustWaitForUpdates(cell))
+        {
+            Run(Remove(container, cell, view));
+            return;
+        }
+
+        // A whole board leaves in one frame and most views finish their effect at once: those need no async step.
+        try
+        {
+            var destroyed = DestroyCellFx(view);
+            if (destroyed.IsCompletedSuccessfully) Removed(container, cell, view);
+            else Run(RemoveWhenDestroyed(container, cell, view, destroyed));
+        }
+        catch (Exception e)
+        {
+            // A view that fails fails alone, as in an async step: logged, and the rest of its batch still leaves.
+            Run(Task.FromException(e));
+        }
+    }
 
     /// <summary>Fire-and-forget: the view shows the cell's new value; a view already showing less is not set back.</summary>
     protected void UpdateCell<TView>(ItemContainer<TView> container, CellInfo cell) where TView : Component, IFxCellObject
@@ -118,11 +137,24 @@ public abstract partial class BoosterVisualizeStep<T>(IMergesBoard board, T step
         work.Forget();
     }
 
+    private bool MustWaitForUpdates(CellInfo cell) => _updatedTasks.Count > 0 && CellUtilities.IsAnimated(cell.Cell.CellType);
+
     private async Task Remove<TView>(ItemContainer<TView> container, CellInfo cell, TView view) where TView : Component, IFxCellObject
     {
-        while (_updatedTasks.Count > 0 && CellUtilities.IsAnimated(cell.Cell.CellType))
+        while (MustWaitForUpdates(cell))
             if (!await BoardFrames.TryNext(CancellationToken)) return;
-        await DestroyCellFx(view);
+        await RemoveWhenDestroyed(container, cell, view, DestroyCellFx(view));
+    }
+
+    private async Task RemoveWhenDestroyed<TView>(ItemContainer<TView> container, CellInfo cell, TView view, Task destroyed)
+        where TView : Component, IFxCellObject
+    {
+        await destroyed;
+        Removed(container, cell, view);
+    }
+
+    private void Removed<TView>(ItemContainer<TView> container, CellInfo cell, TView view) where TView : Component, IFxCellObject
+    {
         if (CancellationToken.IsCancellationRequested) return;
         Notify(container, removed: true, cell);
         // Another sequence may have taken the view meanwhile; only this view leaves.

@@ -10,7 +10,6 @@ namespace Dunmere.Game.Puzzle.Board.Views;
 /// </summary>
 public sealed class TileCellObject : IconCellObject
 {
-    private readonly Stack<TileBurst> _idleBursts = new();
     private Color _defaultBackgroundColor = Color.White;
     private bool _isLastSelected;
 
@@ -70,14 +69,8 @@ public sealed class TileCellObject : IconCellObject
     private void Burst()
     {
         var effect = FXController.Spawn(CellEffectType.TileExplosion, Transform.Position, NormalBackground?.Color ?? LoadedBackgroundColor);
-        if (effect is not ParticleCellEffect particles)
-        {
-            ReturnWhenPlayed(effect).Forget();
-            return;
-        }
-
-        var burst = _idleBursts.Count > 0 ? _idleBursts.Pop() : new TileBurst(this);
-        burst.Start(particles);
+        if (effect is ParticleCellEffect particles) particles.ReturnWhenPlayed(FXController, LoadedBackgroundColor, CancellationToken);
+        else ReturnWhenPlayed(effect).Forget();
     }
 
     private async Task ReturnWhenPlayed(CellEffect effect)
@@ -85,38 +78,5 @@ public sealed class TileCellObject : IconCellObject
         await effect.DestroyAsync();
         if (CancellationToken.IsCancellationRequested) return;
         FXController.Return(effect);
-    }
-
-    /// <summary>
-    /// Waits a frame at a time for the particles to die, then gives the effect back at rest colour. A whole board
-    /// bursts at once, so this is a reused object on the frame loop rather than an async method per tile.
-    /// </summary>
-    private sealed class TileBurst(TileCellObject tile) : IFrameLoop
-    {
-        private ParticleCellEffect? _effect;
-
-        public void Start(ParticleCellEffect effect)
-        {
-            _effect = effect;
-            if (effect.IsShowing) Frames.Loop(this);
-            else Finish();
-        }
-
-        bool IFrameLoop.Resume()
-        {
-            if (!_effect!.CancellationToken.IsCancellationRequested && _effect.IsShowing) return true;
-            Finish();
-            return false;
-        }
-
-        private void Finish()
-        {
-            var effect = _effect!;
-            _effect = null;
-            tile._idleBursts.Push(this);
-            if (tile.CancellationToken.IsCancellationRequested) return;
-            effect.SetStartColor(tile.LoadedBackgroundColor);
-            tile.FXController.Return(effect);
-        }
     }
 }

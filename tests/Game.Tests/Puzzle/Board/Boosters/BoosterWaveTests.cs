@@ -153,5 +153,20 @@ public sealed class BoosterWaveTests
         Assert.True(b.Cells.HasValue((1, 5)) && b.Cells.HasValue((3, 3)));
     }
 
+    [Fact]
+    public void AViewThatFailsToLeaveIsLoggedAndTheRestOfItsBatchStillLeaves()
+    {
+        using var b = new BoosterBoard(new LevelBoard(5, 5, kinds: 3, seed: 2));
+        // A probe was never taken from the views' pool, so giving it back fails.
+        b.Probe((1, 1));
+
+        b.Act(() => b.Blocks().Batch([Cell(b, (1, 1)), Cell(b, (2, 2)), Cell(b, (3, 3))], [], [], [], 0f).Forget());
+        b.RunFrames(2);
+
+        Assert.Equal([(1, 1), (2, 2), (3, 3)], b.Removed.Select(n => n.Coord));
+        Assert.False(b.Cells.HasValue((2, 2)) || b.Cells.HasValue((3, 3)));
+        Assert.Contains(b.Views.Messages, m => m.Contains("not spawned from this pool"));
+    }
+
     private static CellInfo Cell(BoosterBoard b, (int X, int Y) coord) => new(coord, b.State[coord]);
 }

@@ -200,6 +200,40 @@ public sealed class TileViewTests : IDisposable
     }
 
     [Fact]
+    public void ATintedBurstHiddenWithItsBoardGoesBackAtRestColourAndServesTheNextTile()
+    {
+        var tile = _board.Spawn<TileCellObject>(CellType.Type4, (1, 2));
+        _board.Act(() => tile.UpdateBackgroundColor(MagnetTint));
+        _board.Act(() => tile.ShowDestroyEffect());
+        var burst = Assert.Single(_board.Shown<ParticleCellEffect>(CellEffectType.TileExplosion));
+
+        var board = _board.Play.Settings.CurrentBoard.SceneObject;
+        _board.Act(() => board.SetActive(false));
+        _board.RunFrames(1);
+        _board.Act(() => board.SetActive(true));
+
+        Assert.Equal(CellTemplates.TilePlateColor(CellType.Type4), burst.GetComponent<ParticleSystem>()!.StartColorMin);
+        var next = _board.Spawn<TileCellObject>(CellType.Type5, (4, 4));
+        _board.Act(() => next.ShowDestroyEffect());
+        Assert.Same(burst, Assert.Single(_board.Shown<ParticleCellEffect>(CellEffectType.TileExplosion)));
+        Assert.Equal(CellTemplates.TilePlateColor(CellType.Type5), burst.GetComponent<ParticleSystem>()!.StartColorMin);
+    }
+
+    [Fact]
+    public void ABurstStillPlayingWhenTheSceneEndsIsNotGivenBack()
+    {
+        var pool = _board.Play.Container.Resolve<CellFXFactory>().Pools[CellEffectType.TileExplosion];
+        var tile = _board.Spawn<TileCellObject>(CellType.Type2, (3, 3));
+        _board.Act(() => tile.ShowDestroyEffect());
+        var taken = pool.NumActive;
+
+        _board.EndScene();
+        _board.RunFrames(60);
+
+        Assert.Equal(taken, pool.NumActive);
+    }
+
+    [Fact]
     public void AnIconPutOnForAWhileGivesWayToTheViewsOwnAtTheNextUse()
     {
         var tile = _board.Spawn<TileCellObject>(CellType.Type1, (0, 0));
