@@ -18,14 +18,8 @@ public sealed class CellsContainer : ItemContainer<CellObject>
         _boardSettings = boardSettings;
     }
 
-    public override CellObject Spawn(MergesCell cell, (int X, int Y) coord, bool hidden = false)
-    {
-        var view = base.Spawn(cell, coord, hidden)!;
-        view.IsLastSelected = false;
-        view.Selected = false;
-        view.Locked = false;
-        return view;
-    }
+    // Every cell has a view, so a spawn always gives one.
+    public override CellObject Spawn(MergesCell cell, (int X, int Y) coord, bool hidden = false) => base.Spawn(cell, coord, hidden)!;
 
     /// <summary>Higher rows lie deeper; wood lies behind every row.</summary>
     public override void UpdateCellsZPosition(CellObject view) =>

@@ -12,7 +12,7 @@ namespace Dunmere.Game.Puzzle.Board.Containers;
 public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFxCellObject
 {
     // Only this class writes the maps, so every change keeps them each other's inverse.
-    private readonly Dictionary<(int X, int Y), T> _coordToCell = new(CoordComparer.Instance);
+    private readonly CoordMap<T> _coordToCell = new();
     private readonly Dictionary<T, (int X, int Y)> _cellToCoord = new(ReferenceEqualityComparer.Instance);
     private readonly List<T> _frozenItems = [];
 
@@ -48,7 +48,7 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
     {
         if (HasValue(coord)) Remove(coord);
         var view = CreateItem(cell, coord, hidden);
-        _coordToCell[coord] = view;
+        _coordToCell.Set(coord, view);
         _cellToCoord[view] = coord;
         view.Initialize(cell);
         OnItemCreated?.Invoke(view);
@@ -87,7 +87,7 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
         }
 
         if (_cellToCoord.TryGetValue(view, out var old)) _coordToCell.Remove(old);
-        _coordToCell[coord] = view;
+        _coordToCell.Set(coord, view);
         _cellToCoord[view] = coord;
     }
 
@@ -95,7 +95,8 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
     {
         if (!TryGetValue(coord1, out var first)) throw Missing("swap", coord1);
         if (!TryGetValue(coord2, out var second)) throw Missing("swap", coord2);
-        (_coordToCell[coord1], _coordToCell[coord2]) = (second, first);
+        _coordToCell.Set(coord1, second);
+        _coordToCell.Set(coord2, first);
         _cellToCoord[first] = coord2;
         _cellToCoord[second] = coord1;
     }
@@ -105,7 +106,7 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
         if (!TryGetValue(from, out var view)) throw Missing("move", from);
         if (HasValue(to)) throw new InvalidOperationException($"Can't move cells. Reason: destination cell [{to.X}:{to.Y}] are not empty");
         _coordToCell.Remove(from);
-        _coordToCell[to] = view;
+        _coordToCell.Set(to, view);
         _cellToCoord[view] = to;
     }
 
@@ -117,12 +118,12 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
     {
         var shuffled = new Dictionary<T, (int X, int Y)>(_cellToCoord, ReferenceEqualityComparer.Instance);
         foreach (var move in moves) shuffled[_coordToCell[move.From]] = move.To;
-        var byCoord = new Dictionary<(int X, int Y), T>(shuffled.Count, CoordComparer.Instance);
+        var byCoord = new CoordMap<T>();
         foreach (var (view, coord) in shuffled)
-            if (!byCoord.TryAdd(coord, view)) throw new InvalidOperationException($"Can't shuffle cells. Reason: [{coord.X}:{coord.Y}] would hold two cells");
+            if (!byCoord.Set(coord, view, replace: false)) throw new InvalidOperationException($"Can't shuffle cells. Reason: [{coord.X}:{coord.Y}] would hold two cells");
 
         _coordToCell.Clear();
-        foreach (var (coord, view) in byCoord) _coordToCell[coord] = view;
+        foreach (var (coord, view) in byCoord) _coordToCell.Set(coord, view);
         foreach (var (view, coord) in shuffled) _cellToCoord[view] = coord;
     }
 

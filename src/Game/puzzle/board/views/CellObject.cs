@@ -34,11 +34,18 @@ public partial class CellObject : BoardViewComponent, IFxCellObject, IPointerDow
     private Vector3 _fxIconStartScale = Vector3.One;
     private Vector3 _fxIconFinishScale = Vector3.One;
     private bool _isLastSelected;
+    private ViewEvent<CellObject> _pointerDown;
+    private ViewEvent<CellObject> _pointerUp;
+    private ViewEvent<CellObject> _pointerEnter;
+    private ViewEvent<CellObject> _drag;
 
-    public event Action<CellObject>? OnPointerDownEvent;
-    public event Action<CellObject>? OnPointerUpEvent;
-    public event Action<CellObject>? OnPointerEnterEvent;
-    public event Action<CellObject>? OnDragEvent;
+    public event Action<CellObject>? OnPointerDownEvent { add => _pointerDown.Add(value); remove => _pointerDown.Remove(value); }
+
+    public event Action<CellObject>? OnPointerUpEvent { add => _pointerUp.Add(value); remove => _pointerUp.Remove(value); }
+
+    public event Action<CellObject>? OnPointerEnterEvent { add => _pointerEnter.Add(value); remove => _pointerEnter.Remove(value); }
+
+    public event Action<CellObject>? OnDragEvent { add => _drag.Add(value); remove => _drag.Remove(value); }
 
     public CellType CellType { get; private set; } = CellType.Void;
     public int Durability { get; private set; }
@@ -187,13 +194,13 @@ public partial class CellObject : BoardViewComponent, IFxCellObject, IPointerDow
         if (_normalBackground is not null) _normalBackground.Color = color;
     }
 
-    public void OnPointerDown(PointerEventData? eventData) => OnPointerDownEvent?.Invoke(this);
+    public void OnPointerDown(PointerEventData? eventData) => _pointerDown.Invoke(this);
 
-    public void OnPointerUp(PointerEventData? eventData) => OnPointerUpEvent?.Invoke(this);
+    public void OnPointerUp(PointerEventData? eventData) => _pointerUp.Invoke(this);
 
-    public void OnPointerEnter(PointerEventData? eventData) => OnPointerEnterEvent?.Invoke(this);
+    public void OnPointerEnter(PointerEventData? eventData) => _pointerEnter.Invoke(this);
 
-    public void OnDrag(PointerEventData? eventData) => OnDragEvent?.Invoke(this);
+    public void OnDrag(PointerEventData? eventData) => _drag.Invoke(this);
 
     /// <summary>The backgrounds at <paramref name="order"/> above the mask's raise.</summary>
     protected virtual void ChangeRootSpriteOrder(int order)
