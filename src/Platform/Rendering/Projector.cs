@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Dunmere.Platform.Rendering.Backend;
 
@@ -39,7 +40,11 @@ public readonly struct Projector
 
     public Rect Viewport => _viewport;
 
-    internal Matrix4x4 ViewProjection => _viewProjection;
+    [UnscopedRef]
+    internal ref readonly Matrix4x4 ViewProjection => ref _viewProjection;
+
+    [UnscopedRef]
+    internal ref readonly Matrix4x4 ViewMatrix => ref _view;
 
     public static Projector Of(Camera camera) => new(camera, camera.PixelRect);
 
