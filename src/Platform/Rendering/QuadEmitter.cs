@@ -68,7 +68,7 @@ internal static class QuadEmitter
         var ax = new Vector2(a.X - o.X, a.Y - o.Y);
         var ay = new Vector2(b.X - o.X, b.Y - o.Y);
         var center = new Vector2(o.X, o.Y) + (ax + ay) * 0.5f;
-        float width = ax.Length(), height = ay.Length();
+        float width = EdgeLength(ax), height = EdgeLength(ay);
         var reach = (width + height) * 0.5f;
         if (center.X + reach < viewport.X || center.X - reach > viewport.XMax || center.Y + reach < viewport.Y || center.Y - reach > viewport.YMax)
         {
@@ -79,5 +79,13 @@ internal static class QuadEmitter
         var rotation = width <= 0f || (ax.Y == 0f && ax.X > 0f) ? 0f : MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI;
         var bounds = new Rect(center.X - width / 2f, center.Y - height / 2f, width, height);
         return new ProjectedQuad(bounds, rotation, ax.X * ay.Y - ax.Y * ay.X < 0f, Visible: true);
+    }
+
+    // The edges of an upright quad lie along the axes, and such an edge's length is its one coordinate: the very float
+    // the root of its square gives (checked for every float in the range), without the root's wait.
+    private static float EdgeLength(Vector2 edge)
+    {
+        var along = edge.Y == 0f ? MathF.Abs(edge.X) : edge.X == 0f ? MathF.Abs(edge.Y) : 0f;
+        return along is >= 1e-18f and <= 1e18f ? along : edge.Length();
     }
 }
