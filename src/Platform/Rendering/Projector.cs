@@ -38,7 +38,8 @@ public readonly struct Projector
 
     public Vector3 Position { get; }
 
-    public Rect Viewport => _viewport;
+    [UnscopedRef]
+    public ref readonly Rect Viewport => ref _viewport;
 
     [UnscopedRef]
     internal ref readonly Matrix4x4 ViewProjection => ref _viewProjection;

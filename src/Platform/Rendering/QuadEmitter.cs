@@ -29,14 +29,14 @@ internal static class QuadEmitter
     {
         ref readonly var projector = ref context.FrameProjector;
         projector.ProjectRectangle(world, min, max, out var o, out var a, out var b);
-        return Fit(o, a, b, projector.Viewport);
+        return Fit(o, a, b, in projector.Viewport);
     }
 
     /// <summary>A rectangle in the XY plane of a world that only moves it to <paramref name="position"/>, without the matrix.</summary>
     public static ProjectedQuad ProjectAt(in Projector projector, Vector3 position, Vector2 min, Vector2 max)
     {
         projector.ProjectTranslatedRectangle(position, min, max, out var o, out var a, out var b);
-        return Fit(o, a, b, projector.Viewport);
+        return Fit(o, a, b, in projector.Viewport);
     }
 
     public static void Emit(RenderContext context, in ProjectedQuad quad, TextureHandle texture, Rect source, Color color, ShaderEffect effect = default)
@@ -58,7 +58,8 @@ internal static class QuadEmitter
     // A mirrored quad (negative scale or flip) draws its source upside down in the rotated frame.
     private static Rect Oriented(Rect source, in ProjectedQuad quad) => quad.Mirrored ? source with { Height = -source.Height } : source;
 
-    internal static ProjectedQuad Fit(Vector3 o, Vector2 a, Vector2 b, Rect viewport)
+    // The viewport is passed by reference: a copy held in floats would be packed back into pairs for every call.
+    internal static ProjectedQuad Fit(Vector3 o, Vector2 a, Vector2 b, in Rect viewport)
     {
         if (o.Z < 0f)
         {

@@ -31,7 +31,7 @@ internal readonly ref struct SquareProjector
     {
         ref readonly var vp = ref _projector.ViewProjection;
         ref readonly var view = ref _projector.ViewMatrix;
-        var viewport = _projector.Viewport;
+        ref readonly var viewport = ref _projector.Viewport;
         var half = size / 2f;
         var depth = -((-half + position.X) * view.M13 + (-half + position.Y) * view.M23 + position.Z * view.M33 + view.M43);
         var extent = half - -half;
@@ -44,7 +44,7 @@ internal readonly ref struct SquareProjector
         // The edges' ends, each one coordinate away: fitting them gives what the general path gives.
         var xEnd = new Vector2(ToScreen(x + extent * vp.M11, viewport.X, viewport.Width), bottom);
         var yEnd = new Vector2(left, ToScreen(y + extent * vp.M22, viewport.Y, viewport.Height));
-        return QuadEmitter.Fit(new Vector3(left, bottom, depth), xEnd, yEnd, viewport);
+        return QuadEmitter.Fit(new Vector3(left, bottom, depth), xEnd, yEnd, in viewport);
     }
 
     private static float ToScreen(float clip, float origin, float extent) => origin + (clip + 1f) * 0.5f * extent;
