@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Platform.Rendering;
@@ -78,7 +79,8 @@ internal static class QuadEmitter
 
         // Most sprites are upright, and their angle is known without the arc tangent.
         var rotation = width <= 0f || (ax.Y == 0f && ax.X > 0f) ? 0f : MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI;
-        var bounds = new Rect(center.X - width / 2f, center.Y - height / 2f, width, height);
+        // Stored as one vector, so the caller's read of the quad it gets back is served straight from that store.
+        var bounds = Unsafe.BitCast<Vector4, Rect>(new Vector4(center.X - width / 2f, center.Y - height / 2f, width, height));
         return new ProjectedQuad(bounds, rotation, ax.X * ay.Y - ax.Y * ay.X < 0f, Visible: true);
     }
 
