@@ -137,23 +137,25 @@ public sealed class ParticleSystem : Renderer
             AdvanceEmission(deltaTime);
         }
 
+        // Walked from the end in place: a dead particle takes the last living one, which has already moved.
         var gravity = new Vector3(0f, -Gravity * GravityModifier * deltaTime, 0f);
-        for (var i = _particles.Count - 1; i >= 0; i--)
+        var particles = CollectionsMarshal.AsSpan(_particles);
+        var alive = particles.Length;
+        for (var i = alive - 1; i >= 0; i--)
         {
-            var p = _particles[i];
+            ref var p = ref particles[i];
             p.Age += deltaTime;
             if (p.Age >= p.Lifetime)
             {
-                _particles[i] = _particles[^1];
-                _particles.RemoveAt(_particles.Count - 1);
+                p = particles[--alive];
                 continue;
             }
 
             p.Velocity += gravity;
             p.Position += p.Velocity * deltaTime;
-            _particles[i] = p;
         }
 
+        CollectionsMarshal.SetCount(_particles, alive);
         CheckStopped();
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Dunmere.Platform.Rendering.Backend;
 
@@ -37,9 +38,14 @@ public readonly struct Projector
 
     public Vector3 Position { get; }
 
-    public Rect Viewport => _viewport;
+    [UnscopedRef]
+    public ref readonly Rect Viewport => ref _viewport;
 
-    internal Matrix4x4 ViewProjection => _viewProjection;
+    [UnscopedRef]
+    internal ref readonly Matrix4x4 ViewProjection => ref _viewProjection;
+
+    [UnscopedRef]
+    internal ref readonly Matrix4x4 ViewMatrix => ref _view;
 
     public static Projector Of(Camera camera) => new(camera, camera.PixelRect);
 

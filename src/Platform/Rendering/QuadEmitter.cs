@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Platform.Rendering;
@@ -29,14 +30,14 @@ internal static class QuadEmitter
     {
         ref readonly var projector = ref context.FrameProjector;
         projector.ProjectRectangle(world, min, max, out var o, out var a, out var b);
-        return Fit(o, a, b, projector.Viewport);
+        return Fit(o, a, b, in projector.Viewport);
     }
 
     /// <summary>A rectangle in the XY plane of a world that only moves it to <paramref name="position"/>, without the matrix.</summary>
     public static ProjectedQuad ProjectAt(in Projector projector, Vector3 position, Vector2 min, Vector2 max)
     {
         projector.ProjectTranslatedRectangle(position, min, max, out var o, out var a, out var b);
-        return Fit(o, a, b, projector.Viewport);
+        return Fit(o, a, b, in projector.Viewport);
     }
 
     public static void Emit(RenderContext context, in ProjectedQuad quad, TextureHandle texture, Rect source, Color color, ShaderEffect effect = default)
@@ -58,7 +59,8 @@ internal static class QuadEmitter
     // A mirrored quad (negative scale or flip) draws its source upside down in the rotated frame.
     private static Rect Oriented(Rect source, in ProjectedQuad quad) => quad.Mirrored ? source with { Height = -source.Height } : source;
 
-    internal static ProjectedQuad Fit(Vector3 o, Vector2 a, Vector2 b, Rect viewport)
+    // The viewport is passed by reference: a copy held in floats would be packed back into pairs for every call.
+    internal static ProjectedQuad Fit(Vector3 o, Vector2 a, Vector2 b, in Rect viewport)
     {
         if (o.Z < 0f)
         {
@@ -68,7 +70,7 @@ internal static class QuadEmitter
         var ax = new Vector2(a.X - o.X, a.Y - o.Y);
         var ay = new Vector2(b.X - o.X, b.Y - o.Y);
         var center = new Vector2(o.X, o.Y) + (ax + ay) * 0.5f;
-        float width = ax.Length(), height = ay.Length();
+        float width = EdgeLength(ax), height = EdgeLength(ay);
         var reach = (width + height) * 0.5f;
         if (center.X + reach < viewport.X || center.X - reach > viewport.XMax || center.Y + reach < viewport.Y || center.Y - reach > viewport.YMax)
         {
@@ -77,7 +79,16 @@ internal static class QuadEmitter
 
         // Most sprites are upright, and their angle is known without the arc tangent.
         var rotation = width <= 0f || (ax.Y == 0f && ax.X > 0f) ? 0f : MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI;
-        var bounds = new Rect(center.X - width / 2f, center.Y - height / 2f, width, height);
+        // Stored as one vector, so the caller's read of the quad it gets back is served straight from that store.
+        var bounds = Unsafe.BitCast<Vector4, Rect>(new Vector4(center.X - width / 2f, center.Y - height / 2f, width, height));
         return new ProjectedQuad(bounds, rotation, ax.X * ay.Y - ax.Y * ay.X < 0f, Visible: true);
+    }
+
+    // The edges of an upright quad lie along the axes, and such an edge's length is its one coordinate: the very float
+    // the root of its square gives (checked for every float in the range), without the root's wait.
+    private static float EdgeLength(Vector2 edge)
+    {
+        var along = edge.Y == 0f ? MathF.Abs(edge.X) : edge.X == 0f ? MathF.Abs(edge.Y) : 0f;
+        return along is >= 1e-18f and <= 1e18f ? along : edge.Length();
     }
 }

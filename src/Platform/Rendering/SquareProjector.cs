@@ -9,47 +9,43 @@ namespace Dunmere.Platform.Rendering;
 /// only one screen coordinate. The terms <see cref="QuadEmitter.ProjectAt"/> adds there are exact zeros and its
 /// divisions are by exactly one, so leaving them out lands each square on the very same pixels.
 /// </summary>
-internal readonly struct SquareProjector
+internal readonly ref struct SquareProjector
 {
-    private readonly Matrix4x4 _viewProjection;
-    private readonly Vector4 _depthColumn;
-    private readonly Rect _viewport;
+    // Read through a reference: a copy of the matrices held in a local is split into single floats and put back
+    // together for every square.
+    private readonly ref readonly Projector _projector;
 
-    private SquareProjector(in Matrix4x4 viewProjection, in Matrix4x4 view, Rect viewport)
-    {
-        _viewProjection = viewProjection;
-        _depthColumn = new Vector4(view.M13, view.M23, view.M33, view.M43);
-        _viewport = viewport;
-    }
+    private SquareProjector(in Projector projector) => _projector = ref projector;
 
     /// <summary>The projector's squares, when its camera is one this shortcut holds for.</summary>
     public static bool TryOf(in Projector projector, out SquareProjector squares)
     {
-        var vp = projector.ViewProjection;
+        ref readonly var vp = ref projector.ViewProjection;
         var fits = vp.M14 == 0f && vp.M24 == 0f && vp.M34 == 0f && vp.M44 == 1f && vp.M12 == 0f && vp.M21 == 0f;
-        squares = fits ? new SquareProjector(vp, projector.View, projector.Viewport) : default;
+        squares = fits ? new SquareProjector(projector) : default;
         return fits;
     }
 
     /// <summary>The square of side <paramref name="size"/> centred on <paramref name="position"/>.</summary>
     public ProjectedQuad Project(Vector3 position, float size)
     {
+        ref readonly var vp = ref _projector.ViewProjection;
+        ref readonly var view = ref _projector.ViewMatrix;
+        ref readonly var viewport = ref _projector.Viewport;
         var half = size / 2f;
-        var depth = -((-half + position.X) * _depthColumn.X + (-half + position.Y) * _depthColumn.Y + position.Z * _depthColumn.Z + _depthColumn.W);
+        var depth = -((-half + position.X) * view.M13 + (-half + position.Y) * view.M23 + position.Z * view.M33 + view.M43);
         var extent = half - -half;
-        var clip = Vector4.Transform(position, _viewProjection);
-        var x = clip.X + -half * _viewProjection.M11;
-        var y = clip.Y + -half * _viewProjection.M22;
-        var left = ToScreenX(x);
-        var bottom = ToScreenY(y);
+        var clip = Vector4.Transform(position, vp);
+        var x = clip.X + -half * vp.M11;
+        var y = clip.Y + -half * vp.M22;
+        var left = ToScreen(x, viewport.X, viewport.Width);
+        var bottom = ToScreen(y, viewport.Y, viewport.Height);
 
         // The edges' ends, each one coordinate away: fitting them gives what the general path gives.
-        var xEnd = new Vector2(ToScreenX(x + extent * _viewProjection.M11), bottom);
-        var yEnd = new Vector2(left, ToScreenY(y + extent * _viewProjection.M22));
-        return QuadEmitter.Fit(new Vector3(left, bottom, depth), xEnd, yEnd, _viewport);
+        var xEnd = new Vector2(ToScreen(x + extent * vp.M11, viewport.X, viewport.Width), bottom);
+        var yEnd = new Vector2(left, ToScreen(y + extent * vp.M22, viewport.Y, viewport.Height));
+        return QuadEmitter.Fit(new Vector3(left, bottom, depth), xEnd, yEnd, in viewport);
     }
 
-    private float ToScreenX(float clipX) => _viewport.X + (clipX + 1f) * 0.5f * _viewport.Width;
-
-    private float ToScreenY(float clipY) => _viewport.Y + (clipY + 1f) * 0.5f * _viewport.Height;
+    private static float ToScreen(float clip, float origin, float extent) => origin + (clip + 1f) * 0.5f * extent;
 }

@@ -60,8 +60,19 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
     public void Text(string text, Vector2 position, float size, Color color, Vector2 pivot = default, FontHandle font = default) =>
         Add(new DrawCommand { Kind = DrawKind.Text, Text = text, From = position, Size = size, Color = color, Pivot = pivot, Font = font });
 
-    public void Texture(TextureHandle texture, Rect destination, Color tint, Rect source = default, float rotation = 0f, ShaderEffect effect = default) =>
-        Next() = new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Bounds = destination, Color = tint, Source = source, Rotation = rotation, Effect = effect };
+    public void Texture(TextureHandle texture, Rect destination, Color tint, Rect source = default, float rotation = 0f, ShaderEffect effect = default)
+    {
+        // Sprites and particles make most of a frame's commands: each is filled where it lies.
+        ref var command = ref Next();
+        command = default;
+        command.Kind = DrawKind.Texture;
+        command.Texture = texture;
+        command.Bounds = destination;
+        command.Color = tint;
+        command.Source = source;
+        command.Rotation = rotation;
+        command.Effect = effect;
+    }
 
     public void Mesh(PrimitiveMesh mesh, in Matrix4x4 world, Color color)
     {
