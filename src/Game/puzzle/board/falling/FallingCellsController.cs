@@ -20,7 +20,7 @@ namespace Dunmere.Game.Puzzle.Board.Falling;
 /// it queues the batches handed to it, starts after a short pause once its views agree with the
 /// board the steps start from, and merges a cell's moves over successive passes into one fall.
 /// </summary>
-public sealed class FallingCellsController
+public sealed partial class FallingCellsController
 {
     private MergesGame _game = null!;
     private MergesConfig _mergesConfig = null!;
@@ -39,6 +39,10 @@ public sealed class FallingCellsController
     // A column's loops end when its run changes, so a column restarted in the frame it came to rest never runs two.
     private int[] _runs = [];
     private int _generation;
+
+    // Loops of ended runs, reused: a refill starts every column's two loops in one frame.
+    private readonly Stack<BatchLoop> _idleBatchLoops = new();
+    private readonly Stack<FallLoop> _idleFallLoops = new();
 
     private FallUpdater? _spawnCellsUpdater;
     private FallUpdater? _fallCellsUpdater;
@@ -136,12 +140,8 @@ public sealed class FallingCellsController
 
     private static T[] New<T>(int count, Func<T> make) => Enumerable.Range(0, count).Select(_ => make()).ToArray();
 
-    private Func<bool> Alive(int column)
-    {
-        var generation = _generation;
-        var run = _runs[column];
-        return () => _isInitialized && generation == _generation && _runs[column] == run;
-    }
+    // The generation is compared first: a column's arrays only grow within one.
+    private bool IsAlive(int column, int generation, int run) => _isInitialized && generation == _generation && _runs[column] == run;
 
     private void TryApplyStep(int column)
     {
@@ -159,44 +159,25 @@ public sealed class FallingCellsController
     {
         var updater = UpdaterFor(batch.Step);
         _asyncFallStates[column] = FallState.Waiting;
-        _runs[column]++;
-        var alive = Alive(column);
-        if (!await updater.WaitFalling(column, batch) || !alive()) return;
-        UpdateFalling(column, alive).Forget();
-        AsyncFallColumn(column, batch.Step.Initial, alive).Forget();
-    }
-
-    private async Task UpdateFalling(int column, Func<bool> alive)
-    {
-        if (_asyncFallStates[column] == FallState.Falling) return;
-        _asyncFallStates[column] = FallState.Falling;
-        var queue = _asyncFallQueue[column];
-        while (alive() && _asyncFallStates[column] == FallState.Falling)
-        {
-            if (queue.Count > 0)
-            {
-                var batch = queue[0];
-                if (!await UpdateStep(column, batch, alive)) return;
-                queue.Remove(batch);
-            }
-            else if (!await FallWaits.TryNext(_cancellationToken, alive))
-            {
-                return;
-            }
-        }
+        var generation = _generation;
+        var run = ++_runs[column];
+        if (!await updater.WaitFalling(column, batch) || !IsAlive(column, generation, run)) return;
+        // The batches first, then the fall, every frame: a batch applied in a frame falls in that frame.
+        (_idleBatchLoops.TryPop(out var batches) ? batches : new BatchLoop(this)).Start(column);
+        (_idleFallLoops.TryPop(out var fall) ? fall : new FallLoop(this)).Start(column, batch.Step.Initial);
     }
 
     private Task<bool> WaitUntil(Func<bool> condition, Func<bool> alive) => FallWaits.TryWaitUntil(condition, _cancellationToken, alive);
 
     // A refill hands a column a dozen batches in one frame, nearly all with nothing to wait for: those are applied
-    // in plain code, and only a batch that has to wait makes an async step.
-    private Task<bool> UpdateStep(int column, AsyncFallData batch, Func<bool> alive)
+    // in plain code (null), and only a batch that has to wait makes an async step.
+    private Task<bool>? UpdateStep(int column, AsyncFallData batch, Func<bool> alive)
     {
         if (batch.IsStairs) return WaitUntilTaken(batch, alive);
         var slides = SlidesInto(column, batch.Moves);
         if (slides is not null || _cellsContainer.HasValue(Lowest(batch.Moves).To)) return UpdateStepAsync(column, batch, slides, alive);
         Apply(column, batch);
-        return Task.FromResult(true);
+        return null;
     }
 
     private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, List<Move>? slides, Func<bool> alive)
@@ -225,8 +206,6 @@ public sealed class FallingCellsController
 
     private Task<bool> WaitUntilLanded(FallRecords records, List<Move> moves, Func<bool> alive) =>
         WaitUntil(() => !AnyFalling(records, moves), alive);
-
-    private Task<bool> WaitUntilRecorded(FallRecords records, Func<bool> alive) => WaitUntil(() => records.Count > 0, alive);
 
     private Task<bool> WaitUntilEmptied((int X, int Y) coord, Func<bool> alive) => WaitUntil(() => !_cellsContainer.HasValue(coord), alive);
 
@@ -284,45 +263,6 @@ public sealed class FallingCellsController
         }
 
         return true;
-    }
-
-    private async Task AsyncFallColumn(int column, MergesState initial, Func<bool> alive)
-    {
-        var records = _asyncFallCells[column];
-        // Every column of a refill starts in one frame with its records made: no wait, so no closure, is made for it then.
-        if (records.Count == 0 && !await WaitUntilRecorded(records, alive)) return;
-
-        var gap = FallTiming.LongestGap(initial, column);
-        var timing = FallTiming.For(_mergesConfig, _boardSettings.Offset, gap, _accelerationTime);
-
-        if (LowestPlayable(initial, column) is { } bottom && !initial[bottom].IsEmpty
-            && _cellsContainer.TryGetValue(bottom, out var resting) && records.Of(resting) is null)
-        {
-            await TryApplyDuck(bottom, resting);
-        }
-
-        while (alive())
-        {
-            var unfinished = records.AnyUnfinished();
-            if (!unfinished && _asyncFallQueue[column].Count == 0)
-            {
-                _asyncFallStates[column] = FallState.None;
-                records.Clear();
-                return;
-            }
-
-            if (unfinished)
-            {
-                var dt = BoardFrames.DeltaTime * _timeScaleController.TimeScale.Value;
-                for (var i = 0; i < records.Count && alive(); i++)
-                {
-                    var record = records[i];
-                    if (!record.IsFinished && Advance(record, timing, dt)) await TryApplyDuck(record.To, record.CellObject);
-                }
-            }
-
-            if (!await FallWaits.TryNext(_cancellationToken, alive)) return;
-        }
     }
 
     /// <summary>One frame of the record's fall; true in the frame it lands. Plain code: it runs for every falling cell every frame.</summary>

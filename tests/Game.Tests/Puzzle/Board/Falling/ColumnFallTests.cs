@@ -101,6 +101,24 @@ public sealed class ColumnFallTests
         play.AssertViewsMatchEngine();
     }
 
+    // Without pauses a column can come to rest and start again in one frame, while its ended loops are still queued.
+    [Theory]
+    [InlineData(0.25f, 0.1f)]
+    [InlineData(0f, 0f)]
+    public void ChainAfterChainEveryColumnComesToRestWithItsViewsWhereTheEngineHasThem(float delayBeforeSpawn, float delayBeforeFall)
+    {
+        using var play = new PlayFixture();
+        play.Config.DelayBeforeSpawn = delayBeforeSpawn;
+        play.Config.DelayBeforeFall = delayBeforeFall;
+        for (var move = 0; move < 6; move++)
+        {
+            play.Draw(DemoChains.Longest(play.Game.State, 4));
+            play.Settle();
+            play.AssertViewsMatchEngine();
+            Assert.All(play.Board.CellsContainer, view => Assert.True(view.SceneObject.ActiveSelf, "a view was left hidden"));
+        }
+    }
+
     [Fact]
     public void TheVisualTimeScalePacesTheFalls()
     {
