@@ -8,15 +8,20 @@ namespace Dunmere.Platform.Rendering;
 /// place and any that moved are merged back into place, so a view changing its order or depth costs no full sort.
 /// Each entry also says whether the camera draws it this frame, so the drawing pass passes hidden ones (most are
 /// pooled views waiting to be taken) without looking at the renderer again.
+/// Entries name their renderer by its place in a list of their own, so they hold no reference: moving and sorting
+/// them is a plain copy, without a write barrier for each entry passed on the way.
 /// </summary>
 internal sealed class DrawOrder
 {
     private readonly List<Entry> _items = new();
+    private readonly List<Renderer> _renderers = new();
     private readonly List<Entry> _moved = new();
     private int _version = -1;
     private int _layers = -1;
 
     public ReadOnlySpan<Entry> Entries => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+
+    public Renderer RendererOf(in Entry entry) => _renderers[entry.Index];
 
     /// <summary>Brings the order up to date for a pipeline whose set of 2D renderers is at <paramref name="version"/>.</summary>
     /// <remarks>Never inlined: inside the camera pass its per-entry loop would be left short of registers.</remarks>
@@ -33,12 +38,13 @@ internal sealed class DrawOrder
 
         // Hidden renderers keep their last keys: they still order consistently, and they are not drawn.
         var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+        var byIndex = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_renderers);
         var outOfPlace = 0;
         for (var i = 0; i < items.Length; i++)
         {
             ref var item = ref items[i];
-            var renderer = item.Renderer;
-            if (renderer.IsActiveAndEnabled) item.Refresh(projector, cullingMask);
+            var renderer = byIndex[item.Index];
+            if (renderer.IsActiveAndEnabled) item.Refresh(renderer, projector, cullingMask);
             else item.Drawn = false;
             if (i > 0 && items[i - 1].After(item)) outOfPlace++;
         }
@@ -102,44 +108,44 @@ internal sealed class DrawOrder
     private void Rebuild(List<Renderer> renderers, in Projector projector, int cullingMask)
     {
         _items.Clear();
+        _renderers.Clear();
         foreach (var renderer in renderers)
         {
             if (renderer is null) continue;
-            var entry = Entry.For(renderer);
-            entry.Refresh(projector, cullingMask);
+            var entry = Entry.For(renderer, _renderers.Count);
+            entry.Refresh(renderer, projector, cullingMask);
             entry.Drawn &= renderer.IsActiveAndEnabled;
             _items.Add(entry);
+            _renderers.Add(renderer);
         }
 
         _items.Sort();
     }
 
-    /// <summary>A renderer with what it sorts by, copied out so that comparing two touches neither renderer.</summary>
+    /// <summary>A renderer's place in the order's list with what it sorts by, copied out so that comparing two touches neither renderer.</summary>
     /// <remarks>
     /// The keys are packed into two unsigned numbers that order as the keys do, so comparing neighbours costs two
     /// integer comparisons: with floats the frame's many equal layers left the loop branching on depth.
     /// </remarks>
     internal struct Entry : IComparable<Entry>
     {
-        public Renderer Renderer;
-
         // Sorting layer, then sorting order.
         public ulong Rank;
 
         // Depth, farther first, then creation number.
         public ulong Place;
+
+        // After the keys, so the entry packs into 24 bytes.
+        public int Index;
         public bool Drawn;
 
-        public static Entry For(Renderer renderer) => new() { Renderer = renderer, Place = Ordered(renderer.Sequence) };
+        public static Entry For(Renderer renderer, int index) => new() { Index = index, Place = Ordered(renderer.Sequence) };
 
-        /// <summary>
-        /// Reads the renderer's keys again. Its renderer and creation number stay as they are: written back each
-        /// frame, the reference alone would cost a write barrier per entry.
-        /// </summary>
-        public void Refresh(in Projector projector, int cullingMask)
+        /// <summary>Reads the keys of the entry's renderer again; its creation number stays as it is.</summary>
+        public void Refresh(Renderer renderer, in Projector projector, int cullingMask)
         {
-            var sceneObject = Renderer.SceneObject;
-            Rank = RankOf(Renderer.LayerValue, Renderer.SortingOrder);
+            var sceneObject = renderer.SceneObject;
+            Rank = RankOf(renderer.LayerValue, renderer.SortingOrder);
             Place = ((ulong)FartherFirst(projector.DepthOf(sceneObject.Transform.World.Translation)) << 32) | (uint)Place;
             Drawn = LayerMask.Contains(cullingMask, sceneObject.Layer);
         }

@@ -216,7 +216,7 @@ public sealed class RenderPipeline
                 continue;
             }
 
-            var renderer = entry.Renderer;
+            var renderer = frame.Order.RendererOf(entry);
             var itemClip = MaskOf(renderer);
             if (itemClip != clip)
             {

@@ -220,26 +220,34 @@ public sealed class DrawListTests : IDisposable
         int[] orders = [int.MinValue, -2, -1, 0, 1, 2, int.MaxValue];
         var random = new Random(seed);
         MakeCamera("cam");
-        var sprites = Enumerable.Range(0, 60).Select(i => MakeSprite("s" + i, order: orders[random.Next(orders.Length)], z: random.Next(-2, 3))).ToList();
+        var made = 0;
+        SpriteRenderer Make() => MakeSprite("s" + made++, order: orders[random.Next(orders.Length)], z: random.Next(-2, 3));
+        var sprites = Enumerable.Range(0, 60).Select(_ => Make()).ToList();
         for (var frame = 0; frame < 15; frame++)
         {
-            // Most frames move a few; every third moves many, hidden ones included.
+            // Most frames move a few; every third moves many, hidden ones included. Now and then one is destroyed and
+            // another made, so the order is built again between frames of moves.
             var moves = random.Next(frame % 3 == 0 ? 60 : 6);
             for (var m = 0; m < moves; m++)
             {
-                var sprite = sprites[random.Next(sprites.Count)];
-                switch (random.Next(3))
+                var at = random.Next(sprites.Count);
+                var sprite = sprites[at];
+                switch (random.Next(7))
                 {
-                    case 0: sprite.SortingOrder = orders[random.Next(orders.Length)]; break;
-                    case 1: sprite.Transform.Position = new Vector3(0, 0, random.Next(-2, 3)); break;
-                    default: sprite.SceneObject.SetActive(!sprite.SceneObject.ActiveSelf); break;
+                    case 0 or 1: sprite.SortingOrder = orders[random.Next(orders.Length)]; break;
+                    case 2 or 3: sprite.Transform.Position = new Vector3(0, 0, random.Next(-2, 3)); break;
+                    case 4 or 5: sprite.SceneObject.SetActive(!sprite.SceneObject.ActiveSelf); break;
+                    default:
+                        sprite.SceneObject.Destroy();
+                        sprites[at] = Make();
+                        break;
                 }
             }
 
-            var expected = sprites.Select((sprite, made) => (sprite, made))
-                .Where(s => s.sprite.SceneObject.ActiveSelf)
-                .OrderBy(s => s.sprite.SortingOrder).ThenByDescending(s => s.sprite.Transform.Position.Z).ThenBy(s => s.made)
-                .Select(s => "cam:" + s.sprite.Sprite!.Name);
+            var expected = sprites
+                .Where(s => s.SceneObject.ActiveSelf)
+                .OrderBy(s => s.SortingOrder).ThenByDescending(s => s.Transform.Position.Z).ThenBy(s => int.Parse(s.Sprite!.Name[1..]))
+                .Select(s => "cam:" + s.Sprite!.Name);
             Assert.Equal(expected, Frame());
         }
     }
