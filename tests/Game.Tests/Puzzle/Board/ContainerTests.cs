@@ -117,6 +117,28 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void AViewThatLeavesTheMapIsNoLongerFoundByItselfAndAReusedOneIsFoundWhereItWasPutAgain()
+    {
+        var removed = Cells.Spawn(Tile(CellType.Type1), (0, 0));
+        Cells.Remove((0, 0));
+        Assert.False(Cells.TryGetValue(removed, out _));
+        Assert.Throws<KeyNotFoundException>(() => Cells[removed]);
+
+        var reused = Cells.Spawn(Tile(CellType.Type1), (3, 2));
+        Assert.Same(removed, reused);
+        Assert.Equal((3, 2), Cells[reused]);
+
+        var frozen = Cells.Spawn(Tile(CellType.Type2), (1, 1));
+        Cells.Freeze();
+        Assert.False(Cells.TryGetValue(frozen, out _));
+        Assert.False(Cells.TryGetValue(reused, out _));
+
+        var cleared = Cells.Spawn(Tile(CellType.Type3), (2, 2));
+        Cells.Clear();
+        Assert.False(Cells.TryGetValue(cleared, out _));
+    }
+
+    [Fact]
     public void OverlayViewsExistOnlyForCellsThatCarryAnOverlay()
     {
         Assert.Null(Feats.Spawn(Tile(CellType.Type1), (0, 0)));
@@ -149,9 +171,10 @@ public sealed class ContainerTests : IDisposable
         return Task.CompletedTask;
     }
 
+    // Asks each view where it is, which the view answers itself, not the map by coordinate.
     private void AssertInverse()
     {
         Assert.Equal(Cells.CoordToCell.Count, Cells.CellToCoord.Count);
-        Assert.All(Cells.CoordToCell, pair => Assert.Equal(pair.Key, Cells.CellToCoord[pair.Value]));
+        Assert.All(Cells.CoordToCell, pair => Assert.Equal(pair.Key, Cells[pair.Value]));
     }
 }

@@ -6,14 +6,14 @@ using Dunmere.Puzzle.Engine.State;
 namespace Dunmere.Game.Puzzle.Board.Containers;
 
 /// <summary>
-/// The live views of the board in two maps that are always each other's inverse: a mapped view has
-/// exactly one coordinate and a coordinate at most one view. Views that leave go back to their pools.
+/// The live views of the board by coordinate, each mapped view also holding its own coordinate, so the two are
+/// always each other's inverse: a mapped view has exactly one coordinate and a coordinate at most one view.
+/// Views that leave go back to their pools.
 /// </summary>
 public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFxCellObject
 {
-    // Only this class writes the maps, so every change keeps them each other's inverse.
+    // Only this class writes the map and the views' coordinates, so every change keeps them each other's inverse.
     private readonly CoordMap<T> _coordToCell = new();
-    private readonly Dictionary<T, (int X, int Y)> _cellToCoord = new(ReferenceEqualityComparer.Instance);
     private readonly List<T> _frozenItems = [];
 
     public event Action<T>? OnItemCreated;
@@ -22,18 +22,26 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
     public int UpdateItemsTasks { get; private set; }
 
     public IReadOnlyDictionary<(int X, int Y), T> CoordToCell => _coordToCell;
-    public IReadOnlyDictionary<T, (int X, int Y)> CellToCoord => _cellToCoord;
+    /// <summary>A snapshot of where each mapped view is.</summary>
+    public IReadOnlyDictionary<T, (int X, int Y)> CellToCoord =>
+        _coordToCell.ToDictionary(pair => pair.Value, pair => pair.Key, (IEqualityComparer<T>)ReferenceEqualityComparer.Instance);
 
     /// <summary>Views kept on screen for a board switch; no longer mapped.</summary>
     public IReadOnlyList<T> FrozenItems => _frozenItems;
 
     public T this[(int X, int Y) coord] => _coordToCell[coord];
     public T this[int x, int y] => _coordToCell[(x, y)];
-    public (int X, int Y) this[T view] => _cellToCoord[view];
+    public (int X, int Y) this[T view] => TryGetValue(view, out var coord) ? coord : throw new KeyNotFoundException($"{view.Name} is not on the board");
 
     public bool HasValue((int X, int Y) coord) => _coordToCell.ContainsKey(coord);
     public bool TryGetValue((int X, int Y) coord, out T view) => _coordToCell.TryGetValue(coord, out view!);
-    public bool TryGetValue(T view, out (int X, int Y) coord) => _cellToCoord.TryGetValue(view, out coord);
+    public bool TryGetValue(T view, out (int X, int Y) coord)
+    {
+        var slot = view.Slot;
+        var mapped = ReferenceEquals(slot.Owner, this);
+        coord = mapped ? slot.Coord : default;
+        return mapped;
+    }
 
     public virtual IEnumerator<T> GetEnumerator() => _coordToCell.Values.GetEnumerator();
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
@@ -48,8 +56,7 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
     {
         if (HasValue(coord)) Remove(coord);
         var view = CreateItem(cell, coord, hidden);
-        _coordToCell.Set(coord, view);
-        _cellToCoord[view] = coord;
+        Map(view, coord);
         view.Initialize(cell);
         OnItemCreated?.Invoke(view);
         return view;
@@ -74,7 +81,7 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
         if (!TryGetValue(coord, out var view)) throw Missing("remove", coord);
         OnItemRemoved?.Invoke(view);
         _coordToCell.Remove(coord);
-        _cellToCoord.Remove(view);
+        view.Slot.Owner = null;
         RemoveItem(view);
     }
 
@@ -86,19 +93,16 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
             throw new InvalidOperationException($"Can't update [{coord.X}:{coord.Y}] because it already has cell");
         }
 
-        if (_cellToCoord.TryGetValue(view, out var old)) _coordToCell.Remove(old);
-        _coordToCell.Set(coord, view);
-        _cellToCoord[view] = coord;
+        if (TryGetValue(view, out var old)) _coordToCell.Remove(old);
+        Map(view, coord);
     }
 
     public void Swap((int X, int Y) coord1, (int X, int Y) coord2)
     {
         if (!TryGetValue(coord1, out var first)) throw Missing("swap", coord1);
         if (!TryGetValue(coord2, out var second)) throw Missing("swap", coord2);
-        _coordToCell.Set(coord1, second);
-        _coordToCell.Set(coord2, first);
-        _cellToCoord[first] = coord2;
-        _cellToCoord[second] = coord1;
+        Map(second, coord1);
+        Map(first, coord2);
     }
 
     public void Move((int X, int Y) from, (int X, int Y) to)
@@ -106,8 +110,7 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
         if (!TryGetValue(from, out var view)) throw Missing("move", from);
         if (HasValue(to)) throw new InvalidOperationException($"Can't move cells. Reason: destination cell [{to.X}:{to.Y}] are not empty");
         _coordToCell.Remove(from);
-        _coordToCell.Set(to, view);
-        _cellToCoord[view] = to;
+        Map(view, to);
     }
 
     /// <summary>
@@ -116,23 +119,21 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
     /// </summary>
     public void Shuffle(IEnumerable<Move> moves)
     {
-        var shuffled = new Dictionary<T, (int X, int Y)>(_cellToCoord, ReferenceEqualityComparer.Instance);
+        var shuffled = new Dictionary<T, (int X, int Y)>(CellToCoord, ReferenceEqualityComparer.Instance);
         foreach (var move in moves) shuffled[_coordToCell[move.From]] = move.To;
         var byCoord = new CoordMap<T>();
         foreach (var (view, coord) in shuffled)
             if (!byCoord.Set(coord, view, replace: false)) throw new InvalidOperationException($"Can't shuffle cells. Reason: [{coord.X}:{coord.Y}] would hold two cells");
 
         _coordToCell.Clear();
-        foreach (var (coord, view) in byCoord) _coordToCell.Set(coord, view);
-        foreach (var (view, coord) in shuffled) _cellToCoord[view] = coord;
+        foreach (var (coord, view) in byCoord) Map(view, coord);
     }
 
     /// <summary>Keeps the views on screen for a board switch, no longer mapped.</summary>
     public void Freeze()
     {
         _frozenItems.AddRange(_coordToCell.Values);
-        _coordToCell.Clear();
-        _cellToCoord.Clear();
+        UnmapAll();
     }
 
     public void ClearFrozen()
@@ -143,9 +144,13 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
 
     public void Clear()
     {
-        foreach (var view in _coordToCell.Values) RemoveItem(view);
+        foreach (var view in _coordToCell.Values)
+        {
+            view.Slot.Owner = null;
+            RemoveItem(view);
+        }
+
         _coordToCell.Clear();
-        _cellToCoord.Clear();
         ClearFrozen();
     }
 
@@ -156,6 +161,20 @@ public abstract class ItemContainer<T> : IEnumerable<T> where T : Component, IFx
         var position = view.Transform.Position;
         view.Transform.Position = position with { Z = z };
         view.PositionZ = z;
+    }
+
+    private void Map(T view, (int X, int Y) coord)
+    {
+        _coordToCell.Set(coord, view);
+        var slot = view.Slot;
+        slot.Owner = this;
+        slot.Coord = coord;
+    }
+
+    private void UnmapAll()
+    {
+        foreach (var view in _coordToCell.Values) view.Slot.Owner = null;
+        _coordToCell.Clear();
     }
 
     private static InvalidOperationException Missing(string operation, (int X, int Y) coord) =>

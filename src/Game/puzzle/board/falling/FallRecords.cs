@@ -1,4 +1,5 @@
 using System.Collections;
+using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Views;
 
 namespace Dunmere.Game.Puzzle.Board.Falling;
@@ -31,6 +32,20 @@ public sealed class FallRecords : IReadOnlyList<AsyncFallCellData>
         foreach (var record in _records)
             if (ReferenceEquals(record.CellObject, view)) return record;
         return null;
+    }
+
+    /// <summary>
+    /// For each row of the column from 0, the index of the first record whose view the container has there, or -1:
+    /// what <see cref="Of"/> gives the view of each row, in one pass instead of one search per row.
+    /// </summary>
+    public void IndexByRow(CellsContainer container, int column, Span<int> byRow)
+    {
+        byRow.Fill(-1);
+        for (var i = 0; i < _records.Count; i++)
+        {
+            if (!container.TryGetValue(_records[i].CellObject, out var at) || at.X != column) continue;
+            if ((uint)at.Y < (uint)byRow.Length && byRow[at.Y] < 0) byRow[at.Y] = i;
+        }
     }
 
     // Asked every frame while the column falls: a plain loop.

@@ -35,20 +35,24 @@ public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfi
 
     /// <summary>
     /// Each new tile waits behind the cells below it that have not started, counted bottom up as the rows are
-    /// passed, so a column asks for each cell's record once rather than once for every tile above it.
+    /// passed, so a column finds its records by row once rather than once for every tile above them.
     /// </summary>
     public override void UpdateFalling(int column, List<Move> moves, FallRecords records)
     {
         var waiting = 0;
         var spawns = 0;
         Span<int> byRow = stackalloc int[BoardSettings.Rows];
+        Span<int> recordByRow = stackalloc int[BoardSettings.Rows];
         FirstMoveByRow(moves, column, byRow);
+        records.IndexByRow(CellsContainer, column, recordByRow);
         for (var y = 0; y < BoardSettings.Rows; y++)
         {
             if (TryMoveWithViewAt(moves, byRow, y, out var move, out var view))
             {
                 view.SceneObject.SetActive(false);
                 var added = records.Add(view);
+                // An older record of the same view still comes first, as it would for a search.
+                if (recordByRow[y] < 0) recordByRow[y] = records.Count - 1;
                 added.State = FallingCellState.Wait;
                 added.IsSpawn = true;
                 added.SpawnDelay = spawns;
@@ -58,7 +62,7 @@ public sealed class SpawnCellsUpdater(CellsContainer cellsContainer, MergesConfi
                 added.To = move.To;
             }
 
-            if (!CellsContainer.TryGetValue((column, y), out var here) || records.Of(here) is not { State: FallingCellState.Wait } record) continue;
+            if (recordByRow[y] < 0 || records[recordByRow[y]] is not { State: FallingCellState.Wait } record) continue;
             waiting++;
             if (record.IsSpawn) spawns++;
         }

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
@@ -16,6 +17,8 @@ public abstract class BoardViewComponent : Component
     protected CancellationToken CancellationToken { get; private set; }
     protected FXController FXController { get; private set; } = null!;
     protected AudioService? AudioService { get; private set; }
+
+    public ContainerSlot Slot { get; } = new();
 
     /// <summary>The frame's time on the board's clock.</summary>
     protected float ScaledDeltaTime => BoardFrames.DeltaTime * TimeScaleController.TimeScale.Value;

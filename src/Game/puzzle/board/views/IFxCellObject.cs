@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Puzzle.Board.Views;
@@ -7,6 +8,9 @@ namespace Dunmere.Game.Puzzle.Board.Views;
 public interface IFxCellObject
 {
     float PositionZ { get; set; }
+
+    /// <summary>Where a container has the view; only that container writes it.</summary>
+    ContainerSlot Slot { get; }
 
     int CellLock { get; }
 

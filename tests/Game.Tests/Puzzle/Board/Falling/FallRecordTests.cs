@@ -84,6 +84,26 @@ public sealed class FallRecordTests
     }
 
     [Fact]
+    public void EachRowFindsTheFirstRecordOfItsViewAndRecordsOfViewsElsewhereFindNoRow()
+    {
+        var (_, records, play) = Setup();
+        using var _ = play;
+        var container = play.Board.CellsContainer;
+        var taken = container[(Column, 6)];
+        records.Add(container[(Column, 5)]);
+        records.Add(container[(Column + 1, 5)]);
+        records.Add(taken);
+        records.Add(container[(Column, 4)]);
+        records.Add(container[(Column, 5)]);
+        container.Remove((Column, 6));
+
+        Span<int> byRow = stackalloc int[8];
+        records.IndexByRow(container, Column, byRow);
+        Assert.Equal([-1, -1, -1, -1, 3, 0, -1, -1], byRow.ToArray());
+        for (var y = 4; y < 6; y++) Assert.Same(records.Of(container[(Column, y)]), records[byRow[y]]);
+    }
+
+    [Fact]
     public void ARecordHandedOutAgainAfterAClearKeepsNothingOfTheFallThatEnded()
     {
         var (_, records, play) = Setup();
