@@ -29,6 +29,17 @@ internal static class QuadEmitter
     public static ProjectedQuad Project(RenderContext context, in Matrix4x4 world, Vector2 min, Vector2 max)
     {
         ref readonly var projector = ref context.FrameProjector;
+        if (SquareProjector.IsUpright(world) && SquareProjector.TryOf(projector, out var squares))
+        {
+            return squares.ProjectUpright(world, min, max);
+        }
+
+        return General(projector, world, min, max);
+    }
+
+    /// <summary>Any rectangle through any camera, by the full product of the matrices.</summary>
+    internal static ProjectedQuad General(in Projector projector, in Matrix4x4 world, Vector2 min, Vector2 max)
+    {
         projector.ProjectRectangle(world, min, max, out var o, out var a, out var b);
         return Fit(o, a, b, in projector.Viewport);
     }

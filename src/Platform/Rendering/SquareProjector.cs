@@ -47,5 +47,34 @@ internal readonly ref struct SquareProjector
         return QuadEmitter.Fit(new Vector3(left, bottom, depth), xEnd, yEnd, in viewport);
     }
 
+    /// <summary>Whether <paramref name="world"/> only scales (or flips) and moves: no turn, no shear, no perspective.</summary>
+    public static bool IsUpright(in Matrix4x4 world) =>
+        world.M12 == 0f && world.M13 == 0f && world.M14 == 0f && world.M21 == 0f && world.M23 == 0f && world.M24 == 0f
+        && world.M31 == 0f && world.M32 == 0f && world.M34 == 0f && world.M44 == 1f;
+
+    /// <summary>
+    /// The rectangle from <paramref name="min"/> to <paramref name="max"/> in the XY plane of an upright
+    /// <paramref name="world"/>: its product with the view-projection scales the first two rows and keeps the zeros
+    /// there, so each edge again moves one screen coordinate.
+    /// </summary>
+    public ProjectedQuad ProjectUpright(in Matrix4x4 world, Vector2 min, Vector2 max)
+    {
+        ref readonly var vp = ref _projector.ViewProjection;
+        ref readonly var view = ref _projector.ViewMatrix;
+        ref readonly var viewport = ref _projector.Viewport;
+        var cornerX = min.X * world.M11 + world.M41;
+        var cornerY = min.Y * world.M22 + world.M42;
+        var depth = -(cornerX * view.M13 + cornerY * view.M23 + world.M43 * view.M33 + view.M43);
+        var clip = Vector4.Transform(world.Translation, vp);
+        float scaleX = world.M11 * vp.M11, scaleY = world.M22 * vp.M22;
+        var x = min.X * scaleX + clip.X;
+        var y = min.Y * scaleY + clip.Y;
+        var left = ToScreen(x, viewport.X, viewport.Width);
+        var bottom = ToScreen(y, viewport.Y, viewport.Height);
+        var xEnd = new Vector2(ToScreen(x + (max.X - min.X) * scaleX, viewport.X, viewport.Width), bottom);
+        var yEnd = new Vector2(left, ToScreen(y + (max.Y - min.Y) * scaleY, viewport.Y, viewport.Height));
+        return QuadEmitter.Fit(new Vector3(left, bottom, depth), xEnd, yEnd, in viewport);
+    }
+
     private static float ToScreen(float clip, float origin, float extent) => origin + (clip + 1f) * 0.5f * extent;
 }
