@@ -3,26 +3,42 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Platform.Injection;
 
 /// <summary>
-/// A pool of scene components: a spawned item's object is active, a despawned one is inactive and back under
-/// the parent it was made under; an item the pool lets go of is destroyed.
+/// A pool of scene components: a spawned item's object is active, a despawned one is inactive; an item the pool
+/// lets go of is destroyed. A despawned item stays, switched off, under the parent it had: a whole board given back
+/// and refilled at once then moves nothing in the hierarchy. It is moved only when taken for another parent (its
+/// home, the parent it was made under, when none is named). An item destroyed while it waits, with its parent or
+/// alone, is dropped by the pool and never handed out again.
 /// </summary>
 public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
 {
+    private readonly HashSet<SceneObject> _watchedParents = new(ReferenceEqualityComparer.Instance);
+    private SceneObject? _lastWatched;
+    private SceneObject? _spawnParent;
     private bool _spawningHidden;
+
+    /// <summary>Takes an item, active, under <paramref name="parent"/>, keeping its local pose.</summary>
+    public T Spawn(SceneObject parent) => SpawnUnder(parent, hidden: false);
 
     /// <summary>
     /// Takes an item and leaves its object inactive, for one that waits out of sight before it appears: it wakes
     /// once, when shown, instead of waking now and going to sleep again at once.
     /// </summary>
-    public T SpawnHidden()
+    public T SpawnHidden() => SpawnUnder(null, hidden: true);
+
+    /// <summary>Takes an item, inactive, under <paramref name="parent"/>, keeping its local pose.</summary>
+    public T SpawnHidden(SceneObject parent) => SpawnUnder(parent, hidden: true);
+
+    private T SpawnUnder(SceneObject? parent, bool hidden)
     {
-        _spawningHidden = true;
+        _spawnParent = parent;
+        _spawningHidden = hidden;
         try
         {
             return Spawn();
         }
         finally
         {
+            _spawnParent = null;
             _spawningHidden = false;
         }
     }
@@ -38,6 +54,8 @@ public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
         return true;
     }
 
+    protected override bool CanReuse(T item) => !item.SceneObject.IsDestroyed;
+
     protected override void OnCreated(T item)
     {
         item.PoolOwner = this;
@@ -45,18 +63,22 @@ public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
         item.SceneObject.SetActive(false);
     }
 
+    // Placed while still switched off, so it wakes once, where it is going.
     protected override void OnSpawned(T item)
     {
-        if (!_spawningHidden) item.SceneObject.SetActive(true);
+        var sceneObject = item.SceneObject;
+        var parent = _spawnParent ?? item.PoolHome;
+        if (sceneObject.Parent != parent && parent is not { IsDestroyed: true })
+            sceneObject.SetParent(parent, worldPositionStays: false);
+        if (!_spawningHidden) sceneObject.SetActive(true);
     }
 
     protected override void OnDespawned(T item)
     {
         var sceneObject = item.SceneObject;
         sceneObject.SetActive(false);
-        var home = item.PoolHome;
-        if (sceneObject.Parent != home && home is not { IsDestroyed: true })
-            sceneObject.SetParent(home, worldPositionStays: false);
+        var parent = sceneObject.Parent;
+        if (parent is not null && parent != _lastWatched && parent != item.PoolHome) Watch(parent);
     }
 
     protected override void OnDestroyed(T item)
@@ -64,5 +86,18 @@ public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
         item.PoolOwner = null;
         item.PoolHome = null;
         item.SceneObject.Destroy();
+    }
+
+    // Items waiting under a parent go when it goes; once per parent, the pool hears of it and lets them go.
+    private void Watch(SceneObject parent)
+    {
+        _lastWatched = parent;
+        if (parent.IsDestroyed || !_watchedParents.Add(parent)) return;
+        parent.DestroyCancellationToken.Register(() =>
+        {
+            _watchedParents.Remove(parent);
+            if (_lastWatched == parent) _lastWatched = null;
+            DropUnusable();
+        });
     }
 }

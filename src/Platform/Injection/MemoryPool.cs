@@ -6,7 +6,8 @@ namespace Dunmere.Platform.Injection;
 /// </summary>
 public class MemoryPool<TValue> where TValue : class
 {
-    private readonly Stack<TValue> _inactive = new();
+    // A list used as a stack, so that items that can no longer be used can be taken out from anywhere.
+    private readonly List<TValue> _inactive = new();
     private HashSet<TValue>? _active;
     private Func<TValue>? _create;
     private int _numActive;
@@ -24,7 +25,7 @@ public class MemoryPool<TValue> where TValue : class
 
     public TValue Spawn()
     {
-        var item = _inactive.Count > 0 ? _inactive.Pop() : CreateNew();
+        var item = TakeInactive() ?? CreateNew();
         MarkSpawned(item);
         _numActive++;
         OnSpawned(item);
@@ -37,18 +38,34 @@ public class MemoryPool<TValue> where TValue : class
             throw new InvalidOperationException($"{TypeNames.Of(GetType())}: the item was not spawned from this pool or is already despawned.");
         _numActive--;
         OnDespawned(item);
-        if (_inactive.Count >= MaxSize)
+        if (_inactive.Count >= MaxSize || !CanReuse(item))
             OnDestroyed(item);
         else
-            _inactive.Push(item);
+            _inactive.Add(item);
     }
 
     /// <summary>Destroys every item waiting in the pool; spawned items are left alone.</summary>
     public void Clear()
     {
-        while (_inactive.Count > 0)
-            OnDestroyed(_inactive.Pop());
+        for (var i = _inactive.Count - 1; i >= 0; i--)
+            OnDestroyed(_inactive[i]);
+        _inactive.Clear();
     }
+
+    /// <summary>Lets go of every waiting item that can no longer be used.</summary>
+    protected void DropUnusable()
+    {
+        for (var i = _inactive.Count - 1; i >= 0; i--)
+        {
+            var item = _inactive[i];
+            if (CanReuse(item)) continue;
+            _inactive.RemoveAt(i);
+            OnDestroyed(item);
+        }
+    }
+
+    /// <summary>False for an item that went away while it waited (or while it was out); it is let go of, never handed out.</summary>
+    protected virtual bool CanReuse(TValue item) => true;
 
     /// <summary>Records that the item is out of the pool.</summary>
     protected virtual void MarkSpawned(TValue item) => (_active ??= new(ReferenceEqualityComparer.Instance)).Add(item);
@@ -82,7 +99,20 @@ public class MemoryPool<TValue> where TValue : class
         MaxSize = maxSize;
         _create = create;
         for (var i = 0; i < initialSize; i++)
-            _inactive.Push(CreateNew());
+            _inactive.Add(CreateNew());
+    }
+
+    private TValue? TakeInactive()
+    {
+        while (_inactive.Count > 0)
+        {
+            var item = _inactive[^1];
+            _inactive.RemoveAt(_inactive.Count - 1);
+            if (CanReuse(item)) return item;
+            OnDestroyed(item);
+        }
+
+        return null;
     }
 
     private TValue CreateNew()

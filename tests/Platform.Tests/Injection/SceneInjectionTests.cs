@@ -96,7 +96,7 @@ public sealed class SceneInjectionTests : IDisposable
     }
 
     [Fact]
-    public void AComponentPoolMakesInactiveInjectedCopiesUnderItsGroupAndTakesThemBackHome()
+    public void AComponentPoolMakesInactiveInjectedCopiesUnderItsGroupAndLeavesGivenBackOnesWhereTheyWere()
     {
         _container.BindMemoryPool<Injected, ComponentMemoryPool<Injected>>()
             .WithInitialSize(2).WithMaxSize(2).FromTemplate(_panel).UnderSceneObjectNamed("Cells-Pool-Type1").NonLazy();
@@ -106,16 +106,74 @@ public sealed class SceneInjectionTests : IDisposable
         Assert.Equal(2, group.ChildCount);
         Assert.All(group.Children, c => Assert.False(c.ActiveSelf));
 
-        var items = Enumerable.Range(0, 3).Select(_ => pool.Spawn()).ToList();
         var board = new SceneObject("board");
-        items[0].SceneObject.SetParent(board);
+        var onBoard = pool.Spawn(board);
+        var items = new List<Injected> { onBoard, pool.Spawn(), pool.Spawn() };
 
+        Assert.Same(board, onBoard.SceneObject.Parent);
         Assert.All(items, i => Assert.True(i.SceneObject.ActiveInHierarchy && i.InjectedBeforeAwake));
         items.ForEach(pool.Despawn);
-        Assert.Equal(0, board.ChildCount);
-        Assert.Equal(2, group.Children.Count(c => !c.IsDestroyed));
+        Assert.Same(board, onBoard.SceneObject.Parent);
         Assert.Single(items, i => i.SceneObject.IsDestroyed);
         Assert.All(items.Where(i => !i.SceneObject.IsDestroyed), i => Assert.False(i.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void AGivenBackItemIsMovedOnlyWhenTakenForAnotherParent()
+    {
+        _container.BindMemoryPool<Injected, ComponentMemoryPool<Injected>>()
+            .WithInitialSize(1).FromTemplate(_panel).UnderSceneObjectNamed("Cells-Pool-Type1").NonLazy();
+        _container.Start();
+        var pool = _container.Resolve<ComponentMemoryPool<Injected>>();
+        var home = _host.Scenes.ActiveScene.GetRootObjects().Single(o => o.Name == "Cells-Pool-Type1");
+        var (board, other) = (new SceneObject("board"), new SceneObject("other"));
+        board.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
+
+        var item = pool.SpawnHidden(board);
+        item.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 0);
+        pool.Despawn(item);
+        var version = item.SceneObject.ParentsVersion;
+
+        Assert.Same(item, pool.SpawnHidden(board));
+        Assert.Equal(version, item.SceneObject.ParentsVersion);
+        pool.Despawn(item);
+        Assert.Same(item, pool.Spawn(other));
+        Assert.Equal((other, new System.Numerics.Vector3(1, 2, 0)), (item.SceneObject.Parent, item.Transform.Position));
+        Assert.True(item.SceneObject.ActiveInHierarchy);
+        pool.Despawn(item);
+        Assert.Same(item, pool.Spawn());
+        Assert.Same(home, item.SceneObject.Parent);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ItemsWaitingUnderADestroyedParentAreDroppedAndNeverHandedOut(bool frameEnded)
+    {
+        _container.BindMemoryPool<Injected, ComponentMemoryPool<Injected>>()
+            .WithInitialSize(0).FromTemplate(_panel).UnderSceneObjectNamed("Cells-Pool-Type1").NonLazy();
+        _container.Start();
+        var pool = _container.Resolve<ComponentMemoryPool<Injected>>();
+        var (board, next) = (new SceneObject("board"), new SceneObject("next"));
+        var parked = Enumerable.Range(0, 3).Select(_ => pool.Spawn(board)).ToList();
+        var elsewhere = pool.Spawn(next);
+        pool.Despawn(elsewhere);
+        parked.ForEach(pool.Despawn);
+        Assert.Same(parked[2], pool.Spawn(board));
+
+        board.Destroy();
+        if (frameEnded)
+        {
+            _host.RunFrame();
+            Assert.Equal(1, pool.NumInactive);
+        }
+
+        Assert.Same(elsewhere, pool.Spawn(next));
+        Assert.Equal(0, pool.NumInactive);
+        Assert.Throws<InvalidOperationException>(() => pool.Despawn(parked[0]));
+        var fresh = pool.Spawn(next);
+        Assert.DoesNotContain(fresh, parked);
+        Assert.False(fresh.SceneObject.IsDestroyed);
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public abstract class ViewFactory<TKind, TView, TPool>
     public TView Create(MergesCell cell, (int X, int Y) coord, bool hidden = false)
     {
         var pool = _pools[KindOf(cell)];
-        var view = hidden ? pool.SpawnHidden() : pool.Spawn();
-        view.Transform.SetParent(Parent, worldPositionStays: false);
+        var parent = Parent.SceneObject;
+        var view = hidden ? pool.SpawnHidden(parent) : pool.Spawn(parent);
         view.Transform.SetPositionAndRotation(Settings.GetCellPosition(coord), Quaternion.Identity);
         return view;
     }
