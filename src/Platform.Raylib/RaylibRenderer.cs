@@ -133,6 +133,9 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
                 case DrawKind.EndCutout:
                     _cutouts.End();
                     break;
+                case DrawKind.Text:
+                    DrawText(c, frame.TextOf(c), _passes.TargetHeight);
+                    break;
                 default:
                     Draw(c, _passes.TargetHeight);
                     break;
@@ -193,15 +196,22 @@ internal sealed class RaylibRenderer : IRenderBackend, IDisposable
             case DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Circle or DrawKind.Line:
                 PlainShapes.Draw(c, h, color);
                 break;
-            case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
-                var size = _fonts.Measure(c.Text, c.Size, c.Font);
-                var topLeft = new Vector2(c.From.X - c.Pivot.X * size.X, c.From.Y + (1f - c.Pivot.Y) * size.Y);
-                _fonts.Draw(c.Text, topLeft.ToScreen(h), c.Size, c.Font, color);
-                break;
             case DrawKind.Texture:
                 _textureDrawer.DrawTexture(c, h);
                 break;
         }
+    }
+
+    private void DrawText(in DrawCommand c, string text, float h)
+    {
+        if (text.Length == 0)
+        {
+            return;
+        }
+
+        var size = _fonts.Measure(text, c.Size, c.Font);
+        var topLeft = new Vector2(c.From.X - c.Pivot.X * size.X, c.From.Y + (1f - c.Pivot.Y) * size.Y);
+        _fonts.Draw(text, topLeft.ToScreen(h), c.Size, c.Font, c.Color.ToRaylib());
     }
 
     private Texture2D? ImageTexture(TextureHandle handle) => _textures.TryGetValue(handle.Id, out var t) ? t : null;

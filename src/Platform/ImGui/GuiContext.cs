@@ -14,6 +14,7 @@ internal sealed class GuiContext
     private readonly GameHost _host;
     private readonly GuiState _state;
     private readonly List<DrawCommand> _commands = new();
+    private readonly List<string> _texts = new();
     private readonly Stack<GuiGroup> _groups = new();
     private readonly Stack<Rect> _clips = new();
     private int _nextId;
@@ -74,7 +75,14 @@ internal sealed class GuiContext
 
         foreach (var c in _commands)
         {
-            list.Add(c);
+            if (c.Kind == DrawKind.Text)
+            {
+                list.Text(_texts[c.Index], c.From, c.Size, c.Color, c.Pivot, c.Font);
+            }
+            else
+            {
+                list.Add(c);
+            }
         }
 
         if (_clips.Count > 0)
@@ -249,10 +257,11 @@ internal sealed class GuiContext
         var x = inner.X + (inner.Width - size.X) * UI.TextAnchorExtensions.Horizontal(style.Alignment);
         var y = inner.Y + (inner.Height - size.Y) * UI.TextAnchorExtensions.FromTop(style.Alignment);
         var bottomLeft = ToScreen(new Vector2(x, y + size.Y));
+        _texts.Add(text);
         _commands.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
-            Text = text,
+            Index = _texts.Count - 1,
             From = bottomLeft,
             Size = style.FontSize * scale,
             Color = Tinted(color ?? style.TextColor),

@@ -98,7 +98,7 @@ public sealed class GuiTests : IDisposable
         Assert.Equal(80f, buttons[0].Width);
         Assert.Equal(buttons[0].XMax + 6f, buttons[1].X, 3);
         Assert.True(buttons.All(b => b.Y >= box.Bounds.Y && b.YMax <= box.Bounds.YMax));
-        var label = list.First(c => c.Kind == DrawKind.Text && c.Text == "One");
+        var label = list.First(c => c.Kind == DrawKind.Text && _host.DrawList.TextOf(c) == "One");
         Assert.True(label.From.Y > buttons[0].YMax);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
@@ -465,9 +466,25 @@ public sealed class DrawListTests : IDisposable
         _host.RunFrame();
         var command = _host.DrawList.Single(c => c.Kind == DrawKind.Text);
 
-        Assert.Equal("▶ Play", command.Text);
+        Assert.Equal("▶ Play", _host.DrawList.TextOf(command));
         Assert.Equal(50f, command.Size, 3);
         Assert.Equal(new Vector2(270, 480), command.From);
+    }
+
+    [Fact]
+    public void World_and_gui_text_each_read_their_own_string_frame_after_frame()
+    {
+        MakeCamera("cam");
+        new SceneObject("label").AddComponent<TextRenderer>().Text = "world";
+        new SceneObject("GUI").AddComponent<GuiHost>().OnGui += () => GuiLayout.Label("gui");
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            _host.RunFrame();
+            var drawn = _host.DrawList.Where(c => c.Kind == DrawKind.Text).Select(c => _host.DrawList.TextOf(c));
+            Assert.Equal(["world", "gui"], drawn);
+            Assert.Equal(2, _host.DrawList.Texts.Count);
+        }
     }
 
     private Camera MakeCamera(string name, float depth = 0)

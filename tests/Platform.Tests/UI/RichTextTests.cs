@@ -96,7 +96,7 @@ public sealed class RichTextTests
         text.MaxVisibleCharacters = 3;
         ui.Run();
 
-        var drawn = ui.Host.DrawList.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
+        var drawn = ui.Host.DrawList.Where(c => c.Kind == DrawKind.Text).Select(c => ui.Host.DrawList.TextOf(c)).ToList();
         Assert.Equal(["ab", "c"], drawn);
     }
 

@@ -7,6 +7,8 @@ namespace Dunmere.Platform.Rendering.Backend;
 /// the bottom-left, y up.
 /// A flat struct keeps a frame's list free of allocations; each kind reads only its own fields. Its setters let the
 /// list fill a hot command in place, since building one this large and copying it in costs more than filling it.
+/// It holds no references (a text lies in <see cref="DrawList.Texts"/>): clearing a slot is then a few wide stores
+/// instead of one store per word.
 /// </summary>
 public record struct DrawCommand
 {
@@ -31,7 +33,6 @@ public record struct DrawCommand
     /// <summary>Text size in pixels.</summary>
     public float Size { get; set; }
 
-    public string? Text { get; set; }
     public FontHandle Font { get; set; }
 
     /// <summary>Which point of the measured text box sits at <see cref="From"/> (0,0 bottom-left, 1,1 top-right).</summary>
@@ -48,7 +49,10 @@ public record struct DrawCommand
     /// <summary>Rotation in degrees, counter-clockwise around the centre of <see cref="Bounds"/> (Texture).</summary>
     public float Rotation { get; set; }
 
-    /// <summary>Mesh: index into <see cref="DrawList.Matrices"/>; BeginCamera: index into <see cref="DrawList.Cameras"/>.</summary>
+    /// <summary>
+    /// Mesh: index into <see cref="DrawList.Matrices"/>; BeginCamera: index into <see cref="DrawList.Cameras"/>;
+    /// Text: index into <see cref="DrawList.Texts"/>.
+    /// </summary>
     public int Index { get; set; }
 
     public PrimitiveMesh Mesh { get; set; }

@@ -13,6 +13,7 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
     private readonly List<Matrix4x4> _matrices = new();
     private readonly List<Vector2> _points = new();
     private readonly List<Vector2> _uvs = new();
+    private readonly List<string> _texts = new();
 
     public int Count => _count;
 
@@ -33,6 +34,12 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
     /// <summary>Texture coordinates (0..1, origin top-left) of <see cref="Points"/>, one each.</summary>
     public IReadOnlyList<Vector2> Uvs => _uvs;
 
+    /// <summary>The strings of the Text commands.</summary>
+    public IReadOnlyList<string> Texts => _texts;
+
+    /// <summary>The string a Text command draws.</summary>
+    public string TextOf(in DrawCommand command) => _texts[command.Index];
+
     public void Reset()
     {
         // Old commands are left to be overwritten: clearing would cost a pass over the whole list every frame.
@@ -41,6 +48,7 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
         _matrices.Clear();
         _points.Clear();
         _uvs.Clear();
+        _texts.Clear();
     }
 
     public void Clear(Color color) => Add(new DrawCommand { Kind = DrawKind.Clear, Color = color });
@@ -57,8 +65,11 @@ public sealed class DrawList : IReadOnlyList<DrawCommand>
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         Add(new DrawCommand { Kind = DrawKind.Line, From = from, To = to, Thickness = thickness, Color = color });
 
-    public void Text(string text, Vector2 position, float size, Color color, Vector2 pivot = default, FontHandle font = default) =>
-        Add(new DrawCommand { Kind = DrawKind.Text, Text = text, From = position, Size = size, Color = color, Pivot = pivot, Font = font });
+    public void Text(string text, Vector2 position, float size, Color color, Vector2 pivot = default, FontHandle font = default)
+    {
+        _texts.Add(text);
+        Add(new DrawCommand { Kind = DrawKind.Text, Index = _texts.Count - 1, From = position, Size = size, Color = color, Pivot = pivot, Font = font });
+    }
 
     public void Texture(TextureHandle texture, Rect destination, Color tint, Rect source = default, float rotation = 0f, ShaderEffect effect = default)
     {

@@ -42,7 +42,7 @@ public sealed class HapticsDebugPageTests : IDisposable
         return haptics;
     }
 
-    private List<DrawCommand> Texts(string text) => _host.DrawList.Where(c => c.Kind == DrawKind.Text && c.Text == text).ToList();
+    private List<DrawCommand> Texts(string text) => _host.DrawList.Where(c => c.Kind == DrawKind.Text && _host.DrawList.TextOf(c) == text).ToList();
 
     /// <summary>Clicks the control showing <paramref name="text"/> in the row of <paramref name="type"/>.</summary>
     private void Click(string text, HapticType type)
@@ -60,7 +60,7 @@ public sealed class HapticsDebugPageTests : IDisposable
     {
         Show();
 
-        Assert.Equal(Enum.GetNames<HapticType>().Skip(1), _host.DrawList.Where(c => c.Kind == DrawKind.Text && Enum.IsDefined(typeof(HapticType), c.Text!)).Select(c => c.Text));
+        Assert.Equal(Enum.GetNames<HapticType>().Skip(1), _host.DrawList.Texts.Where(t => Enum.IsDefined(typeof(HapticType), t)));
         Assert.Equal("150", _prefs.GetString("Success_duration_temp", ""));
         Assert.Equal(150f, _prefs.GetFloat("Success_duration", 0f));
         Assert.Single(Texts("Default 150 ms"));

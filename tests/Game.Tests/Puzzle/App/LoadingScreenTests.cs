@@ -27,7 +27,7 @@ public sealed class LoadingScreenTests
             boot.Host.RunFrame();
             var panel = boot.Host.Scenes.LoadedScenes.SelectMany(s => s.FindAll<LoadingPanel>()).SingleOrDefault();
             if (panel?.GetComponent<CanvasGroup>() is not { } group || group.Alpha <= 0f) continue;
-            var loading = boot.Host.DrawList.Single(c => c.Kind == DrawKind.Text && c.Text == "Loading…");
+            var loading = boot.Host.DrawList.Single(c => c.Kind == DrawKind.Text && boot.Host.DrawList.TextOf(c) == "Loading…");
             Assert.Equal(group.Alpha * Palette.TextLight.A, loading.Color.A, 3);
             faded += group.Alpha < 1f ? 1 : 0;
             foreach (var c in boot.Host.DrawList.Where(c => c.Kind == DrawKind.Texture && c.Texture.Id == wheel)) turns.Add(c.Rotation);
