@@ -9,20 +9,21 @@ namespace Dunmere.Game.Puzzle.Board.Falling;
 /// </summary>
 public sealed class AsyncFallData
 {
-    private AsyncFallData(MergesStep step, List<Move> moves, Action? applyAction, bool isStairs)
+    private AsyncFallData(MergesStep step, List<Move> moves, IFallBatchTarget? target, bool isStairs)
     {
         Step = step;
         Moves = moves;
-        ApplyAction = applyAction;
+        Target = target;
         IsStairs = isStairs;
     }
 
     public bool IsStairs { get; set; }
     public MergesStep Step { get; }
     public List<Move> Moves { get; }
-    public Action? ApplyAction { get; }
+    /// <summary>Where the batch's views are put as it is applied; none for a stairs batch.</summary>
+    public IFallBatchTarget? Target { get; }
 
-    public static AsyncFallData MoveBatch(MergesStep step, List<Move> moves, Action applyAction) => new(step, moves, applyAction, false);
+    public static AsyncFallData MoveBatch(MergesStep step, List<Move> moves, IFallBatchTarget target) => new(step, moves, target, false);
 
     public static AsyncFallData StairsBatch(MergesStep step, List<Move> moves) => new(step, moves, null, true);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -112,10 +113,10 @@ public sealed partial class FallingCellsController
         _isInitialized = false;
     }
 
-    public void FallCells(int column, MergesStep step, List<Move> moves, Action applyAction)
+    public void FallCells(int column, MergesStep step, List<Move> moves, IFallBatchTarget target)
     {
         EnsureColumns(Math.Max(column + 1, step.Initial.Columns));
-        _asyncFallQueue[column].Add(AsyncFallData.MoveBatch(step, moves, applyAction));
+        _asyncFallQueue[column].Add(AsyncFallData.MoveBatch(step, moves, target));
         TryApplyStep(column);
     }
 
@@ -174,13 +175,13 @@ public sealed partial class FallingCellsController
     private Task<bool>? UpdateStep(int column, AsyncFallData batch, Func<bool> alive)
     {
         if (batch.IsStairs) return WaitUntilTaken(batch, alive);
-        var slides = SlidesInto(column, batch.Moves);
-        if (slides is not null || _cellsContainer.HasValue(Lowest(batch.Moves).To)) return UpdateStepAsync(column, batch, slides, alive);
+        var lowest = Lowest(column, batch.Moves, out var slidesIn).To;
+        if (slidesIn || _cellsContainer.HasValue(lowest)) return UpdateStepAsync(column, batch, lowest, slidesIn ? SlidesInto(column, batch.Moves) : null, alive);
         Apply(column, batch);
         return null;
     }
 
-    private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, List<Move>? slides, Func<bool> alive)
+    private async Task<bool> UpdateStepAsync(int column, AsyncFallData batch, (int X, int Y) lowest, List<Move>? slides, Func<bool> alive)
     {
         if (slides is not null)
         {
@@ -189,7 +190,6 @@ public sealed partial class FallingCellsController
                 if (_asyncFallQueue[slide.From.X] is [var first, ..]) first.IsStairs = false;
         }
 
-        var lowest = Lowest(batch.Moves).To;
         if (_cellsContainer.HasValue(lowest) && !await WaitUntilEmptied(lowest, alive)) return false;
 
         Apply(column, batch);
@@ -198,7 +198,7 @@ public sealed partial class FallingCellsController
 
     private void Apply(int column, AsyncFallData batch)
     {
-        batch.ApplyAction?.Invoke();
+        batch.Target?.ApplyMoves(batch.Moves);
         UpdaterFor(batch.Step).UpdateFalling(column, batch.Moves, _asyncFallCells[column]);
     }
 
@@ -209,21 +209,31 @@ public sealed partial class FallingCellsController
 
     private Task<bool> WaitUntilEmptied((int X, int Y) coord, Func<bool> alive) => WaitUntil(() => !_cellsContainer.HasValue(coord), alive);
 
-    /// <summary>The moves that come from another column; null when none does.</summary>
-    private static List<Move>? SlidesInto(int column, List<Move> moves)
+    /// <summary>The moves that come from another column.</summary>
+    private static List<Move> SlidesInto(int column, List<Move> moves)
     {
-        List<Move>? slides = null;
+        var slides = new List<Move>();
         foreach (var move in moves)
-            if (move.From.X != column) (slides ??= []).Add(move);
+            if (move.From.X != column) slides.Add(move);
         return slides;
     }
 
-    /// <summary>The move ending lowest; the first of those that end equally low.</summary>
-    private static Move Lowest(List<Move> moves)
+    /// <summary>
+    /// The move ending lowest, the first of those that end equally low, and whether any move comes from another column:
+    /// one pass, as a refill applies a hundred batches in one frame and hardly any has a slide.
+    /// </summary>
+    private static Move Lowest(int column, List<Move> moves, out bool slidesIn)
     {
-        var lowest = moves[0];
-        for (var i = 1; i < moves.Count; i++)
-            if (moves[i].To.Y < lowest.To.Y) lowest = moves[i];
+        var span = CollectionsMarshal.AsSpan(moves);
+        var lowest = span[0];
+        var across = lowest.From.X != column;
+        for (var i = 1; i < span.Length; i++)
+        {
+            across |= span[i].From.X != column;
+            if (span[i].To.Y < lowest.To.Y) lowest = span[i];
+        }
+
+        slidesIn = across;
         return lowest;
     }
 

@@ -11,7 +11,7 @@ namespace Dunmere.Game.Puzzle.Board.Visualizers;
 /// same pass is shown in two legs.
 /// </summary>
 public abstract class FallingVisualizeStep<T>(IMergesBoard board, T step, FallingCellsController falling)
-    : VisualizeStep<T>(board, step) where T : FallingStep
+    : VisualizeStep<T>(board, step), IFallBatchTarget where T : FallingStep
 {
     public override Task Apply()
     {
@@ -33,6 +33,9 @@ public abstract class FallingVisualizeStep<T>(IMergesBoard board, T step, Fallin
 
     /// <summary>Puts the batch's views where the pass leaves them.</summary>
     protected abstract void ApplyMoves(List<Move> moves);
+
+    // The step itself is the batches' target: a refill queues a hundred batches, none needing a closure of its own.
+    void IFallBatchTarget.ApplyMoves(List<Move> moves) => ApplyMoves(moves);
 
     /// <summary>Takes out of <paramref name="falls"/> every later move that continues an earlier one; none when no move does.</summary>
     internal static List<Move>? Divide(List<Move> falls)
@@ -58,7 +61,7 @@ public abstract class FallingVisualizeStep<T>(IMergesBoard board, T step, Fallin
         return divided;
     }
 
-    private void Fall(int column, List<Move> moves) => falling.FallCells(column, Step, moves, () => ApplyMoves(moves));
+    private void Fall(int column, List<Move> moves) => falling.FallCells(column, Step, moves, this);
 
     private List<Move>? FallsInto(int column)
     {
