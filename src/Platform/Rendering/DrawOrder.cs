@@ -19,6 +19,10 @@ internal sealed class DrawOrder
     private int _version = -1;
     private int _layers = -1;
 
+    // How far ahead a renderer is asked for, and its object once the renderer has arrived to say where it is.
+    private const int RendererAhead = 8;
+    private const int ObjectAhead = 4;
+
     public ReadOnlySpan<Entry> Entries => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
 
     public Renderer RendererOf(in Entry entry) => _renderers[entry.Index];
@@ -42,6 +46,8 @@ internal sealed class DrawOrder
         var outOfPlace = 0;
         for (var i = 0; i < items.Length; i++)
         {
+            if (i + RendererAhead < items.Length) CacheHint.Fetch(byIndex[items[i + RendererAhead].Index]);
+            if (i + ObjectAhead < items.Length) CacheHint.Fetch(byIndex[items[i + ObjectAhead].Index].SceneObject);
             ref var item = ref items[i];
             var renderer = byIndex[item.Index];
             if (renderer.IsActiveAndEnabled) item.Refresh(renderer, projector, cullingMask);

@@ -14,6 +14,9 @@ public sealed class RenderPipeline
 {
     private static readonly ConditionalWeakTable<GameHost, RenderPipeline> Pipelines = new();
 
+    // How many entries ahead of the one being drawn its renderer is asked for.
+    private const int DrawnAhead = 6;
+
     private readonly GameHost _host;
     private readonly List<Camera> _cameras = new();
     // 2D renderers and meshes apart: a frame's mesh pass walks only the meshes, and most scenes have none.
@@ -209,8 +212,16 @@ public sealed class RenderPipeline
 
         frame.Order.Update(_renderers, _version, projector, mask);
         SpriteRectMask? clip = null;
-        foreach (ref readonly var entry in frame.Order.Entries)
+        var entries = frame.Order.Entries;
+        for (var i = 0; i < entries.Length; i++)
         {
+            // Drawing effects in between pushes the renderers read by the order out of the cache again.
+            if (i + DrawnAhead < entries.Length && entries[i + DrawnAhead].Drawn)
+            {
+                CacheHint.Fetch(frame.Order.RendererOf(entries[i + DrawnAhead]), lines: 3);
+            }
+
+            ref readonly var entry = ref entries[i];
             if (!entry.Drawn)
             {
                 continue;

@@ -37,6 +37,7 @@ public sealed class KeptProjectionTests
     [InlineData("sprite swapped", false)]
     [InlineData("sprite swapped", true)]
     [InlineData("flipped", false)]
+    [InlineData("flipped", true)]
     [InlineData("recoloured", true)]
     [InlineData("faded out", false)]
     [InlineData("resized", true)]
