@@ -143,7 +143,8 @@ public static class CellTemplates
         var icon = Sprite(motion, "icon", null, IconCellObject.DefaultIconSortingOrder);
         icon.Transform.LocalPosition = new Vector3(0f, MotionPivot, 0f);
         icon.Transform.LocalScale = new Vector3(CellArt.IconScale(iconSize));
-        view.SetParts(visual.Transform, animator, TaskPoint(root, Vector3.Zero), parts.Root, parts.Normal, parts.Selected);
+        // No task point: the goal's icon leaves from the view's own position, and a node less is walked by every switch and move.
+        view.SetParts(visual.Transform, animator, null, parts.Root, parts.Normal, parts.Selected);
         view.SetIconParts(iconRoot, icon);
         onIcon?.Invoke(view, iconRoot);
     });
