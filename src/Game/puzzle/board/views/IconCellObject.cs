@@ -87,11 +87,8 @@ public abstract class IconCellObject : CellObject
     public virtual Task LoadIcon()
     {
         UpdateCellIcon(CellType);
-        if (BackgroundRoot is { } backgrounds)
-        {
-            backgrounds.SetActive(true);
-            if (NormalBackground is { } normal) normal.Enabled = true;
-        }
+        BackgroundRoot?.SetActive(true);
+        if (NormalBackground is { } normal) normal.Enabled = true;
 
         return Task.CompletedTask;
     }

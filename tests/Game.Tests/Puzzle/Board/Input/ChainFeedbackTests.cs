@@ -64,5 +64,5 @@ public sealed class ChainFeedbackTests
         Vector3.Lerp(play.Settings.GetCellPosition(from), play.Settings.GetCellPosition(to), cells);
 
     private static SpriteRenderer Plate(CellObject tile, string name) =>
-        tile.Root.SceneObject.Find("backgrounds")!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(p => p.Name == name);
+        tile.Root.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(p => p.Name == name);
 }

@@ -40,6 +40,31 @@ public sealed class CellViewTests : IDisposable
         Assert.Equal(Vector3.One, again.Transform.LocalScale);
     }
 
+    // The plates hang straight under the visual root (a magnet's ring under its own switchable group), so the
+    // depth that keeps the icon on top is each plate's own.
+    [Theory]
+    [InlineData(CellType.Type3)]
+    [InlineData(CellType.RocketH)]
+    [InlineData(CellType.Bomb)]
+    [InlineData(CellType.MagnetType2)]
+    public void AnIconViewsPlatesLieAHairBehindItsIconAndItsGoalIconLeavesFromItsCell(CellType type)
+    {
+        var view = _board.Spawn<IconCellObject>(type, (3, 2));
+        _board.RunFrames(2);
+
+        var icon = view.Icon.Transform.Position;
+        var plates = view.Root.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(s => s != view.Icon).ToList();
+        Assert.NotEmpty(plates);
+        Assert.All(plates, plate =>
+        {
+            var at = plate.Transform.Position;
+            Assert.Equal(icon.X, at.X, 4);
+            Assert.Equal(icon.Y, at.Y, 4);
+            Assert.Equal(icon.Z + 0.02f, at.Z, 4);
+        });
+        Assert.Equal(view.Transform.Position, view.TaskPoint.Position);
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(-1, 0, false)]

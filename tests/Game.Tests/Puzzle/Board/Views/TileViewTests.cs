@@ -267,7 +267,7 @@ public sealed class TileViewTests : IDisposable
 
     private static (SpriteRenderer Normal, SpriteRenderer Selected) Plates(TileCellObject tile)
     {
-        var plates = tile.Root.SceneObject.Find("backgrounds")!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        var plates = tile.Root.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
         return (plates.Single(p => p.Name == "normal"), plates.Single(p => p.Name == "selected"));
     }
 }

@@ -83,7 +83,7 @@ public static class CellTemplates
             var ring = Plate(parts, "ring", CellArt.MagnetRing(view.Host), Color.White);
             ring.Transform.LocalScale = new Vector3(TileIconSize);
             parts.Normal = ring;
-        });
+        }, groupPlates: true);
     }
 
     private static Template Duck()
@@ -123,9 +123,13 @@ public static class CellTemplates
         });
     }
 
-    /// <summary>An icon view; <paramref name="onIcon"/> adds to the icon's root, which the spawn effect scales.</summary>
+    /// <summary>
+    /// An icon view; <paramref name="onIcon"/> adds to the icon's root, which the spawn effect scales. Plates hang
+    /// straight under the visual root, each a hair behind the icon, unless <paramref name="groupPlates"/> puts them
+    /// under a "backgrounds" object the view switches as a whole: every node more is walked by each switch and move.
+    /// </summary>
     internal static Template IconView<T>(string name, AnimatorController controller, float iconSize, Action<T, Parts> dress,
-        Action<T, SceneObject>? onIcon = null)
+        Action<T, SceneObject>? onIcon = null, bool groupPlates = false)
         where T : IconCellObject, new() => new(name, root =>
     {
         var view = root.AddComponent<T>();
@@ -133,9 +137,9 @@ public static class CellTemplates
         var visual = new SceneObject("root", root);
         var animator = visual.AddComponent<Animator>();
         animator.Controller = controller;
-        var parts = new Parts(new SceneObject("backgrounds", visual));
+        var parts = groupPlates ? new Parts(new SceneObject("backgrounds", visual), 0f) : new Parts(visual, PlateDepth);
         // A hair behind the icon: plates and icon share their sorting order, so depth keeps the icon on top.
-        parts.Root.Transform.LocalPosition = new Vector3(0f, 0f, PlateDepth);
+        if (groupPlates) parts.Root.Transform.LocalPosition = new Vector3(0f, 0f, PlateDepth);
         dress(view, parts);
         var iconRoot = new SceneObject("icon root", visual);
         var motion = new SceneObject("motion", iconRoot);
@@ -143,7 +147,8 @@ public static class CellTemplates
         var icon = Sprite(motion, "icon", null, IconCellObject.DefaultIconSortingOrder);
         icon.Transform.LocalPosition = new Vector3(0f, MotionPivot, 0f);
         icon.Transform.LocalScale = new Vector3(CellArt.IconScale(iconSize));
-        view.SetParts(visual.Transform, animator, TaskPoint(root, Vector3.Zero), parts.Root, parts.Normal, parts.Selected);
+        // No task point: the goal's icon leaves from the view's own position, and a node less is walked by every switch and move.
+        view.SetParts(visual.Transform, animator, null, groupPlates ? parts.Root : null, parts.Normal, parts.Selected);
         view.SetIconParts(iconRoot, icon);
         onIcon?.Invoke(view, iconRoot);
     });
@@ -151,6 +156,7 @@ public static class CellTemplates
     private static SpriteRenderer Plate(Parts parts, string name, Sprite sprite, Color color)
     {
         var plate = Sprite(parts.Root, name, sprite, CellObject.DefaultSortingOrder);
+        plate.Transform.LocalPosition = new Vector3(0f, 0f, parts.Depth);
         plate.Color = color;
         return plate;
     }
@@ -170,9 +176,11 @@ public static class CellTemplates
         return point.Transform;
     }
 
-    internal sealed class Parts(SceneObject root)
+    /// <summary>Where the plates hang, and their depth below it.</summary>
+    internal sealed class Parts(SceneObject root, float depth)
     {
         public SceneObject Root { get; } = root;
+        public float Depth { get; } = depth;
         public SpriteRenderer? Normal { get; set; }
         public SpriteRenderer? Selected { get; set; }
     }
