@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Dunmere.Platform.Scenes;
 
 /// <summary>
@@ -18,12 +20,21 @@ internal struct NodeList<T> where T : class
 
     public T this[int index]
     {
-        readonly get => (uint)index < (uint)Count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
+        readonly get
+        {
+            if ((uint)index >= (uint)Count)
+            {
+                OutOfRange();
+            }
+
+            return _items[index];
+        }
+
         set
         {
             if ((uint)index >= (uint)Count)
             {
-                throw new ArgumentOutOfRangeException(nameof(index));
+                OutOfRange();
             }
 
             _items[index] = value;
@@ -89,4 +100,8 @@ internal struct NodeList<T> where T : class
     public readonly ReadOnlySpan<T> AsSpan() => _items.AsSpan(0, Count);
 
     public readonly T[] ToArray() => AsSpan().ToArray();
+
+    // Out of line, so the indexer stays small enough to inline into every walk.
+    [DoesNotReturn]
+    private static void OutOfRange() => throw new ArgumentOutOfRangeException("index");
 }
