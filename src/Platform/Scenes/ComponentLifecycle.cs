@@ -179,7 +179,7 @@ internal sealed class ComponentLifecycle
         }
 
         node.SetActiveInHierarchy(active);
-        var components = node.Components;
+        ref var components = ref node.ComponentList;
         for (var i = FirstBehaviour; i < components.Count; i++)
         {
             if (active)
@@ -192,7 +192,7 @@ internal sealed class ComponentLifecycle
             }
         }
 
-        var children = node.Children;
+        ref var children = ref node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Apply(children[i], node.ActiveInHierarchy);
@@ -220,13 +220,13 @@ internal sealed class ComponentLifecycle
 
     private void LeaveTree(SceneObject node)
     {
-        var components = node.Components;
+        ref var components = ref node.ComponentList;
         for (var i = FirstBehaviour; i < components.Count; i++)
         {
             Leave(components[i]);
         }
 
-        var children = node.Children;
+        ref var children = ref node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             LeaveTree(children[i]);
@@ -235,13 +235,13 @@ internal sealed class ComponentLifecycle
 
     private void DisableTree(SceneObject node)
     {
-        var components = node.Components;
+        ref var components = ref node.ComponentList;
         for (var i = FirstBehaviour; i < components.Count; i++)
         {
             Disable(components[i]);
         }
 
-        var children = node.Children;
+        ref var children = ref node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             DisableTree(children[i]);
@@ -250,7 +250,7 @@ internal sealed class ComponentLifecycle
 
     private static void DestroyTree(SceneObject node)
     {
-        var components = node.Components;
+        ref var components = ref node.ComponentList;
         for (var i = FirstBehaviour; i < components.Count; i++)
         {
             if (components[i].Awoken)
@@ -259,7 +259,7 @@ internal sealed class ComponentLifecycle
             }
         }
 
-        var children = node.Children;
+        ref var children = ref node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             DestroyTree(children[i]);

@@ -25,7 +25,7 @@ public sealed class Scene
     /// <summary>Cancelled when the scene starts unloading.</summary>
     public CancellationToken CancellationToken => _unloaded.Token;
 
-    internal List<SceneObject> Roots { get; } = new();
+    internal NodeList<SceneObject> Roots = new(0);
 
     public int RootCount => Roots.Count;
 
@@ -34,9 +34,9 @@ public sealed class Scene
     /// <summary>The first component of type <typeparamref name="T"/> over the roots in order and their children.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var root in Roots)
+        for (var i = 0; i < Roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>(includeInactive);
+            var found = Roots[i].GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -49,9 +49,9 @@ public sealed class Scene
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in Roots)
+        for (var i = 0; i < Roots.Count; i++)
         {
-            root.GetComponentsInChildren(list, includeInactive);
+            Roots[i].GetComponentsInChildren(list, includeInactive);
         }
 
         return list;

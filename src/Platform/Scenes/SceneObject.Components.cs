@@ -46,7 +46,7 @@ public sealed partial class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in _components.AsSpan())
         {
             if (c is T t)
             {
@@ -72,7 +72,7 @@ public sealed partial class SceneObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in _components.AsSpan())
         {
             if (c is T t)
             {
@@ -95,7 +95,7 @@ public sealed partial class SceneObject
             return own;
         }
 
-        foreach (var child in _children)
+        foreach (var child in _children.AsSpan())
         {
             var found = child.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -122,7 +122,7 @@ public sealed partial class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in _children)
+        foreach (var child in _children.AsSpan())
         {
             child.GetComponentsInChildren(results, includeInactive);
         }
@@ -169,7 +169,7 @@ public sealed partial class SceneObject
         foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             SceneObject? next = null;
-            foreach (var child in node._children)
+            foreach (var child in node._children.AsSpan())
             {
                 if (child.Name == name)
                 {

@@ -1,4 +1,3 @@
-using Dunmere.Core.Collections;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Platform.Scenes;
@@ -7,12 +6,12 @@ namespace Dunmere.Platform.Scenes;
 /// A node of a scene: a name, a tag, a layer, an active flag, a place in the hierarchy and
 /// components, the first of which is always its <see cref="Transform"/>.
 /// </summary>
-public sealed partial class SceneObject
+public sealed partial class SceneObject : INodeListHost<SceneObject>, INodeListHost<Component>
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> _components = new(2);
-    private readonly List<SceneObject> _children = new();
+    private NodeList<Component> _components = new(2);
+    private NodeList<SceneObject> _children = new(0);
     private bool _activeSelf = true;
     private bool _parentsWatched;
     private int _parentsVersion;
@@ -95,11 +94,11 @@ public sealed partial class SceneObject
         }
     }
 
-    public ListView<SceneObject> Children => new(_children);
+    public NodeListView<SceneObject> Children => new(this);
 
     public int ChildCount => _children.Count;
 
-    public ListView<Component> Components => new(_components);
+    public NodeListView<Component> Components => new(this);
 
     public SceneObject Root
     {
@@ -122,10 +121,10 @@ public sealed partial class SceneObject
 
     public int SiblingIndex
     {
-        get => Parent is null ? Scene.RootIndexOf(this) : Parent.ChildIndexOf(this);
+        get => Parent is null ? Scene.RootIndexOf(this) : Parent._children.IndexOf(this);
         set
         {
-            var list = Parent is null ? Scene.Roots : Parent._children;
+            ref var list = ref Parent is null ? ref Scene.Roots : ref Parent._children;
             var from = list.IndexOf(this);
             var to = Math.Clamp(value, 0, list.Count - 1);
             if (from == to)
@@ -237,31 +236,9 @@ public sealed partial class SceneObject
         }
         else
         {
-            var index = Parent.ChildIndexOf(this);
-            if (index >= 0)
-            {
-                Parent._children.RemoveAt(index);
-            }
-
+            Parent._children.Remove(this);
             Parent = null;
         }
-    }
-
-    /// <summary>
-    /// By reference and from the end: pooled views come and go last in their parents, and a plain search would ask
-    /// every sibling's Equals on the way.
-    /// </summary>
-    private int ChildIndexOf(SceneObject child)
-    {
-        for (var i = _children.Count - 1; i >= 0; i--)
-        {
-            if (ReferenceEquals(_children[i], child))
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     /// <summary>Final removal at the end of the frame.</summary>
@@ -278,13 +255,23 @@ public sealed partial class SceneObject
         rect.Awoken = true;
         _components[0] = rect;
         Transform = rect;
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.Transform.MarkDirty();
+            _children[i].Transform.MarkDirty();
         }
     }
 
     internal void RemoveComponentInstance(Component component) => _components.Remove(component);
+
+    ref NodeList<SceneObject> INodeListHost<SceneObject>.Items => ref _children;
+
+    ref NodeList<Component> INodeListHost<Component>.Items => ref _components;
+
+    /// <summary>The children themselves, for the scene's own walks.</summary>
+    internal ref NodeList<SceneObject> ChildList => ref _children;
+
+    /// <summary>The components themselves, the transform first, for the scene's own walks.</summary>
+    internal ref NodeList<Component> ComponentList => ref _components;
 
     internal void ThrowIfGone()
     {
@@ -297,25 +284,25 @@ public sealed partial class SceneObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.MarkDestroyed();
+            _children[i].MarkDestroyed();
         }
     }
 
     private void MarkGone()
     {
         _destroyed.MarkRaised();
-        foreach (var component in _components)
+        for (var i = 0; i < _components.Count; i++)
         {
-            component.CancelDestroyToken();
+            _components[i].CancelDestroyToken();
         }
 
         _destroyed.CancelToken();
 
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.MarkGone();
+            _children[i].MarkGone();
         }
     }
 
@@ -344,9 +331,9 @@ public sealed partial class SceneObject
         }
 
         Scene = scene;
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.MoveToScene(scene);
+            _children[i].MoveToScene(scene);
         }
     }
 }
