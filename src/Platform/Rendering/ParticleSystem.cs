@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Dunmere.Platform.Rendering.Backend;
 
@@ -105,10 +106,10 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
-        var (origin, ranges, random) = (Transform.Position, Ranges, _random);
+        var (origin, ranges, colors, random) = (Transform.Position, Ranges, StartColors, _random);
         foreach (ref var p in Append(count))
         {
-            p = Born(ranges.Draw(ref random), origin);
+            p = Born(ranges.Draw(ref random), origin, colors);
         }
 
         _random = random;
@@ -162,7 +163,7 @@ public sealed class ParticleSystem : Renderer
     internal override void Draw(RenderContext context)
     {
         var particles = CollectionsMarshal.AsSpan(_particles);
-        var fade = new Fade(ColorOverLifetimeStart, ColorOverLifetimeEnd);
+        var fade = new ColorSpan(ColorOverLifetimeStart, ColorOverLifetimeEnd);
         if (Sprite is { } sprite)
         {
             DrawSprites(context, particles, fade, sprite.Texture, sprite.Rect);
@@ -174,7 +175,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     // Particles only move, never turn or scale: each is projected from its position, with no matrix of its own.
-    private static void DrawSprites(RenderContext context, ReadOnlySpan<Particle> particles, in Fade fade, TextureHandle texture, Rect source)
+    private static void DrawSprites(RenderContext context, ReadOnlySpan<Particle> particles, in ColorSpan fade, TextureHandle texture, Rect source)
     {
         ref readonly var projector = ref context.FrameProjector;
         if (SquareProjector.TryOf(projector, out var squares))
@@ -194,7 +195,7 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private static void DrawDiscs(RenderContext context, ReadOnlySpan<Particle> particles, in Fade fade)
+    private static void DrawDiscs(RenderContext context, ReadOnlySpan<Particle> particles, in ColorSpan fade)
     {
         ref readonly var projector = ref context.FrameProjector;
         foreach (ref readonly var p in particles)
@@ -270,11 +271,11 @@ public sealed class ParticleSystem : Renderer
         }
 
         var draws = _opening.Draws(Seed, count, Ranges, ref _random);
-        var origin = Transform.Position;
+        var (origin, colors) = (Transform.Position, StartColors);
         var born = Append(count);
         for (var i = 0; i < born.Length; i++)
         {
-            born[i] = Born(draws[i], origin);
+            born[i] = Born(draws[i], origin, colors);
         }
     }
 
@@ -288,13 +289,16 @@ public sealed class ParticleSystem : Renderer
         return CollectionsMarshal.AsSpan(_particles)[first..];
     }
 
-    private Particle Born(in ParticleDraw draw, Vector3 origin) => new()
+    // Read once per emission: the colours don't change while a burst is written.
+    private ColorSpan StartColors => new(StartColorMin, StartColorMax);
+
+    private static Particle Born(in ParticleDraw draw, Vector3 origin, in ColorSpan colors) => new()
     {
         Position = origin,
         Velocity = draw.Velocity,
         Lifetime = draw.Lifetime,
         Size = draw.Size,
-        Color = Color.Lerp(StartColorMin, StartColorMax, draw.ColorPick),
+        Color = colors.At(draw.ColorPick),
     };
 
     private void CheckStopped()
@@ -316,18 +320,21 @@ public sealed class ParticleSystem : Renderer
         public Color Color;
     }
 
-    /// <summary>Colour over lifetime, its span taken once for a whole draw: the same sums as lerping each particle's colour.</summary>
-    private readonly struct Fade(Color from, Color to)
+    /// <summary>
+    /// A span of colours taken once for many particles: the same sums as <see cref="Color.Lerp"/>, four channels at
+    /// once, and the colour is the vector's four floats in order, so it is stored whole instead of float by float.
+    /// </summary>
+    private readonly struct ColorSpan(Color from, Color to)
     {
         private readonly Vector4 _from = AsVector(from);
         private readonly Vector4 _span = AsVector(to) - AsVector(from);
 
-        public Color Of(in Particle particle)
-        {
-            var color = AsVector(particle.Color) * (_from + _span * (particle.Age / particle.Lifetime));
-            return new Color(color.X, color.Y, color.Z, color.W);
-        }
+        public Color At(float t) => Unsafe.BitCast<Vector4, Color>(_from + _span * t);
 
-        private static Vector4 AsVector(Color color) => new(color.R, color.G, color.B, color.A);
+        /// <summary>A particle's colour faded over its lifetime.</summary>
+        public Color Of(in Particle particle) =>
+            Unsafe.BitCast<Vector4, Color>(AsVector(particle.Color) * (_from + _span * (particle.Age / particle.Lifetime)));
+
+        private static Vector4 AsVector(Color color) => Unsafe.BitCast<Color, Vector4>(color);
     }
 }

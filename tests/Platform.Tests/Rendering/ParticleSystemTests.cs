@@ -119,6 +119,44 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(expected, _host.DrawList.Single(c => c.Kind is DrawKind.Circle or DrawKind.Texture).Color);
     }
 
+    // Each particle's start colour is one pick between the two colours, the same pick for every channel, whether it
+    // opens a play or is emitted later: a channel out of place or a span taken the wrong way leaves that line.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_colour_lies_between_the_two_at_one_pick_for_all_channels(bool opening)
+    {
+        MakeCamera();
+        var system = Make(looping: false);
+        system.StartSpeed = 0f;
+        system.StartColorMin = new Color(0.2f, 0.9f, 0.4f, 1f);
+        system.StartColorMax = new Color(1f, 0.1f, 0.8f, 0.5f);
+        if (opening)
+        {
+            system.Bursts.Add(new ParticleBurst(0f, 12));
+            system.Play();
+        }
+        else
+        {
+            system.Emit(12);
+        }
+
+        _host.RunFrame();
+
+        var (min, max) = (system.StartColorMin, system.StartColorMax);
+        var picks = _host.DrawList.Where(c => c.Kind == DrawKind.Circle).Select(c =>
+        {
+            var pick = (c.Color.R - min.R) / (max.R - min.R);
+            Assert.InRange(pick, 0f, 1f);
+            Assert.Equal(min.G + (max.G - min.G) * pick, c.Color.G, 1e-4f);
+            Assert.Equal(min.B + (max.B - min.B) * pick, c.Color.B, 1e-4f);
+            Assert.Equal(min.A + (max.A - min.A) * pick, c.Color.A, 1e-4f);
+            return pick;
+        }).ToList();
+        Assert.Equal(12, picks.Count);
+        Assert.True(picks.Distinct().Count() > 6, "the picks should differ between particles");
+    }
+
     [Fact]
     public void The_same_seed_replays_the_same_particles()
     {
