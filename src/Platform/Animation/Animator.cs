@@ -129,6 +129,22 @@ public sealed class Animator : Component, ISlotted
         }
     }
 
+    /// <summary>
+    /// As <see cref="Play(int, int, float)"/> on one layer, quiet when it lacks the state: views that may lack it
+    /// ask once instead of checking <see cref="HasState"/> first.
+    /// </summary>
+    /// <returns>Whether the layer has the state.</returns>
+    public bool TryPlay(int stateHash, int layer, float normalizedTime = float.NegativeInfinity)
+    {
+        if (LayerAt(layer) is not { } playback || playback.Layer.FindState(stateHash) is not { } state)
+        {
+            return false;
+        }
+
+        playback.RequestPlay(state, normalizedTime);
+        return true;
+    }
+
     public bool HasState(int layer, int stateHash) =>
         layer >= 0 && layer < _layers.Length && _layers[layer].Layer.FindState(stateHash) is not null;
 

@@ -46,7 +46,17 @@ internal sealed class LayerPlayback
     /// <summary>States switched away from during the last step: their last pose lies under the new one.</summary>
     public IReadOnlyList<StateRun> Left => _left;
 
-    public void RequestPlay(AnimatorState state, float normalizedTime) => _pending = new PendingRequest(state, normalizedTime, 0f, false);
+    public void RequestPlay(AnimatorState state, float normalizedTime)
+    {
+        // Restarting the still state the layer rests in changes nothing: no pose, events, behaviours or time
+        // anyone can read. Skipped, the animator stays out of the next step (pooled views restart at rest).
+        if (IsResting && Current!.State == state)
+        {
+            return;
+        }
+
+        _pending = new PendingRequest(state, normalizedTime, 0f, false);
+    }
 
     public void RequestCrossFade(AnimatorState state, float seconds, float normalizedOffset) =>
         _pending = new PendingRequest(state, normalizedOffset, seconds, true);

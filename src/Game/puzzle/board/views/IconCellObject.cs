@@ -65,7 +65,7 @@ public abstract class IconCellObject : CellObject
     public override void Initialize(MergesCell info)
     {
         base.Initialize(info);
-        if (Animator is { } animator && AnimatorStates.HasState(animator, RestState)) AnimatorStates.PlayNow(animator, RestState, 0);
+        Animator?.TryPlay(RestState, 0, 0f);
         SetSortingOrder(DefaultIconSortingOrder);
         LoadIcon().Forget();
     }

@@ -250,6 +250,26 @@ public sealed class TileViewTests : IDisposable
     }
 
     [Fact]
+    public void ATileGivenBackMidBounceComesBackAtRestAndBouncesAgainOnItsNextLanding()
+    {
+        var tile = _board.Spawn<TileCellObject>(CellType.Type1, (0, 0));
+        _board.RunFrames(1);
+        _board.Act(tile.ShowBoundsEffect);
+        _board.RunFrames(3);
+        Assert.True(tile.Animator!.GetCurrentAnimatorStateInfo(0).IsName(IconCellObject.BoundsAnimation));
+
+        _board.Act(() => _board.Cells.Remove((0, 0)));
+        var again = _board.Spawn<TileCellObject>(CellType.Type1, (0, 0));
+        Assert.Same(tile, again);
+        _board.RunFrames(1);
+        Assert.True(again.Animator!.GetCurrentAnimatorStateInfo(0).IsName(IconCellObject.RestAnimation));
+
+        _board.Act(again.ShowBoundsEffect);
+        _board.RunFrames(1);
+        Assert.True(again.Animator.GetCurrentAnimatorStateInfo(0).IsName(IconCellObject.BoundsAnimation));
+    }
+
+    [Fact]
     public void ASpawnedTilePopsPastItsSizeAndSettles()
     {
         var tile = _board.Spawn<TileCellObject>(CellType.Type1, (0, 0));
