@@ -24,6 +24,10 @@ public class Transform : Component
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _inverseReady;
 
+    // So is the world rotation, which every rotation set under a parent goes through, up the whole chain.
+    private Quaternion _rotation;
+    private bool _rotationReady;
+
     public Transform? Parent => SceneObject.Parent?.Transform;
 
     public int ChildCount => SceneObject.ChildCount;
@@ -95,7 +99,28 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (Parent is not { } parent)
+            {
+                return _localRotation;
+            }
+
+            if (_rotationReady)
+            {
+                return _rotation;
+            }
+
+            var rotation = parent.Rotation * _localRotation;
+            // Kept only while the world pose is clean: a change here or above then clears it with the world matrix.
+            if (!_dirty)
+            {
+                _rotation = rotation;
+                _rotationReady = true;
+            }
+
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -172,6 +197,7 @@ public class Transform : Component
 
         _dirty = true;
         _inverseReady = false;
+        _rotationReady = false;
         if (_childrenDirty)
         {
             return;
@@ -242,6 +268,7 @@ public class Transform : Component
         _localScale = other._localScale;
         _dirty = true;
         _inverseReady = false;
+        _rotationReady = false;
     }
 
     // Bits, not values: a move from 0 to -0 still shows in the local pose it leaves.
