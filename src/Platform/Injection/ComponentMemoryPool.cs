@@ -77,6 +77,8 @@ public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
     {
         var sceneObject = item.SceneObject;
         sceneObject.SetActive(false);
+        // Taken again, it is placed anew: its tree, just walked to switch it off, is marked stale now, not cold then.
+        sceneObject.Transform.MarkDirty();
         var parent = sceneObject.Parent;
         if (parent is not null && parent != _lastWatched && parent != item.PoolHome) Watch(parent);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Dunmere.Platform.Scenes;
 
@@ -15,9 +16,17 @@ public class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
 
+    // Set by a walk that dirtied every child, cleared when a child recomputes: a node moved again and again
+    // (read, moved, read, moved) then walks its children once, not every time.
+    private bool _childrenDirty;
+
     // The inverse is kept too: every world position set under a parent goes through the parent's.
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _inverseReady;
+
+    // So is the world rotation, which every rotation set under a parent goes through, up the whole chain.
+    private Quaternion _rotation;
+    private bool _rotationReady;
 
     public Transform? Parent => SceneObject.Parent?.Transform;
 
@@ -33,6 +42,12 @@ public class Transform : Component
         get => _localPosition;
         set
         {
+            // A cell put back where it stands, every frame it waits, changes nothing below it nor drawn from it.
+            if (SameBits(value, _localPosition))
+            {
+                return;
+            }
+
             _localPosition = value;
             MarkDirty();
         }
@@ -43,7 +58,13 @@ public class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (SameBits(rotation, _localRotation))
+            {
+                return;
+            }
+
+            _localRotation = rotation;
             MarkDirty();
         }
     }
@@ -53,6 +74,11 @@ public class Transform : Component
         get => _localScale;
         set
         {
+            if (SameBits(value, _localScale))
+            {
+                return;
+            }
+
             _localScale = value;
             MarkDirty();
         }
@@ -73,7 +99,28 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (Parent is not { } parent)
+            {
+                return _localRotation;
+            }
+
+            if (_rotationReady)
+            {
+                return _rotation;
+            }
+
+            var rotation = parent.Rotation * _localRotation;
+            // Kept only while the world pose is clean: a change here or above then clears it with the world matrix.
+            if (!_dirty)
+            {
+                _rotation = rotation;
+                _rotationReady = true;
+            }
+
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -150,6 +197,13 @@ public class Transform : Component
 
         _dirty = true;
         _inverseReady = false;
+        _rotationReady = false;
+        if (_childrenDirty)
+        {
+            return;
+        }
+
+        _childrenDirty = true;
         // By index: an enumerator over the read-only list would be boxed on every move of a parent.
         var sceneObject = SceneObject;
         for (var i = 0; i < sceneObject.ChildCount; i++)
@@ -162,7 +216,17 @@ public class Transform : Component
     private void ComputeWorld()
     {
         var local = LocalMatrix();
-        _world = Parent is null ? local : local * Parent.World;
+        var parent = Parent;
+        if (parent is null)
+        {
+            _world = local;
+        }
+        else
+        {
+            _world = local * parent.World;
+            parent._childrenDirty = false;
+        }
+
         _dirty = false;
         WorldVersion++;
     }
@@ -204,7 +268,13 @@ public class Transform : Component
         _localScale = other._localScale;
         _dirty = true;
         _inverseReady = false;
+        _rotationReady = false;
     }
+
+    // Bits, not values: a move from 0 to -0 still shows in the local pose it leaves.
+    private static bool SameBits(Vector3 a, Vector3 b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
 }

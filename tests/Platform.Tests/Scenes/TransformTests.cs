@@ -52,6 +52,95 @@ public sealed class TransformTests : IDisposable
     private static int[] Bits(Matrix4x4 m) =>
         [.. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }.Select(BitConverter.SingleToInt32Bits)];
 
+    // A node's cached world pose and rotation must follow every move above it, whichever nodes were read (and so
+    // cleaned) between the moves; a fresh tree with the same local poses tells what they must be.
+    [Theory]
+    [InlineData("")]
+    [InlineData("child")]
+    [InlineData("grandchild")]
+    [InlineData("sibling")]
+    [InlineData("child,sibling")]
+    public void Moves_above_a_node_reach_it_whichever_nodes_were_read_between_them(string read)
+    {
+        var tree = new Tree();
+        var readNodes = read.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(tree.Named).ToList();
+
+        for (var step = 1; step <= 3; step++)
+        {
+            foreach (var node in readNodes)
+            {
+                _ = (node.Position, node.Rotation);
+            }
+
+            tree.Root.LocalPosition = new Vector3(step, -2f * step, 0.5f);
+            tree.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f * step);
+            tree.Named("child").LocalPosition = new Vector3(0.25f * step, 1f, 0f);
+        }
+
+        var fresh = new Tree();
+        fresh.Root.LocalPosition = tree.Root.LocalPosition;
+        fresh.Root.LocalRotation = tree.Root.LocalRotation;
+        fresh.Named("child").LocalPosition = tree.Named("child").LocalPosition;
+        foreach (var name in new[] { "child", "grandchild", "sibling" })
+        {
+            var (node, expected) = (tree.Named(name), fresh.Named(name));
+            Assert.Equal(Bits(expected.LocalToWorldMatrix), Bits(node.LocalToWorldMatrix));
+            Assert.Equal(expected.Rotation, node.Rotation);
+        }
+    }
+
+    [Fact]
+    public void Setting_a_pose_it_already_has_keeps_what_was_derived_from_it_but_a_sign_of_zero_counts()
+    {
+        var tree = new Tree();
+        var child = tree.Named("child");
+        var place = new Vector3(3f, 0.7f, 2f);
+        child.Position = place;
+        var world = child.LocalToWorldMatrix;
+        var version = child.WorldVersion;
+
+        child.Position = place;
+        child.LocalRotation = child.LocalRotation;
+        child.LocalScale = child.LocalScale;
+        _ = child.LocalToWorldMatrix;
+        Assert.Equal(version, child.WorldVersion);
+
+        var sibling = tree.Named("sibling");
+        sibling.LocalPosition = new Vector3(1f, 0f, 2f);
+        world = sibling.LocalToWorldMatrix;
+        version = sibling.WorldVersion;
+        sibling.LocalPosition = new Vector3(1f, -0f, 2f);
+        Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(sibling.LocalPosition.Y));
+        Assert.Equal(Bits(world), Bits(sibling.LocalToWorldMatrix));
+        Assert.NotEqual(version, sibling.WorldVersion);
+    }
+
+    /// <summary>A turned, moved root with a child (and its child) and a sibling of that child.</summary>
+    private sealed class Tree
+    {
+        private readonly Dictionary<string, Transform> _nodes = [];
+
+        public Tree()
+        {
+            Root = new SceneObject("root").Transform;
+            Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
+            Add("child", Root, new Vector3(1f, 0f, 0f));
+            Add("grandchild", _nodes["child"], new Vector3(0f, 2f, 1f));
+            Add("sibling", Root, new Vector3(-1f, 0.5f, 0f));
+        }
+
+        public Transform Root { get; }
+
+        public Transform Named(string name) => _nodes[name];
+
+        private void Add(string name, Transform parent, Vector3 local)
+        {
+            var node = new SceneObject(name, parent.SceneObject).Transform;
+            node.LocalPosition = local;
+            _nodes[name] = node;
+        }
+    }
+
     [Fact]
     public void Setting_the_world_position_under_a_parent_solves_the_local_one()
     {
