@@ -20,15 +20,12 @@ public class ComponentMemoryPool<T> : MemoryPool<T> where T : Component
     public T Spawn(SceneObject parent) => SpawnUnder(parent, hidden: false);
 
     /// <summary>
-    /// Takes an item and leaves its object inactive, for one that waits out of sight before it appears: it wakes
-    /// once, when shown, instead of waking now and going to sleep again at once.
+    /// Takes an item, inactive, under <paramref name="parent"/>, keeping its local pose, for one that waits out of
+    /// sight before it appears: it wakes once, when shown, instead of waking now and going to sleep again at once.
     /// </summary>
-    public T SpawnHidden() => SpawnUnder(null, hidden: true);
-
-    /// <summary>Takes an item, inactive, under <paramref name="parent"/>, keeping its local pose.</summary>
     public T SpawnHidden(SceneObject parent) => SpawnUnder(parent, hidden: true);
 
-    private T SpawnUnder(SceneObject? parent, bool hidden)
+    private T SpawnUnder(SceneObject parent, bool hidden)
     {
         _spawnParent = parent;
         _spawningHidden = hidden;

@@ -184,8 +184,9 @@ public sealed class SceneInjectionTests : IDisposable
         _container.Start();
         var pool = _container.Resolve<ComponentMemoryPool<Injected>>();
 
-        var hidden = pool.SpawnHidden();
-        var shown = pool.Spawn();
+        var board = new SceneObject("board");
+        var hidden = pool.SpawnHidden(board);
+        var shown = pool.Spawn(board);
 
         Assert.Equal(2, pool.NumActive);
         Assert.False(hidden.SceneObject.ActiveSelf);
