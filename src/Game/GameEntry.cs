@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Menu;
@@ -12,7 +13,8 @@ public static class GameEntry
 {
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(StartScene.Name, scene => TileScene.Build<TileApp>(scene, configure: _ => { }, debugTools: root => root.AddComponent<DebugInstaller>()));
+        scenes.Register(StartScene.Name, scene => TileScene.Build<TileApp>(scene, configure: _ => { }, debugTools: root => root.AddComponent<DebugInstaller>(),
+            above: root => root.AddComponent<DunmereInstaller>()));
         scenes.Register(MenuScene.SceneName, MenuScene.Build);
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
     }

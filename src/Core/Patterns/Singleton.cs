@@ -1,21 +1,23 @@
 namespace Dunmere.Core.Patterns;
 
-/// <summary>A process-wide instance created on first access and kept until the process ends.</summary>
+/// <summary>An instance per scope (<see cref="SingletonScope"/>) created on first access and kept while the scope lives.</summary>
 public abstract class Singleton<T> where T : Singleton<T>, new()
 {
-    private static T? s_instance;
+    private static readonly ScopedSlot<T> s_slot = new();
 
     public static T Instance
     {
         get
         {
-            if (s_instance is null)
+            if (s_slot.Value is { } instance)
             {
-                s_instance = new T();
-                s_instance.Init();
+                return instance;
             }
 
-            return s_instance;
+            instance = new T();
+            s_slot.Value = instance;
+            instance.Init();
+            return instance;
         }
     }
 

@@ -1,23 +1,26 @@
 namespace Dunmere.Core.Patterns;
 
-/// <summary>A process-wide instance that the host assigns; reading it before assignment is an error.</summary>
+/// <summary>An instance per scope (<see cref="SingletonScope"/>) that the host assigns; reading it before assignment is an error.</summary>
 public abstract class SingletonManual<T> where T : SingletonManual<T>
 {
-    private static T? s_instance;
+    private static readonly ScopedSlot<T> s_slot = new();
+
+    public static bool HasInstance => s_slot.Value is not null;
 
     public static T Instance
     {
-        get => s_instance ?? throw new InvalidOperationException(
+        get => s_slot.Value ?? throw new InvalidOperationException(
             "You should assign instance for type '" + typeof(T).FullName + "' before using it");
         set
         {
-            if (ReferenceEquals(value, s_instance))
+            var old = s_slot.Value;
+            if (ReferenceEquals(value, old))
             {
                 return;
             }
 
-            s_instance?.DeInit();
-            s_instance = value;
+            old?.DeInit();
+            s_slot.Value = value;
             value?.Init();
         }
     }

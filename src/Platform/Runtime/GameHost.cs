@@ -1,3 +1,4 @@
+using Dunmere.Core.Patterns;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Input;
 using Dunmere.Platform.Logging;
@@ -24,6 +25,9 @@ public sealed partial class GameHost : IDisposable
     private int _mainThreadId;
     private bool _inFrame;
     private bool _disposed;
+
+    // The core library's singletons belong to the game whose code asks for them.
+    static GameHost() => SingletonScope.Use(static () => Current);
 
     public GameHost(IPlatformBackend backend, HostSettings settings)
     {

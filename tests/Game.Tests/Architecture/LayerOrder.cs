@@ -13,7 +13,8 @@ internal sealed class LayerOrder(string root, params string[][] layers)
         ["Ui"],
         ["Services"],
         ["Startup"],
-        ["Puzzle", "Metagame"],
+        ["Puzzle"],
+        ["Metagame"],
         ["Tools"]);
 
     private const int Entry = int.MaxValue;

@@ -29,8 +29,12 @@ public static class TileScene
     internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure)
         where TApp : BaseApp, new() => Build<TApp>(scene, configure, debugTools: null);
 
-    /// <summary>As above, with the debug tools' installer that <paramref name="debugTools"/> puts on the first scene's root.</summary>
-    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure, Func<SceneObject, IInstaller>? debugTools)
+    /// <summary>
+    /// As above, with the debug tools' installer that <paramref name="debugTools"/> puts on the first scene's root and
+    /// the installer of a game built on the puzzle, which <paramref name="above"/> puts there to run after the puzzle's.
+    /// </summary>
+    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure, Func<SceneObject, IInstaller>? debugTools,
+        Func<SceneObject, IInstaller>? above = null)
         where TApp : BaseApp, new()
     {
         PopupTemplates.Register(GameHost.RequireCurrent());
@@ -40,7 +44,7 @@ public static class TileScene
         installer.AudioController = root.AddComponent<AudioController>();
         installer.AppBackgroundController = Background(root);
         configure(installer);
-        StartScene.Build<TApp>(scene, debugTools, installer);
+        StartScene.Build<TApp>(scene, debugTools, above is null ? [installer] : [installer, above(root)]);
     }
 
     private static AppBackgroundController Background(SceneObject parent)

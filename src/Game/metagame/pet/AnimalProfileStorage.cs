@@ -1,0 +1,43 @@
+using Dunmere.Game.Metagame.Shell.Prefs;
+
+namespace Dunmere.Game.Metagame.Pet;
+
+/// <summary>The two pet slots and which one is in use.</summary>
+public sealed class AnimalProfileStorage
+{
+    private const int SlotCount = 2;
+
+    public AnimalProfile[] AnimalProfiles { get; } = [.. Enumerable.Range(0, SlotCount).Select(i => new AnimalProfile(i))];
+
+    public int CurrentIndex { get; set; }
+
+    public AnimalProfile GetCurrent() => GetProfile(CurrentIndex);
+
+    public AnimalProfile GetProfile(int index) => AnimalProfiles[index];
+
+    public void Load(DevicePrefsImpl store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var stored = store.GetInt32(nameof(CurrentIndex), 0);
+        if (stored is < 0 or >= SlotCount)
+        {
+            Dunmere.Platform.Runtime.GameHost.Current?.Log.Warning($"The saved pet slot {stored} does not exist; the first slot is used");
+            stored = 0;
+        }
+        CurrentIndex = stored;
+        foreach (var profile in AnimalProfiles)
+        {
+            profile.Load(store);
+        }
+    }
+
+    public void Save(DevicePrefsImpl store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        store.SetInt32(nameof(CurrentIndex), CurrentIndex);
+        foreach (var profile in AnimalProfiles)
+        {
+            profile.Save(store);
+        }
+    }
+}

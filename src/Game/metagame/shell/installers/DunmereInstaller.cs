@@ -1,0 +1,43 @@
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Legacy;
+using Dunmere.Game.Metagame.Shell.Migrations;
+using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+
+namespace Dunmere.Game.Metagame.Shell.Installers;
+
+/// <summary>
+/// The metagame's installer in the start-up scene, after the puzzle's: its save entries, the profile and the adapter
+/// whose initialisation starts the profile. It only binds; the container starts what it binds.
+/// </summary>
+public sealed class DunmereInstaller : ComponentInstaller
+{
+    private MiscSettings? _miscSettings;
+    private AccountSettings? _accountSettings;
+    private AnimalInfoSettings? _animalInfoSettings;
+
+    public override void InstallBindings()
+    {
+        _miscSettings = new MiscSettings();
+        _accountSettings = new AccountSettings();
+        _animalInfoSettings = new AnimalInfoSettings();
+
+        var log = Host.Log;
+        var profile = new Profile(Host.App.Folders.PersistentData, () => LegacySaveKeys.Read(AssetFolders.Locate().Root, log.Error))
+        {
+            MiscSettings = _miscSettings,
+            AccountSettings = _accountSettings,
+            AnimalInfoSettings = _animalInfoSettings,
+        };
+        Profile.Instance = profile;
+
+        Container.BindInterfacesAndSelfTo<ProfileMigratorFactory>().AsSingle();
+        Container.Bind<MiscSettings>().FromInstance(_miscSettings).AsSingle().NonLazy();
+        Container.Bind<AccountSettings>().FromInstance(_accountSettings).AsSingle().NonLazy();
+        Container.Bind<AnimalInfoSettings>().FromInstance(_animalInfoSettings).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<Profile>().FromInstance(Profile.Instance).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Dunmere.Game.Metagame.Shell.Legacy;
+
+public enum Difficulty
+{
+    Normal,
+    Hard,
+    ExtraHard,
+}
