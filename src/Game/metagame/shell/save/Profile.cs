@@ -135,6 +135,8 @@ public sealed class Profile : IDisposable
         _currentImplementation = file;
         SaveTo(file);
         values.Save(file);
+        // The flag below ends the older save's reading for good, so everything it held is on disk first.
+        file.Save();
 
         prefs.SetInt(MigratedFlag, 1);
         prefs.Save();

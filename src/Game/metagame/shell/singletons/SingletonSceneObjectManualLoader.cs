@@ -9,7 +9,7 @@ public abstract class SingletonSceneObjectManualLoader<T> : SingletonSceneObject
 {
     public const string ResourceFolderPath = "LoadingPrefabs";
 
-    protected override string PrefixName => GetType().Name + "_";
+    protected override string PrefixName => nameof(SingletonSceneObjectManualLoader<T>) + "_";
 
     protected override Transform Root => SingletonUtils.ManualLoaderRoot;
 

@@ -1,0 +1,55 @@
+using Dunmere.Core.Crypto;
+using Dunmere.Core.Threading;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Legacy;
+using Dunmere.Game.Metagame.Shell.Legacy.Adapter;
+using Dunmere.Game.Metagame.Shell.Migrations;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Tests.Framework;
+
+namespace Dunmere.Game.Tests.Metagame;
+
+/// <summary>What is left of the older game's adapter: empty level data, and the start of the profile after the core singletons.</summary>
+public sealed class CoreGameAdapterTests
+{
+    [Fact]
+    public void Every_level_data_is_a_new_empty_one()
+    {
+        using var game = new LogCapture();
+        var adapter = new CoreGameAdapter(new Profile(game.Host.App.Folders.PersistentData, () => null), new ProfileMigratorFactory());
+
+        var first = adapter.GetLevelData();
+        first.GameState = GameState.Pause;
+
+        Assert.NotSame(first, adapter.GetLevelData());
+        Assert.Equal(GameState.Map, adapter.GetLevelData().GameState);
+        Assert.Equal(25, first.GetLimit());
+    }
+
+    [Fact]
+    public void Initialising_installs_the_core_singletons_before_the_profile_takes_over_the_older_save()
+    {
+        using var game = new LogCapture();
+        var keys = PrefsFixture.NewKeys();
+        var folder = game.Host.App.Folders.PersistentData;
+        var prefs = new Dunmere.Platform.Storage.PreferenceStore(Path.Combine(folder, Dunmere.Platform.Storage.PreferenceStore.FileName));
+        // Enciphered without the game's facade, which the adapter is to install.
+        var older = new PrefsFixture.MemoryPrefs();
+        older.SetInt32("JournalChapter", 3);
+        prefs.SetString("ObfuscatedData", Convert.ToBase64String(new NetCrypter().EncryptCombineData(PrefsFixture.Bytes(older), keys.PublicKey)));
+        prefs.Save();
+        Assert.False(MainThread.HasInstance || Crypter.HasInstance);
+        var profile = new Profile(folder, () => keys)
+        {
+            MiscSettings = new MiscSettings(),
+            AccountSettings = new AccountSettings(),
+            AnimalInfoSettings = new AnimalInfoSettings(),
+        };
+
+        game.Host.RunAsMainLoop(new CoreGameAdapter(profile, new ProfileMigratorFactory()).Initialize);
+
+        Assert.True(Crypter.HasInstance);
+        Assert.Equal(3, profile.AccountSettings.JournalSettings.Chapter);
+        Assert.True(Profile.IsInitialized);
+    }
+}
