@@ -5,6 +5,7 @@ using Dunmere.PrefsWriter;
 var store = new DevicePrefsBinImpl(args[0]);
 PrefsWriterContent.Fill(store, 0);
 store.Save();
+store.Flush();
 Console.WriteLine("saving");
 Console.Out.Flush();
 for (var round = 1; ; round++)

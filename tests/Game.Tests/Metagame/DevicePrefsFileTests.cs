@@ -55,6 +55,7 @@ public sealed class DevicePrefsFileTests : IDisposable
         store.SetInt32("alpha", 1);
         store.SetInt32("bravo", 2);
         store.Save();
+        store.Flush();
         File.WriteAllBytes(FilePath, spoil(File.ReadAllBytes(FilePath)));
 
         var read = new DevicePrefsBinImpl(FilePath, _log.Host.Log);

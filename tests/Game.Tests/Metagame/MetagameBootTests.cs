@@ -31,6 +31,7 @@ public sealed class MetagameBootTests : IDisposable
             profile.AnimalInfoSettings.CurrentBehaviourSettings.AnimalAge = AnimalAge.Adult;
             profile.AnimalInfoSettings.SetUsedItem(HappinessType.Sleep, 5);
             profile.Save();
+            ((DevicePrefsBinImpl)profile.CurrentImplementation).Flush();
             saved = Describe(profile);
             File.Copy(Path.Combine(first.Host.App.Folders.PersistentData, DevicePrefsBinImpl.DefaultFileName), Path.Combine(_carried, DevicePrefsBinImpl.DefaultFileName));
         }

@@ -115,6 +115,7 @@ public sealed class ProfileTests
         using var game = new ProfileFixture();
         var profile = game.Start();
         profile.Save();
+        ((DevicePrefsBinImpl)profile.CurrentImplementation).Flush();
         File.Delete(game.FilePath);
 
         profile.Dispose();

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Dunmere.Core.IO;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Storage;
@@ -8,13 +9,18 @@ namespace Dunmere.Game.Metagame.Shell.Prefs;
 /// <summary>
 /// The store kept in "EditorPlayerPrefs.bin" in the persistent-data folder: read once when created, rewritten whole
 /// at every save. A file that fails to read is moved aside and logged; what was read before the damage stays, and the
-/// next save writes a whole file again.
+/// next save writes a whole file again. A save costs the main thread only the bytes: the game's one writer puts them
+/// on disk atomically in the background, and a store made later waits for what was asked before.
 /// </summary>
 public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
 {
     public const string DefaultFileName = "EditorPlayerPrefs.bin";
 
     private static readonly ConditionalWeakTable<GameHost, string> FileNameOverrides = new();
+    private static readonly ConditionalWeakTable<GameHost, QueuedFileWriter> Writers = new();
+
+    private readonly QueuedFileWriter _writer;
+    private readonly MemoryStream _buffer = new();
 
     /// <summary>The store of the running game's data folder.</summary>
     public DevicePrefsBinImpl()
@@ -27,6 +33,8 @@ public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
     public DevicePrefsBinImpl(string filePath, EngineLog? log = null)
     {
         Path = System.IO.Path.GetFullPath(filePath);
+        _writer = GameHost.Current is { } host ? Writers.GetValue(host, static _ => NewWriter()) : NewWriter();
+        _writer.Flush();
         DeleteLeftovers();
         RecoveringReader.ReadBytes(Path, bytes =>
         {
@@ -47,14 +55,44 @@ public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
     /// <summary>Names the file of stores created afterwards; null or empty names the default again.</summary>
     public static void OverrideSaveFileName(string? name) => FileNameOverrides.AddOrUpdate(GameHost.RequireCurrent(), name ?? "");
 
-    public override void Save() => AtomicFile.Write(Path, WriteData);
+    public override void Save()
+    {
+        _buffer.SetLength(0);
+        WriteData(_buffer);
+        _writer.Write(Path, _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length));
+    }
+
+    /// <summary>Waits until every save asked for so far is on disk: where the game may stop.</summary>
+    public void Flush() => _writer.Flush();
 
     public override void DeleteAll()
     {
         ClearLists();
+        _writer.Flush();
         if (File.Exists(Path))
         {
             File.Delete(Path);
+        }
+    }
+
+    // A failed write is told once; the next save writes the whole file again.
+    private static QueuedFileWriter NewWriter()
+    {
+        var writer = new QueuedFileWriter();
+        var log = GameHost.Current?.Log;
+        writer.Failed += (write, error) => Report(log, $"Could not save '{write.Path}': {error.Message}");
+        return writer;
+    }
+
+    private static void Report(EngineLog? log, string message)
+    {
+        if (log is not null)
+        {
+            log.Error(message);
+        }
+        else
+        {
+            Console.Error.WriteLine(message);
         }
     }
 

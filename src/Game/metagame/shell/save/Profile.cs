@@ -137,6 +137,7 @@ public sealed class Profile : IDisposable
         values.Save(file);
         // The flag below ends the older save's reading for good, so everything it held is on disk first.
         file.Save();
+        file.Flush();
 
         prefs.SetInt(MigratedFlag, 1);
         prefs.Save();
@@ -150,6 +151,7 @@ public sealed class Profile : IDisposable
         if (_currentImplementation is not null)
         {
             SaveTo(_currentImplementation);
+            (_currentImplementation as DevicePrefsBinImpl)?.Flush();
         }
         _profileEntries = [];
     }
