@@ -52,4 +52,22 @@ public sealed class CoreGameAdapterTests
         Assert.Equal(3, profile.AccountSettings.JournalSettings.Chapter);
         Assert.True(Profile.IsInitialized);
     }
+
+    [Fact]
+    public void Level_0_takes_the_sprites_of_level_1_and_an_unknown_level_those_of_the_first_entry()
+    {
+        using var game = new LogCapture();
+        var colors = new Dunmere.Platform.Scenes.SceneObject("item").AddComponent<IColorableComponent>();
+        Dunmere.Platform.Rendering.Sprite Picture() => new(default, new(0, 0, 1, 1), default, default);
+        var first = new[] { Picture() };
+        var levelOne = new[] { Picture(), Picture() };
+        colors.Sprites.Add(new SpritePerLevel { Level = 3, Sprites = first });
+        colors.Sprites.Add(new SpritePerLevel { Level = 1, Sprites = levelOne });
+
+        Assert.Same(levelOne, colors.GetSprites(0));
+        Assert.Same(first, colors.GetSprites(9));
+        Assert.Same(levelOne[0], colors.GetSprite(1, 5));
+        Assert.Equal(first, colors.GetSpritesOrAdd(9));
+        Assert.NotSame(first, colors.GetSprites(9));
+    }
 }

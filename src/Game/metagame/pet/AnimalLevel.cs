@@ -1,0 +1,4 @@
+namespace Dunmere.Game.Metagame.Pet;
+
+/// <summary>One row of the cat's level table: the experience the level needs.</summary>
+public sealed record AnimalLevel(int Index, int LevelExp);
