@@ -18,6 +18,7 @@ public sealed class SaveKillTests
         var writer = Path.Combine(AppContext.BaseDirectory, "Dunmere.PrefsWriter.dll");
         var random = new Random(52);
         var delays = Enumerable.Range(0, Kills).Select(_ => random.Next(0, 40)).ToArray();
+        var caughtMidWrite = 0;
 
         await Parallel.ForEachAsync(Enumerable.Range(0, AtOnce), async (lane, _) =>
         {
@@ -25,11 +26,17 @@ public sealed class SaveKillTests
             for (var kill = lane; kill < Kills; kill += AtOnce)
             {
                 await KillWhileSaving(writer, path, delays[kill]);
+                if (Directory.GetFiles(Path.GetDirectoryName(path)!, ".*.tmp").Length > 0)
+                {
+                    Interlocked.Increment(ref caughtMidWrite);
+                }
                 var read = new DevicePrefsBinImpl(path, game.Host.Log);
                 Assert.Equal(PrefsWriterContent.Keys, read.Count);
             }
         });
 
+        // The kills must land inside writes for the test to mean anything.
+        Assert.True(caughtMidWrite > Kills / 4, $"only {caughtMidWrite} kills came during a write");
         Assert.Empty(game.Entries);
         Assert.Empty(Directory.GetFiles(game.Host.App.Folders.PersistentData, "*.corrupt", SearchOption.AllDirectories));
     }
