@@ -180,4 +180,13 @@ public sealed class PetStateTests : IDisposable
         Assert.Single(_game.Problems, p => p.Contains('"' + key + '"', StringComparison.Ordinal));
         Assert.Single(_game.Problems);
     }
+
+    [Fact]
+    public void A_stored_slot_that_does_not_exist_reads_as_the_first_and_is_logged()
+    {
+        var settings = Loaded(s => s.SetInt32("CurrentIndex", 2));
+
+        Assert.Equal(0, settings.AnimalProfileStorage.CurrentIndex);
+        Assert.Single(_game.Problems);
+    }
 }

@@ -28,6 +28,21 @@ internal static class PrefsFixture
         return Read(Bytes(store));
     }
 
+    /// <summary>The keys of the four sections in file order, read straight from the bytes.</summary>
+    public static (string[] Bools, string[] Ints, string[] Floats, string[] Strings) Keys(byte[] bytes)
+    {
+        using var reader = new BinaryReader(new MemoryStream(bytes));
+        return (Section(reader, r => r.ReadByte()), Section(reader, r => r.ReadInt32()), Section(reader, r => r.ReadSingle()), Section(reader, r => r.ReadString()));
+
+        static string[] Section(BinaryReader reader, Action<BinaryReader> skipValue) =>
+            [.. Enumerable.Range(0, reader.ReadInt32()).Select(_ =>
+            {
+                var key = reader.ReadString();
+                skipValue(reader);
+                return key;
+            })];
+    }
+
     public static LegacySaveKeys NewKeys()
     {
         using var rsa = RSA.Create(1024);

@@ -1,8 +1,9 @@
 using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Metagame.Pet;
 
-/// <summary>The two pet slots and which one is in use.</summary>
+/// <summary>The two pet slots and which one is in use; a stored slot that does not exist reads as the first.</summary>
 public sealed class AnimalProfileStorage
 {
     private const int SlotCount = 2;
@@ -21,7 +22,7 @@ public sealed class AnimalProfileStorage
         var stored = store.GetInt32(nameof(CurrentIndex), 0);
         if (stored is < 0 or >= SlotCount)
         {
-            Dunmere.Platform.Runtime.GameHost.Current?.Log.Warning($"The saved pet slot {stored} does not exist; the first slot is used");
+            GameHost.Current?.Log.Warning($"The saved pet slot {stored} does not exist; the first slot is used");
             stored = 0;
         }
         CurrentIndex = stored;
