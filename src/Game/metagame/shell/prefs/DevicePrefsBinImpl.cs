@@ -22,12 +22,6 @@ public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
     private readonly QueuedFileWriter _writer;
     private readonly MemoryStream _buffer = new();
 
-    /// <summary>The store of the running game's data folder.</summary>
-    public DevicePrefsBinImpl()
-        : this(FilePath)
-    {
-    }
-
     /// <param name="filePath">the file to read now and to write at every save</param>
     /// <param name="log">where a bad file is reported; default: the running host's log</param>
     public DevicePrefsBinImpl(string filePath, EngineLog? log = null)
