@@ -9,7 +9,7 @@ namespace Dunmere.Game.Tests.Architecture;
 
 /// <summary>
 /// Reads a compiled assembly's metadata and IL: which of its own types each type uses (signatures, bodies,
-/// attributes, typeof arguments) and which outside members each method calls. Names are full names, nested
+/// attributes, typeof arguments, and strings that are a type's full name) and which outside members each method calls. Names are full names, nested
 /// types written Outer+Inner; a use by a nested type (a closure, a state machine) counts for its outermost type.
 /// </summary>
 internal sealed class MetadataScan : IDisposable
@@ -129,6 +129,10 @@ internal sealed class MetadataScan : IDisposable
             var field = _md.GetFieldDefinition(f);
             field.DecodeSignature(types, null);
             CollectAttributes(field.GetCustomAttributes(), types);
+            if (!field.GetDefaultValue().IsNil && _md.GetConstant(field.GetDefaultValue()) is { TypeCode: ConstantTypeCode.String } constant)
+            {
+                CollectName(_md.GetBlobReader(constant.Value).ReadConstant(ConstantTypeCode.String) as string ?? "", types);
+            }
         }
 
         foreach (var p in type.GetProperties())
@@ -177,6 +181,20 @@ internal sealed class MetadataScan : IDisposable
         foreach (var token in Tokens(method))
         {
             Collect(token, types);
+        }
+
+        foreach (var text in Strings(method))
+        {
+            CollectName(text, types);
+        }
+    }
+
+    // A type named in a string ("Ns.Type", "Ns.Outer+Inner, Assembly") is used as surely as one named in code.
+    private void CollectName(string text, TypeCollector types)
+    {
+        if (OwnType(text) is { } own)
+        {
+            types.Found.Add(own);
         }
     }
 
@@ -262,9 +280,9 @@ internal sealed class MetadataScan : IDisposable
                 CollectTypeArgument(item, types);
             }
         }
-        else if (AttributeTypes.IsType(argument.Type) && argument.Value is string serialized && OwnType(serialized) is { } own)
+        else if (argument.Value is string text)
         {
-            types.Found.Add(own);
+            CollectName(text, types);
         }
     }
 
@@ -277,7 +295,15 @@ internal sealed class MetadataScan : IDisposable
         return assembly == AssemblyName && _byName.TryGetValue(name, out var handle) ? handle : null;
     }
 
-    private IEnumerable<EntityHandle> Tokens(MethodDefinition method)
+    private IEnumerable<EntityHandle> Tokens(MethodDefinition method) =>
+        IlOperands(method).Where(o => o.Type != OperandType.InlineString).Select(o => MetadataTokens.EntityHandle(o.Token));
+
+    private IEnumerable<string> Strings(MethodDefinition method) =>
+        IlOperands(method).Where(o => o.Type == OperandType.InlineString)
+            .Select(o => _md.GetUserString(MetadataTokens.UserStringHandle(o.Token & 0xFFFFFF)));
+
+    // The metadata tokens an IL body names, with the kind of operand each is.
+    private IEnumerable<(int Token, OperandType Type)> IlOperands(MethodDefinition method)
     {
         if (method.RelativeVirtualAddress == 0)
         {
@@ -300,7 +326,8 @@ internal sealed class MetadataScan : IDisposable
                 case OperandType.InlineSig:
                 case OperandType.InlineTok:
                 case OperandType.InlineType:
-                    yield return MetadataTokens.EntityHandle(il.ReadInt32());
+                case OperandType.InlineString:
+                    yield return (il.ReadInt32(), Operands[code]);
                     break;
                 case OperandType.InlineSwitch:
                     var targets = il.ReadInt32();
@@ -312,7 +339,6 @@ internal sealed class MetadataScan : IDisposable
                     break;
                 case OperandType.InlineBrTarget:
                 case OperandType.InlineI:
-                case OperandType.InlineString:
                 case OperandType.ShortInlineR:
                     il.Offset += 4;
                     break;
