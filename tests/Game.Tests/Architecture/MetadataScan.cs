@@ -9,16 +9,12 @@ namespace Dunmere.Game.Tests.Architecture;
 
 /// <summary>
 /// Reads a compiled assembly's metadata and IL: which of its own types each type uses (signatures, bodies,
-/// attributes, typeof arguments, and strings that are a type's full name) and which outside members each method calls. Names are full names, nested
-/// types written Outer+Inner; a use by a nested type (a closure, a state machine) counts for its outermost type.
+/// attributes, typeof arguments, strings that are a type's full name) and which outside members each method calls.
+/// Names are full names, nested types written Outer+Inner; a use by a nested type (a closure, a state machine)
+/// counts for its outermost type.
 /// </summary>
 internal sealed class MetadataScan : IDisposable
 {
-    private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value, o => o.OperandType);
-
     private readonly PEReader _pe;
     private readonly MetadataReader _md;
     private readonly Dictionary<string, TypeDefinitionHandle> _byName = new(StringComparer.Ordinal);
@@ -302,57 +298,10 @@ internal sealed class MetadataScan : IDisposable
         IlOperands(method).Where(o => o.Type == OperandType.InlineString)
             .Select(o => _md.GetUserString(MetadataTokens.UserStringHandle(o.Token & 0xFFFFFF)));
 
-    // The metadata tokens an IL body names, with the kind of operand each is.
-    private IEnumerable<(int Token, OperandType Type)> IlOperands(MethodDefinition method)
-    {
-        if (method.RelativeVirtualAddress == 0)
-        {
-            yield break;
-        }
-
-        var il = _pe.GetMethodBody(method.RelativeVirtualAddress).GetILReader();
-        while (il.RemainingBytes > 0)
-        {
-            short code = il.ReadByte();
-            if (code == 0xFE)
-            {
-                code = unchecked((short)(0xFE00 | il.ReadByte()));
-            }
-
-            switch (Operands[code])
-            {
-                case OperandType.InlineField:
-                case OperandType.InlineMethod:
-                case OperandType.InlineSig:
-                case OperandType.InlineTok:
-                case OperandType.InlineType:
-                case OperandType.InlineString:
-                    yield return (il.ReadInt32(), Operands[code]);
-                    break;
-                case OperandType.InlineSwitch:
-                    var targets = il.ReadInt32();
-                    il.Offset += 4 * targets;
-                    break;
-                case OperandType.InlineI8:
-                case OperandType.InlineR:
-                    il.Offset += 8;
-                    break;
-                case OperandType.InlineBrTarget:
-                case OperandType.InlineI:
-                case OperandType.ShortInlineR:
-                    il.Offset += 4;
-                    break;
-                case OperandType.InlineVar:
-                    il.Offset += 2;
-                    break;
-                case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar:
-                    il.Offset += 1;
-                    break;
-            }
-        }
-    }
+    private IEnumerable<(int Token, OperandType Type)> IlOperands(MethodDefinition method) =>
+        method.RelativeVirtualAddress == 0
+            ? []
+            : Il.Tokens(_pe.GetMethodBody(method.RelativeVirtualAddress).GetILBytes() ?? []).Select(i => (i.Token, i.Type));
 
     private TypeDefinitionHandle Outermost(TypeDefinitionHandle handle)
     {

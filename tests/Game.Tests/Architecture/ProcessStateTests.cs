@@ -65,24 +65,8 @@ public sealed class ProcessStateTests
             return false;
         }
 
-        return Implements(type, typeof(ICollection<>)) || typeof(ICollection).IsAssignableFrom(type)
-            || Implements(type, typeof(R3.ISubject<>)) || DerivesFrom(type, typeof(R3.ReadOnlyReactiveProperty<>));
-    }
-
-    private static bool Implements(Type type, Type generic) =>
-        type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == generic);
-
-    private static bool DerivesFrom(Type type, Type generic)
-    {
-        for (var t = type; t is not null; t = t.BaseType)
-        {
-            if (t.IsGenericType && t.GetGenericTypeDefinition() == generic)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return TypeChecks.Implements(type, typeof(ICollection<>)) || typeof(ICollection).IsAssignableFrom(type)
+            || TypeChecks.Implements(type, typeof(R3.ISubject<>)) || TypeChecks.DerivesFrom(type, typeof(R3.ReadOnlyReactiveProperty<>));
     }
 
     private static IEnumerable<string> ProcessWideState(IEnumerable<Type> types) =>
