@@ -17,8 +17,8 @@ public static class DirectionExtensions
     public static bool IsDiagonal(this Direction direction) =>
         direction is Direction.TopLeft or Direction.TopRight or Direction.BottomLeft or Direction.BottomRight;
 
-    /// <summary>The opposite direction; diagonals are reversed whatever the flag says.</summary>
-    public static Direction Reverse(this Direction direction, bool includeDiagonals) => direction switch
+    /// <summary>The opposite direction, diagonals included.</summary>
+    public static Direction Reverse(this Direction direction) => direction switch
     {
         Direction.Left => Direction.Right,
         Direction.Right => Direction.Left,

@@ -22,15 +22,15 @@ public static class TileScene
     private const float LevelPictureAlpha = 0.35f;
 
     /// <summary>The same first scene with another application root, for development scenes.</summary>
-    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene)
-        where TApp : BaseApp, new() => Build<TApp>(scene, _ => { }, debugTools: null);
+    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene _)
+        where TApp : BaseApp, new() => Build<TApp>(_ => { }, debugTools: null);
 
     /// <summary>As above, with the installer's settings adjusted before it runs.</summary>
-    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure)
-        where TApp : BaseApp, new() => Build<TApp>(scene, configure, debugTools: null);
+    internal static void Build<TApp>(Action<TileInstaller> configure)
+        where TApp : BaseApp, new() => Build<TApp>(configure, debugTools: null);
 
     /// <summary>As above, with the debug tools' installer that <paramref name="debugTools"/> puts on the first scene's root.</summary>
-    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure, Func<SceneObject, IInstaller>? debugTools)
+    internal static void Build<TApp>(Action<TileInstaller> configure, Func<SceneObject, IInstaller>? debugTools)
         where TApp : BaseApp, new()
     {
         PopupTemplates.Register(GameHost.RequireCurrent());
@@ -40,7 +40,7 @@ public static class TileScene
         installer.AudioController = root.AddComponent<AudioController>();
         installer.AppBackgroundController = Background(root);
         configure(installer);
-        StartScene.Build<TApp>(scene, debugTools, installer);
+        StartScene.Build<TApp>(debugTools, installer);
     }
 
     private static AppBackgroundController Background(SceneObject parent)
