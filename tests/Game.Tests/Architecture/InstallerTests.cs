@@ -13,7 +13,7 @@ namespace Dunmere.Game.Tests.Architecture;
 /// <summary>
 /// An installer only binds. What it would resolve, make, start or save belongs to an object the container makes and
 /// starts once every installer has run, so an installer after it can still replace any binding. The test reads the
-/// IL of each InstallBindings and of the installer's own helpers it calls; closures handed to the container are
+/// IL of each InstallBindings and of every method of the same assembly it calls; closures handed to the container are
 /// separate methods that run later, so they are left alone.
 /// </summary>
 public sealed class InstallerTests

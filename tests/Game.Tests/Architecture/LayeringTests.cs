@@ -10,13 +10,6 @@ public sealed class LayeringTests
         Inner = new Dictionary<string, string[][]> { ["Tools"] = [["Editor"], ["Menu"]] },
     };
 
-    // Every use, compiled or inlined: what metadata keeps and what only the sources still show.
-    private static List<(string From, string To)> Uses(Type inAssembly, string sources)
-    {
-        using var scan = MetadataScan.Of(inAssembly.Assembly);
-        return [.. scan.TypeUses().Union(SourceScan.InlinedUses(sources, inAssembly.Assembly))];
-    }
-
     private static readonly Lazy<List<(string From, string To)>> GameUses = new(() => Uses(typeof(GameEntry), "src/Game"));
 
     private static readonly Lazy<List<string>> GameTypes = new(() =>
@@ -24,6 +17,13 @@ public sealed class LayeringTests
         using var scan = MetadataScan.Of(typeof(GameEntry).Assembly);
         return [.. scan.TypeNames()];
     });
+
+    // Every use, compiled or inlined: what metadata keeps and what only the sources still show.
+    private static List<(string From, string To)> Uses(Type inAssembly, string sources)
+    {
+        using var scan = MetadataScan.Of(inAssembly.Assembly);
+        return [.. scan.TypeUses().Union(SourceScan.InlinedUses(sources, inAssembly.Assembly))];
+    }
 
     [Fact]
     public void Game_types_use_only_their_own_top_folder_and_the_ones_below()

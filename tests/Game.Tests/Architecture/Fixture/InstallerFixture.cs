@@ -76,7 +76,7 @@ namespace Dunmere.Game.Tests.Architecture.Fixture.Installers
         }
     }
 
-    // A helper of the installer runs while it installs, as its own body does.
+    // A helper runs while the installer installs, as its own body does.
     internal sealed class DoesThroughHelper : Installer
     {
         public override void InstallBindings() => Container.Bind<Clock>().FromInstance(Find(Container));
