@@ -19,7 +19,7 @@ internal static class GameLayers
     public static string[][] Framework { get; } =
     [
         ["Services"],
-        ["Helpers", "Build", "Debug", "Host"],
+        ["Helpers", "Build", "Debug", "Host", "Navigation"],
         ["Assets"],
         ["Json"],
         ["Config"],
