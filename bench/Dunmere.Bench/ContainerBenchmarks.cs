@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
@@ -68,6 +69,7 @@ public class ContainerBenchmarks
         public Settings? Settings { get; private set; }
 
         [Inject]
+        [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
         private void Construct(IClock clock, Settings settings)
         {
             Clock = (Clock)clock;

@@ -9,7 +9,7 @@ public sealed class NetCrypter : Crypter
     private const int HeaderSize = 12;
 
     // Travels RSA-encrypted inside every block, so its value is never needed by a reader.
-    private static readonly byte[] CombineIv = [0x3A, 0x91, 0x5C, 0x07, 0xE2, 0x48, 0xB6, 0x1D];
+    private static ReadOnlySpan<byte> CombineIv => [0x3A, 0x91, 0x5C, 0x07, 0xE2, 0x48, 0xB6, 0x1D];
 
     public override byte[] GetHashData(byte[] data) => SHA1.HashData(data);
 
@@ -44,7 +44,7 @@ public sealed class NetCrypter : Crypter
         var key = des.Key;
         var ciphertext = des.EncryptCbc(data, CombineIv, PaddingMode.PKCS7);
         var encryptedKey = EncryptRSAData(key, xmlRSAPublicKey);
-        var encryptedIv = EncryptRSAData(CombineIv, xmlRSAPublicKey);
+        var encryptedIv = EncryptRSAData(CombineIv.ToArray(), xmlRSAPublicKey);
         CryptographicOperations.ZeroMemory(key);
 
         var block = new byte[HeaderSize + encryptedKey.Length + encryptedIv.Length + ciphertext.Length];

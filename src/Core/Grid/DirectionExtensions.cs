@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Dunmere.Core.Grid;
@@ -16,8 +17,8 @@ public static class DirectionExtensions
     public static bool IsDiagonal(this Direction direction) =>
         direction is Direction.TopLeft or Direction.TopRight or Direction.BottomLeft or Direction.BottomRight;
 
-    /// <summary>The opposite direction; diagonals are reversed whatever the flag says.</summary>
-    public static Direction Reverse(this Direction direction, bool includeDiagonals) => direction switch
+    /// <summary>The opposite direction, diagonals included.</summary>
+    public static Direction Reverse(this Direction direction) => direction switch
     {
         Direction.Left => Direction.Right,
         Direction.Right => Direction.Left,
@@ -70,18 +71,18 @@ public static class DirectionExtensions
         _ => throw OutOfRange(direction),
     };
 
-    private static readonly Direction[] Clockwise8 =
+    private static readonly ImmutableArray<Direction> Clockwise8 =
     [
         Direction.Left, Direction.TopLeft, Direction.Top, Direction.TopRight,
         Direction.Right, Direction.BottomRight, Direction.Bottom, Direction.BottomLeft,
     ];
 
-    private static readonly Direction[] Clockwise4 = [Direction.Left, Direction.Top, Direction.Right, Direction.Bottom];
+    private static readonly ImmutableArray<Direction> Clockwise4 = [Direction.Left, Direction.Top, Direction.Right, Direction.Bottom];
 
     private static Direction Rotate(Direction direction, bool includeDiagonals, int step)
     {
         var cycle = includeDiagonals ? Clockwise8 : Clockwise4;
-        var index = Array.IndexOf(cycle, direction);
+        var index = cycle.IndexOf(direction);
         if (index < 0) throw OutOfRange(direction);
         return cycle[(index + step + cycle.Length) % cycle.Length];
     }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
@@ -9,12 +10,12 @@ namespace Dunmere.Game.Startup;
 /// <summary>Editor runs only: every concrete service and section must be bound with its helper.</summary>
 internal static class BindingCheck
 {
-    private static readonly (Type Root, string Helper)[] Families =
-    {
+    private static readonly ImmutableArray<(Type Root, string Helper)> Families =
+    [
         (typeof(Service), "Container.BindService"),
         (typeof(ProfileSection), "Container.BindProfileSection"),
         (typeof(ConfigSection), "Container.BindConfigSection"),
-    };
+    ];
 
     /// <param name="typesDerivedFrom">the loaded types that derive from a family's root</param>
     internal static void Run(DiContainer container, Func<Type, IEnumerable<Type>> typesDerivedFrom)

@@ -12,12 +12,12 @@ public static class StartScene
     public const string Name = "Start";
 
     /// <summary>The first scene with the given application root and, listed on its context, the game's installers.</summary>
-    internal static void Build<TApp>(Scene scene, params IInstaller[] listedInstallers)
+    internal static void Build<TApp>(params IInstaller[] listedInstallers)
         where TApp : BaseApp, new() =>
-        Build<TApp>(scene, debugTools: null, listedInstallers);
+        Build<TApp>(debugTools: null, listedInstallers);
 
     /// <summary>As above, with the debug tools' installer that <paramref name="debugTools"/> puts on the scene's root.</summary>
-    internal static void Build<TApp>(Scene scene, Func<SceneObject, IInstaller>? debugTools, params IInstaller[] listedInstallers)
+    internal static void Build<TApp>(Func<SceneObject, IInstaller>? debugTools, params IInstaller[] listedInstallers)
         where TApp : BaseApp, new()
     {
         var root = new SceneObject("App");

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Platform.Art;
@@ -55,7 +56,7 @@ public static class Palette
     public static readonly Color Laser = Color.FromHex("#7FE9FF");
 
     /// <summary>The nine tile kinds, each also drawn in its own shape.</summary>
-    public static readonly Color[] Tiles =
+    public static readonly ImmutableArray<Color> Tiles =
     [
         Color.FromHex("#F2474B"), // red
         Color.FromHex("#FF9633"), // orange

@@ -226,8 +226,8 @@ public sealed class AssetCatalog
         return orphans.Count;
     }
 
-    /// <summary>Bytes still to download for the key: everything ships with the game, so always 0.</summary>
-    public long GetDownloadSize(string key) => 0;
+    /// <summary>Bytes still to download: everything ships with the game, so always 0.</summary>
+    public long GetDownloadSize() => 0;
 
     private void IndexFiles()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Platform.Rendering;
@@ -9,7 +10,7 @@ public sealed class Shader
     public const string BlurName = "Hidden/Blur";
     public const string VignetteName = "UI/Vignette";
 
-    private static readonly Shader[] BuiltIn =
+    private static readonly ImmutableArray<Shader> BuiltIn =
     [
         new(ColorName, ShaderEffectKind.None, 1),
         new(BlurName, ShaderEffectKind.Blur, 2),
@@ -32,7 +33,7 @@ public sealed class Shader
 
     private static readonly Dictionary<string, int> PropertyIds = new();
 
-    public static Shader? Find(string name) => Array.Find(BuiltIn, s => s.Name == name);
+    public static Shader? Find(string name) => BuiltIn.FirstOrDefault(s => s.Name == name);
 
     /// <summary>A number standing for a property name, the same for the whole run.</summary>
     public static int PropertyToID(string name)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.State;
@@ -11,7 +12,7 @@ namespace Dunmere.Puzzle.Engine.Boosters;
 /// </summary>
 public sealed class ActivateMagnetStep : ActivateBoosterStep
 {
-    private static readonly CellType[] Rockets = [CellType.RocketV, CellType.RocketH];
+    private static readonly ImmutableArray<CellType> Rockets = [CellType.RocketV, CellType.RocketH];
 
     private ActivateMagnetStep(IMergesConfig config, MergesState initial, (int X, int Y) coord, CellType cellType,
         bool isActivate, BoosterPartner combo)

@@ -2,7 +2,6 @@ using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.Damage;
-using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
 
@@ -24,10 +23,9 @@ public sealed class ApplyStartBoostersStep : MergesStep
 
     public override bool MakeSense => Boosters.Count > 0;
 
-    /// <param name="levelData">not used</param>
     /// <param name="sequence">the game's repeatable generator: one draw per placement, a second for a rocket's direction</param>
     public static ApplyStartBoostersStep CalculateStep(IMergesConfig config, MergesState state, IEnumerable<BoosterType> boosters,
-        IEnumerable<(int X, int Y)> tutorials, ILevelData? levelData, Random sequence)
+        IEnumerable<(int X, int Y)> tutorials, Random sequence)
     {
         var step = new ApplyStartBoostersStep(config, state);
         var tutorialCells = tutorials.ToList();

@@ -7,7 +7,7 @@ internal sealed partial class BoosterActions
 {
     public void ApplyStartBooster(IEnumerable<BoosterType> sessionStartBoosters, IEnumerable<(int X, int Y)> tutorialCells)
     {
-        game.ApplyStep(ApplyStartBoostersStep.CalculateStep(game.Config, State, sessionStartBoosters, tutorialCells, null,
+        game.ApplyStep(ApplyStartBoostersStep.CalculateStep(game.Config, State, sessionStartBoosters, tutorialCells,
             game.Sequence), MergesAction.None);
         game.NormalizeGrid(MergesAction.None);
     }

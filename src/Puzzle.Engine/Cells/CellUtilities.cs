@@ -61,7 +61,7 @@ public static partial class CellUtilities
     public static bool IsAffectedCellOnly(CellType type) => type == CellType.MagicOrb;
     public static bool IsAffectedFromAnywhere(CellType type) => type == CellType.MagicOrb;
     public static bool IsLockableAffectedBoostersOnly(CellType type) => type == CellType.MagicOrb;
-    public static bool IsLockableAffectedCellOnly(CellType type) => false;
+    public static bool IsLockableAffectedCellOnly(CellType _) => false;
     public static bool IsAffectedBoostersOnly(CellType type) => type is CellType.Safe or CellType.Cat;
     public static bool IsDynamicDurability(CellType type) => type is CellType.MagicOrb or CellType.Toaster;
     public static bool IsUpdatedTask(CellType type) => type is CellType.MailBox or CellType.Toaster;

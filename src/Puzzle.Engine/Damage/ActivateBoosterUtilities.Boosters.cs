@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;
@@ -137,7 +138,7 @@ public static partial class ActivateBoosterUtilities
     public static bool IsRocketActivateBoostersType(FieldBoosterType fieldBoosterType) =>
         fieldBoosterType is FieldBoosterType.RocketV or FieldBoosterType.RocketH;
 
-    private static readonly FieldBoosterType[] RocketDirections = [FieldBoosterType.RocketH, FieldBoosterType.RocketV];
+    private static readonly ImmutableArray<FieldBoosterType> RocketDirections = [FieldBoosterType.RocketH, FieldBoosterType.RocketV];
 
     private static List<(int X, int Y)> Unprotected(MergesState state, CellType cellType) =>
         state.GetPlayableCoords().Where(coord => IsUnprotected(state[coord], cellType)).ToList();

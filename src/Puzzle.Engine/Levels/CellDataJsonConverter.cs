@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Puzzle.Engine.Cells;
 using Newtonsoft.Json;
 
@@ -45,7 +46,7 @@ public sealed class CellDataJsonConverter : JsonConverter<CellData>
         return cell;
     }
 
-    private static readonly string[] Keys =
+    private static readonly ImmutableArray<string> Keys =
     [
         "cell_type", "cell_lock", "durability", "cell_affected", "feat_type", "feat_durability",
         "feat_affected", "extra_moves", "extra_coins", "parent_cell", "parent_feat",

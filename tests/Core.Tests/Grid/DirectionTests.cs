@@ -26,7 +26,7 @@ public class DirectionTests
         Assert.Equal((3 + dx, 5 + dy), neighbour);
         Assert.Equal(direction, (3, 5).GetDirectionTo(neighbour, true));
         Assert.Equal(direction.IsDiagonal() ? Direction.None : direction, (3, 5).GetDirectionTo(neighbour, false));
-        Assert.Equal((3, 5), neighbour.GetNeighbor(direction.Reverse(false)));
+        Assert.Equal((3, 5), neighbour.GetNeighbor(direction.Reverse()));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class DirectionTests
     public void Invalid_directions_fail_naming_the_argument()
     {
         Assert.Equal("direction", Assert.Throws<ArgumentOutOfRangeException>(() => (0, 0).GetNeighbor(Direction.None)).ParamName);
-        Assert.Throws<ArgumentOutOfRangeException>(() => ((Direction)1).Reverse(true));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ((Direction)1).Reverse());
         Assert.Throws<ArgumentOutOfRangeException>(() => Direction.TopLeft.NextDirection(false));
         Assert.Throws<ArgumentOutOfRangeException>(() => Direction.None.PrevDirection(true));
         Assert.Throws<ArgumentOutOfRangeException>(() => Direction.None.ToVector2());

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Core.Reflection;
 
 namespace Dunmere.Core.Tests.Reflection;
@@ -7,6 +8,8 @@ public sealed class ReflectionToolsTests
     private class Animal;
 
     private sealed class Cat : Animal;
+
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The test finds them through reflection")]
 
     private sealed class Hidden
     {

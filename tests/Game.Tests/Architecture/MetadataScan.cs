@@ -9,16 +9,12 @@ namespace Dunmere.Game.Tests.Architecture;
 
 /// <summary>
 /// Reads a compiled assembly's metadata and IL: which of its own types each type uses (signatures, bodies,
-/// attributes, typeof arguments) and which outside members each method calls. Names are full names, nested
-/// types written Outer+Inner; a use by a nested type (a closure, a state machine) counts for its outermost type.
+/// attributes, typeof arguments, strings that are a type's full name) and which outside members each method calls.
+/// Names are full names, nested types written Outer+Inner; a use by a nested type (a closure, a state machine)
+/// counts for its outermost type.
 /// </summary>
 internal sealed class MetadataScan : IDisposable
 {
-    private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value, o => o.OperandType);
-
     private readonly PEReader _pe;
     private readonly MetadataReader _md;
     private readonly Dictionary<string, TypeDefinitionHandle> _byName = new(StringComparer.Ordinal);
@@ -129,6 +125,10 @@ internal sealed class MetadataScan : IDisposable
             var field = _md.GetFieldDefinition(f);
             field.DecodeSignature(types, null);
             CollectAttributes(field.GetCustomAttributes(), types);
+            if (!field.GetDefaultValue().IsNil && _md.GetConstant(field.GetDefaultValue()) is { TypeCode: ConstantTypeCode.String } constant)
+            {
+                CollectName(_md.GetBlobReader(constant.Value).ReadConstant(ConstantTypeCode.String) as string ?? "", types);
+            }
         }
 
         foreach (var p in type.GetProperties())
@@ -177,6 +177,20 @@ internal sealed class MetadataScan : IDisposable
         foreach (var token in Tokens(method))
         {
             Collect(token, types);
+        }
+
+        foreach (var text in Strings(method))
+        {
+            CollectName(text, types);
+        }
+    }
+
+    // A type named in a string ("Ns.Type", "Ns.Outer+Inner, Assembly") is used as surely as one named in code.
+    private void CollectName(string text, TypeCollector types)
+    {
+        if (OwnType(text) is { } own)
+        {
+            types.Found.Add(own);
         }
     }
 
@@ -262,9 +276,9 @@ internal sealed class MetadataScan : IDisposable
                 CollectTypeArgument(item, types);
             }
         }
-        else if (AttributeTypes.IsType(argument.Type) && argument.Value is string serialized && OwnType(serialized) is { } own)
+        else if (argument.Value is string text)
         {
-            types.Found.Add(own);
+            CollectName(text, types);
         }
     }
 
@@ -277,56 +291,17 @@ internal sealed class MetadataScan : IDisposable
         return assembly == AssemblyName && _byName.TryGetValue(name, out var handle) ? handle : null;
     }
 
-    private IEnumerable<EntityHandle> Tokens(MethodDefinition method)
-    {
-        if (method.RelativeVirtualAddress == 0)
-        {
-            yield break;
-        }
+    private IEnumerable<EntityHandle> Tokens(MethodDefinition method) =>
+        IlOperands(method).Where(o => o.Type != OperandType.InlineString).Select(o => MetadataTokens.EntityHandle(o.Token));
 
-        var il = _pe.GetMethodBody(method.RelativeVirtualAddress).GetILReader();
-        while (il.RemainingBytes > 0)
-        {
-            short code = il.ReadByte();
-            if (code == 0xFE)
-            {
-                code = unchecked((short)(0xFE00 | il.ReadByte()));
-            }
+    private IEnumerable<string> Strings(MethodDefinition method) =>
+        IlOperands(method).Where(o => o.Type == OperandType.InlineString)
+            .Select(o => _md.GetUserString(MetadataTokens.UserStringHandle(o.Token & 0xFFFFFF)));
 
-            switch (Operands[code])
-            {
-                case OperandType.InlineField:
-                case OperandType.InlineMethod:
-                case OperandType.InlineSig:
-                case OperandType.InlineTok:
-                case OperandType.InlineType:
-                    yield return MetadataTokens.EntityHandle(il.ReadInt32());
-                    break;
-                case OperandType.InlineSwitch:
-                    var targets = il.ReadInt32();
-                    il.Offset += 4 * targets;
-                    break;
-                case OperandType.InlineI8:
-                case OperandType.InlineR:
-                    il.Offset += 8;
-                    break;
-                case OperandType.InlineBrTarget:
-                case OperandType.InlineI:
-                case OperandType.InlineString:
-                case OperandType.ShortInlineR:
-                    il.Offset += 4;
-                    break;
-                case OperandType.InlineVar:
-                    il.Offset += 2;
-                    break;
-                case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar:
-                    il.Offset += 1;
-                    break;
-            }
-        }
-    }
+    private IEnumerable<(int Token, OperandType Type)> IlOperands(MethodDefinition method) =>
+        method.RelativeVirtualAddress == 0
+            ? []
+            : Il.Tokens(_pe.GetMethodBody(method.RelativeVirtualAddress).GetILBytes() ?? []).Select(i => (i.Token, i.Type));
 
     private TypeDefinitionHandle Outermost(TypeDefinitionHandle handle)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
@@ -187,6 +188,8 @@ public sealed class PanelLoaderTests
         f.History.SendModuleUnloaded(module);
         Assert.Null(f.Await(loader.LoadPanel()).Given);
     }
+
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
 
     public sealed class NeedyPanel : Panel
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
@@ -7,6 +8,7 @@ namespace Dunmere.Platform.Tests.Animation;
 
 public class AnimatorClipTests : AnimatorTestBase
 {
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The clip's event calls it by name")]
     private sealed class Listener : Component
     {
         public List<string> Calls { get; } = [];

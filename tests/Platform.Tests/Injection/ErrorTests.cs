@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Platform.Tests.Injection;
+
+[SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls the inject members these tests are about")]
 
 public class ErrorTests
 {

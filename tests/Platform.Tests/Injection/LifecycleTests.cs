@@ -1,6 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Platform.Tests.Injection;
+
+[SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls the inject members these tests are about, with what they ask for")]
+
+[SuppressMessage("CodeQuality", "IDE0060:Remove unused parameter", Justification = "The container calls the inject members these tests are about, with what they ask for")]
 
 public class LifecycleTests
 {

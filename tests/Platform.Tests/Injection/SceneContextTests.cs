@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Platform.Tests.Injection;
+
+[SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls the inject members these tests are about")]
 
 public sealed class SceneContextTests : IDisposable
 {

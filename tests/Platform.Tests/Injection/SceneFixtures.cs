@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Platform.Tests.Injection;
 
 /// <summary>A component that notes whether it was injected before it woke.</summary>
+[SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
 public class Injected : Component
 {
     public Journal? Journal { get; private set; }

@@ -28,7 +28,7 @@ public class StartAndBonusTests
     public void Picks_land_away_from_a_tutorial_bomb_and_a_seed_repeats_them(int seed)
     {
         var board = BoosterFixtures.Striped(9, 9).With((3, 3), CellType.Bomb);
-        var step = ApplyStartBoostersStep.CalculateStep(Config, board, Picks, [(3, 3)], null, new Random(seed));
+        var step = ApplyStartBoostersStep.CalculateStep(Config, board, Picks, [(3, 3)], new Random(seed));
 
         Assert.Equal(4, step.Boosters.Count);
         Assert.Equal(4, step.Boosters.Distinct().Count());
@@ -37,7 +37,7 @@ public class StartAndBonusTests
         Assert.Equal(CellType.Bomb, step.Final[step.Boosters[1]].CellType);
         Assert.Equal(CellType.MagnetTypeNone, step.Final[step.Boosters[2]].CellType);
 
-        var again = ApplyStartBoostersStep.CalculateStep(Config, board, Picks, [(3, 3)], null, new Random(seed));
+        var again = ApplyStartBoostersStep.CalculateStep(Config, board, Picks, [(3, 3)], new Random(seed));
         Assert.Equal(step.Boosters, again.Boosters);
         Assert.Equal(step.Boosters.Select(c => step.Final[c]), again.Boosters.Select(c => again.Final[c]));
     }
@@ -50,7 +50,7 @@ public class StartAndBonusTests
             .With((4, 3), Boards.Of(CellType.Type2).WithFeat(FeatType.Ice, 2));
 
         var step = ApplyStartBoostersStep.CalculateStep(Config, board, [BoosterType.Bomb, BoosterType.Bomb, BoosterType.Bomb], [(1, 1)],
-            null, new Random(7));
+            new Random(7));
 
         // The two free cells carry overlays, which stay over the boosters; the third pick finds no cell.
         Assert.Equal([(3, 3), (4, 3)], step.Boosters.Order());
@@ -63,7 +63,7 @@ public class StartAndBonusTests
     {
         var board = BoosterFixtures.Striped(3, 1).With((0, 0), Boards.Of(CellType.Type1).WithFeat(FeatType.Cloud, 1));
         var step = ApplyStartBoostersStep.CalculateStep(Config, board, [BoosterType.Bomb, BoosterType.Bomb, BoosterType.Bomb], [],
-            null, new Random(3));
+            new Random(3));
         Assert.Equal((0, 0), step.Boosters[^1]);
     }
 

@@ -2,8 +2,8 @@ namespace Dunmere.Game.Framework.Host;
 
 public static class HostFacadeExt
 {
-    private static readonly HostEventType[] PauseAndFocus =
-        { HostEventType.FocusGain, HostEventType.FocusLost, HostEventType.Paused, HostEventType.Resumed };
+    private static HostEventType[] PauseAndFocus =>
+        [HostEventType.FocusGain, HostEventType.FocusLost, HostEventType.Paused, HostEventType.Resumed];
 
     /// <summary>Used around flows that leave the application; quitting is always delivered.</summary>
     public static void DisablePauseAndFocusEvents(this IHostFacade facade) => facade.DisableEvents(PauseAndFocus);

@@ -49,6 +49,8 @@ public sealed class ProfileService : Service
     /// <summary>This instance's profiles folder; tests point it at a temporary folder.</summary>
     internal string Folder { get; }
 
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
     protected internal override string LogTag => "Profile";
 
     protected override Task InitializeAsync()
@@ -97,7 +99,7 @@ public sealed class ProfileService : Service
 
     private void AfterCoreLoad()
     {
-        if (_common.FirstOpen == DateTime.MinValue) _common.FirstOpen = DateTime.UtcNow;
+        if (_common.FirstOpen == DateTime.MinValue) _common.FirstOpen = Clock.GetUtcNow().UtcDateTime;
         _common.Session.Value += 1;
     }
 

@@ -22,18 +22,18 @@ public static class TileScene
     private const float LevelPictureAlpha = 0.35f;
 
     /// <summary>The same first scene with another application root, for development scenes.</summary>
-    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene)
-        where TApp : BaseApp, new() => Build<TApp>(scene, _ => { }, debugTools: null);
+    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene _)
+        where TApp : BaseApp, new() => Build<TApp>(_ => { }, debugTools: null);
 
     /// <summary>As above, with the installer's settings adjusted before it runs.</summary>
-    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure)
-        where TApp : BaseApp, new() => Build<TApp>(scene, configure, debugTools: null);
+    internal static void Build<TApp>(Action<TileInstaller> configure)
+        where TApp : BaseApp, new() => Build<TApp>(configure, debugTools: null);
 
     /// <summary>
     /// As above, with the debug tools' installer that <paramref name="debugTools"/> puts on the first scene's root and
     /// the installer of a game built on the puzzle, which <paramref name="above"/> puts there to run after the puzzle's.
     /// </summary>
-    internal static void Build<TApp>(Dunmere.Platform.Scenes.Scene scene, Action<TileInstaller> configure, Func<SceneObject, IInstaller>? debugTools,
+    internal static void Build<TApp>(Action<TileInstaller> configure, Func<SceneObject, IInstaller>? debugTools,
         Func<SceneObject, IInstaller>? above = null)
         where TApp : BaseApp, new()
     {
@@ -44,7 +44,7 @@ public static class TileScene
         installer.AudioController = root.AddComponent<AudioController>();
         installer.AppBackgroundController = Background(root);
         configure(installer);
-        StartScene.Build<TApp>(scene, debugTools, above is null ? [installer] : [installer, above(root)]);
+        StartScene.Build<TApp>(debugTools, above is null ? [installer] : [installer, above(root)]);
     }
 
     private static AppBackgroundController Background(SceneObject parent)

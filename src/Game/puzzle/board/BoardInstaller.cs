@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Game.Puzzle.Board.Boosters;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
@@ -36,7 +37,7 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
     public const int EffectPoolSize = 5;
 
     /// <summary>Effects one per cell when the whole board goes at once: made at start, so that frame makes none.</summary>
-    private static readonly CellEffectType[] PerCellEffects = [CellEffectType.TileExplosion, CellEffectType.MagnetTrail];
+    private static readonly ImmutableArray<CellEffectType> PerCellEffects = [CellEffectType.TileExplosion, CellEffectType.MagnetTrail];
 
     public override void InstallBindings()
     {

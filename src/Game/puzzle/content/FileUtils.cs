@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Runtime;
@@ -52,6 +53,7 @@ public static class FileUtils
         EditorSaveToFile(data, fileName, fileExtension, "", SaveFileTitle);
 
     /// <summary>Writes to the file the user picks; without a file picker no file is picked and nothing is written.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "A file picker's request; the desktop build has no picker to hand it to")]
     public static void EditorSaveToFile(string data, string fileName, string fileExtension, string fileDirectory, string windowTitle)
     {
     }
@@ -60,11 +62,10 @@ public static class FileUtils
         SaveToFiles(dataList.Select(data => DataHelper.SerializeToJson(data)).ToList(), filesName, "json");
 
     public static Task SaveToFiles(IReadOnlyList<string> dataList, IReadOnlyList<string> filesName, string fileExtension) =>
-        EditorSaveFilesToZip(dataList, filesName, fileExtension, "", SaveFileTitle);
+        EditorSaveFilesToZip(dataList, filesName, fileExtension);
 
     /// <summary>Writes the texts as "arch.zip" in the documents folder, complete in memory before the file is replaced.</summary>
-    public static Task EditorSaveFilesToZip(IReadOnlyList<string> dataList, IReadOnlyList<string> filesName, string fileExtension,
-        string fileDirectory, string windowTitle)
+    public static Task EditorSaveFilesToZip(IReadOnlyList<string> dataList, IReadOnlyList<string> filesName, string fileExtension)
     {
         var bytes = SaveLoadUtils.BuildArchive(dataList, filesName, fileExtension);
         return Task.Run(() => AtomicFile.WriteAllBytes(ArchivePath, bytes));
@@ -79,20 +80,21 @@ public static class FileUtils
     }
 
     /// <summary>Reads the file the user picks; without a file picker none is picked and nothing is called back.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "A file picker's request; the desktop build has no picker to hand it to")]
     public static void EditorOpenFile(string fileExtension, string fileDirectory, string windowTitle)
     {
     }
 
-    public static void OpenJsonFiles(Action<List<string>> onResults) => OpenFiles(".json", onResults);
+    public static void OpenJsonFiles(Action<List<string>> onResults) => OpenFiles(onResults);
 
-    public static void OpenFiles(string fileExtension, Action<List<string>> onResults)
+    public static void OpenFiles(Action<List<string>> onResults)
     {
         OnOpenJsons = onResults;
-        EditorOpenFilesZip(fileExtension, "", OpenFileTitle);
+        EditorOpenFilesZip();
     }
 
     /// <summary>Calls back with the texts of the JSON entries of "arch.zip", in archive order; a missing archive raises.</summary>
-    public static void EditorOpenFilesZip(string fileExtension, string fileDirectory, string windowTitle)
+    public static void EditorOpenFilesZip()
     {
         using var archive = SafeArchive.Open(ArchivePath);
         var budget = ArchiveLimits.Levels.MaxUnpackedBytes;
@@ -109,6 +111,7 @@ public static class FileUtils
     }
 
     /// <summary>Kept for the editor's menu; a desktop folder picker would list files here.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "A file picker's request; the desktop build has no picker to hand it to")]
     public static void EditorOpenFiles(string fileExtension, string fileDirectory, string windowTitle)
     {
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Core.Collections;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Platform.Injection;
@@ -291,6 +292,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
 
 #pragma warning disable CS0618 // the migrations read the members of older saves
     [BumpToVersion("1.4.0")]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
     private void MoveHoldingsIntoWallet()
     {
         if (Boosters != null)
@@ -313,6 +315,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     }
 
     [BumpToVersion("1.5.10")]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
     private void MoveRewardsAndUnlimitedBoosters()
     {
         if (RewardForDestruction != null)
@@ -337,11 +340,14 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
 #pragma warning restore CS0618
 
     [BumpToVersion("1.6.0")]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
     private void ResetLevelsUrlFor160() => LevelsUrl = "";
 
     [BumpToVersion("1.6.1")]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
     private void ResetLevelsUrlFor161() => LevelsUrl = "";
 
     [BumpToVersion("1.6.2")]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
     private void ResetLevelsUrlFor162() => LevelsUrl = "";
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection;
 using Dunmere.Puzzle.Engine.Levels;
 using Newtonsoft.Json;
@@ -14,7 +15,7 @@ public sealed class JsonSerializationBinder : ISerializationBinder
     private const string LegacyNamespace = "Velmora.Puzzles.Game";
     private const string LegacyLibrary = "Velmora.Puzzles";
 
-    private static readonly Type[] GoalKinds =
+    private static readonly ImmutableArray<Type> GoalKinds =
     [
         typeof(CollectRewardsTaskData), typeof(DestroyCellsTaskData), typeof(RemoveFeatsTaskData), typeof(UpdateCellsTaskData),
     ];

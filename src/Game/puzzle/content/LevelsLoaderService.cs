@@ -57,6 +57,8 @@ public class LevelsLoaderService : Service
 
     public string LastModified { get; set; } = DefaultLastModified;
 
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
     protected internal override string LogTag => "LevelsLoader";
 
     private AppFolders Folders => _folders ?? GameHost.RequireCurrent().App.Folders;
@@ -177,7 +179,7 @@ public class LevelsLoaderService : Service
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
             if (!response.IsSuccessStatusCode) return response.StatusCode != HttpStatusCode.NotModified;
 
-            var moment = response.Content.Headers.LastModified?.LocalDateTime ?? DateTime.Now;
+            var moment = response.Content.Headers.LastModified?.LocalDateTime ?? Clock.GetLocalNow().DateTime;
             var stamp = moment.ToString(StampFormat, CultureInfo.InvariantCulture);
             if (stamp == LastModified) return false;
             LastModified = stamp;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.Analytics;
@@ -199,6 +200,7 @@ public sealed class Session : ProfileSection
     }
 
     [BumpToVersion("1.4.0")]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
     private void MoveMovesIntoWallet()
     {
         if (Moves == null) return;
@@ -208,6 +210,7 @@ public sealed class Session : ProfileSection
 
     /// <summary>Magnets of one tile kind became magnets that choose their kind when fired.</summary>
     [BumpToVersion("1.4.1")]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
     private void ReplaceTypedMagnets()
     {
         if (State.Value is not { } board || !board.IsValid()) return;
@@ -218,6 +221,7 @@ public sealed class Session : ProfileSection
     }
 
     [BumpToVersion("1.5.7")]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
     private void PairStartBoosters()
     {
         foreach (var booster in StartBoosters) StartBoostersTuples.Add((booster, false));

@@ -38,7 +38,7 @@ public static class MenuScene
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(Dunmere.Platform.Scenes.Scene scene)
+    public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
         var host = GameHost.RequireCurrent();
         var root = new SceneObject("Menu");

@@ -5,9 +5,9 @@ namespace Dunmere.Game.Puzzle.SceneServices;
 /// <summary>Picks the sound for a chain step, an overlay, a hit or a click.</summary>
 public static class SoundTypeExtension
 {
-    private static readonly SoundTypes[] DestroyBoxSounds = [SoundTypes.DestroyBox, SoundTypes.DestroyBox2];
-    private static readonly SoundTypes[] UpdateToasterSounds = [SoundTypes.UpdateToaster1, SoundTypes.UpdateToaster2];
-    private static readonly SoundTypes[] ToasterTaskSounds = [SoundTypes.TaskToaster1, SoundTypes.TaskToaster2];
+    private static ReadOnlySpan<SoundTypes> DestroyBoxSounds => [SoundTypes.DestroyBox, SoundTypes.DestroyBox2];
+    private static ReadOnlySpan<SoundTypes> UpdateToasterSounds => [SoundTypes.UpdateToaster1, SoundTypes.UpdateToaster2];
+    private static ReadOnlySpan<SoundTypes> ToasterTaskSounds => [SoundTypes.TaskToaster1, SoundTypes.TaskToaster2];
 
     /// <summary>A chain of no tile yet clicks; longer chains climb to the sixth merge sound.</summary>
     public static SoundTypes GetMergeTileSound(int value) => value switch
@@ -47,7 +47,7 @@ public static class SoundTypeExtension
 
     public static SoundTypes GetToasterTaskSound() => GetRandomSound(ToasterTaskSounds);
 
-    public static SoundTypes GetRandomSound(SoundTypes[] sounds) => sounds[new Random().Next(sounds.Length)];
+    public static SoundTypes GetRandomSound(ReadOnlySpan<SoundTypes> sounds) => sounds[new Random().Next(sounds.Length)];
 
     private static SoundTypes FirstOrSecond(int value, SoundTypes first, SoundTypes second) => value switch
     {

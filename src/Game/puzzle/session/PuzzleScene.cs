@@ -15,7 +15,7 @@ public static class PuzzleScene
 
     private const int HudOrder = 10;
 
-    public static void Build(Scene scene) => Create();
+    public static void Build(Scene _) => Create();
 
     /// <summary>Builds the scene's objects in the scene being built; its context runs the installer it returns.</summary>
     public static PuzzleInstaller Create()

@@ -22,11 +22,13 @@ public sealed class LogFileAnalyticsDriver : IAnalyticsDriver
         _maxBytes = maxBytes;
     }
 
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
+
     public void Send(AnalyticsEvent analyticsEvent)
     {
         var line = JsonConvert.SerializeObject(new
         {
-            time = DateTime.UtcNow,
+            time = Clock.GetUtcNow().UtcDateTime,
             @event = analyticsEvent.Name,
             parameters = analyticsEvent.Parameters.ToDictionary(p => p.Key, p => p.Value),
         });

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Platform.Injection;
@@ -20,6 +21,7 @@ public sealed class CanvasRefResolutionApplier : Component
     internal Func<bool> IsTablet { get; set; } = DeviceTypeChecker.IsTablet;
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(ConfigService service, CommonConfig? config) => ApplyAfterLoad(service, config).Forget();
 
     protected override void Awake() => _canvasScaler = GetComponent<CanvasScaler>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
@@ -58,6 +59,7 @@ public abstract class PanelLoader<TPanel> : IPanel<TPanel>, IInitializable, IDis
     protected virtual bool InjectionRequired => true;
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(
         DiContainer container,
         PanelHelper helper,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
@@ -26,9 +27,10 @@ public sealed class PanelLoaderFromAssetCatalog<TPanel> : PanelLoader<TPanel>
     public PanelLoaderFromAssetCatalog(AssetCatalogReference assetReference, PanelParentType parentType, bool showAtStart = false)
         : base(parentType, showAtStart) => _assetReference = assetReference;
 
-    public override Task<long> GetDownloadSize() => Task.FromResult(_catalog.GetDownloadSize(_assetReference.RuntimeKey));
+    public override Task<long> GetDownloadSize() => Task.FromResult(_catalog.GetDownloadSize());
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(AssetCatalog catalog) => _catalog = catalog;
 
     protected override string GetLocationName() => "(AssetCatalog) " + _assetReference.AssetGuid;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -36,6 +37,7 @@ public sealed class PanelLoaderFromResources<TPanel> : PanelLoader<TPanel>
     public override Task<long> GetDownloadSize() => Task.FromResult(0L);
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(ResourceStore resources) => _resources = resources;
 
     protected override string GetLocationName() => "(Resources) " + _ref;

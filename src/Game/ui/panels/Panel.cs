@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
@@ -60,6 +61,7 @@ public class Panel : Component
     protected bool IsInited { get; private set; }
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(IPlatformNavigationStack navigationStack, IAdsBanner? banner = null)
     {
         _banner = banner;

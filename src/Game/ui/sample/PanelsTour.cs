@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;
@@ -21,6 +22,7 @@ internal sealed class PanelsTour : Component
     private Framework.Wallet.Wallet _wallet = null!;
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(
         [Inject(Id = PanelsSampleInstaller.GiftId)] IPanel<GiftPopup> gift,
         [Inject(Id = PanelsSampleInstaller.ConfirmId)] IPanel<ConfirmPopup> confirm,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Injection;
@@ -37,6 +38,7 @@ public abstract class CurrencyCountBar : Component
     public string? Currency { get; set; }
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(Framework.Wallet.Wallet wallet) => Init(wallet);
 
     /// <summary>After the label has changed: bars that lay out their children do it here.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Platform.Logging;
 
 namespace Dunmere.Platform.Sdk.Haptics;
@@ -8,7 +9,7 @@ namespace Dunmere.Platform.Sdk.Haptics;
 /// </summary>
 public sealed class DesktopHaptics : IHaptics
 {
-    private static readonly float[] Lengths = [0.02f, 0.15f, 0.2f, 0.3f, 0.04f, 0.06f, 0.09f, 0.05f, 0.07f];
+    private static readonly ImmutableArray<float> Lengths = [0.02f, 0.15f, 0.2f, 0.3f, 0.04f, 0.06f, 0.09f, 0.05f, 0.07f];
 
     private readonly List<(HapticPreset Preset, float Seconds)> _played = new();
 

@@ -7,7 +7,7 @@ namespace Dunmere.Platform.UI.Gallery;
 /// <summary>A small immediate-mode debug panel over the gallery, shown while the Info button has it open.</summary>
 internal sealed class GalleryDebugPanel : Component
 {
-    private static readonly string[] Speeds = ["0.5x", "1x", "2x"];
+    private static string[] Speeds => ["0.5x", "1x", "2x"];
 
     private GuiHost? _gui;
     private bool _cheats = true;

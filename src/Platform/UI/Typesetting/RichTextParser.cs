@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 using Dunmere.Platform.Rendering.Backend;
@@ -181,8 +182,8 @@ public static class RichTextParser
         return tokens;
     }
 
-    private static readonly HashSet<string> Flags = ["b", "i", "u", "s", "strikethrough", "lowercase", "uppercase", "smallcaps"];
-    private static readonly HashSet<string> Valued = ["color", "size", "link", "material"];
+    private static readonly FrozenSet<string> Flags = FrozenSet.Create<string>(["b", "i", "u", "s", "strikethrough", "lowercase", "uppercase", "smallcaps"]);
+    private static readonly FrozenSet<string> Valued = FrozenSet.Create<string>(["color", "size", "link", "material"]);
 
     private static Token? TryTag(string raw)
     {

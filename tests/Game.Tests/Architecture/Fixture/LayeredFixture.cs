@@ -1,5 +1,18 @@
 // A small layered tree for the layering test to read: each "Up" type uses a higher layer in one way.
-namespace Dunmere.Game.Tests.Architecture.Fixture.Framework
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered
+{
+    internal static class Entry
+    {
+        public static object Start() => new Puzzle.Board(new Ui.Widget(new Puzzle.Board(null!)));
+    }
+
+    internal static class Helper
+    {
+        public static int Size() => Puzzle.Board.Size;
+    }
+}
+
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered.Framework
 {
     [AttributeUsage(AttributeTargets.Class)]
     internal sealed class NeedsAttribute(Type type) : Attribute
@@ -34,9 +47,29 @@ namespace Dunmere.Game.Tests.Architecture.Fixture.Framework
     {
         public static int Count() => new List<Ui.Widget[]>().Count;
     }
+
+    internal static class ConstUp
+    {
+        public static int Area() => Puzzle.Board.Square * Puzzle.Board.Square;
+    }
+
+    internal static class EnumUp
+    {
+        public static bool Round(int shape) => shape == (int)Puzzle.Shape.Round;
+    }
+
+    internal static class NameofUp
+    {
+        public static string Key() => "panel." + nameof(Ui.Widget);
+    }
+
+    internal static class StringUp
+    {
+        public static Type? Find() => Type.GetType("Dunmere.Game.Tests.Architecture.Fixture.Layered.Puzzle.Board");
+    }
 }
 
-namespace Dunmere.Game.Tests.Architecture.Fixture.Ui
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered.Ui
 {
     internal sealed class Widget(Framework.ITexts texts)
     {
@@ -44,7 +77,7 @@ namespace Dunmere.Game.Tests.Architecture.Fixture.Ui
     }
 }
 
-namespace Dunmere.Game.Tests.Architecture.Fixture.Puzzle
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered.Puzzle
 {
     internal sealed class Board(Ui.Widget widget) : Framework.ITexts
     {
@@ -54,13 +87,19 @@ namespace Dunmere.Game.Tests.Architecture.Fixture.Puzzle
         public string Text(string key) => key + widget.Name;
     }
 
+    internal enum Shape
+    {
+        Square,
+        Round,
+    }
+
     internal sealed class SideUse
     {
         public Metagame.House House { get; } = new();
     }
 }
 
-namespace Dunmere.Game.Tests.Architecture.Fixture.Metagame
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered.Metagame
 {
     internal sealed class House
     {
@@ -68,7 +107,31 @@ namespace Dunmere.Game.Tests.Architecture.Fixture.Metagame
     }
 }
 
-namespace Dunmere.Game.Tests.Architecture.Fixture.Stray
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered.Stray
 {
     internal sealed class Loose;
+}
+
+// Tools ranks its own sub-folders, the editor below the menu that opens it: the editor's way back is a back-edge.
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered.Tools.Menu
+{
+    internal sealed class Page
+    {
+        public string Title { get; } = nameof(Page);
+        public Editor.Brush? Brush { get; set; }
+    }
+}
+
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered.Tools.Editor
+{
+    internal sealed class Brush
+    {
+        public Menu.Page Back { get; } = new();
+        public Puzzle.Board? Board { get; set; }
+    }
+}
+
+namespace Dunmere.Game.Tests.Architecture.Fixture.Layered.Tools.Scratch
+{
+    internal sealed class Note;
 }

@@ -21,7 +21,7 @@ public sealed class ProfileBootTests
         public Boot(string version, string? profilesFrom = null)
         {
             var scenes = new SceneRegistry();
-            scenes.Register(StartScene.Name, s => StartScene.Build<DemoApp>(s));
+            scenes.Register(StartScene.Name, _ => StartScene.Build<DemoApp>());
             scenes.Register(DemoModule.SceneName, DemoModule.Build);
             Host = GameHost.CreateHeadless(scenes);
             Host.Log.EntryWritten += e =>

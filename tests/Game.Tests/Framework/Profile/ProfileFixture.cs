@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Profile;
 
@@ -38,6 +39,8 @@ public sealed class PickySection : ProfileSection
         if (Level > 100) throw new InvalidOperationException($"Level {Level} has no board");
     }
 }
+
+[SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run them")]
 
 public class MigratingSection : ProfileSection
 {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
@@ -25,6 +26,7 @@ public enum Coins
 }
 
 /// <summary>A game section of the kind the games add, with one migration step.</summary>
+[SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The profile's migrations run it")]
 public sealed class GardenSection : ProfileSection
 {
     public int Flowers { get; set; }

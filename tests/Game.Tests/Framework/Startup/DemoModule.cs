@@ -21,7 +21,7 @@ public static class DemoModule
     public const string SceneName = "DemoModule";
     public const float ShownSeconds = 3f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         var root = new SceneObject(SceneName);
         var context = root.AddComponent<SceneContext>();

@@ -25,7 +25,7 @@ public sealed class StartupBootTests
         public Boot(bool development, Action<GameHost>? beforeStart = null)
         {
             var scenes = new SceneRegistry();
-            scenes.Register(StartScene.Name, s => StartScene.Build<DemoApp>(s));
+            scenes.Register(StartScene.Name, _ => StartScene.Build<DemoApp>());
             scenes.Register(DemoModule.SceneName, DemoModule.Build);
             Host = GameHost.CreateHeadless(scenes, development: development);
             Host.Log.EntryWritten += e =>

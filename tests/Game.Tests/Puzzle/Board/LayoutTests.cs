@@ -75,7 +75,7 @@ public sealed class LayoutTests
     public void AQuarterShowsExactlyThePiecesItsNeighboursCallFor(bool self, bool vertical, bool horizontal, bool diagonal, string expected)
     {
         using var fixture = new BoardFixture();
-        var part = Tile(fixture).SceneObject.GetComponentsInChildren<CellPart>(true)[0];
+        var part = Tile().SceneObject.GetComponentsInChildren<CellPart>(true)[0];
         part.SetActive(self, vertical, horizontal, diagonal);
 
         Assert.Equal(expected, Shown(part));
@@ -105,14 +105,15 @@ public sealed class LayoutTests
     {
         var level = new LevelBoard(2, 2, 3, seed: 2).Void((1, 0)).ToLevel(5, [], 0);
         using var fixture = new BoardFixture(level);
-        var tile = Tile(fixture);
+        var tile = Tile();
         tile.SetActive(fixture.Game.State, (1, 0));
 
         var parts = tile.SceneObject.GetComponentsInChildren<CellPart>(true);
         Assert.Equal(["", "out", "", ""], parts.Select(Shown));
     }
 
-    private static BackgroundCellObject Tile(BoardFixture fixture) =>
+    // Made while a fixture runs: the template needs its host.
+    private static BackgroundCellObject Tile() =>
         Dunmere.Game.Puzzle.Board.BoardTemplates.BackgroundCell(1).Instantiate().GetComponent<BackgroundCellObject>()!;
 
     private static string Shown(CellPart part) => string.Join(" ", new[]

@@ -63,7 +63,7 @@ public sealed class FileUtilsTests : IDisposable
         await FileUtils.SaveToJsonFiles(Array.Empty<LevelInfo>(), []);
         var deliveries = new List<List<string>>();
         var folderRead = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        FileUtils.OpenFiles(".json", texts =>
+        FileUtils.OpenFiles(texts =>
         {
             deliveries.Add(texts);
             if (deliveries.Count == 2) folderRead.SetResult();

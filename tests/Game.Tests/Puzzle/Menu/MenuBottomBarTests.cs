@@ -11,12 +11,11 @@ public sealed class MenuBottomBarTests : IDisposable
 {
     private readonly RecordedCampaigns _campaigns = new();
     private readonly MenuFixture _f;
-    private readonly MenuPanel _menu;
 
     public MenuBottomBarTests()
     {
         _f = new MenuFixture(general: "\"CurrentLevel\":12,\"LevelsCompleted\":12", campaigns: _campaigns);
-        _menu = _f.Boot.Menu();
+        _f.Boot.Menu();
         Settle();
     }
 

@@ -35,7 +35,7 @@ internal sealed class MenuFixture : PopupDriver
             prepareData: general is null ? null : data => WriteGeneral(data, general),
             scenes: scenes => scenes.Register(AppScene, scene =>
             {
-                TileScene.Build<TileApp>(scene, installer => installer.EditorMoq = campaigns ?? installer.EditorMoq);
+                TileScene.Build<TileApp>(installer => installer.EditorMoq = campaigns ?? installer.EditorMoq);
                 scene.FindFirst<SceneContext>()!.Installers.Add(new TestInstaller(Haptics, levelStart));
             }),
             start: AppScene);

@@ -43,7 +43,7 @@ internal sealed class PopupsFixture : PopupDriver
         Boot = new PuzzleBoot(
             scenes: scenes =>
             {
-                scenes.Register(AppScene, scene => TileScene.Build<ModuleApp>(scene, installer => installer.EditorMoq = Moq));
+                scenes.Register(AppScene, _ => TileScene.Build<ModuleApp>(installer => installer.EditorMoq = Moq));
                 scenes.Register(ModuleName, _ => BuildModule());
             },
             start: AppScene);

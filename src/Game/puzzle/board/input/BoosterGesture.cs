@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Containers;
@@ -25,7 +26,7 @@ public sealed class BoosterGesture
     private const float RaiseDepth = 2f;
     private const float MagnetPreviewDistance = 0.3f;
 
-    private static readonly (int X, int Y)[] SideOffsets = [(-1, 0), (0, 1), (1, 0), (0, -1)];
+    private static readonly ImmutableArray<(int X, int Y)> SideOffsets = [(-1, 0), (0, 1), (1, 0), (0, -1)];
 
     private IBoardSession _session = null!;
     private MergesGame _game = null!;

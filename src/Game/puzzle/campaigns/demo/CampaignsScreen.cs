@@ -25,7 +25,7 @@ internal sealed class CampaignsScreen(OrvellCampaignRequest campaigns, WalletSer
     private const int Columns = 2;
     private static readonly Vector2 ButtonSize = new(500, 112);
 
-    public static void Build(Dunmere.Platform.Scenes.Scene scene)
+    public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
         var ui = For(GameHost.RequireCurrent());
         var view = new View();

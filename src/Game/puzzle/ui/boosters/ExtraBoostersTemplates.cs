@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Ui.Panels;
@@ -21,7 +22,7 @@ public static class ExtraBoostersTemplates
     public const string ActivateBooster = "Panels/ActivateBooster";
 
     private const string Face = "Face";
-    private static readonly ExtraBoosterType[] Types = [ExtraBoosterType.Hammer, ExtraBoosterType.Blaster, ExtraBoosterType.YoYo, ExtraBoosterType.Magnet];
+    private static readonly ImmutableArray<ExtraBoosterType> Types = [ExtraBoosterType.Hammer, ExtraBoosterType.Blaster, ExtraBoosterType.YoYo, ExtraBoosterType.Magnet];
     private static readonly Vector2 ItemSize = new(200, 200);
     private const float ItemGap = 34f;
     private const float BarBottom = 150f;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Analytics;
@@ -42,6 +43,7 @@ public abstract class CampaignPanelController<TPanel> : PanelController<TPanel>
     public abstract string PopupSource { get; }
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(
         FullscreenSpinner spinner,
         IOrvellCampaignRequest orvellCampaignRequest,

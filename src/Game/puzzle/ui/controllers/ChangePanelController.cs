@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Puzzle.Ui.Intents;
 using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Ui.Popups;
@@ -21,6 +22,7 @@ public abstract class ChangePanelController<TPanel> : PanelController<TPanel>
     private CancellationToken _cancellationToken;
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(GetBoostersPanelController getBoostersPanelController, CancellationToken cancellationToken)
     {
         _getBoostersPanelController = getBoostersPanelController;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
@@ -31,6 +32,7 @@ public abstract class PanelController<TPanel> : IPanelController, IDisposable
     protected bool IsWaiting => _waiter is { Task.IsCompleted: false };
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(IPanel<TPanel> panel, CancellationToken cancellationToken)
     {
         Panel = panel;

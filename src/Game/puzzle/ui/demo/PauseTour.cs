@@ -33,7 +33,7 @@ internal sealed class PauseTour(
     public const string SceneName = "PauseDemo";
 
     /// <summary>The level scene with the tour bound after the level's own installer.</summary>
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         var installer = PuzzleScene.Create();
         installer.GetComponent<SceneContext>()!.Installers.Add(new Bindings());

@@ -54,7 +54,7 @@ internal sealed class PopupsTour(
 
     private const double Look = TourSteps.Look;
 
-    public static void Build(Dunmere.Platform.Scenes.Scene scene)
+    public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
         var ui = For(GameHost.RequireCurrent());
         var view = new View();

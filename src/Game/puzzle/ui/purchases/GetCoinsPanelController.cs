@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
@@ -24,6 +25,7 @@ public sealed class GetCoinsPanelController : PanelController<GetCoinsPanel, Get
     private RefillBoosterEffectController? _refill;
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(
         FullscreenSpinner spinner,
         IOrvellCampaignRequest orvellCampaignRequest,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Lives;
@@ -16,7 +17,7 @@ namespace Dunmere.Game.Puzzle.Ui.Purchases;
 /// <summary>The looks of the get-boosters popup, the coin offer and the coin counter.</summary>
 internal static class PurchasePopupTemplates
 {
-    private static readonly (CurrencyType Type, string Key)[] Offered =
+    private static readonly ImmutableArray<(CurrencyType Type, string Key)> Offered =
     [
         (CurrencyType.Rocket, "rocket"),
         (CurrencyType.Bomb, "bomb"),

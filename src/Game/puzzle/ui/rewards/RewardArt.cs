@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace Dunmere.Game.Puzzle.Ui.Rewards;
 internal sealed class RewardArt(ArtLibrary art)
 {
     /// <summary>Gift box colours, one per box of the row.</summary>
-    public static readonly Color[] GiftColors = [Palette.Tiles[7], Palette.Tiles[5], Palette.Tiles[3]];
+    public static readonly ImmutableArray<Color> GiftColors = [Palette.Tiles[7], Palette.Tiles[5], Palette.Tiles[3]];
 
     private static readonly DropShadow Soft = new(new Vector2(0, -6), 8, Palette.PanelShadow);
     private static readonly Color Wood = Color.FromHex("#D9803F");

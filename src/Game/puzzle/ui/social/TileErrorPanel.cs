@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Ui.System;
@@ -12,6 +13,7 @@ public sealed class TileErrorPanel : ErrorPanel
     private AudioService _audioService = null!;
 
     [Inject]
+    [SuppressMessage("CodeQuality", "IDE0051:Remove unused private members", Justification = "The container calls it")]
     private void Construct(AudioService audioService) => _audioService = audioService;
 
     protected override void Initialize()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 using Dunmere.Platform.Rendering;
@@ -9,7 +10,7 @@ namespace Dunmere.Game.Ui.Widgets.Text;
 public static class RichTextBuilder
 {
     private static readonly StringBuilder Buffer = new();
-    private static readonly RichTextProps[] Props = Enum.GetValues<RichTextProps>().Where(p => p != RichTextProps.None).Order().ToArray();
+    private static readonly ImmutableArray<RichTextProps> Props = Enum.GetValues<RichTextProps>().Where(p => p != RichTextProps.None).Order().ToImmutableArray();
 
     public static string Build(string text, RichTextProps props, RichTextCase neededCase, Color? color = null, string link = "", Material? material = null)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Ui.Widgets.Text;
@@ -16,11 +17,11 @@ public sealed class LoggedUrlOpener : IUrlOpener
 /// <summary>Only web and mail addresses are opened; anything else a text carries is logged and ignored.</summary>
 public static class UrlPolicy
 {
-    private static readonly string[] Allowed = ["http", "https", "mailto"];
+    private static readonly ImmutableArray<string> Allowed = ["http", "https", "mailto"];
 
     public static bool TryOpen(string link, IUrlOpener opener)
     {
-        if (Uri.TryCreate(link, UriKind.Absolute, out var address) && Array.IndexOf(Allowed, address.Scheme) >= 0)
+        if (Uri.TryCreate(link, UriKind.Absolute, out var address) && Allowed.Contains(address.Scheme))
         {
             opener.Open(address);
             return true;

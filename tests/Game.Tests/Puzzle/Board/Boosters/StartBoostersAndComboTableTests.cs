@@ -25,7 +25,7 @@ public sealed class StartBoostersAndComboTableTests
         var tile = b.Cells[cell];
         if (!tileShown) b.Act(() => b.Cells.Remove(cell));
         // Every other cell is kept for a lesson, so the booster can only land on this one.
-        var step = ApplyStartBoostersStep.CalculateStep(b.Config, b.State, [booster], b.State.GetRegularCoords().Where(c => c != cell), null, new Random(3));
+        var step = ApplyStartBoostersStep.CalculateStep(b.Config, b.State, [booster], b.State.GetRegularCoords().Where(c => c != cell), new Random(3));
         b.Left.Clear();
 
         b.Apply(step);

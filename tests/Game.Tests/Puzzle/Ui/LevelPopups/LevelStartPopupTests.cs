@@ -25,8 +25,6 @@ public sealed class LevelStartPopupTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private StartPanelController Controller => _f.Module.Resolve<StartPanelController>();
-
     private Task<Result> Show() => _f.Start(() => _f.Module.Resolve<LevelStartPanelController>().ShowLevelStartPanelAndWaitForResult());
 
     private LevelStartPanel Popup => _f.Shown(_f.StartPanel);

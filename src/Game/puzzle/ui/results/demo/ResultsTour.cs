@@ -52,7 +52,7 @@ internal sealed class ResultsTour(
 
     private const double Look = 1.5;
 
-    public static void Build(Dunmere.Platform.Scenes.Scene scene)
+    public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
         var ui = For(GameHost.RequireCurrent());
         var view = new View();

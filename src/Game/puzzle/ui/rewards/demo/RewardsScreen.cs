@@ -33,7 +33,7 @@ internal sealed class RewardsScreen(
 
     private readonly CompositeDisposable _subscriptions = new();
 
-    public static void Build(Dunmere.Platform.Scenes.Scene scene)
+    public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
         RewardsView? view = null;
         var root = StandInModule.Build(SceneName, c =>

@@ -1,0 +1,80 @@
+namespace Dunmere.Game.Tests.Architecture;
+
+/// <summary>
+/// The layers of <c>src/Game</c>, lowest first, as namespaces: the top folders, then each top folder's own inner
+/// order of sub-folders. A new folder goes into its parent's order here and into docs/architecture.md.
+/// </summary>
+internal static class GameLayers
+{
+    public static string[][] Top { get; } =
+    [
+        ["Framework"],
+        ["Ui"],
+        ["Services"],
+        ["Startup"],
+        ["Puzzle"],
+        ["Metagame"],
+        ["Tools"],
+    ];
+
+    public static string[][] Framework { get; } =
+    [
+        ["Services"],
+        ["Helpers", "Build", "Debug", "Host", "Navigation"],
+        ["Assets"],
+        ["Json"],
+        ["Config"],
+        ["Device", "Localisation"],
+        ["Profile"],
+        ["Audio", "Wallet", "Vibration"],
+        ["Installers"],
+        ["Modules"],
+    ];
+
+    public static string[][] Ui { get; } =
+    [
+        ["Tweening", "Adapters"],
+        ["Panels"],
+        ["Widgets", "Popups"],
+        ["Loaders"],
+        ["Registry"],
+        ["Blur"],
+        ["System"],
+        ["Sample"],
+    ];
+
+    public static string[][] Services { get; } =
+    [
+        ["Monetisation"],
+        ["Engagement"],
+        ["Campaigns"],
+    ];
+
+    public static string[][] Puzzle { get; } =
+    [
+        ["Content"],
+        ["SceneServices", "Notifications"],
+        ["Analytics"],
+        ["Purchases", "Rewards"],
+        ["Standins"],
+        ["Campaigns"],
+        ["Lives"],
+        ["Board"],
+        ["LevelSession"],
+        ["Ui"],
+        ["Tutorial"],
+        ["Menu"],
+        ["App"],
+    ];
+
+    public static IReadOnlyDictionary<string, string[][]> Inner { get; } = new Dictionary<string, string[][]>
+    {
+        ["Framework"] = Framework,
+        ["Ui"] = Ui,
+        ["Services"] = Services,
+        ["Puzzle"] = Puzzle,
+    };
+
+    /// <summary>What the application calls in the game: the scenes, and the warm-up it starts while the window opens.</summary>
+    public static string[] Entry { get; } = ["Dunmere.Game.GameEntry", "Dunmere.Game.StartupWarmup"];
+}
