@@ -40,8 +40,7 @@ public sealed class ProcessStateTests
         ["Dunmere.Platform.UI.Layout.LayoutRebuilder.<CurrentPass>k__BackingField"] = "the layout pass running on this thread",
 
         // What is the process's by nature.
-        ["Dunmere.Core.Patterns.Singleton`1.s_instance"] = "the log, the crash log and the main-thread queue are one per process",
-        ["Dunmere.Core.Patterns.SingletonManual`1.s_instance"] = "the log, the crash log and the main-thread queue are one per process",
+        ["Dunmere.Core.Patterns.SingletonScope.s_current"] = "names the running host once, so each host keeps its own core singletons",
         ["Dunmere.Core.Threading.DdMonitor._monitorStates"] = "the deadlock watch sees every lock of the process, under its own lock",
         ["Dunmere.Core.Diagnostics.DebugStopwatch.<FrameCount>k__BackingField"] = "the frame clock a stopwatch report reads; only tests set it",
         ["Dunmere.Game.Puzzle.Content.CheckedLevels.Playable"] = "what a level file's bytes were found to be, the same for every host",

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Dunmere.Game.Metagame.Shell.Helpers;
 using Dunmere.Game.Metagame.Shell.Prefs;
@@ -13,7 +14,7 @@ public sealed class AnimalInfoSettings : IProfileEntry
 {
     private const string LevelChangedKey = "isLevelChangedFlag";
 
-    private static readonly HappinessType[] Needs = Enum.GetValues<HappinessType>();
+    private static readonly ImmutableArray<HappinessType> Needs = [.. Enum.GetValues<HappinessType>()];
 
     private readonly int[] _lastItemsUsed = new int[Needs.Length];
     private readonly List<int>[] _randItems = [.. Needs.Select(need => Enumerable.Range(1, GetCount(need)).ToList())];
