@@ -53,6 +53,8 @@ internal sealed class GuiContext
 
     public InputState Input => _host.Input;
 
+    public Application.Screen Screen => _host.Screen;
+
     public Vector2 Pointer
     {
         get
@@ -220,6 +222,8 @@ internal sealed class GuiContext
 
         return rect;
     }
+
+    public bool InHorizontalGroup => _groups.Peek().Horizontal;
 
     /// <summary>Width left in the current group for the next control.</summary>
     public float RemainingWidth()

@@ -44,9 +44,12 @@ public static class GuiLayout
         return new GroupScope();
     }
 
+    /// <summary>Empty room along the open group: a width in a horizontal group, a height in a vertical one.</summary>
     public static void Space(float points)
     {
-        Gui.Current.Place(SpaceStyle, points, points, [GuiLayoutOption.Width(points), GuiLayoutOption.Height(points)]);
+        var gui = Gui.Current;
+        var (width, height) = gui.InHorizontalGroup ? (points, 0f) : (0f, points);
+        gui.Place(SpaceStyle, width, height, [GuiLayoutOption.Width(width), GuiLayoutOption.Height(height)]);
     }
 
     public static void Label(string text, params GuiLayoutOption[] options) => Label(text, Gui.Skin.Label, options);
@@ -114,12 +117,27 @@ public static class GuiLayout
     public static string TextField(string text, params GuiLayoutOption[] options) => TextField(text, Gui.Skin.TextField, options);
 
     /// <summary>Edits a line of text while it has the keyboard: a press on it takes the keyboard, Enter or a press elsewhere gives it back.</summary>
-    public static string TextField(string text, GuiStyle style, params GuiLayoutOption[] options)
+    public static string TextField(string text, GuiStyle style, params GuiLayoutOption[] options) => EditText(text, style, false, options);
+
+    public static string TextArea(string text, params GuiLayoutOption[] options) => TextArea(text, Gui.Skin.TextField, options);
+
+    /// <summary>
+    /// Edits text of several lines: Enter starts a new line, Back (Escape) or a press elsewhere gives the keyboard
+    /// back. The area grows with its lines.
+    /// </summary>
+    public static string TextArea(string text, GuiStyle style, params GuiLayoutOption[] options) => EditText(text, style, true, options);
+
+    /// <summary>Width left for the next control in the open group.</summary>
+    public static float RemainingWidth() => Gui.Current.RemainingWidth();
+
+    private static string EditText(string text, GuiStyle style, bool multiLine, GuiLayoutOption[] options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();
         text ??= string.Empty;
-        var rect = gui.Place(style, Math.Max(60f, Natural(gui, text, style)), style.LineHeight, options);
+        var lineHeight = style.FontSize * 1.3f;
+        var lines = multiLine ? text.AsSpan().Count('\n') + 1 : 1;
+        var rect = gui.Place(style, Math.Max(60f, Widest(gui, text, style)), style.LineHeight + (lines - 1) * lineHeight, options);
         var input = gui.Input;
         var inside = Inside(gui, rect);
         if (gui.Enabled && input.PointerDown)
@@ -144,7 +162,12 @@ public static class GuiLayout
                 }
             }
 
-            if (input.GetKeyDown(Key.Enter))
+            if (input.GetKeyDown(Key.Enter) && multiLine)
+            {
+                edited += "\n";
+            }
+
+            if (input.GetKeyDown(multiLine ? Key.Back : Key.Enter))
             {
                 gui.State.KeyboardControl = -1;
             }
@@ -157,12 +180,22 @@ public static class GuiLayout
         }
 
         Background(gui, rect, style, focused);
-        gui.DrawText(rect, focused ? text + "|" : text, style);
+        var shown = focused ? text + "|" : text;
+        if (!multiLine)
+        {
+            gui.DrawText(rect, shown, style);
+            return text;
+        }
+
+        var lineRect = rect with { Height = lineHeight + style.Padding.Vertical };
+        foreach (var line in shown.Split('\n'))
+        {
+            gui.DrawText(lineRect, line, style);
+            lineRect = lineRect with { Y = lineRect.Y + lineHeight };
+        }
+
         return text;
     }
-
-    /// <summary>Same as <see cref="TextField(string, GuiLayoutOption[])"/>: the debug tools' text areas hold one line.</summary>
-    public static string TextArea(string text, params GuiLayoutOption[] options) => TextField(text, options);
 
     public static float HorizontalSlider(float value, float min, float max, params GuiLayoutOption[] options)
     {
@@ -283,6 +316,22 @@ public static class GuiLayout
     }
 
     private static float Natural(GuiContext gui, string text, GuiStyle style) => gui.Measure(text, style).X + style.Padding.Horizontal;
+
+    private static float Widest(GuiContext gui, string text, GuiStyle style)
+    {
+        if (!text.Contains('\n'))
+        {
+            return Natural(gui, text, style);
+        }
+
+        var widest = 0f;
+        foreach (var line in text.Split('\n'))
+        {
+            widest = Math.Max(widest, Natural(gui, line, style));
+        }
+
+        return widest;
+    }
 
     private static bool Inside(GuiContext gui, Rect rect)
     {
