@@ -123,7 +123,7 @@ public static class GuiLayout
 
     /// <summary>
     /// Edits text of several lines: Enter starts a new line, Back (Escape) or a press elsewhere gives the keyboard
-    /// back. The area grows with its lines.
+    /// back. While it has the keyboard it shows and returns what was typed into it; the area grows with its lines.
     /// </summary>
     public static string TextArea(string text, GuiStyle style, params GuiLayoutOption[] options) => EditText(text, style, true, options);
 
@@ -135,19 +135,33 @@ public static class GuiLayout
         var gui = Gui.Current;
         var id = gui.NextId();
         text ??= string.Empty;
+        var state = gui.State;
+        var measured = multiLine && state.KeyboardControl == id && state.KeyboardDraft is { } draft ? draft : text;
         var lineHeight = style.FontSize * 1.3f;
-        var lines = multiLine ? text.AsSpan().Count('\n') + 1 : 1;
-        var rect = gui.Place(style, Math.Max(60f, Widest(gui, text, style)), style.LineHeight + (lines - 1) * lineHeight, options);
+        var lines = multiLine ? measured.AsSpan().Count('\n') + 1 : 1;
+        var rect = gui.Place(style, Math.Max(60f, Widest(gui, measured, style)), style.LineHeight + (lines - 1) * lineHeight, options);
         var input = gui.Input;
         var inside = Inside(gui, rect);
         if (gui.Enabled && input.PointerDown)
         {
-            gui.State.KeyboardControl = inside ? id : gui.State.KeyboardControl == id ? -1 : gui.State.KeyboardControl;
+            var holder = inside ? id : state.KeyboardControl == id ? -1 : state.KeyboardControl;
+            if (holder != state.KeyboardControl)
+            {
+                state.KeyboardControl = holder;
+                state.KeyboardDraft = null;
+            }
         }
 
-        var focused = gui.State.KeyboardControl == id && gui.Enabled;
+        var focused = state.KeyboardControl == id && gui.Enabled;
         if (focused)
         {
+            // A text area edits its own draft while it has the keyboard, so a half-typed "1." or an emptied box
+            // stays on screen even when the caller shows its value's own text.
+            if (multiLine)
+            {
+                text = state.KeyboardDraft ??= text;
+            }
+
             var edited = text;
             if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
             {
@@ -167,15 +181,21 @@ public static class GuiLayout
                 edited += "\n";
             }
 
-            if (input.GetKeyDown(multiLine ? Key.Back : Key.Enter))
-            {
-                gui.State.KeyboardControl = -1;
-            }
-
             if (edited != text)
             {
                 text = edited;
                 gui.Changed = true;
+            }
+
+            if (multiLine)
+            {
+                state.KeyboardDraft = text;
+            }
+
+            if (input.GetKeyDown(multiLine ? Key.Back : Key.Enter))
+            {
+                state.KeyboardControl = -1;
+                state.KeyboardDraft = null;
             }
         }
 
@@ -283,7 +303,7 @@ public static class GuiLayout
     {
         var gui = Gui.Current;
         var id = gui.NextId();
-        gui.State.ScrollContent.TryGetValue(id, out var content);
+        var measured = gui.State.ScrollContent.TryGetValue(id, out var content);
         var height = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.Height)
             ?? Math.Min(content, GuiLayoutOption.Find(options, GuiLayoutOption.Kind.MaxHeight) ?? float.PositiveInfinity);
         var area = gui.PeekPlace(height);
@@ -297,7 +317,11 @@ public static class GuiLayout
             }
         }
 
-        position.Y = Math.Clamp(position.Y, 0f, Math.Max(0f, content - height));
+        // Before its first pass the content's length is unknown: a remembered position is kept until it is.
+        if (measured)
+        {
+            position.Y = Math.Clamp(position.Y, 0f, Math.Max(0f, content - height));
+        }
         gui.BeginClip(area);
         gui.BeginGroup(false, null, [GuiLayoutOption.Height(height)], id, position.Y);
         return position;

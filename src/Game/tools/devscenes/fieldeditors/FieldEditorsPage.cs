@@ -16,7 +16,7 @@ internal sealed class FieldEditorsPage : Component
 {
     public const string PrefsPrefix = "FieldEditors";
     public const string RecordSection = "Sample record";
-    public const string HintsSection = "Hints";
+    public const string HintsSection = "Hints, a list of records";
     public const string ValuesSection = "Values as text";
 
     private const int Width = 380;
@@ -77,7 +77,7 @@ internal sealed class FieldEditorsPage : Component
         GUITools.BeginSection();
         if (GUITools.IsFolded(HintsSection, Prefs))
         {
-            GUITools.DrawListFieldManaged(HintsSection, "Add a hint", Hints);
+            GUITools.DrawListFieldManaged("Hints", "Add a hint", Hints);
         }
 
         GUITools.EndSection();
