@@ -15,30 +15,30 @@ public static class GuiLayout
 
     private static readonly GuiStyle SpaceStyle = new("space");
 
-    public static void BeginVertical(params GuiLayoutOption[] options) => Gui.Current.BeginGroup(false, null, options);
+    public static void BeginVertical(params ReadOnlySpan<GuiLayoutOption> options) => Gui.Current.BeginGroup(false, null, options);
 
-    public static void BeginVertical(string style, params GuiLayoutOption[] options) => BeginVertical(Gui.Skin.Get(style), options);
+    public static void BeginVertical(string style, params ReadOnlySpan<GuiLayoutOption> options) => BeginVertical(Gui.Skin.Get(style), options);
 
-    public static void BeginVertical(GuiStyle style, params GuiLayoutOption[] options) => Gui.Current.BeginGroup(false, style, options);
+    public static void BeginVertical(GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => Gui.Current.BeginGroup(false, style, options);
 
     public static void EndVertical() => Gui.Current.EndGroup();
 
-    public static void BeginHorizontal(params GuiLayoutOption[] options) => Gui.Current.BeginGroup(true, null, options);
+    public static void BeginHorizontal(params ReadOnlySpan<GuiLayoutOption> options) => Gui.Current.BeginGroup(true, null, options);
 
-    public static void BeginHorizontal(string style, params GuiLayoutOption[] options) => BeginHorizontal(Gui.Skin.Get(style), options);
+    public static void BeginHorizontal(string style, params ReadOnlySpan<GuiLayoutOption> options) => BeginHorizontal(Gui.Skin.Get(style), options);
 
-    public static void BeginHorizontal(GuiStyle style, params GuiLayoutOption[] options) => Gui.Current.BeginGroup(true, style, options);
+    public static void BeginHorizontal(GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => Gui.Current.BeginGroup(true, style, options);
 
     public static void EndHorizontal() => Gui.Current.EndGroup();
 
     /// <summary>A vertical group that ends when disposed, also when a control inside fails.</summary>
-    public static GroupScope VerticalScope(GuiStyle? style = null, params GuiLayoutOption[] options)
+    public static GroupScope VerticalScope(GuiStyle? style = null, params ReadOnlySpan<GuiLayoutOption> options)
     {
         Gui.Current.BeginGroup(false, style, options);
         return new GroupScope();
     }
 
-    public static GroupScope HorizontalScope(GuiStyle? style = null, params GuiLayoutOption[] options)
+    public static GroupScope HorizontalScope(GuiStyle? style = null, params ReadOnlySpan<GuiLayoutOption> options)
     {
         Gui.Current.BeginGroup(true, style, options);
         return new GroupScope();
@@ -52,9 +52,9 @@ public static class GuiLayout
         gui.Place(SpaceStyle, width, height, [GuiLayoutOption.Width(width), GuiLayoutOption.Height(height)]);
     }
 
-    public static void Label(string text, params GuiLayoutOption[] options) => Label(text, Gui.Skin.Label, options);
+    public static void Label(string text, params ReadOnlySpan<GuiLayoutOption> options) => Label(text, Gui.Skin.Label, options);
 
-    public static void Label(string text, GuiStyle style, params GuiLayoutOption[] options)
+    public static void Label(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var rect = gui.Place(style, Natural(gui, text, style), style.LineHeight, options);
@@ -63,12 +63,12 @@ public static class GuiLayout
     }
 
     /// <summary>A box with a text (or none) in the given style.</summary>
-    public static void Box(string text, GuiStyle style, params GuiLayoutOption[] options) => Label(text, style, options);
+    public static void Box(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => Label(text, style, options);
 
-    public static bool Button(string text, params GuiLayoutOption[] options) => Button(text, Gui.Skin.Button, options);
+    public static bool Button(string text, params ReadOnlySpan<GuiLayoutOption> options) => Button(text, Gui.Skin.Button, options);
 
     /// <summary>True in the pass in which a click on it completes.</summary>
-    public static bool Button(string text, GuiStyle style, params GuiLayoutOption[] options)
+    public static bool Button(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();
@@ -79,10 +79,10 @@ public static class GuiLayout
         return clicked;
     }
 
-    public static bool Toggle(bool value, string text, params GuiLayoutOption[] options) => Toggle(value, text, Gui.Skin.Toggle, options);
+    public static bool Toggle(bool value, string text, params ReadOnlySpan<GuiLayoutOption> options) => Toggle(value, text, Gui.Skin.Toggle, options);
 
     /// <summary>A check box and its label; in a style with a background of its own it is a button that stays down while on.</summary>
-    public static bool Toggle(bool value, string text, GuiStyle style, params GuiLayoutOption[] options)
+    public static bool Toggle(bool value, string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();
@@ -114,23 +114,23 @@ public static class GuiLayout
         return value;
     }
 
-    public static string TextField(string text, params GuiLayoutOption[] options) => TextField(text, Gui.Skin.TextField, options);
+    public static string TextField(string text, params ReadOnlySpan<GuiLayoutOption> options) => TextField(text, Gui.Skin.TextField, options);
 
     /// <summary>Edits a line of text while it has the keyboard: a press on it takes the keyboard, Enter or a press elsewhere gives it back.</summary>
-    public static string TextField(string text, GuiStyle style, params GuiLayoutOption[] options) => EditText(text, style, false, options);
+    public static string TextField(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => EditText(text, style, false, options);
 
-    public static string TextArea(string text, params GuiLayoutOption[] options) => TextArea(text, Gui.Skin.TextField, options);
+    public static string TextArea(string text, params ReadOnlySpan<GuiLayoutOption> options) => TextArea(text, Gui.Skin.TextField, options);
 
     /// <summary>
     /// Edits text of several lines: Enter starts a new line, Back (Escape) or a press elsewhere gives the keyboard
     /// back. While it has the keyboard it shows and returns what was typed into it; the area grows with its lines.
     /// </summary>
-    public static string TextArea(string text, GuiStyle style, params GuiLayoutOption[] options) => EditText(text, style, true, options);
+    public static string TextArea(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => EditText(text, style, true, options);
 
     /// <summary>Width left for the next control in the open group.</summary>
     public static float RemainingWidth() => Gui.Current.RemainingWidth();
 
-    private static string EditText(string text, GuiStyle style, bool multiLine, GuiLayoutOption[] options)
+    private static string EditText(string text, GuiStyle style, bool multiLine, ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();
@@ -201,7 +201,7 @@ public static class GuiLayout
 
         Background(gui, rect, style, focused);
         var shown = focused ? text + "|" : text;
-        if (!multiLine)
+        if (!shown.Contains('\n'))
         {
             gui.DrawText(rect, shown, style);
             return text;
@@ -217,7 +217,7 @@ public static class GuiLayout
         return text;
     }
 
-    public static float HorizontalSlider(float value, float min, float max, params GuiLayoutOption[] options)
+    public static float HorizontalSlider(float value, float min, float max, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var style = gui.Skin.Slider;
@@ -257,11 +257,11 @@ public static class GuiLayout
         return value;
     }
 
-    public static int Toolbar(int selected, string[] texts, params GuiLayoutOption[] options) =>
+    public static int Toolbar(int selected, string[] texts, params ReadOnlySpan<GuiLayoutOption> options) =>
         SelectionGrid(selected, texts, texts.Length, options);
 
     /// <summary>Buttons in rows of <paramref name="columns"/>; the chosen one stays down. Returns the chosen index.</summary>
-    public static int SelectionGrid(int selected, string[] texts, int columns, params GuiLayoutOption[] options)
+    public static int SelectionGrid(int selected, string[] texts, int columns, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var style = gui.Skin.Button;
@@ -299,7 +299,7 @@ public static class GuiLayout
     }
 
     /// <summary>Starts a scrolled vertical area; give it a height or a maximum height. Returns the scroll position.</summary>
-    public static Vector2 BeginScrollView(Vector2 position, params GuiLayoutOption[] options)
+    public static Vector2 BeginScrollView(Vector2 position, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();

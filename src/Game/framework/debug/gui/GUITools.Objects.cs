@@ -22,8 +22,10 @@ public static partial class GUITools
     public static void DrawSimpleFields(object typeObject, float offset, IReadOnlyList<string> exclude)
     {
         var type = ReflectedType.Of(typeObject.GetType());
-        foreach (var property in type.Properties)
+        var properties = type.Properties;
+        for (var i = 0; i < properties.Count; i++)
         {
+            var property = properties[i];
             if (exclude.Contains(property.Name) || property.Setter is null || property.Getter is null || property.IsHidden)
             {
                 continue;
