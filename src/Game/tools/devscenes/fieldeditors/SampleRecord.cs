@@ -48,7 +48,7 @@ public sealed class SampleRecord
     public AssetCatalogReference Icon { get; set; } = new("ab12cd", "icon");
     public Vector2 Offset { get; set; } = new(0.1f, -2.5f);
     public Vec2Int Cell { get; set; } = new(3, -7);
-    public Vector3 Spin { get; set; } = new(0f, 90f, 1e-5f);
+    public Vector3 Spin { get; set; } = new(0f, 90f, -45f);
     public Vec3Int Chunk { get; set; } = new(1, 2, 3);
 
     /// <summary>Storms are not offered.</summary>
