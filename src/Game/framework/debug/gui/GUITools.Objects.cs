@@ -84,8 +84,8 @@ public static partial class GUITools
     /// <summary>References, the colour and vector structures, and lists of simple values; anything else leaves the row empty.</summary>
     private static void DrawComposite(object target, ReflectedProperty property)
     {
-        var declared = property.PropertyType.Type;
-        if (typeof(AssetCatalogReference).IsAssignableFrom(declared))
+        var declared = property.PropertyType;
+        if (typeof(AssetCatalogReference).IsAssignableFrom(declared.Type))
         {
             var reference = (AssetCatalogReference?)property.GetValue(target);
             var edited = DrawField(property.Name, reference);
@@ -105,7 +105,7 @@ public static partial class GUITools
                 case Vec3Int v: DrawStruct(target, property, v, DrawVectorField(property.Name, v)); break;
             }
         }
-        else if (declared.IsSubclassOfRawGeneric(typeof(List<>)))
+        else if (declared.Type.IsSubclassOfRawGeneric(typeof(List<>)))
         {
             DrawListProperty(target, property);
         }

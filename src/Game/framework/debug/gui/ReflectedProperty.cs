@@ -29,8 +29,6 @@ public sealed class ReflectedProperty
 
     public ReflectedType PropertyType => _propertyType ??= ReflectedType.Of(_info.PropertyType);
 
-    public IReadOnlyList<Attribute> Attributes => _attributes;
-
     public ValueRangeAttribute? ValueRange { get; }
 
     public bool IsHidden { get; }

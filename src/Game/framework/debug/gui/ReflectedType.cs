@@ -25,18 +25,10 @@ public sealed class ReflectedType
 
     public ValueKind Kind { get; }
 
-    public string Name => Type.Name;
-
     public bool IsEnum => Type.IsEnum;
 
     /// <summary>A structure (value) type, enumerations included.</summary>
     public bool IsValueType => Type.IsValueType;
-
-    public ReflectedType? BaseType => Type.BaseType is { } b ? Of(b) : null;
-
-    public Type? GenericTypeDefinition => Type.IsGenericType ? Type.GetGenericTypeDefinition() : null;
-
-    public IReadOnlyList<Type> TypeArguments => Type.GetGenericArguments();
 
     /// <summary>
     /// Public instance properties (a property is public when one of its accessors is), own type first and then up
