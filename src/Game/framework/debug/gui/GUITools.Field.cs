@@ -38,7 +38,12 @@ public static partial class GUITools
 
         if (typeof(T).IsValueType)
         {
-            DrawSimpleFields(value!, []);
+            // An empty optional structure has nothing to walk.
+            if (value is not null)
+            {
+                DrawSimpleFields(value, []);
+            }
+
             return value;
         }
 

@@ -8,9 +8,6 @@ namespace Dunmere.Game.Framework.Debug.Gui;
 // The folder's namespace shares the GUI pass's name.
 using Gui = Dunmere.Platform.ImGui.Gui;
 
-/// <summary>Draws one list item and returns it edited; the signature of <see cref="GUITools.DrawField{T}"/>.</summary>
-public delegate T ListItemDrawer<T>(string label, T item, float min, float max, int size);
-
 public static partial class GUITools
 {
     private const float ManagedButtonSize = 19f;
