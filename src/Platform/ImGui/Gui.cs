@@ -42,6 +42,12 @@ public static class Gui
         set => Current.Skin = value;
     }
 
+    /// <summary>The screen's height in pixels.</summary>
+    public static int ScreenHeight => Current.Screen.Height;
+
+    /// <summary>The screen's safe area in pixels, origin at the bottom-left corner.</summary>
+    public static Rect SafeArea => Current.Screen.SafeArea;
+
     public static bool InPass => _current is not null;
 
     internal static GuiContext Current => _current ?? throw new InvalidOperationException("Can't use the GUI outside a GUI pass");

@@ -17,6 +17,10 @@ internal sealed class GuiContext
     private readonly List<string> _texts = new();
     private readonly Stack<GuiGroup> _groups = new();
     private readonly Stack<Rect> _clips = new();
+
+    // Groups are reused from pass to pass, so a pass allocates none once the GUI has been drawn.
+    private readonly List<GuiGroup> _groupPool = new();
+    private int _groupsUsed;
     private int _nextId;
 
     public GuiContext(GameHost host, GuiState state, GuiSkin skin)
@@ -24,7 +28,24 @@ internal sealed class GuiContext
         _host = host;
         _state = state;
         Skin = skin;
-        _groups.Push(new GuiGroup { Area = new Rect(0, 0, host.Screen.Width, float.PositiveInfinity) });
+        Begin(skin);
+    }
+
+    /// <summary>Starts a new pass: nothing laid out or drawn yet, and the enabled flag, colour and matrix as new.</summary>
+    public void Begin(GuiSkin skin)
+    {
+        _commands.Clear();
+        _texts.Clear();
+        _groups.Clear();
+        _clips.Clear();
+        _groupsUsed = 0;
+        _nextId = 0;
+        _matrix = Matrix3x2.Identity;
+        Skin = skin;
+        Enabled = true;
+        Color = Color.White;
+        Changed = false;
+        _groups.Push(NewGroup(false, new Rect(0, 0, _host.Screen.Width, float.PositiveInfinity), null));
     }
 
     public GuiSkin Skin { get; set; }
@@ -52,6 +73,8 @@ internal sealed class GuiContext
     public bool Changed { get; set; }
 
     public InputState Input => _host.Input;
+
+    public Application.Screen Screen => _host.Screen;
 
     public Vector2 Pointer
     {
@@ -152,17 +175,12 @@ internal sealed class GuiContext
             width = fixedWidth ?? parent.ContentWidth - margin.Horizontal;
         }
 
-        var group = new GuiGroup
-        {
-            Horizontal = horizontal,
-            Area = new Rect(x, y, width, 0f),
-            Style = style,
-            FixedHeight = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.Height),
-            MinHeight = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.MinHeight),
-            MaxHeight = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.MaxHeight),
-            ScrollId = scrollId,
-            ScrollOffset = scrollOffset,
-        };
+        var group = NewGroup(horizontal, new Rect(x, y, width, 0f), style);
+        group.FixedHeight = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.Height);
+        group.MinHeight = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.MinHeight);
+        group.MaxHeight = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.MaxHeight);
+        group.ScrollId = scrollId;
+        group.ScrollOffset = scrollOffset;
         if (style is { Background.A: > 0f })
         {
             group.BackgroundSlot = _commands.Count;
@@ -170,6 +188,18 @@ internal sealed class GuiContext
         }
 
         _groups.Push(group);
+    }
+
+    private GuiGroup NewGroup(bool horizontal, Rect area, GuiStyle? style)
+    {
+        if (_groupsUsed == _groupPool.Count)
+        {
+            _groupPool.Add(new GuiGroup());
+        }
+
+        var group = _groupPool[_groupsUsed++];
+        group.Reset(horizontal, area, style);
+        return group;
     }
 
     /// <summary>Closes the innermost group and gives its size to its parent; returns its rectangle.</summary>
@@ -220,6 +250,8 @@ internal sealed class GuiContext
 
         return rect;
     }
+
+    public bool InHorizontalGroup => _groups.Peek().Horizontal;
 
     /// <summary>Width left in the current group for the next control.</summary>
     public float RemainingWidth()

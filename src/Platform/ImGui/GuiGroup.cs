@@ -19,6 +19,21 @@ internal sealed class GuiGroup
     public int ScrollId = -1;
     public float ScrollOffset;
 
+    public void Reset(bool horizontal, Rect area, GuiStyle? style)
+    {
+        Horizontal = horizontal;
+        Area = area;
+        Style = style;
+        Cursor = 0f;
+        Extent = 0f;
+        BackgroundSlot = -1;
+        FixedHeight = null;
+        MinHeight = null;
+        MaxHeight = null;
+        ScrollId = -1;
+        ScrollOffset = 0f;
+    }
+
     public float ContentLeft => Area.X + (Style?.Padding.Left ?? 0f);
     public float ContentTop => Area.Y + (Style?.Padding.Top ?? 0f);
     public float ContentWidth => Area.Width - (Style?.Padding.Horizontal ?? 0f);

@@ -11,6 +11,7 @@ namespace Dunmere.Platform.ImGui;
 public sealed class GuiHost : Component
 {
     private readonly GuiState _state = new();
+    private GuiContext? _context;
     private IDisposable? _hook;
 
     public GuiSkin Skin { get; set; } = GuiSkin.Default;
@@ -37,7 +38,9 @@ public sealed class GuiHost : Component
             return;
         }
 
-        var context = new GuiContext(Host, _state, Skin);
+        // One context, begun anew each pass: its buffers are kept, so a steady GUI allocates little.
+        var context = _context ??= new GuiContext(Host, _state, Skin);
+        context.Begin(Skin);
         var previous = Gui.Enter(context);
         try
         {

@@ -15,43 +15,46 @@ public static class GuiLayout
 
     private static readonly GuiStyle SpaceStyle = new("space");
 
-    public static void BeginVertical(params GuiLayoutOption[] options) => Gui.Current.BeginGroup(false, null, options);
+    public static void BeginVertical(params ReadOnlySpan<GuiLayoutOption> options) => Gui.Current.BeginGroup(false, null, options);
 
-    public static void BeginVertical(string style, params GuiLayoutOption[] options) => BeginVertical(Gui.Skin.Get(style), options);
+    public static void BeginVertical(string style, params ReadOnlySpan<GuiLayoutOption> options) => BeginVertical(Gui.Skin.Get(style), options);
 
-    public static void BeginVertical(GuiStyle style, params GuiLayoutOption[] options) => Gui.Current.BeginGroup(false, style, options);
+    public static void BeginVertical(GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => Gui.Current.BeginGroup(false, style, options);
 
     public static void EndVertical() => Gui.Current.EndGroup();
 
-    public static void BeginHorizontal(params GuiLayoutOption[] options) => Gui.Current.BeginGroup(true, null, options);
+    public static void BeginHorizontal(params ReadOnlySpan<GuiLayoutOption> options) => Gui.Current.BeginGroup(true, null, options);
 
-    public static void BeginHorizontal(string style, params GuiLayoutOption[] options) => BeginHorizontal(Gui.Skin.Get(style), options);
+    public static void BeginHorizontal(string style, params ReadOnlySpan<GuiLayoutOption> options) => BeginHorizontal(Gui.Skin.Get(style), options);
 
-    public static void BeginHorizontal(GuiStyle style, params GuiLayoutOption[] options) => Gui.Current.BeginGroup(true, style, options);
+    public static void BeginHorizontal(GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => Gui.Current.BeginGroup(true, style, options);
 
     public static void EndHorizontal() => Gui.Current.EndGroup();
 
     /// <summary>A vertical group that ends when disposed, also when a control inside fails.</summary>
-    public static GroupScope VerticalScope(GuiStyle? style = null, params GuiLayoutOption[] options)
+    public static GroupScope VerticalScope(GuiStyle? style = null, params ReadOnlySpan<GuiLayoutOption> options)
     {
         Gui.Current.BeginGroup(false, style, options);
         return new GroupScope();
     }
 
-    public static GroupScope HorizontalScope(GuiStyle? style = null, params GuiLayoutOption[] options)
+    public static GroupScope HorizontalScope(GuiStyle? style = null, params ReadOnlySpan<GuiLayoutOption> options)
     {
         Gui.Current.BeginGroup(true, style, options);
         return new GroupScope();
     }
 
+    /// <summary>Empty room along the open group: a width in a horizontal group, a height in a vertical one.</summary>
     public static void Space(float points)
     {
-        Gui.Current.Place(SpaceStyle, points, points, [GuiLayoutOption.Width(points), GuiLayoutOption.Height(points)]);
+        var gui = Gui.Current;
+        var (width, height) = gui.InHorizontalGroup ? (points, 0f) : (0f, points);
+        gui.Place(SpaceStyle, width, height, [GuiLayoutOption.Width(width), GuiLayoutOption.Height(height)]);
     }
 
-    public static void Label(string text, params GuiLayoutOption[] options) => Label(text, Gui.Skin.Label, options);
+    public static void Label(string text, params ReadOnlySpan<GuiLayoutOption> options) => Label(text, Gui.Skin.Label, options);
 
-    public static void Label(string text, GuiStyle style, params GuiLayoutOption[] options)
+    public static void Label(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var rect = gui.Place(style, Natural(gui, text, style), style.LineHeight, options);
@@ -60,12 +63,12 @@ public static class GuiLayout
     }
 
     /// <summary>A box with a text (or none) in the given style.</summary>
-    public static void Box(string text, GuiStyle style, params GuiLayoutOption[] options) => Label(text, style, options);
+    public static void Box(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => Label(text, style, options);
 
-    public static bool Button(string text, params GuiLayoutOption[] options) => Button(text, Gui.Skin.Button, options);
+    public static bool Button(string text, params ReadOnlySpan<GuiLayoutOption> options) => Button(text, Gui.Skin.Button, options);
 
     /// <summary>True in the pass in which a click on it completes.</summary>
-    public static bool Button(string text, GuiStyle style, params GuiLayoutOption[] options)
+    public static bool Button(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();
@@ -76,10 +79,10 @@ public static class GuiLayout
         return clicked;
     }
 
-    public static bool Toggle(bool value, string text, params GuiLayoutOption[] options) => Toggle(value, text, Gui.Skin.Toggle, options);
+    public static bool Toggle(bool value, string text, params ReadOnlySpan<GuiLayoutOption> options) => Toggle(value, text, Gui.Skin.Toggle, options);
 
     /// <summary>A check box and its label; in a style with a background of its own it is a button that stays down while on.</summary>
-    public static bool Toggle(bool value, string text, GuiStyle style, params GuiLayoutOption[] options)
+    public static bool Toggle(bool value, string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();
@@ -111,25 +114,54 @@ public static class GuiLayout
         return value;
     }
 
-    public static string TextField(string text, params GuiLayoutOption[] options) => TextField(text, Gui.Skin.TextField, options);
+    public static string TextField(string text, params ReadOnlySpan<GuiLayoutOption> options) => TextField(text, Gui.Skin.TextField, options);
 
     /// <summary>Edits a line of text while it has the keyboard: a press on it takes the keyboard, Enter or a press elsewhere gives it back.</summary>
-    public static string TextField(string text, GuiStyle style, params GuiLayoutOption[] options)
+    public static string TextField(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => EditText(text, style, false, options);
+
+    public static string TextArea(string text, params ReadOnlySpan<GuiLayoutOption> options) => TextArea(text, Gui.Skin.TextField, options);
+
+    /// <summary>
+    /// Edits text of several lines: Enter starts a new line, Back (Escape) or a press elsewhere gives the keyboard
+    /// back. While it has the keyboard it shows and returns what was typed into it; the area grows with its lines.
+    /// </summary>
+    public static string TextArea(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => EditText(text, style, true, options);
+
+    /// <summary>Width left for the next control in the open group.</summary>
+    public static float RemainingWidth() => Gui.Current.RemainingWidth();
+
+    private static string EditText(string text, GuiStyle style, bool multiLine, ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();
         text ??= string.Empty;
-        var rect = gui.Place(style, Math.Max(60f, Natural(gui, text, style)), style.LineHeight, options);
+        var state = gui.State;
+        var measured = multiLine && state.KeyboardControl == id && state.KeyboardDraft is { } draft ? draft : text;
+        var lineHeight = style.FontSize * 1.3f;
+        var lines = multiLine ? measured.AsSpan().Count('\n') + 1 : 1;
+        var rect = gui.Place(style, Math.Max(60f, Widest(gui, measured, style)), style.LineHeight + (lines - 1) * lineHeight, options);
         var input = gui.Input;
         var inside = Inside(gui, rect);
         if (gui.Enabled && input.PointerDown)
         {
-            gui.State.KeyboardControl = inside ? id : gui.State.KeyboardControl == id ? -1 : gui.State.KeyboardControl;
+            var holder = inside ? id : state.KeyboardControl == id ? -1 : state.KeyboardControl;
+            if (holder != state.KeyboardControl)
+            {
+                state.KeyboardControl = holder;
+                state.KeyboardDraft = null;
+            }
         }
 
-        var focused = gui.State.KeyboardControl == id && gui.Enabled;
+        var focused = state.KeyboardControl == id && gui.Enabled;
         if (focused)
         {
+            // A text area edits its own draft while it has the keyboard, so a half-typed "1." or an emptied box
+            // stays on screen even when the caller shows its value's own text.
+            if (multiLine)
+            {
+                text = state.KeyboardDraft ??= text;
+            }
+
             var edited = text;
             if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
             {
@@ -144,9 +176,9 @@ public static class GuiLayout
                 }
             }
 
-            if (input.GetKeyDown(Key.Enter))
+            if (input.GetKeyDown(Key.Enter) && multiLine)
             {
-                gui.State.KeyboardControl = -1;
+                edited += "\n";
             }
 
             if (edited != text)
@@ -154,17 +186,38 @@ public static class GuiLayout
                 text = edited;
                 gui.Changed = true;
             }
+
+            if (multiLine)
+            {
+                state.KeyboardDraft = text;
+            }
+
+            if (input.GetKeyDown(multiLine ? Key.Back : Key.Enter))
+            {
+                state.KeyboardControl = -1;
+                state.KeyboardDraft = null;
+            }
         }
 
         Background(gui, rect, style, focused);
-        gui.DrawText(rect, focused ? text + "|" : text, style);
+        var shown = focused ? text + "|" : text;
+        if (!shown.Contains('\n'))
+        {
+            gui.DrawText(rect, shown, style);
+            return text;
+        }
+
+        var lineRect = rect with { Height = lineHeight + style.Padding.Vertical };
+        foreach (var line in shown.Split('\n'))
+        {
+            gui.DrawText(lineRect, line, style);
+            lineRect = lineRect with { Y = lineRect.Y + lineHeight };
+        }
+
         return text;
     }
 
-    /// <summary>Same as <see cref="TextField(string, GuiLayoutOption[])"/>: the debug tools' text areas hold one line.</summary>
-    public static string TextArea(string text, params GuiLayoutOption[] options) => TextField(text, options);
-
-    public static float HorizontalSlider(float value, float min, float max, params GuiLayoutOption[] options)
+    public static float HorizontalSlider(float value, float min, float max, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var style = gui.Skin.Slider;
@@ -204,11 +257,11 @@ public static class GuiLayout
         return value;
     }
 
-    public static int Toolbar(int selected, string[] texts, params GuiLayoutOption[] options) =>
+    public static int Toolbar(int selected, string[] texts, params ReadOnlySpan<GuiLayoutOption> options) =>
         SelectionGrid(selected, texts, texts.Length, options);
 
     /// <summary>Buttons in rows of <paramref name="columns"/>; the chosen one stays down. Returns the chosen index.</summary>
-    public static int SelectionGrid(int selected, string[] texts, int columns, params GuiLayoutOption[] options)
+    public static int SelectionGrid(int selected, string[] texts, int columns, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var style = gui.Skin.Button;
@@ -246,11 +299,11 @@ public static class GuiLayout
     }
 
     /// <summary>Starts a scrolled vertical area; give it a height or a maximum height. Returns the scroll position.</summary>
-    public static Vector2 BeginScrollView(Vector2 position, params GuiLayoutOption[] options)
+    public static Vector2 BeginScrollView(Vector2 position, params ReadOnlySpan<GuiLayoutOption> options)
     {
         var gui = Gui.Current;
         var id = gui.NextId();
-        gui.State.ScrollContent.TryGetValue(id, out var content);
+        var measured = gui.State.ScrollContent.TryGetValue(id, out var content);
         var height = GuiLayoutOption.Find(options, GuiLayoutOption.Kind.Height)
             ?? Math.Min(content, GuiLayoutOption.Find(options, GuiLayoutOption.Kind.MaxHeight) ?? float.PositiveInfinity);
         var area = gui.PeekPlace(height);
@@ -264,7 +317,11 @@ public static class GuiLayout
             }
         }
 
-        position.Y = Math.Clamp(position.Y, 0f, Math.Max(0f, content - height));
+        // Before its first pass the content's length is unknown: a remembered position is kept until it is.
+        if (measured)
+        {
+            position.Y = Math.Clamp(position.Y, 0f, Math.Max(0f, content - height));
+        }
         gui.BeginClip(area);
         gui.BeginGroup(false, null, [GuiLayoutOption.Height(height)], id, position.Y);
         return position;
@@ -283,6 +340,22 @@ public static class GuiLayout
     }
 
     private static float Natural(GuiContext gui, string text, GuiStyle style) => gui.Measure(text, style).X + style.Padding.Horizontal;
+
+    private static float Widest(GuiContext gui, string text, GuiStyle style)
+    {
+        if (!text.Contains('\n'))
+        {
+            return Natural(gui, text, style);
+        }
+
+        var widest = 0f;
+        foreach (var line in text.Split('\n'))
+        {
+            widest = Math.Max(widest, Natural(gui, line, style));
+        }
+
+        return widest;
+    }
 
     private static bool Inside(GuiContext gui, Rect rect)
     {
