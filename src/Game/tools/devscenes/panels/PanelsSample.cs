@@ -11,7 +11,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Ui.Sample;
+namespace Dunmere.Game.Tools.DevScenes.Panels;
 
 /// <summary>
 /// A development scene for the window system: a mock game screen with a coin bar, the three panel roots,

@@ -11,7 +11,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Ui.Sample;
+namespace Dunmere.Game.Tools.DevScenes.Panels;
 
 /// <summary>What the window system needs, without the rest of start-up: back key, registry, history, catalogue, roots, a wallet and the two popup loaders.</summary>
 internal sealed class PanelsSampleInstaller : ComponentInstaller
