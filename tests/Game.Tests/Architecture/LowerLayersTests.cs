@@ -40,7 +40,8 @@ public sealed class LowerLayersTests
         {
             "Framework" => Framework,
             "Ui" => Ui,
-            _ => Services,
+            "Services" => Services,
+            _ => throw new ArgumentOutOfRangeException(nameof(layer), layer, "no order for this layer"),
         });
         using var scan = MetadataScan.Of(typeof(GameEntry).Assembly);
 
