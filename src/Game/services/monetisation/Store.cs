@@ -13,11 +13,11 @@ namespace Dunmere.Game.Services.Monetisation;
 [RequireService(typeof(FullscreenSpinner))]
 public sealed class Store : Service
 {
-    private IStoreCampaigns _campaigns = null!;
-    private IPanel<StorePanel>? _defaultStore;
-
     /// <summary>The id of the store panel the shop opens when it is given none.</summary>
     public const string DefaultStoreId = "DefaultStore";
+
+    private IStoreCampaigns _campaigns = null!;
+    private IPanel<StorePanel>? _defaultStore;
 
     protected internal override string LogTag => "Store";
 
