@@ -1,5 +1,5 @@
 using Dunmere.Game;
-using Dunmere.Game.Ui.Sample;
+using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Campaigns.Demo;
@@ -8,7 +8,7 @@ using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 using Dunmere.Game.Puzzle.Ui.Demo;
 using Dunmere.Game.Puzzle.Ui.Results.Demo;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
-using Dunmere.Game.Ui.System.Sample;
+using Dunmere.Game.Tools.DevScenes.SystemUi;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Gallery;

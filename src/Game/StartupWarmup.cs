@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Settings;
@@ -31,7 +30,7 @@ public static class StartupWarmup
     public static Task Begin(string assetsRoot, AppInfo app) => Task.WhenAll(
         Task.Run(() =>
         {
-            foreach (var type in FrameworkJsonSettings.ConfigSectionTypes) ReadConfig(assetsRoot, type);
+            foreach (var type in ConfigJsonSettings.SectionTypes) ReadConfig(assetsRoot, type);
         }),
         Task.Run(() =>
         {

@@ -43,6 +43,7 @@ public sealed class CoreInstaller : ComponentInstaller
 
     public override void InstallBindings()
     {
+        Container.BindInterfacesTo<CoreTemplates>().FromInstance(new CoreTemplates(Host, Catalog));
         BindApplicationRoot();
         BindInstances();
         BindSingletons();
@@ -76,7 +77,6 @@ public sealed class CoreInstaller : ComponentInstaller
         if (Catalog is not null)
         {
             Container.Bind<AssetCatalog>().FromInstance(Catalog);
-            SynthesisedAudio.RegisterInto(Catalog);
         }
     }
 
@@ -144,7 +144,6 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindService<OrvellService>();
         Container.BindService<OrvellOffersService>();
         Container.Bind<StoreContentFactory>().FromNewComponentOnNewSceneObject(StoreContentFactory.SceneObjectName).AsSingle();
-        StorePanel.Register(Host);
         Container.BindPanel<StorePanel>(new AssetCatalogReference(StorePanel.TemplateName), PanelParentType.System, OrvellService.DefaultStoreId);
         Container.BindService<Store>();
         Container.BindInterfacesAndSelfTo<PurchaseHandler>().AsSingle().NonLazy();

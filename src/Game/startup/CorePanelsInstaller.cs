@@ -42,7 +42,6 @@ public sealed class CorePanelsInstaller : ComponentInstaller
         Container.BindPanel<Panel>(ConsentBackground, PanelParentType.System, BaseApp.ConsentBackgroundId);
         Container.BindPanel<Panel>(Loading, PanelParentType.System, BaseApp.LoadingId);
         Container.BindPanel<Panel>(Spin, PanelParentType.Overlay, BaseApp.SpinId);
-        SocialTemplates.Register(Host);
         Container.BindPanel<ExitPopup>(Exit, PanelParentType.System, BaseApp.ExitId);
         Container.BindPanel<RatePopup>(Rate, PanelParentType.System, BaseApp.RateId);
         Container.BindPanel<SupportPopup>(Support, PanelParentType.System, BaseApp.SupportId);

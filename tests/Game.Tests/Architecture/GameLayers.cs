@@ -19,34 +19,28 @@ internal static class GameLayers
 
     public static string[][] Framework { get; } =
     [
-        ["Services"],
-        ["Helpers", "Build", "Debug", "Host", "Navigation"],
-        ["Assets"],
+        ["Build", "Host", "Navigation", "Services"],
+        ["Assets", "Device", "Helpers"],
+        ["Debug"],
         ["Json"],
         ["Config"],
-        ["Device", "Localisation"],
-        ["Profile"],
-        ["Audio", "Wallet", "Vibration"],
-        ["Installers"],
+        ["Localisation", "Profile"],
+        ["Audio", "Installers", "Vibration", "Wallet"],
         ["Modules"],
     ];
 
     public static string[][] Ui { get; } =
     [
-        ["Tweening", "Adapters"],
-        ["Panels"],
-        ["Widgets", "Popups"],
-        ["Loaders"],
-        ["Registry"],
-        ["Blur"],
+        ["Adapters", "Panels", "Tweening"],
+        ["Popups", "Registry"],
+        ["Blur", "Loaders", "Widgets"],
         ["System"],
-        ["Sample"],
     ];
 
     public static string[][] Services { get; } =
     [
-        ["Monetisation"],
         ["Engagement"],
+        ["Monetisation"],
         ["Campaigns"],
     ];
 

@@ -1,5 +1,5 @@
 using Dunmere.Game.Ui.Loaders;
-using Dunmere.Game.Ui.Sample;
+using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Profile;
 using R3;
 
 namespace Dunmere.Game.Framework.Audio;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dunmere.Core.Enums;
 using Dunmere.Core.Inspector;
-using Dunmere.Game.Framework.Wallet;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Framework.Config;
@@ -9,6 +8,9 @@ namespace Dunmere.Game.Framework.Config;
 /// <summary>The framework's own configuration shared by both games, loaded from "Configs/Common.json".</summary>
 public sealed class CommonConfig : ConfigSection
 {
+    /// <summary>The non-consumable every game sells: a game without adverts.</summary>
+    public const string NoAdsName = "noads";
+
     public override string Name => "Common";
 
     public Color BlurDefaultColor { get; set; } = new(64 / 255f, 64 / 255f, 64 / 255f, 1f);
@@ -17,7 +19,7 @@ public sealed class CommonConfig : ConfigSection
     public float PurchasesRestoreTimeout { get; set; } = 2.5f;
     [ValueRange(1, 60)] public float PurchaseStoreInitRetryTimeoutSecs { get; set; } = 10f;
     public List<CurrencySettings> Currencies { get; set; } = [];
-    public List<CurrencySettings> NonConsumables { get; set; } = [new(NonConsumableType.NoAds.ToMemberName())];
+    public List<CurrencySettings> NonConsumables { get; set; } = [new(NoAdsName)];
     public List<HintInfo> Hints { get; set; } = [];
     [ValueRange(0, 2)] public float AcceptableLoadingTime { get; set; } = 0.75f;
     [ValueRange(0, 5)] public float DebugLoadingDelay { get; set; }

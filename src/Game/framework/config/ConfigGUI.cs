@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Dunmere.Game.Framework.Debug;
-using Dunmere.Game.Framework.Json;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Runtime;
 using Newtonsoft.Json;
@@ -20,7 +19,7 @@ public static class ConfigGUI
     private static readonly ConditionalWeakTable<GameHost, Dictionary<string, string>> DraftsByHost = new();
 
     // Shown as the section's file would hold it (references as text, annotations where needed).
-    private static readonly JsonSerializerSettings Shown = FrameworkJsonSettings.ConfigRead();
+    private static readonly JsonSerializerSettings Shown = ConfigJsonSettings.Read();
 
     public static void DrawAllEntries(Prefs prefs, IEnumerable<ConfigSection> sections)
     {

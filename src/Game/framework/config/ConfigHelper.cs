@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Build;
-using Dunmere.Game.Framework.Json;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;
@@ -57,9 +56,9 @@ public static class ConfigHelper
     public static void SaveSectionToPersistentData(ConfigSection section)
     {
         Directory.CreateDirectory(PathInPersistentData);
-        AtomicFile.WriteAllText(OverridePath(section), JsonConvert.SerializeObject(section, section.GetType(), FrameworkJsonSettings.ConfigWrite()));
+        AtomicFile.WriteAllText(OverridePath(section), JsonConvert.SerializeObject(section, section.GetType(), ConfigJsonSettings.Write()));
     }
 
     internal static void Populate(string text, ConfigSection section) =>
-        JsonConvert.PopulateObject(text, section, FrameworkJsonSettings.ConfigRead());
+        JsonConvert.PopulateObject(text, section, ConfigJsonSettings.Read());
 }

@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Json;
-using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Assets;
 using Newtonsoft.Json;

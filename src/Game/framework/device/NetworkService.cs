@@ -1,5 +1,4 @@
 using System.Net.NetworkInformation;
-using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Config;
 using Dunmere.Platform.Json;
 using Newtonsoft.Json;
 
@@ -9,12 +8,6 @@ public static class FrameworkJsonSettings
 {
     private static readonly ContractResolver Rules = new();
 
-    // "$type" in a configuration file may name the game's own configuration types, nothing else.
-    private static readonly Lazy<KnownTypesBinder> ConfigTypes = new(() => KnownTypesBinder.DerivedFrom(typeof(ConfigSection)));
-
-    /// <summary>Every configuration section type.</summary>
-    internal static IReadOnlyCollection<Type> ConfigSectionTypes => ConfigTypes.Value.Types;
-
     /// <summary>Profile files: existing member objects are filled in place, no type names, ISO UTC dates.</summary>
     public static JsonSerializerSettings Profile(bool indented)
     {
@@ -23,15 +16,10 @@ public static class FrameworkJsonSettings
         return settings;
     }
 
-    /// <summary>Configuration reads: members named in the text are rebuilt from it.</summary>
-    public static JsonSerializerSettings ConfigRead() => Config(indented: false);
-
-    /// <summary>Configuration writes (device overrides), always indented.</summary>
-    public static JsonSerializerSettings ConfigWrite() => Config(indented: true);
-
-    private static JsonSerializerSettings Config(bool indented)
+    /// <summary>Configuration files: members named in the text are rebuilt from it; "$type" may name only <paramref name="knownTypes"/>.</summary>
+    public static JsonSerializerSettings Config(KnownTypesBinder knownTypes, bool indented)
     {
-        var settings = GameJsonSettings.Create(ObjectCreationHandling.Replace, ConfigTypes.Value, indented);
+        var settings = GameJsonSettings.Create(ObjectCreationHandling.Replace, knownTypes, indented);
         settings.ContractResolver = Rules;
         settings.Converters.Add(new AssetCatalogJsonConverter());
         return settings;

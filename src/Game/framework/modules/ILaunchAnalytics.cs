@@ -1,4 +1,4 @@
-using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Profile;
 
 namespace Dunmere.Game.Framework.Modules;
 

@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Build;
 using R3;
 using BuildEnvironment = Dunmere.Game.Framework.Build.Environment;

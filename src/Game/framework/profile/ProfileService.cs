@@ -5,7 +5,6 @@ using Dunmere.Core.IO;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
-using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;

@@ -1,3 +1,5 @@
+using Dunmere.Game.Framework.Config;
+
 namespace Dunmere.Game.Framework.Wallet;
 
 /// <summary>One holding's change inside a wallet transaction.</summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Dunmere.Game.Framework.Config;
 
 namespace Dunmere.Game.Framework.Wallet;
 

@@ -1,9 +1,10 @@
 using System.Runtime.Serialization;
+using Dunmere.Game.Framework.Config;
 
 namespace Dunmere.Game.Framework.Wallet;
 
 [NonConsumableContainer]
 public enum NonConsumableType
 {
-    [EnumMember(Value = "noads")] NoAds = 0,
+    [EnumMember(Value = CommonConfig.NoAdsName)] NoAds = 0,
 }

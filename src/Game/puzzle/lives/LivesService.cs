@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;

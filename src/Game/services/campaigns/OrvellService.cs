@@ -23,9 +23,9 @@ namespace Dunmere.Game.Services.Campaigns;
 [RequireService(typeof(SocialService))]
 [RequireService(typeof(OrvellInitializer))]
 [RequireService(typeof(ProfileService))]
-public sealed partial class OrvellService : Service, ILaunchCampaign
+public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCampaigns, IRateReviewTracker
 {
-    public const string DefaultStoreId = "DefaultStore";
+    public const string DefaultStoreId = Store.DefaultStoreId;
 
     private readonly Dictionary<CampaignType, (ICampaign Campaign, string EventName)> _currentCampaigns = new();
     private IOrvellBridge _bridge;
@@ -102,6 +102,8 @@ public sealed partial class OrvellService : Service, ILaunchCampaign
 
     /// <summary>Tells the SDK the player acted on a campaign of this kind outside any running campaign (rating the game).</summary>
     public void TrackClickFor(CampaignType type) => _bridge.TrackClickFor(type);
+
+    void IRateReviewTracker.TrackRateReview() => TrackClickFor(CampaignType.RateReview);
 
     Task ILaunchCampaign.RequestSessionStartCampaign() => RequestSessionStartCampaign();
 

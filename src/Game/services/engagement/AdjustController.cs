@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Ui.Panels;
 using R3;
 
 namespace Dunmere.Game.Services.Engagement;
@@ -12,7 +12,8 @@ namespace Dunmere.Game.Services.Engagement;
 [RequireService(typeof(UserInfo))]
 [RequireService(typeof(ProfileService))]
 [RequireService(typeof(NetworkService))]
-[RequireService(typeof(IAdsMediator), atleastOne: false)]
+// The ads mediator, when there is one, seen through its banner.
+[RequireService(typeof(IAdsBanner), atleastOne: false)]
 public sealed class AdjustController : Service, IAttribution
 {
     public const string OrganicNetwork = "Organic";

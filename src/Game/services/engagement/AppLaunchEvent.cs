@@ -1,5 +1,5 @@
-using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Framework.Profile;
 
 namespace Dunmere.Game.Services.Engagement;
 

@@ -6,7 +6,6 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Localisation;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Widgets.Text;
 using Dunmere.Platform.Application;
@@ -38,7 +37,7 @@ public sealed class SocialService : Service
     private IPanel<SupportPopup> _supportPopup = null!;
     private IPanel<ContactUsAlertPanel> _contactUsAlert = null!;
     private IHostFacade _hostFacade = null!;
-    private OrvellService? _campaigns;
+    private IRateReviewTracker? _campaigns;
 
     public enum ContactUsResult
     {
@@ -62,7 +61,7 @@ public sealed class SocialService : Service
         [Inject(Id = BaseApp.SupportId)] IPanel<SupportPopup> supportPopup,
         [Inject(Id = BaseApp.ContactUsAlertId)] IPanel<ContactUsAlertPanel> contactUsAlert,
         IHostFacade hostFacade,
-        OrvellService? campaigns = null)
+        IRateReviewTracker? campaigns = null)
     {
         _localizer = localizer;
         _userInfo = userInfo;
@@ -197,7 +196,7 @@ public sealed class SocialService : Service
             || await (await _ratePopup.LoadPanel()).ShowAndWaitForResult(false, false) == RatePopup.Result.RateSuccess;
         if (rate)
         {
-            _campaigns?.TrackClickFor(CampaignType.RateReview);
+            _campaigns?.TrackRateReview();
             result = RateReviewShownEvent.Result.StoreOpen;
             if (_profile.RateUsAccepted.Value)
             {

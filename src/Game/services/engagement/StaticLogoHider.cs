@@ -1,8 +1,8 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.System;
 
 namespace Dunmere.Game.Services.Engagement;
@@ -13,7 +13,8 @@ namespace Dunmere.Game.Services.Engagement;
 [RequireService(typeof(ConfigService))]
 [RequireService(typeof(NetworkService))]
 [RequireService(typeof(ProfileService))]
-[RequireService(typeof(OrvellService))]
+// The campaign service, which the launch asks for its first campaign.
+[RequireService(typeof(ILaunchCampaign))]
 public class StaticLogoHider(SystemView systemView) : Service
 {
     private readonly SystemView _systemView = systemView;

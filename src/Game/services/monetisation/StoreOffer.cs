@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Wallet;
 
 namespace Dunmere.Game.Services.Monetisation;

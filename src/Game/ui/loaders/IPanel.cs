@@ -1,20 +1,15 @@
-using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Registry;
 using R3;
 
 namespace Dunmere.Game.Ui.Loaders;
 
 /// <summary>A panel loader seen without its panel type.</summary>
-public interface IPanel
+public interface IPanel : IRegisteredLoader
 {
-    bool IsPopup { get; }
-
-    Panel? Panel { get; }
-
-    Type PanelType { get; }
-
     ReadOnlyReactiveProperty<PanelLoaderState> State { get; }
 
-    bool IsPanelLoad();
+    Observable<bool> IRegisteredLoader.Loaded =>
+        State.Where(s => s is PanelLoaderState.Loaded or PanelLoaderState.Unloading).Select(s => s == PanelLoaderState.Loaded);
 
     bool IsPanelShow();
 }

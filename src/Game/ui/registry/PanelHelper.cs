@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Debug;
-using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Logging;
@@ -11,8 +10,8 @@ namespace Dunmere.Game.Ui.Registry;
 /// <summary>The registry of every panel loader: the panels loaded now, and whether a popup is up.</summary>
 public sealed class PanelHelper : IDebugEntry
 {
-    private readonly Dictionary<IPanel, IDisposable> _registeredLoaders = new(ReferenceEqualityComparer.Instance);
-    private readonly List<IPanel> _order = [];
+    private readonly Dictionary<IRegisteredLoader, IDisposable> _registeredLoaders = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IRegisteredLoader> _order = [];
     private readonly ReactiveCollection<Panel> _panels = [];
 
     /// <summary>The panels of the registered loaders that are loaded now, in the order they were loaded.</summary>
@@ -24,29 +23,32 @@ public sealed class PanelHelper : IDebugEntry
 
     public float SortingWeight => 1.13f;
 
-    public void AddLoader(IPanel loader)
+    public void AddLoader(IRegisteredLoader loader)
     {
         if (_registeredLoaders.ContainsKey(loader))
         {
             throw new InvalidOperationException($"Duplicated panel loader: {loader}");
         }
-        var subscription = loader.State.Subscribe(state =>
+        var subscription = loader.Loaded.Subscribe(loaded =>
         {
-            switch (state)
+            if (loader.Panel is not { } panel)
             {
-                case PanelLoaderState.Loaded when loader.Panel is { } panel:
-                    _panels.Add(panel);
-                    break;
-                case PanelLoaderState.Unloading when loader.Panel is { } panel:
-                    _panels.Remove(panel);
-                    break;
+                return;
+            }
+            if (loaded)
+            {
+                _panels.Add(panel);
+            }
+            else
+            {
+                _panels.Remove(panel);
             }
         });
         _registeredLoaders.Add(loader, subscription);
         _order.Add(loader);
     }
 
-    public void RemoveLoader(IPanel loader)
+    public void RemoveLoader(IRegisteredLoader loader)
     {
         if (!_registeredLoaders.Remove(loader, out var subscription))
         {

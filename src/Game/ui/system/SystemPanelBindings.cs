@@ -12,14 +12,13 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Game.Ui.System;
 
 /// <summary>
-/// Registers the system panels' templates, places the static splash in the first scene (shown at start) and binds
-/// the error panel, the blur material and the background blur of panels.
+/// Places the static splash in the first scene (shown at start) and binds the error panel, the blur material and the
+/// background blur of panels.
 /// </summary>
 public static class SystemPanelBindings
 {
     public static void Bind(DiContainer container, GameHost host, Transform? staticSplashParent)
     {
-        SystemTemplates.Register(host);
         var splash = SystemTemplates.StaticSplash(new SceneObject("StaticSplash", staticSplashParent?.SceneObject), new SystemArt(ArtLibrary.For(host)), "Dunmere");
         container.BindPanel(splash, BaseApp.StaticSplashId, showOnStart: true);
         container.BindPanel<ErrorPanel>(new AssetCatalogReference(SystemTemplates.Error), PanelParentType.Overlay, BaseApp.ErrorPanelId);

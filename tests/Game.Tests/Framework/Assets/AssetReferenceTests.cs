@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Assets;
-using Dunmere.Game.Framework.Json;
+using Dunmere.Game.Framework.Config;
 using Dunmere.Platform.Assets;
 using Newtonsoft.Json;
 
@@ -36,7 +36,7 @@ public sealed class AssetReferenceTests
     [InlineData("g", "s", "\"g:s\"")]
     public void References_are_written_as_text(string guid, string? subObject, string json)
     {
-        var settings = FrameworkJsonSettings.ConfigRead();
+        var settings = ConfigJsonSettings.Read();
 
         Assert.Equal(json, JsonConvert.SerializeObject(new AssetCatalogReference(guid, subObject), settings));
         Assert.Equal("{\"Icon\":null}", JsonConvert.SerializeObject(new Holder(null), settings));
@@ -49,7 +49,7 @@ public sealed class AssetReferenceTests
     [InlineData("{\"Icon\":\"g:s\"}", "g:s")]
     public void References_are_read_from_text_only(string json, string? expected)
     {
-        var holder = JsonConvert.DeserializeObject<Holder>(json, FrameworkJsonSettings.ConfigRead());
+        var holder = JsonConvert.DeserializeObject<Holder>(json, ConfigJsonSettings.Read());
 
         Assert.Equal(expected, holder!.Icon?.ToString());
     }

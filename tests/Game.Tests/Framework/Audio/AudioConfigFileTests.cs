@@ -1,7 +1,6 @@
 using System.Reflection;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Framework.Json;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Audio;
 using Newtonsoft.Json;
@@ -81,7 +80,7 @@ public sealed class AudioConfigFileTests
         var config = Shipped();
         config.CategorySettings[1].SoundPropertyContainers[0].Provider.Volume = -0.4f;
 
-        var text = JsonConvert.SerializeObject(config, FrameworkJsonSettings.ConfigWrite());
+        var text = JsonConvert.SerializeObject(config, ConfigJsonSettings.Write());
         var again = new AudioConfig();
         ConfigHelper.Populate(text, again);
 

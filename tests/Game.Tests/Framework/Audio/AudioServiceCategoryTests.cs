@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 

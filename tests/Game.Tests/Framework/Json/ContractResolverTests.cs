@@ -1,4 +1,5 @@
 using Dunmere.Core.Grid;
+using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -103,7 +104,7 @@ public sealed class ContractResolverTests
         var sample = new Sample();
         var holder = sample.Counter;
 
-        JsonConvert.PopulateObject("""{"Items":[5],"Counter":{"Value":2}}""", sample, FrameworkJsonSettings.ConfigRead());
+        JsonConvert.PopulateObject("""{"Items":[5],"Counter":{"Value":2}}""", sample, ConfigJsonSettings.Read());
 
         Assert.Equal([5], sample.Items);
         Assert.NotSame(holder, sample.Counter);

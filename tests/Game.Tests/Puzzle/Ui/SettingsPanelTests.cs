@@ -1,5 +1,5 @@
-using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;

@@ -5,7 +5,7 @@ using Dunmere.Game.Ui.Blur;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
-using Dunmere.Game.Ui.System.Sample;
+using Dunmere.Game.Tools.DevScenes.SystemUi;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;

@@ -1,11 +1,11 @@
 using Dunmere.Game.Framework.Host;
-using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Platform.Injection;
 using R3;
 
-namespace Dunmere.Game.Framework.Profile;
+namespace Dunmere.Game.Framework.Modules;
 
 using Wallet = Dunmere.Game.Framework.Wallet.Wallet;
 

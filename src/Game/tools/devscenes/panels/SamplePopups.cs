@@ -12,7 +12,7 @@ using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Ui.Sample;
+namespace Dunmere.Game.Tools.DevScenes.Panels;
 
 /// <summary>The daily gift: Collect answers Ok, Later (or the back key) Close.</summary>
 public sealed class GiftPopup : Popup

@@ -9,9 +9,8 @@ using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
-using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Ui.Sample;
+namespace Dunmere.Game.Tools.DevScenes.Panels;
 
 /// <summary>What the window system needs, without the rest of start-up: back key, registry, history, catalogue, roots, a wallet and the two popup loaders.</summary>
 internal sealed class PanelsSampleInstaller : ComponentInstaller
@@ -22,16 +21,15 @@ internal sealed class PanelsSampleInstaller : ComponentInstaller
     /// <summary>The sample's one currency: a fresh player has 100 coins.</summary>
     public static readonly CurrencySettings Coins = new("coins") { Default = 100 };
 
+    public AssetCatalog? Catalog { get; set; }
+
     public PanelRoots? Roots { get; set; }
 
     public Camera? SystemCamera { get; set; }
 
     public override void InstallBindings()
     {
-        var catalog = new AssetCatalog(AssetFolders.Locate(), Host.Templates);
-        // The file scan is done within the call; a failure goes to the log.
-        catalog.InitializeAsync().Forget();
-        Container.Bind<AssetCatalog>().FromInstance(catalog);
+        Container.Bind<AssetCatalog>().FromInstance(Catalog ?? throw new InvalidOperationException("The panels sample needs its asset catalogue"));
         Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
         Container.BindCustomClass<PanelHelper>();
         Container.Bind<Camera>().FromInstance(SystemCamera ?? throw new InvalidOperationException("The panels sample needs its system camera")).WithId(BaseApp.SystemCameraId);

@@ -1,6 +1,6 @@
 using Dunmere.Platform.Assets;
 
-namespace Dunmere.Game.Framework.Wallet;
+namespace Dunmere.Game.Framework.Config;
 
 /// <summary>The designers' definition of one holding: a currency, a timer or a non-consumable.</summary>
 public sealed class CurrencySettings

@@ -4,7 +4,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Ui.System.Sample;
+namespace Dunmere.Game.Tools.DevScenes.SystemUi;
 
 /// <summary>What the sample's camera draws: the backdrop, a field of tiles and, on the "UI" layer, a banner the blur leaves out.</summary>
 internal static class SampleWorld

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Framework.Modules;
+namespace Dunmere.Game.Framework.Services;
 
 /// <summary>
 /// The system panels as the framework sees them: the loading screen between modules. The services that must

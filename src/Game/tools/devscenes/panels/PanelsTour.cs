@@ -8,7 +8,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using R3;
 
-namespace Dunmere.Game.Ui.Sample;
+namespace Dunmere.Game.Tools.DevScenes.Panels;
 
 /// <summary>
 /// Plays the sample by itself: the gift pops up, a question stacks over it, Escape closes the question,

@@ -1,8 +1,7 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Services.Campaigns;
 
-namespace Dunmere.Game.Services.Engagement;
+namespace Dunmere.Game.Services.Campaigns;
 
 /// <summary>The campaign SDK's analytics driver.</summary>
 [RequireService(typeof(OrvellInitializer))]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Ui.Adapters;
+using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.Widgets.Controls;
 using Dunmere.Game.Ui.Widgets.Text;
 using Dunmere.Platform.Animation;
@@ -12,7 +13,7 @@ using Dunmere.Platform.Tweening;
 using Dunmere.Platform.UI;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Ui.System.Sample;
+namespace Dunmere.Game.Tools.DevScenes.SystemUi;
 
 /// <summary>The sample's card of shared widgets: a switch, a multi-graphic button, a smooth counter and a vignette.</summary>
 internal static class SampleWidgets

@@ -8,6 +8,8 @@ using Dunmere.Game.Ui.Blur;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Registry;
+using Dunmere.Game.Ui.System;
+using Dunmere.Game.Ui.Widgets.Text;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -16,7 +18,7 @@ using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Ui.System.Sample;
+namespace Dunmere.Game.Tools.DevScenes.SystemUi;
 
 /// <summary>
 /// Development scenes of the system panels: "systemui" waits under the shared spinner, then opens the no-internet
@@ -69,7 +71,7 @@ public static class SystemUiSample
 
         public Camera Camera { get; set; } = null!;
 
-        public Widgets.Text.TextSmoothCounter? Counter { get; set; }
+        public TextSmoothCounter? Counter { get; set; }
 
         protected override void Start() => Play().Forget();
 

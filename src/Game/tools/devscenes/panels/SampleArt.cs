@@ -4,7 +4,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 
-namespace Dunmere.Game.Ui.Sample;
+namespace Dunmere.Game.Tools.DevScenes.Panels;
 
 /// <summary>The drawn sprites of the panels sample: sliced cards and buttons, the coin, the backdrop.</summary>
 internal static class SampleArt

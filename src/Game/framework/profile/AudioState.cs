@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Framework.Audio;
+namespace Dunmere.Game.Framework.Profile;
 
 public enum AudioState
 {

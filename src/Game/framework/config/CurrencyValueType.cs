@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Framework.Wallet;
+namespace Dunmere.Game.Framework.Config;
 
 public enum CurrencyValueType
 {

@@ -2,16 +2,18 @@ using System.Numerics;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Art;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Ui.Sample;
+namespace Dunmere.Game.Tools.DevScenes.Panels;
 
 /// <summary>
 /// A development scene for the window system: a mock game screen with a coin bar, the three panel roots,
@@ -30,9 +32,13 @@ public static class PanelsSample
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         BuildGameScreen(host);
         var roots = PanelRoots.Create(null);
+        var catalog = new AssetCatalog(AssetFolders.Locate(), host.Templates);
+        // The file scan is done within the call; a failure goes to the log.
+        catalog.InitializeAsync().Forget();
 
         var context = new SceneObject("Context");
         var installer = context.AddComponent<PanelsSampleInstaller>();
+        installer.Catalog = catalog;
         installer.Roots = roots;
         var camera = new SceneObject("SystemCamera", context).AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.Depth;

@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
 using Dunmere.Game.Framework.Localisation;
 
-namespace Dunmere.Game.Ui.System.Sample;
+namespace Dunmere.Game.Tools.DevScenes.SystemUi;
 
 /// <summary>The few English texts the sample's error panel asks for.</summary>
 internal sealed class SampleLocalizer : ILocalizer
