@@ -21,6 +21,7 @@ public sealed class ProcessStateTests
         ["Dunmere.Core.Enums.EnumExtensions._descriptionsCache"] = "an enum value's description attribute",
         ["Dunmere.Core.Enums.EnumExtensions._enumNamesCache"] = "an enum value's name",
         ["Dunmere.Game.Framework.Json.CollectionClearingContractResolver.Clearers"] = "a collection type's clear method",
+        ["Dunmere.Game.Framework.Debug.Gui.ReflectedType.Known"] = "a type's properties in declaration order, for the field editors",
         ["Dunmere.Game.Framework.Profile.ProfileMigrations.Cache"] = "a section type's migration methods",
         ["Dunmere.Platform.Animation.AnimationEventDispatcher.Receivers"] = "a component type's animation event methods",
         ["Dunmere.Platform.Injection.TypeInjectionInfo.Cache"] = "a type's constructor and inject members",

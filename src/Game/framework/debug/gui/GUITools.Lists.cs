@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Dunmere.Core.Collections;
 using Dunmere.Platform.Assets;
@@ -167,8 +168,8 @@ public static partial class GUITools
         index < IndexLabels.Length ? IndexLabels[index] : string.Format(CultureInfo.InvariantCulture, "{0}:", index + 1);
 
     // "1:" to "64:", made once rather than on every pass.
-    private static readonly string[] IndexLabels =
-        Enumerable.Range(1, 64).Select(i => string.Format(CultureInfo.InvariantCulture, "{0}:", i)).ToArray();
+    private static readonly ImmutableArray<string> IndexLabels =
+        [.. Enumerable.Range(1, 64).Select(i => string.Format(CultureInfo.InvariantCulture, "{0}:", i))];
 
     /// <summary>The item "+" appends: zero, an empty text or reference, or a record made without arguments.</summary>
     private static T NewItem<T>()
