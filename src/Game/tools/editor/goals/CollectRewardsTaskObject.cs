@@ -19,6 +19,20 @@ public sealed class CollectRewardsTaskObject : TaskObject
 
     public CellType CellType { get; private set; } = CellType.None;
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        CategoryDropdown.OnValueChanged += OnCellTypeCategoryDropdownChange;
+        CellTypeDropdown.OnValueChanged += OnCellTypeDropdownChange;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        CategoryDropdown.OnValueChanged -= OnCellTypeCategoryDropdownChange;
+        CellTypeDropdown.OnValueChanged -= OnCellTypeDropdownChange;
+    }
+
     public void InitializeCollectRewardsTaskObject(IconsConfig iconsConfig, List<WeightSettingsObject> rows)
     {
         InitializeObject(iconsConfig);

@@ -27,6 +27,20 @@ public sealed class DestroyCellsTaskObject : TaskObject
 
     public DestroyCellsTaskCategory Category => _category;
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        CategoryDropdown.OnValueChanged += OnCellTypeCategoryDropdownChange;
+        CellTypeDropdown.OnValueChanged += OnCellTypeDropdownChange;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        CategoryDropdown.OnValueChanged -= OnCellTypeCategoryDropdownChange;
+        CellTypeDropdown.OnValueChanged -= OnCellTypeDropdownChange;
+    }
+
     /// <summary>Takes the weights panel's own list of rows, so later rows are seen.</summary>
     public void InitializeDestroyCellsTaskObject(IconsConfig iconsConfig, List<WeightSettingsObject> rows)
     {

@@ -17,6 +17,18 @@ public sealed class RemoveFeatsTaskObject : TaskObject
 
     public FeatType FeatType { get; private set; }
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        FeatDropdown.OnValueChanged += OnFeatTypeDropdownChange;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        FeatDropdown.OnValueChanged -= OnFeatTypeDropdownChange;
+    }
+
     public override void InitializeObject(IconsConfig iconsConfig)
     {
         base.InitializeObject(iconsConfig);

@@ -16,6 +16,18 @@ public sealed class UpdateCellsTaskObject : TaskObject
 
     public CellType CellType { get; private set; } = CellType.Empty;
 
+    public override void Initialize()
+    {
+        base.Initialize();
+        CellTypeDropdown.OnValueChanged += OnCellTypeDropdownChange;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        CellTypeDropdown.OnValueChanged -= OnCellTypeDropdownChange;
+    }
+
     public override void InitializeObject(IconsConfig iconsConfig)
     {
         base.InitializeObject(iconsConfig);
