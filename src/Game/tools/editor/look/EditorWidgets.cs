@@ -71,8 +71,13 @@ public sealed class EditorWidgets(EditorArt art)
         return text;
     }
 
-    public static Text Heading(SceneObject parent, string content) =>
-        Text(Cell(content, parent, 24f), content, 19f, Palette.Darker(Palette.PanelEdge, 0.6f), bold: true, TextAnchor.MiddleLeft);
+    public static Text Heading(SceneObject parent, string content)
+    {
+        var text = Text(Cell(content, parent, 24f), content, 19f, Palette.Darker(Palette.PanelEdge, 0.6f), bold: true, TextAnchor.MiddleLeft);
+        // One line: a wrapped text is laid out again every frame.
+        text.WordWrapping = false;
+        return text;
+    }
 
     public Button Button(SceneObject parent, string caption, Color color, float width, float height = RowHeight)
     {

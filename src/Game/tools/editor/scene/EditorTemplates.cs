@@ -75,15 +75,18 @@ public static class EditorTemplates
             root.RectTransform!.SizeDelta = new Vector2(cell, cell);
             Picture(root, null, Color.Clear);
             var size = new Vector2(footprint.Width * cell, footprint.Height * cell);
-            var face = LowerLeft("Face", root, size);
+            // The face is the background itself, one quad and not nine slices: a field of 144 cells is laid out and
+            // drawn every frame, so every node and quad of a cell counts.
+            var face = LowerLeft("Face", root, size - new Vector2(4f, 4f));
+            face.RectTransform!.AnchoredPosition = new Vector2(2f, 2f);
             var group = face.AddComponent<CanvasGroup>();
             group.BlocksRaycasts = false;
-            var background = Picture(Stretched("Background", face, 2f), art.Cell, CellTint, sliced: true, raycastTarget: false);
-            var icon = Stretched("Icon", face, footprint == (1, 1) ? 5f : 8f);
+            var background = Picture(face, art.Cell, CellTint, raycastTarget: false);
+            var icon = Stretched("Icon", face, footprint == (1, 1) ? 3f : 6f);
             var image = Picture(icon, null, Color.White, raycastTarget: false);
             image.PreserveAspect = true;
             icon.SetActive(false);
-            var label = Stretched("Label", face, 2f);
+            var label = Stretched("Label", face);
             var text = Text(label, string.Empty, 12f, Palette.TextDark, bold: true);
             label.SetActive(false);
             var feats = LowerLeft("Feat", root, new Vector2(cell, cell));
@@ -108,8 +111,9 @@ public static class EditorTemplates
         {
             var rect = root.RectTransform!;
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-            rect.SizeDelta = new Vector2(footprint.Width * cell, footprint.Height * cell);
-            var icon = Picture(Stretched("Icon", root, footprint == (1, 1) ? 3f : 6f), null, Color.White with { A = 0.85f }, raycastTarget: false);
+            rect.SizeDelta = new Vector2(footprint.Width * cell - 6f, footprint.Height * cell - 6f);
+            rect.AnchoredPosition = new Vector2(3f, 3f);
+            var icon = Picture(root, null, Color.White with { A = 0.85f }, raycastTarget: false);
             icon.PreserveAspect = footprint == (1, 1);
             icon.Enabled = false;
             root.AddComponent<FeatEditorObject>().Icon = icon;
