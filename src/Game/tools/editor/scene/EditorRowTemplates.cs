@@ -40,8 +40,8 @@ public static class EditorRowTemplates
     public static Template DestroyGoal(EditorWidgets w) => Goal<DestroyCellsTaskObject>(w, "Destroy Goal", (first, goal) =>
     {
         goal.GoalImage = GoalImage(first);
-        goal.CategoryDropdown = w.Dropdown(first, 120f);
-        goal.CellTypeDropdown = w.Dropdown(first, 150f);
+        goal.CategoryDropdown = w.Dropdown(first, 135f);
+        goal.CellTypeDropdown = w.Dropdown(first, 160f);
     });
 
     public static Template RemoveFeatsGoal(EditorWidgets w) => Goal<RemoveFeatsTaskObject>(w, "Remove Overlay Goal", (first, goal) =>
@@ -53,14 +53,14 @@ public static class EditorRowTemplates
     public static Template CollectGoal(EditorWidgets w) => Goal<CollectRewardsTaskObject>(w, "Collect Goal", (first, goal) =>
     {
         goal.GoalImage = GoalImage(first);
-        goal.CategoryDropdown = w.Dropdown(first, 120f);
-        goal.CellTypeDropdown = w.Dropdown(first, 150f);
+        goal.CategoryDropdown = w.Dropdown(first, 135f);
+        goal.CellTypeDropdown = w.Dropdown(first, 160f);
     });
 
     public static Template UpdateGoal(EditorWidgets w) => Goal<UpdateCellsTaskObject>(w, "Update Goal", (first, goal) =>
     {
         goal.GoalImage = GoalImage(first);
-        goal.CellTypeDropdown = w.Dropdown(first, 150f);
+        goal.CellTypeDropdown = w.Dropdown(first, 160f);
     });
 
     /// <summary>A goal: its kind on the first line (after the goal's picture), target, endless switch and remove on the second.</summary>

@@ -172,7 +172,8 @@ public sealed class EditorScreen
     {
         CellSettings = BuildCellSettings(column);
 
-        var weights = _w.Card("Drop Weights", column, 210f);
+        // Five rows show at once; more scroll.
+        var weights = _w.Card("Drop Weights", column, 229f);
         var weightsHeader = Row("Header", weights);
         Heading(weightsHeader, "Drop weights").SceneObject.GetComponent<LayoutElement>()!.FlexibleWidth = 1f;
         Weights = weights.AddComponent<WeightsPanel>();
