@@ -124,9 +124,10 @@ public class GridCellObject : Component, IPointerClickHandler
         if (IconSprite is not null) ShowIcon(IconSprite);
         else if (NamedWithoutIcon) ShowLabel(CellUtilities.ToShortString(cellData.CellType));
 
+        // Hidden parts are switched off whole: every live node of 144 cells is walked each frame.
+        FeatRoot?.SetActive(cellData.FeatType != FeatType.None);
         if (cellData.FeatType != FeatType.None)
         {
-            FeatRoot?.SetActive(true);
             var icon = await IconsConfig.GetFeatIcon(cellData.FeatType);
             // Only the latest refresh draws an overlay, so a cell shows one whatever order the pictures arrive in.
             if (IsDestroyed || refresh != _refreshes) return;
@@ -178,8 +179,5 @@ public class GridCellObject : Component, IPointerClickHandler
         if (TextLabel is not null) TextLabel.Content = text;
     }
 
-    private void SetSelected(bool state)
-    {
-        if (SelectedImage is not null) SelectedImage.Enabled = state;
-    }
+    private void SetSelected(bool state) => SelectedImage?.SceneObject.SetActive(state);
 }

@@ -92,8 +92,9 @@ public static class EditorTemplates
             var feats = LowerLeft("Feat", root, new Vector2(cell, cell));
             var featGroup = feats.AddComponent<CanvasGroup>();
             featGroup.BlocksRaycasts = false;
+            feats.SetActive(false);
             var selected = Picture(LowerLeft("Selected", root, size), art.Frame, Palette.Coin, sliced: true, raycastTarget: false);
-            selected.Enabled = false;
+            selected.SceneObject.SetActive(false);
             var view = root.AddComponent<TView>();
             view.BackgroundImage = background;
             view.IconObject = icon;

@@ -71,8 +71,7 @@ public sealed class EditorSettingsPanel : Component, IInitializable, IDisposable
     public void UpdateSettings(LevelInfo? levelInfo, LevelData levelData)
     {
         ResetSettingsPanels();
-        LoadWeightPanel(levelData);
-        LoadTasksPanel(levelData);
+        LoadSettingsPanels(levelData);
     }
 
     public void ResetSettingsPanels()
