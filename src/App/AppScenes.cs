@@ -9,6 +9,7 @@ using Dunmere.Game.Puzzle.Ui.Demo;
 using Dunmere.Game.Puzzle.Ui.Results.Demo;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
+using Dunmere.Game.Tools.Editor;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Gallery;
@@ -43,6 +44,7 @@ internal static class AppScenes
             BoosterBarScene.Register(scenes);
             ResultsScene.Register(scenes);
             FieldEditorsScene.Register(scenes);
+            LevelEditorScene.Register(scenes);
         }
 
         return scenes;

@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace Dunmere.Platform.Raylib;
 
 /// <summary>
-/// A desktop window: portrait and resizable, the mouse as one touch (wheel or right-drag as a
+/// A desktop window: portrait and resizable (a scene may ask for another size), the mouse as one touch (wheel or right-drag as a
 /// pinch), Escape as the back key, focus and minimise as focus and pause, closing as quit.
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
@@ -65,6 +65,11 @@ public sealed class RaylibBackend : IPlatformBackend
             SetTargetFPS(_targetFps);
         }
 
+        if (host.Screen.TakeSizeRequest() is { } size)
+        {
+            SetWindowSize(size.Width, size.Height);
+        }
+
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         host.Screen.Report(width, height, GetWindowScaleDPI().X * 96f);
@@ -80,6 +85,13 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         input.ReportPointer(pointer, down);
+        var right = IsMouseButtonDown(MouseButton.Right);
+        if (IsMouseButtonPressed(MouseButton.Right) && !right)
+        {
+            input.ReportRightButton(true);
+        }
+
+        input.ReportRightButton(right);
         var wheel = GetMouseWheelMove();
         if (wheel != 0f)
         {

@@ -9,6 +9,7 @@ public sealed class Screen
     public const int NeverSleep = -1;
 
     private Rect? _safeArea;
+    private (int Width, int Height)? _requestedSize;
 
     public Screen(int width, int height, float dpi)
     {
@@ -40,6 +41,25 @@ public sealed class Screen
         Width = width;
         Height = height;
         Resized?.Invoke(width, height);
+    }
+
+    /// <summary>
+    /// Asks the window for a size (a scene laid out for another shape, such as a landscape tool); the backend
+    /// resizes at its next poll and reports the size it got. A window that cannot resize keeps its own.
+    /// </summary>
+    public void RequestSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        _requestedSize = (width, height);
+    }
+
+    /// <summary>The size asked for since the last take, once; the backend calls it as it polls.</summary>
+    public (int Width, int Height)? TakeSizeRequest()
+    {
+        var size = _requestedSize;
+        _requestedSize = null;
+        return size;
     }
 
     public void ReportSafeArea(Rect? safeArea) => _safeArea = safeArea;

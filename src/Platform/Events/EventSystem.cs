@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Application;
+using Dunmere.Platform.Input;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
@@ -26,6 +27,8 @@ public sealed class EventSystem : Component
     private EventSystemSwitchOff? _switchOff;
     private int _switchOffCount;
     private SceneObject? _lastPress;
+    private PointerEventData? _rightPointer;
+    private SceneObject? _rightPress;
 
     /// <summary>The first enabled event system of the running host.</summary>
     public static EventSystem? Current => GameHost.Current is { } host ? For(host) : null;
@@ -173,6 +176,48 @@ public sealed class EventSystem : Component
         {
             ExecuteEvents.ExecuteHierarchy(current, p, ExecuteEvents.Scroll);
         }
+
+        RightClick(input, current);
+    }
+
+    /// <summary>
+    /// The right button only clicks: it never presses, drags or hovers, and a press that moved as far as a drag
+    /// clicks nothing, so a right-drag stays the board camera's pinch.
+    /// </summary>
+    private void RightClick(InputState input, SceneObject? current)
+    {
+        var r = _rightPointer ??= new PointerEventData(this) { Button = PointerButton.Right };
+        if (input.RightButtonDown)
+        {
+            _rightPress = ExecuteEvents.GetEventHandler<IPointerClickHandler>(current);
+            r.PressPosition = input.PointerPosition;
+        }
+
+        if (_rightPress is null)
+        {
+            return;
+        }
+
+        if ((input.PointerPosition - r.PressPosition).LengthSquared() >= DragThreshold * DragThreshold)
+        {
+            _rightPress = null;
+            return;
+        }
+
+        if (!input.RightButtonUp)
+        {
+            return;
+        }
+
+        var pressed = _rightPress;
+        _rightPress = null;
+        r.Reset();
+        r.Position = input.PointerPosition;
+        r.PointerCurrentRaycast = _pointer!.PointerCurrentRaycast;
+        if (ExecuteEvents.GetEventHandler<IPointerClickHandler>(current) == pressed)
+        {
+            ExecuteEvents.Execute(pressed, r, ExecuteEvents.PointerClick);
+        }
     }
 
     private void Press(PointerEventData p, SceneObject? current)
@@ -305,6 +350,7 @@ public sealed class EventSystem : Component
     // Nothing stays pressed or dragged while input is off: a held button or scroll view lets go.
     private void ReleasePointer()
     {
+        _rightPress = null;
         if (_pointer is not { } p)
         {
             return;

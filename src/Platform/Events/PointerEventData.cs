@@ -14,6 +14,9 @@ public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(ev
 
     public Vector2 Delta { get; set; }
 
+    /// <summary>The mouse button of this press; a finger is the left one.</summary>
+    public PointerButton Button { get; set; }
+
     public Vector2 PressPosition { get; set; }
 
     public Vector2 ScrollDelta { get; set; }

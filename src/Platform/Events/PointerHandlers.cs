@@ -28,6 +28,9 @@ public interface IPointerUpHandler : IEventSystemHandler
 public interface IPointerClickHandler : IEventSystemHandler
 {
     void OnPointerClick(PointerEventData eventData);
+
+    /// <summary>Which buttons click this handler; the left one only, unless a handler takes more (a right click that selects).</summary>
+    bool TakesClicksOf(PointerButton button) => button == PointerButton.Left;
 }
 
 /// <summary>Told when a press could turn into a drag, before the drag threshold is crossed.</summary>

@@ -36,7 +36,10 @@ public sealed partial class BindingBuilder<T>
         return this;
     }
 
-    /// <summary>Always answers this instance; it is injected only if it was queued for injection.</summary>
+    /// <summary>
+    /// Always answers this instance; it is injected only if it was queued for injection, after it is cached, as a
+    /// made single is, so one of its [Inject] methods may take something that takes it back.
+    /// </summary>
     public BindingBuilder<T> FromInstance(T instance)
     {
         if (instance is not null)
@@ -45,7 +48,8 @@ public sealed partial class BindingBuilder<T>
             Binding.ConcreteType = instance.GetType();
         }
         Binding.IsSingle = true;
-        Binding.Source = ctx => Owner.InjectIfQueued(instance, ctx);
+        Binding.Source = _ => instance;
+        Binding.Completion = (value, ctx) => Owner.InjectIfQueued(value, ctx);
         return this;
     }
 

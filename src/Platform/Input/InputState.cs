@@ -16,6 +16,8 @@ public sealed class InputState
     private readonly System.Text.StringBuilder _typed = new();
     private bool _pointerHeld;
     private bool _previousPointerHeld;
+    private bool _rightHeld;
+    private bool _previousRightHeld;
     private Vector2 _previousPointer;
 
     /// <summary>Pointer (mouse or first finger) position in screen pixels.</summary>
@@ -31,6 +33,13 @@ public sealed class InputState
 
     /// <summary>True in the frame the pointer went up.</summary>
     public bool PointerUp { get; private set; }
+
+    /// <summary>True while the right mouse button is held; it never moves the pointer's touch.</summary>
+    public bool RightButtonHeld { get; private set; }
+
+    public bool RightButtonDown { get; private set; }
+
+    public bool RightButtonUp { get; private set; }
 
     /// <summary>Wheel or pinch this frame: positive spreads (zoom in), negative pinches.</summary>
     public float ZoomDelta { get; private set; }
@@ -81,6 +90,17 @@ public sealed class InputState
         _pointerHeld = held;
     }
 
+    /// <summary>Reports the right mouse button; a click shorter than a frame counts as a press now, as for the pointer.</summary>
+    public void ReportRightButton(bool held)
+    {
+        if (!held && _rightHeld && !_previousRightHeld)
+        {
+            return;
+        }
+
+        _rightHeld = held;
+    }
+
     public void ReportKey(Key key, bool held) => _keys[(int)key] = held;
 
     public void ReportZoom(float delta) => ZoomDelta += delta;
@@ -92,6 +112,7 @@ public sealed class InputState
     {
         Array.Copy(_keys, _previousKeys, KeyCount);
         _previousPointerHeld = _pointerHeld;
+        _previousRightHeld = _rightHeld;
         _previousPointer = PointerPosition;
         ZoomDelta = 0f;
         _typed.Clear();
@@ -103,6 +124,9 @@ public sealed class InputState
         PointerHeld = _pointerHeld;
         PointerDown = _pointerHeld && !_previousPointerHeld;
         PointerUp = !_pointerHeld && _previousPointerHeld;
+        RightButtonHeld = _rightHeld;
+        RightButtonDown = _rightHeld && !_previousRightHeld;
+        RightButtonUp = !_rightHeld && _previousRightHeld;
         PointerDelta = PointerPosition - _previousPointer;
         TypedText = _typed.Length == 0 ? string.Empty : _typed.ToString();
 

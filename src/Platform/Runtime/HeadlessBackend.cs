@@ -13,6 +13,7 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     private readonly Queue<Action<GameHost>> _script = new();
     private Vector2 _pointer;
     private bool _held;
+    private bool _rightHeld;
     private readonly List<(TextureHandle Source, TextureHandle Destination, ShaderEffect Effect)> _blits = new();
     private int _nextTexture;
 
@@ -44,12 +45,18 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
 
     public void PollEvents(GameHost host)
     {
+        if (host.Screen.TakeSizeRequest() is { } size)
+        {
+            host.Screen.Report(size.Width, size.Height, host.Screen.Dpi);
+        }
+
         if (_script.TryDequeue(out var step))
         {
             step(host);
         }
 
         host.Input.ReportPointer(_pointer, _held);
+        host.Input.ReportRightButton(_rightHeld);
     }
 
     public HeadlessBackend Press(Vector2 position) => Then(_ => (_pointer, _held) = (position, true));
@@ -59,6 +66,13 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     public HeadlessBackend Release() => Then(_ => _held = false);
 
     public HeadlessBackend Tap(Vector2 position) => Press(position).Release();
+
+    public HeadlessBackend RightPress(Vector2 position) => Then(_ => (_pointer, _rightHeld) = (position, true));
+
+    public HeadlessBackend RightRelease() => Then(_ => _rightHeld = false);
+
+    /// <summary>A right click at <paramref name="position"/>: pressed one frame, released the next.</summary>
+    public HeadlessBackend RightClick(Vector2 position) => RightPress(position).RightRelease();
 
     /// <summary>A click shorter than a frame: pressed and released within one input step.</summary>
     public HeadlessBackend QuickClick(Vector2 position) => Then(h =>

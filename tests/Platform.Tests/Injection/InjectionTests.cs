@@ -194,3 +194,36 @@ public class InjectionTests
         private void Construct() => throw new FormatException("bad data");
     }
 }
+
+public class InstanceInjectionTests
+{
+    [Fact]
+    public void AQueuedInstanceCanTakeASingleThatTakesItBack()
+    {
+        var container = new DiContainer();
+        var panel = new PanelTakingModel();
+        container.Bind<PanelTakingModel>().FromInstance(panel);
+        container.Bind<ModelTakingPanel>().AsSingle();
+        container.QueueForInject(panel);
+
+        container.Start();
+
+        Assert.Same(panel, panel.Model!.Panel);
+    }
+
+    private sealed class PanelTakingModel
+    {
+        public ModelTakingPanel? Model { get; private set; }
+
+        [Inject]
+        public void Construct(ModelTakingPanel model) => Model = model;
+    }
+
+    private sealed class ModelTakingPanel
+    {
+        public PanelTakingModel? Panel { get; private set; }
+
+        [Inject]
+        public void Construct(PanelTakingModel panel) => Panel = panel;
+    }
+}

@@ -9,19 +9,24 @@ namespace Dunmere.Platform.UI.Controls;
 
 /// <summary>
 /// Shows the chosen option; a click opens the list of options over everything in its canvas, a click
-/// on an option chooses it, a click anywhere else closes the list.
+/// on an option chooses it, a click anywhere else closes the list. An option may carry a picture, shown
+/// before its text in the list and in the caption image.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
     private const float ListPadding = 14f;
     private const float ItemSpacing = 6f;
 
+    private readonly Dictionary<int, Sprite> _optionImages = new();
     private int _value;
     private SceneObject? _list;
 
     public List<string> Options { get; } = new();
 
     public Text? CaptionText { get; set; }
+
+    /// <summary>Shows the chosen option's picture; hidden while it has none.</summary>
+    public Image? CaptionImage { get; set; }
 
     public Sprite? ListSprite { get; set; }
 
@@ -49,12 +54,54 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public void SetValueWithoutNotify(int value) => Set(value, notify: false);
 
+    /// <summary>Removes every option and its picture; the value goes back to the first place, without a change event.</summary>
+    public void ClearOptions()
+    {
+        Options.Clear();
+        _optionImages.Clear();
+        _value = 0;
+        RefreshShownValue();
+    }
+
+    /// <summary>The picture of an option, or none; an index beyond the options is ignored.</summary>
+    public void SetOptionImage(int index, Sprite? sprite)
+    {
+        if (index < 0 || index >= Options.Count)
+        {
+            return;
+        }
+
+        if (sprite is null)
+        {
+            _optionImages.Remove(index);
+        }
+        else
+        {
+            _optionImages[index] = sprite;
+        }
+
+        if (index == _value)
+        {
+            RefreshShownValue();
+        }
+    }
+
+    public Sprite? GetOptionImage(int index) => _optionImages.GetValueOrDefault(index);
+
     /// <summary>Shows the current option in the caption.</summary>
     public void RefreshShownValue()
     {
+        var shown = _value >= 0 && _value < Options.Count;
         if (CaptionText is not null)
         {
-            CaptionText.Content = _value >= 0 && _value < Options.Count ? Options[_value] : string.Empty;
+            CaptionText.Content = shown ? Options[_value] : string.Empty;
+        }
+
+        if (CaptionImage is not null)
+        {
+            var picture = shown ? GetOptionImage(_value) : null;
+            CaptionImage.Sprite = picture;
+            CaptionImage.Enabled = picture is not null;
         }
     }
 
@@ -141,6 +188,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
         var label = NewChild("Label", item);
         label.RectTransform!.StretchToParent();
+        if (GetOptionImage(index) is { } picture)
+        {
+            var icon = NewChild("Picture", item).RectTransform!;
+            icon.AnchorMin = icon.AnchorMax = new Vector2(0f, 0.5f);
+            icon.Pivot = new Vector2(0f, 0.5f);
+            icon.SizeDelta = new Vector2(ItemHeight * 0.8f, ItemHeight * 0.8f);
+            icon.AnchoredPosition = new Vector2(ItemHeight * 0.1f, 0f);
+            var iconImage = icon.SceneObject.AddComponent<Image>();
+            iconImage.Sprite = picture;
+            iconImage.PreserveAspect = true;
+            iconImage.RaycastTarget = false;
+            label.RectTransform.OffsetMin = new Vector2(ItemHeight, 0f);
+        }
         var text = label.AddComponent<Text>();
         text.Content = Options[index];
         text.RichText = false;

@@ -1,0 +1,8 @@
+namespace Dunmere.Game.Tools.Editor;
+
+/// <summary>What a destroy goal lists: obstacles or the sub-level's tiles.</summary>
+public enum DestroyCellsTaskCategory
+{
+    Obstacles = 0,
+    Tiles = 1,
+}

@@ -1,0 +1,33 @@
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Injection;
+
+namespace Dunmere.Game.Tools.Editor;
+
+/// <summary>The editor scene's bindings: its two assets, its two plain services, then the panels placed in the scene.</summary>
+public sealed class LevelEditorBindings : ComponentInstaller
+{
+    public required EditorButtonsConfig EditorButtonsConfig { get; init; }
+    public required IconsConfig IconsConfig { get; init; }
+    public required EditorScreen Screen { get; init; }
+
+    public override void InstallBindings()
+    {
+        Container.Bind<EditorButtonsConfig>().FromInstance(EditorButtonsConfig);
+        Container.Bind<IconsConfig>().FromInstance(IconsConfig);
+        Container.BindInterfacesAndSelfTo<GridCellsController>().AsSingle();
+        Container.BindInterfacesAndSelfTo<EditorController>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GridSettings>().FromInstance(Screen.GridSettings);
+        Container.BindInterfacesAndSelfTo<GridField>().FromInstance(Screen.GridField);
+        Container.BindInterfacesAndSelfTo<ObstacleSelectablePanel>().FromInstance(Screen.Obstacles);
+        Container.BindInterfacesAndSelfTo<TilesSelectablePanel>().FromInstance(Screen.Tiles);
+        Container.BindInterfacesAndSelfTo<WeightsPanel>().FromInstance(Screen.Weights);
+        Container.BindInterfacesAndSelfTo<EditorSettingsPanel>().FromInstance(Screen.Settings);
+        Container.BindInterfacesAndSelfTo<GridCellObjectSettingsPanel>().FromInstance(Screen.CellSettings);
+        Container.BindInterfacesAndSelfTo<TasksPanel>().FromInstance(Screen.Tasks);
+        Container.BindInterfacesAndSelfTo<BoostersSelectablePanel>().FromInstance(Screen.Boosters);
+        Container.BindInterfacesAndSelfTo<FeatSelectablePanel>().FromInstance(Screen.Feats);
+        Container.BindInterfacesAndSelfTo<ExtraMovesDefaultSettingsPanel>().FromInstance(Screen.DefaultExtraMoves);
+        Container.BindInterfacesAndSelfTo<DefaultDurabilitySettingsPanel>().FromInstance(Screen.DefaultDurability);
+        Container.BindInterfacesAndSelfTo<DDACommonSettingPanel>().FromInstance(Screen.Dda);
+    }
+}

@@ -1,0 +1,79 @@
+using Dunmere.Game.Tools.Editor;
+
+namespace Dunmere.Game.Tests.Tools.Editor;
+
+public sealed class GridSettingsTests : IDisposable
+{
+    private readonly EditorBoot _e = new();
+    private readonly List<string> _raised = [];
+
+    public GridSettingsTests()
+    {
+        var settings = Settings;
+        settings.OnAddRow += i => _raised.Add($"add row {i}");
+        settings.OnRemoveRow += i => _raised.Add($"remove row {i}");
+        settings.OnAddColumn += i => _raised.Add($"add column {i}");
+        settings.OnRemoveColumn += i => _raised.Add($"remove column {i}");
+        settings.OnChangeGridSize += size => _raised.Add($"size {size.Rows}x{size.Columns}");
+    }
+
+    public void Dispose() => _e.Dispose();
+
+    private GridSettings Settings => _e.Resolve<GridSettings>();
+
+    [Fact]
+    public void Untouched_positions_name_the_last_row_and_column()
+    {
+        _e.Tap(Settings.AddRowButton);
+        _e.Tap(Settings.RemoveRowButton);
+        _e.Tap(Settings.RemoveColumnButton);
+        Assert.Equal(["add row 5", "remove row 5", "remove column 5"], _raised);
+    }
+
+    [Theory]
+    [InlineData("1", 0)]
+    [InlineData("0", 0)]
+    [InlineData("-2", 0)]
+    [InlineData("", 0)]
+    [InlineData("99", 5)]
+    public void A_typed_position_counts_from_one_and_is_held_to_the_grid(string typed, int column)
+    {
+        _e.Type(Settings.ColumnInputField, typed);
+        _e.Tap(Settings.RemoveColumnButton);
+        Assert.Equal([$"remove column {column}"], _raised);
+    }
+
+    [Fact]
+    public void Letters_count_as_the_first_position()
+    {
+        Settings.ColumnInputField.Content = "ab";
+        _e.Tap(Settings.RemoveColumnButton);
+        Assert.Equal(["remove column 0"], _raised);
+    }
+
+    [Fact]
+    public void Removing_stops_at_one_row_and_adding_at_the_sliders_maximum()
+    {
+        Settings.UpdateGridSettings((1, EditorScreen.MaxGridSide));
+        _e.Tap(Settings.RemoveRowButton);
+        _e.Tap(Settings.AddColumnButton);
+        Settings.UpdateGridSettings((2, EditorScreen.MaxGridSide - 1));
+        _e.Tap(Settings.RemoveRowButton);
+        _e.Tap(Settings.AddColumnButton);
+        Assert.Equal(["remove row 1", $"add column {EditorScreen.MaxGridSide - 2}"], _raised);
+    }
+
+    [Fact]
+    public void A_slider_moved_but_not_applied_leaves_the_grid_and_the_positions_on_the_grid_shown()
+    {
+        Settings.RowsSlider.Value = 8;
+        Assert.Equal("8", Settings.RowsText.Content);
+        Assert.Equal(6, _e.Resolve<GridField>().LevelData.Rows);
+        _e.Tap(Settings.AddRowButton);
+        Assert.Equal(["add row 5"], _raised);
+
+        _e.Tap(Settings.ApplyGridSizeButton);
+        _e.Tap(Settings.ApplyGridSizeButton);
+        Assert.Equal(["add row 5", "size 8x6", "size 8x6"], _raised);
+    }
+}
