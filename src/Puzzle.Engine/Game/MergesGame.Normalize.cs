@@ -17,8 +17,11 @@ public sealed partial class MergesGame
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
+        // Each pass reads what the pass before handed on while it writes its own: two lists of each, swapped.
         var falls = new List<FallingStep.CarriedFall>();
+        var nextFalls = new List<FallingStep.CarriedFall>();
         var stairs = new List<Move>();
+        var nextStairs = new List<Move>();
         RaiseFallenCells();
 
         var (columns, rows) = (LevelData.Columns, LevelData.Rows);
@@ -26,12 +29,14 @@ public sealed partial class MergesGame
         var settled = false;
         for (var pass = 0; pass < MaxPasses(columns, rows) && !settled; pass++)
         {
-            var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, columns, rows);
-            stairs = [.. fall.Stairs];
+            var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, columns, rows);
+            (falls, nextFalls) = (nextFalls, falls);
+            nextStairs.Clear();
+            nextStairs.AddRange(fall.Stairs);
+            (stairs, nextStairs) = (nextStairs, stairs);
             var seed = Sequence.Next();
-            var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, fall.PrevFalls, stairs, LevelData, seed, DropParams);
+            var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills);
             stairs.AddRange(spawn.Stairs);
-            falls = spawn.PrevFalls;
 
             var moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             var ducks = ApplyStep(DestroyDucksStep.CalculateStep(Config, State, columns, rows), MergesAction.None);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
@@ -22,18 +23,57 @@ public sealed class FallCellsStep : FallingStep
     {
     }
 
-    // A chain mostly empties the lower part of a few columns, so half the board is a generous guess.
-    protected override int ExpectedFalls => Math.Max(Columns * Rows / 2, 4);
-
     public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, int columns, int rows)
+        List<Move> prevStairs, int columns, int rows) =>
+        CalculateStep(config, state, prevFalls, prevStairs, [], columns, rows);
+
+    /// <summary>One pass that writes the falls it hands on into <paramref name="carried"/>, a list other than <paramref name="prevFalls"/>.</summary>
+    internal static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
+        List<Move> prevStairs, List<CarriedFall> carried, int columns, int rows)
     {
         var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows);
-        step.FallStairs();
-        step.FallCells();
-        step.UpdatePrevFells();
-        step.FindStairs();
+        var movable = step.MovableCells();
+        if (movable > 0)
+        {
+            step.Falls.Capacity = movable;
+            step.FallStairs();
+            step.FallCells();
+        }
+
+        step.UpdatePrevFells(carried);
+        if (movable > 0) step.FindStairs();
         return step;
+    }
+
+    /// <summary>
+    /// How many records the pass can make: a slide for each carried one, and a fall for each cell above the lowest
+    /// Empty cell of its column. Zero means nothing can move, nor any mark be cleared, so the pass is skipped.
+    /// </summary>
+    private int MovableCells()
+    {
+        var count = PrevStairs.Count;
+        var marked = false;
+        for (var x = 0; x < Columns; x++)
+        {
+            var column = Current.Column(x)[..Rows];
+            var lowest = -1;
+            for (var y = 0; y < column.Length; y++)
+            {
+                ref readonly var cell = ref column[y];
+                if (cell.ParentCell != (0, 0) || CellUtilities.IsDamagedOncePerStep(cell.CellType)) marked = true;
+                if (cell.IsEmpty)
+                {
+                    if (lowest < 0) lowest = y;
+                }
+                else if (lowest >= 0 && !cell.IsSkippable)
+                {
+                    count++;
+                }
+            }
+        }
+
+        // Blocks and marks take the full pass; the count only sizes the list there.
+        return marked ? Math.Max(count, 1) : count;
     }
 
     private void FallStairs()
@@ -185,7 +225,7 @@ public sealed class FallCellsStep : FallingStep
         return !cell.IsEmpty;
     }
 
-    private void UpdatePrevFells()
+    private void UpdatePrevFells(List<CarriedFall> next)
     {
         var carried = PrevFalls;
         var moves = Falls;
@@ -203,7 +243,8 @@ public sealed class FallCellsStep : FallingStep
             }
         }
 
-        var next = new List<CarriedFall>(moves.Count);
+        next.Clear();
+        next.EnsureCapacity(moves.Count);
         foreach (var fall in moves)
         {
             var index = IndexEndingAt(carried, fall.Move.From);
@@ -295,7 +336,7 @@ public sealed class FallCellsStep : FallingStep
             var source = target.Shift(shift.X, shift.Y);
             if (!CanStairs(target, source) || CellUtilities.IsCompoundsObstacle(Current[source].CellType)) continue;
 
-            foreach (var fall in Falls)
+            foreach (ref var fall in CollectionsMarshal.AsSpan(Falls))
                 if (fall.Move.From.X == source.X) fall.IsFinished = false;
             Stairs.Add(new Move(source, target));
             column.Clear();
