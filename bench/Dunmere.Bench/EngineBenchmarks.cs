@@ -12,7 +12,8 @@ namespace Dunmere.Bench;
 /// <summary>
 /// One chain action with its whole cascade (merge, damage, falls, refills) on square boards, beside the least
 /// plain-array work that removes the same group and refills the board; the ratio column reads the engine's cost
-/// in plain-array actions. "engine-ratio" runs these and prints the ratios.
+/// in plain-array actions. Each side keeps its game or generator from one action to the next, as a level session
+/// does, and starts every action from the same board. "engine-ratio" runs these and prints the ratios.
 /// </summary>
 [MemoryDiagnoser]
 public class EngineBenchmarks
@@ -27,6 +28,8 @@ public class EngineBenchmarks
     private (int X, int Y)[] _chain = null!;
     private byte[] _plainBoard = null!;
     private PlainChainAction _plain = null!;
+    private MergesGame _game = null!;
+    private Random _plainSequence = null!;
 
     [Params(6, 9, 12)]
     public int Size { get; set; }
@@ -63,24 +66,31 @@ public class EngineBenchmarks
         _board = setup.State;
         _plain = new PlainChainAction(Size, Size, _rules.MinCellsToMerge, Drops.Select(kind => (kind, 1f)));
         CheckBothRemoveTheGroupAndRefill();
+        _game = NewGame();
+        _plainSequence = new Random(Seed);
     }
 
     [Benchmark]
     public MergesState ChainWithCascade()
     {
-        var game = new MergesGame(_rules, Seed);
-        game.Construct(_rules);
-        foreach (var kind in Drops) game.DropParams[kind] = 1;
-        game.Initialize(_board, _level);
-        game.MergeCells(_chain);
-        return game.State;
+        _game.Initialize(_board, _level);
+        _game.MergeCells(_chain);
+        return _game.State;
     }
 
     [Benchmark(Baseline = true)]
     public bool PlainArrayChainWithCascade()
     {
         _plain.Load(_plainBoard);
-        return _plain.Run(_chain[0].X, _chain[0].Y, new Random(Seed));
+        return _plain.Run(_chain[0].X, _chain[0].Y, _plainSequence);
+    }
+
+    private MergesGame NewGame()
+    {
+        var game = new MergesGame(_rules, Seed);
+        game.Construct(_rules);
+        foreach (var kind in Drops) game.DropParams[kind] = 1;
+        return game;
     }
 
     /// <summary>The first group of <see cref="GroupSize"/> touching same-kind tiles, column by column, ordered as a chain can be dragged.</summary>
@@ -118,9 +128,7 @@ public class EngineBenchmarks
     private void CheckBothRemoveTheGroupAndRefill()
     {
         var merged = new List<(int X, int Y)>();
-        var game = new MergesGame(_rules, Seed);
-        game.Construct(_rules);
-        foreach (var kind in Drops) game.DropParams[kind] = 1;
+        var game = NewGame();
         game.Initialize(_board, _level);
         game.OnGameChanged += (_, _, step) =>
         {
@@ -128,7 +136,8 @@ public class EngineBenchmarks
         };
         game.MergeCells(_chain);
 
-        if (!PlainArrayChainWithCascade()) throw new InvalidOperationException("The plain-array action refused the tap");
+        _plain.Load(_plainBoard);
+        if (!_plain.Run(_chain[0].X, _chain[0].Y, new Random(Seed))) throw new InvalidOperationException("The plain-array action refused the tap");
         var removed = _plain.Removed.ToArray().Select(i => (i / Size, i % Size));
         if (!removed.Order().SequenceEqual(merged.Order()))
             throw new InvalidOperationException($"The plain-array action removed {string.Join(' ', removed)}, the engine {string.Join(' ', merged)}");

@@ -17,11 +17,10 @@ public sealed partial class MergesGame
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
-        // Each pass reads what the pass before handed on while it writes its own: two lists of each, swapped.
-        var falls = new List<FallingStep.CarriedFall>();
-        var nextFalls = new List<FallingStep.CarriedFall>();
-        var stairs = new List<Move>();
-        var nextStairs = new List<Move>();
+        // Taken for the length of the normalisation: one a listener starts meanwhile makes its own.
+        var buffers = _passBuffers ?? new PassBuffers();
+        _passBuffers = null;
+        var (falls, nextFalls, stairs, nextStairs, records) = buffers.Start();
         RaiseFallenCells();
 
         var (columns, rows) = (LevelData.Columns, LevelData.Rows);
@@ -29,16 +28,28 @@ public sealed partial class MergesGame
         var settled = false;
         for (var pass = 0; pass < MaxPasses(columns, rows) && !settled; pass++)
         {
-            var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, columns, rows);
-            (falls, nextFalls) = (nextFalls, falls);
-            nextStairs.Clear();
-            nextStairs.AddRange(fall.Stairs);
-            (stairs, nextStairs) = (nextStairs, stairs);
-            var seed = Sequence.Next();
-            var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills);
-            stairs.AddRange(spawn.Stairs);
+            bool moved;
+            if (FallCellsStep.IsStill(State, stairs, columns, rows))
+            {
+                // Nothing can fall, slide or be refilled: the pass would apply nothing and hand nothing on.
+                falls.Clear();
+                stairs.Clear();
+                Sequence.Next();
+                moved = false;
+            }
+            else
+            {
+                var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, records, columns, rows);
+                (falls, nextFalls) = (nextFalls, falls);
+                nextStairs.Clear();
+                nextStairs.AddRange(fall.Stairs);
+                (stairs, nextStairs) = (nextStairs, stairs);
+                var seed = Sequence.Next();
+                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, records);
+                stairs.AddRange(spawn.Stairs);
+                moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
+            }
 
-            var moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             var ducks = ApplyStep(DestroyDucksStep.CalculateStep(Config, State, columns, rows), MergesAction.None);
             if (moved)
             {
@@ -58,6 +69,7 @@ public sealed partial class MergesGame
             changed = false;
         }
 
+        _passBuffers = buffers;
         if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
         if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows)) return;
 

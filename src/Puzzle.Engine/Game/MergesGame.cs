@@ -18,6 +18,7 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     private IMergesCombo? _comboConfig;
     private Random? _sideSequence;
     private RefillSequence? _refills;
+    private PassBuffers? _passBuffers;
 
     public MergesGame(IMergesConfig config, int seed)
         : base(config, seed)

@@ -18,62 +18,44 @@ public sealed class FallCellsStep : FallingStep
     private ulong _roomLeft;
 
     private FallCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows)
-        : base(config, initial, prevFalls, prevStairs, columns, rows)
+        int columns, int rows, List<FallingData>? scratch)
+        : base(config, initial, prevFalls, prevStairs, columns, rows, scratch)
     {
     }
 
     public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, int columns, int rows) =>
-        CalculateStep(config, state, prevFalls, prevStairs, [], columns, rows);
+        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows);
 
-    /// <summary>One pass that writes the falls it hands on into <paramref name="carried"/>, a list other than <paramref name="prevFalls"/>.</summary>
+    /// <summary>
+    /// One pass that writes the falls it hands on into <paramref name="carried"/>, a list other than
+    /// <paramref name="prevFalls"/>, and gathers its records in <paramref name="scratch"/> when one is lent.
+    /// </summary>
     internal static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, List<CarriedFall> carried, int columns, int rows)
+        List<Move> prevStairs, List<CarriedFall> carried, List<FallingData>? scratch, int columns, int rows)
     {
-        var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows);
-        var movable = step.MovableCells();
-        if (movable > 0)
-        {
-            step.Falls.Capacity = movable;
-            step.FallStairs();
-            step.FallCells();
-        }
-
+        var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows, scratch);
+        step.FallStairs();
+        step.FallCells();
         step.UpdatePrevFells(carried);
-        if (movable > 0) step.FindStairs();
+        step.FindStairs();
+        step.KeepFalls();
         return step;
     }
 
     /// <summary>
-    /// How many records the pass can make: a slide for each carried one, and a fall for each cell above the lowest
-    /// Empty cell of its column. Zero means nothing can move, nor any mark be cleared, so the pass is skipped.
+    /// Whether a pass over <paramref name="state"/> is bound to find nothing: no slide handed on, no Empty cell to fall
+    /// into or refill, and no block or mark for the falls to look after.
     /// </summary>
-    private int MovableCells()
+    internal static bool IsStill(MergesState state, List<Move> prevStairs, int columns, int rows)
     {
-        var count = PrevStairs.Count;
-        var marked = false;
-        for (var x = 0; x < Columns; x++)
+        if (prevStairs.Count > 0) return false;
+        for (var x = 0; x < columns; x++)
         {
-            var column = Current.Column(x)[..Rows];
-            var lowest = -1;
-            for (var y = 0; y < column.Length; y++)
-            {
-                ref readonly var cell = ref column[y];
-                if (cell.ParentCell != (0, 0) || CellUtilities.IsDamagedOncePerStep(cell.CellType)) marked = true;
-                if (cell.IsEmpty)
-                {
-                    if (lowest < 0) lowest = y;
-                }
-                else if (lowest >= 0 && !cell.IsSkippable)
-                {
-                    count++;
-                }
-            }
+            if (!IsSettled(state.Column(x)[..rows])) return false;
         }
 
-        // Blocks and marks take the full pass; the count only sizes the list there.
-        return marked ? Math.Max(count, 1) : count;
+        return true;
     }
 
     private void FallStairs()

@@ -15,11 +15,16 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     // One bit per cell: some fall of this step ends there. Set through AddFall only; boards past its size search the list.
     private EndBits _ends;
     private bool _repeatedEnds;
+    private bool _lent;
 
+    /// <param name="scratch">Where the records are gathered while the step is worked out, when the caller lends one.</param>
     protected FallingStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows)
+        int columns, int rows, List<FallingData>? scratch)
         : base(config, initial)
     {
+        scratch?.Clear();
+        Falls = scratch ?? [];
+        _lent = scratch != null;
         PrevFalls = prevFalls;
         PrevStairs = prevStairs;
         Columns = columns;
@@ -31,7 +36,7 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     protected int Columns { get; }
     protected int Rows { get; }
 
-    public List<FallingData> Falls { get; } = [];
+    public List<FallingData> Falls { get; private set; }
 
     /// <summary>
     /// The falls handed to the next pass: where each ended and how its fall stands there. The normalisation
@@ -59,6 +64,14 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
 
     /// <summary>A fall as the next pass sees it; a plain value, since passes never mark these.</summary>
     public readonly record struct CarriedFall(Move Move, bool IsFinished, bool AlreadyStairs);
+
+    /// <summary>Ends the working out: records gathered in a lent list move to a list of the step's own, sized to them.</summary>
+    protected void KeepFalls()
+    {
+        if (!_lent) return;
+        Falls = new List<FallingData>(Falls);
+        _lent = false;
+    }
 
     protected bool IsInside((int X, int Y) coord) => coord.X >= 0 && coord.X < Columns && coord.Y >= 0 && coord.Y < Rows;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dunmere.Puzzle.Engine.Gravity;
 
 /// <summary>
@@ -32,17 +34,35 @@ internal sealed class RefillSequence
 
         for (var round = 1; round < 5; round++)
         {
-            for (var i = 1; i < Size; i++)
-            {
-                var n = i + 30;
-                if (n >= Size - 1) n -= Size - 1;
-                table[i] -= table[1 + n];
-                if (table[i] < 0) table[i] += Modulus;
-            }
+            // Each cell takes away the one 31 places on, round the table: the first 24 read cells this round has not
+            // reached, the rest cells 24 places back that it has, so runs of up to 24 cells can be worked at once.
+            Mix(table, 1, 24, 31);
+            Mix(table, 25, Size - 1, -24);
         }
 
         _next = 0;
         _nextTap = 21;
+    }
+
+    /// <summary>table[i] -= table[i + offset], kept in [0, Modulus), for i from <paramref name="first"/> to <paramref name="last"/> in order.</summary>
+    private static void Mix(int[] table, int first, int last, int offset)
+    {
+        var i = first;
+        if (Vector.IsHardwareAccelerated && Vector<int>.Count <= 24)
+        {
+            var modulus = new Vector<int>(Modulus);
+            for (; i + Vector<int>.Count - 1 <= last; i += Vector<int>.Count)
+            {
+                var value = new Vector<int>(table, i) - new Vector<int>(table, i + offset);
+                (value + (Vector.LessThan(value, Vector<int>.Zero) & modulus)).CopyTo(table, i);
+            }
+        }
+
+        for (; i <= last; i++)
+        {
+            table[i] -= table[i + offset];
+            if (table[i] < 0) table[i] += Modulus;
+        }
     }
 
     /// <summary>As <see cref="Random.Next(int, int)"/> on the seeded generator.</summary>

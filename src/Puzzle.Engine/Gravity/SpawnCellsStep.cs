@@ -16,22 +16,27 @@ public sealed class SpawnCellsStep : FallingStep
     private ulong _spawned;
 
     private SpawnCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        ILevelData levelData)
-        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows)
+        ILevelData levelData, List<FallingData>? scratch)
+        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch)
     {
     }
 
     public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams) =>
-        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence());
+        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null);
 
-    /// <summary>One pass whose draws come from <paramref name="sequence"/>, seeded from <paramref name="seed"/> on the first new tile.</summary>
+    /// <summary>
+    /// One pass whose draws come from <paramref name="sequence"/>, seeded from <paramref name="seed"/> on the first
+    /// new tile, and whose records are gathered in <paramref name="scratch"/> when one is lent.
+    /// </summary>
     internal static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence)
+        List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence,
+        List<FallingData>? scratch)
     {
-        var step = new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData);
+        var step = new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch);
         step.SpawnCells(seed, dropParams, sequence);
         step.FindStairs();
+        step.KeepFalls();
         return step;
     }
 
