@@ -46,10 +46,11 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
         CalculateStep(config, state, match.Cells);
 
     public static DestroyObstaclesStep CalculateStep(IMergesConfig config, MergesState state,
-        IEnumerable<((int X, int Y) Coord, CellType Type)> cells)
+        IReadOnlyList<((int X, int Y) Coord, CellType Type)> cells)
     {
         var step = new DestroyObstaclesStep(config, state);
-        foreach (var from in cells) step.HitAround(from);
+        // Walked by index, so that no enumerator is boxed: this runs after every chain.
+        for (var i = 0; i < cells.Count; i++) step.HitAround(cells[i]);
         step.Simplificate();
         return step;
     }

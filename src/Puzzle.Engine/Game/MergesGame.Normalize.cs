@@ -42,11 +42,11 @@ public sealed partial class MergesGame
                 var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, records, columns, rows);
                 (falls, nextFalls) = (nextFalls, falls);
                 nextStairs.Clear();
-                nextStairs.AddRange(fall.Stairs);
+                nextStairs.AddRange(fall.FoundStairs);
                 (stairs, nextStairs) = (nextStairs, stairs);
                 var seed = Sequence.Next();
                 var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, records);
-                stairs.AddRange(spawn.Stairs);
+                stairs.AddRange(spawn.FoundStairs);
                 moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             }
 

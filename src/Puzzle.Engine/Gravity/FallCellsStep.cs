@@ -331,7 +331,7 @@ public sealed class FallCellsStep : FallingStep
     private bool CanStairs((int X, int Y) target, (int X, int Y) source)
     {
         if (SlidInto(source)) return false;
-        foreach (var slide in Stairs)
+        foreach (var slide in FoundStairs)
             if (slide.To == target || slide.From.X == target.X) return false;
         foreach (var slide in PrevStairs)
             if (slide.To == source) return false;

@@ -17,6 +17,9 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     private bool _repeatedEnds;
     private bool _lent;
 
+    // Made for the first slide: most passes find none.
+    private List<Move>? _stairs;
+
     /// <param name="scratch">Where the records are gathered while the step is worked out, when the caller lends one.</param>
     protected FallingStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
         int columns, int rows, List<FallingData>? scratch)
@@ -43,10 +46,13 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     /// reuses these lists from pass to pass, so they hold only while the pass is worked out.
     /// </summary>
     internal List<CarriedFall> PrevFalls { get; set; }
-    public List<Move> Stairs { get; } = [];
+    public List<Move> Stairs => _stairs ??= [];
     internal List<Move> PrevStairs { get; }
 
-    public override bool MakeSense => Falls.Count > 0 || Stairs.Count > 0;
+    public override bool MakeSense => Falls.Count > 0 || _stairs?.Count > 0;
+
+    /// <summary>The slides found so far, read without making the list.</summary>
+    internal ReadOnlySpan<Move> FoundStairs => CollectionsMarshal.AsSpan(_stairs);
 
     /// <summary>One move; the steps mark <see cref="IsFinished"/> in place, through the list, as they go.</summary>
     public struct FallingData(Move move, bool isFinished, bool alreadyStairs)

@@ -27,9 +27,11 @@ internal sealed class RefillSequence
         {
             if ((ii += 21) >= Size - 1) ii -= Size - 1;
             table[ii] = mk;
-            mk = mj - mk;
-            if (mk < 0) mk += Modulus;
-            mj = table[ii];
+            // The value just stored becomes mj: kept at hand rather than read back.
+            var next = mj - mk;
+            if (next < 0) next += Modulus;
+            mj = mk;
+            mk = next;
         }
 
         for (var round = 1; round < 5; round++)

@@ -106,7 +106,7 @@ public sealed class SpawnCellsStep : FallingStep
         if (FirstSpawnIn(column) is not { } spawned) return false;
         var target = spawned.Move.To.Shift(shift.X, shift.Y);
         if (!IsInside(target) || IndexOfFallEndingAt(target) >= 0) return false;
-        foreach (var slide in Stairs)
+        foreach (var slide in FoundStairs)
             if (slide.To == target) return false;
         if (!Current[target].IsEmpty) return false;
         foreach (var slide in PrevStairs)
