@@ -39,7 +39,8 @@ public class EngineBenchmarks
     {
         _rules = new BenchRules((short)Size);
         _level = new BenchLevel { Columns = Size, Rows = Size };
-        // Tiles of the four refill kinds at random, as a level starts; the tap takes the first group of four.
+        // Tiles of the four refill kinds at random, as a level starts: the first such board (seeded from Seed on)
+        // that holds a group of four, which the tap takes.
         var tiles = new BenchLevel { Columns = Size, Rows = Size };
         (int X, int Y)[]? chain = null;
         for (var boardSeed = Seed; chain == null; boardSeed++)
