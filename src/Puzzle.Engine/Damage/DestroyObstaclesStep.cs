@@ -19,29 +19,38 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
 
     private List<(int X, int Y)>? _orbRoots;
 
+    // Made when first written: a merge next to nothing breakable fills none of them.
+    private List<CellInfo>? _removedFeats;
+    private List<CellInfo>? _destroyedCells;
+    private List<CellInfo>? _cellUpdated;
+    private List<CellInfo>? _featUpdated;
+    private List<((int X, int Y) From, (int X, int Y) To)>? _cellAffected;
+    private List<((int X, int Y) From, (int X, int Y) To)>? _featAffected;
+
     private DestroyObstaclesStep(IMergesConfig config, MergesState initial)
         : base(config, initial)
     {
     }
 
-    public List<CellInfo> RemovedFeats { get; } = [];
-    public List<CellInfo> DestroyedCells { get; } = [];
-    public List<CellInfo> CellUpdated { get; } = [];
-    public List<CellInfo> FeatUpdated { get; } = [];
-    public List<((int X, int Y) From, (int X, int Y) To)> CellAffected { get; } = [];
-    public List<((int X, int Y) From, (int X, int Y) To)> FeatAffected { get; } = [];
+    public List<CellInfo> RemovedFeats => _removedFeats ??= [];
+    public List<CellInfo> DestroyedCells => _destroyedCells ??= [];
+    public List<CellInfo> CellUpdated => _cellUpdated ??= [];
+    public List<CellInfo> FeatUpdated => _featUpdated ??= [];
+    public List<((int X, int Y) From, (int X, int Y) To)> CellAffected => _cellAffected ??= [];
+    public List<((int X, int Y) From, (int X, int Y) To)> FeatAffected => _featAffected ??= [];
 
     public override bool MakeSense =>
-        CellUpdated.Count > 0 || DestroyedCells.Count > 0 || RemovedFeats.Count > 0 || FeatUpdated.Count > 0;
+        _cellUpdated?.Count > 0 || _destroyedCells?.Count > 0 || _removedFeats?.Count > 0 || _featUpdated?.Count > 0;
 
     public static DestroyObstaclesStep CalculateStep(IMergesConfig config, MergesState state, Match match) =>
         CalculateStep(config, state, match.Cells);
 
     public static DestroyObstaclesStep CalculateStep(IMergesConfig config, MergesState state,
-        IEnumerable<((int X, int Y) Coord, CellType Type)> cells)
+        IReadOnlyList<((int X, int Y) Coord, CellType Type)> cells)
     {
         var step = new DestroyObstaclesStep(config, state);
-        foreach (var from in cells) step.HitAround(from);
+        // Walked by index, so that no enumerator is boxed: this runs after every chain.
+        for (var i = 0; i < cells.Count; i++) step.HitAround(cells[i]);
         step.Simplificate();
         return step;
     }
@@ -53,10 +62,10 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
 
     public void Simplificate()
     {
-        CellUtilities.Simplificate(DestroyedCells);
-        CellUtilities.Simplificate(RemovedFeats);
-        CellUtilities.Simplificate(CellUpdated);
-        CellUtilities.Simplificate(FeatUpdated);
+        if (_destroyedCells != null) CellUtilities.Simplificate(_destroyedCells);
+        if (_removedFeats != null) CellUtilities.Simplificate(_removedFeats);
+        if (_cellUpdated != null) CellUtilities.Simplificate(_cellUpdated);
+        if (_featUpdated != null) CellUtilities.Simplificate(_featUpdated);
     }
 
     private void HitAround(((int X, int Y) Coord, CellType Type) from)

@@ -17,8 +17,10 @@ public sealed partial class MergesGame
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
-        var falls = new List<FallingStep.CarriedFall>();
-        var stairs = new List<Move>();
+        // Taken for the length of the normalisation: one a listener starts meanwhile makes its own.
+        var buffers = _passBuffers ?? new PassBuffers();
+        _passBuffers = null;
+        var (falls, nextFalls, stairs, nextStairs, records) = buffers.Start();
         RaiseFallenCells();
 
         var (columns, rows) = (LevelData.Columns, LevelData.Rows);
@@ -26,14 +28,28 @@ public sealed partial class MergesGame
         var settled = false;
         for (var pass = 0; pass < MaxPasses(columns, rows) && !settled; pass++)
         {
-            var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, columns, rows);
-            stairs = [.. fall.Stairs];
-            var seed = Sequence.Next();
-            var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, fall.PrevFalls, stairs, LevelData, seed, DropParams);
-            stairs.AddRange(spawn.Stairs);
-            falls = spawn.PrevFalls;
+            bool moved;
+            if (FallCellsStep.IsStill(State, stairs, columns, rows))
+            {
+                // Nothing can fall, slide or be refilled: the pass would apply nothing and hand nothing on.
+                falls.Clear();
+                stairs.Clear();
+                Sequence.Next();
+                moved = false;
+            }
+            else
+            {
+                var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, records, columns, rows);
+                (falls, nextFalls) = (nextFalls, falls);
+                nextStairs.Clear();
+                nextStairs.AddRange(fall.FoundStairs);
+                (stairs, nextStairs) = (nextStairs, stairs);
+                var seed = Sequence.Next();
+                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, records);
+                stairs.AddRange(spawn.FoundStairs);
+                moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
+            }
 
-            var moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             var ducks = ApplyStep(DestroyDucksStep.CalculateStep(Config, State, columns, rows), MergesAction.None);
             if (moved)
             {
@@ -53,6 +69,7 @@ public sealed partial class MergesGame
             changed = false;
         }
 
+        _passBuffers = buffers;
         if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
         if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows)) return;
 

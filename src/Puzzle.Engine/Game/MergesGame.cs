@@ -1,5 +1,6 @@
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
+using Dunmere.Puzzle.Engine.Gravity;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
@@ -16,6 +17,8 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     private readonly int _sideSeed;
     private IMergesCombo? _comboConfig;
     private Random? _sideSequence;
+    private RefillSequence? _refills;
+    private PassBuffers? _passBuffers;
 
     public MergesGame(IMergesConfig config, int seed)
         : base(config, seed)
@@ -31,6 +34,9 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     public Random SideSequence => _sideSequence ??= new Random(_sideSeed);
 
     public ILevelData LevelData { get; private set; } = null!;
+
+    /// <summary>The refill passes' draws: each pass seeds it anew from <see cref="PuzzleGame{TConfig,TState,TCell}.Sequence"/>.</summary>
+    private RefillSequence Refills => _refills ??= new RefillSequence();
 
     /// <summary>Refill weights handed to every refill; the level session keeps them current.</summary>
     public Dictionary<CellType, float> DropParams { get; set; } = [];
@@ -55,9 +61,14 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     {
         State = state;
         LevelData = levelData;
-        foreach (var (coord, data) in levelData.InitialValues.ToDictionary())
+        // Walked in place: a solver resumes a game for every move it tries.
+        var columns = levelData.InitialValues.Cells;
+        for (var x = 0; x < columns.Count; x++)
         {
-            if (State[coord].CellType == CellType.None) State.Cell(coord) = new MergesCell(data);
+            for (var y = 0; y < columns[x].Count; y++)
+            {
+                if (State[x, y].CellType == CellType.None) State.Cell((x, y)) = new MergesCell(columns[x][y]);
+            }
         }
     }
 

@@ -13,9 +13,12 @@ public sealed class DestroyDucksStep : MergesStep, IStepWithDestroyCells
     {
     }
 
-    public List<CellInfo> DestroyedCells { get; } = [];
+    // Made for the first duck: most passes find none.
+    private List<CellInfo>? _destroyedCells;
 
-    public override bool MakeSense => DestroyedCells.Count > 0;
+    public List<CellInfo> DestroyedCells => _destroyedCells ??= [];
+
+    public override bool MakeSense => _destroyedCells?.Count > 0;
 
     public static DestroyDucksStep CalculateStep(IMergesConfig config, MergesState state, int columns, int rows)
     {
@@ -33,5 +36,8 @@ public sealed class DestroyDucksStep : MergesStep, IStepWithDestroyCells
         return step;
     }
 
-    public void Simplificate() => CellUtilities.Simplificate(DestroyedCells);
+    public void Simplificate()
+    {
+        if (_destroyedCells != null) CellUtilities.Simplificate(_destroyedCells);
+    }
 }

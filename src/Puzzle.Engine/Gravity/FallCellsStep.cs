@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
@@ -17,23 +18,44 @@ public sealed class FallCellsStep : FallingStep
     private ulong _roomLeft;
 
     private FallCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows)
-        : base(config, initial, prevFalls, prevStairs, columns, rows)
+        int columns, int rows, List<FallingData>? scratch)
+        : base(config, initial, prevFalls, prevStairs, columns, rows, scratch)
     {
     }
 
-    // A chain mostly empties the lower part of a few columns, so half the board is a generous guess.
-    protected override int ExpectedFalls => Math.Max(Columns * Rows / 2, 4);
-
     public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, int columns, int rows)
+        List<Move> prevStairs, int columns, int rows) =>
+        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows);
+
+    /// <summary>
+    /// One pass that writes the falls it hands on into <paramref name="carried"/>, a list other than
+    /// <paramref name="prevFalls"/>, and gathers its records in <paramref name="scratch"/> when one is lent.
+    /// </summary>
+    internal static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
+        List<Move> prevStairs, List<CarriedFall> carried, List<FallingData>? scratch, int columns, int rows)
     {
-        var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows);
+        var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows, scratch);
         step.FallStairs();
         step.FallCells();
-        step.UpdatePrevFells();
+        step.UpdatePrevFells(carried);
         step.FindStairs();
+        step.KeepFalls();
         return step;
+    }
+
+    /// <summary>
+    /// Whether a pass over <paramref name="state"/> is bound to find nothing: no slide handed on, no Empty cell to fall
+    /// into or refill, and no block or mark for the falls to look after.
+    /// </summary>
+    internal static bool IsStill(MergesState state, List<Move> prevStairs, int columns, int rows)
+    {
+        if (prevStairs.Count > 0) return false;
+        for (var x = 0; x < columns; x++)
+        {
+            if (!IsSettled(state.Column(x)[..rows])) return false;
+        }
+
+        return true;
     }
 
     private void FallStairs()
@@ -185,7 +207,7 @@ public sealed class FallCellsStep : FallingStep
         return !cell.IsEmpty;
     }
 
-    private void UpdatePrevFells()
+    private void UpdatePrevFells(List<CarriedFall> next)
     {
         var carried = PrevFalls;
         var moves = Falls;
@@ -203,7 +225,8 @@ public sealed class FallCellsStep : FallingStep
             }
         }
 
-        var next = new List<CarriedFall>(moves.Count);
+        next.Clear();
+        next.EnsureCapacity(moves.Count);
         foreach (var fall in moves)
         {
             var index = IndexEndingAt(carried, fall.Move.From);
@@ -295,7 +318,7 @@ public sealed class FallCellsStep : FallingStep
             var source = target.Shift(shift.X, shift.Y);
             if (!CanStairs(target, source) || CellUtilities.IsCompoundsObstacle(Current[source].CellType)) continue;
 
-            foreach (var fall in Falls)
+            foreach (ref var fall in CollectionsMarshal.AsSpan(Falls))
                 if (fall.Move.From.X == source.X) fall.IsFinished = false;
             Stairs.Add(new Move(source, target));
             column.Clear();
@@ -308,7 +331,7 @@ public sealed class FallCellsStep : FallingStep
     private bool CanStairs((int X, int Y) target, (int X, int Y) source)
     {
         if (SlidInto(source)) return false;
-        foreach (var slide in Stairs)
+        foreach (var slide in FoundStairs)
             if (slide.To == target || slide.From.X == target.X) return false;
         foreach (var slide in PrevStairs)
             if (slide.To == source) return false;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Dunmere.Puzzle.Engine.Config;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
@@ -10,63 +12,81 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public abstract class FallingStep : MergesStep, IStepWithMoves
 {
-    // One bit per cell: some fall of this step ends there. Set through AddFall only.
-    private ulong[]? _ends;
+    // One bit per cell: some fall of this step ends there. Set through AddFall only; boards past its size search the list.
+    private EndBits _ends;
     private bool _repeatedEnds;
+    private bool _lent;
 
+    // Made for the first slide: most passes find none.
+    private List<Move>? _stairs;
+
+    /// <param name="scratch">Where the records are gathered while the step is worked out, when the caller lends one.</param>
     protected FallingStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows)
+        int columns, int rows, List<FallingData>? scratch)
         : base(config, initial)
     {
+        scratch?.Clear();
+        Falls = scratch ?? [];
+        _lent = scratch != null;
         PrevFalls = prevFalls;
         PrevStairs = prevStairs;
         Columns = columns;
         Rows = rows;
+        _repeatedEnds = columns * rows > EndBits.Cells;
     }
 
     /// <summary>The board size the normalisation hands over.</summary>
     protected int Columns { get; }
     protected int Rows { get; }
 
-    public List<FallingData> Falls { get; } = [];
-    /// <summary>The falls handed to the next pass: where each ended and how its fall stands there.</summary>
-    public List<CarriedFall> PrevFalls { get; protected set; }
-    public List<Move> Stairs { get; } = [];
-    public List<Move> PrevStairs { get; }
+    public List<FallingData> Falls { get; private set; }
 
-    public override bool MakeSense => Falls.Count > 0 || Stairs.Count > 0;
+    /// <summary>
+    /// The falls handed to the next pass: where each ended and how its fall stands there. The normalisation
+    /// reuses these lists from pass to pass, so they hold only while the pass is worked out.
+    /// </summary>
+    internal List<CarriedFall> PrevFalls { get; set; }
+    public List<Move> Stairs => _stairs ??= [];
+    internal List<Move> PrevStairs { get; }
 
-    /// <summary>How many falls a pass that moves anything usually records.</summary>
-    protected abstract int ExpectedFalls { get; }
+    public override bool MakeSense => Falls.Count > 0 || _stairs?.Count > 0;
 
-    /// <summary>One move; identity equality, because the steps mark records as they go.</summary>
-    public sealed class FallingData(Move move, bool isFinished, bool alreadyStairs)
+    /// <summary>The slides found so far, read without making the list.</summary>
+    internal ReadOnlySpan<Move> FoundStairs => CollectionsMarshal.AsSpan(_stairs);
+
+    /// <summary>One move; the steps mark <see cref="IsFinished"/> in place, through the list, as they go.</summary>
+    public struct FallingData(Move move, bool isFinished, bool alreadyStairs)
     {
-        public Move Move { get; } = move;
+        public readonly Move Move { get; } = move;
 
         /// <summary>The cell comes to rest at the move's end in this pass.</summary>
         public bool IsFinished { get; set; } = isFinished;
 
         /// <summary>The cell slid diagonally during its current, uninterrupted fall.</summary>
-        public bool AlreadyStairs { get; } = alreadyStairs;
+        public readonly bool AlreadyStairs { get; } = alreadyStairs;
 
-        public override string ToString() => $"{Move}{(IsFinished ? " lands" : "")}{(AlreadyStairs ? " slid" : "")}";
+        public override readonly string ToString() => $"{Move}{(IsFinished ? " lands" : "")}{(AlreadyStairs ? " slid" : "")}";
     }
 
     /// <summary>A fall as the next pass sees it; a plain value, since passes never mark these.</summary>
     public readonly record struct CarriedFall(Move Move, bool IsFinished, bool AlreadyStairs);
+
+    /// <summary>Ends the working out: records gathered in a lent list move to a list of the step's own, sized to them.</summary>
+    protected void KeepFalls()
+    {
+        if (!_lent) return;
+        Falls = new List<FallingData>(Falls);
+        _lent = false;
+    }
 
     protected bool IsInside((int X, int Y) coord) => coord.X >= 0 && coord.X < Columns && coord.Y >= 0 && coord.Y < Rows;
 
     /// <summary>Records a fall, noting where it ends so that <see cref="FallEndingAt"/> answers without a search.</summary>
     protected void AddFall(FallingData fall)
     {
-        // Room for the usual pass at once, rather than growing the list from four.
-        if (Falls.Capacity == 0) Falls.Capacity = ExpectedFalls;
-        if (IsInside(fall.Move.To))
+        if (IsInside(fall.Move.To) && !_repeatedEnds)
         {
             var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
-            _ends ??= new ulong[(Columns * Rows + 63) / 64];
             ref var word = ref _ends[bit >> 6];
             if ((word & (1UL << bit)) != 0) _repeatedEnds = true;
             word |= 1UL << bit;
@@ -79,22 +99,35 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
         Falls.Add(fall);
     }
 
-    /// <summary>The first fall of this step that ends at <paramref name="coord"/>.</summary>
-    protected FallingData? FallEndingAt((int X, int Y) coord)
+    /// <summary>The index in <see cref="Falls"/> of the first fall that ends at <paramref name="coord"/>, or -1.</summary>
+    protected int IndexOfFallEndingAt((int X, int Y) coord)
     {
-        if (_ends != null && !_repeatedEnds && IsInside(coord))
+        var falls = CollectionsMarshal.AsSpan(Falls);
+        if (!_repeatedEnds && IsInside(coord))
         {
             var bit = coord.X * Rows + coord.Y;
-            if ((_ends[bit >> 6] & (1UL << bit)) == 0) return null;
+            if ((_ends[bit >> 6] & (1UL << bit)) == 0) return -1;
             // The only fall ending there, most often one of the latest.
-            for (var i = Falls.Count - 1; i >= 0; i--)
-                if (Falls[i].Move.To == coord) return Falls[i];
+            for (var i = falls.Length - 1; i >= 0; i--)
+                if (falls[i].Move.To == coord) return i;
         }
 
-        foreach (var fall in Falls)
-            if (fall.Move.To == coord) return fall;
-        return null;
+        for (var i = 0; i < falls.Length; i++)
+            if (falls[i].Move.To == coord) return i;
+        return -1;
     }
 
+    /// <summary>The first fall of this step that ends at <paramref name="coord"/>, as it stands now.</summary>
+    protected FallingData? FallEndingAt((int X, int Y) coord) => IndexOfFallEndingAt(coord) is var i and >= 0 ? Falls[i] : null;
+
     protected static bool ChangesColumn(Move move) => move.From.X != move.To.X;
+
+    [InlineArray(Words)]
+    private struct EndBits
+    {
+        public const int Cells = Words * 64;
+        private const int Words = 4;
+
+        private ulong _word;
+    }
 }

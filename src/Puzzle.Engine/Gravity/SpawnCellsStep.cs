@@ -16,28 +16,33 @@ public sealed class SpawnCellsStep : FallingStep
     private ulong _spawned;
 
     private SpawnCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        ILevelData levelData)
-        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows)
+        ILevelData levelData, List<FallingData>? scratch)
+        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch)
     {
     }
 
-    // One new tile per column at most.
-    protected override int ExpectedFalls => Math.Max(Columns, 1);
-
-    /// <summary>Created from the seed on the first spawn.</summary>
-    public Random? Sequence { get; private set; }
-
     public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams)
+        List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams) =>
+        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null);
+
+    /// <summary>
+    /// One pass whose draws come from <paramref name="sequence"/>, seeded from <paramref name="seed"/> on the first
+    /// new tile, and whose records are gathered in <paramref name="scratch"/> when one is lent.
+    /// </summary>
+    internal static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
+        List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence,
+        List<FallingData>? scratch)
     {
-        var step = new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData);
-        step.SpawnCells(seed, dropParams);
+        var step = new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch);
+        step.SpawnCells(seed, dropParams, sequence);
         step.FindStairs();
+        step.KeepFalls();
         return step;
     }
 
-    private void SpawnCells(int seed, IReadOnlyDictionary<CellType, float> dropParams)
+    private void SpawnCells(int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence)
     {
+        var seeded = false;
         for (var x = 0; x < Columns; x++)
         {
             // The initial board is never written, so its column is read in place.
@@ -49,8 +54,9 @@ public sealed class SpawnCellsStep : FallingStep
                 if (cell.IsBlockCellsSpawn) break;
                 if (!cell.IsEmpty) continue;
 
-                Sequence ??= new Random(seed);
-                var type = TileRandomizer.GetRandomTile(dropParams, Sequence);
+                if (!seeded) sequence.Reset(seed);
+                seeded = true;
+                var type = TileRandomizer.GetRandomTile(dropParams, sequence);
                 Final.Cell((x, y)) = CellUtilities.ChangeCell(Current[x, y], type);
                 AddFall(new FallingData(new Move((x, y + 1), (x, y)), true, false));
                 _spawned |= x < 64 ? 1UL << x : ulong.MaxValue;
@@ -83,25 +89,24 @@ public sealed class SpawnCellsStep : FallingStep
     {
         foreach (var slide in PrevStairs)
             if (slide.From.X == column) return true;
-        FallingData? highest = null;
+        var highest = -1;
         foreach (var fall in Falls)
-            if (fall.Move.To.X == column && (highest == null || fall.Move.To.Y >= highest.Move.To.Y)) highest = fall;
-        if (highest == null) return false;
+            if (fall.Move.To.X == column && fall.Move.To.Y >= highest) highest = fall.Move.To.Y;
+        if (highest < 0) return false;
 
         // Nothing is written while slides are looked for, so the column is read in place.
         var cells = Current.Column(column);
-        var y = highest.Move.To.Y;
+        var y = highest;
         while (y >= 0 && y < Rows && (cells[y].IsSkippable || cells[y].IsFallible)) y--;
         return y >= 0 && y < Rows && !cells[y].IsStatic;
     }
 
     private bool TryFindStairs(int column, (int X, int Y) shift)
     {
-        var spawned = FirstSpawnIn(column);
-        if (spawned == null) return false;
+        if (FirstSpawnIn(column) is not { } spawned) return false;
         var target = spawned.Move.To.Shift(shift.X, shift.Y);
-        if (!IsInside(target) || FallEndingAt(target) != null) return false;
-        foreach (var slide in Stairs)
+        if (!IsInside(target) || IndexOfFallEndingAt(target) >= 0) return false;
+        foreach (var slide in FoundStairs)
             if (slide.To == target) return false;
         if (!Current[target].IsEmpty) return false;
         foreach (var slide in PrevStairs)

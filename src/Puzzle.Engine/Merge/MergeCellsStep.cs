@@ -17,10 +17,14 @@ public sealed class MergeCellsStep : MergesStep
     {
     }
 
+    // Made when first written: most chains cross no overlay.
+    private List<CellInfo>? _updatedFeats;
+    private List<CellInfo>? _destroyedFeats;
+
     public Match? Match { get; private set; }
     public List<(int X, int Y)> VisualizationOrder { get; } = [];
-    public List<CellInfo> UpdatedFeats { get; } = [];
-    public List<CellInfo> DestroyedFeats { get; } = [];
+    public List<CellInfo> UpdatedFeats => _updatedFeats ??= [];
+    public List<CellInfo> DestroyedFeats => _destroyedFeats ??= [];
     public bool CanSpawnReward { get; private set; }
 
     public override bool MakeSense => Match != null;

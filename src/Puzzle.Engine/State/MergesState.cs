@@ -25,15 +25,22 @@ public sealed class MergesState : PuzzleState<MergesState, MergesCell>
     {
     }
 
+    // Made when first asked for: most boards never hold a pool, and a step makes several boards.
+    private List<CellType>? _nextTilesPool;
+
     /// <summary>Tile kinds for the coming refills, consumed from the end.</summary>
-    public List<CellType> NextTilesPool { get; internal set; } = [];
+    public List<CellType> NextTilesPool
+    {
+        get => _nextTilesPool ??= [];
+        internal set => _nextTilesPool = value;
+    }
 
     protected override MergesState Create() => new();
 
     protected override void CopyTo(MergesState output)
     {
         base.CopyTo(output);
-        output.NextTilesPool = [.. NextTilesPool];
+        output._nextTilesPool = _nextTilesPool is { Count: > 0 } pool ? [.. pool] : null;
     }
 
     /// <summary>Writable access for steps working on their own clone.</summary>

@@ -65,6 +65,27 @@ public class NormalizationTests
     }
 
     [Fact]
+    public void Steps_keep_their_records_when_the_game_normalises_again()
+    {
+        // The passes work in lists the game keeps between normalisations; a step shown later must not see them reused.
+        var harness = new Harness(Boards.Parse("1 2 3", ". 4 .", ". . 5"));
+        harness.Game.NormalizeGrid(MergesAction.None);
+        var steps = harness.Passes.SelectMany(p => p.AvailableSteps.OfType<FallingStep>()).ToList();
+        var recorded = steps.Select(Describe).ToList();
+        var passes = harness.Passes.Count();
+
+        Boards.Set(harness.Game.State, (0, 0), Engine.State.MergesCell.Empty);
+        Boards.Set(harness.Game.State, (2, 1), Engine.State.MergesCell.Empty);
+        harness.Game.NormalizeGrid(MergesAction.None);
+
+        Assert.True(harness.Passes.Count() > passes);
+        Assert.Equal(recorded, steps.Select(Describe));
+        Assert.DoesNotContain(harness.Game.State, cell => cell.IsEmpty);
+
+        static string Describe(FallingStep step) => string.Join(' ', step.Falls) + " | " + string.Join(' ', step.Stairs);
+    }
+
+    [Fact]
     public void Tiles_pass_over_void_and_mailbox_in_one_move()
     {
         var harness = new Harness(Boards.Parse("1 2", "# M", ". ."));

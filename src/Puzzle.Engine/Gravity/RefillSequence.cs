@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Dunmere.Puzzle.Engine.Gravity;
+
+/// <summary>
+/// The draws of a <see cref="Random"/> made from a seed (its subtractive generator), re-seeded in place: every
+/// refill pass seeds its own sequence, and one kept table spares a generator per pass.
+/// </summary>
+internal sealed class RefillSequence
+{
+    private const int Modulus = int.MaxValue;
+    private const int Scramble = 161803398;
+    private const int Size = 56;
+
+    private readonly int[] _table = new int[Size];
+    private int _next;
+    private int _nextTap;
+
+    public void Reset(int seed)
+    {
+        var table = _table;
+        var mj = Scramble - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
+        table[Size - 1] = mj;
+        var mk = 1;
+        var ii = 0;
+        for (var i = 1; i < Size - 1; i++)
+        {
+            if ((ii += 21) >= Size - 1) ii -= Size - 1;
+            table[ii] = mk;
+            // The value just stored becomes mj: kept at hand rather than read back.
+            var next = mj - mk;
+            if (next < 0) next += Modulus;
+            mj = mk;
+            mk = next;
+        }
+
+        for (var round = 1; round < 5; round++)
+        {
+            // Each cell takes away the one 31 places on, round the table: the first 24 read cells this round has not
+            // reached, the rest cells 24 places back that it has, so runs of up to 24 cells can be worked at once.
+            Mix(table, 1, 24, 31);
+            Mix(table, 25, Size - 1, -24);
+        }
+
+        _next = 0;
+        _nextTap = 21;
+    }
+
+    /// <summary>table[i] -= table[i + offset], kept in [0, Modulus), for i from <paramref name="first"/> to <paramref name="last"/> in order.</summary>
+    private static void Mix(int[] table, int first, int last, int offset)
+    {
+        var i = first;
+        if (Vector.IsHardwareAccelerated && Vector<int>.Count <= 24)
+        {
+            var modulus = new Vector<int>(Modulus);
+            for (; i + Vector<int>.Count - 1 <= last; i += Vector<int>.Count)
+            {
+                var value = new Vector<int>(table, i) - new Vector<int>(table, i + offset);
+                (value + (Vector.LessThan(value, Vector<int>.Zero) & modulus)).CopyTo(table, i);
+            }
+        }
+
+        for (; i <= last; i++)
+        {
+            table[i] -= table[i + offset];
+            if (table[i] < 0) table[i] += Modulus;
+        }
+    }
+
+    /// <summary>As <see cref="Random.Next(int, int)"/> on the seeded generator.</summary>
+    public int Next(int minValue, int maxValue) => (int)(Sample() * (1.0 / Modulus) * ((long)maxValue - minValue)) + minValue;
+
+    private int Sample()
+    {
+        if (++_next >= Size) _next = 1;
+        if (++_nextTap >= Size) _nextTap = 1;
+        var value = _table[_next] - _table[_nextTap];
+        if (value == Modulus) value--;
+        if (value < 0) value += Modulus;
+        _table[_next] = value;
+        return value;
+    }
+}
