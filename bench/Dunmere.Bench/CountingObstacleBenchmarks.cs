@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Board.Views.Feats;
 using Dunmere.Game.Puzzle.Board.Views.Obstacles;
 using Dunmere.Game.Puzzle.Content.Levels;

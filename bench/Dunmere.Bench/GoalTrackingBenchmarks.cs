@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Board.Views;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Puzzle.Board;
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.LevelSession;

@@ -4,7 +4,7 @@ using Dunmere.Bench.Support;
 using Dunmere.Game;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.Ui.Rewards;
-using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
+using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Platform.Assets;
 

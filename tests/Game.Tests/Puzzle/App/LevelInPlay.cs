@@ -1,12 +1,12 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.App;
-using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
-using Dunmere.Game.Puzzle.Tutorial.Demo;
+using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Puzzle.Ui.Results;

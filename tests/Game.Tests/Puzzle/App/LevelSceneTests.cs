@@ -2,7 +2,7 @@ using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
 using Dunmere.Platform.Rendering;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Levels;

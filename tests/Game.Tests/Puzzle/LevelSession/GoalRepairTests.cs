@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Puzzle.Board;
 using Dunmere.Game.Tests.Puzzle.Content;

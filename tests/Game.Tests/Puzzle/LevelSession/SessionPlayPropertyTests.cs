@@ -1,5 +1,5 @@
 using CsCheck;
-using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Assets;
 

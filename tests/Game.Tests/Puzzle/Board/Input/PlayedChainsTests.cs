@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Board.Demo;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;

@@ -2,7 +2,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Rewards;
-using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
+using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;

@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.Ui.Rewards;
-using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
+using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Ui.Loaders;
