@@ -2,7 +2,6 @@ using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Tutorial;
@@ -41,7 +40,7 @@ public sealed class MainMenuManager : IInitializable, IDisposable
 
     [Inject]
     public void Construct(ChestsManager chests, IPanel<MenuHudPanel> menuHud, IPanel<MenuPanel> menuPanel, AudioController audio, MenuTutorialManager tutorial,
-        MenuToken token, LivesService lives, CancellationToken cancellation, AnalyticsService analytics, OrvellService campaigns,
+        MenuToken token, CancellationToken cancellation, AnalyticsService analytics, OrvellService campaigns,
         LevelProgressController progress, ILevelStartPanelController? levelStart = null)
     {
         _chests = chests;
