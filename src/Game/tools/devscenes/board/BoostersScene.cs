@@ -1,5 +1,5 @@
-using System.Numerics;
 using Dunmere.Game.Tools.DevScenes.Play;
+using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;

@@ -1,6 +1,6 @@
+using Dunmere.Game.Tools.DevScenes.Play;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Effects;
-using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Views.Boosters;
 using Dunmere.Game.Ui.Tweening;

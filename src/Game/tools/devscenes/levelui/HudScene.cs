@@ -1,10 +1,10 @@
 using Dunmere.Game.Puzzle.App;
-using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;

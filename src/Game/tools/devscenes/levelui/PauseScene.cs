@@ -1,9 +1,9 @@
-using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
-using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 
 namespace Dunmere.Game.Tools.DevScenes.LevelUi;
 

@@ -1,7 +1,6 @@
-using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
-using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
@@ -10,6 +9,7 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Tools.DevScenes.Play;
@@ -29,8 +29,10 @@ public sealed class PlayProfile
         Loader.LevelsPath = levelsFolder;
         Analytics = new AnalyticsService(analytics is null ? [] : [analytics], new AnalyticsProfile());
         General.Construct(Levels, SessionConfig, Wallet);
-        Session.Construct(Wallet, General, MergesConfig, Levels, Loader, SessionConfig, Analytics);
-        Progress.Construct(General, Session, Levels, Loader, Analytics);
+        var events = new ProgressEvents();
+        events.Construct(Analytics);
+        Session.Construct(Wallet, General, MergesConfig, Levels, Loader, SessionConfig, events);
+        Progress.Construct(General, Session, Levels, Loader, events);
         // A notification service never started has no platform to post to: merges are marked, nothing is sent.
         Notifications.Construct(new NotificationService(), Session, General);
         Tutorial.Construct(General, TutorialConfig);

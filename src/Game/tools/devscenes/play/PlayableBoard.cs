@@ -1,9 +1,9 @@
-using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.Campaigns;

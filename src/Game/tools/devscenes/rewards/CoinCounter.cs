@@ -1,5 +1,5 @@
-using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.Widgets.Text;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;

@@ -1,8 +1,8 @@
-using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;

@@ -1,9 +1,9 @@
 using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Tools.DevScenes.Play;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Installers;
-using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Locking;

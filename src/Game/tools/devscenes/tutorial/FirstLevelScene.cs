@@ -1,8 +1,8 @@
-using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;

@@ -1,8 +1,8 @@
-using Dunmere.Game.Puzzle.Tutorial;
-using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
