@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Core.Grid;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Game.Puzzle.Tutorial.Locking;

@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui.Controllers;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;

@@ -4,6 +4,7 @@ using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
+using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
@@ -56,7 +57,7 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
     [Inject]
     public void Construct(Session session, General general, LevelProgressController progress, ResultController result,
         TutorialManager tutorial, SessionManager sessionManager, PuzzleToken puzzleToken, IPanel<FadePanel> fade,
-        IPanel<PausePanel> pause, [Inject(Id = PuzzleToken.GameCameraId)] Camera gameCamera, AnalyticsService analytics,
+        IPanel<PausePanel> pause, [Inject(Id = BoardIds.GameCameraId)] Camera gameCamera, AnalyticsService analytics,
         OrvellCampaignRequest campaigns, CancellationToken cancellation, WalletService wallet, LifeStreakController lifeStreak,
         NotificationsController notifications, BoardSettings boardSettings, MergesBoard board, IAdsMediator? ads = null)
     {

@@ -68,7 +68,7 @@ public sealed class PuzzleInstaller : ComponentInstaller
         var board = new SessionBoardLink();
         board.Construct(_session, _general, _progress);
         new BoardComposition(level, board, Seed, camera).InstallInto(Container);
-        Container.Bind<Camera>().FromInstance(camera).WithId(PuzzleToken.GameCameraId);
+        Container.Bind<Camera>().FromInstance(camera).WithId(BoardIds.GameCameraId);
 
         new LevelSessionInstaller().InstallInto(Container);
         Container.BindCustomClass<ResultController>();

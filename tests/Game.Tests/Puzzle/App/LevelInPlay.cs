@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board;
 using System.Numerics;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Tools.DevScenes.Board;
@@ -180,7 +181,7 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
 
     private Vector2 Screen((int X, int Y) cell)
     {
-        var camera = level.ResolveId<Camera>(PuzzleToken.GameCameraId);
+        var camera = level.ResolveId<Camera>(BoardIds.GameCameraId);
         var p = camera.WorldToScreenPoint(level.Resolve<BoardSettings>().GetCellPosition(cell));
         return new Vector2(p.X, p.Y);
     }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;

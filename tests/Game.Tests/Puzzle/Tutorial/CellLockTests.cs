@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using System.Numerics;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Puzzle.Board.Input;

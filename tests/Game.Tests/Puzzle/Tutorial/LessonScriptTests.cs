@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Localisation;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Tutorial.Locking;

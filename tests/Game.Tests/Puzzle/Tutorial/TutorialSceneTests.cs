@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Board.Locking;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using System.Numerics;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Content;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.LevelSession;
 using System.Globalization;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;

@@ -52,7 +52,7 @@ public sealed partial class FallingCellsController
     [Inject]
     public void Construct(MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings, CellsContainer cellsContainer,
         TimeScaleController timeScaleController, CancellationToken cancellationToken,
-        [Inject(Id = PuzzleToken.FallAccelerationCurveId)] AnimationCurve? fallAccelerationCurve = null)
+        [Inject(Id = BoardIds.FallAccelerationCurveId)] AnimationCurve? fallAccelerationCurve = null)
     {
         _game = game;
         _mergesConfig = mergesConfig;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using System.Numerics;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Containers;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using System.Numerics;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;

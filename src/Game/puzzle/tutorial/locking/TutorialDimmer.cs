@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using System.Numerics;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;

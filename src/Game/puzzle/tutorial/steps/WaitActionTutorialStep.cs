@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Puzzle.Tutorial.Locking;

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Puzzle.Tutorial.Locking;

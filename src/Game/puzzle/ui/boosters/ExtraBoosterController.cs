@@ -3,6 +3,7 @@ using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;

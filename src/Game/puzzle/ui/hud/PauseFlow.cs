@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Services.Engagement;

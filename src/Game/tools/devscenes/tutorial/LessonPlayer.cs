@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Board.Locking;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;

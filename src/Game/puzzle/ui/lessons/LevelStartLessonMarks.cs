@@ -1,10 +1,11 @@
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
+namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>
 /// The lesson marks of the level-start popup: the boosters' anchor over their bar, the frame that lights the bar, a hand

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
@@ -5,7 +6,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
+namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>
 /// A hand animation: a glove whose finger presses, drags along a path and lifts, over and over, with a ring where it

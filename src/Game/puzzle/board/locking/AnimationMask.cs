@@ -1,8 +1,9 @@
+using Dunmere.Game.Puzzle.Tutorial.Locking;
 using System.Numerics;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Locking;
+namespace Dunmere.Game.Puzzle.Board.Locking;
 
 /// <summary>
 /// What a hand animation shows with the dimmer: sprite masks that cut its shape out of the dimmer, parts that

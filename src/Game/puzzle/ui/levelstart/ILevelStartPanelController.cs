@@ -1,6 +1,7 @@
+using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 
-namespace Dunmere.Game.Puzzle.Menu;
+namespace Dunmere.Game.Puzzle.Ui.LevelStart;
 
 /// <summary>Shows the level-start popup from the menu and answers Continue to play or Close to stay.</summary>
 public interface ILevelStartPanelController

@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Modules;
 
-namespace Dunmere.Game.Puzzle.App;
+namespace Dunmere.Game.Puzzle.Menu;
 
 /// <summary>How the menu module ended: the player wants to play.</summary>
 public sealed class MenuToken : ModuleToken<MenuToken.Kind>

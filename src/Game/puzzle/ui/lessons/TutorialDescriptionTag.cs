@@ -1,9 +1,10 @@
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
+namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>A named point where a tutorial's hint bubble stands, placed by the designers on the board, the HUD or a popup.</summary>
 public sealed class TutorialDescriptionTag : Component

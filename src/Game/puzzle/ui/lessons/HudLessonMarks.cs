@@ -1,8 +1,9 @@
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
+namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>The lesson marks of the level's HUD: the goals' anchor under the goal bar and the frame that lights the bar.</summary>
 public static class HudLessonMarks

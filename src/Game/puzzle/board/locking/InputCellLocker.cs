@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Tutorial.Locking;
 using System.Numerics;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Containers;
@@ -5,7 +6,7 @@ using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Puzzle.Engine.Game;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Locking;
+namespace Dunmere.Game.Puzzle.Board.Locking;
 
 /// <summary>
 /// Dims the level's board for a tutorial step and lets only the listed cells through: a visible cell's views

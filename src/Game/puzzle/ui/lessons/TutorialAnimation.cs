@@ -1,8 +1,10 @@
+using Dunmere.Game.Puzzle.Board.Locking;
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
+namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>A named hand animation placed by the designers: a visual switched on and off, and the mask it cuts out of the dimmer.</summary>
 public sealed class TutorialAnimation : Component

@@ -1,7 +1,8 @@
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
+namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>
 /// Plays a finger's drag over and over: it presses on the first point, slides through the others and lifts.

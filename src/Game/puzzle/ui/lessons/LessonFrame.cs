@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Board.Locking;
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Platform.Art;
@@ -6,7 +8,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
+namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>
 /// A mask-only animation of a screen's UI: a glowing frame around a part of the screen that lights up once the dimmer

@@ -1,7 +1,8 @@
+using Dunmere.Game.Puzzle.Tutorial.Locking;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Timing;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Locking;
+namespace Dunmere.Game.Puzzle.Board.Locking;
 
 /// <summary>
 /// Dims a screen for a tutorial step: an apply fades the dimmer in (or swaps the standing mask through a fade

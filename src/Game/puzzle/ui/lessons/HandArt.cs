@@ -1,9 +1,10 @@
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
+namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>The sprites of the tutorial hand: a pointing glove and its press ring.</summary>
 public static class HandArt

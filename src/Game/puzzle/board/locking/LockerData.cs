@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Tutorial.Locking;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Platform.Animation;
@@ -5,7 +6,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Puzzle.Tutorial.Locking;
+namespace Dunmere.Game.Puzzle.Board.Locking;
 
 /// <summary>
 /// The tutorial's dimmer: two dimmer sprites the lockers cross-fade (the one standing and the one coming) and
