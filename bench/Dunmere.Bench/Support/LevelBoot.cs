@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;

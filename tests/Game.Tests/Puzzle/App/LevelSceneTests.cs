@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Framework.Installers;

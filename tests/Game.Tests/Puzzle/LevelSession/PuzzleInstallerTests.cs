@@ -1,6 +1,7 @@
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;

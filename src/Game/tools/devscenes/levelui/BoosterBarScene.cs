@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Level;
 using System.Numerics;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;

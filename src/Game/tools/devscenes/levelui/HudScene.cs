@@ -3,6 +3,7 @@ using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Platform.Injection;

@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.Campaigns;
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Framework.Modules;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Boosters;
@@ -6,7 +7,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using static Dunmere.Game.Puzzle.Standins.StandInUi;
 
-namespace Dunmere.Game.Puzzle.LevelSession;
+namespace Dunmere.Game.Puzzle.Level;
 
 /// <summary>The level scene: the game camera the board is drawn through, the HUD above it and its installer; its popups load under the application's popup root.</summary>
 public static class PuzzleScene

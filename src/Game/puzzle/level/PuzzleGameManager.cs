@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.SceneServices;
@@ -24,7 +25,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
-namespace Dunmere.Game.Puzzle.LevelSession;
+namespace Dunmere.Game.Puzzle.Level;
 
 /// <summary>
 /// Drives one play of the puzzle module: the level's sub-levels one after another, each played by the

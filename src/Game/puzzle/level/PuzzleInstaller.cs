@@ -4,6 +4,7 @@ using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui;
@@ -18,7 +19,7 @@ using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 
-namespace Dunmere.Game.Puzzle.LevelSession;
+namespace Dunmere.Game.Puzzle.Level;
 
 /// <summary>
 /// The level scene's installer. It continues the saved session or starts a new one, draws a fresh seed for

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Ui.Boosters;
@@ -16,7 +17,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
-namespace Dunmere.Game.Puzzle.LevelSession;
+namespace Dunmere.Game.Puzzle.Level;
 
 /// <summary>
 /// The popups at the end of a level. A won level shows the cleared popup and the reward; a lost play first
