@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Views;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Puzzle.Board;

@@ -2,6 +2,7 @@ using Dunmere.Game.Puzzle.Board.Boosters;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;

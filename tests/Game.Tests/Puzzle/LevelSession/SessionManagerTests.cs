@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using System.Numerics;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Board.Timing;

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Boosters;
@@ -7,13 +8,16 @@ using Dunmere.Puzzle.Engine.Boosters;
 namespace Dunmere.Game.Puzzle.LevelSession.Bonus;
 
 /// <summary>
-/// Binds the end-of-level bonus and adds the visualizers of the bonus and of rewards for destruction to the board's
-/// registry. The board's composition, which binds the flights, is installed before it.
+/// Binds the flights of rewards from cells and the end-of-level bonus, and adds the visualizers of the bonus and of
+/// rewards for destruction to the board's registry. The board's composition is installed before it.
 /// </summary>
 public sealed class BonusInstaller : Installer
 {
     public override void InstallBindings()
     {
+        // Flights of rewards from cells, to the HUD when the level has one.
+        Container.BindCustomClass<GenerateBonusController>();
+        Container.BindCustomClass<RewardCellsController>();
         Container.BindCustomClass<MovesVisualizationModule>(new MovesVisualizationModule(Container.Resolve<Framework.Wallet.Wallet>()));
         Container.BindCustomClass<RemainingMovesController>();
 

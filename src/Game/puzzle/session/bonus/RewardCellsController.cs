@@ -14,7 +14,7 @@ namespace Dunmere.Game.Puzzle.LevelSession.Bonus;
 /// bonus bar or the coins point. The rewards are credited elsewhere at once; the counters change only when
 /// a flight lands, and after a skip no landing changes anything. A board played without a HUD flies them in place.
 /// </summary>
-public sealed class RewardCellsController : IInitializable, IDisposable
+public sealed class RewardCellsController : ICellRewards, IInitializable, IDisposable
 {
     private GenerateBonusController _generateBonusController = null!;
     private WalletService? _wallet;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Queue;

@@ -1,3 +1,5 @@
+using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.Board.Goals;
 using System.Numerics;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Board.Timing;

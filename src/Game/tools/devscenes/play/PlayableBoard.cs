@@ -90,6 +90,9 @@ public sealed class PlayableBoard
             WithInput = withInput,
         };
         composition.InstallInto(container);
+        // Without the level's HUD, rewards from cells fly in place.
+        container.BindCustomClass<GenerateBonusController>();
+        container.BindCustomClass<RewardCellsController>();
         foreach (var installer in installers ?? []) installer.InstallInto(container);
         container.Start();
 

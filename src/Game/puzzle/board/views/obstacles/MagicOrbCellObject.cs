@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Effects;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;

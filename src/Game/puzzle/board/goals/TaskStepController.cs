@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
@@ -7,7 +8,7 @@ using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
 
-namespace Dunmere.Game.Puzzle.LevelSession.Goals;
+namespace Dunmere.Game.Puzzle.Board.Goals;
 
 /// <summary>
 /// Reads each resolved step at once, so the goals' logical progress is true before the animations end.

@@ -1,7 +1,8 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Puzzle.LevelSession.Goals;
+namespace Dunmere.Game.Puzzle.Board.Goals;
 
 /// <summary>A live goal of the sub-level being played.</summary>
 public interface ILevelTask

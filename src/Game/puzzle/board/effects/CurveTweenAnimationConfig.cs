@@ -1,7 +1,8 @@
+using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using System.Numerics;
 using Dunmere.Platform.Animation;
 
-namespace Dunmere.Game.Puzzle.LevelSession.Bonus;
+namespace Dunmere.Game.Puzzle.Board.Effects;
 
 /// <summary>
 /// The curves, durations and scales of the level's flights: bonus trails, extra-move trails, coins and goal

@@ -1,7 +1,8 @@
+using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
 
-namespace Dunmere.Game.Puzzle.LevelSession.Goals;
+namespace Dunmere.Game.Puzzle.Board.Goals;
 
 /// <summary>Tells, cell by cell, what each step the engine resolved did to cells and overlays, before the board shows it.</summary>
 public interface ITaskStepController
