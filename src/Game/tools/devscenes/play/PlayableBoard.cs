@@ -154,7 +154,8 @@ public sealed class PlayableBoard
         container.Bind<IModuleHistory>().FromInstance(new ModuleHistory());
         container.BindPanelRoots(PanelRoots.Create(root));
         new HudInstaller(hud, skip, new SceneObject("board fx")).InstallInto(container);
-        container.Resolve<RemainingMovesController>().HideForBonus(container.BindPanel(boosterBar));
+        var bar = container.BindPanel(boosterBar);
+        container.Resolve<RemainingMovesController>().HideForBonus(bar);
     }
 
     /// <summary>Sets up the grid; call on the main loop, as the engine's actions run there.</summary>
