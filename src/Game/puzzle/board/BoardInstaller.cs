@@ -47,7 +47,7 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         Container.Bind<FeatsConfig>().FromInstance(feats);
         Container.Bind<FXConfig>().FromInstance(fx);
         Container.Bind<ExtraBoostersConfig>().FromInstance(extraBoosters);
-        Container.Bind<BoosterUIConfig>().FromInstance(BoosterUIConfig.Default());
+        Container.Bind<BoosterUIConfig>().FromMethod(_ => BoosterUIConfig.Default()).AsSingle();
         foreach (var (type, count) in GetLevelCells(level))
         {
             if (!cells.TryGetSettings(type, out var settings)) continue;
@@ -78,7 +78,7 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         Container.Bind<RocketFlightPace>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
-        Container.Bind<StepVisualizers>().FromInstance(Visualizers(extraBoosters));
+        Container.Bind<StepVisualizers>().FromMethod(_ => Visualizers(extraBoosters)).AsSingle();
         Container.BindInterfacesAndSelfTo<TaskStepController>().AsSingle().NonLazy();
         Container.Bind<MergesBoard>().AsSingle();
     }

@@ -82,8 +82,8 @@ public sealed class PuzzleInstaller : ComponentInstaller
 
         PausePopups.Bind(Container);
         new HudInstaller(Require(Hud, nameof(Hud)), Require(TapToSkip, nameof(TapToSkip)), Require(BoardFx, nameof(BoardFx))).InstallInto(Container);
-        var boosterBar = Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));
-        Container.Resolve<RemainingMovesController>().HideForBonus(boosterBar, Container.Resolve<IPanel<PausePanel>>());
+        Container.BindPanel(Require(BoosterBar, nameof(BoosterBar)));
+        Container.BindInterfacesAndSelfTo<BonusHiddenPanels>().AsSingle();
     }
 
     /// <summary>
