@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.System;
+using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Art;
 

@@ -5,7 +5,7 @@ using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
-using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Game.Ui.Widgets.StandInUi;
 
 namespace Dunmere.Game.Puzzle.Level;
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Ui.Widgets;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Animation;

@@ -24,7 +24,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
 using static Dunmere.Game.Tools.DevScenes.LevelUi.TourSteps;
-using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Game.Ui.Widgets.StandInUi;
 using static Dunmere.Platform.UI.UiNodes;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 

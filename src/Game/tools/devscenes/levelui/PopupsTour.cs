@@ -23,7 +23,7 @@ using Dunmere.Platform.Sdk.Store;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
-using static Dunmere.Game.Puzzle.Standins.StandInUi;
+using static Dunmere.Game.Ui.Widgets.StandInUi;
 using static Dunmere.Platform.UI.UiNodes;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 

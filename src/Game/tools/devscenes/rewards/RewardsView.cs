@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Ui.Rewards;
+using Dunmere.Game.Ui.Widgets;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;

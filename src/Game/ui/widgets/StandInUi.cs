@@ -10,9 +10,9 @@ using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Puzzle.Standins;
+namespace Dunmere.Game.Ui.Widgets;
 
-/// <summary>The few drawn widgets the stand-in screens are made of, in the game's look.</summary>
+/// <summary>The few drawn widgets the menu, the popups and the development screens share, in the game's look.</summary>
 internal sealed class StandInUi(ArtLibrary art)
 {
     private static readonly DropShadow Soft = new(new Vector2(0, -8), 10, Palette.PanelShadow);
@@ -54,11 +54,11 @@ internal sealed class StandInUi(ArtLibrary art)
     public static void EventSystem(SceneObject parent) => new SceneObject("EventSystem", parent).AddComponent<EventSystem>();
 
     /// <summary>A label filling its parent; a light one gets a soft shadow below it.</summary>
-    public static Text ShadowedLabel(SceneObject parent, string content, float size, Color color, bool bold = false)
+    public static Platform.UI.Text ShadowedLabel(SceneObject parent, string content, float size, Color color, bool bold = false)
     {
         if (color == Palette.TextLight)
         {
-            var shadow = Text(Stretched("Shadow", parent), content, size, Palette.TextShadow, bold);
+            var shadow = UiNodes.Text(Stretched("Shadow", parent), content, size, Palette.TextShadow, bold);
             shadow.RectTransform.OffsetMin = new Vector2(0, -5);
             shadow.RectTransform.OffsetMax = new Vector2(0, -5);
         }
