@@ -5,7 +5,6 @@ using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using Perfolizer.Mathematics.OutlierDetection;

@@ -3,7 +3,6 @@ using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Settings;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.Widgets;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Installers;
 using System.Numerics;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Puzzle.Board.Boosters;

@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Puzzle.Analytics;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;

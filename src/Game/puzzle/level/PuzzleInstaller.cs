@@ -1,6 +1,5 @@
 using Dunmere.Core.Numerics;
 using Dunmere.Game.Framework.Installers;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
@@ -10,10 +9,8 @@ using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Hud;
-using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Scenes;
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;

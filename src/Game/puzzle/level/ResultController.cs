@@ -2,7 +2,6 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Ui.Boosters;

@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Analytics;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Rewards;

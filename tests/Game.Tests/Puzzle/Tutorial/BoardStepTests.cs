@@ -4,7 +4,6 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Steps;
 using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Tests.Puzzle.Board.Input;

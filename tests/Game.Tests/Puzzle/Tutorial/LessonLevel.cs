@@ -1,6 +1,6 @@
-using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Logging;

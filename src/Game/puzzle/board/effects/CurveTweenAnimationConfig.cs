@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using System.Numerics;
 using Dunmere.Platform.Animation;
 

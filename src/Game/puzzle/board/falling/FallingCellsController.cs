@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;

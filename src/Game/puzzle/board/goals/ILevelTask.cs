@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Puzzle.Engine.Levels;
 
 namespace Dunmere.Game.Puzzle.Board.Goals;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Puzzle.Engine.State;
 using Dunmere.Puzzle.Engine.Steps;
 

@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Board.Containers;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;

@@ -1,14 +1,13 @@
-using Dunmere.Game.Puzzle.Board.Locking;
 using System.Numerics;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Views.Boosters;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;

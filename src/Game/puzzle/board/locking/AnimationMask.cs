@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using System.Numerics;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;

@@ -7,7 +7,6 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Campaigns;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;

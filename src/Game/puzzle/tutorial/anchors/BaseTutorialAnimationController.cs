@@ -1,5 +1,5 @@
-using Dunmere.Game.Puzzle.Ui.Lessons;
 using System.Numerics;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 

@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Puzzle.Tutorial.Steps;
 using Dunmere.Game.Puzzle.Ui.Lessons;

@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Board.Locking;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Steps;
 

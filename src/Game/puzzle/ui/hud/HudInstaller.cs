@@ -1,5 +1,5 @@
-using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;

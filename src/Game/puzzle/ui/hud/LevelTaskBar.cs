@@ -1,10 +1,9 @@
-using Dunmere.Game.Puzzle.Board.Effects;
-using Dunmere.Game.Puzzle.Board.Goals;
 using System.Numerics;
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Ui.Tweening;

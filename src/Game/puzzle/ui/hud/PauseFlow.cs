@@ -2,7 +2,6 @@ using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Puzzle.Analytics;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;

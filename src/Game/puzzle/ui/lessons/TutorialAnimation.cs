@@ -1,7 +1,5 @@
-using Dunmere.Game.Puzzle.Board.Locking;
-using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using System.Numerics;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.Ui.Lessons;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 
 namespace Dunmere.Game.Puzzle.Ui.LevelStart;

@@ -1,7 +1,7 @@
-using Dunmere.Game.Tools.DevScenes.Play;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;

@@ -1,6 +1,6 @@
-using Dunmere.Game.Tools.DevScenes.Play;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;

@@ -1,8 +1,8 @@
-using Dunmere.Game.Tools.DevScenes.Play;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Views.Boosters;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Ui.Tweening;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;

@@ -1,6 +1,6 @@
-using Dunmere.Game.Puzzle.Campaigns;
 using System.Numerics;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Campaigns;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.Level;
 using System.Numerics;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
@@ -7,6 +6,7 @@ using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Purchases;

@@ -1,7 +1,6 @@
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
-using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;

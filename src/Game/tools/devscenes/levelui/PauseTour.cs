@@ -4,7 +4,6 @@ using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
-using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Ui.Loaders;

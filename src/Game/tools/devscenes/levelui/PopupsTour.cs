@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.Ui;
 using System.Numerics;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Campaigns;
@@ -7,6 +6,7 @@ using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Intents;
 using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Success;
+using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;

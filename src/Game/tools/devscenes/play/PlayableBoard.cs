@@ -12,7 +12,6 @@ using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Registry;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.Ui.Results;
 using System.Numerics;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Board.Timing;
@@ -8,6 +7,7 @@ using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Intents;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Art;

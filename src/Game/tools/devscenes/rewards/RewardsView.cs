@@ -1,9 +1,8 @@
-using Dunmere.Game.Puzzle.Ui.Rewards;
-using Dunmere.Game.Ui.Widgets;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.Widgets.Text;
+using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;

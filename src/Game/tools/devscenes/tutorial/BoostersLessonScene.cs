@@ -1,5 +1,3 @@
-using Dunmere.Game.Puzzle.Tutorial;
-using Dunmere.Game.Tools.DevScenes.Play;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Dunmere.Game.Framework.Config;
@@ -7,8 +5,10 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;

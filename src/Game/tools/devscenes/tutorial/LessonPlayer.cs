@@ -1,10 +1,9 @@
-using Dunmere.Game.Puzzle.Board.Locking;
-using Dunmere.Game.Puzzle.Ui.Lessons;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;

@@ -1,6 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Goals;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Injection;

@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Board.Goals;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.State;
