@@ -26,7 +26,6 @@ namespace Dunmere.Game.Puzzle.Level;
 public sealed class PuzzleInstaller : ComponentInstaller
 {
     private Session _session = null!;
-    private MergesConfig _mergesConfig = null!;
     private LevelProgressController _progress = null!;
     private General _general = null!;
 
@@ -48,10 +47,9 @@ public sealed class PuzzleInstaller : ComponentInstaller
     internal Func<int> Seeds { get; set; } = () => RandomUtils.GetRangeEx(0, int.MaxValue);
 
     [Inject]
-    public void Construct(Session session, MergesConfig mergesConfig, LevelProgressController progress, General general)
+    public void Construct(Session session, LevelProgressController progress, General general)
     {
         _session = session;
-        _mergesConfig = mergesConfig;
         _progress = progress;
         _general = general;
     }
