@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Perfolizer.Mathematics.OutlierDetection;
 using Dunmere.Bench.Support;
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Core.Grid;
 using Dunmere.Platform.Runtime;

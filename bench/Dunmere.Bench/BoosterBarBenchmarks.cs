@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Runtime;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;

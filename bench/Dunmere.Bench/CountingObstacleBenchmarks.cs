@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Views.Feats;
 using Dunmere.Game.Puzzle.Board.Views.Obstacles;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Runtime;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;

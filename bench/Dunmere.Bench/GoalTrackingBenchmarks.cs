@@ -1,10 +1,10 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Views;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Puzzle.Board;
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;

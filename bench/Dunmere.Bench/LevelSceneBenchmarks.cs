@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;

@@ -3,6 +3,7 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Runtime;
@@ -45,9 +46,10 @@ public class PuzzleProfileBenchmarks
         var sessionConfig = new SessionConfig();
         _general = new General();
         _general.Construct(levels, sessionConfig, wallet);
+        var events = new ProgressEvents();
+        events.Construct(new AnalyticsService([new MemoryAnalyticsDriver()], new AnalyticsProfile()));
         _session = new Session();
-        _session.Construct(wallet, _general, merges, levels, new LevelsLoaderService(), sessionConfig,
-            new AnalyticsService([new MemoryAnalyticsDriver()], new AnalyticsProfile()));
+        _session.Construct(wallet, _general, merges, levels, new LevelsLoaderService(), sessionConfig, events);
         _tutorial = new Tutorial();
         _tutorial.Construct(_general, new TutorialConfig());
 

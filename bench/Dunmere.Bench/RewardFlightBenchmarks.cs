@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
+using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.Ui.Rewards;
-using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;

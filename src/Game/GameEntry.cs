@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Puzzle.App;
-using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tools.Debug;

@@ -2,9 +2,9 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Settings;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.System;
+using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Art;
 

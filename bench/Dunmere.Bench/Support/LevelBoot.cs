@@ -1,7 +1,7 @@
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;

@@ -1,5 +1,5 @@
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Assets;
 
 namespace Dunmere.Bench.Support;

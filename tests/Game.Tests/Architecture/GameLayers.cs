@@ -47,17 +47,16 @@ internal static class GameLayers
     public static string[][] Puzzle { get; } =
     [
         ["Content"],
-        ["SceneServices", "Notifications"],
+        ["Purchases"],
         ["Analytics"],
-        ["Purchases", "Rewards"],
+        ["Campaigns", "Notifications", "SceneServices"],
         ["Standins"],
-        ["Campaigns"],
-        ["Lives"],
+        ["Lives", "Rewards"],
         ["Board"],
         ["LevelSession"],
         ["Ui"],
         ["Tutorial"],
-        ["Menu"],
+        ["Level", "Menu"],
         ["App"],
     ];
 

@@ -34,7 +34,7 @@ public sealed class LayeringTests
         Assert.Empty(order.Violations(GameUses.Value));
     }
 
-    [Fact(Skip = "inner orders land with the folder moves")]
+    [Fact]
     public void Inside_a_top_folder_types_use_only_their_own_sub_folder_and_the_ones_below()
     {
         Assert.Empty(LayerOrder.Game.Unplaced(GameTypes.Value));

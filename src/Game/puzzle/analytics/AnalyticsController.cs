@@ -6,7 +6,7 @@ using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Puzzle.Analytics;
 
-/// <summary>Reports the boosters the player receives from purchases and rewarded videos, and the ones spent.</summary>
+/// <summary>Reports the boosters the player receives from purchases and rewarded videos, the ones spent, and the coins of a rewarded video.</summary>
 public class AnalyticsController : IInitializable, IDisposable
 {
     private AnalyticsService _analytics = null!;
@@ -19,9 +19,17 @@ public class AnalyticsController : IInitializable, IDisposable
         _purchases = purchasesHandler;
     }
 
-    public virtual void Initialize() => _purchases.OnApplyPurchase += SendReceivedBoosterAnalytic;
+    public virtual void Initialize()
+    {
+        _purchases.OnApplyPurchase += SendReceivedBoosterAnalytic;
+        _purchases.OnRewardedCoins += SendRewardedCoinsAnalytic;
+    }
 
-    public virtual void Dispose() => _purchases.OnApplyPurchase -= SendReceivedBoosterAnalytic;
+    public virtual void Dispose()
+    {
+        _purchases.OnApplyPurchase -= SendReceivedBoosterAnalytic;
+        _purchases.OnRewardedCoins -= SendRewardedCoinsAnalytic;
+    }
 
     public virtual void SendReceivedBoosterAnalytic(CurrencyType currency, string source)
     {
@@ -38,6 +46,9 @@ public class AnalyticsController : IInitializable, IDisposable
             _analytics.LogEvent(new BoosterUsed(type, unlimited));
         }
     }
+
+    private void SendRewardedCoinsAnalytic() =>
+        _analytics.LogEvent(new CoinsTransactionEvent(TransactionSourceType.RewardedVideo, TransactionType.Add));
 
     /// <summary>An unlimited currency is its base booster with the flag set; coins and moves are no boosters.</summary>
     private static (string Type, bool Unlimited)? Booster(CurrencyType currency) => currency switch

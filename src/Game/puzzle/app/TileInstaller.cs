@@ -51,6 +51,7 @@ public sealed class TileInstaller : ComponentInstaller
         // The catalogue's pictures are drawn on first load, through the application's asset catalogue.
         Container.Bind<IconsConfig>().FromMethod(c => DefaultIcons.Create(c.Container.Resolve<AssetCatalog>(), ArtLibrary.For(Host))).AsSingle();
 
+        Container.BindCustomClass<ProgressEvents>();
         Container.BindProfileSection<General>();
         Container.BindProfileSection<Session>();
         Container.BindProfileSection<Content.Tutorial>();

@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Installers;
 using System.Numerics;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Puzzle.Board.Boosters;
@@ -8,7 +7,6 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Art;
@@ -65,10 +63,7 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
         Container.Bind<Camera>().FromInstance(_camera);
         Container.Bind<MergesGame>().FromInstance(_game);
         Container.Bind<IBoardSession>().FromInstance(session);
-        // Flights of rewards from cells; without the level's HUD they fly in place.
         Container.Bind<CurveTweenAnimationConfig>().AsSingle();
-        Container.BindCustomClass<GenerateBonusController>();
-        Container.BindCustomClass<RewardCellsController>();
         new BoardInstaller(level, BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig(), ExtraBoosterTemplates.Config())
             .InstallInto(Container);
         if (WithInput) new BoardInputInstaller().InstallInto(Container);

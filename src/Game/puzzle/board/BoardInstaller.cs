@@ -3,12 +3,12 @@ using Dunmere.Game.Puzzle.Board.Boosters;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Board.Falling;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
@@ -47,7 +47,7 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         Container.Bind<FeatsConfig>().FromInstance(feats);
         Container.Bind<FXConfig>().FromInstance(fx);
         Container.Bind<ExtraBoostersConfig>().FromInstance(extraBoosters);
-        Container.Bind<BoosterUIConfig>().FromInstance(BoosterUIConfig.Default());
+        Container.Bind<BoosterUIConfig>().FromMethod(_ => BoosterUIConfig.Default()).AsSingle();
         foreach (var (type, count) in GetLevelCells(level))
         {
             if (!cells.TryGetSettings(type, out var settings)) continue;
@@ -78,7 +78,7 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         Container.Bind<RocketFlightPace>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
-        Container.Bind<StepVisualizers>().FromInstance(Visualizers(extraBoosters));
+        Container.Bind<StepVisualizers>().FromMethod(_ => Visualizers(extraBoosters)).AsSingle();
         Container.BindInterfacesAndSelfTo<TaskStepController>().AsSingle().NonLazy();
         Container.Bind<MergesBoard>().AsSingle();
     }

@@ -1,6 +1,4 @@
-using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content.Levels;
-using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
@@ -17,17 +15,17 @@ public sealed class LevelProgressController
     private Session _session = null!;
     private LevelsConfig _levels = null!;
     private LevelsLoaderService _loader = null!;
-    private AnalyticsService _analytics = null!;
+    private IProgressEvents _events = null!;
     private (int Index, LevelInfo? Level) _cache = (0, null);
 
     [Inject]
-    public void Construct(General general, Session session, LevelsConfig levels, LevelsLoaderService loader, AnalyticsService analytics)
+    public void Construct(General general, Session session, LevelsConfig levels, LevelsLoaderService loader, IProgressEvents events)
     {
         _general = general;
         _session = session;
         _levels = levels;
         _loader = loader;
-        _analytics = analytics;
+        _events = events;
     }
 
     /// <summary>The level at the General section's position; a change of the file is only seen after <see cref="ClearLevelInfo"/>.</summary>
@@ -68,7 +66,7 @@ public sealed class LevelProgressController
         foreach (var task in GetLevelTasks())
         {
             if (task is CollectRewardsTaskData { CellType: CellType.Coin })
-                _analytics.LogEvent(new CoinsTransactionEvent(TransactionSourceType.Level, TransactionType.Add));
+                _events.CoinGoalCompleted();
         }
     }
 

@@ -1,8 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Puzzle.Analytics;
-using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Puzzle.Engine.Cells;
@@ -26,7 +24,7 @@ public sealed class Session : ProfileSection
     private LevelsConfig _levels = null!;
     private LevelsLoaderService _loader = null!;
     private SessionConfig _sessionConfig = null!;
-    private AnalyticsService _analytics = null!;
+    private IProgressEvents _events = null!;
 
     public List<(BoosterType type, bool isFree)> TempStartBoostersTuples { get; set; } = [];
     public List<(BoosterType type, bool isFree)> StartBoostersTuples { get; set; } = [];
@@ -65,7 +63,7 @@ public sealed class Session : ProfileSection
 
     [Inject]
     public void Construct(WalletService wallet, General general, MergesConfig mergesConfig, LevelsConfig levels,
-        LevelsLoaderService loader, SessionConfig sessionConfig, AnalyticsService analytics)
+        LevelsLoaderService loader, SessionConfig sessionConfig, IProgressEvents events)
     {
         _wallet = wallet;
         _general = general;
@@ -73,7 +71,7 @@ public sealed class Session : ProfileSection
         _levels = levels;
         _loader = loader;
         _sessionConfig = sessionConfig;
-        _analytics = analytics;
+        _events = events;
     }
 
     /// <summary>Prepares the current level: its hash, the moves in the wallet and empty goal progress per sub-level.</summary>
@@ -100,7 +98,7 @@ public sealed class Session : ProfileSection
         if ((over - 1) % c.RepeatIn == 0 && !LevelComplexityFiredEvents.Contains(level))
         {
             LevelComplexityFiredEvents.Add(level);
-            _analytics.LogEvent(new LevelComplexityEvent(count, level + 1, _general.CurrentSubLevel.Value));
+            _events.ExtraMovesGranted(count, level + 1, _general.CurrentSubLevel.Value);
         }
 
         return count * c.ExtraMoves;

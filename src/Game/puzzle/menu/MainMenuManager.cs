@@ -1,11 +1,11 @@
 using Dunmere.Game.Puzzle.Analytics;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Ui.Controllers;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Refill;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
+using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;

@@ -1,6 +1,4 @@
-using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Injection;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
@@ -17,7 +15,6 @@ public class PurchasesHandler : IPurchaseHandler
     public const string RewardedSource = "Rv";
 
     private SessionConfig _sessionConfig = null!;
-    private AnalyticsService _analytics = null!;
     private WalletService _wallet = null!;
 
     /// <summary>A paid-out currency other than coins, with "InApp" or "Rv".</summary>
@@ -25,11 +22,13 @@ public class PurchasesHandler : IPurchaseHandler
 
     public event Action<PurchaseInfo>? OnApplyAnyPurchase;
 
+    /// <summary>The coins of a rewarded video, just before the wallet is paid.</summary>
+    public event Action? OnRewardedCoins;
+
     [Inject]
-    public void Construct(SessionConfig sessionConfig, AnalyticsService analyticsService, WalletService wallet)
+    public void Construct(SessionConfig sessionConfig, WalletService wallet)
     {
         _sessionConfig = sessionConfig;
-        _analytics = analyticsService;
         _wallet = wallet;
     }
 
@@ -53,7 +52,7 @@ public class PurchasesHandler : IPurchaseHandler
             }
             else if (rewarded)
             {
-                _analytics.LogEvent(new CoinsTransactionEvent(TransactionSourceType.RewardedVideo, TransactionType.Add));
+                OnRewardedCoins?.Invoke();
                 _wallet.Add(CurrencyType.Coins, PaidOut(info, payout), RewardedSource);
             }
         }

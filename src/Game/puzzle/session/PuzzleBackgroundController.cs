@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -9,7 +9,7 @@ namespace Dunmere.Game.Puzzle.LevelSession;
 public sealed class PuzzleBackgroundController : ModuleBackgroundController
 {
     [Inject]
-    public void Construct([Inject(Id = PuzzleToken.GameCameraId)] Camera gameCamera, PuzzleToken token)
+    public void Construct([Inject(Id = BoardIds.GameCameraId)] Camera gameCamera, PuzzleToken token)
     {
         Camera = gameCamera;
         Token = token;

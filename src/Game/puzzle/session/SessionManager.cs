@@ -9,11 +9,8 @@ using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.Standins;
-using Dunmere.Game.Puzzle.Ui.Boosters;
-using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
-using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
@@ -56,8 +53,7 @@ public class SessionManager : ITickable
     private RemainingMovesController _remainingMoves = null!;
     private RewardCellsController _rewardCells = null!;
     private DDAController _difficulty = null!;
-    private IPanel<PuzzleHudPanel> _hud = null!;
-    private IPanel<ExtraBoostersPanel> _boosterBar = null!;
+    private ILevelHud _hud = null!;
     private AnalyticsService _analytics = null!;
     private NotificationsController _notifications = null!;
     private LifeStreakController _lifeStreak = null!;
@@ -74,7 +70,7 @@ public class SessionManager : ITickable
     public void Construct(Session session, Content.Tutorial tutorial, General general, TutorialConfig tutorialConfig, SessionConfig config,
         LevelProgressController progress, WalletService wallet, MergesGame game, MergesBoard board,
         TimeScaleController timeScale, TaskController tasks, RemainingMovesController remainingMoves, RewardCellsController rewardCells,
-        DDAController difficulty, IPanel<PuzzleHudPanel> hud, IPanel<ExtraBoostersPanel> boosterBar, AnalyticsService analytics,
+        DDAController difficulty, ILevelHud hud, AnalyticsService analytics,
         NotificationsController notifications, LifeStreakController lifeStreak, OrvellCampaignRequest campaigns, SessionController moves,
         CancellationToken cancellation, IAdsMediator? ads = null)
     {
@@ -93,7 +89,6 @@ public class SessionManager : ITickable
         _rewardCells = rewardCells;
         _difficulty = difficulty;
         _hud = hud;
-        _boosterBar = boosterBar;
         _analytics = analytics;
         _notifications = notifications;
         _lifeStreak = lifeStreak;
@@ -186,7 +181,7 @@ public class SessionManager : ITickable
     /// <summary>The same sub-level goes on after bought moves.</summary>
     public async Task Continue(GameToken token)
     {
-        (await _hud.LoadPanel()).TaskBar.Continue();
+        (await _hud.GoalBar()).Continue();
         _token = token;
     }
 
@@ -266,15 +261,12 @@ public class SessionManager : ITickable
     /// <summary>Waits until the HUD of an earlier play has gone, then shows the booster bar and the HUD; false when the scene goes away.</summary>
     private async Task<bool> ShowPanels()
     {
-        while (_hud.IsPanelLoad() || _boosterBar.IsPanelLoad())
+        while (_hud.IsLoading)
         {
             if (!await BoardFrames.TryNext(_cancellation)) return false;
         }
 
-        var boosterBar = await _boosterBar.LoadPanel();
-        var hud = await _hud.LoadPanel();
-        boosterBar.Show();
-        hud.Show();
+        await _hud.Show();
         return true;
     }
 
@@ -329,8 +321,8 @@ public class SessionManager : ITickable
     /// <summary>Goal effects still flying to the HUD land first; a goal bar that never ends them is given up on after a while.</summary>
     private async Task<bool> WaitTaskVisualization()
     {
-        if (!_hud.IsPanelShow()) return true;
-        var taskBar = (await _hud.LoadPanel()).TaskBar;
+        if (!_hud.IsShown) return true;
+        var taskBar = await _hud.GoalBar();
         var started = Now;
         while (taskBar.HasAnyFX())
         {
@@ -353,7 +345,7 @@ public class SessionManager : ITickable
 
     private async Task Fail(GameToken token)
     {
-        (await _hud.LoadPanel()).TaskBar.Terminate();
+        (await _hud.GoalBar()).Terminate();
         token.Finish(GameToken.GameResult.FailLevel);
     }
 

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Board.Layout;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Scripts;

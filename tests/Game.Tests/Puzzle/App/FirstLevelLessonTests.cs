@@ -1,8 +1,9 @@
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Rendering.Backend;

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Services.Engagement;

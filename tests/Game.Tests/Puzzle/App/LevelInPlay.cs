@@ -1,15 +1,15 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.App;
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
+using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
-using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Puzzle.Ui.Results;
+using Dunmere.Game.Tools.DevScenes.Board;
+using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Injection;
@@ -180,7 +180,7 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
 
     private Vector2 Screen((int X, int Y) cell)
     {
-        var camera = level.ResolveId<Camera>(PuzzleToken.GameCameraId);
+        var camera = level.ResolveId<Camera>(BoardIds.GameCameraId);
         var p = camera.WorldToScreenPoint(level.Resolve<BoardSettings>().GetCellPosition(cell));
         return new Vector2(p.X, p.Y);
     }

@@ -1,9 +1,8 @@
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Puzzle.Board.Play;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
@@ -15,6 +14,7 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;

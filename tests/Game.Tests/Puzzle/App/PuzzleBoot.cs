@@ -3,7 +3,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
-using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Menu;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.UI;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
@@ -6,6 +5,7 @@ using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Tests.Puzzle.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;

@@ -1,6 +1,6 @@
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.LevelSession.Difficulty;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Puzzle.Engine.Levels;
 using static Dunmere.Puzzle.Engine.Cells.CellType;
 

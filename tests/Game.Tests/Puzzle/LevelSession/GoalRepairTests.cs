@@ -1,7 +1,7 @@
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Puzzle.Board;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;

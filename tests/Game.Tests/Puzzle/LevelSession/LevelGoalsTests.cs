@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Tests.Puzzle.Board;
 using Dunmere.Game.Tests.Puzzle.Content;

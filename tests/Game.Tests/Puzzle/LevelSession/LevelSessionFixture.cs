@@ -1,10 +1,11 @@
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Game.Services.Engagement;

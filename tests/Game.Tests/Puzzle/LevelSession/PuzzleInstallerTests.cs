@@ -1,11 +1,12 @@
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;

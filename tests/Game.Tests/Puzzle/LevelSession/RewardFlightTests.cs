@@ -26,7 +26,7 @@ public sealed class RewardFlightTests
     private static RewardCellsController Rewards(LevelSessionFixture f) => f.Play.Container.Resolve<RewardCellsController>();
 
     private static List<CellEffect> Active(LevelSessionFixture f, CellEffectType type) =>
-        [.. Rewards(f).FxRoot.SceneObject.GetComponentsInChildren<CellEffect>().Where(e => e.CellEffectType == type)];
+        [.. Rewards(f).FxRoot!.SceneObject.GetComponentsInChildren<CellEffect>().Where(e => e.CellEffectType == type)];
 
     private static int Booked(LevelSessionFixture f) => f.Profile.General.LevelRewards[CurrencyType.Coins].Count;
 

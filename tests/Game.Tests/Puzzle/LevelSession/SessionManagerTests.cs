@@ -1,11 +1,11 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Boosters;

@@ -1,6 +1,6 @@
 using CsCheck;
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Platform.Assets;
 
 namespace Dunmere.Game.Tests.Puzzle.LevelSession;

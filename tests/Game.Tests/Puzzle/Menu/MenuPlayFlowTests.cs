@@ -4,6 +4,7 @@ using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Tests.Puzzle.Ui;

@@ -36,8 +36,8 @@ public sealed class LevelStartupTests : IDisposable
         foreach (var service in services) service.CollectDependencies(services);
         await Task.WhenAll(services.Select(s => s.Load()));
         var progress = new LevelProgressController();
-        progress.Construct(_f.General, _f.Session, _f.Levels, container.Resolve<LevelsLoaderService>(), _f.Analytics);
-        _f.Session.Construct(_f.Wallet, _f.General, _f.MergesConfig, _f.Levels, container.Resolve<LevelsLoaderService>(), _f.SessionConfig, _f.Analytics);
+        progress.Construct(_f.General, _f.Session, _f.Levels, container.Resolve<LevelsLoaderService>(), _f.Events);
+        _f.Session.Construct(_f.Wallet, _f.General, _f.MergesConfig, _f.Levels, container.Resolve<LevelsLoaderService>(), _f.SessionConfig, _f.Events);
 
         _f.Session.SetCustomDefaultValues();
         _f.Session.SetLevelValues();

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework.Profile;
 using Dunmere.Game.Tests.Framework.Wallet;
@@ -32,8 +33,9 @@ public sealed class PuzzleProfileFixture : IDisposable
         General.Construct(Levels, SessionConfig, Wallet);
         Tutorial.Construct(General, TutorialConfig);
         Analytics = new AnalyticsService([Sent], new AnalyticsProfile());
-        Session.Construct(Wallet, General, MergesConfig, Levels, Loader, SessionConfig, Analytics);
-        Progress.Construct(General, Session, Levels, Loader, Analytics);
+        Events.Construct(Analytics);
+        Session.Construct(Wallet, General, MergesConfig, Levels, Loader, SessionConfig, Events);
+        Progress.Construct(General, Session, Levels, Loader, Events);
         LevelsDirectory = Path.Combine(_files.Root, "levels");
         Directory.CreateDirectory(Path.Combine(LevelsDirectory, "Levels"));
         // The loader picks its folder at start-up; here it is the fixture's copy.
@@ -54,6 +56,7 @@ public sealed class PuzzleProfileFixture : IDisposable
     public LevelsLoaderService Loader { get; } = new();
     public MemoryAnalyticsDriver Sent { get; } = new();
     public AnalyticsService Analytics { get; }
+    public ProgressEvents Events { get; } = new();
     public LevelProgressController Progress { get; } = new();
     public string LevelsDirectory { get; }
 

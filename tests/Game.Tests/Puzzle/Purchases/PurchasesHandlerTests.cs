@@ -22,7 +22,7 @@ public sealed class PurchasesHandlerTests : IDisposable
     {
         _f.SessionConfig.CoinsSettings.RewardCount = TopUp;
         _f.Wallet.Load().GetAwaiter().GetResult();
-        _handler.Construct(_f.SessionConfig, _f.Analytics, _f.Wallet);
+        _handler.Construct(_f.SessionConfig, _f.Wallet);
         _handler.OnApplyPurchase += (currency, source) => _paid.Add((currency, source));
         _controller.Construct(_f.Analytics, _handler);
         _controller.Initialize();

@@ -16,7 +16,7 @@ internal sealed class RewardsFixture : IDisposable
     public RewardsFixture()
     {
         Profile.Load(Profile.General).GetAwaiter().GetResult();
-        _purchases.Construct(Profile.SessionConfig, Profile.Analytics, Profile.Wallet);
+        _purchases.Construct(Profile.SessionConfig, Profile.Wallet);
         _boosterAnalytics.Construct(Profile.Analytics, _purchases);
         Chests.Construct(Profile.General, Gifts, Profile.Analytics, _boosterAnalytics);
         Chests.Initialize();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;

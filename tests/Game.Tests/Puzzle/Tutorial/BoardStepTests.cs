@@ -1,10 +1,11 @@
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Steps;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Game.Ui.Loaders;

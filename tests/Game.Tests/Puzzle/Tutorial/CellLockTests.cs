@@ -1,11 +1,11 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Views;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Tests.Puzzle.Board;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Platform.Rendering;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.State;

@@ -1,9 +1,9 @@
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
-using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Tutorial.Steps;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
+using Dunmere.Game.Tools.DevScenes.Play;
+using Dunmere.Game.Tools.DevScenes.Tutorial;
 using AnimationType = Dunmere.Game.Puzzle.Tutorial.Anchors.BaseTutorialAnimationController.AnimationType;
 
 namespace Dunmere.Game.Tests.Puzzle.Tutorial;

@@ -1,7 +1,7 @@
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial;
-using Dunmere.Game.Puzzle.Tutorial.Demo;
+using Dunmere.Game.Tools.DevScenes.Play;
+using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;

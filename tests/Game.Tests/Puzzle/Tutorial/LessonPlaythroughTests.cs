@@ -1,7 +1,7 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Ui.Loaders;
 
 namespace Dunmere.Game.Tests.Puzzle.Tutorial;

@@ -1,8 +1,8 @@
 using Dunmere.Game.Framework.Localisation;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.UI.Controls;

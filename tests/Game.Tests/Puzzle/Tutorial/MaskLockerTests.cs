@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Platform.Rendering;

@@ -197,7 +197,7 @@ public sealed class ScenarioTests : IDisposable
         var merge = new ManualStep();
         merge.OnApply = () =>
         {
-            board.Game.MergeCells(Dunmere.Game.Puzzle.Board.Demo.DemoChains.Longest(board.Game.State, 3));
+            board.Game.MergeCells(Dunmere.Game.Tools.DevScenes.Board.DemoChains.Longest(board.Game.State, 3));
             merge.Finish();
         };
         var shownBefore = new List<bool>();

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Board.Play;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
-using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Ui.Lessons;
+using Dunmere.Game.Tools.DevScenes.Play;
+using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Runtime;

@@ -1,7 +1,7 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Purchases;

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Engagement;

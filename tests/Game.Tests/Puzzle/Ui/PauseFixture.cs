@@ -1,6 +1,6 @@
 using System.Globalization;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Services.Campaigns;

@@ -1,5 +1,5 @@
+using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Tests.Puzzle.Menu;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Pause;

@@ -30,7 +30,7 @@ public sealed class FXController
     /// <summary>An effect whose particles start in <paramref name="startColor"/>.</summary>
     public CellEffect Spawn(CellEffectType type, Vector3 position, Color startColor) => _cellFXFactory.Create(type, position, startColor);
 
-    public CellEffect Spawn(CellEffectType type, Transform root, Vector3 position)
+    public CellEffect Spawn(CellEffectType type, Transform? root, Vector3 position)
     {
         var effect = _cellFXFactory.Create(type, position);
         effect.SceneObject.SetActive(false);

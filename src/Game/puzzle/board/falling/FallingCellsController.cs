@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;
@@ -52,7 +51,7 @@ public sealed partial class FallingCellsController
     [Inject]
     public void Construct(MergesGame game, MergesConfig mergesConfig, BoardSettings boardSettings, CellsContainer cellsContainer,
         TimeScaleController timeScaleController, CancellationToken cancellationToken,
-        [Inject(Id = PuzzleToken.FallAccelerationCurveId)] AnimationCurve? fallAccelerationCurve = null)
+        [Inject(Id = BoardIds.FallAccelerationCurveId)] AnimationCurve? fallAccelerationCurve = null)
     {
         _game = game;
         _mergesConfig = mergesConfig;

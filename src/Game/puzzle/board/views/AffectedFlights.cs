@@ -4,7 +4,6 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Ui.Tweening;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;

@@ -36,7 +36,7 @@ public sealed class GenerateBonusController
         return Initialize(type, from.FxRoot, from.MovesBarPosition);
     }
 
-    public CellEffect Initialize(CellEffectType type, Transform root, Vector3 fromPosition)
+    public CellEffect Initialize(CellEffectType type, Transform? root, Vector3 fromPosition)
     {
         _type = type;
         return _fxController.Spawn(type, root, fromPosition);

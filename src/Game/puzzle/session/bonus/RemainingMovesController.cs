@@ -4,7 +4,6 @@ using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
@@ -32,31 +31,26 @@ public sealed class RemainingMovesController
     private TimeScaleController _timeScaleController = null!;
     private WalletService _wallet = null!;
     private MergesConfig _mergesConfig = null!;
-    private IPanel<TapToSkipPanel> _tapToSkipPanel = null!;
-    private IPanel<PuzzleHudPanel> _hudPanel = null!;
+    private ILevelHud _hud = null!;
     private IReadOnlyList<IPanel> _hiddenForBonus = [];
     private AnalyticsService _analytics = null!;
     private General _general = null!;
     private OrvellCampaignRequest _campaigns = null!;
     private LevelProgressController _levelProgressController = null!;
     private SessionConfig _sessionConfig = null!;
-    private HudSpace? _space;
     private bool _isTerminated;
 
-    /// <summary>Where the trails start: the HUD's point at the moves counter.</summary>
-    public Transform? From { get; set; }
-
     /// <summary>The parent of the trails in the board's space.</summary>
-    public Transform FxRoot { get; set; } = null!;
+    public Transform FxRoot => _hud.FxRoot;
 
-    /// <summary>The moves counter's point in the board's space.</summary>
-    public Vector3 MovesBarPosition => From is null ? Vector3.Zero : _space?.ToBoard(From.Position) ?? From.Position;
+    /// <summary>Where the trails start: the moves counter's point in the board's space.</summary>
+    public Vector3 MovesBarPosition => _hud.MovesBarPosition;
 
     [Inject]
     public void Construct(MergesGame game, BoardSettings boardSettings, CancellationToken cancellationToken, TimeScaleController timeScaleController,
-        WalletService wallet, MergesConfig mergesConfig, IPanel<TapToSkipPanel> tapToSkipPanel, IPanel<PuzzleHudPanel> hudPanel,
+        WalletService wallet, MergesConfig mergesConfig, ILevelHud hud,
         AnalyticsService analytics, General general, OrvellCampaignRequest campaigns, LevelProgressController levelProgressController,
-        SessionConfig sessionConfig, HudSpace? space = null)
+        SessionConfig sessionConfig)
     {
         _game = game;
         _boardSettings = boardSettings;
@@ -64,14 +58,12 @@ public sealed class RemainingMovesController
         _timeScaleController = timeScaleController;
         _wallet = wallet;
         _mergesConfig = mergesConfig;
-        _tapToSkipPanel = tapToSkipPanel;
-        _hudPanel = hudPanel;
+        _hud = hud;
         _analytics = analytics;
         _general = general;
         _campaigns = campaigns;
         _levelProgressController = levelProgressController;
         _sessionConfig = sessionConfig;
-        _space = space;
     }
 
     /// <summary>Panels put away while the bonus plays, the inventory booster bar and the pause among them.</summary>
@@ -88,8 +80,7 @@ public sealed class RemainingMovesController
             if (panel.IsPanelShow()) panel.Panel?.Hide();
         }
 
-        var hud = await _hudPanel.LoadPanel();
-        hud.PauseCanvasGroup.Interactable = false;
+        await _hud.LockPause();
 
         var elapsed = 0f;
         while (elapsed < Delay && !Stopped)
@@ -99,7 +90,7 @@ public sealed class RemainingMovesController
         }
 
         if (Stopped) return;
-        (await _hudPanel.LoadPanel()).ShowFinalRewardTask();
+        await _hud.ShowFinalRewardTask();
         if (Stopped) return;
         _game.GenerateBonuses(types, _wallet.Currencies.Get(CurrencyType.Moves).CurrentValue, _mergesConfig.ActivateBoosterDelay);
         ShowSkipPanel().Forget();
@@ -120,12 +111,9 @@ public sealed class RemainingMovesController
         await HideSkipPanelAsync();
     }
 
-    private async Task HideSkipPanelAsync()
-    {
-        if (_tapToSkipPanel.IsPanelShow()) await (await _tapToSkipPanel.LoadPanel()).HideAsync();
-    }
+    private Task HideSkipPanelAsync() => _hud.HideSkip();
 
-    private async Task ShowSkipPanel() => (await _tapToSkipPanel.LoadPanel()).Show();
+    private Task ShowSkipPanel() => _hud.ShowSkip();
 
     /// <summary>A bonus level pays what its coin goal collected, any other level its base coins.</summary>
     private void BookCoins()

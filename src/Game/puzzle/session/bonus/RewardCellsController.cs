@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -14,7 +13,7 @@ namespace Dunmere.Game.Puzzle.LevelSession.Bonus;
 /// bonus bar or the coins point. The rewards are credited elsewhere at once; the counters change only when
 /// a flight lands, and after a skip no landing changes anything. A board played without a HUD flies them in place.
 /// </summary>
-public sealed class RewardCellsController : IInitializable, IDisposable
+public sealed class RewardCellsController : ICellRewards, IInitializable, IDisposable
 {
     private GenerateBonusController _generateBonusController = null!;
     private WalletService? _wallet;
@@ -23,7 +22,7 @@ public sealed class RewardCellsController : IInitializable, IDisposable
     private SessionController? _sessionController;
     private SessionConfig _sessionConfig = null!;
     private CancellationToken _cancellationToken;
-    private HudSpace? _space;
+    private ILevelHud? _hud;
     private int _addedMoves;
     private bool _isInverted;
     private bool _isTerminate;
@@ -31,22 +30,15 @@ public sealed class RewardCellsController : IInitializable, IDisposable
     /// <summary>Raised for every flight a destroyed cell asks for.</summary>
     public event Action<BonusEffect>? OnBonusEffect;
 
-    public MovesBar? MovesBar { get; set; }
-
-    public BonusBar? BonusBar { get; set; }
-
-    /// <summary>The parent of the flights in the board's space.</summary>
-    public Transform FxRoot { get; set; } = null!;
-
-    /// <summary>Where a safe's coins go, in the HUD.</summary>
-    public Transform? FxCoinsPoint { get; set; }
+    /// <summary>The parent of the flights in the board's space; none without a HUD.</summary>
+    public Transform? FxRoot => _hud?.FxRoot;
 
     /// <summary>The coins the bonus bar shows.</summary>
     public int AddedBonusCoins { get; set; }
 
     [Inject]
     public void Construct(GenerateBonusController generateBonusController, General general, CurveTweenAnimationConfig curves, SessionConfig sessionConfig,
-        CancellationToken cancellationToken, WalletService? wallet = null, SessionController? sessionController = null, HudSpace? space = null)
+        CancellationToken cancellationToken, WalletService? wallet = null, SessionController? sessionController = null, ILevelHud? hud = null)
     {
         _generateBonusController = generateBonusController;
         _wallet = wallet;
@@ -55,7 +47,7 @@ public sealed class RewardCellsController : IInitializable, IDisposable
         _sessionController = sessionController;
         _sessionConfig = sessionConfig;
         _cancellationToken = cancellationToken;
-        _space = space;
+        _hud = hud;
     }
 
     public void Initialize()
@@ -90,7 +82,7 @@ public sealed class RewardCellsController : IInitializable, IDisposable
         var effect = _generateBonusController.Initialize(effectType, FxRoot, from);
         if (effectType == CellEffectType.JellyTrail)
         {
-            var target = Board(MovesBar?.Counter.Transform) ?? from;
+            var target = _hud?.MovesCounterPosition ?? from;
             await _generateBonusController.MoveItem(effect, from, target, delay, _curves.JellyBonusDuration, _curves.SpeedFactorJellyBonusTrail,
                 _curves.XPositionFactorJellyBonusTrail, _curves.YPositionFactorJellyBonusTrail);
             if (!Landed()) return;
@@ -104,13 +96,13 @@ public sealed class RewardCellsController : IInitializable, IDisposable
         Vector3 to;
         if (effectType == CellEffectType.CoinForWallet)
         {
-            to = Board(FxCoinsPoint) ?? from;
+            to = _hud?.CoinsPointPosition ?? from;
         }
         else
         {
             if (_isInverted) x = _curves.XInvertedPositionFactorCoinForDestructionFX;
             _isInverted = !_isInverted;
-            to = Board(BonusBar?.GetBonusItem(CurrencyType.Coins)?.Icon.Transform) ?? from;
+            to = _hud?.BonusCoinsPosition ?? from;
         }
 
         await _generateBonusController.MoveWithScaleItem(effect, from, to, delay, _curves.FinishBonusDuration, _curves.SpeedFactorCoinForDestructionFX,
@@ -123,17 +115,15 @@ public sealed class RewardCellsController : IInitializable, IDisposable
 
     private bool Landed() => !_cancellationToken.IsCancellationRequested && !_isTerminate;
 
-    private Vector3? Board(Transform? hud) => hud is null ? null : _space?.ToBoard(hud.Position) ?? hud.Position;
-
     private void ChangeCurrencyValue(CurrencyType currency, int count)
     {
         switch (currency)
         {
             case CurrencyType.Moves:
-                if (_wallet is not null) MovesBar?.OnMovesChanged(_wallet.Currencies.Get(CurrencyType.Moves).CurrentValue - _addedMoves);
+                if (_wallet is not null) _hud?.ShowMoves(_wallet.Currencies.Get(CurrencyType.Moves).CurrentValue - _addedMoves);
                 break;
             case CurrencyType.Coins:
-                BonusBar?.OnBonusValueChange(CurrencyType.Coins, count);
+                _hud?.ShowBonus(CurrencyType.Coins, count);
                 break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Containers;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Levels;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Levels;

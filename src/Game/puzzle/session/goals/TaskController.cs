@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -11,7 +12,7 @@ namespace Dunmere.Game.Puzzle.LevelSession.Goals;
 /// is met on both counts (a sub-level with endless goals also when the moves run out), and the session
 /// is told only after the goal bar has shown the last change.
 /// </summary>
-public sealed class TaskController
+public sealed class TaskController : ILevelTasks
 {
     private readonly List<ILevelTask> _tasks = [];
     private readonly List<ILevelTask> _visualizingTasks = [];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 

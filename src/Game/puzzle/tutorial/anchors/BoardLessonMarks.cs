@@ -3,6 +3,7 @@ using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Game;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;

@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Scenes;

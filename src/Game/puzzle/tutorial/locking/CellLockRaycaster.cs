@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;

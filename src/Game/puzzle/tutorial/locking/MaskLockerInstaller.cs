@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Locking;

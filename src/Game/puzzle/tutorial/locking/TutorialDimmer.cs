@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Physics;

@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Puzzle.Tutorial.Steps;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Platform.Tasks;
 using AnimationType = Dunmere.Game.Puzzle.Tutorial.Anchors.BaseTutorialAnimationController.AnimationType;

@@ -1,11 +1,11 @@
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.Game;

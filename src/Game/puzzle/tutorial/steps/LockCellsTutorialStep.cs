@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.Tutorial.Locking;
+using Dunmere.Game.Puzzle.Board.Locking;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Steps;
 

@@ -1,5 +1,5 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using AnimationType = Dunmere.Game.Puzzle.Tutorial.Anchors.BaseTutorialAnimationController.AnimationType;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Steps;

@@ -1,6 +1,6 @@
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Game;

@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;

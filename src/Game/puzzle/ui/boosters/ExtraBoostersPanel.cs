@@ -1,8 +1,8 @@
 using Dunmere.Core.Enums;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Board.Input;
+using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Intents;

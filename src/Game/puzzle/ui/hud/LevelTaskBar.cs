@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Puzzle.Board.Effects;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Ui.Tweening;
@@ -22,7 +23,7 @@ namespace Dunmere.Game.Puzzle.Ui.Hud;
 /// goal's icon from that cell to its item, and the item's count changes when it lands; the goals count as
 /// shown only then. A new sub-level fades the items out and pops its own in one after another.
 /// </summary>
-public sealed class LevelTaskBar : Component
+public sealed class LevelTaskBar : Component, IGoalBar
 {
     private readonly Dictionary<ILevelTaskItem, SceneObject> _tasks = [];
     private readonly List<LevelTaskObjectFX> _fxes = [];

@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Puzzle.Engine.Cells;
 

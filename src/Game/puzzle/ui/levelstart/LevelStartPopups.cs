@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Lives;
-using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Assets;

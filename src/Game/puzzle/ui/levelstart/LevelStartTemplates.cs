@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
-using Dunmere.Game.Puzzle.Tutorial.Anchors;
+using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;

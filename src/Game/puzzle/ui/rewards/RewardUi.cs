@@ -1,6 +1,6 @@
 using System.Numerics;
-using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Animation.Panels;
 using Dunmere.Platform.Art;

@@ -1,7 +1,7 @@
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Tests.Puzzle.Board.Input;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Puzzle.Board.Falling;

@@ -1,14 +1,14 @@
-using Dunmere.Game.Puzzle.Board.Views;
 using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board;
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
-using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tools.DevScenes.Play;
+using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;

@@ -1,6 +1,6 @@
-using Dunmere.Game.Puzzle.Board.Demo;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.State;
 

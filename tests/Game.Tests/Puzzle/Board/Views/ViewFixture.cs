@@ -1,11 +1,11 @@
 using Dunmere.Game.Puzzle.Board.Containers;
 using Dunmere.Game.Puzzle.Board.Effects;
-using Dunmere.Game.Puzzle.Board.Play;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;

@@ -7,6 +7,7 @@ using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Popups;
+using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Audio;

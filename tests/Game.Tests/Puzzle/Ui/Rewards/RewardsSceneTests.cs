@@ -1,9 +1,9 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.Ui.Rewards;
-using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game.Ui.Loaders;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 

@@ -1,5 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Effects;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Injection;
@@ -21,7 +21,7 @@ public sealed class CatCellObject : CompoundCellObject
     private readonly List<CatFxData> _catFx = [new(0, (4f, 10f)), new(1, (2f, 6f)), new(2, (2f, 6f))];
     private readonly AnimationEventWait _animToken = new();
     private PlayAnimationEvent? _playAnimationEvent;
-    private TaskController? _taskController;
+    private ILevelTasks? _tasks;
     private ILevelTask? _levelTask;
 
     /// <summary>
@@ -34,7 +34,7 @@ public sealed class CatCellObject : CompoundCellObject
     public AnimationEventWait AnimToken => _animToken;
 
     [Inject]
-    public void Construct(TaskController? taskController = null) => _taskController = taskController;
+    public void Construct(ILevelTasks? tasks = null) => _tasks = tasks;
 
     /// <summary>Template data: the figures in order, and the relay of the hit clip's key frame beside the animator.</summary>
     public void SetCatParts(IEnumerable<Transform> cats, PlayAnimationEvent relay)
@@ -51,7 +51,7 @@ public sealed class CatCellObject : CompoundCellObject
         if (Durability > _catFx.Count)
             Log.Warning($"A cat of durability {Durability} has only {_catFx.Count} figures; it shows its first until it is down to {_catFx.Count}");
         _animToken.Subscribe(_playAnimationEvent);
-        _levelTask = _taskController?.GetLevelTaskByCellType(CellType);
+        _levelTask = _tasks?.GetLevelTaskByCellType(CellType);
         EnableNextCat(CatsIndex).Forget();
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Puzzle.Engine.State;
@@ -16,14 +15,14 @@ public sealed class JellyCellObject : BurstingIconCellObject
 {
     private TextRenderer? _extraMovesText;
     private MergesCell _info;
-    private RewardCellsController _rewardCellsController = null!;
+    private ICellRewards _rewards = null!;
 
     protected override CellEffectType Explosion => CellEffectType.JellyExplosion;
 
     public TextRenderer ExtraMovesText => _extraMovesText ?? throw new InvalidOperationException($"{Name} has no extra moves label");
 
     [Inject]
-    public void Construct(RewardCellsController rewardCellsController) => _rewardCellsController = rewardCellsController;
+    public void Construct(ICellRewards rewards) => _rewards = rewards;
 
     /// <summary>Template data: the label of the extra moves.</summary>
     public void SetExtraMovesText(TextRenderer text) => _extraMovesText = text;
@@ -38,7 +37,7 @@ public sealed class JellyCellObject : BurstingIconCellObject
     public override Task ShowDestroyEffect()
     {
         Burst();
-        _rewardCellsController.InitializeBonusEffect(CurrencyType.Moves, CellEffectType.JellyTrail, Transform.Position, _info.ExtraMoves, 0f);
+        _rewards.InitializeBonusEffect(CurrencyType.Moves, CellEffectType.JellyTrail, Transform.Position, _info.ExtraMoves, 0f);
         return Task.CompletedTask;
     }
 

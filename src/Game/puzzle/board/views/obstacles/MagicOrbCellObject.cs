@@ -1,7 +1,7 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Game;

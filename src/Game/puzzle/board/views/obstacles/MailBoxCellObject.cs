@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.LevelSession.Goals;
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.State;
@@ -13,7 +13,7 @@ namespace Dunmere.Game.Puzzle.Board.Views.Obstacles;
 public sealed class MailBoxCellObject : AnimatedCellObject
 {
     private readonly Action<ILevelTask, int> _onChangeProgress;
-    private TaskController? _taskController;
+    private ILevelTasks? _tasks;
     private ILevelTask? _levelTask;
     private bool _isChangeLastStateShowing;
 
@@ -25,7 +25,7 @@ public sealed class MailBoxCellObject : AnimatedCellObject
     private bool IsGoalComplete => _levelTask?.TaskProgress.IsComplete() == true;
 
     [Inject]
-    public void Construct(TaskController? taskController = null) => _taskController = taskController;
+    public void Construct(ILevelTasks? tasks = null) => _tasks = tasks;
 
     public override void Initialize(MergesCell info)
     {
@@ -33,7 +33,7 @@ public sealed class MailBoxCellObject : AnimatedCellObject
         Unsubscribe();
         // A view taken from its pool again starts with its normal look.
         _isChangeLastStateShowing = false;
-        _levelTask = _taskController?.GetLevelTaskByCellType(CellType);
+        _levelTask = _tasks?.GetLevelTaskByCellType(CellType);
         if (_levelTask is not null) _levelTask.OnChangeProgress += _onChangeProgress;
         if (IsGoalComplete)
         {

@@ -1,6 +1,5 @@
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.LevelSession.Bonus;
 using Dunmere.Platform.Injection;
 using Dunmere.Puzzle.Engine.State;
 
@@ -13,10 +12,10 @@ namespace Dunmere.Game.Puzzle.Board.Views.Obstacles;
 public sealed class SafeCellObject : CompoundObstacleCellObject
 {
     private MergesCell _info;
-    private RewardCellsController _rewardCellsController = null!;
+    private ICellRewards _rewards = null!;
 
     [Inject]
-    public void Construct(RewardCellsController rewardCellsController) => _rewardCellsController = rewardCellsController;
+    public void Construct(ICellRewards rewards) => _rewards = rewards;
 
     public override void Initialize(MergesCell info)
     {
@@ -30,6 +29,6 @@ public sealed class SafeCellObject : CompoundObstacleCellObject
     {
         await base.ShowDestroyEffect();
         if (_info.ExtraCoins > 0)
-            _rewardCellsController.InitializeBonusEffect(CurrencyType.Coins, CellEffectType.CoinForWallet, Transform.Position, _info.ExtraCoins, 0f);
+            _rewards.InitializeBonusEffect(CurrencyType.Coins, CellEffectType.CoinForWallet, Transform.Position, _info.ExtraCoins, 0f);
     }
 }

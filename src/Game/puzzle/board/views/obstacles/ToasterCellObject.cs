@@ -1,5 +1,5 @@
+using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Timing;
-using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Injection;
@@ -20,13 +20,13 @@ public sealed class ToasterCellObject : CellObject
 
     private readonly AnimationEventWait _animToken = new();
     private PlayAnimationEvent? _playAnimationEvent;
-    private TaskController? _taskController;
+    private ILevelTasks? _tasks;
     private ILevelTask? _levelTask;
 
     public AnimationEventWait AnimToken => _animToken;
 
     [Inject]
-    public void Construct(TaskController? taskController = null) => _taskController = taskController;
+    public void Construct(ILevelTasks? tasks = null) => _tasks = tasks;
 
     /// <summary>Template data: the relay of the clips' key frames, beside the animator.</summary>
     public void SetPlayAnimationEvent(PlayAnimationEvent relay) => _playAnimationEvent = relay;
@@ -35,7 +35,7 @@ public sealed class ToasterCellObject : CellObject
     {
         base.Initialize(info);
         _animToken.Subscribe(_playAnimationEvent);
-        _levelTask = _taskController?.GetLevelTaskByCellType(CellType);
+        _levelTask = _tasks?.GetLevelTaskByCellType(CellType);
         ShowStartAnimation().Forget();
     }
 

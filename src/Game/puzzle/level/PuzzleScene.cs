@@ -1,0 +1,42 @@
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Boosters;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+using static Dunmere.Game.Ui.Widgets.StandInUi;
+
+namespace Dunmere.Game.Puzzle.Level;
+
+/// <summary>The level scene: the game camera the board is drawn through, the HUD above it and its installer; its popups load under the application's popup root.</summary>
+public static class PuzzleScene
+{
+    public const string SceneName = "Puzzle";
+
+    private const int HudOrder = 10;
+
+    public static void Build(Scene _) => Create();
+
+    /// <summary>Builds the scene's objects in the scene being built; its context runs the installer it returns.</summary>
+    public static PuzzleInstaller Create()
+    {
+        var root = new SceneObject(SceneName);
+        var installer = root.AddComponent<PuzzleInstaller>();
+        installer.GameCamera = new SceneObject("GameCamera", root).AddComponent<Camera>();
+        (installer.Hud, installer.TapToSkip, installer.BoosterBar) = CreateHud(root);
+        installer.BoardFx = new SceneObject("BoardFx", root);
+        root.AddComponent<SceneContext>().Installers.Add(installer);
+        return installer;
+    }
+
+    /// <summary>
+    /// The HUD, its tap-to-skip panel and the booster bar on their own screen canvas, above the board and below the popups;
+    /// a board played outside a level has no boosters to aim or sell, and its bar stays empty.
+    /// </summary>
+    public static (PuzzleHudPanel Hud, TapToSkipPanel TapToSkip, ExtraBoostersPanel BoosterBar) CreateHud(SceneObject parent, bool withBoosters = true)
+    {
+        var layer = Screen("HudLayer", parent, HudOrder);
+        var (hud, skip) = HudTemplates.Create(layer);
+        return (hud, skip, withBoosters ? ExtraBoostersTemplates.Bar(layer) : ExtraBoostersTemplates.EmptyBar(layer));
+    }
+}

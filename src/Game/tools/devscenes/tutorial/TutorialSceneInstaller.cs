@@ -1,0 +1,47 @@
+using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Localisation;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Framework.Navigation;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Registry;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
+using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
+
+namespace Dunmere.Game.Tools.DevScenes.Tutorial;
+
+/// <summary>
+/// What the level's tutorial needs of the application, for a board played without start-up: panels, the shipped texts and,
+/// unless a profile brings them, the tutorial configuration and records made for the player's level.
+/// </summary>
+internal sealed class TutorialSceneInstaller(GameHost host, PanelRoots roots) : Installer
+{
+    public override void InstallBindings()
+    {
+        var catalog = new AssetCatalog(AssetFolders.Locate(), host.Templates);
+        // The file scan is done within the call; a failure goes to the log.
+        catalog.InitializeAsync().Forget();
+        Container.Bind<AssetCatalog>().FromInstance(catalog);
+        // A level played with its HUD brings the application's panels already.
+        if (!Container.HasBinding<PanelHelper>())
+        {
+            Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
+            Container.BindCustomClass<PanelHelper>();
+            Container.BindInterfacesAndSelfTo<ModuleHistory>().FromInstance(new ModuleHistory());
+            Container.BindPanelRoots(roots);
+        }
+
+        Container.Bind<ILocalizer>().FromInstance(StringTableLocalizer.ReadShipped());
+        if (Container.HasBinding<TutorialSection>()) return;
+        var config = ConfigHelper.ReadShipped(new TutorialConfig());
+        Container.Bind<TutorialConfig>().FromInstance(config);
+        var section = new TutorialSection();
+        section.Construct(Container.Resolve<General>(), config);
+        section.SectionLoaded();
+        Container.Bind<TutorialSection>().FromInstance(section);
+    }
+}
