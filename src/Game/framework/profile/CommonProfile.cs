@@ -34,6 +34,8 @@ public sealed class CommonProfile : ProfileSection
     internal Dictionary<string, double> TimersCache { get; set; } = new();
     internal Dictionary<string, int> WalletCache { get; set; } = new();
     internal HashSet<string> UsedCurrencies { get; set; } = new();
+    /// <summary>Staged reward batches the wallet holds already, kept until the file that staged them no longer does.</summary>
+    public HashSet<string> CreditedRewards { get; set; } = new();
     public ReactiveProperty<int> PurchasesCounter { get; set; } = new(0);
     public HashSet<string> BoughtNonConsumables { get; set; } = new();
     public bool ResetPurchasesInProgress { get; set; }

@@ -26,7 +26,7 @@ public sealed class ProfileService : Service
     private readonly CommonProfile _common;
     private readonly Dictionary<ProfileSection, string> _legacyFiles = new();
     private readonly Dictionary<ProfileSection, WrittenFile> _written = new();
-    private readonly QueuedFileWriter _writer = new();
+    private readonly QueuedFileWriter _writer;
 
     // Texts no longer kept for any section, reused so a large section is not rebuilt in fresh memory on each save.
     private readonly Stack<StringBuilder> _spareText = new();
@@ -34,8 +34,10 @@ public sealed class ProfileService : Service
     public ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common)
         : this(sections, common, ProfilesDirectory) { }
 
-    internal ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common, string folder)
+    /// <param name="writer">Puts the files on disk; tests stand in for the disk here.</param>
+    internal ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common, string folder, QueuedFileWriter? writer = null)
     {
+        _writer = writer ?? new QueuedFileWriter();
         _sections = sections.ToList();
         _common = common;
         Folder = folder;
@@ -59,7 +61,12 @@ public sealed class ProfileService : Service
 
     protected override void Terminate()
     {
-        foreach (var section in _sections) section.OnSaveRequested -= Save;
+        foreach (var section in _sections)
+        {
+            section.OnSaveRequested -= Save;
+            section.OnOrderedSaveRequested -= SaveInOrder;
+        }
+
         Flush();
         base.Terminate();
     }
@@ -73,11 +80,15 @@ public sealed class ProfileService : Service
         DeleteEmptyDirectories(Folder);
     }
 
-    internal void Save(ProfileSection? sectionToSave = null)
+    internal void Save(ProfileSection? sectionToSave = null) => Save(sectionToSave != null ? [sectionToSave] : _sections, ordered: false);
+
+    private void SaveInOrder(ProfileSection section) => Save([section], ordered: true);
+
+    private void Save(IReadOnlyList<ProfileSection> sections, bool ordered)
     {
         try
         {
-            SaveSectionsToDisk(sectionToSave != null ? [sectionToSave] : _sections);
+            SaveSectionsToDisk(sections, ordered);
         }
         catch (Exception e)
         {
@@ -124,6 +135,7 @@ public sealed class ProfileService : Service
         SetUp(section, file);
         section.MarkSectionLoaded();
         section.OnSaveRequested += Save;
+        section.OnOrderedSaveRequested += SaveInOrder;
         section.IsReady = true;
     }
 
@@ -207,7 +219,7 @@ public sealed class ProfileService : Service
     /// since, is not written again; one whose last write failed is. A section that can't be serialised stops
     /// the sections after it; those before it are still written.
     /// </summary>
-    private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections)
+    private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections, bool ordered)
     {
         var texts = new List<(ProfileSection Section, string Path, StringBuilder Text)>();
         ExceptionDispatchInfo? stopped = null;
@@ -239,15 +251,15 @@ public sealed class ProfileService : Service
             if (last.Failed && !texts.Exists(t => t.Section == section)) texts.Add((section, GetSectionPath(section), last.Text));
         }
 
-        WriteTexts(texts);
+        WriteTexts(texts, ordered);
         stopped?.Throw();
     }
 
-    private void WriteTexts(List<(ProfileSection Section, string Path, StringBuilder Text)> texts)
+    private void WriteTexts(List<(ProfileSection Section, string Path, StringBuilder Text)> texts, bool ordered)
     {
         foreach (var (section, path, text) in texts)
         {
-            var written = WrittenFile.Write(_writer, path, text);
+            var written = WrittenFile.Write(_writer, path, text, ordered);
             if (_written.Remove(section, out var replaced) && !ReferenceEquals(replaced.Text, text)) _spareText.Push(replaced.Text);
             _written[section] = written;
         }
