@@ -22,11 +22,13 @@ namespace Dunmere.Game.Framework.Profile;
 public sealed class ProfileService : Service
 {
     private readonly JsonSerializer _serializer;
+    private readonly JsonSerializer _reader;
     private readonly List<ProfileSection> _sections;
     private readonly CommonProfile _common;
     private readonly Dictionary<ProfileSection, string> _legacyFiles = new();
     private readonly Dictionary<ProfileSection, WrittenFile> _written = new();
     private readonly QueuedFileWriter _writer;
+    private ProfileSection? _reading;
 
     // Texts no longer kept for any section, reused so a large section is not rebuilt in fresh memory on each save.
     private readonly Stack<StringBuilder> _spareText = new();
@@ -42,6 +44,8 @@ public sealed class ProfileService : Service
         _common = common;
         Folder = folder;
         _serializer = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
+        _reader = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
+        _reader.Error += OnMemberUnreadable;
         _writer.Failed += OnWriteFailed;
     }
 
@@ -199,7 +203,23 @@ public sealed class ProfileService : Service
         // Parse the whole text first so a truncated file never half-fills the section.
         var json = JObject.Parse(text);
         using var reader = json.CreateReader();
-        _serializer.Populate(reader, section);
+        _reading = section;
+        try
+        {
+            _reader.Populate(reader, section);
+        }
+        finally
+        {
+            _reading = null;
+        }
+    }
+
+    /// <summary>A member the file holds in a form it can't have keeps its default; the rest of the file still loads.</summary>
+    private void OnMemberUnreadable(object? sender, Newtonsoft.Json.Serialization.ErrorEventArgs args)
+    {
+        if (args.ErrorContext.Handled) return;
+        args.ErrorContext.Handled = true;
+        Platform.Logging.Log.Warning($"Profile: {_reading?.Name}.{args.ErrorContext.Path} can't be read from its file ({args.ErrorContext.Error.Message}); it keeps its default");
     }
 
     private void UpdateVersion(ProfileSection section)
