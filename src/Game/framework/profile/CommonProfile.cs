@@ -73,5 +73,7 @@ public sealed class CommonProfile : ProfileSection
         RewardedVideoCounter.Value = AtLeast(RewardedVideoCounter.Value, 0, nameof(RewardedVideoCounter));
         InterVideoCounter.Value = AtLeast(InterVideoCounter.Value, 0, nameof(InterVideoCounter));
         PurchasesCounter.Value = AtLeast(PurchasesCounter.Value, 0, nameof(PurchasesCounter));
+        // Nothing is owned in negative amounts: a negative count of lives would start a refill timer for each.
+        foreach (var (currency, amount) in Wallet.Where(entry => entry.Value is not null)) amount.Value = AtLeast(amount.Value, 0, $"{nameof(Wallet)}.{currency}");
     }
 }

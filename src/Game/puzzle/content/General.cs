@@ -18,6 +18,9 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     /// <summary>More points than any chest holds; a saved bar beyond it did not come from play.</summary>
     public const int MaxChestProgress = 1000;
 
+    /// <summary>More attempts of one level than play makes; beyond it the extra moves they earn would overflow.</summary>
+    public const int MaxLevelAttempts = 10_000;
+
     private LevelsConfig _levels = null!;
     private SessionConfig _sessionConfig = null!;
     private WalletService _wallet = null!;
@@ -213,7 +216,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         CurrentLevel = AtLeast(CurrentLevel, 0, nameof(CurrentLevel));
         RepeatLevel = AtLeast(RepeatLevel, 0, nameof(RepeatLevel));
         LevelsCompleted = AtLeast(LevelsCompleted, 0, nameof(LevelsCompleted));
-        LevelAttempts = AtLeast(LevelAttempts, 1, nameof(LevelAttempts));
+        LevelAttempts = Within(LevelAttempts, 1, MaxLevelAttempts, nameof(LevelAttempts));
         RevivesUsedPerLevel = AtLeast(RevivesUsedPerLevel, 0, nameof(RevivesUsedPerLevel));
         WinStreak = AtLeast(WinStreak, 0, nameof(WinStreak));
         RecoveryLiveTime = AtLeast(RecoveryLiveTime, 0, nameof(RecoveryLiveTime));
@@ -231,6 +234,47 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         }
 
         DropUnusableRewards();
+        MendClockValues();
+    }
+
+    /// <summary>
+    /// Moments saved in the future (an edited file, a clock that was ahead) come back to now, and refill timers to
+    /// at most one refill each, one per life that can be missing: past those, lives or the gift would wait for good.
+    /// </summary>
+    private void MendClockValues()
+    {
+        var now = Clock.GetUtcNow().UtcDateTime;
+        LastLaunchTime = NotAfter(LastLaunchTime, now, nameof(LastLaunchTime));
+        LastRecoveryLive = NotAfter(LastRecoveryLive, now, nameof(LastRecoveryLive));
+        // A new player's first gift may wait the configured days; nothing saved waits longer.
+        var local = Clock.GetLocalNow().DateTime;
+        var firstGift = local.AddDays(Math.Max(0, _sessionConfig.DailyGiftInitDelay - 1));
+        if (LastDailyGift > firstGift) LastDailyGift = NotAfter(LastDailyGift, local, nameof(LastDailyGift));
+
+        var lives = _sessionConfig.LivesSettings;
+        var refill = TimeSpan.FromSeconds(Math.Max(0, lives.RecoveryTime));
+        var timers = RecoveryLivesTime.Count;
+        for (var i = 0; i < RecoveryLivesTime.Count; i++)
+        {
+            var timer = RecoveryLivesTime[i];
+            if (timer < TimeSpan.Zero || timer > refill)
+            {
+                Log.Warning($"Profile: {Name}.{nameof(RecoveryLivesTime)}[{i}] was {timer}; set to {refill}");
+                RecoveryLivesTime[i] = refill;
+            }
+        }
+
+        var most = Math.Max(0, lives.MaxLivesCount);
+        if (timers <= most) return;
+        RecoveryLivesTime.RemoveRange(most, timers - most);
+        Log.Warning($"Profile: {Name}.{nameof(RecoveryLivesTime)} held {timers} refill timers; {most} are kept");
+    }
+
+    private DateTime NotAfter(DateTime moment, DateTime now, string member)
+    {
+        if (moment <= now) return moment;
+        Log.Warning($"Profile: {Name}.{member} was {moment:O}, in the future; set to now");
+        return now;
     }
 
     /// <summary>A staged reward no step can earn (an unknown currency, moves, an amount that is not a positive number) is dropped.</summary>
