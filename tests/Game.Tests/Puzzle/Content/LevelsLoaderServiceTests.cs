@@ -183,6 +183,13 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         { "unknown kind", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2)},{Zips.Column(2, kind: 999)}]") },
         { "tile without theme", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2)},{Zips.Column(2, kind: 4)}]") },
         { "unreadable level", OneLevel, """{"sub_levels":[{"columns":"wide"}]}""" },
+        { "more sub-levels than the scene has boards", OneLevel, Zips.Level(LevelCheck.MaxSubLevels + 1, "") },
+        { "moves beyond any level's", OneLevel, Zips.Level(1, ",\"sub_level_moves\":2147483647") },
+        { "negative moves", OneLevel, Zips.Level(1, ",\"sub_level_moves\":-1") },
+        { "more goals than the bar shows", OneLevel, Zips.Level(1, Zips.Goals(LevelCheck.MaxGoals + 1)) },
+        { "a goal asking beyond any level's", OneLevel, Zips.Level(1, Zips.Goals(1, count: LevelCheck.MaxGoalValue + 1)) },
+        { "a goal of a tile kind without theme", OneLevel, Zips.Level(1, Zips.Goals(1, kind: 3)) },
+        { "a board with no tile", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2, kind: 101)},{Zips.Column(2, kind: 11)}]") },
     };
 
     private const string OneLevel = """{"levels":[{"level_name":"level_0"}]}""";
@@ -213,6 +220,18 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         var refused = await Assert.ThrowsAsync<InvalidDataException>(() => LevelsLoaderService.ProcessLevelsArchive(archive, Persistent("remoteLevels_" + Version)));
 
         Assert.Equal("Level 'level_7' can't be played: it has no sub-levels.", refused.Message);
+    }
+
+    [Fact]
+    public async Task A_level_at_every_limit_is_taken()
+    {
+        var level = Zips.Level(LevelCheck.MaxSubLevels, $",\"sub_level_moves\":{LevelCheck.MaxSubLevelMoves}" + Zips.Goals(LevelCheck.MaxGoals, count: LevelCheck.MaxGoalValue));
+        var archive = Zips.Of(("LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes(OneLevel)), ("Levels.zip", Zips.Of(("level_0.json", level))));
+        using var server = new LocalArchiveServer(Answer.Archive(archive, Monday));
+
+        var (loader, _) = await Start(server.Url);
+
+        Assert.Equal(RemoteFolder, loader.LevelsPath);
     }
 
     [Fact]
