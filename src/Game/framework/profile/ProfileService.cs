@@ -313,11 +313,13 @@ public sealed class ProfileService : Service
         return "";
     }
 
+    /// <summary>Empty folders under the profiles folder go; a link is never followed, so nothing outside it is touched.</summary>
     private static void DeleteEmptyDirectories(string folder)
     {
         if (!Directory.Exists(folder)) return;
         foreach (var child in Directory.GetDirectories(folder))
         {
+            if (new DirectoryInfo(child).LinkTarget is not null) continue;
             DeleteEmptyDirectories(child);
             if (!Directory.EnumerateFileSystemEntries(child).Any()) Directory.Delete(child);
         }

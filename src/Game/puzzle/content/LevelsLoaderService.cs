@@ -427,6 +427,14 @@ public class LevelsLoaderService : Service
     /// <summary>Reads the stamp of the last download; a missing file is written first, a bad one is moved aside.</summary>
     private void LoadStamp()
     {
+        if (Directory.Exists(StampPath))
+        {
+            // Not ours to delete: the stamp is taken as absent and not kept while the folder is there.
+            Platform.Logging.Log.Warning($"{StampFileName} is a folder, not a file; the levels are taken as never downloaded");
+            LastModified = DefaultLastModified;
+            return;
+        }
+
         if (!File.Exists(StampPath)) WriteStamp();
         try
         {
@@ -444,6 +452,7 @@ public class LevelsLoaderService : Service
 
     private void WriteStamp()
     {
+        if (Directory.Exists(StampPath)) return;
         var record = new JObject
         {
             [nameof(LastModified)] = LastModified,

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using System.Globalization;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Device;
@@ -47,6 +48,19 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         loader.Construct(new Address { LevelsUrl = url }, list, new NetworkService(() => 1000f, () => network, () => Task.CompletedTask));
         await loader.Load();
         return (loader, list);
+    }
+
+    [Fact]
+    public async Task A_folder_where_the_download_stamp_belongs_is_taken_as_no_stamp_and_logged()
+    {
+        Directory.CreateDirectory(Persistent(LevelsLoaderService.StampFileName));
+        using var log = new LogCapture();
+
+        var (loader, list) = await Start();
+
+        Assert.Equal(DefaultFolder, loader.LevelsPath);
+        Assert.Equal(["level_0", "level_1"], list.Levels.Select(l => l.LevelName));
+        Assert.Contains(log.Lines(LogType.Warning), l => l.Contains("LevelsLoaderConfig.json is a folder"));
     }
 
     [Theory]
