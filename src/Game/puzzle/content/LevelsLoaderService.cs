@@ -34,6 +34,9 @@ public class LevelsLoaderService : Service
     /// <summary>Left in every default levels folder the game makes, so start-up never removes a folder it did not make.</summary>
     public const string MadeByGameMarker = ".made-by-dunmere";
 
+    /// <summary>The largest level list read: hundreds of times the shipped one, far below what would stall the start.</summary>
+    public const long MaxListBytes = 4L * 1024 * 1024;
+
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromMilliseconds(3000);
 
     private readonly AppFolders? _folders;
@@ -288,6 +291,8 @@ public class LevelsLoaderService : Service
     private static LevelsConfig CheckComplete(string listFile, string levelsFolder)
     {
         if (!File.Exists(listFile)) throw new InvalidDataException("The archive holds no level list.");
+        var size = new FileInfo(listFile).Length;
+        if (size > MaxListBytes) throw new InvalidDataException($"The level list is {size} bytes; a list holds at most {MaxListBytes}.");
         var list = new LevelsConfig();
         try
         {

@@ -197,6 +197,7 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         { "unknown kind", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2)},{Zips.Column(2, kind: 999)}]") },
         { "tile without theme", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2)},{Zips.Column(2, kind: 4)}]") },
         { "unreadable level", OneLevel, """{"sub_levels":[{"columns":"wide"}]}""" },
+        { "a list beyond the size a list may have", OneLevel[..^1] + new string(' ', (int)LevelsLoaderService.MaxListBytes) + "}", Zips.Level() },
         { "more sub-levels than the scene has boards", OneLevel, Zips.Level(LevelCheck.MaxSubLevels + 1, "") },
         { "moves beyond any level's", OneLevel, Zips.Level(1, ",\"sub_level_moves\":2147483647") },
         { "negative moves", OneLevel, Zips.Level(1, ",\"sub_level_moves\":-1") },
