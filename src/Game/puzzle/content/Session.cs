@@ -81,10 +81,15 @@ public sealed class Session : ProfileSection
         // The hash is taken before the file is read, as the resume check compares it later.
         LevelHash = CurrentLevelFile.Hash(_loader, _levels, _general);
         var level = CurrentLevelFile.Load(_loader, _levels, _general);
-        _wallet.Set(CurrencyType.Moves, level.Moves + CheckLevelComplexity(), "default");
+        GiveLevelMoves(level);
         for (var i = 0; i < level.SubLevels.Count; i++)
             LevelTaskProgress[i] = level.SubLevels[i].Tasks.Select(t => new TaskProgress(0, t.CompleteValue, t.IsEndless)).ToList();
     }
+
+    /// <summary>The wallet's moves back to what a play of the current level starts with, as a level laid out again gives.</summary>
+    public void RestoreLevelMoves() => GiveLevelMoves(CurrentLevelFile.Load(_loader, _levels, _general));
+
+    private void GiveLevelMoves(LevelInfo level) => _wallet.Set(CurrencyType.Moves, level.Moves + CheckLevelComplexity(), "default");
 
     /// <summary>Extra moves for the current attempt; the first attempt of a level's first step sends one event.</summary>
     public int CheckLevelComplexity()
