@@ -29,6 +29,8 @@ public sealed class CommonProfile : ProfileSection
     public ReactiveProperty<MonitorModuleState> MonitorAudioState { get; set; } = new(MonitorModuleState.BACKGROUND);
     public ReactiveProperty<MonitorModuleState> MonitorAdvancedState { get; set; } = new(MonitorModuleState.BACKGROUND);
     internal Dictionary<string, ReactiveProperty<TimeSpan>> Timers { get; set; } = new();
+    /// <summary>What each running timer was granted in all since it last ran out: its time left never exceeds it.</summary>
+    internal Dictionary<string, TimeSpan> TimersGranted { get; set; } = new();
     internal Dictionary<string, ReactiveProperty<bool>> NonConsumables { get; set; } = new();
     internal Dictionary<string, ReactiveProperty<int>> Wallet { get; set; } = new();
     internal Dictionary<string, double> TimersCache { get; set; } = new();
