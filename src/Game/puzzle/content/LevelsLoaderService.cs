@@ -79,6 +79,9 @@ public class LevelsLoaderService : Service
     /// <summary>True once a levels folder with a playable level is in use.</summary>
     public bool HasLevels => LevelsPath is not null && _levelsConfig.GetLevelsCount() > 0;
 
+    /// <summary>Whether the last try to put the levels in place found the shipped archive itself unreadable, which room on disk won't mend.</summary>
+    public bool ShippedLevelsDamaged { get; private set; }
+
     protected override Task InitializeAsync() => PutLevelsInPlace();
 
     /// <summary>Tries again to put the levels in place, after a start that could not (a full disk, say); true when it worked.</summary>
@@ -98,6 +101,7 @@ public class LevelsLoaderService : Service
 
     private async Task PutLevelsInPlace()
     {
+        ShippedLevelsDamaged = false;
         await GetRemoteInfoUpdates();
         await _levelsConfig.SetupLevelsConfig(LevelsPath ?? throw new DirectoryNotFoundException("No levels folder could be found or made."));
     }
@@ -266,15 +270,29 @@ public class LevelsLoaderService : Service
                 return false;
             case DirectoryResult.NotExist:
                 AtomicFile.WriteAllText(Path.Combine(directory, MadeByGameMarker), "");
-                await ApplyDefaultList(directory, copy);
+                await ApplyShippedLevels(directory, copy);
                 break;
             case DirectoryResult.Exist when !IsComplete(directory):
                 LogWarning("The unpacked default levels are incomplete; unpacking them again");
-                await ApplyDefaultList(directory, copy);
+                await ApplyShippedLevels(directory, copy);
                 break;
         }
 
         return true;
+    }
+
+    private async Task ApplyShippedLevels(string directory, string copy)
+    {
+        try
+        {
+            await ApplyDefaultList(directory, copy);
+        }
+        catch (InvalidDataException e)
+        {
+            ShippedLevelsDamaged = true;
+            LogError("The shipped levels archive is damaged: " + e.Message);
+            throw;
+        }
     }
 
     /// <summary>Level lists and inner level archives in a stable order, leaving out the copies some packers add.</summary>

@@ -50,6 +50,22 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         return (loader, list);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_damaged_shipped_archive_is_told_apart_from_a_disk_that_refuses_the_levels(bool damaged)
+    {
+        var archive = Path.Combine(_app.StreamingAssets, "default_levels_zip.zip");
+        if (damaged) File.WriteAllBytes(archive, [0x50, 0x4b, 1, 2, 3]);
+        // A file where the levels folder goes fails the unpack as a full disk would.
+        else File.WriteAllText(DefaultFolder, "in the way");
+
+        var (loader, _) = await Start(network: false);
+
+        Assert.False(loader.HasLevels);
+        Assert.Equal(damaged, loader.ShippedLevelsDamaged);
+    }
+
     [Fact]
     public async Task A_folder_where_the_download_stamp_belongs_is_taken_as_no_stamp_and_logged()
     {
