@@ -38,6 +38,9 @@ public sealed class AudioServiceSourcesController : IDisposable
 
     internal int PooledCount => _pool.Count;
 
+    /// <summary>True once disposed: every sound asked of it after is dropped.</summary>
+    internal bool IsDisposed => _disposed;
+
     /// <summary>Creates sources up to <paramref name="elementsCount"/>, at least one.</summary>
     public Task PreparePool(int elementsCount, int maxElementsCount)
     {
