@@ -297,9 +297,17 @@ public sealed class ProfileService : Service
 
     private void OnWriteFailed(QueuedWrite write, Exception error)
     {
-        LogError("Can't write " + Path.GetFileName(write.Path) + "; it is written again at the next save");
+        LogError($"Can't write {Path.GetFileName(write.Path)}: {WhatWentWrong(error)}; it is written again at the next save");
         LogException(error);
     }
+
+    /// <summary>The cause in the player's words where it is known: a full disk is the one a player can mend.</summary>
+    private static string WhatWentWrong(Exception error) =>
+        error is IOException && (error.HResult & 0xFFFF) is DiskFullErrno or DiskFullWindows or HandleDiskFullWindows
+            ? "the disk is full (" + error.Message + ")"
+            : error.Message;
+
+    private const int DiskFullErrno = 28, DiskFullWindows = 112, HandleDiskFullWindows = 39;
 
     private string FindSectionInSubfolders(ProfileSection section)
     {
