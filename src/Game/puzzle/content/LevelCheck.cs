@@ -75,6 +75,14 @@ public static class LevelCheck
         return null;
     }
 
+    /// <summary>A kind a destroy goal can be met with: laid on the board, or dropped in by the refill.</summary>
+    private static bool CanAppear(LevelData level, CellType kind)
+    {
+        if (level.InitialValues.Cells.Any(column => column.Any(cell => cell.CellType == kind))) return true;
+        if (CellUtilities.IsTile(kind)) return (int)kind < level.DropParams.Count && level.DropParams[(int)kind] > 0;
+        return level.OtherDropParams.GetValueOrDefault(kind) > 0;
+    }
+
     private static string? TasksProblem(LevelData level)
     {
         foreach (var task in level.Tasks)
@@ -92,6 +100,10 @@ public static class LevelCheck
                     return $"a goal of tile kind {(int)kind}, which the sub-level has no theme for";
                 case RemoveFeatsTaskData { FeatType: var feat } when !Enum.IsDefined(feat):
                     return $"a goal of the unknown overlay {(int)feat}";
+                case DestroyCellsTaskData { CellType: var kind } when !CanAppear(level, kind):
+                    return $"a goal of kind {(int)kind}, which is neither on the board nor dropped";
+                case RemoveFeatsTaskData { FeatType: var feat } when !level.InitialValues.Cells.Any(column => column.Any(cell => cell.FeatType == feat)):
+                    return $"a goal of overlay {(int)feat}, which is not on the board";
             }
         }
 

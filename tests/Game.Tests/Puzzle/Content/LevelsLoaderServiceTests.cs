@@ -220,6 +220,8 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         { "more goals than the bar shows", OneLevel, Zips.Level(1, Zips.Goals(LevelCheck.MaxGoals + 1)) },
         { "a goal asking beyond any level's", OneLevel, Zips.Level(1, Zips.Goals(1, count: LevelCheck.MaxGoalValue + 1)) },
         { "a goal of a tile kind without theme", OneLevel, Zips.Level(1, Zips.Goals(1, kind: 3)) },
+        { "a goal of a kind neither on the board nor dropped", OneLevel, Zips.Level(1, Zips.Goals(1, kind: 11)) },
+        { "a goal of an overlay not on the board", OneLevel, Zips.Level(1, ",\"tasks\":[{\"$type\":\"Velmora.Puzzles.Game.RemoveFeatsTaskData, Velmora.Puzzles\",\"feat_type\":1,\"complete_value\":3}]") },
         { "a board with no tile", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2, kind: 101)},{Zips.Column(2, kind: 11)}]") },
     };
 
