@@ -6,16 +6,19 @@ namespace Dunmere.Core.IO;
 /// <summary>
 /// Writes whole files atomically on one background worker, so the caller pays only for handing the bytes over.
 /// Files are written in the order they were first asked for; a newer content for a file that still waits takes
-/// the place of the waiting one, and two writes of one file never run at once. <see cref="Flush"/> waits until
-/// everything asked so far is on disk or has failed.
+/// the place of the waiting one, and two writes of one file never run at once. An ordered write goes behind
+/// everything asked before it, and nothing asked before it is replaced any more: what must reach the disk before
+/// another file is asked for, then that file in order. <see cref="Flush"/> waits until everything asked so far is
+/// on disk or has failed.
 /// </summary>
 public sealed class QueuedFileWriter
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly object _gate = new();
-    private readonly Dictionary<string, QueuedWrite> _waiting = new(StringComparer.Ordinal);
-    private readonly Queue<string> _order = new();
+    // The waiting writes a newer content may still replace; those before the last ordered write are not here.
+    private readonly Dictionary<string, Slot> _waiting = new(StringComparer.Ordinal);
+    private readonly Queue<Slot> _order = new();
     private readonly Action<string, ReadOnlyMemory<byte>> _writeFile;
     private bool _working;
 
@@ -25,7 +28,7 @@ public sealed class QueuedFileWriter
     }
 
     /// <param name="writeFile">Replaces a whole file with the bytes; tests stand in for the disk here.</param>
-    internal QueuedFileWriter(Action<string, ReadOnlyMemory<byte>> writeFile)
+    public QueuedFileWriter(Action<string, ReadOnlyMemory<byte>> writeFile)
     {
         _writeFile = writeFile;
     }
@@ -43,7 +46,8 @@ public sealed class QueuedFileWriter
     }
 
     /// <summary>Queues <paramref name="text"/> as UTF-8 for <paramref name="path"/>; the text may be changed again once this returns.</summary>
-    public QueuedWrite Write(string path, StringBuilder text)
+    /// <param name="ordered">Written after everything asked so far, which this keeps from being replaced.</param>
+    public QueuedWrite Write(string path, StringBuilder text, bool ordered = false)
     {
         var length = 0;
         foreach (var chunk in text.GetChunks()) length += chunk.Length;
@@ -52,7 +56,7 @@ public sealed class QueuedFileWriter
         var used = 0;
         foreach (var chunk in text.GetChunks()) used += encoder.GetBytes(chunk.Span, buffer.AsSpan(used), flush: false);
         used += encoder.GetBytes(ReadOnlySpan<char>.Empty, buffer.AsSpan(used), flush: true);
-        return Queue(path, buffer, used);
+        return Queue(path, buffer, used, ordered);
     }
 
     /// <summary>Queues a copy of <paramref name="bytes"/> for <paramref name="path"/>.</summary>
@@ -60,7 +64,7 @@ public sealed class QueuedFileWriter
     {
         var buffer = ArrayPool<byte>.Shared.Rent(bytes.Length);
         bytes.CopyTo(buffer);
-        return Queue(path, buffer, bytes.Length);
+        return Queue(path, buffer, bytes.Length, ordered: false);
     }
 
     /// <summary>Blocks until every write asked for so far has run. Never call it from a write's own callbacks.</summary>
@@ -72,21 +76,27 @@ public sealed class QueuedFileWriter
         }
     }
 
-    private QueuedWrite Queue(string path, byte[] buffer, int length)
+    private QueuedWrite Queue(string path, byte[] buffer, int length, bool ordered)
     {
         var target = Path.GetFullPath(path);
         var write = new QueuedWrite(target, buffer, length);
-        QueuedWrite? replaced;
+        QueuedWrite? replaced = null;
         var start = false;
         lock (_gate)
         {
+            if (ordered) _waiting.Clear();
             // A file still waiting keeps its place in the order; only its content changes.
-            if (!_waiting.Remove(target, out replaced))
+            if (_waiting.TryGetValue(target, out var slot))
             {
-                _order.Enqueue(target);
+                replaced = slot.Write;
+                slot.Write = write;
             }
-
-            _waiting[target] = write;
+            else
+            {
+                slot = new Slot { Write = write };
+                _order.Enqueue(slot);
+                _waiting[target] = slot;
+            }
 
             if (!_working)
             {
@@ -115,8 +125,9 @@ public sealed class QueuedFileWriter
                     return;
                 }
 
-                _waiting.Remove(_order.Dequeue(), out var next);
-                write = next!;
+                var slot = _order.Dequeue();
+                if (_waiting.TryGetValue(slot.Write.Path, out var open) && open == slot) _waiting.Remove(slot.Write.Path);
+                write = slot.Write;
             }
 
             Run(write);
@@ -146,6 +157,11 @@ public sealed class QueuedFileWriter
                 Console.Error.WriteLine($"A write-failure listener failed: {listener}");
             }
         }
+    }
+
+    private sealed class Slot
+    {
+        public required QueuedWrite Write { get; set; }
     }
 }
 

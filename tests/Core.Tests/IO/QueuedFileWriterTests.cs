@@ -66,6 +66,24 @@ public sealed class QueuedFileWriterTests : IDisposable
     }
 
     [Fact]
+    public void An_ordered_write_goes_behind_what_was_asked_before_and_keeps_those_texts_from_being_replaced()
+    {
+        var writer = Writer();
+        HoldWhileWriting(writer, "x.json", "x1");
+
+        var staged = writer.Write(PathOf("general.json"), new StringBuilder("staged"));
+        writer.Write(PathOf("common.json"), new StringBuilder("credited"), ordered: true);
+        writer.Write(PathOf("general.json"), new StringBuilder("cleared"), ordered: true);
+        writer.Write(PathOf("common.json"), new StringBuilder("later"));
+        _open.Set();
+        writer.Flush();
+
+        // The staged text reaches the disk before the credit, and the credit before the clearing.
+        Assert.Equal(["x.json=x1", "general.json=staged", "common.json=credited", "general.json=cleared", "common.json=later"], _log);
+        Assert.Equal(WriteState.Written, staged.State);
+    }
+
+    [Fact]
     public void A_stop_between_queueing_and_writing_loses_only_that_text()
     {
         var writer = Writer();

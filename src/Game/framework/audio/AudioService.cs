@@ -94,7 +94,8 @@ public class AudioService : Service
         RemoveTokenByKey(key, cts);
         if (descriptor is null)
         {
-            LogError("Descriptor for " + key + " is null");
+            // A pool already disposed has said why it dropped the sound.
+            if (ControllerOf(category.Category)?.IsDisposed != true) LogError("Descriptor for " + key + " is null");
             return null;
         }
         // A sound whose clip could not be had is already over: it leaves the key free.

@@ -139,13 +139,24 @@ public sealed class AudioServiceSource : Component, IDisposable
     /// <summary>A fresh play state: nothing subscribed during the last play hears from this source again.</summary>
     public void Reset()
     {
+        if (IsDisposed) return;
         DisposeRamp();
         ClipState.Dispose();
         ClipState = new ReactiveProperty<ClipStateKeys>(ClipStateKeys.Playing);
     }
 
+    /// <summary>How many times the pool handed it out; a descriptor of an earlier play leaves a later one alone.</summary>
+    public int Plays { get; internal set; }
+
+    /// <summary>True once disposed: its play state can no longer be watched, so it is never played again.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Whether it can take a new play: neither disposed nor destroyed with its object.</summary>
+    public bool CanPlay => !IsDisposed && !IsDestroyed;
+
     public void Dispose()
     {
+        IsDisposed = true;
         DisposeRamp();
         ClipState.Dispose();
         _updateDisposable?.Dispose();

@@ -22,6 +22,8 @@ public sealed class AudioServiceSourcesController : IDisposable
     private readonly AssetCatalog? _catalog;
     private readonly Dictionary<AudioServiceSource, IDisposable> _disposables = new();
     private int _maxElementsCount = -1;
+    private bool _disposed;
+    private bool _reportedDeadSource;
 
     public AudioServiceSourcesController(Transform rootTransform, AssetCatalog? catalog)
     {
@@ -36,6 +38,9 @@ public sealed class AudioServiceSourcesController : IDisposable
 
     internal int PooledCount => _pool.Count;
 
+    /// <summary>True once disposed: every sound asked of it after is dropped.</summary>
+    internal bool IsDisposed => _disposed;
+
     /// <summary>Creates sources up to <paramref name="elementsCount"/>, at least one.</summary>
     public Task PreparePool(int elementsCount, int maxElementsCount)
     {
@@ -48,9 +53,11 @@ public sealed class AudioServiceSourcesController : IDisposable
     [SuppressMessage("Reliability", "CA2000:Dispose objects before losing scope", Justification = "A descriptor disposes itself when its source stops, which a cancelled play makes it do")]
     public async Task<ISoundDescriptor?> PlaySound(AudioPropertyContainer propertiesContainer, CategoryPropertyProvider properties, CancellationTokenSource cancellationToken)
     {
+        if (Dropped(propertiesContainer.Name)) return null;
         var source = Pop();
         WatchStop(source);
         await source.ApplyParams(properties, cancellationToken);
+        if (!source.CanPlay) return null;
         var descriptor = new SoundDescriptor(source);
 
         var clip = propertiesContainer.KeepInMemory ? AudioMemoryManager.GetSoundFromMemory(propertiesContainer.Name) : null;
@@ -81,6 +88,7 @@ public sealed class AudioServiceSourcesController : IDisposable
         var fadeOut = AudioConfigsCache.Prefer(propertiesContainer.Provider.FadeOutTime, properties.FadeOutTime);
         await ApplySound(clip, source, descriptor, fadeIn, fadeOut, cancellationToken);
 
+        if (!source.CanPlay) return null;
         if (cancellationToken.IsCancellationRequested)
         {
             source.Stop(0f, null).Forget();
@@ -90,15 +98,18 @@ public sealed class AudioServiceSourcesController : IDisposable
     }
 
     /// <summary>Plays a clip the caller already holds, with a short fade-in.</summary>
-    public async Task<ISoundDescriptor> PlaySound(AudioClip clip, CategoryPropertyProvider properties, CancellationTokenSource? cancellationTokenSource)
+    public async Task<ISoundDescriptor?> PlaySound(AudioClip clip, CategoryPropertyProvider properties, CancellationTokenSource? cancellationTokenSource)
     {
+        if (Dropped(clip.Name)) return null;
         var source = Pop();
+        // Watched from the start: a source disposed during the fade-in is not watched after it.
+        WatchStop(source);
+        var descriptor = new SoundDescriptor(source);
         await source.ApplyParams(properties, cancellationTokenSource);
         await source.ApplyClip(clip, cancellationTokenSource);
         source.Mute = IsMuted;
         await source.Play(GivenClipFadeIn, cancellationTokenSource);
-        WatchStop(source);
-        return new SoundDescriptor(source);
+        return source.CanPlay ? descriptor : null;
     }
 
     /// <summary>Stops the sources in use when the call begins, one after another.</summary>
@@ -138,6 +149,7 @@ public sealed class AudioServiceSourcesController : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         foreach (var subscription in _disposables.Values)
         {
             subscription.Dispose();
@@ -152,6 +164,23 @@ public sealed class AudioServiceSourcesController : IDisposable
         {
             source.Dispose();
         }
+        _playingSounds.Clear();
+        _pool.Clear();
+    }
+
+    /// <summary>A play asked of a pool already disposed is dropped; the first one is logged.</summary>
+    private bool Dropped(string sound)
+    {
+        if (!_disposed) return false;
+        ReportDeadSource($"The sound {sound} was asked for after its sources were disposed; it is not played");
+        return true;
+    }
+
+    private void ReportDeadSource(string message)
+    {
+        if (_reportedDeadSource) return;
+        _reportedDeadSource = true;
+        Platform.Logging.Log.Info(message);
     }
 
     internal void AddElementsToPool(int count)
@@ -171,8 +200,14 @@ public sealed class AudioServiceSourcesController : IDisposable
         _pool.AddLast(source);
     }
 
+    /// <summary>The most recently returned source that can still play; one disposed or destroyed meanwhile is let go, a fresh one made when none is left.</summary>
     internal AudioServiceSource Pop()
     {
+        while (_pool.First is { Value.CanPlay: false })
+        {
+            _pool.RemoveFirst();
+            ReportDeadSource("A pooled sound source was disposed while idle; a fresh one takes its place");
+        }
         if (_pool.Count == 0)
         {
             AddItemToPool();
@@ -180,6 +215,7 @@ public sealed class AudioServiceSourcesController : IDisposable
         var source = _pool.First!.Value;
         _pool.RemoveFirst();
         _playingSounds.Add(source);
+        source.Plays++;
         source.Object.SetActive(true);
         return source;
     }
@@ -187,7 +223,8 @@ public sealed class AudioServiceSourcesController : IDisposable
     internal void Push(AudioServiceSource source)
     {
         var count = _playingSounds.Count + _pool.Count;
-        _playingSounds.Remove(source);
+        // Given back twice, or gone meanwhile: it is never handed out again.
+        if (!_playingSounds.Remove(source) || !source.CanPlay) return;
         source.ResetClip();
         if (_maxElementsCount >= 1 && count > _maxElementsCount)
         {
@@ -233,6 +270,7 @@ public sealed class AudioServiceSourcesController : IDisposable
 
     private void WatchStop(AudioServiceSource source)
     {
+        if (_disposables.Remove(source, out var previous)) previous.Dispose();
         _disposables[source] = source.ClipState
             .Where(state => state == ClipStateKeys.Stop)
             .Take(1)

@@ -11,11 +11,13 @@ public class SoundDescriptor : ISoundDescriptor
     private readonly TargetListener _targetListener = new();
     private readonly CompositeDisposable _disposable = new();
     private readonly Subject<ISoundDescriptor?> _destroyObservers = new();
+    private readonly int _play;
     private bool _disposed;
 
     public SoundDescriptor(AudioServiceSource audioServiceSource)
     {
         AudioServiceSource = audioServiceSource;
+        _play = audioServiceSource.Plays;
         audioServiceSource.ClipState
             .Where(state => state == ClipStateKeys.Stop)
             .Take(1)
@@ -64,7 +66,8 @@ public class SoundDescriptor : ISoundDescriptor
         _destroyObservers.OnNext(null);
         _destroyObservers.OnCompleted();
         _destroyObservers.Dispose();
-        if (!AudioServiceSource.IsDestroyed)
+        // A source already handed out for another sound keeps that sound's watchers.
+        if (!AudioServiceSource.IsDestroyed && AudioServiceSource.Plays == _play)
         {
             AudioServiceSource.Reset();
         }

@@ -28,11 +28,15 @@ public sealed class CommonProfile : ProfileSection
     public ReactiveProperty<MonitorModuleState> MonitorAudioState { get; set; } = new(MonitorModuleState.BACKGROUND);
     public ReactiveProperty<MonitorModuleState> MonitorAdvancedState { get; set; } = new(MonitorModuleState.BACKGROUND);
     internal Dictionary<string, ReactiveProperty<TimeSpan>> Timers { get; set; } = new();
+    /// <summary>What each running timer was granted in all since it last ran out: its time left never exceeds it.</summary>
+    internal Dictionary<string, TimeSpan> TimersGranted { get; set; } = new();
     internal Dictionary<string, ReactiveProperty<bool>> NonConsumables { get; set; } = new();
     internal Dictionary<string, ReactiveProperty<int>> Wallet { get; set; } = new();
     internal Dictionary<string, double> TimersCache { get; set; } = new();
     internal Dictionary<string, int> WalletCache { get; set; } = new();
     internal HashSet<string> UsedCurrencies { get; set; } = new();
+    /// <summary>Staged reward batches the wallet holds already, kept until the file that staged them no longer does.</summary>
+    public HashSet<string> CreditedRewards { get; set; } = new();
     public ReactiveProperty<int> PurchasesCounter { get; set; } = new(0);
     public HashSet<string> BoughtNonConsumables { get; set; } = new();
     public bool ResetPurchasesInProgress { get; set; }
@@ -70,5 +74,7 @@ public sealed class CommonProfile : ProfileSection
         RewardedVideoCounter.Value = AtLeast(RewardedVideoCounter.Value, 0, nameof(RewardedVideoCounter));
         InterVideoCounter.Value = AtLeast(InterVideoCounter.Value, 0, nameof(InterVideoCounter));
         PurchasesCounter.Value = AtLeast(PurchasesCounter.Value, 0, nameof(PurchasesCounter));
+        // Nothing is owned in negative amounts: a negative count of lives would start a refill timer for each.
+        foreach (var (currency, amount) in Wallet.Where(entry => entry.Value is not null)) amount.Value = AtLeast(amount.Value, 0, $"{nameof(Wallet)}.{currency}");
     }
 }

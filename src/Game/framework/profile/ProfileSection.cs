@@ -15,10 +15,17 @@ public abstract class ProfileSection
     [JsonIgnore] public virtual string Name => GetType().Name;
 
     public event Action<ProfileSection>? OnSaveRequested;
+    public event Action<ProfileSection>? OnOrderedSaveRequested;
     public event Action? OnSectionLoaded;
 
     /// <summary>Writes this section at once while the profile service has it loaded.</summary>
     public void Save() => OnSaveRequested?.Invoke(this);
+
+    /// <summary>
+    /// Writes this section behind every file asked for so far, none of which a later text replaces: for a change
+    /// that may reach the disk only after another one (a credit before the clearing of what it credits).
+    /// </summary>
+    public void SaveInOrder() => OnOrderedSaveRequested?.Invoke(this);
 
     public virtual void SetCustomDefaultValues() => Version = GetBuildVersion();
 

@@ -21,11 +21,13 @@ namespace Dunmere.Game.Framework.Profile;
 public sealed class ProfileService : Service
 {
     private readonly JsonSerializer _serializer;
+    private readonly JsonSerializer _reader;
     private readonly List<ProfileSection> _sections;
     private readonly CommonProfile _common;
     private readonly Dictionary<ProfileSection, string> _legacyFiles = new();
     private readonly Dictionary<ProfileSection, WrittenFile> _written = new();
-    private readonly QueuedFileWriter _writer = new();
+    private readonly QueuedFileWriter _writer;
+    private ProfileSection? _reading;
 
     // Texts no longer kept for any section, reused so a large section is not rebuilt in fresh memory on each save.
     private readonly Stack<StringBuilder> _spareText = new();
@@ -33,12 +35,16 @@ public sealed class ProfileService : Service
     public ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common)
         : this(sections, common, ProfilesDirectory) { }
 
-    internal ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common, string folder)
+    /// <param name="writer">Puts the files on disk; tests stand in for the disk here.</param>
+    internal ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common, string folder, QueuedFileWriter? writer = null)
     {
+        _writer = writer ?? new QueuedFileWriter();
         _sections = sections.ToList();
         _common = common;
         Folder = folder;
         _serializer = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
+        _reader = JsonSerializer.Create(FrameworkJsonSettings.Profile(indented: false));
+        _reader.Error += OnMemberUnreadable;
         _writer.Failed += OnWriteFailed;
     }
 
@@ -60,7 +66,12 @@ public sealed class ProfileService : Service
 
     protected override void Terminate()
     {
-        foreach (var section in _sections) section.OnSaveRequested -= Save;
+        foreach (var section in _sections)
+        {
+            section.OnSaveRequested -= Save;
+            section.OnOrderedSaveRequested -= SaveInOrder;
+        }
+
         Flush();
         base.Terminate();
     }
@@ -74,11 +85,15 @@ public sealed class ProfileService : Service
         DeleteEmptyDirectories(Folder);
     }
 
-    internal void Save(ProfileSection? sectionToSave = null)
+    internal void Save(ProfileSection? sectionToSave = null) => Save(sectionToSave != null ? [sectionToSave] : _sections, ordered: false);
+
+    private void SaveInOrder(ProfileSection section) => Save([section], ordered: true);
+
+    private void Save(IReadOnlyList<ProfileSection> sections, bool ordered)
     {
         try
         {
-            SaveSectionsToDisk(sectionToSave != null ? [sectionToSave] : _sections);
+            SaveSectionsToDisk(sections, ordered);
         }
         catch (Exception e)
         {
@@ -125,6 +140,7 @@ public sealed class ProfileService : Service
         SetUp(section, file);
         section.MarkSectionLoaded();
         section.OnSaveRequested += Save;
+        section.OnOrderedSaveRequested += SaveInOrder;
         section.IsReady = true;
     }
 
@@ -188,7 +204,23 @@ public sealed class ProfileService : Service
         // Parse the whole text first so a truncated file never half-fills the section.
         var json = JObject.Parse(text);
         using var reader = json.CreateReader();
-        _serializer.Populate(reader, section);
+        _reading = section;
+        try
+        {
+            _reader.Populate(reader, section);
+        }
+        finally
+        {
+            _reading = null;
+        }
+    }
+
+    /// <summary>A member the file holds in a form it can't have keeps its default; the rest of the file still loads.</summary>
+    private void OnMemberUnreadable(object? sender, Newtonsoft.Json.Serialization.ErrorEventArgs args)
+    {
+        if (args.ErrorContext.Handled) return;
+        args.ErrorContext.Handled = true;
+        Platform.Logging.Log.Warning($"Profile: {_reading?.Name}.{args.ErrorContext.Path} can't be read from its file ({args.ErrorContext.Error.Message}); it keeps its default");
     }
 
     private void UpdateVersion(ProfileSection section)
@@ -208,7 +240,7 @@ public sealed class ProfileService : Service
     /// since, is not written again; one whose last write failed is. A section that can't be serialised stops
     /// the sections after it; those before it are still written.
     /// </summary>
-    private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections)
+    private void SaveSectionsToDisk(IReadOnlyList<ProfileSection> sections, bool ordered)
     {
         var texts = new List<(ProfileSection Section, string Path, StringBuilder Text)>();
         ExceptionDispatchInfo? stopped = null;
@@ -240,15 +272,15 @@ public sealed class ProfileService : Service
             if (last.Failed && !texts.Exists(t => t.Section == section)) texts.Add((section, GetSectionPath(section), last.Text));
         }
 
-        WriteTexts(texts);
+        WriteTexts(texts, ordered);
         stopped?.Throw();
     }
 
-    private void WriteTexts(List<(ProfileSection Section, string Path, StringBuilder Text)> texts)
+    private void WriteTexts(List<(ProfileSection Section, string Path, StringBuilder Text)> texts, bool ordered)
     {
         foreach (var (section, path, text) in texts)
         {
-            var written = WrittenFile.Write(_writer, path, text);
+            var written = WrittenFile.Write(_writer, path, text, ordered);
             if (_written.Remove(section, out var replaced) && !ReferenceEquals(replaced.Text, text)) _spareText.Push(replaced.Text);
             _written[section] = written;
         }
@@ -266,9 +298,17 @@ public sealed class ProfileService : Service
 
     private void OnWriteFailed(QueuedWrite write, Exception error)
     {
-        LogError("Can't write " + Path.GetFileName(write.Path) + "; it is written again at the next save");
+        LogError($"Can't write {Path.GetFileName(write.Path)}: {WhatWentWrong(error)}; it is written again at the next save");
         LogException(error);
     }
+
+    /// <summary>The cause in the player's words where it is known: a full disk is the one a player can mend.</summary>
+    private static string WhatWentWrong(Exception error) =>
+        error is IOException && (error.HResult & 0xFFFF) is DiskFullErrno or DiskFullWindows or HandleDiskFullWindows
+            ? "the disk is full (" + error.Message + ")"
+            : error.Message;
+
+    private const int DiskFullErrno = 28, DiskFullWindows = 112, HandleDiskFullWindows = 39;
 
     private string FindSectionInSubfolders(ProfileSection section)
     {
@@ -282,11 +322,13 @@ public sealed class ProfileService : Service
         return "";
     }
 
+    /// <summary>Empty folders under the profiles folder go; a link is never followed, so nothing outside it is touched.</summary>
     private static void DeleteEmptyDirectories(string folder)
     {
         if (!Directory.Exists(folder)) return;
         foreach (var child in Directory.GetDirectories(folder))
         {
+            if (new DirectoryInfo(child).LinkTarget is not null) continue;
             DeleteEmptyDirectories(child);
             if (!Directory.EnumerateFileSystemEntries(child).Any()) Directory.Delete(child);
         }

@@ -24,7 +24,7 @@ internal sealed class WrittenFile
 
     public bool Succeeded => _write.State == WriteState.Written;
 
-    public static WrittenFile Write(QueuedFileWriter writer, string path, StringBuilder text) => new(text, writer.Write(path, text));
+    public static WrittenFile Write(QueuedFileWriter writer, string path, StringBuilder text, bool ordered) => new(text, writer.Write(path, text, ordered));
 
     /// <summary>
     /// True when <paramref name="text"/> is the text handed over and the file at <paramref name="path"/> is still to get it,

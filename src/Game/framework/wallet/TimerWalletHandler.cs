@@ -6,7 +6,8 @@ namespace Dunmere.Game.Framework.Wallet;
 
 /// <summary>
 /// Timer currencies: each holds its UTC expiry instant as a duration of that many ticks.
-/// Amounts are seconds; expiries saturate at the ends of the calendar.
+/// Amounts are seconds; expiries saturate at the ends of the calendar. A timer keeps what it was granted since it
+/// last ran out, so a clock put back never leaves it more time than that.
 /// </summary>
 public sealed class TimerWalletHandler : CachingWalletHandler
 {
@@ -55,6 +56,7 @@ public sealed class TimerWalletHandler : CachingWalletHandler
     {
         if (!IsTimer(currency)) return;
         _profile.Timers[currency] = new ReactiveProperty<TimeSpan>(new TimeSpan(Math.Clamp(UtcNow.Ticks + value.Ticks, 0, DateTime.MaxValue.Ticks)));
+        _profile.TimersGranted[currency] = value < TimeSpan.Zero ? TimeSpan.Zero : value;
         ReportChange(currency, value.TotalSeconds);
     }
 
@@ -83,6 +85,7 @@ public sealed class TimerWalletHandler : CachingWalletHandler
             long expiry;
             if (IsRunning(timer.Value)) expiry = WalletMath.AddSeconds(timer.Value.Ticks, value);
             else expiry = value > 0 ? WalletMath.AddSeconds(now, value) : now;
+            Grant(currency, timer.Value.Ticks, value, expiry);
             timer.Value = new TimeSpan(expiry);
         }
 
@@ -96,7 +99,9 @@ public sealed class TimerWalletHandler : CachingWalletHandler
         {
             var timer = Get(currency);
             var start = IsRunning(timer.Value) ? timer.Value.Ticks : UtcNow.Ticks;
-            timer.Value = new TimeSpan(WalletMath.AddSeconds(start, seconds));
+            var expiry = WalletMath.AddSeconds(start, seconds);
+            Grant(currency, timer.Value.Ticks, seconds, expiry);
+            timer.Value = new TimeSpan(expiry);
         }
 
         _profile.TimersCache.Clear();
@@ -107,8 +112,32 @@ public sealed class TimerWalletHandler : CachingWalletHandler
     {
         var name = NameOf(currency);
         if (!IsTimer(name)) throw NoSettings(name);
-        return Get(name);
+        var timer = Get(name);
+        KeepWithinGrant(name, timer);
+        return timer;
     }
+
+    /// <summary>
+    /// A running timer was granted <paramref name="seconds"/> more (one saved before grants were kept counts what it
+    /// had left); a stopped one starts on what the change leaves it. Nothing granted is less than nothing.
+    /// </summary>
+    private void Grant(string currency, long expiryBefore, double seconds, long expiryAfter)
+    {
+        var now = UtcNow.Ticks;
+        var granted = expiryBefore > now
+            ? WalletMath.AddSeconds(_profile.TimersGranted.TryGetValue(currency, out var kept) ? kept.Ticks : expiryBefore - now, seconds)
+            : expiryAfter - now;
+        _profile.TimersGranted[currency] = new TimeSpan(Math.Max(0, granted));
+    }
+
+    /// <summary>A clock put back would leave more time than was granted: the timer ends that much from now instead.</summary>
+    private void KeepWithinGrant(string currency, ReactiveProperty<TimeSpan> timer)
+    {
+        if (!_profile.TimersGranted.TryGetValue(currency, out var granted) || !IsRunning(timer.Value)) return;
+        var latest = WalletMath.AddSeconds(UtcNow.Ticks, granted.TotalSeconds);
+        if (timer.Value.Ticks > latest) timer.Value = new TimeSpan(latest);
+    }
+
 
     private bool IsRunning(TimeSpan expiry) => expiry.Ticks > UtcNow.Ticks;
 

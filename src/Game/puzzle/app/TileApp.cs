@@ -25,7 +25,11 @@ public sealed class TileApp : BaseApp
     /// <summary>The text that says the levels could not be put in place.</summary>
     public const string NoLevelsKey = "levels.not.ready.kelvo";
 
+    /// <summary>The text that says the shipped levels themselves are damaged.</summary>
+    public const string DamagedLevelsKey = "levels.damaged.kelvo";
+
     private static readonly ErrorPanel.ErrorModel NoLevels = new(ErrorPanel.ErrorType.Failed, NoLevelsKey, true, "retry");
+    private static readonly ErrorPanel.ErrorModel DamagedLevels = new(ErrorPanel.ErrorType.Failed, DamagedLevelsKey, true, "retry");
 
     private Session _session = null!;
     private General _general = null!;
@@ -128,7 +132,7 @@ public sealed class TileApp : BaseApp
         while (!_loader.HasLevels)
         {
             var panel = await _errorPanel.LoadPanel();
-            if (await panel.ShowAndWaitForResult(NoLevels) != ErrorPanel.Result.Retry)
+            if (await panel.ShowAndWaitForResult(_loader.ShippedLevelsDamaged ? DamagedLevels : NoLevels) != ErrorPanel.Result.Retry)
             {
                 Host.Events.Quit();
                 return false;

@@ -30,7 +30,7 @@ namespace Dunmere.Game.Puzzle.Board;
 public sealed class BoardComposition(LevelInfo level, IBoardSession session, int seed, Camera? sceneCamera = null) : Installer
 {
     /// <summary>Board objects the scene holds: the most sub-levels a level may have.</summary>
-    public const int Boards = 3;
+    public const int Boards = LevelCheck.MaxSubLevels;
 
     private Camera? _camera;
     private BoardSettings? _settings;

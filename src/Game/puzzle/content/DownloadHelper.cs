@@ -40,12 +40,30 @@ public static class DownloadHelper
         return new HttpClient(handler, disposeHandler: true) { Timeout = timeout };
     }
 
-    /// <summary>The whole body of a successful answer; an error status or an oversized body throws.</summary>
+    /// <summary>
+    /// The whole body of a successful answer; an error status, an oversized body or an answer that takes longer
+    /// than the client's time-out, headers and body together, throws.
+    /// </summary>
     internal static async Task<byte[]> GetBytesAsync(HttpClient client, Uri address, CancellationToken cancellation)
     {
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
             throw new ArgumentException($"Only http and https addresses can be downloaded, not '{address.Scheme}'.", nameof(address));
 
+        // The client's own time-out ends at the headers; a server that then drips the body must not hold on for good.
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        deadline.CancelAfter(client.Timeout);
+        try
+        {
+            return await ReadAllAsync(client, address, deadline.Token);
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested && !cancellation.IsCancellationRequested)
+        {
+            throw new TimeoutException($"The answer of '{address.Host}' took longer than {client.Timeout.TotalSeconds:0.#} s.");
+        }
+    }
+
+    private static async Task<byte[]> ReadAllAsync(HttpClient client, Uri address, CancellationToken cancellation)
+    {
         using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancellation);
         response.EnsureSuccessStatusCode();
         if (response.Content.Headers.ContentLength > MaxDownloadBytes)

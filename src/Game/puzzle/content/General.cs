@@ -19,6 +19,9 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     /// <summary>More points than any chest holds; a saved bar beyond it did not come from play.</summary>
     public const int MaxChestProgress = 1000;
 
+    /// <summary>More attempts of one level than play makes; beyond it the extra moves they earn would overflow.</summary>
+    public const int MaxLevelAttempts = 10_000;
+
     private LevelsConfig _levels = null!;
     private SessionConfig _sessionConfig = null!;
     private WalletService _wallet = null!;
@@ -147,21 +150,37 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     /// <summary>Keeps rewards until <see cref="CommitRewards"/> credits them; saved now, so a quit meanwhile loses nothing.</summary>
     public void StageRewards(RewardStep step, string source, IEnumerable<(CurrencyType Type, double Count)> rewards)
     {
-        PendingRewards.Add(new RewardBatch { Step = step, Source = source, Rewards = [.. rewards] });
+        PendingRewards.Add(new RewardBatch { Step = step, Source = source, Rewards = [.. rewards], Id = NewBatchId() });
         Save();
     }
 
-    /// <summary>Credits the staged batches of the chosen steps in the order staged, each under its own source; false when there were none.</summary>
+    /// <summary>
+    /// Credits the staged batches of the chosen steps in the order staged, each under its own source; false when there were none.
+    /// The wallet's file records each batch with its credit and is written before the batches leave this file, so a
+    /// stop at any point credits each batch once: a batch the wallet's file already holds is dropped at the next load.
+    /// </summary>
     public bool CommitRewards(Func<RewardStep, bool> steps)
     {
         var batches = PendingRewards.Where(batch => steps(batch.Step)).ToList();
         if (batches.Count == 0) return false;
-        foreach (var batch in batches) _wallet.Add(batch.Rewards, batch.Source);
-        // The wallet reaches disk before the batches leave it: a crash in between may credit twice, never not at all.
-        _common?.Save();
+        foreach (var batch in batches)
+        {
+            if (_common?.CreditedRewards.Add(batch.Id) != false) _wallet.Add(batch.Rewards, batch.Source);
+        }
+
+        _common?.SaveInOrder();
         PendingRewards.RemoveAll(batches.Contains);
-        Save();
+        SaveInOrder();
         return true;
+    }
+
+    /// <summary>Moves the coins the last level left into the staged rewards, in one write, and credits them; false when it left none.</summary>
+    public bool CreditLevelCoins()
+    {
+        if (!LevelRewards.TryGetValue(CurrencyType.Coins, out var reward) || reward.Count < 1) return false;
+        LevelRewards[CurrencyType.Coins] = (0, "");
+        StageRewards(RewardStep.LevelCoins, reward.Transaction ?? "", [(CurrencyType.Coins, reward.Count)]);
+        return CommitRewards(step => step == RewardStep.LevelCoins);
     }
 
     /// <summary>The saved record of a chest track, made afresh when the file lacks it.</summary>
@@ -198,7 +217,7 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         CurrentLevel = AtLeast(CurrentLevel, 0, nameof(CurrentLevel));
         RepeatLevel = AtLeast(RepeatLevel, 0, nameof(RepeatLevel));
         LevelsCompleted = AtLeast(LevelsCompleted, 0, nameof(LevelsCompleted));
-        LevelAttempts = AtLeast(LevelAttempts, 1, nameof(LevelAttempts));
+        LevelAttempts = Within(LevelAttempts, 1, MaxLevelAttempts, nameof(LevelAttempts));
         RevivesUsedPerLevel = AtLeast(RevivesUsedPerLevel, 0, nameof(RevivesUsedPerLevel));
         WinStreak = AtLeast(WinStreak, 0, nameof(WinStreak));
         RecoveryLiveTime = AtLeast(RecoveryLiveTime, 0, nameof(RecoveryLiveTime));
@@ -216,6 +235,47 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         }
 
         DropUnusableRewards();
+        MendClockValues();
+    }
+
+    /// <summary>
+    /// Moments saved in the future (an edited file, a clock that was ahead) come back to now, and refill timers to
+    /// at most one refill each, one per life that can be missing: past those, lives or the gift would wait for good.
+    /// </summary>
+    private void MendClockValues()
+    {
+        var now = Clock.GetUtcNow().UtcDateTime;
+        LastLaunchTime = NotAfter(LastLaunchTime, now, nameof(LastLaunchTime));
+        LastRecoveryLive = NotAfter(LastRecoveryLive, now, nameof(LastRecoveryLive));
+        // A new player's first gift may wait the configured days; nothing saved waits longer.
+        var local = Clock.GetLocalNow().DateTime;
+        var firstGift = local.AddDays(Math.Max(0, _sessionConfig.DailyGiftInitDelay - 1));
+        if (LastDailyGift > firstGift) LastDailyGift = NotAfter(LastDailyGift, local, nameof(LastDailyGift));
+
+        var lives = _sessionConfig.LivesSettings;
+        var refill = TimeSpan.FromSeconds(Math.Max(0, lives.RecoveryTime));
+        var timers = RecoveryLivesTime.Count;
+        for (var i = 0; i < RecoveryLivesTime.Count; i++)
+        {
+            var timer = RecoveryLivesTime[i];
+            if (timer < TimeSpan.Zero || timer > refill)
+            {
+                Log.Warning($"Profile: {Name}.{nameof(RecoveryLivesTime)}[{i}] was {timer}; set to {refill}");
+                RecoveryLivesTime[i] = refill;
+            }
+        }
+
+        var most = Math.Max(0, lives.MaxLivesCount);
+        if (timers <= most) return;
+        RecoveryLivesTime.RemoveRange(most, timers - most);
+        Log.Warning($"Profile: {Name}.{nameof(RecoveryLivesTime)} held {timers} refill timers; {most} are kept");
+    }
+
+    private DateTime NotAfter(DateTime moment, DateTime now, string member)
+    {
+        if (moment <= now) return moment;
+        Log.Warning($"Profile: {Name}.{member} was {moment:O}, in the future; set to now");
+        return now;
     }
 
     /// <summary>A staged reward no step can earn (an unknown currency, moves, an amount that is not a positive number) is dropped.</summary>
@@ -227,13 +287,28 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         foreach (var batch in PendingRewards)
         {
             batch.Source ??= "";
+            if (string.IsNullOrEmpty(batch.Id)) batch.Id = NewBatchId();
             batch.Rewards.RemoveAll(reward => !Enum.IsDefined(reward.Type) || reward.Type == CurrencyType.Moves || !double.IsFinite(reward.Count) || reward.Count <= 0);
         }
 
         PendingRewards.RemoveAll(batch => batch.Rewards.Count == 0);
         var dropped = before - PendingRewards.Sum(batch => batch.Rewards.Count);
         if (dropped > 0) Log.Warning($"General: {dropped} staged rewards are not usable and were dropped");
+        DropCreditedRewards();
     }
+
+    /// <summary>A batch the wallet's file holds as credited was credited by a run that stopped before this file lost it.</summary>
+    private void DropCreditedRewards()
+    {
+        if (_common is null) return;
+        var staged = PendingRewards.Select(batch => batch.Id).ToHashSet();
+        var credited = PendingRewards.RemoveAll(batch => _common.CreditedRewards.Contains(batch.Id));
+        if (credited > 0) Log.Info($"General: {credited} staged reward batches were credited by the last run; they are not credited again");
+        // Only batches this file still holds need the record: one it no longer holds can't come back.
+        _common.CreditedRewards.IntersectWith(staged);
+    }
+
+    private static string NewBatchId() => Guid.NewGuid().ToString("N");
 
     /// <summary>A head of the queue that is no longer a replayable level of the list empties the whole queue.</summary>
     private void DropStaleRepeatQueue()

@@ -41,8 +41,14 @@ public sealed class IconsConfig
 
     public Task<Sprite?> GetTileIcon(TileType type) => Find(_tileSettings, type, "not found settings for tile {0}");
 
-    /// <summary>The theme the level shows for a tile kind; a kind beyond the level's themes fails the task.</summary>
-    public async Task<Sprite?> GetTileIcon(CellType type, ILevelData level) => await GetTileIcon(level.TileParams[(int)type]);
+    /// <summary>The theme the level shows for a tile kind; a kind beyond the level's themes has none, logged.</summary>
+    public Task<Sprite?> GetTileIcon(CellType type, ILevelData level)
+    {
+        var index = (int)type - (int)CellType.Type1;
+        if (index >= 0 && index < level.TileParams.Count) return GetTileIcon(level.TileParams[index]);
+        Log.Error($"The level has no tile theme for {type}");
+        return Task.FromResult<Sprite?>(null);
+    }
 
     public Task<Sprite?> GetCategoryIcon(TileCategoryType type) => Find(_tileCategorySettings, type, "not found settings for category {0}");
 

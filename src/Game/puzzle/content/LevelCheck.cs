@@ -10,10 +10,23 @@ public static class LevelCheck
     /// <summary>The most columns or rows a board may have: what the board draws legibly and the level editor's grid allows.</summary>
     public const int MaxBoardSide = 20;
 
+    /// <summary>The most sub-levels a level may have: the level scene holds one board for each.</summary>
+    public const int MaxSubLevels = 3;
+
+    /// <summary>The most moves a sub-level may give; the shipped levels give at most a few dozen.</summary>
+    public const int MaxSubLevelMoves = 999;
+
+    /// <summary>The most goals a sub-level may set, as the goal bar lays them out.</summary>
+    public const int MaxGoals = 4;
+
+    /// <summary>The most a goal may ask for; the shipped levels ask a few hundred at most.</summary>
+    public const int MaxGoalValue = 9999;
+
     /// <summary>Why the level can't be played, or null when it can.</summary>
     public static string? Problem(LevelInfo? level)
     {
         if (level?.SubLevels is not { Count: > 0 } subLevels) return "it has no sub-levels";
+        if (subLevels.Count > MaxSubLevels) return $"{subLevels.Count} sub-levels; a level has at most {MaxSubLevels}";
         for (var i = 0; i < subLevels.Count; i++)
         {
             if (Problem(subLevels[i]) is { } problem) return $"sub-level {i}: {problem}";
@@ -27,12 +40,14 @@ public static class LevelCheck
         if (level is null) return "it is empty";
         if (level.Columns is < 1 or > MaxBoardSide || level.Rows is < 1 or > MaxBoardSide)
             return $"a board of {level.Columns} x {level.Rows} cells; each side must be 1 to {MaxBoardSide}";
+        if (level.SubLevelMoves is < 0 or > MaxSubLevelMoves) return $"{level.SubLevelMoves} moves; a sub-level gives 0 to {MaxSubLevelMoves}";
+        if (level.Tasks.Count > MaxGoals) return $"{level.Tasks.Count} goals; a sub-level sets at most {MaxGoals}";
         foreach (var theme in level.TileParams)
         {
             if (!Enum.IsDefined(theme)) return $"the unknown tile theme {(int)theme}";
         }
 
-        return GridProblem(level) ?? TasksProblem(level.Tasks);
+        return GridProblem(level) ?? TasksProblem(level);
     }
 
     private static string? GridProblem(LevelData level)
@@ -54,21 +69,41 @@ public static class LevelCheck
             }
         }
 
+        // Nothing to play: no tile and no cell a tile can fall into.
+        if (!columns.Any(column => column.Any(cell => CellUtilities.IsTile(cell.CellType) || CellUtilities.IsEmpty(cell.CellType))))
+            return "a board with no tile";
         return null;
     }
 
-    private static string? TasksProblem(List<TaskData> tasks)
+    /// <summary>A kind a destroy goal can be met with: laid on the board, or dropped in by the refill.</summary>
+    private static bool CanAppear(LevelData level, CellType kind)
     {
-        foreach (var task in tasks)
+        if (level.InitialValues.Cells.Any(column => column.Any(cell => cell.CellType == kind))) return true;
+        if (CellUtilities.IsTile(kind)) return (int)kind < level.DropParams.Count && level.DropParams[(int)kind] > 0;
+        return level.OtherDropParams.GetValueOrDefault(kind) > 0;
+    }
+
+    private static string? TasksProblem(LevelData level)
+    {
+        foreach (var task in level.Tasks)
         {
             switch (task)
             {
                 case null:
                     return "an empty goal";
+                case { CompleteValue: < 0 or > MaxGoalValue }:
+                    return $"a goal of {task.CompleteValue}; a goal asks for 0 to {MaxGoalValue}";
                 case ITaskDataWithCellType { CellType: var kind } when !Enum.IsDefined(kind):
                     return $"a goal of the unknown kind {(int)kind}";
+                // The goal bar shows a tile goal with the level's theme of that kind.
+                case ITaskDataWithCellType { CellType: var kind } when CellUtilities.IsTile(kind) && (int)kind >= level.TileParams.Count:
+                    return $"a goal of tile kind {(int)kind}, which the sub-level has no theme for";
                 case RemoveFeatsTaskData { FeatType: var feat } when !Enum.IsDefined(feat):
                     return $"a goal of the unknown overlay {(int)feat}";
+                case DestroyCellsTaskData { CellType: var kind } when !CanAppear(level, kind):
+                    return $"a goal of kind {(int)kind}, which is neither on the board nor dropped";
+                case RemoveFeatsTaskData { FeatType: var feat } when !level.InitialValues.Cells.Any(column => column.Any(cell => cell.FeatType == feat)):
+                    return $"a goal of overlay {(int)feat}, which is not on the board";
             }
         }
 

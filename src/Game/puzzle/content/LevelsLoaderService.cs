@@ -34,6 +34,9 @@ public class LevelsLoaderService : Service
     /// <summary>Left in every default levels folder the game makes, so start-up never removes a folder it did not make.</summary>
     public const string MadeByGameMarker = ".made-by-dunmere";
 
+    /// <summary>The largest level list read: hundreds of times the shipped one, far below what would stall the start.</summary>
+    public const long MaxListBytes = 4L * 1024 * 1024;
+
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromMilliseconds(3000);
 
     private readonly AppFolders? _folders;
@@ -78,6 +81,9 @@ public class LevelsLoaderService : Service
     /// <summary>True once a levels folder with a playable level is in use.</summary>
     public bool HasLevels => LevelsPath is not null && _levelsConfig.GetLevelsCount() > 0;
 
+    /// <summary>Whether the last try to put the levels in place found the shipped archive itself unreadable, which room on disk won't mend.</summary>
+    public bool ShippedLevelsDamaged { get; private set; }
+
     protected override Task InitializeAsync() => PutLevelsInPlace();
 
     /// <summary>Tries again to put the levels in place, after a start that could not (a full disk, say); true when it worked.</summary>
@@ -97,6 +103,7 @@ public class LevelsLoaderService : Service
 
     private async Task PutLevelsInPlace()
     {
+        ShippedLevelsDamaged = false;
         await GetRemoteInfoUpdates();
         await _levelsConfig.SetupLevelsConfig(LevelsPath ?? throw new DirectoryNotFoundException("No levels folder could be found or made."));
     }
@@ -265,15 +272,29 @@ public class LevelsLoaderService : Service
                 return false;
             case DirectoryResult.NotExist:
                 AtomicFile.WriteAllText(Path.Combine(directory, MadeByGameMarker), "");
-                await ApplyDefaultList(directory, copy);
+                await ApplyShippedLevels(directory, copy);
                 break;
             case DirectoryResult.Exist when !IsComplete(directory):
                 LogWarning("The unpacked default levels are incomplete; unpacking them again");
-                await ApplyDefaultList(directory, copy);
+                await ApplyShippedLevels(directory, copy);
                 break;
         }
 
         return true;
+    }
+
+    private async Task ApplyShippedLevels(string directory, string copy)
+    {
+        try
+        {
+            await ApplyDefaultList(directory, copy);
+        }
+        catch (InvalidDataException e)
+        {
+            ShippedLevelsDamaged = true;
+            LogError("The shipped levels archive is damaged: " + e.Message);
+            throw;
+        }
     }
 
     /// <summary>Level lists and inner level archives in a stable order, leaving out the copies some packers add.</summary>
@@ -290,6 +311,8 @@ public class LevelsLoaderService : Service
     private static LevelsConfig CheckComplete(string listFile, string levelsFolder)
     {
         if (!File.Exists(listFile)) throw new InvalidDataException("The archive holds no level list.");
+        var size = new FileInfo(listFile).Length;
+        if (size > MaxListBytes) throw new InvalidDataException($"The level list is {size} bytes; a list holds at most {MaxListBytes}.");
         var list = new LevelsConfig();
         try
         {
@@ -429,6 +452,14 @@ public class LevelsLoaderService : Service
     /// <summary>Reads the stamp of the last download; a missing file is written first, a bad one is moved aside.</summary>
     private void LoadStamp()
     {
+        if (Directory.Exists(StampPath))
+        {
+            // Not ours to delete: the stamp is taken as absent and not kept while the folder is there.
+            Platform.Logging.Log.Warning($"{StampFileName} is a folder, not a file; the levels are taken as never downloaded");
+            LastModified = DefaultLastModified;
+            return;
+        }
+
         if (!File.Exists(StampPath)) WriteStamp();
         try
         {
@@ -446,6 +477,7 @@ public class LevelsLoaderService : Service
 
     private void WriteStamp()
     {
+        if (Directory.Exists(StampPath)) return;
         var record = new JObject
         {
             [nameof(LastModified)] = LastModified,

@@ -6,4 +6,7 @@ public enum RewardStep
     WinChest = 0,
     StarChest = 1,
     DailyGift = 2,
+
+    /// <summary>The coins a level left, credited by the menu.</summary>
+    LevelCoins = 3,
 }

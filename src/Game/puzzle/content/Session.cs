@@ -80,10 +80,15 @@ public sealed class Session : ProfileSection
         // The hash is taken before the file is read, as the resume check compares it later.
         LevelHash = CurrentLevelFile.Hash(_loader, _levels, _general);
         var level = CurrentLevelFile.Load(_loader, _levels, _general);
-        _wallet.Set(CurrencyType.Moves, level.Moves + CheckLevelComplexity(), "default");
+        GiveLevelMoves(level);
         for (var i = 0; i < level.SubLevels.Count; i++)
             LevelTaskProgress[i] = level.SubLevels[i].Tasks.Select(t => new TaskProgress(0, t.CompleteValue, t.IsEndless)).ToList();
     }
+
+    /// <summary>The wallet's moves back to what a play of the current level starts with, as a level laid out again gives.</summary>
+    public void RestoreLevelMoves() => GiveLevelMoves(CurrentLevelFile.Load(_loader, _levels, _general));
+
+    private void GiveLevelMoves(LevelInfo level) => _wallet.Set(CurrencyType.Moves, level.Moves + CheckLevelComplexity(), "default");
 
     /// <summary>Extra moves for the current attempt; the first attempt of a level's first step sends one event.</summary>
     public int CheckLevelComplexity()
@@ -115,6 +120,38 @@ public sealed class Session : ProfileSection
         }
 
         return LevelHash == hash;
+    }
+
+    /// <summary>
+    /// Whether the saved play can go on in the level file now in place: the current sub-level is one of the file's,
+    /// and a saved board has that sub-level's size and only kinds the game knows. What doesn't fit is logged.
+    /// </summary>
+    public bool FitsLevel()
+    {
+        var level = CurrentLevelFile.Load(_loader, _levels, _general);
+        var subLevel = _general.CurrentSubLevel.Value;
+        if (subLevel >= level.SubLevels.Count)
+        {
+            Log.Warning($"Profile: General.CurrentSubLevel was {subLevel}, the level has {level.SubLevels.Count}; the level starts again");
+            return false;
+        }
+
+        if (State.Value is not { } board) return true;
+        var data = level.SubLevels[subLevel];
+        if (!board.IsValid() || board.Columns != data.Columns || board.Rows != data.Rows)
+        {
+            var size = board.IsValid() ? $"{board.Columns}x{board.Rows}" : "without cells";
+            Log.Warning($"Profile: Session.State is a board {size}, the sub-level's is {data.Columns}x{data.Rows}; the level starts again");
+            return false;
+        }
+
+        if (board.Any(cell => !Enum.IsDefined(cell.CellType) || !Enum.IsDefined(cell.CellAffected) || !Enum.IsDefined(cell.FeatType) || !Enum.IsDefined(cell.FeatAffected)))
+        {
+            Log.Warning("Profile: Session.State holds a cell of a kind the game doesn't know; the level starts again");
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>The current sub-level's goals are met; one with an endless goal ends only when the moves run out.</summary>

@@ -82,12 +82,12 @@ public sealed class PuzzleInstaller : ComponentInstaller
     }
 
     /// <summary>
-    /// The saved session goes on only while it has moves and open goals and was built from the level file now
-    /// in place; otherwise a new one starts at the level's first sub-level. Nothing is saved here.
+    /// The saved session goes on only while it has moves and open goals, was built from the level file now
+    /// in place and fits it; otherwise a new one starts at the level's first sub-level. Nothing is saved here.
     /// </summary>
     public static bool ContinueOrRenew(Session session, General general)
     {
-        if (session.CanContinue && session.TryUpdateRemoteValues()) return true;
+        if (session.FitsLevel() && session.CanContinue && session.TryUpdateRemoteValues()) return true;
         general.CurrentSubLevel.Value = 0;
         session.SetCustomDefaultValues();
         session.SetLevelValues();

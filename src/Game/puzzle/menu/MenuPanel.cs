@@ -215,16 +215,13 @@ public class MenuPanel : Panel, IRewardCounter
         {
             return;
         }
-        var source = reward.Transaction ?? "";
         var hud = await _menuHud.LoadPanel();
         hud.IsShowing.Value = false;
         PlayButton.IsShowing = false;
         CurveTweenAnimation.SetPosition(PlayButton.Transform, PlayButton.StartPosition);
         CurveTweenAnimation.SetPosition(hud.BottomBar, hud.StartPosition);
         await Frames.Next(_token);
-        _wallet.Add(CurrencyType.Coins, reward.Count, source);
-        _general.LevelRewards[CurrencyType.Coins] = (0, "");
-        _general.Save();
+        _general.CreditLevelCoins();
         await _refill.ApplyRefilling();
     }
 

@@ -1,3 +1,4 @@
+using Dunmere.Core.IO;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Services.Engagement;
@@ -34,6 +35,6 @@ public sealed class LogFileAnalyticsDriver : IAnalyticsDriver
         });
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         if (File.Exists(_path) && new FileInfo(_path).Length + line.Length >= _maxBytes) File.Move(_path, _path + ".1", overwrite: true);
-        File.AppendAllText(_path, line + "\n");
+        AppendFile.AppendText(_path, line + "\n");
     }
 }

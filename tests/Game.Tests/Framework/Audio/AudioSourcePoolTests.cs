@@ -117,7 +117,7 @@ public sealed class AudioSourcePoolTests : IDisposable
         var play = _audio.Host.StartTask(() => pool.PlaySound(_audio.Clips["Long"], new CategoryPropertyProvider { Volume = 0.5f }, null));
 
         Assert.InRange(_audio.FramesUntil(play), 6, 9);
-        var descriptor = _audio.Await(play);
+        var descriptor = _audio.Await(play)!;
         Assert.Equal(0.5f, descriptor.AudioServiceSource.Engine.Volume, 3);
         Assert.Same(_audio.Clips["Long"], descriptor.AudioServiceSource.Engine.Clip);
     }

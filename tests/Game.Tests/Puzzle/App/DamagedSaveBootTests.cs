@@ -58,7 +58,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
     }
 
     [Fact]
-    public void A_section_that_fails_to_read_after_filling_nulls_is_kept_aside_and_the_sections_after_it_load()
+    public void A_member_that_fails_to_read_keeps_its_default_and_the_rest_of_its_section_and_the_sections_after_it_load()
     {
         var folder = _save.CopyWith("Session", "StartBoostersTuples", "null");
         try
@@ -71,9 +71,10 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
             using var boot = new PuzzleBoot(profilesFrom: folder, levelSeed: PuzzleBoot.WinningSeed);
             boot.Shown(MenuScene.SceneName);
 
-            MarkedSave.AssertMarksKept(boot, except: "Session");
-            Assert.Single(Directory.GetFiles(boot.Profiles, "Session.json.*.corrupt"));
+            MarkedSave.AssertMarksKept(boot, except: "");
+            Assert.Empty(Directory.GetFiles(boot.Profiles, "Session.json.*.corrupt"));
             Assert.Empty(boot.Resolve<Session>().StartBoostersTuples);
+            Assert.Equal(0, boot.Resolve<Session>().RevivesUsed);
         }
         finally
         {

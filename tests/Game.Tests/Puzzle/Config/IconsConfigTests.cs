@@ -119,11 +119,18 @@ public sealed class IconsConfigTests : IDisposable
     }
 
     [Fact]
-    public void Bad_kinds_and_broken_references_fail_the_task()
+    public void A_tile_kind_beyond_the_level_s_themes_has_no_icon_and_is_logged()
+    {
+        Assert.Null(Run(_icons.GetTileIcon(CellType.Type4, Level(TileType.Beach01))));
+        Assert.Null(Run(_icons.GetCellTasksIcon(CellType.Type2, Level())));
+        Assert.Equal(["The level has no tile theme for Type4", "The level has no tile theme for Type2"], Errors());
+    }
+
+    [Fact]
+    public void Broken_references_fail_the_task()
     {
         _icons.TilesSettings.Add(new() { Type = TileType.Beach01, AssetRef = new() });
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => Run(_icons.GetTileIcon(CellType.Type4, Level(TileType.Beach01))));
         Assert.Throws<AssetKeyNotFoundException>(() => Run(_icons.GetTileIcon(TileType.Beach01)));
         Assert.Throws<AssetKeyNotFoundException>(() => Run(_icons.GetStoreBundleIcon()));
     }

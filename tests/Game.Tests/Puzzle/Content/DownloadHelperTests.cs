@@ -34,4 +34,16 @@ public sealed class DownloadHelperTests : IDisposable
 
         Assert.Equal([9], await File.ReadAllBytesAsync(path));
     }
+
+    [Fact]
+    public async Task A_server_that_sends_its_headers_then_drips_the_body_is_given_up_on_at_the_deadline()
+    {
+        using var server = new LocalArchiveServer(Answer.Dripping(new byte[1000], TimeSpan.FromMilliseconds(100)));
+        using var client = DownloadHelper.CreateClient(TimeSpan.FromSeconds(1));
+        var started = DateTime.UtcNow;
+
+        await Assert.ThrowsAsync<TimeoutException>(() => DownloadHelper.GetBytesAsync(client, new Uri(server.Url), CancellationToken.None));
+
+        Assert.InRange(DateTime.UtcNow - started, TimeSpan.Zero, TimeSpan.FromSeconds(10));
+    }
 }

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Logging;
 using System.Globalization;
 using Dunmere.Game.Framework.Assets;
 using Dunmere.Game.Framework.Device;
@@ -47,6 +48,35 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         loader.Construct(new Address { LevelsUrl = url }, list, new NetworkService(() => 1000f, () => network, () => Task.CompletedTask));
         await loader.Load();
         return (loader, list);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_damaged_shipped_archive_is_told_apart_from_a_disk_that_refuses_the_levels(bool damaged)
+    {
+        var archive = Path.Combine(_app.StreamingAssets, "default_levels_zip.zip");
+        if (damaged) File.WriteAllBytes(archive, [0x50, 0x4b, 1, 2, 3]);
+        // A file where the levels folder goes fails the unpack as a full disk would.
+        else File.WriteAllText(DefaultFolder, "in the way");
+
+        var (loader, _) = await Start(network: false);
+
+        Assert.False(loader.HasLevels);
+        Assert.Equal(damaged, loader.ShippedLevelsDamaged);
+    }
+
+    [Fact]
+    public async Task A_folder_where_the_download_stamp_belongs_is_taken_as_no_stamp_and_logged()
+    {
+        Directory.CreateDirectory(Persistent(LevelsLoaderService.StampFileName));
+        using var log = new LogCapture();
+
+        var (loader, list) = await Start();
+
+        Assert.Equal(DefaultFolder, loader.LevelsPath);
+        Assert.Equal(["level_0", "level_1"], list.Levels.Select(l => l.LevelName));
+        Assert.Contains(log.Lines(LogType.Warning), l => l.Contains("LevelsLoaderConfig.json is a folder"));
     }
 
     [Theory]
@@ -183,6 +213,16 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         { "unknown kind", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2)},{Zips.Column(2, kind: 999)}]") },
         { "tile without theme", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2)},{Zips.Column(2, kind: 4)}]") },
         { "unreadable level", OneLevel, """{"sub_levels":[{"columns":"wide"}]}""" },
+        { "a list beyond the size a list may have", OneLevel[..^1] + new string(' ', (int)LevelsLoaderService.MaxListBytes) + "}", Zips.Level() },
+        { "more sub-levels than the scene has boards", OneLevel, Zips.Level(LevelCheck.MaxSubLevels + 1, "") },
+        { "moves beyond any level's", OneLevel, Zips.Level(1, ",\"sub_level_moves\":2147483647") },
+        { "negative moves", OneLevel, Zips.Level(1, ",\"sub_level_moves\":-1") },
+        { "more goals than the bar shows", OneLevel, Zips.Level(1, Zips.Goals(LevelCheck.MaxGoals + 1)) },
+        { "a goal asking beyond any level's", OneLevel, Zips.Level(1, Zips.Goals(1, count: LevelCheck.MaxGoalValue + 1)) },
+        { "a goal of a tile kind without theme", OneLevel, Zips.Level(1, Zips.Goals(1, kind: 3)) },
+        { "a goal of a kind neither on the board nor dropped", OneLevel, Zips.Level(1, Zips.Goals(1, kind: 11)) },
+        { "a goal of an overlay not on the board", OneLevel, Zips.Level(1, ",\"tasks\":[{\"$type\":\"Velmora.Puzzles.Game.RemoveFeatsTaskData, Velmora.Puzzles\",\"feat_type\":1,\"complete_value\":3}]") },
+        { "a board with no tile", OneLevel, Zips.Level(2, 2, $"[{Zips.Column(2, kind: 101)},{Zips.Column(2, kind: 11)}]") },
     };
 
     private const string OneLevel = """{"levels":[{"level_name":"level_0"}]}""";
@@ -213,6 +253,18 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         var refused = await Assert.ThrowsAsync<InvalidDataException>(() => LevelsLoaderService.ProcessLevelsArchive(archive, Persistent("remoteLevels_" + Version)));
 
         Assert.Equal("Level 'level_7' can't be played: it has no sub-levels.", refused.Message);
+    }
+
+    [Fact]
+    public async Task A_level_at_every_limit_is_taken()
+    {
+        var level = Zips.Level(LevelCheck.MaxSubLevels, $",\"sub_level_moves\":{LevelCheck.MaxSubLevelMoves}" + Zips.Goals(LevelCheck.MaxGoals, count: LevelCheck.MaxGoalValue));
+        var archive = Zips.Of(("LevelsConfig.json", System.Text.Encoding.UTF8.GetBytes(OneLevel)), ("Levels.zip", Zips.Of(("level_0.json", level))));
+        using var server = new LocalArchiveServer(Answer.Archive(archive, Monday));
+
+        var (loader, _) = await Start(server.Url);
+
+        Assert.Equal(RemoteFolder, loader.LevelsPath);
     }
 
     [Fact]

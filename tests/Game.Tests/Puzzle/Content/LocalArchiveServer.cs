@@ -64,10 +64,25 @@ public sealed class LocalArchiveServer : IDisposable
             response.StatusCode = answer.Status;
             if (answer.LastModified is { } moment) response.Headers.Add("Last-Modified", moment.ToString("R"));
             if (answer.Location is { } location) response.Headers.Add("Location", location);
-            response.ContentLength64 = answer.Body.Length;
+            if (answer.Drip is null) response.ContentLength64 = answer.Body.Length;
+            else response.SendChunked = true;
             try
             {
-                await response.OutputStream.WriteAsync(answer.Body);
+                if (answer.Drip is { } pause)
+                {
+                    // Headers at once, then a byte now and then, for as long as the test lets it.
+                    foreach (var b in answer.Body)
+                    {
+                        await response.OutputStream.WriteAsync(new[] { b });
+                        await response.OutputStream.FlushAsync();
+                        await Task.Delay(pause);
+                    }
+                }
+                else
+                {
+                    await response.OutputStream.WriteAsync(answer.Body);
+                }
+
                 response.Close();
             }
             catch (Exception e) when (e is HttpListenerException or IOException)
@@ -85,8 +100,11 @@ public sealed class LocalArchiveServer : IDisposable
         return port;
     }
 
-    public sealed record Answer(int Status, byte[] Body, DateTimeOffset? LastModified = null, string? Location = null)
+    public sealed record Answer(int Status, byte[] Body, DateTimeOffset? LastModified = null, string? Location = null, TimeSpan? Drip = null)
     {
+        /// <summary>The body without a length, one byte per <paramref name="pause"/>.</summary>
+        public static Answer Dripping(byte[] body, TimeSpan pause) => new(200, body, Drip: pause);
+
         public static Answer Archive(byte[] body, DateTimeOffset? lastModified) => new(200, body, lastModified);
 
         public static Answer Code(int status) => new(status, []);

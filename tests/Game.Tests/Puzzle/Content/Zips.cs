@@ -40,6 +40,16 @@ internal static class Zips
     public static string Level(int columns, int rows, string cells) =>
         $"{{\"sub_levels\":[{{\"columns\":{columns},\"rows\":{rows},\"tile_params\":[100],\"initial_values\":{{\"cells\":{cells}}}}}]}}";
 
+    /// <summary>A level of <paramref name="subLevels"/> 2 x 2 tile boards in one theme, each with the given members added.</summary>
+    public static string Level(int subLevels, string members) =>
+        "{\"sub_levels\":[" + string.Join(",", Enumerable.Repeat(
+            $"{{\"columns\":2,\"rows\":2,\"tile_params\":[100],\"initial_values\":{{\"cells\":[{Column(2)},{Column(2)}]}}{members}}}", subLevels)) + "]}";
+
+    /// <summary>Goals of destroying <paramref name="count"/> cells of a kind, as many as asked.</summary>
+    public static string Goals(int goals, int kind = 0, int count = 5) =>
+        ",\"tasks\":[" + string.Join(",", Enumerable.Repeat(
+            $"{{\"$type\":\"Velmora.Puzzles.Game.DestroyCellsTaskData, Velmora.Puzzles\",\"cell_type\":{kind},\"complete_value\":{count}}}", goals)) + "]";
+
     /// <summary>A column of <paramref name="rows"/> cells of one kind.</summary>
     public static string Column(int rows, int kind = 0) => "[" + string.Join(",", Enumerable.Repeat($"{{\"cell_type\":{kind}}}", rows)) + "]";
 

@@ -142,4 +142,16 @@ public sealed class DifficultyTests
         var (user, expected) = progress.UpdateProgress(0.5f);
         Assert.Equal((0.5f, target), (user, expected), (a, b) => Math.Abs(a.Item1 - b.Item1) < Precision && Math.Abs(a.Item2 - b.Item2) < Precision);
     }
+
+    [Fact]
+    public void A_sub_level_of_every_move_there_is_reads_its_target_without_tabling_each_move()
+    {
+        var sub = new LevelBoard(6, 6, kinds: 2, seed: 4).ToLevel(int.MaxValue, [Destroy(Type1)], 0);
+        using var f = new LevelSessionFixture(sub).Start();
+        f.SetMoves(int.MaxValue);
+        var progress = Resolve<IProgressModule>(f);
+
+        Assert.True(progress.TryInitialize(f.Profile.Progress.GetCurrentSubLevel()!.CurveProgressData!));
+        Assert.InRange(progress.UpdateProgress(0.5f).targetProgress, 0f, 1f);
+    }
 }

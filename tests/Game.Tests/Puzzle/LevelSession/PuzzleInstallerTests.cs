@@ -14,6 +14,8 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.Runtime;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
+using Dunmere.Puzzle.Engine.State;
+using Newtonsoft.Json;
 using static Dunmere.Puzzle.Engine.Cells.CellType;
 
 namespace Dunmere.Game.Tests.Puzzle.LevelSession;
@@ -69,6 +71,12 @@ public sealed class PuzzleInstallerTests
         { "the sub-level's goals met", saved => saved.Progress.Progress.Value = saved.Progress.VisualizeProgress.Value = saved.Progress.CompleteValue, false },
         { "the level file changed since", saved => saved.RewriteLevel(moves: 12), false },
         { "no level hash recorded", saved => saved.Profile.Session.LevelHash = "", true },
+        { "a board of the sub-level's size", saved => saved.Profile.Session.State.Value = new MergesState(6, 6), true },
+        { "a sub-level the level doesn't have", saved => saved.Profile.General.CurrentSubLevel.Value = 99, false },
+        { "a board of 3x3", saved => saved.Profile.Session.State.Value = new MergesState(3, 3), false },
+        { "a board of 0x0", saved => saved.Profile.Session.State.Value = new MergesState(0, 0), false },
+        { "a board without cells", saved => saved.Profile.Session.State.Value = Board("""{"NextTilesPool":[]}"""), false },
+        { "a board with kind 999", saved => saved.Profile.Session.State.Value = Board(Json(new MergesState(6, 6)).Replace("\"CellType\":0", "\"CellType\":999")), false },
     };
 
     [Theory]
@@ -93,6 +101,10 @@ public sealed class PuzzleInstallerTests
         Assert.Equal(LevelUtils.GetLevelHash(saved.Levels, "level_0"), session.LevelHash);
         Assert.Equal(0, saves);
     }
+
+    private static MergesState Board(string json) => JsonConvert.DeserializeObject<MergesState>(json)!;
+
+    private static string Json(MergesState board) => JsonConvert.SerializeObject(board);
 
     private static DiContainer ComposedBoard(LevelInfo level, CancellationToken token)
     {

@@ -37,7 +37,8 @@ public abstract class VisualizeStep<T> : IStepVisualizer where T : MergesStep
     {
         _board = board;
         Step = step;
-        CancellationToken = board.CancellationToken;
+        // The board's play: cleared, terminated or disposed, the board stops every wave, flight and trail this step started.
+        CancellationToken = board.BoostersToken;
         CellsContainer = board.CellsContainer;
         FeatsContainer = board.FeatsContainer;
         BoardSettings = board.BoardSettings;

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Animation;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Levels;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
@@ -10,7 +11,7 @@ namespace Dunmere.Game.Puzzle.LevelSession.Difficulty;
 /// </summary>
 public sealed class DDAProgressModule(WalletService wallet, LevelProgressController levelProgressController) : IProgressModule
 {
-    private readonly Dictionary<int, float> _targetProgressCurve = [];
+    private AnimationCurve? _targetProgressCurve;
     private (int Level, int SubLevel) _moves;
     private int _extraSubMoves;
 
@@ -18,14 +19,14 @@ public sealed class DDAProgressModule(WalletService wallet, LevelProgressControl
 
     public bool TryInitialize(CurveProgressData curveData)
     {
-        _targetProgressCurve.Clear();
+        _targetProgressCurve = null;
         var subMoves = levelProgressController.GetCurrentSubLevel()?.SubLevelMoves ?? 0;
         var levelMoves = levelProgressController.GetCurrentLevel().Moves;
         if (subMoves <= 0 || levelMoves <= 0 || curveData.SerializableCurve is not { } serialized) return false;
 
         _moves = (levelMoves, subMoves);
-        var curve = serialized.ToCurve();
-        for (var i = 0; i <= subMoves; i++) _targetProgressCurve[i] = Math.Clamp(curve.Evaluate(i / (float)subMoves), 0f, 1f);
+        // Read at each move rather than tabled per move: a level file may give any number of moves.
+        _targetProgressCurve = serialized.ToCurve();
         // The wallet starts a level above its moves by the extra moves, so moves done can be negative at first.
         _extraSubMoves = Math.Max(0, EarlierMoves() - MovesDone());
         return true;
@@ -34,7 +35,8 @@ public sealed class DDAProgressModule(WalletService wallet, LevelProgressControl
     public (float userProgress, float targetProgress) UpdateProgress(float userProgress)
     {
         var index = Math.Clamp(MovesDone() - EarlierMoves() + _extraSubMoves + 1, 0, _moves.SubLevel);
-        Progress = (userProgress, _targetProgressCurve.GetValueOrDefault(index));
+        var target = _targetProgressCurve is { } curve ? Math.Clamp(curve.Evaluate(index / (float)_moves.SubLevel), 0f, 1f) : 0f;
+        Progress = (userProgress, target);
         return Progress;
     }
 

@@ -36,7 +36,7 @@ public sealed class TileViewTests : IDisposable
         board.RunFrames(2);
 
         Assert.Null(tile.Icon.Sprite);
-        Assert.Contains(board.Messages, m => m.StartsWith("Can't load the icon of Type5", StringComparison.Ordinal));
+        Assert.Contains(board.Messages, m => m.StartsWith("The level has no tile theme for Type5", StringComparison.Ordinal));
     }
 
     [Theory]
