@@ -32,7 +32,7 @@ internal sealed class HouseFixture : IDisposable
     public static HouseRoomConfig Room(string name, params (string Item, bool Start)[] items) =>
         new(name, name + "_room", null, [.. items.Select(i => new HouseRoomConfig.Setting(new HouseRoomStateItemConfig(i.Item), i.Start))]);
 
-    public static HouseConfig House(params (HouseRoomConfig Room, int Level)[] rooms) => new([.. rooms.Select(r => new HouseRoomItemInfo(r.Room, r.Level))]);
+    public static HouseConfig NewHouse(params (HouseRoomConfig Room, int Level)[] rooms) => new([.. rooms.Select(r => new HouseRoomItemInfo(r.Room, r.Level))]);
 
     public void Dispose() => _game.Dispose();
 }

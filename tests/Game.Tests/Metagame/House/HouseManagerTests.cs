@@ -10,7 +10,7 @@ namespace Dunmere.Game.Tests.Metagame.House;
 public sealed class HouseManagerTests : IDisposable
 {
     private static readonly HouseConfig TwoRooms =
-        HouseFixture.House((Room("cat", ("bed_start", true), ("bed_end", false)), 0), (Room("hall", ("door_start", true), ("rug_start", true)), 1));
+        NewHouse((Room("cat", ("bed_start", true), ("bed_end", false)), 0), (Room("hall", ("door_start", true), ("rug_start", true)), 1));
 
     private readonly HouseFixture _house = new();
     private readonly HouseManager _manager;
