@@ -24,7 +24,7 @@ public sealed class ExperienceTests : IDisposable
         _balance.ExperienceValues = [new(ExperienceType.Action, actionValue, 0)];
         Cat.AnimalLevel = level;
         Cat.Experience = experience;
-        _manager = new ExperienceManager(new AnimalInfo(_house.Profile, new CatActionBalance()), _balance);
+        _manager = new ExperienceManager(new AnimalInfo(_house.Profile, _balance), _balance);
         _manager.EventLevelChanged += () => _events.Add("level");
         _manager.EventAgeChanged += () => _events.Add("age");
         _manager.EventExperienceChanged += () => _events.Add("experience");
