@@ -44,6 +44,9 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>
 
     public bool HasAvaliableQuest { get; private set; } = true;
 
+    /// <summary>The quests that may become available after the next completed quest.</summary>
+    internal IReadOnlyCollection<BaseNode> Frontier => _preLoadQuest;
+
     /// <summary>Done once the graph, the house and the active special items are loaded.</summary>
     public Task Loaded { get; private set; } = Task.CompletedTask;
 

@@ -29,6 +29,8 @@ internal sealed class HouseFixture : IDisposable
 
     public IEnumerable<string> Problems => _game.Problems;
 
+    public Dunmere.Platform.Runtime.GameHost Host => _game.Host;
+
     public static HouseRoomConfig Room(string name, params (string Item, bool Start)[] items) =>
         new(name, name + "_room", null, [.. items.Select(i => new HouseRoomConfig.Setting(new HouseRoomStateItemConfig(i.Item), i.Start))]);
 
