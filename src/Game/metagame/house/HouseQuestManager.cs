@@ -56,6 +56,9 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>
 
     private ResourceStore Resources => _resources ?? throw new InvalidOperationException("The quest manager is not initialised");
 
+    /// <summary>Where the house configuration is read from before the quests load.</summary>
+    public void UseResources(ResourceStore resources) => _resources = resources;
+
     public void Initialize(ResourceStore resources)
     {
         _resources = resources;

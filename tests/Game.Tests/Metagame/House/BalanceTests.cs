@@ -3,6 +3,7 @@ using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework.Wallet;
 
@@ -94,11 +95,12 @@ public sealed class BalanceTests : IDisposable
         wallet.Config.Currencies.Add(new CurrencySettings("keys"));
         await wallet.Started();
         _balance.Construct(wallet.Wallet, new DunmereConfigSection());
-        _balance.Account = new AccountInfo(_house.Profile, wallet.Wallet);
+        var account = new AccountInfo(_house.Profile, wallet.Wallet);
+        MainManager.Instance = new MainManager { AccountInfo = account };
 
         _balance.ApplyOneReward(new Reward(type, count), "level_up");
 
-        Assert.Equal((coins, keys), (_balance.Account.Coins, _balance.Account.Keys));
+        Assert.Equal((coins, keys), (account.Coins, account.Keys));
         Assert.Equal(TimeSpan.FromSeconds(livesSeconds), wallet.Left(TestCurrency.UnlimitedLives) is { Ticks: > 0 } left ? left : TimeSpan.Zero);
     }
 

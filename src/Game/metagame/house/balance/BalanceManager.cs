@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Puzzle.Content;
@@ -44,9 +45,6 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     public int AdultToOldLevel { get; set; } = 30;
 
     public ExperienceValue[] ExperienceValues { get; set; } = [new(ExperienceType.Action, 1, 10), new(ExperienceType.Bones, 1000, 1)];
-
-    /// <summary>The account coins and keys are credited to.</summary>
-    public AccountInfo? Account { get; set; }
 
     public int MaxAnimalLevel => Levels.Length;
 
@@ -132,5 +130,5 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
 
     protected override void Init() => GetLevelSettings();
 
-    private AccountInfo RequireAccount() => Account ?? throw new InvalidOperationException("Can't credit a reward before the main manager made the account");
+    private static AccountInfo RequireAccount() => MainManager.Instance.AccountInfo ?? throw new InvalidOperationException("Can't credit a reward before the main manager made the account");
 }
