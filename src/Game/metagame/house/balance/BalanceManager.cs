@@ -6,7 +6,10 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Json;
+using Newtonsoft.Json;
 
 namespace Dunmere.Game.Metagame.House.Balance;
 
@@ -27,6 +30,7 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     private Framework.Wallet.Wallet? _wallet;
     private IRemoteConfig? _remoteConfig;
 
+    [JsonIgnore]
     public HouseConfig? HouseConfig { get; set; }
 
     /// <summary>-1 extends the table as the cat nears its end; any other value cuts it to at most that many levels.</summary>
@@ -55,6 +59,23 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
 
     /// <summary>Kept within a count of minutes the calendar can add to a date.</summary>
     public long PlayWithCatCooldownMinutes => Math.Clamp(_remoteConfig?.PlayWithCatCooldownMinutes ?? 0, 0, int.MaxValue);
+
+    /// <summary>Makes the balance from its authored data in "LoadingPrefabs/BalanceManager" unless it exists.</summary>
+    public static BalanceManager TryInitInstance(ResourceStore resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        if (Instance is { IsDestroyed: false } live)
+        {
+            return live;
+        }
+
+        var authored = resources.Load<TextAsset>(ResourceFolderPath + "/" + nameof(BalanceManager))
+            ?? throw new InvalidOperationException($"Can't find the balance \"{nameof(BalanceManager)}\" in \"{ResourceFolderPath}\"");
+        var balance = InitInstance();
+        JsonConvert.PopulateObject(authored.Text, balance, GameJsonSettings.Create(ObjectCreationHandling.Replace));
+        balance.GetLevelSettings();
+        return balance;
+    }
 
     [Inject]
     public void Construct(Framework.Wallet.Wallet wallet, IRemoteConfig remoteConfig)
