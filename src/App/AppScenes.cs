@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 using Dunmere.Game.Puzzle.Ui.Demo;
 using Dunmere.Game.Puzzle.Ui.Results.Demo;
+using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Game.Ui.System.Sample;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
@@ -41,6 +42,7 @@ internal static class AppScenes
             PauseScene.Register(scenes);
             BoosterBarScene.Register(scenes);
             ResultsScene.Register(scenes);
+            QuestReplayScene.Register(scenes);
         }
 
         return scenes;
