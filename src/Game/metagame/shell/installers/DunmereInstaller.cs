@@ -9,6 +9,7 @@ using Dunmere.Game.Metagame.Shell.Legacy;
 using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
@@ -52,6 +53,7 @@ public sealed class DunmereInstaller : ComponentInstaller
         Container.BindInterfacesAndSelfTo<Profile>().FromInstance(Profile.Instance).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
         Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();
+        Container.BindProfileSection<TutorialProfileSection>();
     }
 
     private BalanceManager CreateBalance(InjectContext context)
