@@ -1,5 +1,7 @@
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Prefs;
 
@@ -133,5 +135,22 @@ public sealed class ExperienceTests : IDisposable
         Start(3, 1).OpenCompleteCurrentLevel();
 
         Assert.Equal((4, 0), (Cat.AnimalLevel, Cat.Experience));
+    }
+
+    [Theory]
+    [InlineData(WindowType.GrowUp, false, true)]
+    [InlineData(WindowType.Bank, false, true)]
+    [InlineData(WindowType.Bank, true, false)]
+    [InlineData(WindowType.None, false, false)]
+    public void A_level_up_closes_the_shop_or_grow_up_window_on_top_unless_a_message_is_showing(WindowType top, bool message, bool closed)
+    {
+        var closes = 0;
+        WindowController.Instance!.Show(new LegacyWindow(top, () => closes++));
+        MessageBoardManager.Instance!.IsShowing = message;
+
+        Start(3, 4).AddExperience(ExperienceType.Action);
+
+        Assert.Equal(closed ? 1 : 0, closes);
+        Assert.Equal(4, Cat.AnimalLevel);
     }
 }

@@ -1,7 +1,9 @@
 using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Helpers;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Ui;
 
 namespace Dunmere.Game.Metagame.House.Experience;
 
@@ -141,6 +143,7 @@ public sealed class ExperienceManager
             }
             else
             {
+                CloseShopOrGrowUpWindow();
                 AnimalLevel++;
                 LevelChanged();
                 experience -= Threshold(AnimalLevel - 1);
@@ -153,6 +156,14 @@ public sealed class ExperienceManager
 
     // A level saved with a longer table than this one reads the last entry's threshold, as the maximum level does.
     private int Threshold(int level) => _levels[Math.Clamp(level, 0, _levels.Length - 1)].LevelExp;
+
+    private static void CloseShopOrGrowUpWindow()
+    {
+        if (MessageBoardManager.Instance is { IsShowing: false } && WindowController.Instance is { CurrentWindow.Type: WindowType.Bank or WindowType.GrowUp } windows)
+        {
+            windows.CloseCurrentWindow();
+        }
+    }
 
     private void PinAtMaxLevel()
     {
