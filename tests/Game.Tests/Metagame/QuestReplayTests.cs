@@ -1,4 +1,7 @@
 using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -25,6 +28,8 @@ public sealed class QuestReplayTests : IDisposable
         (string, bool, string)[] expected = [("cat_room", true, "bed_end"), ("hall_room", true, "sofa_start,lamp_end")];
         using (var first = new MetaBoot())
         {
+            Assert.Equal(3, first.Puzzle.Resolve<QuestGraph>().Nodes.OfType<QuestNode>().Count());
+            Assert.Same(first.Puzzle.Resolve<HouseConfig>(), first.Puzzle.Resolve<BalanceManager>().HouseConfig);
             Assert.Equal(3, new QuestReplay().CompleteAll());
 
             Assert.Equal(expected, Rooms);

@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Installers;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.Journal.Graph;
@@ -42,7 +41,7 @@ public sealed class DunmereInstaller : ComponentInstaller
         };
         Profile.Instance = profile;
 
-        Container.Bind<HouseConfig>().FromMethod(_ => HouseQuestManager.Instance!.HouseConfig).AsSingle();
+        Container.Bind<HouseConfig>().FromMethod(_ => LoadHouseConfig()).AsSingle();
         Container.BindInterfacesAndSelfTo<ProfileMigratorFactory>().AsSingle();
         Container.Bind<MiscSettings>().FromInstance(_miscSettings).AsSingle().NonLazy();
         Container.Bind<AccountSettings>().FromInstance(_accountSettings).AsSingle().NonLazy();
@@ -59,9 +58,13 @@ public sealed class DunmereInstaller : ComponentInstaller
     private BalanceManager CreateBalance(InjectContext context)
     {
         var balance = BalanceManager.TryInitInstance(Resources);
+        balance.HouseConfig ??= LoadHouseConfig();
         context.Container.Inject(balance);
         return balance;
     }
+
+    private HouseConfig LoadHouseConfig() => Resources.Load<HouseConfig>(HouseConfig.ResourcePath)
+        ?? throw new InvalidOperationException($"The house configuration \"{HouseConfig.ResourcePath}\" is missing");
 
     private QuestGraph LoadQuestGraph(InjectContext _) => QuestGraph.From(Resources.Load<QuestGraphData>(QuestGraph.ResourcePath)
         ?? throw new InvalidOperationException($"The quest graph \"{QuestGraph.ResourcePath}\" is missing"));
