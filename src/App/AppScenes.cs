@@ -5,6 +5,7 @@ using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
+using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Game.Tools.DevScenes.Results;
 using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
@@ -45,6 +46,7 @@ internal static class AppScenes
             ResultsScene.Register(scenes);
             FieldEditorsScene.Register(scenes);
             LevelEditorScene.Register(scenes);
+            QuestReplayScene.Register(scenes);
         }
 
         return scenes;

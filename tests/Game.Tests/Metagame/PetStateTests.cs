@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Tests.Framework.Wallet;
 using static Dunmere.Game.Tests.Metagame.PrefsFixture;
@@ -10,6 +11,13 @@ public sealed class PetStateTests : IDisposable
     private readonly ProfileFixture _game = new();
 
     public void Dispose() => _game.Dispose();
+
+    private static BalanceManager Balance(long cooldownMinutes)
+    {
+        var balance = BalanceManager.InitInstance();
+        balance.Construct(null!, new DunmereConfigSection { PlayWithCatCooldownMinutes = cooldownMinutes });
+        return balance;
+    }
 
     private static AnimalInfoSettings Loaded(Action<MemoryPrefs>? fill = null, Random? rng = null)
     {
@@ -117,7 +125,7 @@ public sealed class PetStateTests : IDisposable
     {
         var clock = new TestClock(new DateTime(2026, 4, 1, 12, 0, 0, DateTimeKind.Utc));
         var profile = _game.Start();
-        var cat = new AnimalInfo(profile, new CatActionBalance { PlayWithCatCooldownMinutes = 30 }, clock);
+        var cat = new AnimalInfo(profile, Balance(30), clock);
 
         Assert.False(cat.IsUsedHappiness(HappinessType.Food));
         Assert.False(cat.TryGetCatActionTimeLeft(HappinessType.Food, out _, out var never));
@@ -139,7 +147,7 @@ public sealed class PetStateTests : IDisposable
     [Fact]
     public void Only_a_new_age_is_told()
     {
-        var cat = new AnimalInfo(_game.Start(), new CatActionBalance());
+        var cat = new AnimalInfo(_game.Start(), Balance(0));
         var told = new List<AnimalAge>();
         cat.EventAgeChanged += told.Add;
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Shell.Save;
 
 namespace Dunmere.Game.Metagame.Pet;
@@ -8,11 +9,11 @@ namespace Dunmere.Game.Metagame.Pet;
 /// </summary>
 public sealed class AnimalInfo
 {
-    private readonly CatActionBalance _balance;
+    private readonly BalanceManager _balance;
     private readonly TimeProvider _clock;
 
     /// <param name="profile">the profile the cat lives in; it is reached again through its instance</param>
-    public AnimalInfo(Profile profile, CatActionBalance balance, TimeProvider? clock = null)
+    public AnimalInfo(Profile profile, BalanceManager balance, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(profile);
         _balance = balance;

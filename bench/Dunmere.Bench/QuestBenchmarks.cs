@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Migrations;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Runtime;
+
+namespace Dunmere.Bench;
+
+/// <summary>
+/// The shipped house and quests: recomputing the available quests after a completed one, and reading the house
+/// progress with its marker at start-up (budget: under 1 ms each).
+/// </summary>
+[MemoryDiagnoser]
+public class QuestBenchmarks
+{
+    private GameHost _host = null!;
+    private HouseQuestManager _quests = null!;
+    private BaseNode _completed = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = GameHost.CreateHeadless();
+        var profile = new Profile(_host.App.Folders.PersistentData, () => null)
+        {
+            MiscSettings = new MiscSettings(),
+            AccountSettings = new AccountSettings(),
+            AnimalInfoSettings = new AnimalInfoSettings(),
+        };
+        Profile.Instance = profile;
+        profile.Initialize(new ProfileMigratorFactory());
+        var resources = new ResourceStore(AssetFolders.Locate());
+        BalanceManager.TryInitInstance(resources);
+        _quests = HouseQuestManager.Instance!;
+        _host.RunAsMainLoop(() => _quests.Initialize(resources));
+        _host.RunUntil(() => _quests.Loaded.IsCompleted, 60);
+        _quests.Loaded.GetAwaiter().GetResult();
+        _completed = _quests.AvailableQuests[0];
+        profile.AccountSettings.JournalSettings.CompletedTasks.Add(((QuestBaseNode)_completed).QuestName);
+        var house = HouseManager.InitInstance();
+        house.Initialize(_quests.HouseConfig);
+        house.SaveProgress();
+    }
+
+    [Benchmark]
+    public void UpdateQuests() => _quests.UpdateQuests(_completed);
+
+    [Benchmark]
+    public HouseProgressData LoadProgress() => HouseProgressJson.LoadProgress();
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+}

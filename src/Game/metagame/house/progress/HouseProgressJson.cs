@@ -1,0 +1,168 @@
+using System.Text;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Storage;
+using Newtonsoft.Json;
+
+namespace Dunmere.Game.Metagame.House.Progress;
+
+/// <summary>
+/// The house progress file "progress.json" and its marker: an empty file "Guid_" + guid in "ProgressGuid" whose guid
+/// the journal keeps too, so a progress file and a profile that were not saved together can be told apart.
+/// </summary>
+public static class HouseProgressJson
+{
+    public const string FileName = "progress.json";
+    public const string GuildFilePrefix = "Guid_";
+    public const string GuidFolderName = "ProgressGuid";
+
+    private static readonly JsonSerializerSettings Settings = new()
+    {
+        Formatting = Formatting.None,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        MaxDepth = 16,
+    };
+
+    public static string GuidFileDirectory => Path.Combine(DataFolder, GuidFolderName);
+
+    private static string DataFolder => GameHost.RequireCurrent().App.Folders.PersistentData;
+
+    public static string GetFilePath() => Path.Combine(DataFolder, FileName);
+
+    /// <summary>Writes the rooms and renews the marker; an empty list writes nothing.</summary>
+    public static void SaveProgress(List<RoomProgressJson> roomProgresses)
+    {
+        ArgumentNullException.ThrowIfNull(roomProgresses);
+        if (roomProgresses.Count == 0)
+        {
+            return;
+        }
+
+        var data = new HouseProgressData(roomProgresses);
+        var guid = NewGuid();
+        SaveGuid(guid);
+        Profile.Instance.AccountSettings.JournalSettings.HouseProgressGuid = guid;
+        SaveJsonFile(Serialize(data));
+    }
+
+    /// <summary>The saved house, never none: a file that can't be used reads as an empty house with a new marker.</summary>
+    public static HouseProgressData LoadProgress() => DeserializeSafe(LoadJsonFile());
+
+    public static string Serialize(HouseProgressData data) => JsonConvert.SerializeObject(data, Settings);
+
+    /// <summary>The file's text; a missing file is created empty first.</summary>
+    public static string LoadJsonFile()
+    {
+        var path = GetFilePath();
+        if (!File.Exists(path))
+        {
+            CreateJsonFile();
+        }
+        return Encoding.UTF8.GetString(File.ReadAllBytes(path));
+    }
+
+    public static HouseProgressData DeserializeSafe(string json)
+    {
+        var data = TryParse<HouseProgressData>(json);
+        var guid = "";
+        try
+        {
+            guid = LoadGuid();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameHost.Current?.Log.Warning("House progress: can't read the marker: " + e.Message);
+        }
+        if (data.IsValid(guid))
+        {
+            return Cleaned(data!);
+        }
+
+        if (TryParse<List<RoomProgressJson>>(json) is { } rooms)
+        {
+            var older = new HouseProgressData(rooms);
+            guid = NewGuid();
+            SaveGuid(guid);
+            return Cleaned(older);
+        }
+
+        if (json.Length > 0 && data is null)
+        {
+            // Kept for inspection: the next save would otherwise write over the only copy.
+            BadFile.MoveAside(GetFilePath(), new JsonException("the house progress is neither a progress object nor a list of rooms"));
+        }
+        SaveGuid(NewGuid());
+        return new HouseProgressData();
+    }
+
+    /// <summary>The guid of the first marker, or empty when there is none.</summary>
+    public static string LoadGuid()
+    {
+        var folder = GuidFileDirectory;
+        if (!Directory.Exists(folder))
+        {
+            return "";
+        }
+
+        var first = Directory.EnumerateFiles(folder).FirstOrDefault();
+        return first is null ? "" : Path.GetFileNameWithoutExtension(first).Replace(GuildFilePrefix, "", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Makes the new marker before it removes the others: a kill in between leaves two markers, never none (an empty
+    /// folder would make the next load drop a good file).
+    /// </summary>
+    public static void SaveGuid(string guid)
+    {
+        var folder = GuidFileDirectory;
+        Directory.CreateDirectory(folder);
+        var marker = Path.Combine(folder, GuildFilePrefix + guid);
+        File.Create(marker).Dispose();
+        foreach (var file in Directory.EnumerateFiles(folder).Where(f => !string.Equals(f, marker, StringComparison.Ordinal)).ToList())
+        {
+            File.Delete(file);
+        }
+    }
+
+    public static void Delete()
+    {
+        var path = GetFilePath();
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+    }
+
+    public static void CreateJsonFile() => AtomicFile.WriteAllBytes(GetFilePath(), []);
+
+    private static void SaveJsonFile(string json) => AtomicFile.WriteAllText(GetFilePath(), json);
+
+    private static string NewGuid() => Guid.NewGuid().ToString("D");
+
+    private static T? TryParse<T>(string json)
+        where T : class
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(json, Settings);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // Parsed but not whole: nulls where a room, a name or a list should be.
+    private static HouseProgressData Cleaned(HouseProgressData data)
+    {
+        data.RoomProgresses.RemoveAll(r => r is null);
+        foreach (var room in data.RoomProgresses)
+        {
+            room.NameRoom ??= "";
+            room.Items ??= [];
+            room.Items.RemoveAll(i => i is null);
+        }
+        return data;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Dunmere.Game.Metagame.Shell.Bootstrap;
+
+/// <summary>The camera the cat is placed in front of.</summary>
+public interface IGameCameraController;

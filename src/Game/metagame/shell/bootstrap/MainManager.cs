@@ -1,0 +1,89 @@
+using System.Runtime.CompilerServices;
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Runtime;
+
+namespace Dunmere.Game.Metagame.Shell.Bootstrap;
+
+/// <summary>
+/// The hub the pet, house and AR code reach their collaborators through: the account, the cat's state, the pet
+/// manager and the AR controller. Forwards pause and quit and saves the profile on a pause.
+/// </summary>
+public sealed class MainManager
+{
+    private static readonly ConditionalWeakTable<GameHost, Slot> Slots = new();
+
+    private readonly GameHost _host = GameHost.RequireCurrent();
+
+    public event Action<bool>? EventApplicationPaused;
+
+    public event Action? EventApplicationQuit;
+
+    /// <summary>The assigned hub; reading it before the installer assigned one is a fault.</summary>
+    public static MainManager Instance
+    {
+        get => SlotOf().Instance ?? throw new InvalidOperationException("You should assign instance for type '" + nameof(MainManager) + "' before using it");
+        set => SlotOf().Instance = value;
+    }
+
+    public static bool HasInstance => SlotOf().Instance is not null;
+
+    public AccountInfo AccountInfo { get; set; } = null!;
+
+    public AnimalInfo AnimalInfo { get; set; } = null!;
+
+    /// <summary>Empty until the pet manager exists.</summary>
+    public object? AnimalManager { get; set; }
+
+    public IARController? ARController { get; set; }
+
+    /// <summary>The metagame's resources, loaded by path.</summary>
+    public ResourceStore Resources { get; private set; } = null!;
+
+    public void PreInitialize(Framework.Wallet.Wallet wallet, DunmereAudioController audioController)
+    {
+        ArgumentNullException.ThrowIfNull(audioController);
+        _host.Log.Info("Main Manager PreInitialize called");
+        Resources = new ResourceStore(AssetFolders.Locate(), _host.Templates);
+        AccountInfo = new AccountInfo(Profile.Instance, wallet);
+        AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the main manager starts"));
+        _host.Log.Info("Main Manager PreInitialize finished");
+    }
+
+    public Task InitializeAsync()
+    {
+        _host.Log.Info("Main Manager Initialize called");
+        _ = DialogueManager.Instance;
+        var quests = HouseQuestManager.Instance!;
+        quests.UseResources(Resources);
+        (HouseManager.Instance ?? HouseManager.InitInstance()).Initialize(quests.HouseConfig);
+        quests.Initialize(Resources);
+        DunmereBootstrap.EventApplicationPaused += HandleApplicationPause;
+        DunmereBootstrap.EventApplicationQuit += HandleApplicationQuit;
+        _host.Log.Info("Main Manager Initialize finished");
+        return Task.CompletedTask;
+    }
+
+    public void HandleApplicationPause(bool isPause)
+    {
+        EventApplicationPaused?.Invoke(isPause);
+        if (isPause)
+        {
+            Profile.Instance.Save();
+        }
+    }
+
+    public void HandleApplicationQuit() => EventApplicationQuit?.Invoke();
+
+    private static Slot SlotOf() => Slots.GetValue(GameHost.RequireCurrent(), static _ => new Slot());
+
+    private sealed class Slot
+    {
+        public MainManager? Instance { get; set; }
+    }
+}

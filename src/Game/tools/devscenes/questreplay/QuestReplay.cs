@@ -1,0 +1,81 @@
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Save;
+
+namespace Dunmere.Game.Tools.DevScenes.QuestReplay;
+
+/// <summary>
+/// Completes the available quests one by one as the journal will: item actions into the house, a star of
+/// experience each, the chapter moved on at each level-up with that level's rewards credited.
+/// </summary>
+public sealed class QuestReplay
+{
+    public const string RewardSource = "quest_replay";
+
+    private readonly HouseQuestManager _quests = HouseQuestManager.Instance!;
+    private readonly HouseManager _house = HouseManager.Instance!;
+    private readonly BalanceManager _balance = BalanceManager.Instance!;
+    private readonly ExperienceManager _experience;
+
+    public QuestReplay() => _experience = new ExperienceManager(MainManager.Instance.AnimalInfo, _balance);
+
+    private static JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
+
+    /// <summary>Completes quests until none is available; answers how many were completed.</summary>
+    public int CompleteAll()
+    {
+        var completed = 0;
+        while (_quests.AvailableQuests.OfType<QuestNode>().FirstOrDefault() is { } quest)
+        {
+            Complete(quest);
+            completed++;
+        }
+        return completed;
+    }
+
+    private void Complete(QuestNode quest)
+    {
+        var room = _quests.HouseConfig.FindRoom(quest.Room).Room.TemplateName;
+        foreach (var (item, action) in quest.QuestItemActions)
+        {
+            _house.QuestCompleted(room, item, action, action == QuestAction.Upgrade ? EarlierState(room, item) : "");
+        }
+
+        Journal.CompletedTasks.Add(quest.QuestName);
+        var level = _experience.AnimalLevel;
+        _experience.AddExperience(ExperienceType.Action);
+        if (_experience.AnimalLevel > level)
+        {
+            Journal.Chapter++;
+            foreach (var reward in _balance.GetLevelRewardInfo(_experience.AnimalLevel))
+            {
+                _balance.ApplyOneReward(reward, RewardSource);
+            }
+        }
+        Profile.Instance.Save();
+        _quests.UpdateQuests(quest);
+    }
+
+    // The state an upgrade replaces: the item's start or intermediate state in the room.
+    private string EarlierState(string room, string item)
+    {
+        var stem = item[..Math.Max(0, item.LastIndexOf('_'))];
+        var index = _house.FindIndexRoom(room);
+        return _house.FindItem(index, stem + "_start") ?? _house.FindItem(index, stem + "_inter") ?? "";
+    }
+
+    /// <summary>Rooms and item states, the cat's level and age, the wallet: one line each.</summary>
+    public static IReadOnlyList<string> Report(IEnumerable<RoomProgressJson> rooms)
+    {
+        var main = MainManager.Instance;
+        var lines = rooms.Select(r => $"{r.NameRoom} {(r.IsOpen ? "open" : "closed")}: {string.Join(", ", r.Items)}").ToList();
+        lines.Add($"cat level {main.AnimalInfo.AnimalLevel}, {main.AnimalInfo.AnimalAge}");
+        lines.Add($"coins {main.AccountInfo.Coins}, keys {main.AccountInfo.Keys}");
+        return lines;
+    }
+}
