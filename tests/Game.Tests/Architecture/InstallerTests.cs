@@ -108,7 +108,9 @@ public sealed class InstallerTests
     [Fact(Skip = "the puzzle's installers only bind once their work moves to objects the container starts")]
     public void The_game_s_installers_only_bind()
     {
-        Assert.Empty(Offences(typeof(GameEntry).Assembly.GetTypes()));
+        var offences = Offences(typeof(GameEntry).Assembly.GetTypes()).ToList();
+        // One line per offence, so a failure names them all.
+        Assert.True(offences.Count == 0, string.Join(Environment.NewLine, offences));
     }
 
     [Fact]
