@@ -43,7 +43,7 @@ public sealed class CoreInstaller : ComponentInstaller
 
     public override void InstallBindings()
     {
-        Container.BindInterfacesTo<CoreTemplates>().FromInstance(new CoreTemplates(Host, Catalog));
+        Container.BindInterfacesTo<CoreTemplates>().FromMethod(_ => new CoreTemplates(Host, Catalog)).AsSingle();
         BindApplicationRoot();
         BindInstances();
         BindSingletons();
@@ -154,7 +154,7 @@ public sealed class CoreInstaller : ComponentInstaller
     // The desktop build's analytics back ends: a log file in the data folder and memory that tests read.
     private void BindAnalyticsDrivers()
     {
-        Container.Bind<IAnalyticsDriver>().FromInstance(new LogFileAnalyticsDriver(Host.App.Folders.PersistentData));
+        Container.Bind<IAnalyticsDriver>().FromMethod(_ => new LogFileAnalyticsDriver(Host.App.Folders.PersistentData)).AsSingle();
         Container.BindInterfacesAndSelfTo<MemoryAnalyticsDriver>().AsSingle();
     }
 }

@@ -105,10 +105,12 @@ public sealed class InstallerTests
 
     private static bool IsOurs(Type type) => type.Assembly.GetName().Name?.StartsWith("Dunmere.", StringComparison.Ordinal) == true;
 
-    [Fact(Skip = "the puzzle's installers only bind once their work moves to objects the container starts")]
+    [Fact(Skip = "the board's composition and the start-up splash still build their scene objects while installing")]
     public void The_game_s_installers_only_bind()
     {
-        Assert.Empty(Offences(typeof(GameEntry).Assembly.GetTypes()));
+        var offences = Offences(typeof(GameEntry).Assembly.GetTypes()).ToList();
+        // One line per offence, so a failure names them all.
+        Assert.True(offences.Count == 0, string.Join(Environment.NewLine, offences));
     }
 
     [Fact]

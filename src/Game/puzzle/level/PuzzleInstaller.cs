@@ -19,15 +19,14 @@ using Dunmere.Platform.Rendering;
 namespace Dunmere.Game.Puzzle.Level;
 
 /// <summary>
-/// The level scene's installer. It continues the saved session or starts a new one, draws a fresh seed for
-/// the scene's one engine game, composes the board and binds the level's services and panels. Every
+/// The level scene's installer. It takes the level the saved session continues or starts anew (settled as the
+/// installer is injected), draws a fresh seed for the scene's one engine game, composes the board and binds the
+/// level's services and panels. Every
 /// replaceable service is an ordinary binding, so an installer after this one can unbind and rebind it.
 /// </summary>
 public sealed class PuzzleInstaller : ComponentInstaller
 {
-    private Session _session = null!;
-    private LevelProgressController _progress = null!;
-    private General _general = null!;
+    private ResumedLevel _resumed = null!;
 
     public Camera? GameCamera { get; set; }
 
@@ -47,23 +46,13 @@ public sealed class PuzzleInstaller : ComponentInstaller
     internal Func<int> Seeds { get; set; } = () => RandomUtils.GetRangeEx(0, int.MaxValue);
 
     [Inject]
-    public void Construct(Session session, LevelProgressController progress, General general)
-    {
-        _session = session;
-        _progress = progress;
-        _general = general;
-    }
+    public void Construct(ResumedLevel resumed) => _resumed = resumed;
 
     public override void InstallBindings()
     {
         Seed = Seeds();
-        ContinueOrRenew(_session, _general);
-        var level = _progress.GetCurrentLevel();
         var camera = Require(GameCamera, nameof(GameCamera));
-
-        var board = new SessionBoardLink();
-        board.Construct(_session, _general, _progress);
-        new BoardComposition(level, board, Seed, camera).InstallInto(Container);
+        new BoardComposition(_resumed.Level, _resumed.Board, Seed, camera).InstallInto(Container);
         Container.Bind<Camera>().FromInstance(camera).WithId(BoardIds.GameCameraId);
 
         new LevelSessionInstaller().InstallInto(Container);

@@ -25,7 +25,9 @@ public static class PuzzleScene
         installer.GameCamera = new SceneObject("GameCamera", root).AddComponent<Camera>();
         (installer.Hud, installer.TapToSkip, installer.BoosterBar) = CreateHud(root);
         installer.BoardFx = new SceneObject("BoardFx", root);
-        root.AddComponent<SceneContext>().Installers.Add(installer);
+        var context = root.AddComponent<SceneContext>();
+        context.PlainInstallers.Add(new ResumedLevel.Installer());
+        context.Installers.Add(installer);
         return installer;
     }
 

@@ -70,11 +70,7 @@ public class MenuInstaller : ComponentInstaller
         // The bonus start popup, the win streak's explanation and the controllers that pick and show the start popups.
         LevelStartPopups.BindControllers(Container);
 
-        var dimmer = TutorialDimmer.Create(MenuCamera);
-        Container.QueueForInject(dimmer);
-        var masks = dimmer.SceneObject.AddComponent<MaskLockerInstaller>();
-        masks.Setup(dimmer, TutorialDimmer.Relay(dimmer, LockRaycasterToken.Current), TutorialDimmer.Relay(dimmer, LockRaycasterToken.Next));
-        masks.InstallInto(Container);
+        new MaskLockerInstaller(_ => MenuCamera).InstallInto(Container);
         new MenuTutorialInstaller(Host).InstallInto(Container);
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
     }

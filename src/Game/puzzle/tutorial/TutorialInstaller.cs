@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Tutorial.Locking;
 using Dunmere.Game.Puzzle.Tutorial.Scripts;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Puzzle.Tutorial;
 
@@ -22,21 +23,23 @@ public sealed class TutorialInstaller : Installer
 
     public override void InstallBindings()
     {
-        var camera = Container.Resolve<Camera>();
-        var dimmer = TutorialDimmer.Create(camera);
-        Container.QueueForInject(dimmer);
-        var masks = dimmer.SceneObject.AddComponent<MaskLockerInstaller>();
-        masks.Setup(dimmer, TutorialDimmer.Relay(dimmer, LockRaycasterToken.Current), TutorialDimmer.Relay(dimmer, LockRaycasterToken.Next));
-        masks.InstallInto(Container);
+        new MaskLockerInstaller(container => container.Resolve<Camera>()).InstallInto(Container);
 
         Container.BindInterfacesAndSelfTo<InputCellLocker>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<CellLockRaycaster>().AsSingle().NonLazy();
         Container.BindCustomClass<GameTutorialDescriptionTagController>();
         Container.BindCustomClass<TutorialAnimationController>();
-        Container.BindTutorialPanel(camera.Host);
-        Container.QueueForInject(Container.Resolve<BoardSettings>().SceneObject.AddComponent<BoardLessonMarks>());
+        Container.BindTutorialPanel(GameHost.RequireCurrent());
+        Container.Bind<BoardLessonMarks>().FromMethod(ctx => LessonMarks(ctx.Container)).AsSingle().NonLazy();
         if (!WithLessons) return;
         Container.Bind<LevelTutorialServices>().AsSingle();
         Container.BindTutorialManager<TutorialManager>();
+    }
+
+    private static BoardLessonMarks LessonMarks(DiContainer container)
+    {
+        var marks = container.Resolve<BoardSettings>().SceneObject.AddComponent<BoardLessonMarks>();
+        container.Inject(marks);
+        return marks;
     }
 }

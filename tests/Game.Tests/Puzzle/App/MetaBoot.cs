@@ -22,7 +22,7 @@ internal sealed class MetaBoot : IDisposable
         Bootstrap.Construct(Puzzle.Resolve<Game.Framework.Wallet.Wallet>(), root.AddComponent<DunmereAudioController>());
         Bootstrap.PreInitialize();
         var start = Bootstrap.InitializeAsync();
-        Assert.True(Host.RunUntil(() => start.IsCompleted && HouseQuestManager.Instance!.Loaded.IsCompleted, 600), Puzzle.Describe());
+        Assert.True(Puzzle.RunUntilLoaded(() => start.IsCompleted && HouseQuestManager.Instance!.Loaded.IsCompleted), Puzzle.Describe());
         start.GetAwaiter().GetResult();
         HouseQuestManager.Instance!.Loaded.GetAwaiter().GetResult();
     }

@@ -132,7 +132,7 @@ internal sealed class PuzzleBoot : IDisposable
     /// Runs frames until <paramref name="condition"/> holds. Loading runs on worker threads, which a busy machine can hold
     /// up for longer than the frame budget takes to spin through, so the budget is also given a few real seconds.
     /// </summary>
-    private bool RunUntilLoaded(Func<bool> condition)
+    internal bool RunUntilLoaded(Func<bool> condition)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!Host.RunUntil(condition, MaxFrames))

@@ -21,38 +21,37 @@ namespace Dunmere.Game.Metagame.Shell.Installers;
 /// </summary>
 public sealed class DunmereInstaller : ComponentInstaller
 {
-    private MiscSettings? _miscSettings;
-    private AccountSettings? _accountSettings;
-    private AnimalInfoSettings? _animalInfoSettings;
     private ResourceStore? _resources;
 
     public override void InstallBindings()
     {
-        _miscSettings = new MiscSettings();
-        _accountSettings = new AccountSettings();
-        _animalInfoSettings = new AnimalInfoSettings();
-
-        var log = Host.Log;
-        var profile = new Profile(Host.App.Folders.PersistentData, () => LegacySaveKeys.Read(AssetFolders.Locate().Root, log.Error))
-        {
-            MiscSettings = _miscSettings,
-            AccountSettings = _accountSettings,
-            AnimalInfoSettings = _animalInfoSettings,
-        };
-        Profile.Instance = profile;
-
         Container.Bind<HouseConfig>().FromMethod(_ => LoadHouseConfig()).AsSingle();
         Container.BindInterfacesAndSelfTo<ProfileMigratorFactory>().AsSingle();
-        Container.Bind<MiscSettings>().FromInstance(_miscSettings).AsSingle().NonLazy();
-        Container.Bind<AccountSettings>().FromInstance(_accountSettings).AsSingle().NonLazy();
-        Container.Bind<AnimalInfoSettings>().FromInstance(_animalInfoSettings).AsSingle().NonLazy();
+        Container.Bind<MiscSettings>().AsSingle().NonLazy();
+        Container.Bind<AccountSettings>().AsSingle().NonLazy();
+        Container.Bind<AnimalInfoSettings>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<Profile>().FromMethod(NewProfile).AsSingle().NonLazy();
         Container.BindConfigSection<DunmereConfigSection>();
         Container.Bind<BalanceManager>().FromMethod(CreateBalance).AsSingle().NonLazy();
         Container.Bind<MainManager>().FromMethod(_ => MainManager.Instance = new MainManager()).AsSingle().NonLazy();
-        Container.BindInterfacesAndSelfTo<Profile>().FromInstance(Profile.Instance).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
         Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();
         Container.BindProfileSection<TutorialProfileSection>();
+    }
+
+    // The running game's profile over the three entries; the pet's records read it through Profile.Instance.
+    private Profile NewProfile(InjectContext context)
+    {
+        var log = Host.Log;
+        var container = context.Container;
+        var profile = new Profile(Host.App.Folders.PersistentData, () => LegacySaveKeys.Read(AssetFolders.Locate().Root, log.Error))
+        {
+            MiscSettings = container.Resolve<MiscSettings>(),
+            AccountSettings = container.Resolve<AccountSettings>(),
+            AnimalInfoSettings = container.Resolve<AnimalInfoSettings>(),
+        };
+        Profile.Instance = profile;
+        return profile;
     }
 
     private BalanceManager CreateBalance(InjectContext context)

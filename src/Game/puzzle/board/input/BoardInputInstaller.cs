@@ -3,6 +3,7 @@ using Dunmere.Platform.Application;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Puzzle.Board.Input;
@@ -10,7 +11,7 @@ namespace Dunmere.Game.Puzzle.Board.Input;
 /// <summary>
 /// Binds the board's input into a container that holds the board: the gestures and their feedback, the
 /// pick operations, the chain line, the pointer relay and the gate, which is made when the container
-/// starts so that input opens with the board.
+/// starts so that input opens with the board; the line and the relay are made with what first needs them.
 /// </summary>
 public sealed class BoardInputInstaller : Installer
 {
@@ -18,15 +19,9 @@ public sealed class BoardInputInstaller : Installer
 
     public override void InstallBindings()
     {
-        var line = new SceneObject("chain line").AddComponent<LineRenderer>();
-        line.Width = LineWidth;
-        line.StartColor = line.EndColor = Palette.TextLight;
-        line.SortingOrder = 10;
-        var relay = new SceneObject("board pointer").AddComponent<BoardPointerRelay>();
-
-        Container.Bind<ChainConnectionController>().FromMethod(c => new ChainConnectionController(line, c.Container.Resolve<BoardSettings>())).AsSingle();
-        Container.Bind(typeof(IPointerSource), typeof(BoardPointerRelay)).FromInstance(relay);
-        Container.QueueForInject(relay);
+        Container.Bind<ChainConnectionController>().FromMethod(c => new ChainConnectionController(ChainLine(), c.Container.Resolve<BoardSettings>())).AsSingle();
+        Container.Bind<BoardPointerRelay>().FromNewComponentOnNewSceneObject("board pointer").AsSingle();
+        Container.Bind<IPointerSource>().To<BoardPointerRelay>().FromResolve();
         Container.Bind<TileInputOperationController>().AsSingle();
         Container.Bind<FeatInputOperationController>().AsSingle();
         Container.Bind<IGestureListener>().To<GestureFeedback>().AsSingle();
@@ -35,7 +30,16 @@ public sealed class BoardInputInstaller : Installer
         Container.Bind<InputMovingController>().AsSingle();
         Container.BindInterfacesAndSelfTo<TileInputController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<FeatInputController>().AsSingle().NonLazy();
-        if (!Container.HasBinding<AppEvents>()) Container.Bind<AppEvents>().FromInstance(relay.Host.Events);
+        if (!Container.HasBinding<AppEvents>()) Container.Bind<AppEvents>().FromInstance(GameHost.RequireCurrent().Events);
         Container.Bind<InputManager>().AsSingle().NonLazy();
+    }
+
+    private static LineRenderer ChainLine()
+    {
+        var line = new SceneObject("chain line").AddComponent<LineRenderer>();
+        line.Width = LineWidth;
+        line.StartColor = line.EndColor = Palette.TextLight;
+        line.SortingOrder = 10;
+        return line;
     }
 }

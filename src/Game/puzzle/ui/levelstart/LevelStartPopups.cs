@@ -52,11 +52,17 @@ public static class LevelStartPopups
         {
             return;
         }
-        var marks = LevelPopupArt.For(GameHost.RequireCurrent());
+        var host = GameHost.RequireCurrent();
+        container.Bind<TaskItemsConfig>().FromMethod(_ => TaskItems(host)).AsSingle();
+    }
+
+    private static TaskItemsConfig TaskItems(GameHost host)
+    {
+        var marks = LevelPopupArt.For(host);
         var item = new Template("PopupTaskItem", root => LevelStartTemplates.TaskItem(root, marks), rect: true);
         var bar = HudTemplates.TaskItems();
-        container.Bind<TaskItemsConfig>().FromInstance(new TaskItemsConfig(Enum.GetValues<TaskType>()
+        return new TaskItemsConfig(Enum.GetValues<TaskType>()
             .Select(type => new TaskItemsConfig.TaskSettings(type, item, bar.TryGetSettings(type, out var hud) ? hud.TaskBarItem : null))
-            .ToList()));
+            .ToList());
     }
 }

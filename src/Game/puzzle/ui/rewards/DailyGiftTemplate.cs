@@ -23,11 +23,12 @@ internal static class DailyGiftTemplate
     private static readonly Vector2 RowPosition = new(0, -10);
     private static readonly Vector2 ChosenGrid = new(0, 270);
 
-    public static void Register(GameHost host, RewardArt art, StandInUi ui) =>
-        host.Templates.Register(new Template(Key, root => Build(root, art, ui), rect: true));
+    public static void Register(GameHost host) => host.Templates.Register(new Template(Key, Build, rect: true));
 
-    private static void Build(SceneObject root, RewardArt art, StandInUi ui)
+    private static void Build(SceneObject root)
     {
+        var art = new RewardArt(ArtLibrary.For(root.Host));
+        var ui = StandInUi.For(root.Host);
         var panel = Popup<DailyGiftPanel>(root, pop: true, dim: 0.6f);
         var card = UiNodes.Box("Card", root, Centre, new Vector2(0, -50), new Vector2(1000, 1300));
         UiNodes.Picture(card, ui.Panel, Color.White, sliced: true, raycastTarget: false);

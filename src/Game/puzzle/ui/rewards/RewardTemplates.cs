@@ -31,12 +31,10 @@ public static class RewardTemplates
         {
             return;
         }
-        var art = new RewardArt(ArtLibrary.For(host));
-        var ui = StandInUi.For(host);
         host.Templates.Register(new Template(RewardItemKey, root => BuildItem(root), rect: true));
-        host.Templates.Register(new Template(WinChestPanelKey, root => BuildChestPanel<WinChestPanel>(root, art, ui, star: false), rect: true));
-        host.Templates.Register(new Template(StarChestPanelKey, root => BuildChestPanel<StarChestPanel>(root, art, ui, star: true), rect: true));
-        DailyGiftTemplate.Register(host, art, ui);
+        host.Templates.Register(new Template(WinChestPanelKey, root => BuildChestPanel<WinChestPanel>(root, star: false), rect: true));
+        host.Templates.Register(new Template(StarChestPanelKey, root => BuildChestPanel<StarChestPanel>(root, star: true), rect: true));
+        DailyGiftTemplate.Register(host);
     }
 
     /// <summary>The reward item template as registered.</summary>
@@ -62,9 +60,11 @@ public static class RewardTemplates
         item.CounterObject = tag.SceneObject;
     }
 
-    private static void BuildChestPanel<TPanel>(SceneObject root, RewardArt art, StandInUi ui, bool star)
+    private static void BuildChestPanel<TPanel>(SceneObject root, bool star)
         where TPanel : ChestPanel, new()
     {
+        var art = new RewardArt(ArtLibrary.For(root.Host));
+        var ui = StandInUi.For(root.Host);
         var panel = Popup<TPanel>(root, pop: false, dim: 0.78f);
         var ribbon = UiNodes.Picture(UiNodes.Box("Title", root, Centre, new Vector2(0, 700), new Vector2(760, 190)), art.Ribbon, Palette.TextLight, sliced: true, raycastTarget: false);
         Caption(ribbon.SceneObject, "Caption", star ? "Star Chest!" : "Win Chest!", 76, Palette.TextLight, new Vector2(0, 18), new Vector2(600, 110));

@@ -35,7 +35,7 @@ internal sealed class PanelsSampleInstaller : ComponentInstaller
         Container.Bind<Camera>().FromInstance(SystemCamera ?? throw new InvalidOperationException("The panels sample needs its system camera")).WithId(BaseApp.SystemCameraId);
         Container.BindInterfacesAndSelfTo<ModuleHistory>().AsSingle();
         Container.BindPanelRoots(Roots ?? throw new InvalidOperationException("The panels sample needs its panel roots"));
-        Container.Bind<Framework.Wallet.Wallet>().FromInstance(SampleWallet());
+        Container.Bind<Framework.Wallet.Wallet>().FromMethod(_ => SampleWallet()).AsSingle();
 
         Container.BindPanel<GiftPopup>(new AssetCatalogReference(SamplePopups.GiftKey), PanelParentType.Game, GiftId);
         Container.BindPanel<ConfirmPopup>(new AssetCatalogReference(SamplePopups.ConfirmKey), PanelParentType.System, ConfirmId);

@@ -60,11 +60,7 @@ public static class BoostersLessonScene
         var camera = new SceneObject("menu camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -10);
         container.Bind<Camera>().FromInstance(camera);
-        var dimmer = TutorialDimmer.Create(camera);
-        container.QueueForInject(dimmer);
-        var masks = dimmer.SceneObject.AddComponent<MaskLockerInstaller>();
-        masks.Setup(dimmer, TutorialDimmer.Relay(dimmer, LockRaycasterToken.Current), TutorialDimmer.Relay(dimmer, LockRaycasterToken.Next));
-        masks.InstallInto(container);
+        new MaskLockerInstaller(_ => camera).InstallInto(container);
         new TutorialSceneInstaller(host, PanelRoots.Create(null)).InstallInto(container);
         PopupTemplates.Register(host);
         container.Bind<IconsConfig>().FromInstance(DefaultIcons.Create(container.Resolve<AssetCatalog>(), ArtLibrary.For(host)));

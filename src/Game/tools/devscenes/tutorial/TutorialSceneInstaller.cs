@@ -22,26 +22,36 @@ internal sealed class TutorialSceneInstaller(GameHost host, PanelRoots roots) : 
 {
     public override void InstallBindings()
     {
-        var catalog = new AssetCatalog(AssetFolders.Locate(), host.Templates);
-        // The file scan is done within the call; a failure goes to the log.
-        catalog.InitializeAsync().Forget();
-        Container.Bind<AssetCatalog>().FromInstance(catalog);
+        Container.Bind<AssetCatalog>().FromMethod(_ => ScannedCatalog()).AsSingle().NonLazy();
         // A level played with its HUD brings the application's panels already.
         if (!Container.HasBinding<PanelHelper>())
         {
             Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
             Container.BindCustomClass<PanelHelper>();
-            Container.BindInterfacesAndSelfTo<ModuleHistory>().FromInstance(new ModuleHistory());
+            Container.BindInterfacesAndSelfTo<ModuleHistory>().FromMethod(_ => new ModuleHistory()).AsSingle();
             Container.BindPanelRoots(roots);
         }
 
-        Container.Bind<ILocalizer>().FromInstance(StringTableLocalizer.ReadShipped());
+        Container.Bind<ILocalizer>().FromMethod(_ => StringTableLocalizer.ReadShipped()).AsSingle();
         if (Container.HasBinding<TutorialSection>()) return;
-        var config = ConfigHelper.ReadShipped(new TutorialConfig());
-        Container.Bind<TutorialConfig>().FromInstance(config);
+        Container.Bind<TutorialConfig>().FromMethod(_ => ConfigHelper.ReadShipped(new TutorialConfig())).AsSingle();
+        Container.Bind<TutorialSection>().FromMethod(LoadedSection).AsSingle();
+    }
+
+    private AssetCatalog ScannedCatalog()
+    {
+        var catalog = new AssetCatalog(AssetFolders.Locate(), host.Templates);
+        // The file scan is done within the call; a failure goes to the log.
+        catalog.InitializeAsync().Forget();
+        return catalog;
+    }
+
+    // The records made for the player's level, as a profile would load them.
+    private static TutorialSection LoadedSection(InjectContext context)
+    {
         var section = new TutorialSection();
-        section.Construct(Container.Resolve<General>(), config);
+        section.Construct(context.Container.Resolve<General>(), context.Container.Resolve<TutorialConfig>());
         section.SectionLoaded();
-        Container.Bind<TutorialSection>().FromInstance(section);
+        return section;
     }
 }
