@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Tutorial.Locking;
@@ -143,6 +144,41 @@ public sealed class MaskLockerTests : IDisposable
         Assert.True(apply.IsCompleted);
         Assert.True(_locker.IsAnim && _locker.IsLocked);
         Assert.True(_data.NextMask.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_waits_from_the_apply_to_the_end_of_the_clear()
+    {
+        using var navigation = Navigation();
+        var locker = new MaskLocker(_timeScale, _data, navigation);
+        var backs = 0;
+        using var popup = navigation.Subscribe(_ => backs++);
+
+        Run(() => locker.ApplyMask([], null, _scene.Token, Fade, isInstant: false));
+        Back();
+        _host.RunFrames(31);
+        Back();
+        var clear = Run(() => locker.ClearMask(_scene.Token, Fade));
+        Back();
+        Assert.Equal(0, backs);
+
+        _host.RunFrames(31);
+        Assert.True(clear.IsCompletedSuccessfully);
+        Back();
+        Assert.Equal(1, backs);
+    }
+
+    private PlatformNavigationStack Navigation()
+    {
+        PlatformNavigationStack navigation = null!;
+        _host.RunAsMainLoop(() => navigation = new PlatformNavigationStack());
+        return navigation;
+    }
+
+    private void Back()
+    {
+        _host.Headless!.Back();
+        _host.RunFrames(3);
     }
 
     private void AssertStanding()
