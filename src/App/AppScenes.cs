@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Tutorial.Demo;
 using Dunmere.Game.Puzzle.Ui.Rewards.Demo;
 using Dunmere.Game.Puzzle.Ui.Demo;
 using Dunmere.Game.Puzzle.Ui.Results.Demo;
+using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
 using Dunmere.Platform.Rendering.Showcase;
@@ -43,6 +44,7 @@ internal static class AppScenes
             BoosterBarScene.Register(scenes);
             ResultsScene.Register(scenes);
             FieldEditorsScene.Register(scenes);
+            DebugMenuScene.Register(scenes);
         }
 
         return scenes;

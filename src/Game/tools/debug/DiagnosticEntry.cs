@@ -1,0 +1,151 @@
+using System.Globalization;
+using Dunmere.Game.Framework.Debug;
+using Dunmere.Game.Framework.Debug.Gui;
+using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Helpers;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Startup;
+using Dunmere.Platform.ImGui;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
+using R3;
+
+namespace Dunmere.Game.Tools.Debug;
+
+/// <summary>The debug menu's first page: the running application itself rather than the game.</summary>
+public sealed class DiagnosticEntry : IDebugEntry, IInitializable
+{
+    private const int CaptionLength = 6;
+
+    // The monitor's modes in its order, each cut to six letters: FULL, TEXT, BASIC, BACKGR, OFF.
+    private readonly string[] _content = Enum.GetNames<MonitorModuleState>()
+        .Select(name => name.Length > CaptionLength ? name[..CaptionLength] : name).ToArray();
+
+    private GameHost? _host;
+    private CommonProfile? _profile;
+    private NetworkService? _network;
+    private VersionPanel? _versionPanel;
+    private IModuleHistory? _history;
+
+    public string Name => "Diagnostic";
+
+    public bool Foldable => false;
+
+    public float SortingWeight => 0f;
+
+    internal IReadOnlyList<string> Content => _content;
+
+    [Inject]
+    public void Construct(CommonProfile profile, NetworkService network, VersionPanel versionPanel, IModuleHistory history)
+    {
+        _profile = profile;
+        _network = network;
+        _versionPanel = versionPanel;
+        _history = history;
+    }
+
+    public void Initialize() => _host = GameHost.RequireCurrent();
+
+    public DebugEntryResult Draw(Prefs prefs)
+    {
+        var host = _host!;
+        var profile = _profile!;
+        var result = DebugEntryResult.Nothing;
+
+        // -1 leaves the rate to the platform.
+        host.Time.TargetFrameRate = GUITools.DrawField("Target FPS:", host.Time.TargetFrameRate, -1, 90);
+        var offline = GUITools.DrawToggleField("Emulate Disable Network", _network!.ForceDisabled);
+        if (offline != _network.ForceDisabled)
+        {
+            _network.ForceDisabled = offline;
+        }
+        var fps = host.Time.UnscaledDeltaTime > 0f ? (int)(1f / host.Time.UnscaledDeltaTime) : 0;
+        GUITools.DrawTextField("Current FPS:", fps.ToString(CultureInfo.InvariantCulture));
+        GUITools.DrawTextField("Average Load Time:", _history!.AverageLoadingTime.ToString(CultureInfo.InvariantCulture));
+        var logsWidget = GUITools.DrawToggleField("Enable Logs Widget", profile.LogsWidgetEnabled.Value);
+        if (logsWidget != profile.LogsWidgetEnabled.Value)
+        {
+            profile.LogsWidgetEnabled.Value = logsWidget;
+        }
+
+        if (GuiLayout.Button("Reset Input Lock"))
+        {
+            InputUtility.ForceDebugDispose();
+            result = DebugEntryResult.Close;
+        }
+
+        var panel = _versionPanel!.SceneObject;
+        var shown = panel.ActiveSelf && _versionPanel.Enabled;
+        if (GuiLayout.Button((shown ? "Disable" : "Enable") + " version panel"))
+        {
+            panel.SetActive(!panel.ActiveSelf);
+        }
+
+        DrawMonitorModes(profile);
+        DrawTestErrors(host);
+        return result;
+    }
+
+    private void DrawMonitorModes(CommonProfile profile)
+    {
+        GUITools.BeginSection("Frame-rate monitor");
+        GuiLayout.BeginHorizontal();
+        DrawModeColumn("[FPS]", profile.MonitorFpsState);
+        DrawModeColumn("[RAM]", profile.MonitorRamState);
+        DrawModeColumn("[AUDIO]", profile.MonitorAudioState);
+        DrawModeColumn("[ADVANCED]", profile.MonitorAdvancedState);
+        GuiLayout.EndHorizontal();
+        GUITools.EndSection();
+    }
+
+    private void DrawModeColumn(string label, ReactiveProperty<MonitorModuleState> setting)
+    {
+        GuiLayout.BeginVertical();
+        GuiLayout.Label(label);
+        var selected = GuiLayout.SelectionGrid((int)setting.Value, _content, 1);
+        setting.Value = (MonitorModuleState)selected;
+        GuiLayout.EndVertical();
+    }
+
+    private static void DrawTestErrors(GameHost host)
+    {
+        GuiLayout.BeginHorizontal();
+        GUITools.BeginSection("Exceptions");
+        if (GuiLayout.Button("Simple", GuiLayoutOption.Height(35)))
+        {
+            throw new InvalidOperationException("Simple Exception");
+        }
+        if (GuiLayout.Button("Threaded", GuiLayoutOption.Height(35)))
+        {
+            RaiseOnThread(host);
+        }
+        GUITools.EndSection();
+        GUITools.BeginSection("Crashes");
+        if (GuiLayout.Button("Fatal", GuiLayoutOption.Height(35)))
+        {
+            Environment.FailFast("Fatal crash asked for from the debug menu");
+        }
+        GUITools.EndSection();
+        GuiLayout.EndHorizontal();
+    }
+
+    // An exception nobody catches on a thread ends the process; this one is reported and the game goes on.
+    internal static Thread RaiseOnThread(GameHost host)
+    {
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                throw new InvalidOperationException("Threaded Exception");
+            }
+            catch (InvalidOperationException e)
+            {
+                host.Post(() => host.Log.Exception(e));
+            }
+        })
+        { IsBackground = true, Name = "Threaded Exception" };
+        thread.Start();
+        return thread;
+    }
+}
