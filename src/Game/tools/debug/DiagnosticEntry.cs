@@ -111,7 +111,8 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable
     private static void DrawTestErrors(GameHost host)
     {
         GuiLayout.BeginHorizontal();
-        GUITools.BeginSection("Exceptions");
+        var width = GuiLayout.RemainingWidth() / 2f - 8f;
+        BeginBox("Exceptions", width);
         if (GuiLayout.Button("Simple", GuiLayoutOption.Height(35)))
         {
             throw new InvalidOperationException("Simple Exception");
@@ -121,13 +122,19 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable
             RaiseOnThread(host);
         }
         GUITools.EndSection();
-        GUITools.BeginSection("Crashes");
+        BeginBox("Crashes", width);
         if (GuiLayout.Button("Fatal", GuiLayoutOption.Height(35)))
         {
             Environment.FailFast("Fatal crash asked for from the debug menu");
         }
         GUITools.EndSection();
         GuiLayout.EndHorizontal();
+    }
+
+    private static void BeginBox(string title, float width)
+    {
+        GuiLayout.BeginVertical(Gui.Skin.Box, GuiLayoutOption.Width(width));
+        GuiLayout.Label(title);
     }
 
     // An exception nobody catches on a thread ends the process; this one is reported and the game goes on.
