@@ -66,10 +66,15 @@ public static class ConfigGUI
         && !GameNamespaces.Any(ns => type.Namespace is { } own && (own == ns || own.StartsWith(ns + ".", StringComparison.Ordinal)));
 
     // Only a class deriving directly from ConfigSectionDrawer<T> draws T; one deriving from such a drawer does not.
+    // The application's assemblies are those that see this one; the first drawer found for a type wins.
     private static IReadOnlyDictionary<Type, Type> FindDrawerTypes()
     {
+        var own = typeof(ConfigGUI).Assembly;
         var found = new Dictionary<Type, Type>();
-        foreach (var type in typeof(ConfigGUI).Assembly.GetTypes())
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a == own || a.GetReferencedAssemblies().Any(r => r.FullName == own.FullName))
+            .OrderBy(a => a == own ? 0 : 1).ThenBy(a => a.FullName, StringComparer.Ordinal);
+        foreach (var type in assemblies.SelectMany(a => a.GetTypes()))
         {
             if (!type.IsAbstract && type.BaseType is { IsGenericType: true } baseType
                 && baseType.GetGenericTypeDefinition() == typeof(ConfigSectionDrawer<>)

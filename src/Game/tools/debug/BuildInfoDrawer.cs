@@ -18,7 +18,8 @@ public sealed class BuildInfoDrawer : IDebugEntry
     // Values are shown in fields to be selected and read; what is typed there is dropped.
     public DebugEntryResult Draw(Prefs prefs)
     {
-        GUITools.DrawTextField("Version", BuildInfo.IsValid ? BuildInfo.Version : BuildInfoSource.AppVersion());
+        // Without a valid record the version is the application's own.
+        GUITools.DrawTextField("Version", BuildInfo.Version);
         if (!BuildInfo.IsValid)
         {
             GuiLayout.Label("This build wasn't made by CI");

@@ -67,6 +67,7 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable
         if (logsWidget != profile.LogsWidgetEnabled.Value)
         {
             profile.LogsWidgetEnabled.Value = logsWidget;
+            profile.Save();
         }
 
         if (GuiLayout.Button("Reset Input Lock"))
@@ -91,20 +92,26 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable
     {
         GUITools.BeginSection("Frame-rate monitor");
         GuiLayout.BeginHorizontal();
-        DrawModeColumn("[FPS]", profile.MonitorFpsState);
-        DrawModeColumn("[RAM]", profile.MonitorRamState);
-        DrawModeColumn("[AUDIO]", profile.MonitorAudioState);
-        DrawModeColumn("[ADVANCED]", profile.MonitorAdvancedState);
+        var width = GuiLayout.RemainingWidth() / 4f - 2f;
+        DrawModeColumn("[FPS]", profile.MonitorFpsState, width);
+        DrawModeColumn("[RAM]", profile.MonitorRamState, width);
+        DrawModeColumn("[AUDIO]", profile.MonitorAudioState, width);
+        DrawModeColumn("[ADVANCED]", profile.MonitorAdvancedState, width);
         GuiLayout.EndHorizontal();
         GUITools.EndSection();
     }
 
-    private void DrawModeColumn(string label, ReactiveProperty<MonitorModuleState> setting)
+    private void DrawModeColumn(string label, ReactiveProperty<MonitorModuleState> setting, float width)
     {
-        GuiLayout.BeginVertical();
+        GuiLayout.BeginVertical(GuiLayoutOption.Width(width));
         GuiLayout.Label(label);
-        var selected = GuiLayout.SelectionGrid((int)setting.Value, _content, 1);
-        setting.Value = (MonitorModuleState)selected;
+        var selected = (MonitorModuleState)GuiLayout.SelectionGrid((int)setting.Value, _content, 1);
+        // Saved at once: the profile is otherwise saved only as the game plays, and a restart would lose it.
+        if (selected != setting.Value)
+        {
+            setting.Value = selected;
+            _profile!.Save();
+        }
         GuiLayout.EndVertical();
     }
 
