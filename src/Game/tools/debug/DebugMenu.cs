@@ -58,7 +58,8 @@ public sealed partial class DebugMenu : IInitializable, IDisposable
 
     public bool IsOpen => _background?.BlocksInput ?? false;
 
-    internal Prefs Prefs => _prefs ?? throw new InvalidOperationException("The debug menu has not been initialised");
+    /// <summary>The menu's own remembered state, under "DebugMenu".</summary>
+    public Prefs Prefs => _prefs ?? throw new InvalidOperationException("The debug menu has not been initialised");
 
     [Inject]
     public void Construct(List<Service> services, List<IDebugEntry> debugEntries, UserInfo userInfo, CommonProfile profile, Wallet wallet,
