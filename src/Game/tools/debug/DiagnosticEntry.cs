@@ -9,12 +9,13 @@ using Dunmere.Game.Startup;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Tasks;
 using R3;
 
 namespace Dunmere.Game.Tools.Debug;
 
 /// <summary>The debug menu's first page: the running application itself rather than the game.</summary>
-public sealed class DiagnosticEntry : IDebugEntry, IInitializable
+public sealed class DiagnosticEntry : IDebugEntry, IInitializable, IDisposable
 {
     private const int CaptionLength = 6;
 
@@ -22,7 +23,10 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable
     private readonly string[] _content = Enum.GetNames<MonitorModuleState>()
         .Select(name => name.Length > CaptionLength ? name[..CaptionLength] : name).ToArray();
 
+    private readonly CompositeDisposable _subscriptions = new();
     private GameHost? _host;
+    private ProfileService? _profileService;
+    private FrameRateMonitor? _monitor;
     private CommonProfile? _profile;
     private NetworkService? _network;
     private VersionPanel? _versionPanel;
@@ -37,15 +41,37 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable
     internal IReadOnlyList<string> Content => _content;
 
     [Inject]
-    public void Construct(CommonProfile profile, NetworkService network, VersionPanel versionPanel, IModuleHistory history)
+    public void Construct(ProfileService profileService, FrameRateMonitor monitor, CommonProfile profile, NetworkService network,
+        VersionPanel versionPanel, IModuleHistory history)
     {
+        _profileService = profileService;
+        _monitor = monitor;
         _profile = profile;
         _network = network;
         _versionPanel = versionPanel;
         _history = history;
     }
 
-    public void Initialize() => _host = GameHost.RequireCurrent();
+    public void Initialize()
+    {
+        _host = GameHost.RequireCurrent();
+        StartMonitor().Forget();
+    }
+
+    public void Dispose() => _subscriptions.Dispose();
+
+    // After the profile has loaded, so the modes are the saved ones; a failed load still completes the wait.
+    private async Task StartMonitor()
+    {
+        await _profileService!.LoadAwaiter();
+        var monitor = _monitor!;
+        monitor.Enabled = true;
+        var profile = _profile!;
+        profile.MonitorFpsState.Subscribe(mode => monitor.SetMode(MonitorModule.Fps, mode)).AddTo(_subscriptions);
+        profile.MonitorRamState.Subscribe(mode => monitor.SetMode(MonitorModule.Ram, mode)).AddTo(_subscriptions);
+        profile.MonitorAudioState.Subscribe(mode => monitor.SetMode(MonitorModule.Audio, mode)).AddTo(_subscriptions);
+        profile.MonitorAdvancedState.Subscribe(mode => monitor.SetMode(MonitorModule.Advanced, mode)).AddTo(_subscriptions);
+    }
 
     public DebugEntryResult Draw(Prefs prefs)
     {
@@ -60,8 +86,7 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable
         {
             _network.ForceDisabled = offline;
         }
-        var fps = host.Time.UnscaledDeltaTime > 0f ? (int)(1f / host.Time.UnscaledDeltaTime) : 0;
-        GUITools.DrawTextField("Current FPS:", fps.ToString(CultureInfo.InvariantCulture));
+        GUITools.DrawTextField("Current FPS:", _monitor!.CurrentFps.ToString(CultureInfo.InvariantCulture));
         GUITools.DrawTextField("Average Load Time:", _history!.AverageLoadingTime.ToString(CultureInfo.InvariantCulture));
         var logsWidget = GUITools.DrawToggleField("Enable Logs Widget", profile.LogsWidgetEnabled.Value);
         if (logsWidget != profile.LogsWidgetEnabled.Value)
