@@ -27,6 +27,7 @@ public sealed class DebugInstaller : ComponentInstaller
             Container.Bind<DebugBackground>().FromInstance(Background).WithId(DebugMenu.BackgroundId);
         }
         Container.Bind<VersionPanel>().FromComponentInHierarchy().AsSingle();
+        Container.BindInterfacesAndSelfTo<LogConsole>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<FrameRateMonitor>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DebugMenu>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DebugMenuOpener>().AsSingle().NonLazy();

@@ -11,9 +11,11 @@ using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Startup;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Storage;
+using R3;
 
 namespace Dunmere.Game.Tools.Debug;
 
@@ -44,7 +46,9 @@ public sealed partial class DebugMenu : IInitializable, IDisposable
     private bool _showWeights;
     private List<Service> _services = [];
     private List<IDebugEntry> _debugEntries = [];
+    private readonly CompositeDisposable _subscriptions = new();
     private UserInfo? _userInfo;
+    private LogConsole? _console;
     private CommonProfile? _profile;
     private Wallet? _wallet;
     private IModuleHistory? _moduleHistory;
@@ -62,13 +66,14 @@ public sealed partial class DebugMenu : IInitializable, IDisposable
     public Prefs Prefs => _prefs ?? throw new InvalidOperationException("The debug menu has not been initialised");
 
     [Inject]
-    public void Construct(List<Service> services, List<IDebugEntry> debugEntries, UserInfo userInfo, CommonProfile profile, Wallet wallet,
+    public void Construct(List<Service> services, List<IDebugEntry> debugEntries, UserInfo userInfo, LogConsole console, CommonProfile profile, Wallet wallet,
         IModuleHistory moduleHistory, [Inject(Id = BackgroundId)] DebugBackground background, GuiHost gui,
         IAdsMediator? mediator = null, IAppReloader? reloader = null)
     {
         _services = services;
         _debugEntries = debugEntries;
         _userInfo = userInfo;
+        _console = console;
         _profile = profile;
         _wallet = wallet;
         _moduleHistory = moduleHistory;
@@ -86,12 +91,19 @@ public sealed partial class DebugMenu : IInitializable, IDisposable
         _moduleHistory!.OnModuleLoaded += AddEntries;
         _moduleHistory.OnModuleUnloaded += RemoveEntries;
         _showWeights = _prefs.GetBool(ShowWeightsKey, false);
+        _profile!.LogsWidgetEnabled.Subscribe(on => _console!.PopupIndicator = on).AddTo(_subscriptions);
+        _host.Log.EntryWritten += LogsHandler;
         _gui!.OnGui += OnGui;
         Close();
     }
 
     public void Dispose()
     {
+        _subscriptions.Dispose();
+        if (_host is not null)
+        {
+            _host.Log.EntryWritten -= LogsHandler;
+        }
         if (_moduleHistory is not null)
         {
             _moduleHistory.OnModuleLoaded -= AddEntries;
@@ -122,6 +134,15 @@ public sealed partial class DebugMenu : IInitializable, IDisposable
     public void AddEntries(DiContainer container) => _moduleEntries[container] = container.ResolveAll<IDebugEntry>();
 
     public void RemoveEntries(DiContainer container) => _moduleEntries.Remove(container);
+
+    /// <summary>A failure shows the console's indicator, so a tester sees that something went wrong.</summary>
+    public void LogsHandler(LogEntry entry)
+    {
+        if (entry.Type is LogType.Error or LogType.Assert or LogType.Exception && _host!.IsMainThread)
+        {
+            _console!.PopupIndicator = true;
+        }
+    }
 
     /// <summary>Starts the game again from its start scene.</summary>
     public void ReloadApp()

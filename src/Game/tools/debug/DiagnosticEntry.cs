@@ -27,6 +27,7 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable, IDisposable
     private GameHost? _host;
     private ProfileService? _profileService;
     private FrameRateMonitor? _monitor;
+    private LogConsole? _console;
     private CommonProfile? _profile;
     private NetworkService? _network;
     private VersionPanel? _versionPanel;
@@ -41,10 +42,11 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable, IDisposable
     internal IReadOnlyList<string> Content => _content;
 
     [Inject]
-    public void Construct(ProfileService profileService, FrameRateMonitor monitor, CommonProfile profile, NetworkService network,
-        VersionPanel versionPanel, IModuleHistory history)
+    public void Construct(ProfileService profileService, LogConsole console, FrameRateMonitor monitor, CommonProfile profile,
+        NetworkService network, VersionPanel versionPanel, IModuleHistory history)
     {
         _profileService = profileService;
+        _console = console;
         _monitor = monitor;
         _profile = profile;
         _network = network;
@@ -95,11 +97,18 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable, IDisposable
             profile.Save();
         }
 
+        GuiLayout.BeginHorizontal();
+        if (GuiLayout.Button("Open Logs Console"))
+        {
+            _console!.ShowWindow();
+            result = DebugEntryResult.Close;
+        }
         if (GuiLayout.Button("Reset Input Lock"))
         {
             InputUtility.ForceDebugDispose();
             result = DebugEntryResult.Close;
         }
+        GuiLayout.EndHorizontal();
 
         var panel = _versionPanel!.SceneObject;
         var shown = panel.ActiveSelf && _versionPanel.Enabled;

@@ -154,4 +154,40 @@ public sealed class DebugMenuTests
         Assert.DoesNotContain(app.Container.ResolveAll<IDebugEntry>(), e => e is DiagnosticEntry or BuildInfoDrawer);
         Assert.False(app.First.FindFirst<VersionPanel>(includeInactive: true)!.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(LogType.Info, false)]
+    [InlineData(LogType.Warning, false)]
+    [InlineData(LogType.Error, true)]
+    [InlineData(LogType.Assert, true)]
+    [InlineData(LogType.Exception, true)]
+    public void A_failure_in_the_log_shows_the_consoles_indicator(LogType type, bool shown)
+    {
+        using var m = new MenuHarness();
+        var console = m.App.Container.Resolve<LogConsole>();
+        Assert.False(console.PopupIndicator);
+
+        m.Host.Log.Write(type, "something happened");
+
+        Assert.Equal(shown, console.PopupIndicator);
+    }
+
+    [Fact]
+    public void The_logs_widget_setting_switches_the_indicator_and_Simple_ends_the_pass_with_a_logged_exception_then_the_menu_draws_again()
+    {
+        using var m = new MenuHarness().Opened();
+        var console = m.App.Container.Resolve<LogConsole>();
+        m.Tap("Enable Logs Widget", dx: 165);
+        Assert.True(console.PopupIndicator);
+        m.Tap("Enable Logs Widget", dx: 165);
+        Assert.False(console.PopupIndicator);
+
+        m.Tap("Simple");
+
+        Assert.Contains(m.App.Log, e => e.Type == LogType.Exception && e.Message.Contains("Simple Exception"));
+        Assert.True(console.PopupIndicator);
+        Assert.True(m.Menu.IsOpen);
+        m.Run();
+        Assert.Contains("Build Info", m.Texts());
+    }
 }

@@ -74,4 +74,20 @@ public sealed class DiagnosticEntryTests
         Assert.True(m.Host.IsRunning);
         Assert.True(m.Menu.IsOpen);
     }
+
+    [Fact]
+    public void Open_Logs_Console_shows_the_log_window_and_closes_the_menu()
+    {
+        using var m = new MenuHarness().Opened();
+        var console = m.App.Container.Resolve<LogConsole>();
+        m.Host.Log.Warning("a line for the console");
+
+        m.Tap("Open Logs Console");
+
+        Assert.False(m.Menu.IsOpen);
+        Assert.True(console.IsWindowShown);
+        Assert.Contains("a line for the console", m.Texts());
+        m.Tap("Close");
+        Assert.False(console.IsWindowShown);
+    }
 }
