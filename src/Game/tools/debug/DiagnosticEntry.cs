@@ -179,7 +179,7 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable, IDisposable
     }
 
     // An exception nobody catches on a thread ends the process; this one is reported and the game goes on.
-    internal static Thread RaiseOnThread(GameHost host)
+    private static void RaiseOnThread(GameHost host)
     {
         var thread = new Thread(() =>
         {
@@ -194,6 +194,5 @@ public sealed class DiagnosticEntry : IDebugEntry, IInitializable, IDisposable
         })
         { IsBackground = true, Name = "Threaded Exception" };
         thread.Start();
-        return thread;
     }
 }
