@@ -1,6 +1,6 @@
-using Dunmere.Game;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
+using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.Panels;
@@ -11,6 +11,7 @@ using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Game.Tools.Editor;
+using Dunmere.Game;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Gallery;
@@ -47,6 +48,7 @@ internal static class AppScenes
             FieldEditorsScene.Register(scenes);
             LevelEditorScene.Register(scenes);
             QuestReplayScene.Register(scenes);
+            DebugMenuScene.Register(scenes);
         }
 
         return scenes;

@@ -13,7 +13,7 @@ public static class GameEntry
 {
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(StartScene.Name, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: root => root.AddComponent<DebugInstaller>(),
+        scenes.Register(StartScene.Name, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo,
             above: root => root.AddComponent<DunmereInstaller>()));
         scenes.Register(MenuScene.SceneName, MenuScene.Build);
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);

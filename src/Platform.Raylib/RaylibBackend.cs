@@ -62,7 +62,13 @@ public sealed class RaylibBackend : IPlatformBackend
         if (host.Time.TargetFrameRate != _targetFps)
         {
             _targetFps = host.Time.TargetFrameRate;
-            SetTargetFPS(_targetFps);
+            // -1 is the platform's own rate: on the desktop, no cap.
+            SetTargetFPS(Math.Max(_targetFps, 0));
+        }
+
+        if (host.Clipboard.TakePending(out var copied))
+        {
+            SetClipboardText(copied);
         }
 
         if (host.Screen.TakeSizeRequest() is { } size)

@@ -83,7 +83,7 @@ public sealed class Bootstrapper : Component
         var development = BuildInfo.Type == BuildType.Development;
         if (development)
         {
-            ShowVersionLabel();
+            ShowVersionPanel();
             await Frames.Next();
             await Frames.Next();
             while (!downloads.IsReady)
@@ -131,14 +131,14 @@ public sealed class Bootstrapper : Component
         reporter.Dispose();
     }
 
-    private void ShowVersionLabel()
+    private void ShowVersionPanel()
     {
         if (DebugVersionPanel is null)
         {
             return;
         }
         DebugVersionPanel.SetActive(true);
-        if (DebugVersionPanel.GetComponentInChildren<VersionLabel>(includeInactive: true) is { } label)
+        if (DebugVersionPanel.GetComponentInChildren<VersionPanel>(includeInactive: true) is { } label)
         {
             label.Text = "DEV " + GetAppVersion();
         }

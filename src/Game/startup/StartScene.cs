@@ -37,7 +37,7 @@ public static class StartScene
         root.AddComponent<TApp>();
 
         var versionPanel = new SceneObject("DebugVersionPanel", root);
-        versionPanel.AddComponent<VersionLabel>();
+        versionPanel.AddComponent<VersionPanel>();
         versionPanel.SetActive(false);
 
         var bootstrapper = root.AddComponent<Bootstrapper>();

@@ -50,6 +50,9 @@ public static class Gui
 
     public static bool InPass => _current is not null;
 
+    /// <summary>Draws <paramref name="text"/> in a rectangle of GUI points, outside the layout, in the style's colour or <paramref name="color"/>.</summary>
+    public static void Label(Rect rect, string text, GuiStyle style, Color? color = null) => Current.DrawText(rect, text, style, color);
+
     internal static GuiContext Current => _current ?? throw new InvalidOperationException("Can't use the GUI outside a GUI pass");
 
     internal static GuiContext? Enter(GuiContext? context)

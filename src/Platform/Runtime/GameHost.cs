@@ -57,6 +57,7 @@ public sealed partial class GameHost : IDisposable
     public InputState Input { get; } = new();
     public InputScript InputScript { get; } = new();
     public Screen Screen { get; }
+    public Clipboard Clipboard { get; } = new();
     public EngineLog Log { get; }
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; }

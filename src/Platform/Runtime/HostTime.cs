@@ -40,6 +40,7 @@ public sealed class HostTime
     /// <summary>A frame never counts as longer than this, so a stall does not teleport the game.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>Frames a second the backend aims for; -1 leaves the rate to the platform.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     internal void Advance(double realNow)

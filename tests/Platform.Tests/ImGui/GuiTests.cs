@@ -219,4 +219,25 @@ public sealed class GuiTests : IDisposable
         Assert.False(Gui.InPass);
         Assert.Throws<InvalidOperationException>(() => Gui.Enabled);
     }
+
+    [Fact]
+    public void A_label_in_a_rectangle_is_drawn_where_asked_scaled_with_the_pass_and_outside_the_layout()
+    {
+        _gui.OnGui += () =>
+        {
+            Gui.Matrix = Matrix3x2.CreateScale(2f);
+            Gui.Label(new Rect(10, 200, 100, 30), "60", Gui.Skin.Label, new Color(0, 0, 1));
+            GuiLayout.Label("next");
+        };
+
+        Run();
+
+        var list = _host.DrawList;
+        var label = list.Single(c => c.Kind == DrawKind.Text && list.TextOf(c) == "60");
+        var next = list.Single(c => c.Kind == DrawKind.Text && list.TextOf(c) == "next");
+        Assert.Equal(new Color(0, 0, 1), label.Color);
+        Assert.InRange(label.From.X, 20f, 30f);
+        Assert.InRange(_host.Screen.Height - label.From.Y, 400f, 460f);
+        Assert.True(_host.Screen.Height - next.From.Y < 100f, "the layout does not make room for it");
+    }
 }

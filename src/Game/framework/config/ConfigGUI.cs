@@ -1,136 +1,108 @@
-using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Dunmere.Game.Framework.Debug;
+using Dunmere.Game.Framework.Debug.Gui;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Runtime;
-using Newtonsoft.Json;
 
 namespace Dunmere.Game.Framework.Config;
 
 /// <summary>
-/// The debug menu's inspector of configuration sections: one foldable block per section with an
-/// editor for each public read-write value; other members are shown read-only.
+/// The debug menu's inspector of configuration sections: one foldout per section, the framework's own first,
+/// each open section drawn by the drawer made for its exact type or, failing one, by the default drawer.
 /// </summary>
 public static class ConfigGUI
 {
-    // Number and enum fields edit a draft, so a half-typed "1." is not snapped back to "1".
-    // One set of drafts per host.
-    private static readonly ConditionalWeakTable<GameHost, Dictionary<string, string>> DraftsByHost = new();
+    private const string FrameworkPrefix = "__";
 
-    // Shown as the section's file would hold it (references as text, annotations where needed).
-    private static readonly JsonSerializerSettings Shown = ConfigJsonSettings.Read();
+    // Drawer classes by the section type they draw, found once; the same for every host.
+    private static readonly IReadOnlyDictionary<Type, Type> DrawerTypes = FindDrawerTypes();
 
-    public static void DrawAllEntries(Prefs prefs, IEnumerable<ConfigSection> sections)
+    // One drawer per section type for a host's life, so what drawers remember outlives a closed menu.
+    private static readonly ConditionalWeakTable<GameHost, Dictionary<Type, ConfigSectionDrawer>> DrawersByHost = new();
+
+    private static readonly IReadOnlyList<string> GameNamespaces = ["Dunmere.Game.Puzzle", "Dunmere.Game.Metagame"];
+
+    public static void DrawAllEntries(Prefs prefs, IReadOnlyList<ConfigSection> configs)
     {
-        foreach (var section in sections)
+        foreach (var section in configs.OrderBy(GetOrderName, UnderscoreFirst.Instance))
         {
-            DrawSection(prefs, section);
+            GUITools.BeginSection();
+            var drawer = GetDrawer(section);
+            var key = section.Name + ".Visible";
+            // Folding is no edit: it must not count as a change that writes override files.
+            var changed = Gui.Changed;
+            var visible = GUITools.DrawFoldout(section.Name, prefs.GetBool(key, drawer.DefaultVisible));
+            Gui.Changed = changed;
+            prefs.SetBool(key, visible);
+            if (visible)
+            {
+                drawer.DrawInternal(prefs, section, configs);
+            }
+            GUITools.EndSection();
         }
     }
 
-    private static void DrawSection(Prefs prefs, ConfigSection section)
+    public static ConfigSectionDrawer GetDrawer(ConfigSection entry)
     {
-        var foldKey = "Configs.Open." + section.Name;
-        var open = prefs.GetFloat(foldKey, 0f) > 0f;
-        // A button, not a toggle: folding is no edit and must not write override files.
-        if (GuiLayout.Button((open ? "- " : "+ ") + section.Name))
+        var drawers = DrawersByHost.GetValue(GameHost.RequireCurrent(), static _ => new Dictionary<Type, ConfigSectionDrawer>());
+        var type = entry.GetType();
+        if (!drawers.TryGetValue(type, out var drawer))
         {
-            open = !open;
-            prefs.SetFloat(foldKey, open ? 1f : 0f);
+            drawer = DrawerTypes.TryGetValue(type, out var drawerType)
+                ? (ConfigSectionDrawer)Activator.CreateInstance(drawerType)!
+                : new ConfigSectionDrawer.Default();
+            drawers.Add(type, drawer);
         }
-
-        if (!open)
-        {
-            return;
-        }
-
-        foreach (var property in section.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if (property.GetIndexParameters().Length == 0 && property.GetCustomAttribute<JsonIgnoreAttribute>() is null)
-            {
-                DrawMember(section, property);
-            }
-        }
+        return drawer;
     }
 
-    private static void DrawMember(ConfigSection section, PropertyInfo property)
+    /// <summary>The section's name, behind "__" when the section is one of the framework's own.</summary>
+    public static string GetOrderName(ConfigSection entry) =>
+        IsFrameworkSection(entry.GetType()) ? FrameworkPrefix + entry.Name : entry.Name;
+
+    private static bool IsFrameworkSection(Type type) =>
+        type.Assembly == typeof(ConfigGUI).Assembly
+        && !GameNamespaces.Any(ns => type.Namespace is { } own && (own == ns || own.StartsWith(ns + ".", StringComparison.Ordinal)));
+
+    // Only a class deriving directly from ConfigSectionDrawer<T> draws T; one deriving from such a drawer does not.
+    // The application's assemblies are those that see this one; the first drawer found for a type wins.
+    private static IReadOnlyDictionary<Type, Type> FindDrawerTypes()
     {
-        var value = property.GetValue(section);
-        var type = property.PropertyType;
-        var editable = property.CanWrite && property.SetMethod!.IsPublic;
-        GuiLayout.BeginHorizontal();
-        GuiLayout.Label(property.Name);
-        if (!editable || !IsSimple(type))
+        var own = typeof(ConfigGUI).Assembly;
+        var found = new Dictionary<Type, Type>();
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a == own || a.GetReferencedAssemblies().Any(r => r.FullName == own.FullName))
+            .OrderBy(a => a == own ? 0 : 1).ThenBy(a => a.FullName, StringComparer.Ordinal);
+        foreach (var type in assemblies.SelectMany(a => a.GetTypes()))
         {
-            GuiLayout.Label(JsonConvert.SerializeObject(value, Shown));
-        }
-        else if (type == typeof(bool))
-        {
-            var edited = GuiLayout.Toggle((bool)value!, "");
-            if (edited != (bool)value!)
+            if (!type.IsAbstract && type.BaseType is { IsGenericType: true } baseType
+                && baseType.GetGenericTypeDefinition() == typeof(ConfigSectionDrawer<>)
+                && type.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes) is not null)
             {
-                property.SetValue(section, edited);
+                found.TryAdd(baseType.GetGenericArguments()[0], type);
             }
         }
-        else if (type == typeof(string))
-        {
-            var edited = GuiLayout.TextField((string?)value ?? "");
-            if (edited != ((string?)value ?? ""))
-            {
-                property.SetValue(section, edited);
-            }
-        }
-        else
-        {
-            DrawParsed(section, property, value, type);
-        }
-        GuiLayout.EndHorizontal();
+        return found;
     }
 
-    private static void DrawParsed(ConfigSection section, PropertyInfo property, object? value, Type type)
+    /// <summary>Ordinal order in which the underscore comes before every letter and digit.</summary>
+    private sealed class UnderscoreFirst : IComparer<string>
     {
-        var key = section.Name + "." + property.Name;
-        var drafts = DraftsByHost.GetValue(GameHost.RequireCurrent(), static _ => new Dictionary<string, string>(StringComparer.Ordinal));
-        var shown = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-        var draft = drafts.GetValueOrDefault(key, shown);
-        var edited = GuiLayout.TextField(draft);
-        if (edited == draft)
-        {
-            return;
-        }
+        public static readonly UnderscoreFirst Instance = new();
 
-        drafts[key] = edited;
-        if (TryParse(edited, type, out var parsed))
+        public int Compare(string? x, string? y)
         {
-            property.SetValue(section, parsed);
-            if (Convert.ToString(parsed, CultureInfo.InvariantCulture) == edited)
+            var a = x ?? "";
+            var b = y ?? "";
+            for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
             {
-                drafts.Remove(key);
+                if (a[i] != b[i])
+                {
+                    return a[i] == '_' ? -1 : b[i] == '_' ? 1 : a[i].CompareTo(b[i]);
+                }
             }
-        }
-    }
-
-    private static bool IsSimple(Type type) =>
-        type == typeof(bool) || type == typeof(string) || type.IsEnum
-        || type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double);
-
-    private static bool TryParse(string text, Type type, out object? parsed)
-    {
-        parsed = null;
-        if (type.IsEnum)
-        {
-            return Enum.TryParse(type, text, ignoreCase: true, out parsed) && Enum.IsDefined(type, parsed!);
-        }
-
-        try
-        {
-            parsed = Convert.ChangeType(text, type, CultureInfo.InvariantCulture);
-            return true;
-        }
-        catch (Exception e) when (e is FormatException or OverflowException)
-        {
-            return false;
+            return a.Length.CompareTo(b.Length);
         }
     }
 }

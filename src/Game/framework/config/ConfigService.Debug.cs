@@ -23,12 +23,15 @@ public sealed partial class ConfigService : IDebugEntry
             return DebugEntryResult.Restart;
         }
 
+        var before = Gui.Changed;
+        Gui.Changed = false;
         ConfigGUI.DrawAllEntries(prefs, _configs);
         // Override files are only ever read by development builds.
         if (Gui.Changed && BuildInfo.Type == BuildType.Development)
         {
             SaveCurrentConfigOnDevice();
         }
+        Gui.Changed |= before;
 
         return DebugEntryResult.Nothing;
     }

@@ -4,6 +4,7 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Debug;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Input;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Storage;
@@ -29,8 +30,13 @@ public sealed class ConfigDebugPageTests
 
         public void Show(IDebugEntry entry) => _gui.OnGui += () => Results.Add(entry.Draw(Prefs));
 
-        /// <summary>A GUI point (origin top-left, y down) as a screen position.</summary>
-        public Vector2 At(float x, float y) => new(x, _log.Host.Screen.Height - y);
+        /// <summary>A screen point inside the last pass's drawing of <paramref name="text"/>, moved right by <paramref name="dx"/>.</summary>
+        public Vector2 On(string text, float dx = 0f)
+        {
+            var list = _log.Host.DrawList;
+            var command = list.First(c => c.Kind == DrawKind.Text && list.TextOf(c) == text);
+            return command.From + new Vector2(2f + dx, command.Size / 2f);
+        }
 
         public HeadlessBackend Input => _log.Host.Headless!;
 
@@ -55,7 +61,8 @@ public sealed class ConfigDebugPageTests
         Assert.Equal(9f, timeouts.Rewarded);
 
         page.Show(service);
-        page.Input.Tap(page.At(20, 15));
+        page.Run();
+        page.Input.Tap(page.On(ConfigService.ResetButton));
         page.Run();
 
         Assert.Contains(DebugEntryResult.Restart, page.Results);
@@ -79,11 +86,11 @@ public sealed class ConfigDebugPageTests
         Assert.DoesNotContain(DebugEntryResult.Restart, page.Results);
         Assert.False(File.Exists(ConfigHelper.OverridePath(section)));
 
-        // Opening the section is no edit; the flag's check box is the next row down.
-        page.Input.Tap(page.At(20, 45));
+        // Opening the section is no edit; the flag's check box stands right of its 155-point label.
+        page.Input.Tap(page.On(section.Name));
         page.Run();
         Assert.False(File.Exists(ConfigHelper.OverridePath(section)));
-        page.Input.Tap(page.At(80, 75));
+        page.Input.Tap(page.On("Enabled", 165));
         page.Run();
 
         Assert.True(section.Enabled);
@@ -103,10 +110,11 @@ public sealed class ConfigDebugPageTests
         var section = new ScaleConfig();
         var service = await f.Load(section);
         page.Show(service);
-        page.Input.Tap(page.At(20, 45));
+        page.Run();
+        page.Input.Tap(page.On(section.Name));
         page.Run();
 
-        page.Input.Tap(page.At(76, 80)).PressKey(Key.Backspace).Type("2.");
+        page.Input.Tap(page.On("1")).PressKey(Key.Backspace).Type("2.");
         page.Run();
         Assert.Equal(2f, section.Scale);
         page.Input.Type("5");

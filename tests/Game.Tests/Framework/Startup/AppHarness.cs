@@ -38,7 +38,7 @@ internal sealed class AppHarness : IDisposable
     public AppHarness(bool development = false, IInstaller[]? listed = null, bool load = true, params (string Name, SceneBuilder Build)[] scenes)
     {
         var registry = new SceneRegistry();
-        registry.Register(StartScene.Name, _ => StartScene.Build<TestApp>(root => root.AddComponent<DebugInstaller>(), listed ?? []));
+        registry.Register(StartScene.Name, _ => StartScene.Build<TestApp>(DebugInstaller.AddTo, listed ?? []));
         foreach (var (name, build) in scenes)
         {
             registry.Register(name, build);

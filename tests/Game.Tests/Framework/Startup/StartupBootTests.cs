@@ -95,12 +95,12 @@ public sealed class StartupBootTests
     }
 
     [Fact]
-    public void A_development_boot_shows_the_version_label_and_loads_in_dependency_order()
+    public void A_development_boot_shows_the_version_panel_and_loads_in_dependency_order()
     {
         using var boot = new Boot(development: true);
         boot.Host.RunFrame();
 
-        var label = boot.First.FindFirst<VersionLabel>(includeInactive: true)!;
+        var label = boot.First.FindFirst<VersionPanel>(includeInactive: true)!;
         Assert.True(label.SceneObject.ActiveInHierarchy);
         Assert.Equal("DEV 412 1.8.0", label.Text);
         Assert.True(boot.Host.RunUntil(() => boot.App.FinishedPlays >= 1, maxFrames: 60 * 120), boot.Describe());
