@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
@@ -15,23 +14,11 @@ public sealed class CollectRewardsTaskObject : TaskObject
 
     public Dropdown CategoryDropdown { get; set; } = null!;
     public Dropdown CellTypeDropdown { get; set; } = null!;
-    public Image GoalImage { get; set; } = null!;
 
     public CellType CellType { get; private set; } = CellType.None;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        CategoryDropdown.OnValueChanged += OnCellTypeCategoryDropdownChange;
-        CellTypeDropdown.OnValueChanged += OnCellTypeDropdownChange;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        CategoryDropdown.OnValueChanged -= OnCellTypeCategoryDropdownChange;
-        CellTypeDropdown.OnValueChanged -= OnCellTypeDropdownChange;
-    }
+    protected override IEnumerable<(Dropdown Dropdown, Action<int> OnChange)> KindDropdowns() =>
+        [(CategoryDropdown, OnCellTypeCategoryDropdownChange), (CellTypeDropdown, OnCellTypeDropdownChange)];
 
     public void InitializeCollectRewardsTaskObject(IconsConfig iconsConfig)
     {
@@ -54,10 +41,7 @@ public sealed class CollectRewardsTaskObject : TaskObject
 
     public void SetupResourceDropDownMenu()
     {
-        var rewards = CellUtilities.GetAllRewards();
-        UiHelper.InitDropDown(CellTypeDropdown, rewards);
-        EditorIcons.LoadOptionPictures(CellTypeDropdown, rewards.Select(kind => (Func<Task<Sprite?>>)(() => IconsConfig.GetCellIcon(kind, null))).ToList());
-        OnCellTypeDropdownChange(Math.Max(UiHelper.IndexOf(CellTypeDropdown, CellType.ToString()), 0));
+        OfferCellKinds(CellTypeDropdown, CellUtilities.GetAllRewards(), CellType, OnCellTypeDropdownChange);
     }
 
     public void OnCellTypeDropdownChange(int index)
@@ -65,7 +49,7 @@ public sealed class CollectRewardsTaskObject : TaskObject
         CellTypeDropdown.SetValueWithoutNotify(index);
         if (_category != CollectRewardsTaskCategory.Resource || !Enum.TryParse<CellType>(CellTypeDropdown.Options[index], out var kind)) return;
         CellType = kind;
-        ShowKind(kind).Forget();
+        ShowGoalIcon(IconsConfig.GetCellIcon(kind, null), () => kind == CellType).Forget();
     }
 
     public override void OnChangeCell(GridCellObject cell)
@@ -81,15 +65,8 @@ public sealed class CollectRewardsTaskObject : TaskObject
             ChooseEvery(CellTypeDropdown, kind.ToString(), OnCellTypeDropdownChange);
         }
 
-        SetCompleteValue(completeValue);
-        SetIsEndless(isEndless);
+        SetStoredTarget(completeValue, isEndless);
     }
 
     public override TaskData CreateTaskData() => new CollectRewardsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
-
-    private async Task ShowKind(CellType kind)
-    {
-        var icon = await IconsConfig.GetCellIcon(kind, null);
-        if (!IsDestroyed && icon is not null && kind == CellType) GoalImage.Sprite = icon;
-    }
 }

@@ -19,7 +19,6 @@ public sealed class DestroyCellsTaskObject : TaskObject
     // The scene elements.
     public Dropdown CategoryDropdown { get; set; } = null!;
     public Dropdown CellTypeDropdown { get; set; } = null!;
-    public Image GoalImage { get; set; } = null!;
 
     public CellType CellType { get; private set; } = CellType.Empty;
 
@@ -27,19 +26,8 @@ public sealed class DestroyCellsTaskObject : TaskObject
 
     public DestroyCellsTaskCategory Category => _category;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        CategoryDropdown.OnValueChanged += OnCellTypeCategoryDropdownChange;
-        CellTypeDropdown.OnValueChanged += OnCellTypeDropdownChange;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        CategoryDropdown.OnValueChanged -= OnCellTypeCategoryDropdownChange;
-        CellTypeDropdown.OnValueChanged -= OnCellTypeDropdownChange;
-    }
+    protected override IEnumerable<(Dropdown Dropdown, Action<int> OnChange)> KindDropdowns() =>
+        [(CategoryDropdown, OnCellTypeCategoryDropdownChange), (CellTypeDropdown, OnCellTypeDropdownChange)];
 
     /// <summary>Takes the weights panel's own list of rows, so later rows are seen.</summary>
     public void InitializeDestroyCellsTaskObject(IconsConfig iconsConfig, List<WeightSettingsObject> rows)
@@ -69,7 +57,7 @@ public sealed class DestroyCellsTaskObject : TaskObject
     {
         UiHelper.InitDropDown(CellTypeDropdown, _obstacleTypes);
         OnCellTypeDropdownChange(0);
-        EditorIcons.LoadOptionPictures(CellTypeDropdown, _obstacleTypes.Select(kind => (Func<Task<Sprite?>>)(() => IconsConfig.GetCellIcon(kind, null))).ToList());
+        LoadCellPictures(CellTypeDropdown, _obstacleTypes);
     }
 
     public void SetupTilesDropDownMenu()
@@ -101,8 +89,7 @@ public sealed class DestroyCellsTaskObject : TaskObject
             : (DestroyCellsTaskCategory.Obstacles, kind.ToString());
         ChooseEvery(CategoryDropdown, category.ToString(), OnCellTypeCategoryDropdownChange);
         if (type is not null) ChooseEvery(CellTypeDropdown, type, i => Choose(i, recount: false).Forget());
-        SetCompleteValue(completeValue);
-        SetIsEndless(isEndless);
+        SetStoredTarget(completeValue, isEndless);
     }
 
     public override TaskData CreateTaskData() => new DestroyCellsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
