@@ -85,6 +85,21 @@ public static class UiNodes
         return o;
     }
 
+    /// <summary>Makes <paramref name="view"/> scroll up and down through <paramref name="viewport"/>; the rows go under the returned content, which grows down from the top.</summary>
+    public static RectTransform ScrollContent(SceneObject view, SceneObject viewport)
+    {
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Viewport = viewport.RectTransform;
+        var content = Node("Content", viewport).RectTransform!;
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return content;
+    }
+
     /// <summary>
     /// A child of a layout group with a fixed height and, when given, a width: a fixed one, or with
     /// <paramref name="fixedWidth"/> off one the group may narrow when the row runs short.

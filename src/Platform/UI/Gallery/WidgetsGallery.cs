@@ -171,20 +171,12 @@ public static class WidgetsGallery
         Picture(view, w.Art.Well, Color.White, sliced: true);
         var viewport = Stretched("Viewport", view, 8f);
         viewport.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Viewport = viewport.RectTransform;
-        var content = Node("Content", viewport).RectTransform!;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
+        var content = ScrollContent(view, viewport);
         var list = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         list.Padding = RectOffset.All(10f);
         list.Spacing = 10f;
         list.ChildForceExpandHeight = false;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
         for (var i = 1; i <= 12; i++)
         {
             ListItem(content.SceneObject, w, i, say);
