@@ -8,46 +8,28 @@ using Dunmere.Puzzle.Engine.Levels;
 namespace Dunmere.Game.Tools.Editor;
 
 /// <summary>A goal to collect a reward kind (the coin); its target counts those cells.</summary>
-public sealed class CollectRewardsTaskObject : TaskObject
+public sealed class CollectRewardsTaskObject : CategorizedTaskObject<CollectRewardsTaskCategory>
 {
-    private CollectRewardsTaskCategory _category;
-
-    public Dropdown CategoryDropdown { get; set; } = null!;
-    public Dropdown CellTypeDropdown { get; set; } = null!;
 
     public CellType CellType { get; private set; } = CellType.None;
-
-    protected override IEnumerable<(Dropdown Dropdown, Action<int> OnChange)> KindDropdowns() =>
-        [(CategoryDropdown, OnCellTypeCategoryDropdownChange), (CellTypeDropdown, OnCellTypeDropdownChange)];
 
     public void InitializeCollectRewardsTaskObject(IconsConfig iconsConfig)
     {
         InitializeObject(iconsConfig);
-        _category = CollectRewardsTaskCategory.Resource;
         SetupCollectRewardsTaskCategory();
     }
 
-    public void SetupCollectRewardsTaskCategory()
-    {
-        UiHelper.InitDropDownWithEnum(CategoryDropdown, CollectRewardsTaskCategory.Resource);
-        OnCellTypeCategoryDropdownChange((int)_category);
-    }
-
-    public void OnCellTypeCategoryDropdownChange(int index)
-    {
-        CategoryDropdown.SetValueWithoutNotify(index);
-        if (Enum.TryParse(CategoryDropdown.Options[index], out _category) && _category == CollectRewardsTaskCategory.Resource) SetupResourceDropDownMenu();
-    }
+    public void SetupCollectRewardsTaskCategory() => SetupCategories(CollectRewardsTaskCategory.Resource);
 
     public void SetupResourceDropDownMenu()
     {
         OfferCellKinds(CellTypeDropdown, CellUtilities.GetAllRewards(), CellType, OnCellTypeDropdownChange);
     }
 
-    public void OnCellTypeDropdownChange(int index)
+    public override void OnCellTypeDropdownChange(int index)
     {
         CellTypeDropdown.SetValueWithoutNotify(index);
-        if (_category != CollectRewardsTaskCategory.Resource || !Enum.TryParse<CellType>(CellTypeDropdown.Options[index], out var kind)) return;
+        if (Category != CollectRewardsTaskCategory.Resource || !Enum.TryParse<CellType>(CellTypeDropdown.Options[index], out var kind)) return;
         CellType = kind;
         ShowGoalIcon(IconsConfig.GetCellIcon(kind, null), () => kind == CellType).Forget();
     }
@@ -66,6 +48,11 @@ public sealed class CollectRewardsTaskObject : TaskObject
         }
 
         SetStoredTarget(completeValue, isEndless);
+    }
+
+    protected override void OnCategory(CollectRewardsTaskCategory category)
+    {
+        if (category == CollectRewardsTaskCategory.Resource) SetupResourceDropDownMenu();
     }
 
     public override TaskData CreateTaskData() => new CollectRewardsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };

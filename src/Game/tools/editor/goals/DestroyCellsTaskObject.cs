@@ -9,25 +9,15 @@ using Dunmere.Puzzle.Engine.Levels;
 namespace Dunmere.Game.Tools.Editor;
 
 /// <summary>A goal to destroy cells of one obstacle kind, or tiles of one of the sub-level's pictures.</summary>
-public sealed class DestroyCellsTaskObject : TaskObject
+public sealed class DestroyCellsTaskObject : CategorizedTaskObject<DestroyCellsTaskCategory>
 {
     private List<WeightSettingsObject> _rows = [];
     private List<CellType> _obstacleTypes = [];
-    private DestroyCellsTaskCategory _category;
     private int _choices;
-
-    // The scene elements.
-    public Dropdown CategoryDropdown { get; set; } = null!;
-    public Dropdown CellTypeDropdown { get; set; } = null!;
 
     public CellType CellType { get; private set; } = CellType.Empty;
 
     public TileType TileType { get; private set; }
-
-    public DestroyCellsTaskCategory Category => _category;
-
-    protected override IEnumerable<(Dropdown Dropdown, Action<int> OnChange)> KindDropdowns() =>
-        [(CategoryDropdown, OnCellTypeCategoryDropdownChange), (CellTypeDropdown, OnCellTypeDropdownChange)];
 
     /// <summary>Takes the weights panel's own list of rows, so later rows are seen.</summary>
     public void InitializeDestroyCellsTaskObject(IconsConfig iconsConfig, List<WeightSettingsObject> rows)
@@ -35,23 +25,10 @@ public sealed class DestroyCellsTaskObject : TaskObject
         InitializeObject(iconsConfig);
         _rows = rows;
         _obstacleTypes = CellUtilities.GetAllObstacle().Where(kind => kind != CellType.Jelly && !CellUtilities.IsUpdatedTask(kind)).ToList();
-        _category = DestroyCellsTaskCategory.Obstacles;
         SetupDestroyCellTaskCategory();
     }
 
-    public void SetupDestroyCellTaskCategory()
-    {
-        UiHelper.InitDropDownWithEnum(CategoryDropdown, DestroyCellsTaskCategory.Obstacles);
-        OnCellTypeCategoryDropdownChange((int)_category);
-    }
-
-    public void OnCellTypeCategoryDropdownChange(int index)
-    {
-        CategoryDropdown.SetValueWithoutNotify(index);
-        if (!Enum.TryParse(CategoryDropdown.Options[index], out _category)) return;
-        if (_category == DestroyCellsTaskCategory.Obstacles) SetupObstaclesDropDownMenu();
-        else if (_rows.Count > 0) SetupTilesDropDownMenu();
-    }
+    public void SetupDestroyCellTaskCategory() => SetupCategories(DestroyCellsTaskCategory.Obstacles);
 
     public void SetupObstaclesDropDownMenu()
     {
@@ -69,7 +46,7 @@ public sealed class DestroyCellsTaskObject : TaskObject
         OnCellTypeDropdownChange(Math.Max(tiles.IndexOf(TileType), 0));
     }
 
-    public void OnCellTypeDropdownChange(int index) => Choose(index, recount: true).Forget();
+    public override void OnCellTypeDropdownChange(int index) => Choose(index, recount: true).Forget();
 
     /// <summary>The number of blocks of the kind: a 2 by 2 Cat counts once, as one root, whatever the kind's usual size.</summary>
     public void CalculateCompleteValue() =>
@@ -92,6 +69,12 @@ public sealed class DestroyCellsTaskObject : TaskObject
         SetStoredTarget(completeValue, isEndless);
     }
 
+    protected override void OnCategory(DestroyCellsTaskCategory category)
+    {
+        if (category == DestroyCellsTaskCategory.Obstacles) SetupObstaclesDropDownMenu();
+        else if (_rows.Count > 0) SetupTilesDropDownMenu();
+    }
+
     public override TaskData CreateTaskData() => new DestroyCellsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
 
     private IEnumerable<TileType> TileRows() => _rows.Where(row => row.Type.IsTile).Select(row => row.Type.Tile!.Value);
@@ -106,7 +89,7 @@ public sealed class DestroyCellsTaskObject : TaskObject
         CellTypeDropdown.SetValueWithoutNotify(index);
         if (index >= CellTypeDropdown.Options.Count) return;
         var text = CellTypeDropdown.Options[index];
-        if (_category == DestroyCellsTaskCategory.Obstacles)
+        if (Category == DestroyCellsTaskCategory.Obstacles)
         {
             if (!Enum.TryParse<CellType>(text, out var kind)) return;
             CellType = kind;
