@@ -1,7 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Tasks;
-using Dunmere.Platform.UI;
-using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
@@ -10,7 +8,6 @@ namespace Dunmere.Game.Tools.Editor;
 /// <summary>A goal to collect a reward kind (the coin); its target counts those cells.</summary>
 public sealed class CollectRewardsTaskObject : CategorizedTaskObject<CollectRewardsTaskCategory>
 {
-
     public CellType CellType { get; private set; } = CellType.None;
 
     public void InitializeCollectRewardsTaskObject(IconsConfig iconsConfig)
@@ -21,10 +18,7 @@ public sealed class CollectRewardsTaskObject : CategorizedTaskObject<CollectRewa
 
     public void SetupCollectRewardsTaskCategory() => SetupCategories(CollectRewardsTaskCategory.Resource);
 
-    public void SetupResourceDropDownMenu()
-    {
-        OfferCellKinds(CellTypeDropdown, CellUtilities.GetAllRewards(), CellType, OnCellTypeDropdownChange);
-    }
+    public void SetupResourceDropDownMenu() => OfferCellKinds(CellTypeDropdown, CellUtilities.GetAllRewards(), CellType, OnCellTypeDropdownChange);
 
     public override void OnCellTypeDropdownChange(int index)
     {
@@ -50,10 +44,10 @@ public sealed class CollectRewardsTaskObject : CategorizedTaskObject<CollectRewa
         SetStoredTarget(completeValue, isEndless);
     }
 
+    public override TaskData CreateTaskData() => new CollectRewardsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
+
     protected override void OnCategory(CollectRewardsTaskCategory category)
     {
         if (category == CollectRewardsTaskCategory.Resource) SetupResourceDropDownMenu();
     }
-
-    public override TaskData CreateTaskData() => new CollectRewardsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
 }

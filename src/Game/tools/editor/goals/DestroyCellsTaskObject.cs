@@ -1,7 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
-using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
@@ -69,13 +68,13 @@ public sealed class DestroyCellsTaskObject : CategorizedTaskObject<DestroyCellsT
         SetStoredTarget(completeValue, isEndless);
     }
 
+    public override TaskData CreateTaskData() => new DestroyCellsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
+
     protected override void OnCategory(DestroyCellsTaskCategory category)
     {
         if (category == DestroyCellsTaskCategory.Obstacles) SetupObstaclesDropDownMenu();
         else if (_rows.Count > 0) SetupTilesDropDownMenu();
     }
-
-    public override TaskData CreateTaskData() => new DestroyCellsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
 
     private IEnumerable<TileType> TileRows() => _rows.Where(row => row.Type.IsTile).Select(row => row.Type.Tile!.Value);
 

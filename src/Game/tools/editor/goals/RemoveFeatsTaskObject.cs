@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Tasks;
-using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;

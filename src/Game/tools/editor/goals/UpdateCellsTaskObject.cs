@@ -1,6 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Tasks;
-using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
