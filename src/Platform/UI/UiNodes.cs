@@ -3,6 +3,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
+using Dunmere.Platform.UI.Layout;
 
 namespace Dunmere.Platform.UI;
 
@@ -54,6 +55,66 @@ public static class UiNodes
     /// <summary>A box of a fixed size, its centre at <paramref name="position"/> from the parent's centre.</summary>
     public static SceneObject Centred(string name, SceneObject parent, Vector2 size, Vector2 position = default) =>
         Box(name, parent, Half, position, size);
+
+    /// <summary>A box of a fixed size against the parent's left edge, centred on it from top to bottom.</summary>
+    public static RectTransform LeftBox(string name, SceneObject parent, Vector2 size)
+    {
+        var r = Node(name, parent).RectTransform!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0, 0.5f);
+        r.Pivot = new Vector2(0, 0.5f);
+        r.SizeDelta = size;
+        return r;
+    }
+
+    /// <summary>A strip across the parent, centred from top to bottom, <paramref name="inset"/> shorter than it.</summary>
+    public static RectTransform Band(string name, SceneObject parent, float inset, float height)
+    {
+        var r = Node(name, parent).RectTransform!;
+        r.AnchorMin = new Vector2(0, 0.5f);
+        r.AnchorMax = new Vector2(1, 0.5f);
+        r.SizeDelta = new Vector2(-inset, height);
+        return r;
+    }
+
+    /// <summary>A child filling its parent less <paramref name="inset"/> at its left and right.</summary>
+    public static SceneObject StretchedAcross(string name, SceneObject parent, float inset)
+    {
+        var o = Stretched(name, parent);
+        o.RectTransform!.OffsetMin = new Vector2(inset, 0);
+        o.RectTransform.OffsetMax = new Vector2(-inset, 0);
+        return o;
+    }
+
+    /// <summary>Makes <paramref name="view"/> scroll up and down through <paramref name="viewport"/>; the rows go under the returned content, which grows down from the top.</summary>
+    public static RectTransform ScrollContent(SceneObject view, SceneObject viewport)
+    {
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Viewport = viewport.RectTransform;
+        var content = Node("Content", viewport).RectTransform!;
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return content;
+    }
+
+    /// <summary>
+    /// A child of a layout group with a fixed height and, when given, a width: a fixed one, or with
+    /// <paramref name="fixedWidth"/> off one the group may narrow when the row runs short.
+    /// </summary>
+    public static SceneObject Cell(string name, SceneObject parent, float height, float width = -1f, float flexibleWidth = -1f, bool fixedWidth = true)
+    {
+        var o = Node(name, parent);
+        var e = o.AddComponent<LayoutElement>();
+        e.PreferredHeight = height;
+        e.MinHeight = height;
+        e.PreferredWidth = width;
+        if (fixedWidth) e.MinWidth = width;
+        e.FlexibleWidth = flexibleWidth;
+        return o;
+    }
 
     public static Image Picture(SceneObject o, Sprite? sprite, Color color, bool sliced = false, bool raycastTarget = true)
     {

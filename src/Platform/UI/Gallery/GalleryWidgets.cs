@@ -4,7 +4,6 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
-using Dunmere.Platform.UI.Layout;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Platform.UI.Gallery;
@@ -14,21 +13,9 @@ internal sealed class GalleryWidgets(GalleryArt art)
 {
     public GalleryArt Art => art;
 
-    /// <summary>A row or cell of a layout group with a fixed height (and width, when given).</summary>
-    public static SceneObject Cell(string name, SceneObject parent, float height, float width = -1f, float flexibleWidth = -1f)
-    {
-        var o = Node(name, parent);
-        var e = o.AddComponent<LayoutElement>();
-        e.PreferredHeight = height;
-        e.MinHeight = height;
-        e.PreferredWidth = width;
-        e.FlexibleWidth = flexibleWidth;
-        return o;
-    }
-
     public Button Button(SceneObject parent, string caption, Color color, float width)
     {
-        var o = Cell(caption, parent, 112f, width);
+        var o = Cell(caption, parent, 112f, width, fixedWidth: false);
         var button = UiNodes.Button<Button>(o, art.Button, color);
         button.Colors = ColorBlock.Default with
         {
@@ -43,13 +30,10 @@ internal sealed class GalleryWidgets(GalleryArt art)
 
     public Toggle Toggle(SceneObject parent, string caption, bool on, float width)
     {
-        var o = Cell(caption, parent, 96f, width);
+        var o = Cell(caption, parent, 96f, width, fixedWidth: false);
         var hit = Picture(o, null, Color.Clear);
         hit.RaycastTarget = true;
-        var box = Node("Box", o).RectTransform!;
-        box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);
-        box.Pivot = new Vector2(0, 0.5f);
-        box.SizeDelta = new Vector2(84, 84);
+        var box = LeftBox("Box", o, new Vector2(84, 84));
         var boxImage = Picture(box.SceneObject, art.Well, Color.White, sliced: true);
         var check = Picture(Stretched("Check", box.SceneObject, 6f), art.Check, Color.White);
         check.RaycastTarget = false;
@@ -65,19 +49,14 @@ internal sealed class GalleryWidgets(GalleryArt art)
     public Slider Slider(SceneObject parent, float value)
     {
         var o = Cell("Slider", parent, 80f, flexibleWidth: 1f);
-        var track = Node("Track", o).RectTransform!;
-        track.AnchorMin = new Vector2(0, 0.5f);
-        track.AnchorMax = new Vector2(1, 0.5f);
-        track.SizeDelta = new Vector2(-40, 36);
+        var track = Band("Track", o, 40, 36);
         Picture(track.SceneObject, art.Well, Color.White, sliced: true);
         var fillArea = Stretched("Fill Area", track.SceneObject, 5f);
         var fill = Node("Fill", fillArea);
         Picture(fill, art.Pill, Palette.Neutral, sliced: true).RaycastTarget = false;
         var fillRect = fill.RectTransform!;
         fillRect.SizeDelta = Vector2.Zero;
-        var handleArea = Stretched("Handle Area", o);
-        handleArea.RectTransform!.OffsetMin = new Vector2(20, 0);
-        handleArea.RectTransform.OffsetMax = new Vector2(-20, 0);
+        var handleArea = StretchedAcross("Handle Area", o, 20);
         var handle = Node("Handle", handleArea);
         var handleRect = handle.RectTransform!;
         handleRect.SizeDelta = new Vector2(76, 0);
@@ -93,7 +72,7 @@ internal sealed class GalleryWidgets(GalleryArt art)
 
     public InputField Input(SceneObject parent, string placeholder, float width)
     {
-        var o = Cell("Input", parent, 100f, width);
+        var o = Cell("Input", parent, 100f, width, fixedWidth: false);
         Picture(o, art.Well, Color.White, sliced: true);
         var hint = Label(o, placeholder, 38f, Palette.TextDark with { A = 0.45f }, alignment: TextAnchor.MiddleLeft);
         hint.RectTransform.OffsetMin = new Vector2(28, 0);
@@ -109,7 +88,7 @@ internal sealed class GalleryWidgets(GalleryArt art)
 
     public Dropdown Dropdown(SceneObject parent, float width, params string[] options)
     {
-        var o = Cell("Dropdown", parent, 100f, width);
+        var o = Cell("Dropdown", parent, 100f, width, fixedWidth: false);
         Picture(o, art.Button, Palette.Neutral, sliced: true);
         var caption = Label(o, string.Empty, 40f, Palette.TextLight, alignment: TextAnchor.MiddleLeft, bold: true);
         caption.RectTransform.OffsetMin = new Vector2(32, 6);

@@ -7,7 +7,6 @@ using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
-using static Dunmere.Platform.UI.Gallery.GalleryWidgets;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Platform.UI.Gallery;
@@ -80,9 +79,9 @@ public static class WidgetsGallery
         scene.CancellationToken.Register(() => simulation?.Dispose());
 
         var sliderRow = Row(card, "Slider", 80f);
-        Label(Cell("Caption", sliderRow, 80f, 170f), "Volume", 40f, Palette.TextDark, alignment: TextAnchor.MiddleLeft);
+        Label(Cell("Caption", sliderRow, 80f, 170f, fixedWidth: false), "Volume", 40f, Palette.TextDark, alignment: TextAnchor.MiddleLeft);
         var slider = w.Slider(sliderRow, 0.65f);
-        var sliderValue = Label(Cell("Value", sliderRow, 80f, 110f), string.Empty, 40f, Palette.TextDark, alignment: TextAnchor.MiddleRight, bold: true);
+        var sliderValue = Label(Cell("Value", sliderRow, 80f, 110f, fixedWidth: false), string.Empty, 40f, Palette.TextDark, alignment: TextAnchor.MiddleRight, bold: true);
 
         var driver = root.AddComponent<GalleryDriver>();
         driver.Slider = slider;
@@ -138,7 +137,7 @@ public static class WidgetsGallery
         bar.FillMethod = FillMethod.Horizontal;
         driver.Bar = bar;
 
-        var timer = Cell("Timer", row, 140f, 140f);
+        var timer = Cell("Timer", row, 140f, 140f, fixedWidth: false);
         Picture(timer, w.Art.Disc, Palette.PanelEdge);
         var radial = Picture(Stretched("Fill", timer, 10f), w.Art.Coin, Color.White);
         radial.Type = ImageType.Filled;
@@ -146,7 +145,7 @@ public static class WidgetsGallery
         radial.FillOrigin = FillOrigin.RadialTop;
         driver.Radial = radial;
 
-        var pulse = Cell("Pulse", row, 140f, 140f);
+        var pulse = Cell("Pulse", row, 140f, 140f, fixedWidth: false);
         Picture(pulse, w.Art.Heart, new Color(0.3f, 0.3f, 0.35f, 0.25f));
         var vertical = Picture(Stretched("Fill", pulse), w.Art.Heart, Color.White);
         vertical.Type = ImageType.Filled;
@@ -167,31 +166,23 @@ public static class WidgetsGallery
         var row = Row(card, "List and masks", 372f);
         row.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
         row.GetComponent<HorizontalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperLeft;
-        var view = Cell("List", row, 372f, 600f);
+        var view = Cell("List", row, 372f, 600f, fixedWidth: false);
         view.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
         Picture(view, w.Art.Well, Color.White, sliced: true);
         var viewport = Stretched("Viewport", view, 8f);
         viewport.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Viewport = viewport.RectTransform;
-        var content = Node("Content", viewport).RectTransform!;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
+        var content = ScrollContent(view, viewport);
         var list = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         list.Padding = RectOffset.All(10f);
         list.Spacing = 10f;
         list.ChildForceExpandHeight = false;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
         for (var i = 1; i <= 12; i++)
         {
             ListItem(content.SceneObject, w, i, say);
         }
 
-        var side = Cell("Side", row, 372f, 260f);
+        var side = Cell("Side", row, 372f, 260f, fixedWidth: false);
         var column = side.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 16f;
         column.ChildForceExpandHeight = false;

@@ -1,7 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
-using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
@@ -9,37 +8,15 @@ using Dunmere.Puzzle.Engine.Levels;
 namespace Dunmere.Game.Tools.Editor;
 
 /// <summary>A goal to destroy cells of one obstacle kind, or tiles of one of the sub-level's pictures.</summary>
-public sealed class DestroyCellsTaskObject : TaskObject
+public sealed class DestroyCellsTaskObject : CategorizedTaskObject<DestroyCellsTaskCategory>
 {
     private List<WeightSettingsObject> _rows = [];
     private List<CellType> _obstacleTypes = [];
-    private DestroyCellsTaskCategory _category;
     private int _choices;
-
-    // The scene elements.
-    public Dropdown CategoryDropdown { get; set; } = null!;
-    public Dropdown CellTypeDropdown { get; set; } = null!;
-    public Image GoalImage { get; set; } = null!;
 
     public CellType CellType { get; private set; } = CellType.Empty;
 
     public TileType TileType { get; private set; }
-
-    public DestroyCellsTaskCategory Category => _category;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        CategoryDropdown.OnValueChanged += OnCellTypeCategoryDropdownChange;
-        CellTypeDropdown.OnValueChanged += OnCellTypeDropdownChange;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        CategoryDropdown.OnValueChanged -= OnCellTypeCategoryDropdownChange;
-        CellTypeDropdown.OnValueChanged -= OnCellTypeDropdownChange;
-    }
 
     /// <summary>Takes the weights panel's own list of rows, so later rows are seen.</summary>
     public void InitializeDestroyCellsTaskObject(IconsConfig iconsConfig, List<WeightSettingsObject> rows)
@@ -47,29 +24,16 @@ public sealed class DestroyCellsTaskObject : TaskObject
         InitializeObject(iconsConfig);
         _rows = rows;
         _obstacleTypes = CellUtilities.GetAllObstacle().Where(kind => kind != CellType.Jelly && !CellUtilities.IsUpdatedTask(kind)).ToList();
-        _category = DestroyCellsTaskCategory.Obstacles;
         SetupDestroyCellTaskCategory();
     }
 
-    public void SetupDestroyCellTaskCategory()
-    {
-        UiHelper.InitDropDownWithEnum(CategoryDropdown, DestroyCellsTaskCategory.Obstacles);
-        OnCellTypeCategoryDropdownChange((int)_category);
-    }
-
-    public void OnCellTypeCategoryDropdownChange(int index)
-    {
-        CategoryDropdown.SetValueWithoutNotify(index);
-        if (!Enum.TryParse(CategoryDropdown.Options[index], out _category)) return;
-        if (_category == DestroyCellsTaskCategory.Obstacles) SetupObstaclesDropDownMenu();
-        else if (_rows.Count > 0) SetupTilesDropDownMenu();
-    }
+    public void SetupDestroyCellTaskCategory() => SetupCategories(DestroyCellsTaskCategory.Obstacles);
 
     public void SetupObstaclesDropDownMenu()
     {
         UiHelper.InitDropDown(CellTypeDropdown, _obstacleTypes);
         OnCellTypeDropdownChange(0);
-        EditorIcons.LoadOptionPictures(CellTypeDropdown, _obstacleTypes.Select(kind => (Func<Task<Sprite?>>)(() => IconsConfig.GetCellIcon(kind, null))).ToList());
+        LoadCellPictures(CellTypeDropdown, _obstacleTypes);
     }
 
     public void SetupTilesDropDownMenu()
@@ -81,7 +45,7 @@ public sealed class DestroyCellsTaskObject : TaskObject
         OnCellTypeDropdownChange(Math.Max(tiles.IndexOf(TileType), 0));
     }
 
-    public void OnCellTypeDropdownChange(int index) => Choose(index, recount: true).Forget();
+    public override void OnCellTypeDropdownChange(int index) => Choose(index, recount: true).Forget();
 
     /// <summary>The number of blocks of the kind: a 2 by 2 Cat counts once, as one root, whatever the kind's usual size.</summary>
     public void CalculateCompleteValue() =>
@@ -101,11 +65,16 @@ public sealed class DestroyCellsTaskObject : TaskObject
             : (DestroyCellsTaskCategory.Obstacles, kind.ToString());
         ChooseEvery(CategoryDropdown, category.ToString(), OnCellTypeCategoryDropdownChange);
         if (type is not null) ChooseEvery(CellTypeDropdown, type, i => Choose(i, recount: false).Forget());
-        SetCompleteValue(completeValue);
-        SetIsEndless(isEndless);
+        SetStoredTarget(completeValue, isEndless);
     }
 
     public override TaskData CreateTaskData() => new DestroyCellsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
+
+    protected override void OnCategory(DestroyCellsTaskCategory category)
+    {
+        if (category == DestroyCellsTaskCategory.Obstacles) SetupObstaclesDropDownMenu();
+        else if (_rows.Count > 0) SetupTilesDropDownMenu();
+    }
 
     private IEnumerable<TileType> TileRows() => _rows.Where(row => row.Type.IsTile).Select(row => row.Type.Tile!.Value);
 
@@ -119,7 +88,7 @@ public sealed class DestroyCellsTaskObject : TaskObject
         CellTypeDropdown.SetValueWithoutNotify(index);
         if (index >= CellTypeDropdown.Options.Count) return;
         var text = CellTypeDropdown.Options[index];
-        if (_category == DestroyCellsTaskCategory.Obstacles)
+        if (Category == DestroyCellsTaskCategory.Obstacles)
         {
             if (!Enum.TryParse<CellType>(text, out var kind)) return;
             CellType = kind;

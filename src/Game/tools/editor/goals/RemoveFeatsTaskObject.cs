@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Tasks;
-using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
@@ -14,21 +13,10 @@ public sealed class RemoveFeatsTaskObject : TaskObject
     private static readonly ImmutableArray<FeatType> Feats = [.. CellUtilities.GetAllFeats().Where(feat => feat != FeatType.None)];
 
     public Dropdown FeatDropdown { get; set; } = null!;
-    public Image GoalImage { get; set; } = null!;
 
     public FeatType FeatType { get; private set; }
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        FeatDropdown.OnValueChanged += OnFeatTypeDropdownChange;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        FeatDropdown.OnValueChanged -= OnFeatTypeDropdownChange;
-    }
+    protected override IEnumerable<(Dropdown Dropdown, Action<int> OnChange)> KindDropdowns() => [(FeatDropdown, OnFeatTypeDropdownChange)];
 
     public override void InitializeObject(IconsConfig iconsConfig)
     {
@@ -49,7 +37,7 @@ public sealed class RemoveFeatsTaskObject : TaskObject
         SetFeatImage(feat);
     }
 
-    public void SetFeatImage(FeatType kind) => ShowFeat(kind).Forget();
+    public void SetFeatImage(FeatType kind) => ShowGoalIcon(IconsConfig.GetFeatIcon(kind), () => kind == FeatType).Forget();
 
     public override void OnChangeCell(GridCellObject cell)
     {
@@ -59,17 +47,10 @@ public sealed class RemoveFeatsTaskObject : TaskObject
     public void SetSettings(FeatType kind, int completeValue, bool isEndless)
     {
         ChooseEvery(FeatDropdown, kind.ToString(), OnFeatTypeDropdownChange);
-        SetCompleteValue(completeValue);
-        SetIsEndless(isEndless);
+        SetStoredTarget(completeValue, isEndless);
     }
 
     public override TaskData CreateTaskData() => new RemoveFeatsTaskData { FeatType = FeatType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
 
     private void Recount() => SetCompleteValue(GridCellsController.GetCells().Count(cell => cell.CellData.FeatType == FeatType));
-
-    private async Task ShowFeat(FeatType kind)
-    {
-        var icon = await IconsConfig.GetFeatIcon(kind);
-        if (!IsDestroyed && icon is not null && kind == FeatType) GoalImage.Sprite = icon;
-    }
 }

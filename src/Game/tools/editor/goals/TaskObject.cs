@@ -1,7 +1,10 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
+using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
 namespace Dunmere.Game.Tools.Editor;
@@ -21,6 +24,7 @@ public abstract class TaskObject : Component
     public InputField CompleteValueInput { get; set; } = null!;
     public Button RemoveButton { get; set; } = null!;
     public Toggle EndlessToggle { get; set; } = null!;
+    public Image GoalImage { get; set; } = null!;
 
     public int CompleteValue => GetCompleteValue();
 
@@ -42,6 +46,7 @@ public abstract class TaskObject : Component
         RemoveButton.OnClick += RemoveTask;
         EndlessToggle.OnValueChanged += OnIsEndlessToggleChange;
         GridCellsController.OnChangeCell += OnChangeCell;
+        foreach (var (dropdown, onChange) in KindDropdowns()) dropdown.OnValueChanged += onChange;
     }
 
     public virtual void Dispose()
@@ -49,6 +54,7 @@ public abstract class TaskObject : Component
         RemoveButton.OnClick -= RemoveTask;
         EndlessToggle.OnValueChanged -= OnIsEndlessToggleChange;
         GridCellsController.OnChangeCell -= OnChangeCell;
+        foreach (var (dropdown, onChange) in KindDropdowns()) dropdown.OnValueChanged -= onChange;
     }
 
     /// <summary>0 for an endless goal; otherwise the typed target, 1 when unreadable, at least 1.</summary>
@@ -75,12 +81,40 @@ public abstract class TaskObject : Component
     /// <summary>The goal as a record of its kind.</summary>
     public abstract TaskData CreateTaskData();
 
+    /// <summary>The drop-downs that choose the goal's kind, each with its change.</summary>
+    protected abstract IEnumerable<(Dropdown Dropdown, Action<int> OnChange)> KindDropdowns();
+
     /// <summary>A paint click went through on the grid; the goal recounts when the painted cell concerns it.</summary>
     public abstract void OnChangeCell(GridCellObject cell);
 
     protected override void OnEnable() => Initialize();
 
     protected override void OnDisable() => Dispose();
+
+    /// <summary>Shows a stored goal's target and endless switch.</summary>
+    protected void SetStoredTarget(int completeValue, bool isEndless)
+    {
+        SetCompleteValue(completeValue);
+        SetIsEndless(isEndless);
+    }
+
+    /// <summary>Offers <paramref name="kinds"/> with their pictures and chooses <paramref name="chosen"/>, or the first when it is not offered.</summary>
+    protected void OfferCellKinds(Dropdown dropdown, IReadOnlyList<CellType> kinds, CellType chosen, Action<int> choose)
+    {
+        UiHelper.InitDropDown(dropdown, kinds);
+        LoadCellPictures(dropdown, kinds);
+        choose(Math.Max(UiHelper.IndexOf(dropdown, chosen.ToString()), 0));
+    }
+
+    protected void LoadCellPictures(Dropdown dropdown, IEnumerable<CellType> kinds) =>
+        EditorIcons.LoadOptionPictures(dropdown, kinds.Select(kind => (Func<Task<Sprite?>>)(() => IconsConfig.GetCellIcon(kind, null))).ToList());
+
+    /// <summary>Shows the goal's picture once it comes, while the goal still is of the kind it was asked for.</summary>
+    protected async Task ShowGoalIcon(Task<Sprite?> icon, Func<bool> isStillChosen)
+    {
+        var sprite = await icon;
+        if (!IsDestroyed && sprite is not null && isStillChosen()) GoalImage.Sprite = sprite;
+    }
 
     /// <summary>Selects, through <paramref name="choose"/>, every option whose text is <paramref name="text"/>.</summary>
     protected static void ChooseEvery(Dropdown dropdown, string text, Action<int> choose)

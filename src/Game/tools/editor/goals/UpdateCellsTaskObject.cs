@@ -1,7 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
-using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
@@ -12,21 +10,10 @@ namespace Dunmere.Game.Tools.Editor;
 public sealed class UpdateCellsTaskObject : TaskObject
 {
     public Dropdown CellTypeDropdown { get; set; } = null!;
-    public Image GoalImage { get; set; } = null!;
 
     public CellType CellType { get; private set; } = CellType.Empty;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        CellTypeDropdown.OnValueChanged += OnCellTypeDropdownChange;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        CellTypeDropdown.OnValueChanged -= OnCellTypeDropdownChange;
-    }
+    protected override IEnumerable<(Dropdown Dropdown, Action<int> OnChange)> KindDropdowns() => [(CellTypeDropdown, OnCellTypeDropdownChange)];
 
     public override void InitializeObject(IconsConfig iconsConfig)
     {
@@ -37,10 +24,7 @@ public sealed class UpdateCellsTaskObject : TaskObject
 
     public void SetupResourceDropDownMenu()
     {
-        var kinds = CellUtilities.GetUpdatedCells();
-        UiHelper.InitDropDown(CellTypeDropdown, kinds);
-        EditorIcons.LoadOptionPictures(CellTypeDropdown, kinds.Select(kind => (Func<Task<Sprite?>>)(() => IconsConfig.GetCellIcon(kind, null))).ToList());
-        OnCellTypeDropdownChange(Math.Max(UiHelper.IndexOf(CellTypeDropdown, CellType.ToString()), 0));
+        OfferCellKinds(CellTypeDropdown, CellUtilities.GetUpdatedCells(), CellType, OnCellTypeDropdownChange);
     }
 
     /// <summary>Changes the kind; the target stays until the grid changes.</summary>
@@ -49,7 +33,7 @@ public sealed class UpdateCellsTaskObject : TaskObject
         CellTypeDropdown.SetValueWithoutNotify(index);
         if (!Enum.TryParse<CellType>(CellTypeDropdown.Options[index], out var kind)) return;
         CellType = kind;
-        ShowKind(kind).Forget();
+        ShowGoalIcon(IconsConfig.GetCellIcon(kind, null), () => kind == CellType).Forget();
     }
 
     /// <summary>The suggested target: the cells of the kind, or for toasters the sum of their durabilities.</summary>
@@ -67,15 +51,8 @@ public sealed class UpdateCellsTaskObject : TaskObject
     public void SetSettings(CellType kind, int completeValue, bool isEndless)
     {
         ChooseEvery(CellTypeDropdown, kind.ToString(), OnCellTypeDropdownChange);
-        SetCompleteValue(completeValue);
-        SetIsEndless(isEndless);
+        SetStoredTarget(completeValue, isEndless);
     }
 
     public override TaskData CreateTaskData() => new UpdateCellsTaskData { CellType = CellType, CompleteValue = GetCompleteValue(), IsEndless = IsEndless };
-
-    private async Task ShowKind(CellType kind)
-    {
-        var icon = await IconsConfig.GetCellIcon(kind, null);
-        if (!IsDestroyed && icon is not null && kind == CellType) GoalImage.Sprite = icon;
-    }
 }

@@ -18,19 +18,6 @@ public sealed class EditorWidgets(EditorArt art)
 
     public EditorArt Art => art;
 
-    /// <summary>A child of a layout group with a fixed height (and width, when given).</summary>
-    public static SceneObject Cell(string name, SceneObject parent, float height, float width = -1f, float flexibleWidth = -1f)
-    {
-        var o = Node(name, parent);
-        var e = o.AddComponent<LayoutElement>();
-        e.PreferredHeight = height;
-        e.MinHeight = height;
-        e.PreferredWidth = width;
-        e.MinWidth = width;
-        e.FlexibleWidth = flexibleWidth;
-        return o;
-    }
-
     /// <summary>A row that lays its children out left to right at their own widths.</summary>
     public static SceneObject Row(string name, SceneObject parent, float height = RowHeight, float spacing = 6f)
     {
@@ -110,10 +97,7 @@ public sealed class EditorWidgets(EditorArt art)
     {
         var o = Cell("Dropdown", parent, height, width);
         Picture(o, art.Button, Palette.Neutral, sliced: true);
-        var picture = Node("Picture", o).RectTransform!;
-        picture.AnchorMin = picture.AnchorMax = new Vector2(0, 0.5f);
-        picture.Pivot = new Vector2(0, 0.5f);
-        picture.SizeDelta = new Vector2(height - 6, height - 6);
+        var picture = LeftBox("Picture", o, new Vector2(height - 6, height - 6));
         picture.AnchoredPosition = new Vector2(4, 1);
         var image = Picture(picture.SceneObject, null, Color.White, raycastTarget: false);
         image.PreserveAspect = true;
@@ -140,10 +124,7 @@ public sealed class EditorWidgets(EditorArt art)
     {
         var o = Cell(caption, parent, RowHeight, width);
         Picture(o, null, Color.Clear).RaycastTarget = true;
-        var box = Node("Box", o).RectTransform!;
-        box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);
-        box.Pivot = new Vector2(0, 0.5f);
-        box.SizeDelta = new Vector2(24, 24);
+        var box = LeftBox("Box", o, new Vector2(24, 24));
         var boxImage = Picture(box.SceneObject, art.Well, Color.White, sliced: true);
         var check = Picture(Stretched("Check", box.SceneObject, 2f), art.Check, Color.White, raycastTarget: false);
         var label = Label(o, caption, FontSize, Palette.TextDark, alignment: TextAnchor.MiddleLeft);
@@ -158,14 +139,9 @@ public sealed class EditorWidgets(EditorArt art)
     public Slider Slider(SceneObject parent, float min, float max, float width)
     {
         var o = Cell("Slider", parent, RowHeight, width);
-        var track = Node("Track", o).RectTransform!;
-        track.AnchorMin = new Vector2(0, 0.5f);
-        track.AnchorMax = new Vector2(1, 0.5f);
-        track.SizeDelta = new Vector2(-16, 12);
+        var track = Band("Track", o, 16, 12);
         Picture(track.SceneObject, art.Well, Color.White, sliced: true);
-        var handleArea = Stretched("Handle Area", o);
-        handleArea.RectTransform!.OffsetMin = new Vector2(10, 0);
-        handleArea.RectTransform.OffsetMax = new Vector2(-10, 0);
+        var handleArea = StretchedAcross("Handle Area", o, 10);
         var handle = Node("Handle", handleArea).RectTransform!;
         handle.SizeDelta = new Vector2(24, 0);
         var knob = Picture(handle.SceneObject, art.Knob, Color.White);

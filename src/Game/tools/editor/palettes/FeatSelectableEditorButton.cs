@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tools.Editor;
@@ -11,10 +10,7 @@ public sealed class FeatSelectableEditorButton : SelectableEditorButton
 
     public void Initialize(IconsConfig iconsConfig, FeatType featType)
     {
-        IconsConfig = iconsConfig;
         FeatType = featType;
-        SetFeatIcon(featType);
+        Initialize(iconsConfig, icons => icons.GetFeatIcon(featType), CellUtilities.ToShortString(featType));
     }
-
-    public void SetFeatIcon(FeatType type) => Load(() => IconsConfig.GetFeatIcon(type), CellUtilities.ToShortString(type)).Forget();
 }

@@ -21,7 +21,7 @@ public class SelectableEditorButton : Component, IPointerClickHandler
     public Text? TextLabel { get; set; }
     public Image? SelectBackground { get; set; }
 
-    public IconsConfig IconsConfig { get; protected set; } = null!;
+    public IconsConfig IconsConfig { get; private set; } = null!;
 
     public bool IsSelected => SelectBackground is { Enabled: true };
 
@@ -29,12 +29,9 @@ public class SelectableEditorButton : Component, IPointerClickHandler
 
     public void Initialize(IconsConfig iconsConfig, CellType cellType)
     {
-        IconsConfig = iconsConfig;
         CellType = cellType;
-        SetCellIcon(cellType);
+        Initialize(iconsConfig, icons => icons.GetCellIcon(cellType, null), CellUtilities.ToShortString(cellType));
     }
-
-    public void SetCellIcon(CellType cellType) => Load(() => IconsConfig.GetCellIcon(cellType, null), CellUtilities.ToShortString(cellType)).Forget();
 
     public void SelectState(bool state)
     {
@@ -45,6 +42,13 @@ public class SelectableEditorButton : Component, IPointerClickHandler
     public bool TakesClicksOf(PointerButton button) => true;
 
     public void OnPointerClick(PointerEventData eventData) => OnSelectableEditorButtonClick?.Invoke(this);
+
+    /// <summary>Takes the icons and shows the brush's picture from them, or else its name.</summary>
+    protected void Initialize(IconsConfig iconsConfig, Func<IconsConfig, Task<Sprite?>> picture, string? name)
+    {
+        IconsConfig = iconsConfig;
+        Load(() => picture(iconsConfig), name).Forget();
+    }
 
     /// <summary>Hides icon and label, then shows the picture when it comes, or else the name (none: stays blank).</summary>
     protected async Task Load(Func<Task<Sprite?>> picture, string? name)

@@ -1,5 +1,4 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tools.Editor;
@@ -11,10 +10,7 @@ public sealed class TilesSelectableEditorButton : SelectableEditorButton
 
     public void Initialize(IconsConfig iconsConfig, TileType tileType)
     {
-        IconsConfig = iconsConfig;
         TileType = tileType;
-        SetTileIcon(tileType);
+        Initialize(iconsConfig, icons => icons.GetTileIcon(tileType), null);
     }
-
-    public void SetTileIcon(TileType type) => Load(() => IconsConfig.GetTileIcon(type), null).Forget();
 }

@@ -39,27 +39,23 @@ public static class EditorRowTemplates
 
     public static Template DestroyGoal(EditorWidgets w) => Goal<DestroyCellsTaskObject>(w, "Destroy Goal", (first, goal) =>
     {
-        goal.GoalImage = GoalImage(first);
         goal.CategoryDropdown = w.Dropdown(first, 135f);
         goal.CellTypeDropdown = w.Dropdown(first, 160f);
     });
 
     public static Template RemoveFeatsGoal(EditorWidgets w) => Goal<RemoveFeatsTaskObject>(w, "Remove Overlay Goal", (first, goal) =>
     {
-        goal.GoalImage = GoalImage(first);
         goal.FeatDropdown = w.Dropdown(first, 150f);
     });
 
     public static Template CollectGoal(EditorWidgets w) => Goal<CollectRewardsTaskObject>(w, "Collect Goal", (first, goal) =>
     {
-        goal.GoalImage = GoalImage(first);
         goal.CategoryDropdown = w.Dropdown(first, 135f);
         goal.CellTypeDropdown = w.Dropdown(first, 160f);
     });
 
     public static Template UpdateGoal(EditorWidgets w) => Goal<UpdateCellsTaskObject>(w, "Update Goal", (first, goal) =>
     {
-        goal.GoalImage = GoalImage(first);
         goal.CellTypeDropdown = w.Dropdown(first, 160f);
     });
 
@@ -75,6 +71,7 @@ public static class EditorRowTemplates
             var second = Row("Target", root);
             var goal = root.AddComponent<TGoal>();
             Heading(first, TaskTitle(goal)).RectTransform.SceneObject.GetComponent<Platform.UI.Layout.LayoutElement>()!.PreferredWidth = 70f;
+            goal.GoalImage = GoalImage(first);
             kinds(first, goal);
             Caption(second, "Target", 56f);
             goal.CompleteValueInput = w.Input(second, 70f, "1");

@@ -256,17 +256,9 @@ public sealed class EditorScreen
         var viewport = Stretched("Viewport", view);
         Picture(viewport, null, Color.Clear);
         viewport.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Viewport = viewport.RectTransform;
-        var content = Node("Content", viewport).RectTransform!;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
+        var content = ScrollContent(view, viewport);
         EditorWidgets.Column(content.SceneObject, 5f);
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
         return content.SceneObject;
     }
 }
