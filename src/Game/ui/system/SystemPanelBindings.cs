@@ -12,15 +12,15 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Game.Ui.System;
 
 /// <summary>
-/// Places the static splash in the first scene (shown at start) and binds the error panel, the blur material and the
-/// background blur of panels.
+/// Binds the static splash (made in the first scene as the container starts, shown at once), the error panel, the
+/// blur material and the background blur of panels.
 /// </summary>
 public static class SystemPanelBindings
 {
     public static void Bind(DiContainer container, GameHost host, Transform? staticSplashParent)
     {
-        var splash = SystemTemplates.StaticSplash(new SceneObject("StaticSplash", staticSplashParent?.SceneObject), new SystemArt(ArtLibrary.For(host)), "Dunmere");
-        container.BindPanel(splash, BaseApp.StaticSplashId, showOnStart: true);
+        var splash = new Template("StaticSplash", root => SystemTemplates.StaticSplash(root, new SystemArt(ArtLibrary.For(host)), "Dunmere"), rect: true);
+        container.BindPanel(new PanelLoaderFromTemplate<Panel>(splash, staticSplashParent, showAtStart: true), BaseApp.StaticSplashId);
         container.BindPanel<ErrorPanel>(new AssetCatalogReference(SystemTemplates.Error), PanelParentType.Overlay, BaseApp.ErrorPanelId);
         container.Bind<Material>().FromInstance(Material.Blur()).WithId(Panel.BlurMaterialId);
         container.BindInterfacesAndSelfTo<PanelBackgroundBlur>().AsSingle().NonLazy();
