@@ -145,9 +145,11 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
 
     private static HintInfo DrawHint(string label, HintInfo hint, float min, float max, int size)
     {
-        var reference = GUITools.DrawAssetReference(null, hint.Ref ?? new AssetCatalogReference(), 0);
+        var shown = hint.Ref ?? new AssetCatalogReference();
+        var reference = GUITools.DrawAssetReference(null, shown, 0);
         var tag = GUITools.DrawTextField(null, hint.Tag, LabelSize);
-        return ReferenceEquals(reference, hint.Ref) && tag == hint.Tag ? hint : hint with { Ref = reference, Tag = tag };
+        // Looking at a hint must not replace it, nor fill in its absent reference.
+        return ReferenceEquals(reference, shown) && tag == hint.Tag ? hint : hint with { Ref = reference, Tag = tag };
     }
 
     // Enumerations of the application marked with TAttribute, each with its members' serialised names in order.

@@ -80,4 +80,13 @@ public sealed class CommonConfigDrawerTests
         Assert.Equal([""], first.OtherIcons.Keys);
         Assert.True(string.IsNullOrEmpty(first.OtherIcons[""].AssetGuid));
     }
+
+    [Fact]
+    public void Drawing_a_hint_without_a_reference_leaves_the_hint_as_it_was()
+    {
+        var hint = new HintInfo("tag", null);
+        using var inspector = new Inspector(new CommonConfig { Hints = [hint] });
+
+        Assert.Same(hint, Assert.Single(inspector.Config.Hints));
+    }
 }
