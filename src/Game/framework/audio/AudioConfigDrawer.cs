@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Debug;
 using Dunmere.Game.Framework.Debug.Gui;
@@ -19,10 +20,10 @@ public sealed class AudioConfigDrawer : ConfigSectionDrawer<AudioConfig>
     private const int SoundIndent = 45;
     private const int SoundFieldsIndent = 55;
 
-    private static readonly string[] CategoryExclusions =
+    private static readonly ImmutableArray<string> CategoryExclusions =
         [nameof(CategorySettings.Category), nameof(CategorySettings.DefaultProvider), nameof(CategorySettings.SoundPropertyContainers)];
 
-    private static readonly string[] SoundExclusions = [nameof(AudioPropertyContainer.Name)];
+    private static readonly ImmutableArray<string> SoundExclusions = [nameof(AudioPropertyContainer.Name)];
 
     private Prefs? _prefs;
     private GuiStyle? _categoryLabel;

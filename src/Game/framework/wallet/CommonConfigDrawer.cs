@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection;
 using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
@@ -23,7 +24,7 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
     private const int BlockIndent = 20;
     private const int BlockSpace = 10;
 
-    private static readonly string[] SectionExclusions =
+    private static readonly ImmutableArray<string> SectionExclusions =
         [nameof(CommonConfig.Currencies), nameof(CommonConfig.NonConsumables), nameof(CommonConfig.Hints)];
 
     private readonly Dictionary<CurrencySettings, bool> _currenciesFoldouts = new(ReferenceEqualityComparer.Instance);
