@@ -41,6 +41,9 @@ public sealed class Prefs
         _writeString = store.SetString;
     }
 
+    /// <summary>Values of the same store under another prefix.</summary>
+    public Prefs WithPrefix(string prefix) => new(prefix, _store);
+
     public int GetInt(string key, int defaultValue) => Read(_intValues, FullKey(key, ""), defaultValue, _readInt);
 
     public void SetInt(string key, int value) => Write(_intValues, FullKey(key, ""), value, _writeInt);
