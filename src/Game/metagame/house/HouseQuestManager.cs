@@ -1,7 +1,6 @@
 using System.Globalization;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.House.Special;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Shell.Save;

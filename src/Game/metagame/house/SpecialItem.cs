@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.House.Special;
+namespace Dunmere.Game.Metagame.House;
 
 /// <summary>A timed reward item a quest places in a room; <see cref="Name"/> is its asset name.</summary>
 public sealed class SpecialItem
