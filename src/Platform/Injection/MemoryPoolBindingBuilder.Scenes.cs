@@ -11,10 +11,19 @@ public sealed partial class MemoryPoolBindingBuilder<TItem>
     public MemoryPoolBindingBuilder<TItem> FromTemplate(Template template)
     {
         ArgumentNullException.ThrowIfNull(template);
+        return FromTemplate(_ => template);
+    }
+
+    /// <summary>As <see cref="FromTemplate(Template)"/>, with the template asked of the container when the first item is made.</summary>
+    public MemoryPoolBindingBuilder<TItem> FromTemplate(Func<DiContainer, Template> template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        Template? made = null;
         return SetItemSource(ctx =>
         {
-            var root = Owner.InstantiateTemplateCore(template, Group(), ctx, startInactive: true);
-            return (TItem)DiContainer.ComponentOf(root, typeof(TItem), template);
+            made ??= template(Owner);
+            var root = Owner.InstantiateTemplateCore(made, Group(), ctx, startInactive: true);
+            return (TItem)DiContainer.ComponentOf(root, typeof(TItem), made);
         });
     }
 

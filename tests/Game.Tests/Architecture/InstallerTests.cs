@@ -105,7 +105,7 @@ public sealed class InstallerTests
 
     private static bool IsOurs(Type type) => type.Assembly.GetName().Name?.StartsWith("Dunmere.", StringComparison.Ordinal) == true;
 
-    [Fact(Skip = "the board's composition still builds its scene objects while installing")]
+    [Fact]
     public void The_game_s_installers_only_bind()
     {
         var offences = Offences(typeof(GameEntry).Assembly.GetTypes()).ToList();

@@ -32,40 +32,44 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
     /// <summary>Board objects the scene holds: the most sub-levels a level may have.</summary>
     public const int Boards = LevelCheck.MaxSubLevels;
 
-    private Camera? _camera;
-    private BoardSettings? _settings;
-    private MergesGame? _game;
-
     /// <summary>False for a board that only shows engine actions played by code.</summary>
     public bool WithInput { get; init; } = true;
 
     public LevelInfo Level => level;
     public IBoardSession Session => session;
-    public Camera Camera => _camera ?? throw NotInstalled();
-    public BoardSettings Settings => _settings ?? throw NotInstalled();
-    public MergesGame Game => _game ?? throw NotInstalled();
+    public Camera Camera => Composed.Resolve<Camera>();
+    public BoardSettings Settings => Composed.Resolve<BoardSettings>();
+    public MergesGame Game => Composed.Resolve<MergesGame>();
+
+    private DiContainer Composed => _container ?? throw new InvalidOperationException($"{nameof(BoardComposition)} has not been installed into a container yet");
+
+    private DiContainer? _container;
 
     public override void InstallBindings()
     {
         if (level.SubLevels.Count == 0) throw new InvalidOperationException("Can't build a board for a level without sub-levels");
+        _container = Container;
         var first = level.SubLevels[0];
-        _camera = BuildCamera(level, sceneCamera ?? new SceneObject("game camera").AddComponent<Camera>());
-        _settings = BuildBoards();
-        _settings.Setup(level.SubLevels, Container.Resolve<General>(),
-            BoardSettings.CalculateBannerOffset(Container.TryResolve<Wallet>(), Container.TryResolve<IAdsMediator>()));
-        var combo = new MergesComboController();
-        combo.Construct(Container.Resolve<MergesConfig>(), Container.Resolve<General>(), Container.TryResolve<TutorialSection>());
-        combo.Initialize();
-        _game = CreateGame(first, Container.Resolve<MergesConfig>(), seed, combo);
-        Container.Bind<MergesComboController>().FromInstance(combo);
-
-        Container.Bind<BoardSettings>().FromInstance(_settings);
-        Container.Bind<Camera>().FromInstance(_camera);
-        Container.Bind<MergesGame>().FromInstance(_game);
+        // The camera and the boards are scene objects: made when the container starts, not while installing.
+        Container.Bind<Camera>().FromMethod(_ => BuildCamera(level, sceneCamera ?? new SceneObject("game camera").AddComponent<Camera>())).AsSingle().NonLazy();
+        Container.Bind<BoardSettings>().FromMethod(ctx =>
+        {
+            var settings = BuildBoards();
+            settings.Setup(level.SubLevels, ctx.Container.Resolve<General>(),
+                BoardSettings.CalculateBannerOffset(ctx.Container.TryResolve<Wallet>(), ctx.Container.TryResolve<IAdsMediator>()));
+            return settings;
+        }).AsSingle().NonLazy();
+        Container.Bind<MergesComboController>().FromMethod(ctx =>
+        {
+            var combo = new MergesComboController();
+            combo.Construct(ctx.Container.Resolve<MergesConfig>(), ctx.Container.Resolve<General>(), ctx.Container.TryResolve<TutorialSection>());
+            combo.Initialize();
+            return combo;
+        }).AsSingle();
+        Container.Bind<MergesGame>().FromMethod(ctx => CreateGame(first, ctx.Container.Resolve<MergesConfig>(), seed, ctx.Container.Resolve<MergesComboController>())).AsSingle().NonLazy();
         Container.Bind<IBoardSession>().FromInstance(session);
         Container.Bind<CurveTweenAnimationConfig>().AsSingle();
-        new BoardInstaller(level, BoardTemplates.CellsConfig(), BoardTemplates.FeatsConfig(), BoardTemplates.FXConfig(), ExtraBoosterTemplates.Config())
-            .InstallInto(Container);
+        new BoardInstaller(level).InstallInto(Container);
         if (WithInput) new BoardInputInstaller().InstallInto(Container);
     }
 
@@ -124,5 +128,4 @@ public sealed class BoardComposition(LevelInfo level, IBoardSession session, int
         return settings;
     }
 
-    private InvalidOperationException NotInstalled() => new($"{nameof(BoardComposition)} has not been installed into a container yet");
 }

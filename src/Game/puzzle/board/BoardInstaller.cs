@@ -10,6 +10,7 @@ using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board.Visualizers;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.Gravity;
@@ -25,8 +26,9 @@ namespace Dunmere.Game.Puzzle.Board;
 /// start for the level being played, the factories, containers, effects controller, visual time scale,
 /// falling animation and the board itself. <see cref="BoardComposition"/> binds the board settings, the
 /// camera, the engine game and the session before it; the scene's container brings the configuration sections.
+/// The templates are made when the container first asks for them, so installing only binds.
 /// </summary>
-public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConfig feats, FXConfig fx, ExtraBoostersConfig extraBoosters) : Installer
+public sealed class BoardInstaller(LevelInfo level) : Installer
 {
     /// <summary>Views made at start for every booster, which any chain may make.</summary>
     public const int MinPoolSize = 10;
@@ -43,30 +45,31 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
     {
         // A pool keeps every view a full board can hold, so a board cleared and refilled at once remakes none.
         var retention = Math.Max(MinPoolRetention, BoardCells(level));
-        Container.Bind<CellsConfig>().FromInstance(cells);
-        Container.Bind<FeatsConfig>().FromInstance(feats);
-        Container.Bind<FXConfig>().FromInstance(fx);
-        Container.Bind<ExtraBoostersConfig>().FromInstance(extraBoosters);
+        Container.Bind<CellsConfig>().FromMethod(_ => BoardTemplates.CellsConfig()).AsSingle();
+        Container.Bind<FeatsConfig>().FromMethod(_ => BoardTemplates.FeatsConfig()).AsSingle();
+        Container.Bind<FXConfig>().FromMethod(_ => BoardTemplates.FXConfig()).AsSingle();
+        Container.Bind<ExtraBoostersConfig>().FromMethod(_ => ExtraBoosterTemplates.Config()).AsSingle();
         Container.Bind<BoosterUIConfig>().FromMethod(_ => BoosterUIConfig.Default()).AsSingle();
-        foreach (var (type, count) in GetLevelCells(level))
+        foreach (var type in BoardTemplates.CellKinds)
         {
-            if (!cells.TryGetSettings(type, out var settings)) continue;
-            Container.BindMemoryPool<CellObject, CellsPool>().WithId(type).WithInitialSize(CellPoolSize(type, count, retention))
-                .WithMaxSize(retention).FromTemplate(settings.CellObject).UnderSceneObjectNamed("Cells-Pool-" + type).NonLazy();
+            Container.BindMemoryPool<CellObject, CellsPool>().WithId(type).WithInitialSize(CellPoolSize(type, MostOf(level, grid => grid.CountOf(type)), retention))
+                .WithMaxSize(retention).FromTemplate(c => CellTemplate(c.Resolve<CellsConfig>(), type))
+                .UnderSceneObjectNamed("Cells-Pool-" + type).NonLazy();
         }
 
-        foreach (var (type, count) in GetLevelFeats(level))
+        foreach (var type in BoardTemplates.FeatKinds)
         {
-            if (!feats.TryGetSettings(type, out var settings)) continue;
-            Container.BindMemoryPool<FeatObject, FeatsPool>().WithId(type).WithInitialSize(FeatPoolSize(count))
-                .WithMaxSize(retention).FromTemplate(settings.FeatObject).UnderSceneObjectNamed("Feats-Pool-" + type).NonLazy();
+            Container.BindMemoryPool<FeatObject, FeatsPool>().WithId(type).WithInitialSize(FeatPoolSize(MostOf(level, grid => grid.CountOf(type))))
+                .WithMaxSize(retention).FromTemplate(c => FeatTemplate(c.Resolve<FeatsConfig>(), type))
+                .UnderSceneObjectNamed("Feats-Pool-" + type).NonLazy();
         }
 
-        foreach (var entry in fx.CellEffectConfigs)
+        foreach (var type in EffectTemplates.Kinds)
         {
-            Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(entry.CellEffectType)
-                .WithInitialSize(PerCellEffects.Contains(entry.CellEffectType) ? retention : EffectPoolSize).WithMaxSize(retention)
-                .FromTemplate(entry.CellEffect).UnderSceneObjectNamed("CellEffect-Pool-" + entry.CellEffectType).NonLazy();
+            Container.BindMemoryPool<CellEffect, CellFXPool>().WithId(type)
+                .WithInitialSize(PerCellEffects.Contains(type) ? retention : EffectPoolSize).WithMaxSize(retention)
+                .FromTemplate(c => EffectTemplate(c.Resolve<FXConfig>(), type))
+                .UnderSceneObjectNamed("CellEffect-Pool-" + type).NonLazy();
         }
 
         Container.Bind<CellsFactory>().AsSingle();
@@ -78,18 +81,10 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
         Container.Bind<RocketFlightPace>().AsSingle();
         Container.Bind<TimeScaleController>().AsSingle();
         Container.Bind<FallingCellsController>().AsSingle();
-        Container.Bind<StepVisualizers>().FromMethod(_ => Visualizers(extraBoosters)).AsSingle();
+        Container.Bind<StepVisualizers>().FromMethod(ctx => Visualizers(ctx.Container.Resolve<ExtraBoostersConfig>())).AsSingle();
         Container.BindInterfacesAndSelfTo<TaskStepController>().AsSingle().NonLazy();
         Container.Bind<MergesBoard>().AsSingle();
     }
-
-    /// <summary>Every configured cell kind with the most cells of it that one of the level's sub-levels starts with.</summary>
-    public IReadOnlyList<(CellType Type, int Count)> GetLevelCells(LevelInfo info) =>
-        cells.Settings.Select(s => (s.CellType, MostOf(info, grid => grid.CountOf(s.CellType)))).ToList();
-
-    /// <summary>Every configured overlay kind with the most overlays of it that one of the level's sub-levels starts with.</summary>
-    public IReadOnlyList<(FeatType Type, int Count)> GetLevelFeats(LevelInfo info) =>
-        feats.Settings.Select(s => (s.FeatType, MostOf(info, grid => grid.CountOf(s.FeatType)))).ToList();
 
     /// <summary>The most cells a board of the level has.</summary>
     public static int BoardCells(LevelInfo info) => info.SubLevels.Select(sub => sub.Columns * sub.Rows).DefaultIfEmpty(0).Max();
@@ -106,6 +101,16 @@ public sealed class BoardInstaller(LevelInfo level, CellsConfig cells, FeatsConf
 
     private static int MostOf(LevelInfo info, Func<InitialGridData, int> count) =>
         info.SubLevels.Select(sub => count(sub.InitialValues)).DefaultIfEmpty(0).Max();
+
+    private static Template CellTemplate(CellsConfig cells, CellType type) =>
+        cells.TryGetSettings(type, out var settings) ? settings.CellObject : throw Unconfigured(type);
+
+    private static Template FeatTemplate(FeatsConfig feats, FeatType type) =>
+        feats.TryGetSettings(type, out var settings) ? settings.FeatObject : throw Unconfigured(type);
+
+    private static Template EffectTemplate(FXConfig fx, CellEffectType type) => fx.GetCellEffectConfig(type)?.CellEffect ?? throw Unconfigured(type);
+
+    private static InvalidOperationException Unconfigured(Enum kind) => new($"The board has no template for {kind}");
 
     /// <summary>The board's own visualizers. Other installers add theirs to the bound registry; a step left without one is mended over by the board.</summary>
     private static StepVisualizers Visualizers(ExtraBoostersConfig extraBoosters)

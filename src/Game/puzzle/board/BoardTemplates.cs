@@ -16,12 +16,14 @@ public static class BoardTemplates
 {
     public const int BackgroundOrder = -10;
 
-    public static CellsConfig CellsConfig() =>
-        new(Enum.GetValues<CellType>().Where(t => t is not (CellType.None or CellType.Void or CellType.Empty))
-            .Select(t => new CellSettings(t, CellTemplates.For(t))).ToList());
+    /// <summary>Every cell kind a board draws: all but the markers of nothing.</summary>
+    public static IEnumerable<CellType> CellKinds => Enum.GetValues<CellType>().Where(t => t is not (CellType.None or CellType.Void or CellType.Empty));
 
-    public static FeatsConfig FeatsConfig() =>
-        new(Enum.GetValues<FeatType>().Where(t => t != FeatType.None).Select(t => new FeatSettings(t, FeatTemplates.For(t))).ToList());
+    public static IEnumerable<FeatType> FeatKinds => Enum.GetValues<FeatType>().Where(t => t != FeatType.None);
+
+    public static CellsConfig CellsConfig() => new(CellKinds.Select(t => new CellSettings(t, CellTemplates.For(t))).ToList());
+
+    public static FeatsConfig FeatsConfig() => new(FeatKinds.Select(t => new FeatSettings(t, FeatTemplates.For(t))).ToList());
 
     public static FXConfig FXConfig() => new(EffectTemplates.Kinds.Select(k => new CellEffectConfig(k, EffectTemplates.For(k))).ToList());
 
