@@ -103,5 +103,6 @@ public sealed class BoardLessonMarks : Component
         return [.. path.Select(_settings.GetCellPosition)];
     }
 
-    private List<CellMaskEntry> Cells(BoardLesson lesson) => [.. lesson.Cells(_config).OfType<CellMaskEntry>()];
+    /// <summary>The lesson's cells lit as the board stands, so the marks follow a booster to where it landed.</summary>
+    private List<CellMaskEntry> Cells(BoardLesson lesson) => [.. lesson.Lit(lesson.Cells(_config), _game.State).OfType<CellMaskEntry>()];
 }
