@@ -36,9 +36,11 @@ internal sealed class BoosterBarLevel : IDisposable
 
     /// <param name="onMenu">changes the profile and the configuration before the level starts</param>
     /// <param name="campaigns">the level's campaign answers, the game's own when none</param>
-    public BoosterBarLevel(Action<PuzzleBoot>? onMenu = null, ScriptedCampaigns? campaigns = null)
+    /// <param name="size">the board's columns and rows, six by six when none</param>
+    public BoosterBarLevel(Action<PuzzleBoot>? onMenu = null, ScriptedCampaigns? campaigns = null, (int Columns, int Rows)? size = null)
     {
-        var board = new LevelBoard(6, 6, kinds: 1, seed: 1).Put(CellType.Box, Box, (1, 0));
+        var (columns, rows) = size ?? (6, 6);
+        var board = new LevelBoard(columns, rows, kinds: 1, seed: 1).Put(CellType.Box, Box, (1, 0));
         var level = new LevelInfo
         {
             SubLevels = [board.ToLevel(30, [new DestroyCellsTaskData { CellType = CellType.Type1, CompleteValue = 999 }], tileTheme: 1)],

@@ -1,9 +1,16 @@
+using System.Numerics;
+using Dunmere.Game.Puzzle.Board;
+using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;
 using static Dunmere.Game.Tests.Puzzle.Ui.BoosterBarLevel;
@@ -156,6 +163,32 @@ public sealed class BoosterBarTests
         Assert.Equal(5, level.Count(CurrencyType.ExtraHammer));
     }
 
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(8, 9)]
+    [InlineData(9, 11)]
+    public void The_explanation_stands_between_the_screens_top_and_the_boards_and_covers_no_cell(int columns, int rows)
+    {
+        using var level = new BoosterBarLevel(size: (columns, rows));
+        level.Give(CurrencyType.ExtraHammer, 1);
+
+        level.Arm(ExtraBoosterType.Hammer);
+        var loader = level.Resolve<IPanel<ActivateBoosterPanel>>();
+        Assert.True(level.Boot.Host.RunUntil(() => loader.Panel is { State.CurrentValue: Panel.PanelState.Show }, 120), "the explanation never stood");
+
+        var popup = loader.Panel!;
+        var screen = UiGeometry.WorldRect(popup.SceneObject.RectTransform!);
+        var board = BoardOnScreen(level);
+        var drawn = popup.SceneObject.GetComponentsInChildren<Graphic>().Where(g => g.SceneObject.RectTransform is not null)
+            .Select(g => UiGeometry.WorldRect(g.SceneObject.RectTransform!)).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, part =>
+        {
+            Assert.True(part.Y >= board.YMax, $"the explanation's {part} reaches down over the board's top at {board.YMax}");
+            Assert.True(part.YMax <= screen.YMax + 0.5f, $"the explanation's {part} goes past the screen's top at {screen.YMax}");
+        });
+    }
+
     [Fact]
     public void A_booster_not_yet_open_shows_its_lock_and_ignores_presses()
     {
@@ -265,5 +298,16 @@ public sealed class BoosterBarTests
         Assert.Null(level.Bar.CurrentBooster);
         Assert.Same(lesson, level.Locker.Current);
         Assert.Equal(2, level.Count(CurrencyType.ExtraHammer));
+    }
+
+    /// <summary>The grid's cells on screen, in pixels.</summary>
+    private static Rect BoardOnScreen(BoosterBarLevel level)
+    {
+        var camera = level.Level.Container.ResolveId<Camera>(BoardIds.GameCameraId);
+        var settings = level.Resolve<BoardSettings>();
+        var half = new Vector3(settings.Offset / 2f, settings.Offset / 2f, 0f);
+        var low = camera.WorldToScreenPoint(settings.GetCellPosition((0, 0)) - half);
+        var high = camera.WorldToScreenPoint(settings.GetCellPosition((settings.Columns - 1, settings.Rows - 1)) + half);
+        return Rect.FromMinMax(new Vector2(low.X, low.Y), new Vector2(high.X, high.Y));
     }
 }

@@ -1,4 +1,6 @@
+using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 
@@ -32,4 +34,19 @@ public sealed record BoardLesson(string? TagId, string AnimId, Func<TutorialConf
         new("grass_second_tag", "grass_second_anim", c => c.GrassSecondUnlockedCells, HandGesture.Drag),
         new(null, "grass_third_anim", c => c.GrassThirdUnlockedCells, HandGesture.Tap),
     ];
+
+    /// <summary>The lesson of a hand, if the board gives one.</summary>
+    public static BoardLesson? Of(string animId) => All.FirstOrDefault(l => l.AnimId == animId);
+
+    /// <summary>
+    /// Of <paramref name="cells"/>, those to light as the board stands now: a tap lights the booster among them when one is
+    /// there, since a chain's booster lands at whichever end the chain was let go and a tile falls into the other; any
+    /// other lesson lights all of them.
+    /// </summary>
+    public List<CellMaskEntry?> Lit(List<CellMaskEntry?> cells, MergesState? state)
+    {
+        if (Gesture != HandGesture.Tap || state is null) return cells;
+        List<CellMaskEntry?> boosters = [.. cells.Where(c => c is { } entry && state.IsValid(entry.Key) && state[entry.Key].IsBooster)];
+        return boosters.Count > 0 ? boosters : cells;
+    }
 }

@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Lessons;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Merge;
@@ -14,8 +15,8 @@ namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 
 /// <summary>
 /// The board's lesson marks, under the board's tree: for every lesson a text anchor just above its cells and a hand over
-/// them. The anchors move to their cells whenever the board changes or shows a new grid; a hand finds its cells, and the
-/// booster among them, each time it is switched on.
+/// them. The anchors move to their cells whenever the board changes or shows a new grid, and point at the rows of those
+/// cells, which the bubble must leave in sight; a hand finds its cells, and the booster among them, each time it is switched on.
 /// </summary>
 public sealed class BoardLessonMarks : Component
 {
@@ -51,7 +52,7 @@ public sealed class BoardLessonMarks : Component
         TutorialHand.Create(SceneObject, lesson.AnimId, () => HandPath(lesson));
         if (lesson.TagId is not { } tagId) return;
         var point = new SceneObject(tagId, SceneObject);
-        point.AddComponent<TutorialDescriptionTag>().Setup(tagId);
+        point.AddComponent<TutorialDescriptionTag>().Setup(tagId, target: () => Rows(lesson));
         _anchors.Add((lesson, point.Transform));
     }
 
@@ -73,6 +74,18 @@ public sealed class BoardLessonMarks : Component
         }
     }
 
+    /// <summary>The board's width over the rows of the lesson's cells, in the board's world.</summary>
+    private Rect? Rows(BoardLesson lesson)
+    {
+        if (!_settings.HasCurrentBoard) return null;
+        var rows = Cells(lesson).Select(c => c.Key.Y).ToList();
+        if (rows.Count == 0) return null;
+        var half = new Vector3(_settings.Offset / 2f, _settings.Offset / 2f, 0f);
+        var low = _settings.GetCellPosition((0, rows.Min())) - half;
+        var high = _settings.GetCellPosition((_settings.Columns - 1, rows.Max())) + half;
+        return Rect.FromMinMax(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
+    }
+
     private List<Vector3> HandPath(BoardLesson lesson)
     {
         if (!_settings.HasCurrentBoard) return [];
@@ -90,5 +103,6 @@ public sealed class BoardLessonMarks : Component
         return [.. path.Select(_settings.GetCellPosition)];
     }
 
-    private List<CellMaskEntry> Cells(BoardLesson lesson) => [.. lesson.Cells(_config).OfType<CellMaskEntry>()];
+    /// <summary>The lesson's cells lit as the board stands, so the marks follow a booster to where it landed.</summary>
+    private List<CellMaskEntry> Cells(BoardLesson lesson) => [.. lesson.Lit(lesson.Cells(_config), _game.State).OfType<CellMaskEntry>()];
 }

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Tutorial.Hint;
 
 namespace Dunmere.Game.Puzzle.Tutorial.Anchors;
 
-/// <summary>Turns a text anchor's id into the point where the hint bubble stands; the zero point when none is found.</summary>
+/// <summary>
+/// Turns a text anchor's id into the point where the hint bubble stands, the zero point when none is found; and into the
+/// whole anchor: what it points at and what the bubble must leave in sight there.
+/// </summary>
 public abstract class TutorialDescriptionTagController
 {
     public enum DescriptionType
@@ -12,5 +16,7 @@ public abstract class TutorialDescriptionTagController
         LevelStartPanel = 2,
     }
 
-    public abstract Task<Vector3> FindTag(DescriptionType type, string id);
+    public virtual async Task<Vector3> FindTag(DescriptionType type, string id) => (await FindAnchor(type, id)).Point;
+
+    public abstract Task<HintAnchor> FindAnchor(DescriptionType type, string id);
 }

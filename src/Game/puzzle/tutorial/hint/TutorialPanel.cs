@@ -44,7 +44,7 @@ public class TutorialPanel : Popup
     private List<TutorialStepDescription> _descriptions = [];
     private AutoCompleteType _mode;
     private AnimStateType _animState;
-    private Vector3 _notificationPoint;
+    private HintAnchor _anchor = HintAnchor.At(Vector3.Zero);
     private float _autoChangeTimer;
     private int _typed;
     private int _index;
@@ -68,6 +68,9 @@ public class TutorialPanel : Popup
 
     /// <summary>Scene content: fits the bubble to the screen's width at every show.</summary>
     public ExpandWidthToMaxLayout? WidthFitter { get; set; }
+
+    /// <summary>Scene content: turns the tail toward the target.</summary>
+    public HintTail? Tail { get; set; }
 
     /// <summary>Scene content: shown while the panel hints that a tap moves on.</summary>
     public SceneObject? TapHint { get; set; }
@@ -93,9 +96,13 @@ public class TutorialPanel : Popup
     }
 
     /// <param name="notificationPoint">The anchor, in the pixels of the screen.</param>
-    public void ShowPanel(List<TutorialStepDescription> description, AutoCompleteType autoComplete, Vector3 notificationPoint)
+    public void ShowPanel(List<TutorialStepDescription> description, AutoCompleteType autoComplete, Vector3 notificationPoint) =>
+        ShowPanel(description, autoComplete, HintAnchor.At(notificationPoint));
+
+    /// <summary>Shows the texts by an anchor that knows what it points at: the bubble then leaves that, and what the anchor keeps clear, in sight.</summary>
+    public void ShowPanel(List<TutorialStepDescription> description, AutoCompleteType autoComplete, HintAnchor anchor)
     {
-        _notificationPoint = notificationPoint;
+        _anchor = anchor;
         _mode = autoComplete;
         FirstText(description).Forget();
         if (autoComplete == AutoCompleteType.Instant) OnComplete.Value = true;
@@ -303,15 +310,14 @@ public class TutorialPanel : Popup
 
     private void SetAlpha(float alpha) => Description.Color = Description.Color with { A = Math.Clamp(alpha, 0f, 1f) };
 
-    /// <summary>The bubble stands on the anchor, kept inside the screen.</summary>
+    /// <summary>The bubble stands by the anchor, kept inside the screen, its tail toward the target.</summary>
     private void PlaceBody()
     {
-        Body.Position = _notificationPoint with { Z = 0f };
+        Body.Position = _anchor.Point with { Z = 0f };
         if (Body.SceneObject.Parent?.RectTransform is not { } parent) return;
-        var bounds = UiGeometry.WorldRect(parent);
-        var own = UiGeometry.WorldRect(Body);
-        var dx = Math.Max(0f, bounds.X - own.X) - Math.Max(0f, own.XMax - bounds.XMax);
-        var dy = Math.Max(0f, bounds.Y - own.Y) - Math.Max(0f, own.YMax - bounds.YMax);
-        Body.Position += new Vector3(dx, dy, 0f);
+        var (place, below) = HintPlacement.Place(UiGeometry.WorldRect(Body).Size, UiGeometry.WorldRect(parent), _anchor);
+        Tail?.Point(up: below);
+        // The body's pivot is its bottom centre, on either side.
+        Body.Position = new Vector3(place.Center.X, place.Y, 0f);
     }
 }

@@ -51,15 +51,12 @@ public static class TutorialPanelTemplate
         animator.Controller = PanelAnimatorController.Create();
         panel.Animators.Add(new PanelAnimator(animator, new AnimationConfig(1.4f, useScale: true), new AnimationConfig(1.6f)));
 
-        var tail = UiNodes.Node("Tail", body.SceneObject).RectTransform!;
-        tail.AnchorMin = tail.AnchorMax = new Vector2(0.5f, 0f);
-        tail.Pivot = new Vector2(0.5f, 0f);
-        tail.SizeDelta = new Vector2(72, TailHeight + 12);
-        Picture(tail.SceneObject, Tail(art));
-
+        var down = TailNode("Tail", body.SceneObject, 0f, Tail(art, up: false));
+        var up = TailNode("TailUp", body.SceneObject, 1f, Tail(art, up: true));
         var bubble = UiNodes.Stretched("Bubble", body.SceneObject).RectTransform!;
-        bubble.OffsetMin = new Vector2(0, TailHeight);
         Picture(bubble.SceneObject, Bubble(art)).Type = ImageType.Sliced;
+        var tail = body.SceneObject.AddComponent<HintTail>();
+        tail.Setup(bubble, down, up, TailHeight);
 
         var label = UiNodes.Stretched("Description", bubble.SceneObject, LabelInset).AddComponent<Text>();
         label.Color = Palette.TextDark;
@@ -78,9 +75,21 @@ public static class TutorialPanelTemplate
         hint.SceneObject.SetActive(false);
 
         panel.Body = body;
+        panel.Tail = tail;
         panel.WidthFitter = fitter;
         panel.Description = label;
         panel.TapHint = hint.SceneObject;
+    }
+
+    /// <summary>A tail on the body's bottom (<paramref name="edge"/> 0) or top (1) edge, drawn before the bubble so its root hides under the bubble's edge.</summary>
+    private static SceneObject TailNode(string name, SceneObject body, float edge, Sprite sprite)
+    {
+        var tail = UiNodes.Node(name, body).RectTransform!;
+        tail.AnchorMin = tail.AnchorMax = new Vector2(0.5f, edge);
+        tail.Pivot = new Vector2(0.5f, edge);
+        tail.SizeDelta = new Vector2(72, TailHeight + 12);
+        Picture(tail.SceneObject, sprite);
+        return tail.SceneObject;
     }
 
     private static Image Picture(SceneObject o, Sprite sprite)
@@ -94,9 +103,12 @@ public static class TutorialPanelTemplate
         .RoundedRect(new Rect(12, 16, 136, 132), 40, Paint.Linear(new(0, 148), new(0, 16), Palette.Panel, Palette.Lighter(Palette.PanelEdge, 0.5f)),
             new Stroke(4, Palette.PanelEdge), Soft), border: new Vector4(60));
 
-    // Drawn a little taller than it shows, so its top hides under the bubble's edge.
-    private static Sprite Tail(ArtLibrary art) => art.Sprite("tutorial.bubble.tail", () => new SpriteArt(72, 58)
-        .Polygon([new(6, 58), new(66, 58), new(36, 4)], Palette.Lighter(Palette.PanelEdge, 0.5f), new Stroke(4, Palette.PanelEdge), Soft));
+    // Drawn a little taller than it shows, so its root hides under the bubble's edge.
+    private static Sprite Tail(ArtLibrary art, bool up) => up
+        ? art.Sprite("tutorial.bubble.tail.up", () => new SpriteArt(72, 58)
+            .Polygon([new(6, 0), new(66, 0), new(36, 54)], Palette.Panel, new Stroke(4, Palette.PanelEdge), Soft))
+        : art.Sprite("tutorial.bubble.tail", () => new SpriteArt(72, 58)
+            .Polygon([new(6, 58), new(66, 58), new(36, 4)], Palette.Lighter(Palette.PanelEdge, 0.5f), new Stroke(4, Palette.PanelEdge), Soft));
 
     private static Sprite Next(ArtLibrary art) => art.Sprite("tutorial.bubble.next", () => new SpriteArt(64, 64)
         .Circle(new Vector2(32), 28, Palette.Buy, new Stroke(3, Palette.BuyDark))

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Tutorial.Anchors;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Puzzle.Tutorial.Steps;
 using Dunmere.Platform.Tasks;
@@ -71,8 +72,13 @@ public abstract class LevelTutorialScript(ITutorialManager tutorialManager, Tuto
         lesson.AddStep(LockInput(true));
         if (opening != LessonOpening.Continued) lesson.AddStep(LockCells([]));
         if (text is not null) lesson.AddStep(text);
-        return lesson.AddStep(LockCells(cells)).AddStep(PlayAnim(animId)).AddStep(LockInput(false)).AddStep(wait);
+        return lesson.AddStep(LitCells(cells, animId)).AddStep(PlayAnim(animId)).AddStep(LockInput(false)).AddStep(wait);
     }
+
+    /// <summary>The lesson's cells as its hand will find them when the step applies.</summary>
+    private TutorialStep LitCells(List<CellMaskEntry?> cells, string animId) => BoardLesson.Of(animId) is { } lesson
+        ? new LockCellsTutorialStep(StepIds.Empty, services.CellLocker, () => lesson.Lit(cells, services.Game.State), CancellationToken, isInstant: false)
+        : LockCells(cells);
 
     protected CombineTutorialStep Combine(string id) => new(id, TutorialManager, this, services.Board, CancellationToken);
 

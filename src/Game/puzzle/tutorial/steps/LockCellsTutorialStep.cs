@@ -9,7 +9,13 @@ namespace Dunmere.Game.Puzzle.Tutorial.Steps;
 public sealed class LockCellsTutorialStep(string id, InputCellLocker cellLocker, List<CellMaskEntry?> lockedCells, CancellationToken cancellationToken,
     bool isInstant) : TutorialStep(id, cancellationToken)
 {
-    public override Task Apply() => cellLocker.ApplyMask(lockedCells, null, CancellationToken, BaseLocker.ApplyMaskTime, isInstant);
+    private readonly Func<List<CellMaskEntry?>> _cells = () => lockedCells;
+
+    /// <summary>The cells are those <paramref name="cellsNow"/> gives when the step applies: they follow the board as the earlier steps left it.</summary>
+    public LockCellsTutorialStep(string id, InputCellLocker cellLocker, Func<List<CellMaskEntry?>> cellsNow, CancellationToken cancellationToken, bool isInstant)
+        : this(id, cellLocker, [], cancellationToken, isInstant) => _cells = cellsNow;
+
+    public override Task Apply() => cellLocker.ApplyMask(_cells(), null, CancellationToken, BaseLocker.ApplyMaskTime, isInstant);
 
     public override void Dispose()
     {

@@ -55,9 +55,9 @@ public sealed class ShowDescriptionTutorialStep(string id, List<TutorialStepDesc
         }
         else
         {
-            var point = await descriptionTagController.FindTag(tagType, tagId);
+            var anchor = await descriptionTagController.FindAnchor(tagType, tagId);
             if (!_waiter.IsWaiting) return;
-            panel.ShowPanel(descriptions, autoComplete, point);
+            panel.ShowPanel(descriptions, autoComplete, anchor);
         }
 
         var completion = panel.OnComplete.Subscribe(OnPanelComplete);

@@ -98,6 +98,9 @@ public static class ExtraBoostersTemplates
         var art = PopupArt.For(root.Host);
         var popup = Frame<ActivateBoosterPanel>(root, art, dim: false);
         var card = Card(popup, art, new Vector2(980, 340), Palette.Neutral, new Vector2(0, 640));
+        popup.Card = card.Card.RectTransform!;
+        // The ribbon stands half out of the card's top.
+        popup.CardOverhang = card.Card.Find("Ribbon")?.RectTransform?.SizeDelta.Y / 2f ?? 0f;
         var info = Stretched("Info", card.Content);
         popup.InfoRoot = info;
         popup.Title = card.Title;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
@@ -7,8 +8,9 @@ using Dunmere.Puzzle.Engine.Cells;
 namespace Dunmere.Game.Puzzle.Ui.Lessons;
 
 /// <summary>
-/// The lesson marks of the level-start popup: the boosters' anchor over their bar, the frame that lights the bar, a hand
-/// that taps each pre-game booster in turn and one that taps the start button.
+/// The lesson marks of the level-start popup: the boosters' anchor over their bar, pointing at the bar, the frame that
+/// lights the bar, a hand that taps each pre-game booster in turn and one that taps the start button; and the parts of the
+/// popup no lesson's bubble may cover.
 /// </summary>
 public static class LevelStartLessonMarks
 {
@@ -30,7 +32,7 @@ public static class LevelStartLessonMarks
     {
         var point = UiNodes.Node(BoostersBarTag, boostersBar.SceneObject).RectTransform!;
         point.AnchorMin = point.AnchorMax = new Vector2(0.5f, 1f);
-        point.SceneObject.AddComponent<TutorialDescriptionTag>().Setup(BoostersBarTag);
+        point.SceneObject.AddComponent<TutorialDescriptionTag>().Setup(BoostersBarTag, target: () => UiGeometry.WorldRect(boostersBar));
         LessonFrame.Create(boostersBar, BoostersFrameAnim);
         foreach (var (animId, booster) in BoosterHands)
         {
@@ -39,6 +41,9 @@ public static class LevelStartLessonMarks
 
         TutorialHand.CreateUi(panel.SceneObject, StartHandAnim, () => [Centre(startButton)]);
     }
+
+    /// <summary>The goals and the win streak, whichever stands in their place now.</summary>
+    public static IReadOnlyList<Rect> KeepClear(LevelStartPanel panel) => LessonAreas.Shown(panel.TaskBarRoot, panel.LifeStreakRoot);
 
     private static Vector2 Centre(Component item) => Centre(item.SceneObject.RectTransform!);
 

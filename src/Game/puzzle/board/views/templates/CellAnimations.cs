@@ -12,6 +12,9 @@ internal static class CellAnimations
 {
     private const string Rest = IconCellObject.RestAnimation;
 
+    /// <summary>Where the "motion" object rests: a rise is measured from there, or the icon ends off its cell.</summary>
+    private const float Foot = -CellTemplates.MotionPivot;
+
     /// <summary>The object the clips move, from the animator's own object.</summary>
     public const string MotionPath = "icon root/motion";
 
@@ -32,7 +35,7 @@ internal static class CellAnimations
     public static AnimatorController Bomb() => Icon("bomb", (layer, rest) =>
     {
         layer.AddReturning(Motion.Clip(BombCellObject.BombSpawn, 0.3f)
-            .Rise(MotionPath, (0f, 0.5f), (0.12f, 0f), (0.2f, 0.06f), (0.3f, 0f))
+            .Rise(MotionPath, Above(Foot, (0f, 0.5f), (0.12f, 0f), (0.2f, 0.06f), (0.3f, 0f)))
             .Squash(MotionPath, [(0f, 0.5f), (0.12f, 1.2f), (0.2f, 0.95f), (0.3f, 1f)], [(0f, 0.5f), (0.12f, 0.85f), (0.2f, 1.08f), (0.3f, 1f)]), rest);
         layer.AddReturning(StartBooster(BombCellObject.StartBoostersEffect), rest);
         layer.AddReturning(Motion.Clip(BombCellObject.MergeBomb, 0.4f)
@@ -109,6 +112,10 @@ internal static class CellAnimations
     /// <summary>The greeting of a booster a pre-game booster placed: two springy beats.</summary>
     private static AnimationClip StartBooster(string name) => Motion.Clip(name, 0.6f)
         .Scale(MotionPath, (0f, 1f), (0.12f, 1.3f), (0.25f, 0.95f), (0.37f, 1.2f), (0.5f, 0.98f), (0.6f, 1f));
+
+    /// <summary>Heights over <paramref name="rest"/>.</summary>
+    private static (float Time, float Value)[] Above(float rest, params (float Time, float Value)[] keys) =>
+        [.. keys.Select(k => (k.Time, rest + k.Value))];
 
     private static string Format(string pattern, int dx, int dy) => string.Format(null, pattern, dx, dy);
 }

@@ -21,7 +21,8 @@ public static class CellTemplates
     public const float TileIconSize = 0.92f;
     public const float MagnetIconSize = 0.56f;
     internal const float HitRadius = 0.46f;
-    private const float MotionPivot = 0.42f;
+    /// <summary>How far below the icon's centre its "motion" object stands: the foot the clips squash it about.</summary>
+    internal const float MotionPivot = 0.42f;
     private const float PlateDepth = 0.02f;
 
     public static Template For(CellType type)
