@@ -31,7 +31,7 @@ internal static class ResultTemplates
         var badge = Box("Amount", offer, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(220, 100));
         Picture(badge, art.Pill, Color.White, sliced: true, raycastTarget: false);
         popup.Counter = SignedCounter(badge, "+", 64);
-        DarkLabel(Centred("Description", card.Content, new Vector2(780, 150), new Vector2(0, -130)), "So close! Get extra moves and finish the level.", 46);
+        popup.Description = DarkLabel(Centred("Description", card.Content, new Vector2(780, 150), new Vector2(0, -130)), "", 46);
         var (buy, price) = CaptionedButton(card.Content, art, "Buy", "", Palette.Buy, new Vector2(540, 170), new Vector2(0, -360), iconRoom: 130);
         popup.RewardButton = buy;
         popup.Cost = price;
