@@ -26,7 +26,7 @@ internal static class ResultTemplates
         var offer = Centred("Offer", card.Content, new Vector2(520, 400), new Vector2(0, 160));
         Picture(offer, art.Well, Color.White, sliced: true, raycastTarget: false);
         Picture(Centred("Glow", offer, new Vector2(380, 380)), art.Glow, Color.White, raycastTarget: false);
-        var moves = Centred("Moves", offer, new Vector2(260, 260));
+        var moves = Centred("Moves", offer, new Vector2(250, 250), new Vector2(0, 40));
         Picture(moves, icon(CurrencyType.Moves), Color.White, raycastTarget: false).PreserveAspect = true;
         var badge = Box("Amount", offer, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(220, 100));
         Picture(badge, art.Pill, Color.White, sliced: true, raycastTarget: false);
