@@ -2,7 +2,10 @@ using Dunmere.Game.Services.Campaigns;
 
 namespace Dunmere.Game.Puzzle.Campaigns;
 
-/// <summary>The puzzle's sample campaigns for runs without the native SDK; the custom parameters are not read.</summary>
+/// <summary>
+/// The puzzle's sample campaigns for runs without the native SDK, stocked as a live shop would be: products of
+/// their own ids, named by keys of the texts. The custom parameters are not read.
+/// </summary>
 public sealed class OrvellDefaultMoq : OrvellEditorMoq
 {
     private const string RewardedName = "editor_rewarded_video_editor_get_coins";
@@ -29,14 +32,17 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
             Screen = new InterScreen(SplashscreenType.No, 0, 0, 0, 4.0, false),
         },
         OrvellEvents.MenuInAppStore => Store(
-            Pack(Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L), Item("unlimited_lives", 60L)),
-            Pack(Item("coins", 200L, "l"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L), Item("unlimited_bomb", 180L), Item("lives", 5L)),
-            Product("offer_s", true, Context(5L, "250", [Item("coins", 250L, "s")], color: "#bdef03")),
-            Product("offer", true, Context(4L, "100", [Item("coins", 100L, "s")])),
-            Product("no_ads", false, Context(4L, "no_ads", [new Dictionary<string, object?> { ["bonus"] = "noads" }], tag: "no_ads"))),
+            Pack("starter_pack", "store.starter.pack.title.kelvo", Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L),
+                Item("unlimited_lives", 3600L)),
+            Pack("big_pack", "store.big.pack.title.kelvo", Item("coins", 500L, "l"), Item("rocket", 2L), Item("bomb", 2L), Item("disco", 2L),
+                Item("unlimited_bomb", 1800L), Item("lives", 5L)),
+            Product("offer_s", true, Context(5L, "store.coins.pile.title.kelvo", [Item("coins", 250L, "s")], color: "#bdef03")),
+            Product("offer", true, Context(4L, "store.coins.handful.title.kelvo", [Item("coins", 100L, "s")])),
+            Product("no_ads", false, Context(4L, "store.no.ads.title.kelvo", [new Dictionary<string, object?> { ["bonus"] = "noads" }], tag: "no_ads"))),
         OrvellEvents.GameInAppStore => Store(
-            Pack(Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L)),
-            Pack(Item("coins", 200L, "l"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L), Item("unlimited_bomb", 180L))),
+            Pack("starter_pack", "store.starter.pack.title.kelvo", Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L)),
+            Pack("big_pack", "store.big.pack.title.kelvo", Item("coins", 500L, "l"), Item("rocket", 2L), Item("bomb", 2L), Item("disco", 2L),
+                Item("unlimited_bomb", 1800L))),
         _ => null,
     };
 
@@ -51,7 +57,7 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
     // The sample store campaigns leave their type unset, as the SDK's editor data does.
     private static InAppCampaign Store(params InAppProduct[] products) => new() { Name = StoreName, Products = [.. products] };
 
-    private static InAppProduct Pack(params Dictionary<string, object?>[] items) => Product("pack_s", true, Context(1L, "For Beginners", items));
+    private static InAppProduct Pack(string id, string title, params Dictionary<string, object?>[] items) => Product(id, true, Context(1L, title, items));
 
     private static InAppProduct Product(string id, bool consumable, Dictionary<string, object?> context) =>
         new() { ProductID = id, IsConsumable = consumable, Context = context };

@@ -18,6 +18,7 @@ public static class DefaultIcons
     public const string NoAdsIcon = "icons/noads";
 
     private const string CurrencyTable = "currency";
+    private const string StoreBundleKey = "icons/store/bundle";
 
     /// <summary>Makes the shipped catalogue loadable by <see cref="AssetName"/>; it is built on first load.</summary>
     public static void Register(AssetCatalog catalog, ArtLibrary art)
@@ -27,6 +28,11 @@ public static class DefaultIcons
 
     /// <summary>A currency's icon drawn now, for screens built before the catalogue is at hand; the same picture the catalogue gives.</summary>
     public static Sprite CurrencyIcon(ArtLibrary art, CurrencyType currency) => art.Sprite(Key(CurrencyTable, currency), () => IconArt.Currency(currency));
+
+    /// <summary>The pictures of a shop bundle and of no-ads, drawn now; the same the catalogue gives.</summary>
+    public static Sprite StoreBundleIcon(ArtLibrary art) => art.Sprite(StoreBundleKey, IconArt.StoreBundle);
+
+    public static Sprite NoAdsPicture(ArtLibrary art) => art.Sprite(NoAdsIcon, IconArt.NoAds);
 
     public static IconsConfig Create(AssetCatalog catalog, ArtLibrary art)
     {
@@ -47,7 +53,7 @@ public static class DefaultIcons
             icons.CellTaskProgressesSettings.Add(Entry<IconsConfig.CellTaskProgressSettings, CellType>(catalog, art, "goal", tile, IconArt.GoalProgress));
         foreach (var currency in Enum.GetValues<CurrencyType>())
             icons.CurrenciesSettings.Add(Entry<IconsConfig.CurrencySettings, CurrencyType>(catalog, art, CurrencyTable, currency, IconArt.Currency));
-        icons.StoreSettings.BundleAsset = Register(catalog, art, "icons/store/bundle", IconArt.StoreBundle);
+        icons.StoreSettings.BundleAsset = Register(catalog, art, StoreBundleKey, IconArt.StoreBundle);
         Register(catalog, art, NoAdsIcon, IconArt.NoAds);
         return icons;
     }

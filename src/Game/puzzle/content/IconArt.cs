@@ -175,7 +175,7 @@ internal static class IconArt
     public static SpriteArt Currency(CurrencyType currency) => currency switch
     {
         CurrencyType.Coins => Coin(),
-        CurrencyType.Moves => Badge(Palette.Neutral).Polygon([new(40, 40), new(40, 88), new(92, 64)], White),
+        CurrencyType.Moves => Moves(),
         CurrencyType.Rocket => Rocket(vertical: true),
         CurrencyType.Bomb => Bomb(),
         CurrencyType.Magnet => Disco(null),
@@ -226,6 +226,20 @@ internal static class IconArt
     private static SpriteArt Coin() => Canvas()
         .Circle(C, 50, Paint.Radial(C + new Vector2(-14, 14), 66, Palette.CoinShine, Palette.Coin), new Stroke(6, Palette.CoinDark), Soft)
         .Star(C, 24, 11, 5, Palette.CoinDark);
+
+    /// <summary>A move is a chain drawn across tiles: three tiles joined by their link.</summary>
+    private static SpriteArt Moves()
+    {
+        Vector2[] tiles = [new(34, 42), new(64, 84), new(94, 46)];
+        var art = Badge(Palette.Neutral).Path(tiles, 14, White);
+        for (var i = 0; i < tiles.Length; i++)
+        {
+            var color = Palette.Tiles[i];
+            art.Circle(tiles[i], 19, Shaded(color), new Stroke(4, White));
+        }
+
+        return art;
+    }
 
     private static SpriteArt Heart() => Canvas()
         .Heart(C, 104, Paint.Radial(C + new Vector2(-16, 16), 70, Palette.Lighter(Palette.Heart), Palette.Heart), new Stroke(4, Palette.HeartDark), Soft);

@@ -364,6 +364,8 @@ public class SessionManager : ITickable
         {
             await _remainingMoves.GenerateBonuses(_progress.GetRemainingMovesBonus());
             await Task.WhenAny(_board.WaitVisualizing(), skip.Task);
+            // The reward popup shows what the bonus bar shows, so the last coin lands first.
+            if (!skip.Task.IsCompleted) await Task.WhenAny(Frames.WaitWhile(() => _rewardCells.CoinsInFlight, _cancellation), skip.Task);
             if (!skip.Task.IsCompleted) await Task.WhenAny(TryDelay(WinDelay), skip.Task);
         }
         catch (OperationCanceledException)

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Purchases;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Puzzle.Ui.Pause;
@@ -9,6 +10,7 @@ using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Puzzle.Ui.Social;
 using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.Widgets.Popups;
@@ -20,7 +22,7 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Game.Puzzle.Ui;
 
 /// <summary>
-/// The templates of the puzzle's popups, and the puzzle's own versions of the framework's rate-us, support, contact
+/// The templates of the puzzle's popups, its look of the shop, and the puzzle's own versions of the framework's rate-us, support, contact
 /// and error windows under the framework's keys; registered before the framework registers its own.
 /// </summary>
 public static class PopupTemplates
@@ -67,6 +69,7 @@ public static class PopupTemplates
         Add(host, SocialTemplates.Support, root => SocialVariantTemplates.CustomSupport(root, art));
         Add(host, SocialTemplates.ContactUsAlert, root => SocialVariantTemplates.ContactUs(root, art));
         Add(host, SystemTemplates.Error, root => SocialVariantTemplates.Error(root, art));
+        StorePanel.Register(host, new StoreLook(library));
     }
 
     private static void Add(GameHost host, string key, Func<SceneObject, Panel> build)

@@ -176,7 +176,7 @@ public sealed partial class OrvellService
         {
             var done = offer.Product.Source == ProductSource.RewardedVideo
                 ? await ShowRewardedVideo(placement, offer.Product, token) == CampaignResult.Showed
-                : _store is not null && await _store.PurchaseAsync(offer.Product, offer.Title, token);
+                : _store is not null && await _store.PurchaseAsync(offer.Product, panel.TitleOf(offer), token);
             bought |= done;
             return done;
         };

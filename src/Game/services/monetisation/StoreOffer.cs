@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Wallet;
 
 namespace Dunmere.Game.Services.Monetisation;
@@ -6,20 +7,28 @@ namespace Dunmere.Game.Services.Monetisation;
 /// <summary>One row of the store: a product, its price text, and what it pays in words.</summary>
 public sealed record StoreOffer(ProductDef Product, string Price)
 {
-    public string Title => Product.ContextText("title", Product.Id);
-
-    public string Contents => Product.Payout is { Count: > 0 } payout ? string.Join(", ", payout.Select(Describe)) : "";
-
-    private static string Describe(StorePayout payout)
+    /// <summary>The campaign's title: a key of the texts when the localiser knows it, else the words themselves.</summary>
+    public string Title(ILocalizer? localizer = null)
     {
-        if (payout.Subtype == "noads")
+        var title = Product.ContextText("title", Product.Id);
+        return localizer is not null && localizer.HasTranslate(title) ? localizer.Translate(title) : title;
+    }
+
+    /// <summary>Every payout in the player's words, from "store.bonus.{name}.kelvo"; raw names where the texts have none.</summary>
+    public string Contents(ILocalizer? localizer = null) =>
+        Product.Payout is { Count: > 0 } payout ? string.Join(" · ", payout.Select(p => Describe(p, localizer))) : "";
+
+    private static string Describe(StorePayout payout, ILocalizer? localizer)
+    {
+        // Unlimited boosters and lives are paid in seconds.
+        var timed = payout.Subtype.StartsWith("unlimited_", StringComparison.Ordinal);
+        object amount = timed ? CurrencyValueType.Timer.ToCounterString((int)payout.Quantity, false).TrimEnd() : (int)payout.Quantity;
+        var key = "store.bonus." + payout.Subtype + ".kelvo";
+        if (localizer is not null && localizer.HasTranslate(key))
         {
-            return "no ads";
+            return localizer.Translate(key, amount);
         }
         var name = payout.Subtype.Replace('_', ' ');
-        // Unlimited boosters and lives are paid in seconds.
-        return payout.Subtype.StartsWith("unlimited_", StringComparison.Ordinal)
-            ? name + " " + CurrencyValueType.Timer.ToCounterString((int)payout.Quantity, false).TrimEnd()
-            : payout.Quantity + " " + name;
+        return payout.Subtype == "noads" ? "no ads" : timed ? name + " " + amount : amount + " " + name;
     }
 }

@@ -9,7 +9,9 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Sdk.Ads;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Store;
+using Dunmere.Platform.UI;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
@@ -82,14 +84,15 @@ public sealed class CampaignsInGameTests : IDisposable
         var request = Request(OrvellEvents.MenuInAppStore);
         StorePanel? store = null;
         Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
-        Assert.Equal(["pack_s", "pack_s", "offer", "no_ads", "offer_s"], store!.Offers.Select(o => o.Product.Id));
+        Assert.Equal(["starter_pack", "big_pack", "offer", "no_ads", "offer_s"], store!.Offers.Select(o => o.Product.Id));
         Assert.Equal(5, store.BuyButtons.Count);
-        Assert.Equal("$2.99", store.Offers[0].Price);
+        Assert.Equal(["$2.99", "$6.99", "$0.99", "$3.99", "$1.99"], store.Offers.Select(o => o.Price));
 
         _boot.Press(store.BuyButtons[2]);
         var dialog = SimulatedStore.For(_boot.Host).Asking;
         Assert.NotNull(dialog);
         Assert.Equal("$0.99", dialog.Price);
+        Assert.Equal("Handful of Coins", dialog.Title);
         dialog.Answer(true);
         _boot.Host.RunFrames(2);
         Assert.Equal(before + 100, Coins);
@@ -99,6 +102,26 @@ public sealed class CampaignsInGameTests : IDisposable
         ContinueSuccess();
         Assert.Equal(CampaignResult.Showed, Finished(request));
         Assert.Empty(_boot.Problems);
+    }
+
+    [Fact]
+    public void The_menu_store_names_each_offer_in_words_with_its_own_picture_and_shows_the_coins()
+    {
+        Request(OrvellEvents.MenuInAppStore);
+        StorePanel? store = null;
+        Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
+        var rows = store!.List.Children.ToList();
+        string Words(SceneObject row, string part) => row.Find(part)!.GetComponentInChildren<Text>()!.Content;
+
+        Assert.Equal(["Starter Pack", "Big Pack", "Handful of Coins", "No Ads", "Pile of Coins"], rows.Select(r => Words(r, "Title")));
+        Assert.Equal("200 Coins · 1 Rocket · 1 Bomb · 1 Flash · Unlimited lives for 1h", Words(rows[0], "Contents"));
+        Assert.Equal("No more ads, ever", Words(rows[3], "Contents"));
+        var pictures = rows.Select(r => r.Find("Icon")?.GetComponentInChildren<Image>()?.Sprite).ToList();
+        Assert.All(pictures, Assert.NotNull);
+        // Two bundles share the bundle's picture, two coin offers the coin's; no-ads has its own.
+        Assert.Equal(3, pictures.Distinct().Count());
+        Assert.Equal(Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), store.Balance.Content);
+        Assert.True(store.Balance.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -117,6 +117,26 @@ public sealed class HudInLevelTests
     }
 
     [Fact]
+    public void The_sub_level_badge_lights_the_next_point_when_the_next_part_of_the_level_begins()
+    {
+        var sub = Level(goal: 3, moves: 20).SubLevels[0];
+        using var boot = Boot(new LevelInfo { SubLevels = [sub, sub, sub] });
+        var level = boot.PlayFromMenu();
+        float[] Lit() => [.. boot.Hud().LevelProgressBar!.Items.Select(p => p.Point.Find("Lit")!.GetComponent<Dunmere.Platform.UI.CanvasGroup>()!.Alpha)];
+        Assert.True(level.WaitForInput(), "the board never took input");
+        Assert.Equal([0f, 0f], Lit());
+
+        foreach (var (part, lit) in new[] { (1, new[] { 1f, 0f }), (2, new[] { 1f, 1f }) })
+        {
+            level.PlayGoalChain();
+            Assert.True(boot.Host.RunUntil(() => level.General.CurrentSubLevel.Value == part, 20 * Frames), $"part {part + 1} never began");
+            Assert.True(level.WaitForInput(), $"part {part + 1} never took input");
+            boot.Host.RunFrames(Frames);
+            Assert.Equal(lit, Lit());
+        }
+    }
+
+    [Fact]
     public void A_chain_started_let_go_and_started_again_cross_fades_pause_and_chain_bar_three_times_in_order()
     {
         using var boot = Boot(Level(goal: 99, moves: 20));

@@ -11,8 +11,8 @@ public sealed class OrvellDefaultMoqTests
     [Theory]
     [InlineData("coins_transaction", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_add_coins")]
     [InlineData("reward_screen_next_level_double", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_double_coins")]
-    [InlineData("shop_main", default(CampaignType), "menu_in_app_store", "pack_s,pack_s,offer_s,offer,no_ads")]
-    [InlineData("shop_core", default(CampaignType), "menu_in_app_store", "pack_s,pack_s")]
+    [InlineData("shop_main", default(CampaignType), "menu_in_app_store", "starter_pack,big_pack,offer_s,offer,no_ads")]
+    [InlineData("shop_core", default(CampaignType), "menu_in_app_store", "starter_pack,big_pack")]
     public void Sample_campaigns_by_trigger(string trigger, CampaignType type, string name, string products)
     {
         var campaign = _moq.CampaignFor(trigger, null)!;
@@ -65,7 +65,7 @@ public sealed class OrvellDefaultMoqTests
     {
         var products = OrvellService.ConvertProducts((InAppCampaign)_moq.CampaignFor("shop_main", null)!).ToList();
 
-        Assert.Equal([new StorePayout("coins", 200), new StorePayout("rocket", 1), new StorePayout("bomb", 1), new StorePayout("disco", 1), new StorePayout("unlimited_bomb", 180), new StorePayout("lives", 5)], products[1].Payout);
+        Assert.Equal([new StorePayout("coins", 500), new StorePayout("rocket", 2), new StorePayout("bomb", 2), new StorePayout("disco", 2), new StorePayout("unlimited_bomb", 1800), new StorePayout("lives", 5)], products[1].Payout);
         Assert.Equal([new StorePayout("noads", 0)], products[4].Payout);
         Assert.Equal(ProductKind.NonConsumable, products[4].Type);
         Assert.All(products.Take(4), p => Assert.Equal(ProductKind.Consumable, p.Type));

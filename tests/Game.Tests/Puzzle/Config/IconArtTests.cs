@@ -41,4 +41,23 @@ public sealed class IconArtTests
         Assert.Equal(currencies.Length, currencies.Select(c => IconArt.Currency(c).Rasterize().Hash()).Distinct().Count());
         Assert.NotEqual(IconArt.Tile(TileType.Beach01).Rasterize().Hash(), IconArt.Tile(TileType.Beach10).Rasterize().Hash());
     }
+
+    [Fact]
+    public void Moves_are_drawn_as_a_chain_of_tiles_not_as_the_play_mark_of_a_video()
+    {
+        var image = IconArt.Currency(CurrencyType.Moves).Rasterize();
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+                colours.Add((image[x, y].R, image[x, y].G, image[x, y].B));
+        }
+
+        // A play triangle is one colour on its badge; a chain shows the tiles it joins, each in its kind's colour.
+        var tiles = Palette.Tiles.Take(3).Count(tile => colours.Any(c => Near(c, tile)));
+        Assert.True(tiles >= 2, $"the moves icon shows {tiles} tile colours");
+    }
+
+    private static bool Near((byte R, byte G, byte B) c, Dunmere.Platform.Rendering.Backend.Color tile) =>
+        Math.Abs(c.R - tile.R * 255) < 24 && Math.Abs(c.G - tile.G * 255) < 24 && Math.Abs(c.B - tile.B * 255) < 24;
 }

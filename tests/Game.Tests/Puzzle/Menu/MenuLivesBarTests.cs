@@ -26,7 +26,7 @@ public sealed class MenuLivesBarTests
     private static GetBoostersPanel LivesOffer(MenuFixture f) => f.Shown(f.Menu.Resolve<IPanel<GetBoostersPanel>>());
 
     [Theory]
-    [InlineData(0, 0, false, "", "Full", false)]
+    [InlineData(0, 0, false, "5", "Full", false)]
     [InlineData(12, 0, false, "5", "Full", false)]
     [InlineData(12, 2, false, "3", "^29:5[0-9]$", true)]
     [InlineData(12, 2, true, "", "^5[89]:[0-5][0-9]$", false)]

@@ -137,6 +137,21 @@ public sealed class PurchasePopupsTests : IDisposable
         Assert.False(_f.Success.IsPanelLoad());
     }
 
+    [Theory]
+    [InlineData(0, 5, "Your lives are full. Enjoy the game!")]
+    [InlineData(12, 5, "Your lives are full. Enjoy the game!")]
+    [InlineData(12, 4, "Refill your lives and keep playing.")]
+    [InlineData(12, 0, "Out of lives? Refill them all and keep playing.")]
+    public void The_lives_offer_asks_out_of_lives_only_of_a_player_with_none(int level, int lives, string words)
+    {
+        _f.Boot.Resolve<General>().CurrentLevel = level;
+        _f.Boot.Resolve<Dunmere.Game.Framework.Wallet.Wallet>().Set(CurrencyType.Lives, lives, "test");
+
+        Offer(CurrencyType.Lives);
+
+        Assert.Equal(words, BoostersPopup.BoosterDescription.Content);
+    }
+
     [Fact]
     public void A_double_click_on_buy_buys_once()
     {

@@ -68,6 +68,24 @@ public sealed class SuccessPanelTests : IDisposable
         Assert.Same(expected, popup.IconImage.Sprite);
     }
 
+    [Theory]
+    [InlineData("moves", 5, "Moves added!")]
+    [InlineData("rocket", 1, "Rocket added!")]
+    [InlineData("bundle", 0, "Bundle unpacked!")]
+    [InlineData("no ads", 0, "Ads removed!")]
+    public void The_title_names_what_the_purchase_brought(string bought, int count, string title)
+    {
+        Show(bought switch
+        {
+            "moves" => new ConsumableSuccessPanelData(CurrencyType.Moves, count),
+            "rocket" => new ConsumableSuccessPanelData(CurrencyType.Rocket, count),
+            "bundle" => new ShopBundleSuccessData(),
+            _ => new NoAdsSuccessData(),
+        });
+
+        Assert.Equal(title, Connected().TitleText.Content);
+    }
+
     [Fact]
     public void Continue_does_nothing_until_the_picture_is_in_place()
     {

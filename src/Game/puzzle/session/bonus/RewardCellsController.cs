@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Platform.Animation;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -24,6 +25,7 @@ public sealed class RewardCellsController : ICellRewards, IInitializable, IDispo
     private CancellationToken _cancellationToken;
     private ILevelHud? _hud;
     private int _addedMoves;
+    private int _coinsInFlight;
     private bool _isInverted;
     private bool _isTerminate;
 
@@ -35,6 +37,9 @@ public sealed class RewardCellsController : ICellRewards, IInitializable, IDispo
 
     /// <summary>The coins the bonus bar shows.</summary>
     public int AddedBonusCoins { get; set; }
+
+    /// <summary>Coins of destroyed cells still on their way to the bonus bar; the bar's count is final once none is.</summary>
+    public bool CoinsInFlight => _coinsInFlight > 0;
 
     [Inject]
     public void Construct(GenerateBonusController generateBonusController, General general, CurveTweenAnimationConfig curves, SessionConfig sessionConfig,
@@ -91,26 +96,35 @@ public sealed class RewardCellsController : ICellRewards, IInitializable, IDispo
             return;
         }
 
-        effect.Transform.LocalScale = _curves.StartScaleCoinForDestructionFX;
-        var x = _curves.XPositionFactorCoinForDestructionFX;
-        Vector3 to;
         if (effectType == CellEffectType.CoinForWallet)
         {
-            to = _hud?.CoinsPointPosition ?? from;
-        }
-        else
-        {
-            if (_isInverted) x = _curves.XInvertedPositionFactorCoinForDestructionFX;
-            _isInverted = !_isInverted;
-            to = _hud?.BonusCoinsPosition ?? from;
+            await FlyCoin(effect, from, _hud?.CoinsPointPosition ?? from, _curves.XPositionFactorCoinForDestructionFX, delay);
+            return;
         }
 
-        await _generateBonusController.MoveWithScaleItem(effect, from, to, delay, _curves.FinishBonusDuration, _curves.SpeedFactorCoinForDestructionFX,
-            x, _curves.YPositionFactorCoinForDestructionFX, _curves.StartScaleCoinForDestructionFX, _curves.FinishScaleCoinForDestructionFX,
-            _curves.XScaleFactorCoinForDestructionFX, _curves.YScaleFactorCoinForDestructionFX);
-        if (!Landed() || effectType != CellEffectType.CoinForDestruction) return;
+        var x = _isInverted ? _curves.XInvertedPositionFactorCoinForDestructionFX : _curves.XPositionFactorCoinForDestructionFX;
+        _isInverted = !_isInverted;
+        _coinsInFlight++;
+        try
+        {
+            await FlyCoin(effect, from, _hud?.BonusCoinsPosition ?? from, x, delay);
+        }
+        finally
+        {
+            _coinsInFlight--;
+        }
+
+        if (!Landed()) return;
         AddedBonusCoins += _sessionConfig.EndLevelCoins.CostPerDestroy * _sessionConfig.EndLevelCoins.Multiplayer;
         ChangeCurrencyValue(currency, AddedBonusCoins);
+    }
+
+    private Task FlyCoin(CellEffect effect, Vector3 from, Vector3 to, AnimationCurve x, float delay)
+    {
+        effect.Transform.LocalScale = _curves.StartScaleCoinForDestructionFX;
+        return _generateBonusController.MoveWithScaleItem(effect, from, to, delay, _curves.FinishBonusDuration, _curves.SpeedFactorCoinForDestructionFX,
+            x, _curves.YPositionFactorCoinForDestructionFX, _curves.StartScaleCoinForDestructionFX, _curves.FinishScaleCoinForDestructionFX,
+            _curves.XScaleFactorCoinForDestructionFX, _curves.YScaleFactorCoinForDestructionFX);
     }
 
     private bool Landed() => !_cancellationToken.IsCancellationRequested && !_isTerminate;

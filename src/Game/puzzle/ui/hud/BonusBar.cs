@@ -46,12 +46,15 @@ public sealed class BonusBar : Component
         OnBonusValueChange(CurrencyType.Coins, booked);
     }
 
-    /// <summary>Shows the coins and books them as the level's reward, keeping the reward's source.</summary>
+    /// <summary>
+    /// Shows the coins and books them as the level's reward, keeping the reward's source. Coins still in the air
+    /// are booked already, so a landing never lowers the reward: a skip or a quit then keeps them.
+    /// </summary>
     public void OnBonusValueChange(CurrencyType currencyType, int count)
     {
         if (currencyType != CurrencyType.Coins) return;
-        var source = _general.LevelRewards.TryGetValue(CurrencyType.Coins, out var coins) ? coins.Transaction : "";
-        _general.LevelRewards[CurrencyType.Coins] = (count, source);
+        var (booked, source) = _general.LevelRewards.TryGetValue(CurrencyType.Coins, out var coins) ? coins : (0, "");
+        _general.LevelRewards[CurrencyType.Coins] = (Math.Max(booked, count), source);
         GetBonusItem(CurrencyType.Coins)?.ChangeCount(count);
     }
 

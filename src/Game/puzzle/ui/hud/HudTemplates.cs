@@ -180,9 +180,11 @@ public static class HudTemplates
         }
 
         layer.DefaultState = poses[0];
-        layer.AddAnyStateTransition(poses[0]).When(LevelProgressBar.SetFirst);
-        layer.AddAnyStateTransition(poses[1]).When(LevelProgressBar.SetSecond);
-        layer.AddAnyStateTransition(poses[2]).When(LevelProgressBar.SetThird);
+        // A pose set while the strip already shows it must still use its trigger up: one left over would pull
+        // the strip back from the next sub-level's pop-in.
+        layer.AddAnyStateTransition(poses[0]).When(LevelProgressBar.SetFirst).AllowSelf();
+        layer.AddAnyStateTransition(poses[1]).When(LevelProgressBar.SetSecond).AllowSelf();
+        layer.AddAnyStateTransition(poses[2]).When(LevelProgressBar.SetThird).AllowSelf();
         foreach (var (trigger, point) in new[] { (LevelProgressBar.ToSecond, 1), (LevelProgressBar.ToThird, 2) })
         {
             var clip = new AnimationClip("progress_to_" + point, 0.35f)

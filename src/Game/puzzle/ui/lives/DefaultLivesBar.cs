@@ -72,6 +72,11 @@ public class DefaultLivesBar : Component, IInitializable, IDisposable
     public void UpdateBar()
     {
         var (count, timer) = LivesService.GetStringTime();
+        // Without an infinity icon a heart left blank says nothing: while lives are not counted it shows those held.
+        if (InfinityIcon is null && LivesService.IsInfinity())
+        {
+            count = LivesService.GetMaxLives().Count;
+        }
         LivesCount?.Content = count;
         TimerText?.Content = timer;
     }

@@ -27,6 +27,9 @@ namespace Dunmere.Game.Puzzle.Ui.Purchases;
 /// </summary>
 public sealed class GetBoostersPanel : Popup<GetBoostersPanelData, ResultType>, IPopupWithCoins, IPopupWithCurrencyGet
 {
+    private const string LivesLeftKey = "get.boosters.lives.left.subtitle.kelvo";
+    private const string LivesFullKey = "get.boosters.lives.full.subtitle.kelvo";
+
     private readonly List<BoosterInfo> _infos = [];
     private SessionConfig _sessionConfig = null!;
     private ILocalizer _localizer = null!;
@@ -141,11 +144,25 @@ public sealed class GetBoostersPanel : Popup<GetBoostersPanelData, ResultType>, 
             ?? throw new InvalidOperationException($"No booster info for {Intent.BoosterType}");
         var title = _localizer.Translate(info.TitleKey);
         Title.Content = title;
-        BoosterDescription.Content = _localizer.Translate(info.SubtitleKey, title);
+        BoosterDescription.Content = _localizer.Translate(SubtitleKey(info), title);
         BoosterCounter.Content = string.Format("{0}", _settings!.Amount);
         CoinsCounter.Content = string.Format("{0}", _settings.Cost);
         BoosterIcon.Sprite = info.Icon;
         BoosterIcon.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Lives are offered at any count, so their words follow it: "out of lives" only to a player with none.</summary>
+    private string SubtitleKey(BoosterInfo info)
+    {
+        if (info.Type != CurrencyType.Lives)
+        {
+            return info.SubtitleKey;
+        }
+        if (_livesService.IsInfinity() || _livesService.HasUnlimitedLives() || _livesService.IsFullLives())
+        {
+            return LivesFullKey;
+        }
+        return _wallet.Currencies.Get(CurrencyType.Lives).CurrentValue > 0 ? LivesLeftKey : info.SubtitleKey;
     }
 
     private void OnAddBoosterButtonClick()

@@ -21,6 +21,9 @@ namespace Dunmere.Game.Puzzle.Ui.Results;
 public sealed class OutOfMovesPanel : Popup<ResultType>, IPopupWithCoins, IPopupWithCurrencyGet
 {
     private const string MovesKey = "upper.stack.moves.title.kelvo";
+    private const string NearlyMetKey = "out.of.moves.close.subtitle.kelvo";
+    private const string GoalsLeftKey = "out.of.moves.subtitle.kelvo";
+    private const int ShortChain = 3;
 
     private SessionConfig _sessionConfig = null!;
     private AnalyticsService _analyticsService = null!;
@@ -41,6 +44,8 @@ public sealed class OutOfMovesPanel : Popup<ResultType>, IPopupWithCoins, IPopup
     public Button CloseButton { get; set; } = null!;
 
     public Text TitleText { get; set; } = null!;
+
+    public Text Description { get; set; } = null!;
 
     /// <summary>The title's format; its placeholder takes the word for moves.</summary>
     public string TitleFormat { get; set; } = "Out of {0}!";
@@ -67,6 +72,23 @@ public sealed class OutOfMovesPanel : Popup<ResultType>, IPopupWithCoins, IPopup
 
     public int GetMovesCost() => _settings!.CostAfter(_session.RevivesUsed);
 
+    /// <summary>
+    /// "So close!" is only for a level a few chains from won: at most a fifth of the goals' units left, or no more
+    /// than a short chain's worth. Endless goals count for nothing either way.
+    /// </summary>
+    public static bool GoalsNearlyMet(IReadOnlyList<TaskProgress> goals)
+    {
+        int total = 0, left = 0;
+        foreach (var goal in goals)
+        {
+            if (goal.IsEndless) continue;
+            total += goal.CompleteValue;
+            left += Math.Max(0, goal.CompleteValue - goal.Progress.Value);
+        }
+
+        return total > 0 && (left <= ShortChain || left * 5 <= total);
+    }
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -74,6 +96,8 @@ public sealed class OutOfMovesPanel : Popup<ResultType>, IPopupWithCoins, IPopup
         _settings = MovesOffer ?? throw new InvalidOperationException("Can't offer moves without a price for them");
         _audioService.PlaySound(SoundTypes.PopupOpen).Forget();
         TitleText.Content = string.Format(TitleFormat, _localizer.Translate(MovesKey, 1000));
+        var close = _session.LevelTaskProgress.TryGetValue(_general.CurrentSubLevel.Value, out var goals) && GoalsNearlyMet(goals);
+        Description.Content = _localizer.Translate(close ? NearlyMetKey : GoalsLeftKey);
         Counter.Content = string.Format("{0}", _settings.Amount);
         Cost.Content = string.Format("{0}", GetMovesCost());
         CloseButton.OnClick += OnCloseButtonClick;

@@ -26,12 +26,12 @@ internal static class ResultTemplates
         var offer = Centred("Offer", card.Content, new Vector2(520, 400), new Vector2(0, 160));
         Picture(offer, art.Well, Color.White, sliced: true, raycastTarget: false);
         Picture(Centred("Glow", offer, new Vector2(380, 380)), art.Glow, Color.White, raycastTarget: false);
-        var moves = Centred("Moves", offer, new Vector2(260, 260));
+        var moves = Centred("Moves", offer, new Vector2(250, 250), new Vector2(0, 40));
         Picture(moves, icon(CurrencyType.Moves), Color.White, raycastTarget: false).PreserveAspect = true;
         var badge = Box("Amount", offer, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(220, 100));
         Picture(badge, art.Pill, Color.White, sliced: true, raycastTarget: false);
         popup.Counter = SignedCounter(badge, "+", 64);
-        DarkLabel(Centred("Description", card.Content, new Vector2(780, 150), new Vector2(0, -130)), "So close! Get extra moves and finish the level.", 46);
+        popup.Description = DarkLabel(Centred("Description", card.Content, new Vector2(780, 150), new Vector2(0, -130)), "", 46);
         var (buy, price) = CaptionedButton(card.Content, art, "Buy", "", Palette.Buy, new Vector2(540, 170), new Vector2(0, -360), iconRoom: 130);
         popup.RewardButton = buy;
         popup.Cost = price;

@@ -22,6 +22,11 @@ namespace Dunmere.Game.Puzzle.Ui.Success;
 /// </summary>
 public sealed class SuccessPanel : Popup<GetSuccessPanelData, ResultType>
 {
+    // The title names what came, so moves bought with coins don't read like a level won.
+    private const string ConsumableTitle = "success.popover.title.kelvo";
+    private const string BundleTitle = "success.popover.multiple.bonuses.title.kelvo";
+    private const string NoAdsTitle = "success.popover.no.ads.title.kelvo";
+
     private ILocalizer _localizer = null!;
     private IconsConfig _iconsConfig = null!;
     private CommonConfig _commonConfig = null!;
@@ -44,6 +49,8 @@ public sealed class SuccessPanel : Popup<GetSuccessPanelData, ResultType>
     internal Text UtilitiesCountText { get; set; } = null!;
 
     internal Text InfoText { get; set; } = null!;
+
+    internal Text TitleText { get; set; } = null!;
 
     internal Image BackgroundImage { get; set; } = null!;
 
@@ -119,16 +126,19 @@ public sealed class SuccessPanel : Popup<GetSuccessPanelData, ResultType>
                 CountUtility.SetActive(true);
                 UtilitiesCountText.Content = string.Format("{0}", consumable.CurrencyCount);
                 var name = _localizer.Translate(consumable.CurrencyType.ToLocalizedKey(), consumable.CurrencyCount);
+                TitleText.Content = _localizer.Translate(ConsumableTitle, name);
                 InfoText.Content = _localizer.Translate(intent.SubTitleLabel, consumable.CurrencyCount, name);
                 SetIcon(await _iconsConfig.GetCurrencyIcon(consumable.CurrencyType));
                 break;
             case ShopBundleSuccessData:
                 CountUtility.SetActive(false);
+                TitleText.Content = _localizer.Translate(BundleTitle);
                 InfoText.Content = _localizer.Translate(intent.SubTitleLabel);
                 SetIcon(await _iconsConfig.GetStoreBundleIcon());
                 break;
             case NoAdsSuccessData:
                 CountUtility.SetActive(false);
+                TitleText.Content = _localizer.Translate(NoAdsTitle);
                 InfoText.Content = _localizer.Translate(intent.SubTitleLabel);
                 var settings = _commonConfig.GetNonConsumableSettings(NonConsumableType.NoAds)
                     ?? throw new InvalidOperationException("No settings of the no-ads purchase");

@@ -18,7 +18,7 @@ internal static class SuccessPanelTemplate
         var popup = Frame<SuccessPanel>(root, art);
         popup.BackgroundImage = root.Children.First(child => child.Name == "Dim").GetComponent<Image>()!;
         var card = Card(popup, art, new Vector2(940, 1260), Palette.Confirm, new Vector2(0, -30));
-        card.Title.Content = "Well done!";
+        popup.TitleText = card.Title;
 
         var stage = Centred("Stage", card.Content, new Vector2(700, 560), new Vector2(0, 190));
         Picture(Centred("Rays", stage, new Vector2(780, 780)), art.Rays, Color.White, raycastTarget: false).SceneObject.AddComponent<SlowTurn>();

@@ -110,13 +110,15 @@ public static class PopupWidgets
         return text;
     }
 
-    /// <summary>The number of a badge after a small sign such as "x" or "+"; answers the number's text.</summary>
+    /// <summary>The number of a badge right after a small sign such as "x" or "+", the two centred; answers the number's text.</summary>
     public static Text SignedCounter(SceneObject badge, string sign, float size)
     {
-        ShadowedLabel(Box("Sign", badge, new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(60, 90)), sign, size * 0.75f, bold: true);
-        var number = Stretched("Count", badge);
-        number.RectTransform!.OffsetMin = new Vector2(50, 0);
-        return ShadowedLabel(number, "", size, bold: true);
+        var mark = ShadowedLabel(Centred("Sign", badge, new Vector2(60, 90)), sign, size * 0.75f, bold: true);
+        var number = ShadowedLabel(Stretched("Count", badge), "", size, bold: true);
+        var beside = badge.AddComponent<SignBeside>();
+        beside.Sign = mark;
+        beside.Number = number;
+        return number;
     }
 
     /// <summary>Dark text filling <paramref name="parent"/>, wrapped.</summary>

@@ -5,7 +5,10 @@ namespace Dunmere.Game.Ui.Widgets.Popups;
 
 using Text = Dunmere.Platform.UI.Text;
 
-/// <summary>Keeps a label's drop shadow saying what the label says, however often the label changes.</summary>
+/// <summary>
+/// Keeps a label's drop shadow saying what the label says and lying where it lies, however often the label
+/// changes; a shadow aligned otherwise would show its digits beside the label's.
+/// </summary>
 internal sealed class TextShadow : Component
 {
     private Text? _text;
@@ -15,9 +18,16 @@ internal sealed class TextShadow : Component
     protected override void LateUpdate()
     {
         _text ??= GetComponent<Text>();
-        if (_text is not null && Shadow is not null && Shadow.Content != _text.Content)
+        if (_text is null || Shadow is null)
+        {
+            return;
+        }
+
+        if (Shadow.Content != _text.Content)
         {
             Shadow.Content = _text.Content;
         }
+
+        Shadow.Alignment = _text.Alignment;
     }
 }

@@ -51,6 +51,40 @@ public sealed class OutOfMovesAndLosePopupTests : IDisposable
         Assert.Equal(prices.Length, _f.General.RevivesUsedPerLevel);
     }
 
+    [Theory]
+    [InlineData(new[] { 20, 20 }, new[] { 20, 19 }, true)]
+    [InlineData(new[] { 3 }, new[] { 0 }, true)]
+    [InlineData(new[] { 40 }, new[] { 32 }, true)]
+    [InlineData(new[] { 40 }, new[] { 30 }, false)]
+    // Ten crates and eleven tiles still to go.
+    [InlineData(new[] { 15, 25 }, new[] { 5, 14 }, false)]
+    public void Goals_are_nearly_met_when_a_few_chains_would_finish_them(int[] goals, int[] done, bool nearly)
+    {
+        var progress = goals.Zip(done, (goal, d) => new TaskProgress(d, goal, isEndless: false)).ToList();
+        Assert.Equal(nearly, OutOfMovesPanel.GoalsNearlyMet(progress));
+    }
+
+    [Fact]
+    public void An_endless_goal_is_never_nearly_met() =>
+        Assert.False(OutOfMovesPanel.GoalsNearlyMet([new TaskProgress(0, 0, isEndless: true)]));
+
+    [Theory]
+    [InlineData(39, "So close! Get extra moves and finish the level.")]
+    [InlineData(0, "Get extra moves and keep going.")]
+    public void The_offer_says_so_close_only_when_the_goals_are_nearly_met(int done, string words)
+    {
+        Price(100, 1f);
+        foreach (var goal in _f.Session.GetTaskProgresses(_f.General.CurrentSubLevel.Value))
+        {
+            goal.CompleteValue = 40;
+            goal.Progress.Value = done;
+        }
+
+        OfferMoves();
+
+        Assert.Equal(words, _f.Shown(_f.OutOfMovesPanel).Description.Content);
+    }
+
     [Fact]
     public void Coins_equal_to_the_price_buy_the_moves_once_however_often_buy_is_clicked()
     {
