@@ -44,7 +44,7 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
                 host.Log.Error($"The house has no recipe for the room \"{room.Name}\"; its assets are not made");
                 continue;
             }
-            AddTemplate(room.RoomTemplateAsset, root => BuildRoom(root, recipe));
+            AddTemplate(room.RoomTemplateAsset, root => BuildRoom(root, recipe, room));
             foreach (var state in room.AllItems)
             {
                 Register(recipe, state);
@@ -67,7 +67,8 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
         AddMaterial(state.ShadowMaterialAsset, ShadowColor);
     }
 
-    private void BuildRoom(SceneObject root, RoomRecipe recipe)
+    /// <summary>The room with its anchors; an item whose states only recolour it stands under its anchor from the start.</summary>
+    private void BuildRoom(SceneObject root, RoomRecipe recipe, HouseRoomConfig config)
     {
         var backdrop = root.AddComponent<SpriteRenderer>();
         backdrop.Sprite = _art.Room(recipe);
@@ -76,6 +77,13 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
             .Select(a => new HouseRoom.RoomItemAnchor(a.Name, Place(new SceneObject(a.Name, root), a.Position)));
         var room = root.AddComponent<HouseRoom>();
         room.Anchors = [.. anchors];
+        foreach (var state in config.AllItems.Where(s => s.ActionWithObject == ActionWithObject.MaterialReplace).DistinctBy(s => s.AnchorName))
+        {
+            if (room.GetAnchorForName(state.AnchorName) is { } anchor && recipe.FindItem(ItemStates.ItemOf(state.Name)) is { } item)
+            {
+                new SceneObject(state.TemplateName, anchor.SceneObject).AddComponent<SpriteRenderer>().Sprite = _art.Item(item, ItemState.Restored);
+            }
+        }
         room.RoomName = recipe.TemplateName;
         var area = new SceneObject(SelectionArea, new SceneObject(recipe.Room + RoomAnchorSuffix, root)).AddComponent<BoxCollider>();
         area.Size = new Vector3(recipe.Size, 0.1f);
