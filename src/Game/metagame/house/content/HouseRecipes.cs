@@ -55,10 +55,10 @@ public static class HouseRecipes
         new("garden", RoomSize, Palette.Lighter(Tile(5), 0.55f), Palette.Darker(Tile(3), 0.1f),
         [
             new("tree", ItemShape.Plant, new(-2.1f, -0.2f), new(1.6f, 2.6f), Tile(3), Shadow: true),
-            new("shed", ItemShape.Box, new(-0.45f, -0.4f), new(1.4f, 1.2f), Tile(0)),
-            new("flowers", ItemShape.Plant, new(0.6f, -1.45f), new(0.7f, 0.6f), Tile(7)),
-            new("bench", ItemShape.Wide, new(1.45f, -1.05f), new(1.6f, 0.8f), Palette.Wood),
-            new("fountain", ItemShape.Round, new(2.45f, -1.2f), new(1.0f, 0.7f), Tile(4)),
+            new("shed", ItemShape.Box, new(-0.6f, -0.4f), new(1.4f, 1.2f), Tile(0)),
+            new("flowers", ItemShape.Plant, new(0.25f, -1.45f), new(0.6f, 0.55f), Tile(7)),
+            new("bench", ItemShape.Wide, new(1.25f, -1.05f), new(1.4f, 0.8f), Palette.Wood),
+            new("fountain", ItemShape.Round, new(2.45f, -1.2f), new(0.9f, 0.65f), Tile(4)),
         ]),
     ];
 
