@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
@@ -34,7 +35,7 @@ public static class StartupWarmup
     private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
     // The metagame's resources the start reads, with the type each becomes; the balance is read as its level tables.
-    private static readonly (string Path, Type Type)[] MetagameResources =
+    private static readonly ImmutableArray<(string Path, Type Type)> MetagameResources =
     [
         (HouseConfig.ResourcePath, typeof(HouseConfig)),
         (QuestGraph.ResourcePath, typeof(QuestGraphData)),
