@@ -1,4 +1,8 @@
+using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Settings;
@@ -7,6 +11,9 @@ using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Art;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Json;
+using Newtonsoft.Json;
 
 namespace Dunmere.Game;
 
@@ -15,8 +22,8 @@ namespace Dunmere.Game;
 /// section and of level files are built and the reader's code is run once, so the main thread finds them ready when
 /// the services read the real files. At a start that will unpack the shipped levels (the first of a version) they
 /// are checked too, so that the levels loader finds them known; any other start leaves them alone, as nothing would
-/// use the check. Nothing else of the game is touched: the shipped texts go into
-/// throwaway records. The pictures of the loading screen and the menu are drawn on a worker too, for the host to take.
+/// use the check. The metagame's house, quests and balance are read the same way. Nothing else of the game is
+/// touched: the shipped texts go into throwaway records. The pictures of the loading screen and the menu are drawn on a worker too, for the host to take.
 /// </summary>
 public static class StartupWarmup
 {
@@ -27,10 +34,19 @@ public static class StartupWarmup
     // Half the cores, as the levels loader takes: the main thread is opening the window meanwhile.
     private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
+    // The metagame's resources the start reads, with the type each becomes; the balance is read as its level tables.
+    private static readonly ImmutableArray<(string Path, Type Type)> MetagameResources =
+    [
+        (HouseConfig.ResourcePath, typeof(HouseConfig)),
+        (QuestGraph.ResourcePath, typeof(QuestGraphData)),
+        ("LoadingPrefabs/" + nameof(BalanceManager), typeof(BalanceTables)),
+    ];
+
     public static Task Begin(string assetsRoot, AppInfo app) => Task.WhenAll(
         Task.Run(() =>
         {
             foreach (var type in ConfigJsonSettings.SectionTypes) ReadConfig(assetsRoot, type);
+            foreach (var (path, type) in MetagameResources) ReadResource(assetsRoot, path, type);
         }),
         Task.Run(() =>
         {
@@ -82,6 +98,19 @@ public static class StartupWarmup
         }
     }
 
+    private static void ReadResource(string assetsRoot, string path, Type type)
+    {
+        try
+        {
+            var file = Path.Combine(new AssetFolders(assetsRoot).Resources, path + ".json");
+            if (File.Exists(file)) JsonConvert.DeserializeObject(File.ReadAllText(file), type, GameJsonSettings.Create(ObjectCreationHandling.Replace));
+        }
+        catch (Exception)
+        {
+            // As above: the metagame's own read reports what is wrong.
+        }
+    }
+
     private static void CheckShippedLevels(string assetsRoot)
     {
         try
@@ -107,5 +136,13 @@ public static class StartupWarmup
         {
             // Left to the levels loader, which reports it.
         }
+    }
+
+    /// <summary>The balance's tables as its file holds them, read in place of the balance itself, which lives in a scene.</summary>
+    private sealed class BalanceTables
+    {
+        public Metagame.Pet.AnimalLevel[] Levels { get; set; } = [];
+
+        public Metagame.House.Rewards.RewardPackage[] LevelRewards { get; set; } = [];
     }
 }

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Dunmere.Platform.Assets;
 
 /// <summary>
@@ -11,6 +13,7 @@ public class AssetCatalogReference
     {
     }
 
+    [JsonConstructor]
     public AssetCatalogReference(string? assetGuid, string? subObjectName = null)
     {
         AssetGuid = assetGuid ?? "";
@@ -28,9 +31,11 @@ public class AssetCatalogReference
     public string RuntimeKey => SubObjectName is null ? AssetGuid : $"{AssetGuid}[{SubObjectName}]";
 
     /// <summary>The reference's own load, if one was started and not released.</summary>
+    [JsonIgnore]
     public AssetHandle? OperationHandle { get; private set; }
 
     /// <summary>The asset of the reference's own load once it has succeeded.</summary>
+    [JsonIgnore]
     public object? Asset => OperationHandle?.UntypedResult;
 
     /// <summary>Starts the reference's own load; a reference holds one load at a time.</summary>

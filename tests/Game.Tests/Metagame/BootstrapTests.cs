@@ -79,7 +79,7 @@ public sealed class BootstrapTests : IDisposable
         Assert.NotNull(main.AccountInfo);
         Assert.NotNull(main.AnimalInfo);
         Assert.Null(main.AnimalManager);
-        Assert.Equal(["cat_room", "hall_room"], HouseManager.Instance!.Progress.Select(r => r.NameRoom));
+        Assert.Equal(["cat_room", "hall_room", "kitchen_room", "bath_room", "bedroom_room", "garden_room"], HouseManager.Instance!.Progress.Select(r => r.NameRoom));
         Assert.Null(_bootstrap.SceneObject.Transform.Parent);
     }
 }

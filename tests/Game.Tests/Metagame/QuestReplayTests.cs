@@ -3,6 +3,8 @@ using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Puzzle.App;
@@ -11,7 +13,7 @@ using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Tests.Metagame;
 
-/// <summary>The shipped day replayed on the real services, then the game started again on what it left.</summary>
+/// <summary>The shipped quests replayed on the real services, then the game started again on what it left.</summary>
 public sealed class QuestReplayTests : IDisposable
 {
     private readonly string _carried = Path.Combine(Path.GetTempPath(), "dunmere-replay-" + Guid.NewGuid().ToString("N"));
@@ -23,19 +25,32 @@ public sealed class QuestReplayTests : IDisposable
     private static (string, bool, string)[] Rooms => [.. HouseManager.Instance!.Progress.Select(r => (r.NameRoom, r.IsOpen, string.Join(",", r.Items)))];
 
     [Fact]
-    public void The_replayed_day_opens_and_restores_the_rooms_and_a_restart_plays_on_from_it()
+    public void The_replayed_graph_opens_and_restores_every_room_grows_the_cat_to_an_adult_and_a_restart_plays_on_from_it()
     {
-        (string, bool, string)[] expected = [("cat_room", true, "bed_end"), ("hall_room", true, "sofa_start,lamp_end")];
+        (string, bool, string)[] expected;
         using (var first = new MetaBoot())
         {
-            Assert.Equal(3, first.Puzzle.Resolve<QuestGraph>().Nodes.OfType<QuestNode>().Count());
-            Assert.Same(first.Puzzle.Resolve<HouseConfig>(), first.Puzzle.Resolve<BalanceManager>().HouseConfig);
-            Assert.Equal(3, new QuestReplay().CompleteAll());
+            var balance = first.Puzzle.Resolve<BalanceManager>();
+            var house = first.Puzzle.Resolve<HouseConfig>();
+            var main = MainManager.Instance;
+            var (coins, keys) = (main.AccountInfo.Coins, main.AccountInfo.Keys);
+            Assert.Same(house, balance.HouseConfig);
 
+            Assert.Equal(first.Puzzle.Resolve<QuestGraph>().Nodes.OfType<QuestBaseNode>().Count(), new QuestReplay().CompleteAll());
+
+            expected = [.. house.Rooms.Select(r => (r.TemplateName, true, string.Join(",", Rooms.Single(p => p.Item1 == r.TemplateName).Item3)))];
             Assert.Equal(expected, Rooms);
-            Assert.Equal((1, 1), (MainManager.Instance.AnimalInfo.AnimalLevel, Profile.Instance.AccountSettings.JournalSettings.Chapter));
+            Assert.All(Rooms, r => Assert.All(r.Item3.Split(','), i => Assert.EndsWith("_final", i)));
+            var top = balance.MaxAnimalLevel - 1;
+            Assert.Equal((top, AnimalAge.Adult, top), (main.AnimalInfo.AnimalLevel, main.AnimalInfo.AnimalAge, Profile.Instance.AccountSettings.JournalSettings.Chapter));
+            var rewards = Enumerable.Range(1, top).SelectMany(balance.GetLevelRewardInfo).ToList();
+            Assert.Equal(coins + rewards.Where(r => r.RewardType == RewardType.Coin).Sum(r => (int)r.Count), main.AccountInfo.Coins);
+            Assert.Equal(keys + rewards.Where(r => r.RewardType == RewardType.Key).Sum(r => (int)r.Count), main.AccountInfo.Keys);
             Assert.Equal(["Guid_" + Profile.Instance.AccountSettings.JournalSettings.HouseProgressGuid], Directory.GetFiles(HouseProgressJson.GuidFileDirectory).Select(Path.GetFileName));
             Assert.DoesNotContain(first.Puzzle.Lines(LogType.Warning), l => !l.Contains("No sound device", StringComparison.Ordinal));
+            string[] preloads = ["Preload House Rooms started", "Preload House Rooms complete", "Localization Preload Complete", "Assets Preload Complete",
+                "Preload Tutorial Tiles started", "Preload Tutorial Tiles complete", "Preload Room Items started", "Preload Room Items complete"];
+            Assert.All(preloads, line => Assert.Single(first.Puzzle.Lines(LogType.Info), l => l == "[Info] PreloadAssetsAsync: " + line));
             first.Puzzle.Quit();
             foreach (var file in Directory.GetFiles(first.DataFolder)) File.Copy(file, Path.Combine(_carried, Path.GetFileName(file)));
             Directory.CreateDirectory(Path.Combine(_carried, HouseProgressJson.GuidFolderName));
@@ -55,7 +70,7 @@ public sealed class QuestReplayTests : IDisposable
 
         Assert.Equal(0, new QuestReplay().CompleteAll());
         Assert.Equal(expected, Rooms);
-        Assert.Equal(1, MainManager.Instance.AnimalInfo.AnimalLevel);
+        Assert.Equal(AnimalAge.Adult, MainManager.Instance.AnimalInfo.AnimalAge);
         Assert.Equal(progress, File.ReadAllText(HouseProgressJson.GetFilePath()));
         Assert.Equal(HouseProgressJson.LoadGuid(), Profile.Instance.AccountSettings.JournalSettings.HouseProgressGuid);
     }

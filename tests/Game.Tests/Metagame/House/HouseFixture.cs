@@ -27,6 +27,8 @@ internal sealed class HouseFixture : IDisposable
         ? [.. Directory.GetFiles(HouseProgressJson.GuidFileDirectory).Select(Path.GetFileName)!]
         : [];
 
+    public IEnumerable<string> Lines => _game.Lines;
+
     public IEnumerable<string> Problems => _game.Problems;
 
     public Dunmere.Platform.Runtime.GameHost Host => _game.Host;

@@ -1,4 +1,5 @@
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Newtonsoft.Json;
 
@@ -61,7 +62,17 @@ public sealed class HouseRoomStateItemConfig
 
     public Task PreloadShadowTemplateAsync(AssetCatalog catalog) => LoadAssetAsync<Template>(catalog, ShadowTemplateAsset);
 
+    public Task<Material?> LoadMainMaterialAsync(AssetCatalog catalog) => LoadMaterialAsync(catalog, MaterialAsset);
+
+    public Task<Material?> LoadShadowMaterialAsync(AssetCatalog catalog) => LoadMaterialAsync(catalog, ShadowMaterialAsset);
+
     public Template? LoadMainTemplateAsset(AssetCatalog catalog) => LoadAsset<Template>(catalog, TemplateAsset);
+
+    public Material? LoadMainMaterial(AssetCatalog catalog) => LoadMaterial(catalog, MaterialAsset);
+
+    public Material? LoadShadowMaterial(AssetCatalog catalog) => LoadMaterial(catalog, ShadowMaterialAsset);
+
+    public static Material? LoadMaterial(AssetCatalog catalog, AssetCatalogReference reference) => LoadAsset<Material>(catalog, reference);
 
     /// <summary>Only the main template is ever released, and only once its load has finished.</summary>
     public void UnloadMainTemplateAsset()
@@ -103,6 +114,12 @@ public sealed class HouseRoomStateItemConfig
             }
         }
         return (T?)reference.Asset;
+    }
+
+    private static async Task<Material?> LoadMaterialAsync(AssetCatalog catalog, AssetCatalogReference reference)
+    {
+        await LoadAssetAsync<Material>(catalog, reference).ConfigureAwait(true);
+        return (Material?)reference.Asset;
     }
 
     private static SceneObject Instantiate(AssetCatalog catalog, AssetCatalogReference reference, SceneObject parent)

@@ -23,6 +23,12 @@ public abstract class QuestBaseNode : BaseNode
 
     public string PostDialog { get; init; } = "";
 
+    /// <summary>The keys the quest costs.</summary>
+    public int Price { get; init; }
+
+    /// <summary>The stars the finished quest pays.</summary>
+    public int Stars { get; init; }
+
     /// <summary>Its day is over, or it was finished on the current one.</summary>
     public bool IsCompleted => Day < Journal.Chapter || Journal.CompletedTasks.Contains(QuestName);
 

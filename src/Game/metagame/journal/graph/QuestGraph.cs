@@ -129,15 +129,18 @@ public sealed class QuestGraph
         QuestGraphData.NodeKind.Day => new QuestDayNode { Id = n.Id, Day = n.Day, QuestCount = n.QuestCount },
         QuestGraphData.NodeKind.Quest => new QuestNode
         {
-            Id = n.Id, Day = n.Day, QuestName = n.Name, Image = n.Image, PreDialog = n.PreDialog, PostDialog = n.PostDialog, ExecTime = n.ExecTime,
+            Id = n.Id, Day = n.Day, QuestName = n.Name, Image = n.Image, PreDialog = n.PreDialog, PostDialog = n.PostDialog, Price = n.Price, Stars = n.Stars, ExecTime = n.ExecTime,
             Room = n.Room, QuestItemActions = n.Actions, UnlockCharacter = n.UnlockCharacter, SpecialItem = n.SpecialItem,
         },
         QuestGraphData.NodeKind.Cat => new QuestCatNode
         {
-            Id = n.Id, Day = n.Day, QuestName = n.Name, Image = n.Image, PreDialog = n.PreDialog, PostDialog = n.PostDialog, ExecTime = n.ExecTime,
+            Id = n.Id, Day = n.Day, QuestName = n.Name, Image = n.Image, PreDialog = n.PreDialog, PostDialog = n.PostDialog, Price = n.Price, Stars = n.Stars, ExecTime = n.ExecTime,
             QuestCatAction = new QuestCatAction(n.CatItem, n.CatNeed),
         },
-        QuestGraphData.NodeKind.Birthday => new QuestHappyBirthdayNode { Id = n.Id, Day = n.Day, QuestName = n.Name, Image = n.Image, PreDialog = n.PreDialog, PostDialog = n.PostDialog },
+        QuestGraphData.NodeKind.Birthday => new QuestHappyBirthdayNode
+        {
+            Id = n.Id, Day = n.Day, QuestName = n.Name, Image = n.Image, PreDialog = n.PreDialog, PostDialog = n.PostDialog, Price = n.Price, Stars = n.Stars,
+        },
         QuestGraphData.NodeKind.Composite => new CompositeNode { Id = n.Id, Day = n.Day },
         _ => throw new InvalidDataException($"The quest graph's node \"{n.Id}\" has an unknown kind {n.Kind}"),
     };

@@ -37,6 +37,12 @@ public sealed class QuestGraphData
 
         public float ExecTime { get; set; }
 
+        /// <summary>The keys a quest costs.</summary>
+        public int Price { get; set; }
+
+        /// <summary>The stars a finished quest pays, one experience of a care action each.</summary>
+        public int Stars { get; set; }
+
         public string Room { get; set; } = "";
 
         public List<QuestItemAction> Actions { get; set; } = [];

@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
@@ -50,6 +51,7 @@ public sealed class MainManager
         ArgumentNullException.ThrowIfNull(audioController);
         _host.Log.Info("Main Manager PreInitialize called");
         Resources = new ResourceStore(AssetFolders.Locate(), _host.Templates);
+        ResourceManager.Instance = new ResourceManager(Resources);
         AccountInfo = new AccountInfo(Profile.Instance, wallet);
         AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the main manager starts"));
         _host.Log.Info("Main Manager PreInitialize finished");

@@ -1,8 +1,10 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Legacy;
 using Dunmere.Game.Metagame.Shell.Migrations;
@@ -26,6 +28,8 @@ public sealed class DunmereInstaller : ComponentInstaller
     public override void InstallBindings()
     {
         Container.Bind<HouseConfig>().FromMethod(_ => LoadHouseConfig()).AsSingle();
+        Container.BindInterfacesTo<HouseTemplates>().FromMethod(NewHouseTemplates).AsSingle();
+        Container.BindInterfacesAndSelfTo<PreloadAssetsAsync>().FromNewComponentOnNewSceneObject(nameof(PreloadAssetsAsync)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<ProfileMigratorFactory>().AsSingle();
         Container.Bind<MiscSettings>().AsSingle().NonLazy();
         Container.Bind<AccountSettings>().AsSingle().NonLazy();
@@ -53,6 +57,9 @@ public sealed class DunmereInstaller : ComponentInstaller
         Profile.Instance = profile;
         return profile;
     }
+
+    private HouseTemplates NewHouseTemplates(InjectContext context) =>
+        new(Host, context.Container.Resolve<AssetCatalog>(), context.Container.Resolve<HouseConfig>());
 
     private BalanceManager CreateBalance(InjectContext context)
     {

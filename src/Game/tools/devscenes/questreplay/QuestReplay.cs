@@ -10,8 +10,8 @@ using Dunmere.Game.Metagame.Shell.Save;
 namespace Dunmere.Game.Tools.DevScenes.QuestReplay;
 
 /// <summary>
-/// Completes the available quests one by one as the journal will: item actions into the house, a star of
-/// experience each, the chapter moved on at each level-up with that level's rewards credited.
+/// Completes the available quests one by one as the journal will: item actions into the house, each star as a care
+/// action's experience, the chapter moved on at each level-up with that level's rewards credited.
 /// </summary>
 public sealed class QuestReplay
 {
@@ -30,7 +30,7 @@ public sealed class QuestReplay
     public int CompleteAll()
     {
         var completed = 0;
-        while (_quests.AvailableQuests.OfType<QuestNode>().FirstOrDefault() is { } quest)
+        while (_quests.AvailableQuests.OfType<QuestBaseNode>().FirstOrDefault() is { } quest)
         {
             Complete(quest);
             completed++;
@@ -38,17 +38,23 @@ public sealed class QuestReplay
         return completed;
     }
 
-    private void Complete(QuestNode quest)
+    private void Complete(QuestBaseNode quest)
     {
-        var room = _quests.HouseConfig.FindRoom(quest.Room).Room.TemplateName;
-        foreach (var (item, action) in quest.QuestItemActions)
+        if (quest is QuestNode { } roomQuest)
         {
-            _house.QuestCompleted(room, item, action, action == QuestAction.Upgrade ? EarlierState(room, item) : "");
+            var room = _quests.HouseConfig.FindRoom(roomQuest.Room).Room.TemplateName;
+            foreach (var (item, action) in roomQuest.QuestItemActions)
+            {
+                _house.QuestCompleted(room, item, action, action == QuestAction.Upgrade ? EarlierState(room, item) : "");
+            }
         }
 
         Journal.CompletedTasks.Add(quest.QuestName);
         var level = _experience.AnimalLevel;
-        _experience.AddExperience(ExperienceType.Action);
+        for (var star = 0; star < quest.Stars; star++)
+        {
+            _experience.AddExperience(ExperienceType.Action);
+        }
         if (_experience.AnimalLevel > level)
         {
             Journal.Chapter++;

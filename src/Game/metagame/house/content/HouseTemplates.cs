@@ -1,0 +1,123 @@
+using System.Numerics;
+using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Physics;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Metagame.House.Content;
+
+/// <summary>
+/// Makes the house's assets under the ids its configuration names, as the container starts and before anything
+/// loads one: each room's and item state's template from its recipe, and each state's material. Drawing waits for
+/// the first copy of a template.
+/// </summary>
+public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseConfig houseConfig) : IInitializable
+{
+    /// <summary>The anchors every room has besides its items': the level-up flow's and the effects'.</summary>
+    public static readonly IReadOnlyList<(string Name, Vector2 Position)> RoomAnchors =
+    [
+        ("bant", new(0f, 1.55f)),
+        ("rostomerpart", new(-2.7f, -0.3f)),
+        ("portal", new(0f, -1.2f)),
+        ("vfx_anchor", new(0f, 0f)),
+    ];
+
+    public const string SelectionArea = "SelectionArea";
+    public const string RoomAnchorSuffix = "_room_anchor";
+
+    private static readonly Color ShadowColor = new(0.08f, 0.05f, 0.16f, 0.35f);
+
+    private readonly HouseArt _art = new(ArtLibrary.For(host));
+    private readonly HashSet<string> _registered = new(StringComparer.Ordinal);
+
+    public void Initialize()
+    {
+        foreach (var room in houseConfig.Rooms)
+        {
+            if (HouseRecipes.FindRoom(room.Name) is not { } recipe)
+            {
+                host.Log.Error($"The house has no recipe for the room \"{room.Name}\"; its assets are not made");
+                continue;
+            }
+            AddTemplate(room.RoomTemplateAsset, root => BuildRoom(root, recipe, room));
+            foreach (var state in room.AllItems)
+            {
+                Register(recipe, state);
+            }
+        }
+    }
+
+    private void Register(RoomRecipe room, HouseRoomStateItemConfig state)
+    {
+        if (room.FindItem(ItemStates.ItemOf(state.Name)) is not { } item)
+        {
+            host.Log.Error($"The room \"{room.Room}\" has no recipe for the item of \"{state.Name}\"; its assets are not made");
+            return;
+        }
+
+        var look = ItemStates.Of(state.Name);
+        AddTemplate(state.TemplateAsset, root => root.AddComponent<SpriteRenderer>().Sprite = _art.Item(item, look));
+        AddMaterial(state.MaterialAsset, item.ColorOf(look));
+        AddTemplate(state.ShadowTemplateAsset, root => BuildShadow(root, item));
+        AddMaterial(state.ShadowMaterialAsset, ShadowColor);
+    }
+
+    /// <summary>The room with its anchors; an item whose states only recolour it stands under its anchor from the start.</summary>
+    private void BuildRoom(SceneObject root, RoomRecipe recipe, HouseRoomConfig config)
+    {
+        var backdrop = root.AddComponent<SpriteRenderer>();
+        backdrop.Sprite = _art.Room(recipe);
+        backdrop.SortingOrder = -2;
+        var anchors = recipe.Items.Select(i => (Name: i.Item, i.Position)).Concat(RoomAnchors)
+            .Select(a => new HouseRoom.RoomItemAnchor(a.Name, Place(new SceneObject(a.Name, root), a.Position)));
+        var room = root.AddComponent<HouseRoom>();
+        room.Anchors = [.. anchors];
+        foreach (var state in config.AllItems.Where(s => s.ActionWithObject == ActionWithObject.MaterialReplace).DistinctBy(s => s.AnchorName))
+        {
+            if (room.GetAnchorForName(state.AnchorName) is { } anchor && recipe.FindItem(ItemStates.ItemOf(state.Name)) is { } item)
+            {
+                new SceneObject(state.TemplateName, anchor.SceneObject).AddComponent<SpriteRenderer>().Sprite = _art.Item(item, ItemState.Restored);
+            }
+        }
+        room.RoomName = recipe.TemplateName;
+        var area = new SceneObject(SelectionArea, new SceneObject(recipe.Room + RoomAnchorSuffix, root)).AddComponent<BoxCollider>();
+        area.Size = new Vector3(recipe.Size, 0.1f);
+    }
+
+    private void BuildShadow(SceneObject root, ItemRecipe item)
+    {
+        var shadow = root.AddComponent<SpriteRenderer>();
+        shadow.Sprite = _art.Shadow(item);
+        shadow.SortingOrder = -1;
+        root.Transform.LocalPosition = new Vector3(0, -item.Size.Y / 2f, 0);
+    }
+
+    private static Transform Place(SceneObject anchor, Vector2 position)
+    {
+        anchor.Transform.LocalPosition = new Vector3(position, 0);
+        return anchor.Transform;
+    }
+
+    private void AddTemplate(AssetCatalogReference reference, Action<SceneObject> build)
+    {
+        var key = reference.RuntimeKey;
+        if (!reference.IsEmpty && _registered.Add(key) && !host.Templates.TryGet(key, out _))
+        {
+            host.Templates.Register(new Template(key, build));
+        }
+    }
+
+    private void AddMaterial(AssetCatalogReference reference, Color color)
+    {
+        var key = reference.RuntimeKey;
+        if (!reference.IsEmpty && _registered.Add(key) && !(catalog.IsInitialized && catalog.Locate(key).Count > 0))
+        {
+            catalog.Register(key, () => Material.Colored(color));
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using System.Collections;
+using Dunmere.Platform.Tasks;
+
+namespace Dunmere.Game.Metagame.Shell.Assets;
+
+/// <summary>What runs frame-stepped routines for a loader.</summary>
+public interface IRoutineController
+{
+    Routine StartRoutine(IEnumerator routine);
+
+    void StopRoutine(IEnumerator routine);
+
+    void StopRoutine(Routine routine);
+}
