@@ -25,6 +25,7 @@ public sealed class DunmereInstaller : ComponentInstaller
 
     public override void InstallBindings()
     {
+        Container.BindInterfacesTo<PetContent>().FromMethod(NewPetContent).AsSingle();
         Container.Bind<HouseConfig>().FromMethod(_ => LoadHouseConfig()).AsSingle();
         Container.BindInterfacesAndSelfTo<ProfileMigratorFactory>().AsSingle();
         Container.Bind<MiscSettings>().AsSingle().NonLazy();
@@ -53,6 +54,8 @@ public sealed class DunmereInstaller : ComponentInstaller
         Profile.Instance = profile;
         return profile;
     }
+
+    private PetContent NewPetContent(InjectContext context) => new(Host.Templates, context.Container.TryResolve<AssetCatalog>());
 
     private BalanceManager CreateBalance(InjectContext context)
     {

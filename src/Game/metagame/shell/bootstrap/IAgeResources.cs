@@ -1,0 +1,25 @@
+using Dunmere.Platform.Assets;
+
+namespace Dunmere.Game.Metagame.Shell.Bootstrap;
+
+/// <summary>
+/// Where the cat's per-age assets (models, skins, eyes, sounds, props) are loaded from by resource path, and
+/// released once a model has changed.
+/// </summary>
+public interface IAgeResources
+{
+    T? LoadAgeAsset<T>(string path)
+        where T : class;
+
+    /// <summary>Forgets every asset nothing holds any more.</summary>
+    void UnloadUnusedAssets();
+}
+
+/// <summary>The per-age assets straight from the resources folder and its templates.</summary>
+public sealed class StoreAgeResources(ResourceStore store) : IAgeResources
+{
+    public T? LoadAgeAsset<T>(string path)
+        where T : class => store.Load<T>(path);
+
+    public void UnloadUnusedAssets() => store.UnloadUnusedAssets();
+}
