@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Loading;
@@ -18,7 +19,7 @@ internal sealed class CatTour : Component, IARController, IInitializable
 {
     private const float LookSeconds = 0.2f;
 
-    private static readonly (AnimalSkinType Skin, AnimalEyeType Eyes)[] Looks =
+    private static readonly ImmutableArray<(AnimalSkinType Skin, AnimalEyeType Eyes)> Looks =
     [
         (AnimalSkinType.DaringRed, AnimalEyeType.Orange),
         (AnimalSkinType.DomesticSilver, AnimalEyeType.Green),
