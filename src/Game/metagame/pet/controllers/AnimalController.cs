@@ -173,9 +173,9 @@ public sealed class AnimalController : BaseAnimalController
         UpdateAnimatorHappiness();
     }
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
-        base.OnEnable();
+        base.OnEnabled();
         UpdateAnimatorHappiness();
         if (base.CurrentBehaviour is { } current)
         {

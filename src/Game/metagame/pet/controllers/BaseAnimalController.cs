@@ -18,6 +18,8 @@ namespace Dunmere.Game.Metagame.Pet.Controllers;
 public abstract class BaseAnimalController : Component
 {
     private bool _isHidden;
+    private bool _awoken;
+    private bool _enableMissed;
     private AnimalBehaviourBase? _currentBehaviour;
 
     public event Action? EventAnimalEnabled;
@@ -85,11 +87,32 @@ public abstract class BaseAnimalController : Component
     {
         Initialize();
         SetAnimator();
+        _awoken = true;
+        if (_enableMissed)
+        {
+            _enableMissed = false;
+            OnEnabled();
+        }
     }
 
     protected override void Start() => Main.AnimalManager.Player = this;
 
-    protected override void OnEnable() => EventAnimalEnabled.SafeInvoke();
+    // Building the model wakes what was made with it, and this object may be enabled then, in the middle of its own
+    // wake: the enable waits until the wake is done.
+    protected sealed override void OnEnable()
+    {
+        if (_awoken)
+        {
+            OnEnabled();
+        }
+        else
+        {
+            _enableMissed = true;
+        }
+    }
+
+    /// <summary>Runs each time the cat is enabled, once it is built.</summary>
+    protected virtual void OnEnabled() => EventAnimalEnabled.SafeInvoke();
 
     protected override void OnDestroy()
     {
