@@ -127,20 +127,20 @@ public sealed class AnimalLoader : Component, IInitializable
         {
             return;
         }
+        if (controller.IsHidden)
+        {
+            Manager.ShowAnimal();
+            Manager.ResetPlayerTransform();
+            // The AR room leaves the cat at the origin for its placement.
+            if (_animalSceneInfo is not AnimalSceneInfoDefaultObject)
+            {
+                Manager.SetPlayerTransform(_animalSceneInfo.CatPosition);
+            }
+        }
+        // After showing, which unmutes: a scene that keeps the cat silent must stay so.
         controller.SetMute(_animalSceneInfo.IsAnimalSoundMuted);
         controller.EyesLight = _animalSceneInfo.IsAnimalEyesLightActive;
         controller.Animal?.SetActiveShadowPlane(_animalSceneInfo.IsAnimalShadowPlaneActive);
-        if (!controller.IsHidden)
-        {
-            return;
-        }
-        Manager.ShowAnimal();
-        Manager.ResetPlayerTransform();
-        // The AR room leaves the cat at the origin for its placement.
-        if (_animalSceneInfo is not AnimalSceneInfoDefaultObject)
-        {
-            Manager.SetPlayerTransform(_animalSceneInfo.CatPosition);
-        }
     }
 
     private void OnSceneUnLoaded()
@@ -159,6 +159,10 @@ public sealed class AnimalLoader : Component, IInitializable
     {
         _waitsForPlayer = false;
         Manager.EventPlayerAnimalSet -= OnPlayerAnimalSet;
+        if (IsDestroyed)
+        {
+            return;
+        }
         OnSceneUnLoaded();
         OnSceneLoaded();
     }
