@@ -82,16 +82,19 @@ public sealed class AnimalLoaderTests
         using var cat = new CatFixture();
         var controller = cat.Load();
         // The cat is in view, so this loader shows nothing and keeps waiting for the next cat.
-        var waiting = cat.NewLoader(House(new Vector3(5, 0, 5)));
+        var gone = new SceneInfoOfAGoneScene();
+        var waiting = cat.NewLoader(gone);
         waiting.Destroy();
         cat.Frames(1);
         Assert.True(controller.IsHidden);
+        gone.IsGone = true;
 
         var room = new SceneObject("NextRoom").AddComponent<AnimalRoomBehaviour>();
         room.Transform.Position = new Vector3(-2, 0, 1);
         cat.NewLoader(room);
         cat.Frames(2);
 
+        Assert.Equal(0, gone.ReadsAfterItWent);
         Assert.False(controller.IsHidden);
         Assert.Equal(room.CatPosition, controller.Transform.Position);
         Assert.Equal(0f, CatVolumeDb(cat));
@@ -137,6 +140,28 @@ public sealed class AnimalLoaderTests
         Assert.True(File.Exists(bad));
         Assert.Contains(cat.Meta.Puzzle.Lines(Platform.Logging.LogType.Error), l => l.Contains("Animal/Skins/Old/LuckySpot", StringComparison.Ordinal));
         Assert.Contains(cat.Meta.Puzzle.Lines(Platform.Logging.LogType.Error), l => l.Contains("nothing at \"Animal/Skins/Old/None\"", StringComparison.Ordinal));
+    }
+
+    /// <summary>A scene's settings that count being read once the scene has gone.</summary>
+    private sealed class SceneInfoOfAGoneScene : IAnimalSceneInfo
+    {
+        public bool IsGone { get; set; }
+
+        public int ReadsAfterItWent { get; private set; }
+
+        public Vector3 CatPosition => Read(new Vector3(5, 0, 5));
+
+        public bool IsAnimalSoundMuted => Read(true);
+
+        public bool IsAnimalShadowPlaneActive => Read(false);
+
+        public bool IsAnimalEyesLightActive => Read(false);
+
+        private T Read<T>(T value)
+        {
+            ReadsAfterItWent += IsGone ? 1 : 0;
+            return value;
+        }
     }
 
     private sealed class OtherController : BaseAnimalController
