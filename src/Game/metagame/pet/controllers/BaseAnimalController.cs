@@ -116,8 +116,11 @@ public abstract class BaseAnimalController : Component
 
     protected override void OnDestroy()
     {
-        Main.AnimalInfo.EventAgeChanged -= OnAgeChanged;
-        ClearPlayer();
+        if (MainManager.HasInstance)
+        {
+            Main.AnimalInfo.EventAgeChanged -= OnAgeChanged;
+            ClearPlayer();
+        }
     }
 
     protected virtual void Initialize()
@@ -157,10 +160,10 @@ public abstract class BaseAnimalController : Component
         DressingController.SkinUpCurrent(model);
     }
 
-    /// <summary>Forgets this controller as the player's cat, unless another has taken its place.</summary>
-    protected void ClearPlayer()
+    // Forgets this controller as the player's cat, unless another has taken its place.
+    private void ClearPlayer()
     {
-        if (MainManager.HasInstance && Main.AnimalManager.Player == this)
+        if (Main.AnimalManager.Player == this)
         {
             Main.AnimalManager.Player = null;
         }

@@ -21,6 +21,8 @@ public static class CatAnimator
     public const string ReactionKnockdown = "Reaction_Knockdown";
     public const string CameraLick = "CameraLick";
     public const string Denied = "Denied";
+    public const string PillIdle = "Pill_Idle";
+    public const string ShowerIdle = "ShowerIdle";
 
     private const string Index = "Index";
     private const string Stop = "Stop";
@@ -44,6 +46,9 @@ public static class CatAnimator
         idle.AddTransition(sad).When(HappinessParamName, AnimatorConditionMode.Less, 0.25f).Over(0.4f);
         sad.AddTransition(idle).When(HappinessParamName, AnimatorConditionMode.Greater, 0.25f).Over(0.4f);
 
+        // Played by name in the pill-healing and shower scenes.
+        layer.AddState(PillIdle, CatClips.PillIdle());
+        layer.AddState(ShowerIdle, CatClips.Shiver());
         var sleepLoop = layer.AddState(SleepLoop, CatClips.SleepLoop());
         (int Index, AnimatorState State)[] starts =
         [

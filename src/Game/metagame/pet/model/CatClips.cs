@@ -4,7 +4,10 @@ using static Dunmere.Game.Metagame.Pet.Model.CatModelBuilder;
 
 namespace Dunmere.Game.Metagame.Pet.Model;
 
-/// <summary>The cat's motions: breathing, a pounce, a scratch, chewing with its two bites, curling up, a roll, a lick, a head shake.</summary>
+/// <summary>
+/// The cat's motions: breathing, a pounce, a scratch, chewing with its two bites, curling up, a roll, a lick, a head
+/// shake, waiting for a pill and shivering in the shower.
+/// </summary>
 internal static class CatClips
 {
     private const ClipProperty Y = ClipProperty.LocalPositionY;
@@ -37,6 +40,15 @@ internal static class CatClips
         .Key(PosePath, Height, (0, 0.98f), (1.6f, 1.0f), (3.2f, 0.98f))
         .Key(HeadPath, Pitch, (0, 18), (1.6f, 22), (3.2f, 18))
         .Key(TailPath, Pitch, (0, -8), (3.2f, -8)));
+
+    public static AnimationClip PillIdle() => Clip("PillIdle", 2.0f, loop: true, clip => clip
+        .Key(HeadPath, Pitch, (0, -12), (1.0f, -16), (2.0f, -12))
+        .Key(PosePath, Height, (0, 1), (1.0f, 1.03f), (2.0f, 1)));
+
+    public static AnimationClip Shiver() => Clip("Shiver", 0.6f, loop: true, clip => clip
+        .Key(PosePath, Roll, (0, 0), (0.15f, 3), (0.45f, -3), (0.6f, 0))
+        .Key(HeadPath, Pitch, (0, 10), (0.6f, 10))
+        .Key(TailPath, Pitch, (0, -5), (0.6f, -5)));
 
     public static AnimationClip Pounce() => Clip("Pounce", 1.3f, loop: false, clip => clip
         .Key(PosePath, Y, (0, 0), (0.45f, -0.12f), (0.7f, 0.35f), (0.95f, 0), (1.3f, 0))

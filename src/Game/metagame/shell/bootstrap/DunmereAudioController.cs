@@ -108,6 +108,18 @@ public class DunmereAudioController : AudioController
         return handle;
     }
 
+    // The groups are a scene's to give; without them the controller makes a mixer of its own.
+    protected override void Awake()
+    {
+        if (DefaultMixerGroup is null || CatSoundsGroup is null)
+        {
+            var mixer = new AudioMixer("MetagameMixer");
+            DefaultMixerGroup ??= mixer.AddGroup("Default");
+            CatSoundsGroup ??= mixer.AddGroup("CatSounds");
+            mixer.ExposeVolume(CatSoundsVolumeName, CatSoundsGroup);
+        }
+    }
+
     protected override void OnDestroy() => _soundsSubscription?.Dispose();
 
     private IEnumerator PlayWhenLoaded(AssetHandle<AudioClip> load, AudioMixerGroup? mixerGroup, CancelableHandle handle)
@@ -165,16 +177,5 @@ public class DunmereAudioController : AudioController
         source.Volume = IsAudible ? 1f : 0f;
         _currentSources.Add(source);
         return source;
-    }
-
-    protected override void Awake()
-    {
-        if (DefaultMixerGroup is null || CatSoundsGroup is null)
-        {
-            var mixer = new AudioMixer("MetagameMixer");
-            DefaultMixerGroup ??= mixer.AddGroup("Default");
-            CatSoundsGroup ??= mixer.AddGroup("CatSounds");
-            mixer.ExposeVolume(CatSoundsVolumeName, CatSoundsGroup);
-        }
     }
 }
