@@ -123,17 +123,21 @@ public sealed class MetagameAudioTests : IDisposable
     public void A_music_handle_disposed_twice_stops_its_music_once()
     {
         var service = _meta.Puzzle.Resolve<AudioService>();
+        const string music = nameof(MusicTypes.BackgroundMusic);
+        Assert.True(_meta.Host.RunUntil(() => Audio.IsServiceReady), "the audio service never got ready");
         var first = Audio.PlayMusic(MusicTypes.BackgroundMusic);
-        _meta.Host.RunFrames(5);
+        Assert.True(_meta.Host.RunUntil(() => service.DescriptorOf(music) is { IsDisposed: false }), "the music never started");
+        var stopped = service.DescriptorOf(music)!;
         first.Dispose();
-        _meta.Host.RunFrames(5);
+        Assert.True(_meta.Host.RunUntil(() => stopped.IsDisposed), "the music never stopped");
 
         Audio.PlayMusic(MusicTypes.BackgroundMusic);
-        _meta.Host.RunFrames(5);
+        Assert.True(_meta.Host.RunUntil(() => service.DescriptorOf(music) is { IsDisposed: false } again && again != stopped), "the music never started again");
+        var playing = service.DescriptorOf(music)!;
         first.Dispose();
         _meta.Host.RunFrames(120);
 
-        Assert.True(Audio.IsServiceReady);
-        Assert.True(service.DescriptorOf(nameof(MusicTypes.BackgroundMusic)) is { IsDisposed: false });
+        Assert.False(playing.IsDisposed);
+        Assert.Same(playing, service.DescriptorOf(music));
     }
 }

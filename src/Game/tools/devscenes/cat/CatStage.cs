@@ -69,8 +69,8 @@ internal static class CatStage
         rug.Transform.LocalPosition = new Vector3(0, 0.01f, 0.2f);
         rug.Transform.LocalScale = new Vector3(2.8f, 0.005f, 2.2f);
         var wall = MeshRenderer.Create(PrimitiveMesh.Box, Palette.Panel, root, "Wall");
-        wall.Transform.LocalPosition = new Vector3(0, 1.5f, -2.2f);
-        wall.Transform.LocalScale = new Vector3(7, 3, 0.2f);
+        wall.Transform.LocalPosition = new Vector3(0, 2.5f, -2.2f);
+        wall.Transform.LocalScale = new Vector3(7, 5, 0.2f);
         var skirting = MeshRenderer.Create(PrimitiveMesh.Box, Palette.PanelEdge, root, "Skirting");
         skirting.Transform.LocalPosition = new Vector3(0, 0.1f, -2.05f);
         skirting.Transform.LocalScale = new Vector3(7, 0.2f, 0.1f);
