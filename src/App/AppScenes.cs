@@ -1,5 +1,6 @@
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
+using Dunmere.Game.Tools.DevScenes.Cat;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
@@ -48,6 +49,7 @@ internal static class AppScenes
             FieldEditorsScene.Register(scenes);
             LevelEditorScene.Register(scenes);
             QuestReplayScene.Register(scenes);
+            CatScene.Register(scenes);
             DebugMenuScene.Register(scenes);
         }
 

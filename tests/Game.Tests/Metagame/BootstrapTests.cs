@@ -71,14 +71,15 @@ public sealed class BootstrapTests : IDisposable
     }
 
     [Fact]
-    public void The_start_makes_the_account_the_cat_and_the_house_with_no_pet_manager_yet()
+    public void The_start_makes_the_account_the_cat_its_manager_and_the_house_with_no_cat_loaded_yet()
     {
         Initialize();
 
         var main = MainManager.Instance;
         Assert.NotNull(main.AccountInfo);
         Assert.NotNull(main.AnimalInfo);
-        Assert.Null(main.AnimalManager);
+        Assert.NotNull(main.AnimalManager);
+        Assert.Null(main.PlayerAnimal);
         Assert.Equal(["cat_room", "hall_room", "kitchen_room", "bath_room", "bedroom_room", "garden_room"], HouseManager.Instance!.Progress.Select(r => r.NameRoom));
         Assert.Null(_bootstrap.SceneObject.Transform.Parent);
     }

@@ -1,6 +1,9 @@
+using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
@@ -19,7 +22,10 @@ internal sealed class MetaBoot : IDisposable
         Puzzle.Shown(MenuScene.SceneName);
         var root = new SceneObject("DunmereRoot");
         Bootstrap = root.AddComponent<DunmereBootstrap>();
-        Bootstrap.Construct(Puzzle.Resolve<Game.Framework.Wallet.Wallet>(), root.AddComponent<DunmereAudioController>());
+        Audio = root.AddComponent<DunmereAudioController>();
+        Audio.Construct(Puzzle.Resolve<AudioService>(), Puzzle.Resolve<CommonProfile>(), Puzzle.Container.TryResolve<AssetCatalog>());
+        Audio.Initialize();
+        Bootstrap.Construct(Puzzle.Resolve<Game.Framework.Wallet.Wallet>(), Audio);
         Bootstrap.PreInitialize();
         var start = Bootstrap.InitializeAsync();
         Assert.True(Puzzle.RunUntilLoaded(() => start.IsCompleted && HouseQuestManager.Instance!.Loaded.IsCompleted), Puzzle.Describe());
@@ -30,6 +36,9 @@ internal sealed class MetaBoot : IDisposable
     public PuzzleBoot Puzzle { get; }
 
     public DunmereBootstrap Bootstrap { get; }
+
+    /// <summary>The metagame's audio, on the real audio service and sound setting.</summary>
+    public DunmereAudioController Audio { get; }
 
     public Platform.Runtime.GameHost Host => Puzzle.Host;
 

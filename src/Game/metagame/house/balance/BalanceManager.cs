@@ -1,6 +1,8 @@
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Pet.Model;
+using Dunmere.Game.Metagame.Pet.Sounds;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -9,6 +11,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Json;
+using Dunmere.Platform.Scenes;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Metagame.House.Balance;
@@ -149,7 +152,19 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
         }
     }
 
+    /// <summary>The model template of an age; none when the resources hold none.</summary>
+    public AnimalIdentifierConfig? LoadAnimalIDConfig(AnimalAge age) =>
+        AgeResources.LoadAgeAsset<Template>(AnimalIDPath + age) is { } model ? new AnimalIdentifierConfig(age, model) : null;
+
+    public AnimalSoundCollection? LoadAnimalSoundCollection(AnimalAge age) => AgeResources.LoadAgeAsset<AnimalSoundCollection>(AnimalSoundCollectionPath + age);
+
+    /// <summary>The description of a prop at an age, such as "Animal/Props/Adult/Bowl".</summary>
+    public T? LoadAnimalPropInfo<T>(Enum propType, AnimalAge age)
+        where T : class => AgeResources.LoadAgeAsset<T>(AnimalPropsPath + age + "/" + propType);
+
     protected override void Init() => GetLevelSettings();
+
+    private static IAgeResources AgeResources => MainManager.Instance.AgeResources;
 
     private static AccountInfo RequireAccount() => MainManager.Instance.AccountInfo ?? throw new InvalidOperationException("Can't credit a reward before the main manager made the account");
 }

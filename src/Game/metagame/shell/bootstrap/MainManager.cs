@@ -3,6 +3,8 @@ using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -38,10 +40,15 @@ public sealed class MainManager
 
     public AnimalInfo AnimalInfo { get; set; } = null!;
 
-    /// <summary>Empty until the pet manager exists.</summary>
-    public object? AnimalManager { get; set; }
+    public AnimalManager AnimalManager { get; set; } = null!;
 
     public IARController? ARController { get; set; }
+
+    /// <summary>The player's cat; none before a controller has loaded.</summary>
+    public BaseAnimalController? PlayerAnimal => AnimalManager?.Player;
+
+    /// <summary>The cat's per-age assets.</summary>
+    public IAgeResources AgeResources { get; set; } = null!;
 
     /// <summary>The metagame's resources, loaded by path.</summary>
     public ResourceStore Resources { get; private set; } = null!;
@@ -51,9 +58,12 @@ public sealed class MainManager
         ArgumentNullException.ThrowIfNull(audioController);
         _host.Log.Info("Main Manager PreInitialize called");
         Resources = new ResourceStore(AssetFolders.Locate(), _host.Templates);
-        ResourceManager.Instance = new ResourceManager(Resources);
+        var resources = new ResourceManager(Resources);
+        ResourceManager.Instance = resources;
+        AgeResources = resources;
         AccountInfo = new AccountInfo(Profile.Instance, wallet);
         AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the main manager starts"));
+        AnimalManager = new AnimalManager(audioController);
         _host.Log.Info("Main Manager PreInitialize finished");
     }
 

@@ -27,6 +27,7 @@ public sealed class DunmereInstaller : ComponentInstaller
 
     public override void InstallBindings()
     {
+        Container.BindInterfacesTo<PetContent>().FromMethod(NewPetContent).AsSingle();
         Container.Bind<HouseConfig>().FromMethod(_ => LoadHouseConfig()).AsSingle();
         Container.BindInterfacesTo<HouseTemplates>().FromMethod(NewHouseTemplates).AsSingle();
         Container.BindInterfacesAndSelfTo<PreloadAssetsAsync>().FromNewComponentOnNewSceneObject(nameof(PreloadAssetsAsync)).AsSingle().NonLazy();
@@ -60,6 +61,8 @@ public sealed class DunmereInstaller : ComponentInstaller
 
     private HouseTemplates NewHouseTemplates(InjectContext context) =>
         new(Host, context.Container.Resolve<AssetCatalog>(), context.Container.Resolve<HouseConfig>());
+
+    private PetContent NewPetContent(InjectContext context) => new(Host.Templates, context.Container.TryResolve<AssetCatalog>());
 
     private BalanceManager CreateBalance(InjectContext context)
     {

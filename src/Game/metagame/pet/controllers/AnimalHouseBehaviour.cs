@@ -1,0 +1,22 @@
+using System.Numerics;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Metagame.Pet.Controllers;
+
+/// <summary>The house: the cat stands at its place in the cat's room, silent, without shadow or eye light.</summary>
+public sealed class AnimalHouseBehaviour : Component, IAnimalSceneInfo, IAnimalSceneBehaviour
+{
+    public Transform? CatPositionTransform { get; set; }
+
+    public Vector3 CatPosition => (CatPositionTransform ?? Transform).Position;
+
+    public bool IsAnimalSoundMuted => true;
+
+    public bool IsAnimalShadowPlaneActive => false;
+
+    public bool IsAnimalEyesLightActive => false;
+
+    public bool CanCheckIsSlept => false;
+
+    public bool IsHouseScene => true;
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Metagame.Pet.Loading;
+
+/// <summary>
+/// The cat of one scene. The first loader that finds no cat creates the player's controller, which then outlives
+/// the scene; every loader applies its scene's settings (sound, eye light, shadow, place) to the cat and hides the
+/// cat again when its scene goes away.
+/// </summary>
+public sealed class AnimalLoader : Component, IInitializable
+{
+    private static readonly ConditionalWeakTable<GameHost, AnimalLoader> Latest = new();
+
+    private IAnimalSceneInfo _animalSceneInfo = null!;
+    private DiContainer _container = null!;
+    private bool _waitsForPlayer;
+
+    /// <summary>The player's controller with its behaviours, made when there is no cat yet.</summary>
+    public Template? AnimalPrototype { get; set; }
+
+    /// <summary>Without a parent, the new cat is placed where the loader stands.</summary>
+    public bool LoadAndTransformToThis { get; set; }
+
+    public Transform? Parent { get; set; }
+
+    public BaseAnimalController? LoadedAnimal { get; private set; }
+
+    /// <summary>The last loader created in the running game.</summary>
+    public static AnimalLoader? Instance => Latest.TryGetValue(GameHost.RequireCurrent(), out var loader) ? loader : null;
+
+    private static AnimalManager Manager => MainManager.Instance.AnimalManager;
+
+    [Inject]
+    public void Construct(IAnimalSceneInfo animalSceneInfo, IAnimalSceneBehaviour sceneBehaviour, DiContainer container)
+    {
+        _animalSceneInfo = animalSceneInfo;
+        _container = container;
+        Manager.CurrentSceneBehaviour = sceneBehaviour;
+    }
+
+    /// <summary>Does nothing until the player has chosen a cat; the choice calls it again.</summary>
+    public void Initialize()
+    {
+        if (!Profile.Instance.AccountSettings.IsCatChosen)
+        {
+            return;
+        }
+        InitAnimal();
+        OnSceneLoaded();
+    }
+
+    /// <summary>The player's cat as the full controller; none before one has loaded.</summary>
+    public static AnimalController? GetAnimalController() => MainManager.Instance.PlayerAnimal switch
+    {
+        null => null,
+        AnimalController controller => controller,
+        _ => throw new ArgumentException("MainManager.PlayerAnimal is expected to be of type AnimalController"),
+    };
+
+    protected override void Awake() => Latest.AddOrUpdate(Host, this);
+
+    protected override void OnDestroy()
+    {
+        // A loader gone before the next cat arrived must not apply its settings in the next scene.
+        if (_waitsForPlayer)
+        {
+            _waitsForPlayer = false;
+            Manager.EventPlayerAnimalSet -= OnPlayerAnimalSet;
+        }
+        if (!MainManager.HasInstance)
+        {
+            return;
+        }
+        OnSceneUnLoaded();
+        Manager.SceneUnloaded();
+    }
+
+    private void InitAnimal()
+    {
+        if (Manager.Player is null)
+        {
+            LoadAnimalController();
+        }
+        else
+        {
+            LoadedAnimal = Manager.Player;
+        }
+        if (!_waitsForPlayer)
+        {
+            _waitsForPlayer = true;
+            Manager.EventPlayerAnimalSet += OnPlayerAnimalSet;
+        }
+    }
+
+    private void LoadAnimalController()
+    {
+        var prototype = AnimalPrototype ?? throw new InvalidOperationException("The cat's loader has no controller to create");
+        var created = _container.InstantiateTemplate(prototype);
+        created.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        created.SetActive(true);
+        if (Parent is not null)
+        {
+            created.Transform.SetParent(Parent, worldPositionStays: false);
+            created.Transform.LocalPosition = Vector3.Zero;
+            created.Transform.LocalRotation = Quaternion.Identity;
+        }
+        else if (LoadAndTransformToThis)
+        {
+            created.Transform.Position = Transform.Position;
+        }
+        created.SiblingIndex = SceneObject.SiblingIndex + 1;
+        created.DontDestroyOnLoad();
+        LoadedAnimal = created.GetComponent<BaseAnimalController>();
+    }
+
+    private void OnSceneLoaded()
+    {
+        if (GetAnimalController() is not { } controller)
+        {
+            return;
+        }
+        if (controller.IsHidden)
+        {
+            Manager.ShowAnimal();
+            Manager.ResetPlayerTransform();
+            // The AR room leaves the cat at the origin for its placement.
+            if (_animalSceneInfo is not AnimalSceneInfoDefaultObject)
+            {
+                Manager.SetPlayerTransform(_animalSceneInfo.CatPosition);
+            }
+        }
+        // After showing, which unmutes: a scene that keeps the cat silent must stay so.
+        controller.SetMute(_animalSceneInfo.IsAnimalSoundMuted);
+        controller.EyesLight = _animalSceneInfo.IsAnimalEyesLightActive;
+        controller.Animal?.SetActiveShadowPlane(_animalSceneInfo.IsAnimalShadowPlaneActive);
+    }
+
+    private void OnSceneUnLoaded()
+    {
+        if (GetAnimalController() is not { IsHidden: false } controller)
+        {
+            return;
+        }
+        Manager.ResetPlayerTransform();
+        Manager.HideAnimal();
+        controller.StopSound();
+    }
+
+    // Once: the new or shown-again cat gets this scene's settings.
+    private void OnPlayerAnimalSet()
+    {
+        _waitsForPlayer = false;
+        Manager.EventPlayerAnimalSet -= OnPlayerAnimalSet;
+        if (IsDestroyed)
+        {
+            return;
+        }
+        OnSceneUnLoaded();
+        OnSceneLoaded();
+    }
+}
