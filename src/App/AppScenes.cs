@@ -8,6 +8,7 @@ using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Game.Tools.DevScenes.Results;
 using Dunmere.Game.Tools.DevScenes.Rewards;
+using Dunmere.Game.Tools.DevScenes.SaveMocks;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Game.Tools.Editor;
@@ -49,6 +50,7 @@ internal static class AppScenes
             LevelEditorScene.Register(scenes);
             QuestReplayScene.Register(scenes);
             DebugMenuScene.Register(scenes);
+            SaveMocksScene.Register(scenes);
         }
 
         return scenes;
