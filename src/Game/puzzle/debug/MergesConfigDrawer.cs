@@ -14,6 +14,9 @@ public sealed class MergesConfigDrawer : ConfigSectionDrawer<MergesConfig>
 {
     public const int CellSize = 100;
 
+    // The blank labels that open and close each row of the grid.
+    private const float EdgeWidth = 4f;
+
     private static readonly CellData NoneCell = new() { CellType = CellType.None };
 
     private readonly IReadOnlyList<CellType> _cellTypes = DeclaredValues<CellType>.All;
@@ -23,6 +26,7 @@ public sealed class MergesConfigDrawer : ConfigSectionDrawer<MergesConfig>
     private readonly List<BoosterType> _freeKeys = [];
     private readonly Action<ComboRewardData> _drawCount = combo => combo.Count = GUITools.DrawField("Count:", combo.Count);
     private Brush _brush = Brush.CellType;
+    private GuiStyle? _cellStyle;
 
     /// <summary>What a press on a cell of the grid changes.</summary>
     public enum Brush
@@ -31,6 +35,9 @@ public sealed class MergesConfigDrawer : ConfigSectionDrawer<MergesConfig>
         Durability = 1,
         FeatType = 2,
     }
+
+    // Captions such as "Box(1;Grass)" in cells a sixth of the menu wide.
+    private GuiStyle CellStyle => _cellStyle ??= Gui.Skin.Button with { FontSize = 9f, Bold = false, Padding = GuiOffset.All(1f) };
 
     protected override void Draw(Prefs prefs, MergesConfig config, IReadOnlyList<ConfigSection> configs)
     {
@@ -52,28 +59,29 @@ public sealed class MergesConfigDrawer : ConfigSectionDrawer<MergesConfig>
     private void DrawGrid(MergesConfig config)
     {
         GUITools.BeginSection("Initial values");
-        GuiLayout.BeginHorizontal();
+        // The brushes' names need the menu's whole width, so they go under their label.
         GuiLayout.Label("Select brush", GuiLayoutOption.Width(GUITools.LabelSize));
         var selected = GuiLayout.Toolbar(IndexOf(_brushes, _brush), _buttons);
         _brush = _brushes[Math.Clamp(selected, 0, _brushes.Count - 1)];
-        GuiLayout.EndHorizontal();
 
         var cells = config.InitialValues.Cells;
+        // As wide as the menu lets every column be, at most the full cell size.
+        var cellWidth = GuiLayoutOption.Width(Math.Clamp((GuiLayout.RemainingWidth() - 2 * EdgeWidth) / Math.Max(1, (int)config.Columns) - Gui.Skin.Button.Margin.Horizontal, 1f, CellSize));
         for (var row = config.Rows - 1; row >= 0; row--)
         {
             GuiLayout.BeginHorizontal();
-            GuiLayout.Label(" ");
+            GuiLayout.Label(" ", GuiLayoutOption.Width(EdgeWidth));
             for (var column = 0; column < config.Columns; column++)
             {
                 var cell = column < cells.Count && row < cells[column].Count ? cells[column][row] : NoneCell;
                 // A cell is written only when painted: filling the missing ones with None would have the restart
                 // cheat put None on every position of the board.
-                if (GuiLayout.Button(Caption(cell), GuiLayoutOption.Width(CellSize)))
+                if (GuiLayout.Button(Caption(cell), CellStyle, cellWidth))
                 {
                     Write(cells, column, row, Paint(cell, config.MaxCellsDurability));
                 }
             }
-            GuiLayout.Label(" ");
+            GuiLayout.Label(" ", GuiLayoutOption.Width(EdgeWidth));
             GuiLayout.EndHorizontal();
         }
 

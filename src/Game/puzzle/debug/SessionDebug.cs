@@ -35,6 +35,7 @@ public sealed partial class SessionDebug : IDebugEntry
 
     // Set by an action that changed what the running game has read; the menu then starts the game again.
     private bool _restart;
+    private GuiStyle? _compact;
 
     public string Name => "Cheats";
 
@@ -102,7 +103,7 @@ public sealed partial class SessionDebug : IDebugEntry
     private void DrawSetLevel()
     {
         GuiLayout.BeginHorizontal("box");
-        _customLevel = GUITools.DrawField("Set Level", _customLevel, 0, 0, GUITools.ShortLabelSize);
+        _customLevel = IntField("Set Level", _customLevel, 2);
         _isTutorial = GuiLayout.Toggle(_isTutorial, " Tutorial", GuiLayoutOption.Width(GUITools.ShortLabelSize));
         if (ShortButton("Set"))
         {
@@ -114,7 +115,7 @@ public sealed partial class SessionDebug : IDebugEntry
     private void DrawSetMoves()
     {
         GuiLayout.BeginHorizontal("box");
-        _customMoves = GUITools.DrawField("Set Moves", _customMoves, 0, 0, GUITools.ShortLabelSize);
+        _customMoves = IntField("Set Moves", _customMoves, 1);
         if (ShortButton("Set"))
         {
             _wallet.Set(CurrencyType.Moves, _customMoves, Source);
@@ -125,7 +126,7 @@ public sealed partial class SessionDebug : IDebugEntry
     private void DrawSetCoins()
     {
         GuiLayout.BeginHorizontal("box");
-        _customCoins = GUITools.DrawField("Set Coins", _customCoins, 0, 0, GUITools.ShortLabelSize);
+        _customCoins = IntField("Set Coins", _customCoins, 1);
         if (ShortButton("Set"))
         {
             _wallet.Add(CurrencyType.Coins, _customCoins, Source);
@@ -136,27 +137,30 @@ public sealed partial class SessionDebug : IDebugEntry
     private void DrawLives()
     {
         GuiLayout.BeginHorizontal("box");
-        if (GuiLayout.Button("Add live")) AddLive();
-        if (GuiLayout.Button("Remove live")) RemoveLive();
-        if (GuiLayout.Button("Reset lives")) ResetLives();
-        if (GuiLayout.Button("UnlimitedLives")) UnlimitedLives();
+        var width = ShareOfRow(4);
+        if (GuiLayout.Button("Add live", Compact, width)) AddLive();
+        if (GuiLayout.Button("Remove live", Compact, width)) RemoveLive();
+        if (GuiLayout.Button("Reset lives", Compact, width)) ResetLives();
+        if (GuiLayout.Button("UnlimitedLives", Compact, width)) UnlimitedLives();
         GuiLayout.EndHorizontal();
     }
 
     private void DrawWinStreak()
     {
         GuiLayout.BeginHorizontal("box");
-        if (GuiLayout.Button("Add win")) SetWinStreak(_general.WinStreak + 1);
-        if (GuiLayout.Button("Remove win")) SetWinStreak(Math.Max(0, _general.WinStreak - 1));
-        if (GuiLayout.Button("Reset win streak")) SetWinStreak(0);
+        var width = ShareOfRow(3);
+        if (GuiLayout.Button("Add win", Compact, width)) SetWinStreak(_general.WinStreak + 1);
+        if (GuiLayout.Button("Remove win", Compact, width)) SetWinStreak(Math.Max(0, _general.WinStreak - 1));
+        if (GuiLayout.Button("Reset win streak", Compact, width)) SetWinStreak(0);
         GuiLayout.EndHorizontal();
     }
 
     private void DrawLevelResult()
     {
         GuiLayout.BeginHorizontal("box");
-        if (GuiLayout.Button("Complete SubLevel")) CompleteSubLevel();
-        if (GuiLayout.Button("Lose Level")) LoseLevel();
+        var width = ShareOfRow(2);
+        if (GuiLayout.Button("Complete SubLevel", Compact, width)) CompleteSubLevel();
+        if (GuiLayout.Button("Lose Level", Compact, width)) LoseLevel();
         GuiLayout.EndHorizontal();
     }
 
@@ -164,20 +168,22 @@ public sealed partial class SessionDebug : IDebugEntry
     {
         GuiLayout.BeginVertical("box");
         GuiLayout.BeginHorizontal();
-        AddButton("+1 Rocket", CurrencyType.Rocket, 1);
-        AddButton("+1 Bomb", CurrencyType.Bomb, 1);
-        AddButton("+1 Disco", CurrencyType.Magnet, 1);
+        var width = ShareOfRow(3);
+        AddButton("+1 Rocket", CurrencyType.Rocket, 1, width);
+        AddButton("+1 Bomb", CurrencyType.Bomb, 1, width);
+        AddButton("+1 Disco", CurrencyType.Magnet, 1, width);
         GuiLayout.EndHorizontal();
         GuiLayout.BeginHorizontal();
-        AddButton("+1m Unlim Rocket", CurrencyType.UnlimitedRocket, 60);
-        AddButton("+1m Unlim Bomb", CurrencyType.UnlimitedBomb, 60);
-        AddButton("+1m Unlim Disco", CurrencyType.UnlimitedMagnet, 60);
+        AddButton("+1m Unlim Rocket", CurrencyType.UnlimitedRocket, 60, width);
+        AddButton("+1m Unlim Bomb", CurrencyType.UnlimitedBomb, 60, width);
+        AddButton("+1m Unlim Disco", CurrencyType.UnlimitedMagnet, 60, width);
         GuiLayout.EndHorizontal();
         GuiLayout.BeginHorizontal();
-        AddButton("+1 Hammer", CurrencyType.ExtraHammer, 1);
-        AddButton("+1 Blaster", CurrencyType.ExtraBlaster, 1);
-        AddButton("+1 YoYo", CurrencyType.ExtraYoYo, 1);
-        AddButton("+1 Magnet", CurrencyType.ExtraMagnet, 1);
+        width = ShareOfRow(4);
+        AddButton("+1 Hammer", CurrencyType.ExtraHammer, 1, width);
+        AddButton("+1 Blaster", CurrencyType.ExtraBlaster, 1, width);
+        AddButton("+1 YoYo", CurrencyType.ExtraYoYo, 1, width);
+        AddButton("+1 Magnet", CurrencyType.ExtraMagnet, 1, width);
         GuiLayout.EndHorizontal();
         if (GuiLayout.Button("Reset boosters"))
         {
@@ -194,15 +200,32 @@ public sealed partial class SessionDebug : IDebugEntry
         GuiLayout.EndVertical();
     }
 
-    private void AddButton(string caption, CurrencyType currency, int amount)
+    private void AddButton(string caption, CurrencyType currency, int amount, GuiLayoutOption width)
     {
-        if (GuiLayout.Button(caption))
+        if (GuiLayout.Button(caption, Compact, width))
         {
             _wallet.Add(currency, amount, Source);
         }
     }
 
     private static bool ShortButton(string caption) => GuiLayout.Button(caption, GuiLayoutOption.Width(GUITools.ShortLabelSize));
+
+    /// <summary>The button look with a smaller caption, for rows of four that share the menu's width.</summary>
+    private GuiStyle Compact => _compact ??= Gui.Skin.Button with { FontSize = 10.5f, Padding = new GuiOffset(2f, 2f, 6f, 6f) };
+
+    /// <summary>The width of each of <paramref name="count"/> buttons sharing what is left of the row evenly.</summary>
+    private GuiLayoutOption ShareOfRow(int count) =>
+        GuiLayoutOption.Width(Math.Max(0f, GuiLayout.RemainingWidth() / count - Compact.Margin.Horizontal));
+
+    /// <summary>A labelled number field that leaves room for the <paramref name="controlsAfter"/> short controls after it.</summary>
+    private static int IntField(string label, int value, int controlsAfter)
+    {
+        var room = GuiLayout.RemainingWidth() - controlsAfter * (GUITools.ShortLabelSize + Gui.Skin.Button.Margin.Horizontal);
+        GuiLayout.BeginHorizontal(GuiLayoutOption.Width(Math.Max(0f, room)));
+        value = GUITools.DrawField(label, value, 0, 0, GUITools.ShortLabelSize);
+        GuiLayout.EndHorizontal();
+        return value;
+    }
 
     /// <summary>A label and a disabled text area, led by a disabled check when <paramref name="check"/> is given.</summary>
     private static void ReadOnlyRow(string label, string value, bool? check = null)
@@ -215,7 +238,9 @@ public sealed partial class SessionDebug : IDebugEntry
             GuiLayout.Toggle(ticked, "", GuiLayoutOption.Width(GUITools.EditButtonSize));
         }
         GuiLayout.Label(label, GuiLayoutOption.Width(GUITools.LabelSize));
-        GuiLayout.TextArea(value, GuiLayoutOption.Width(GUITools.LabelSize));
+        // Narrower where the check before it leaves less of the menu's width.
+        var width = Math.Min(GUITools.LabelSize, GuiLayout.RemainingWidth() - Gui.Skin.TextField.Margin.Horizontal);
+        GuiLayout.TextArea(value, GuiLayoutOption.Width(Math.Max(0f, width)));
         Gui.Enabled = enabled;
         GuiLayout.EndHorizontal();
     }
