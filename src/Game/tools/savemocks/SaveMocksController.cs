@@ -151,6 +151,7 @@ public sealed class SaveMocksController
             added.SetActive(false);
             added.Destroy();
         }
+        SaveMocksTemplate.SaveRows(container, 1);
         if (_saveButton is not null) _saveButton.OnClick -= _saveClicked;
         _fileName = Element(SaveMocksTemplate.FileName).GetComponent<InputField>()!;
         _saveButton = Element(SaveMocksTemplate.SaveButton).GetComponent<Button>()!;

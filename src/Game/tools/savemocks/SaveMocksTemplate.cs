@@ -28,6 +28,7 @@ public static class SaveMocksTemplate
     private const int SortingOrder = 5000;
     private const float RowHeight = 52f;
     private const float FontSize = 22f;
+    private const float RowSpacing = 10f;
 
     public static SaveMocksRuntimeWindow Build(SceneObject parent, EditorWidgets widgets)
     {
@@ -64,8 +65,8 @@ public static class SaveMocksTemplate
         EditorWidgets.Column(files, 10f, 6f).ChildForceExpandWidth = true;
         files.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
-        var save = Cell(SaveContainer, card, RowHeight * 2 + 10f);
-        EditorWidgets.Column(save, 10f).ChildForceExpandWidth = true;
+        var save = Cell(SaveContainer, card, RowHeight);
+        EditorWidgets.Column(save, RowSpacing).ChildForceExpandWidth = true;
         var saveRow = EditorWidgets.Row("SaveRow", save, RowHeight, 12f);
         Input(saveRow, widgets, FileName, "Snapshot name", -1f).SceneObject.GetComponent<LayoutElement>()!.FlexibleWidth = 1f;
         Button(saveRow, widgets, SaveButton, "Save", Palette.Confirm, 180f);
@@ -98,6 +99,7 @@ public static class SaveMocksTemplate
     /// <summary>A yellow line at the top of the save row, telling why nothing can be saved.</summary>
     public static void Hint(SceneObject saveContainer, string text)
     {
+        SaveRows(saveContainer, 2);
         var hint = Cell("Hint", saveContainer, RowHeight);
         hint.SetAsFirstSibling();
         var label = Text(hint, text, FontSize, new Color(1f, 0.92156863f, 0.015686275f, 1f), bold: true, TextAnchor.MiddleLeft);
@@ -107,6 +109,7 @@ public static class SaveMocksTemplate
     /// <summary>A drop-down of the folders to save into, at the top of the save row, the first chosen.</summary>
     public static Dropdown PathChooser(SceneObject saveContainer, EditorWidgets widgets, IReadOnlyList<string> folders)
     {
+        SaveRows(saveContainer, 2);
         var row = EditorWidgets.Row("PathToSave", saveContainer, RowHeight);
         row.SetAsFirstSibling();
         Text(Cell("Label", row, RowHeight, 200f), "Path to save", FontSize, Palette.TextDark, bold: true, TextAnchor.MiddleLeft);
@@ -116,6 +119,13 @@ public static class SaveMocksTemplate
         dropdown.SetValueWithoutNotify(0);
         dropdown.RefreshShownValue();
         return dropdown;
+    }
+
+    /// <summary>Makes the save row as tall as its lines: the name and button, and a hint or a folder chooser above them.</summary>
+    public static void SaveRows(SceneObject saveContainer, int lines)
+    {
+        var layout = saveContainer.GetComponent<LayoutElement>()!;
+        layout.PreferredHeight = layout.MinHeight = lines * RowHeight + (lines - 1) * RowSpacing;
     }
 
     private static Button Button(SceneObject parent, EditorWidgets widgets, string name, string caption, Color color, float width)
