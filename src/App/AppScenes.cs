@@ -9,6 +9,7 @@ using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Game.Tools.DevScenes.Results;
 using Dunmere.Game.Tools.DevScenes.Rewards;
+using Dunmere.Game.Tools.DevScenes.SaveMocks;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Game.Tools.Editor;
@@ -51,6 +52,7 @@ internal static class AppScenes
             QuestReplayScene.Register(scenes);
             CatScene.Register(scenes);
             DebugMenuScene.Register(scenes);
+            SaveMocksScene.Register(scenes);
         }
 
         return scenes;

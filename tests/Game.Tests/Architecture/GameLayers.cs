@@ -57,6 +57,7 @@ internal static class GameLayers
         ["Ui"],
         ["Tutorial"],
         ["Level", "Menu"],
+        ["Debug"],
         ["App"],
     ];
 

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Debug;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.Purchases;

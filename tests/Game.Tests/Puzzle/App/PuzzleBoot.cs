@@ -43,8 +43,9 @@ internal sealed class PuzzleBoot : IDisposable
     /// <param name="start">the first scene, the game's own by default</param>
     /// <param name="levelSeed">the seed of every level's engine game, for a level that plays the same each time</param>
     /// <param name="levelScene">runs on the level scene's installer as each level scene is built, before it installs</param>
+    /// <param name="development">a development build, with the debug tools</param>
     public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null, Action<SceneRegistry>? scenes = null,
-        string start = StartScene.Name, int? levelSeed = null, Action<PuzzleInstaller>? levelScene = null)
+        string start = StartScene.Name, int? levelSeed = null, Action<PuzzleInstaller>? levelScene = null, bool development = false)
     {
         var registry = new SceneRegistry();
         GameEntry.Register(registry);
@@ -59,12 +60,12 @@ internal sealed class PuzzleBoot : IDisposable
                 levelScene?.Invoke(installer);
             });
         }
-        Host = GameHost.CreateHeadless(registry);
+        Host = GameHost.CreateHeadless(registry, development: development);
         Host.Log.EntryWritten += e =>
         {
             lock (_log) _log.Add(e);
         };
-        _record = BuildInfo.Use(BuildInfo.Create("""{"VERSION": "1.8.0", "NUMBER": 412, "BUILD_TYPE": "Release"}""", "1.8.0", false));
+        _record = BuildInfo.Use(BuildInfo.Create("""{"VERSION": "1.8.0", "NUMBER": 412, "BUILD_TYPE": "Release"}""", "1.8.0", development));
         var streaming = Host.App.Folders.StreamingAssets;
         Directory.CreateDirectory(streaming);
         File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(streaming, "default_levels_zip.zip"));
