@@ -15,14 +15,14 @@ internal static partial class LevelDesigns
     [
         // 13: boxes, broken by a chain beside them.
         new(ComplexityType.Medium,
-            Sub(7, 8, 3, 8, b => b.Put(Box, Row(3, 1, 5)).Put(Box, b.Band(0, 0)).Put(Type2, BoxChain), Destroy(Box, 12), Destroy(Type1, 30)),
-            Sub(7, 8, 3, 8, b => b.Put(Box, b.Band(0, 1)), Destroy(Box, 14), Destroy(Type1, 30)))
+            Sub(7, 8, 5, 8, b => b.Put(Box, Row(3, 1, 5)).Put(Box, b.Band(0, 0)).PutAlone(Type2, BoxChain), Destroy(Box, 12), Destroy(Type1, 16)),
+            Sub(7, 8, 5, 8, b => b.Put(Box, b.Band(0, 1)), Destroy(Box, 14), Destroy(Type1, 16)))
         {
             Lessons = [new(nameof(TutorialConfig.BoxFirstUnlockedCells), BoxChain, Row(3, 2, 4))],
         },
         new(ComplexityType.Simple,
-            Sub(7, 8, 4, 8, b => b.Put(Box, (0, 0), (1, 0), (0, 1), (5, 0), (6, 0), (6, 1)), Destroy(Box, 6)),
-            Sub(7, 8, 4, 8, Plain, Destroy(Type2, 30))),
+            Sub(7, 8, 5, 8, b => b.Put(Box, (0, 0), (1, 0), (0, 1), (5, 0), (6, 0), (6, 1)), Destroy(Box, 6)),
+            Sub(7, 8, 5, 8, Plain, Destroy(Type2, 16), Destroy(Type3, 14))),
 
         // 15: ice holds its tile in place and takes two hits.
         new(ComplexityType.Hard,

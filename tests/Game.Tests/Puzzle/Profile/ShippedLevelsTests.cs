@@ -66,7 +66,7 @@ public sealed class ShippedLevelsTests : IDisposable
 
         var progress = _f.Progress;
         var goal = Assert.IsType<DestroyCellsTaskData>(Assert.Single(progress.GetLevelTasks()));
-        Assert.Equal((CellType.Type1, 45), (goal.CellType, goal.CompleteValue));
+        Assert.Equal((CellType.Type1, 16), (goal.CellType, goal.CompleteValue));
         Assert.Equal(0, progress.GetLastSubLevelIndex());
         Assert.Same(progress.GetCurrentSubLevel(), progress.GetSubLevels()[0]);
     }
