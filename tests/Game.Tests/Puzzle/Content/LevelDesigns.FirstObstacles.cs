@@ -29,27 +29,27 @@ internal static partial class LevelDesigns
             Sub(8, 8, 4, 9, b => b.Cover(FeatType.Ice, b.Band(0, 1)), Remove(FeatType.Ice, 16)),
             Sub(8, 8, 4, 9, b => b.Cover(FeatType.Ice, b.Where((x, y) => (x + y) % 2 == 0 && y < 6)), Remove(FeatType.Ice, 24))),
         new(ComplexityType.Medium,
-            Sub(8, 8, 4, 9, b => b.Put(Box, b.Band(0, 0)).Cover(FeatType.Ice, b.Band(1, 1)), Destroy(Box, 8), Remove(FeatType.Ice, 8)),
-            Sub(8, 8, 4, 9, Plain, Destroy(Type3, 35))),
+            Sub(8, 8, 5, 9, b => b.Put(Box, b.Band(0, 0)).Cover(FeatType.Ice, b.Band(1, 1)), Destroy(Box, 8), Remove(FeatType.Ice, 8)),
+            Sub(8, 8, 6, 9, Plain, Destroy(Type3, 16), Destroy(Type4, 14))),
 
         // 17: coins drop in with the tiles and are collected by chains beside them.
         new(ComplexityType.Hard,
-            Sub(7, 8, 4, 10, CoinDrops(12), b => b.Put(Coin, (1, 7), (3, 7), (5, 7)), Coins(12)),
-            Sub(7, 8, 4, 10, CoinDrops(12), Plain, Coins(8), Destroy(Type2, 20))),
+            Sub(7, 8, 5, 10, CoinDrops(12), b => b.Put(Coin, (1, 7), (3, 7), (5, 7)), Coins(12)),
+            Sub(7, 8, 6, 10, CoinDrops(12), Plain, Coins(8), Destroy(Type2, 14))),
         new(ComplexityType.Simple,
-            Sub(8, 8, 4, 10, Plain, Destroy(Type1, 40)),
-            Sub(8, 8, 4, 10, b => b.Void((3, 0), (4, 0)), Destroy(Type4, 40))),
+            Sub(8, 8, 5, 10, Plain, Destroy(Type1, 16), Destroy(Type2, 16)),
+            Sub(8, 8, 6, 10, b => b.Void((3, 0), (4, 0)), Destroy(Type4, 16), Destroy(Type3, 16))),
 
         // 19: balloons fall with the tiles.
         new(ComplexityType.Medium,
-            Sub(7, 8, 3, 11, b => b.Put(Ball, Row(5, 1, 5)).Put(Ball, b.Band(7, 7, 2)).Put(Type1, BallChain), Destroy(Ball, 9), Destroy(Type2, 30)),
-            Sub(7, 8, 4, 11, b => b.Put(Ball, b.Band(6, 7)), Destroy(Ball, 12), Destroy(Type3, 25)))
+            Sub(7, 8, 5, 11, b => b.Put(Ball, Row(5, 1, 5)).Put(Ball, b.Band(7, 7, 2)).PutAlone(Type1, BallChain), Destroy(Ball, 9), Destroy(Type2, 16)),
+            Sub(7, 8, 5, 11, b => b.Put(Ball, b.Band(6, 7)), Destroy(Ball, 12), Destroy(Type3, 14)))
         {
             Lessons = [new(nameof(TutorialConfig.BallFirstUnlockedCells), BallChain, Row(5, 2, 4))],
         },
         new(ComplexityType.Medium,
-            Sub(8, 8, 4, 11, b => b.Put(Box, b.Band(0, 1)).Put(Ball, b.Band(7, 7, 2)), Destroy(Box, 16), Destroy(Ball, 4)),
-            Sub(8, 8, 4, 11, CoinDrops(10), b => b.Cover(FeatType.Ice, b.Band(0, 1)), Remove(FeatType.Ice, 16), Coins(4))),
+            Sub(8, 8, 5, 11, b => b.Put(Box, b.Band(0, 1)).Put(Ball, b.Band(7, 7, 2)), Destroy(Box, 16), Destroy(Ball, 4)),
+            Sub(8, 8, 6, 11, CoinDrops(10), b => b.Cover(FeatType.Ice, b.Band(0, 0)), Remove(FeatType.Ice, 8), Coins(4))),
 
         // 21: jelly fills cells until a chain beside it clears it.
         new(ComplexityType.Hard,

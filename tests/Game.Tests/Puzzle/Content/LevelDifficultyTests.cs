@@ -26,7 +26,7 @@ public sealed class LevelDifficultyTests(ShippedLevels levels, ITestOutputHelper
 
     [Theory]
     [InlineData(0, 5, 2, 5)]
-    [InlineData(5, 8, 0, 3)]
+    [InlineData(5, 15, 0, 4)]
     public void A_greedy_move_takes_a_few_tiles_and_a_win_leaves_few_moves(int from, int count, double fewestLeft, double mostLeft)
     {
         foreach (var (level, stage, figures) in Figures(from, count))

@@ -46,7 +46,7 @@ public sealed class ShippedLevelsTests : IDisposable
         var coins = Assert.IsType<CollectRewardsTaskData>(Assert.Single(progress.GetLevelTasks()));
         Assert.Equal((CellType.Coin, 12 * 30), (coins.CellType, coins.CompleteValue));
         Assert.Equal(36f, progress.GetLevelDefaultDropParams()[CellType.Coin]);
-        Assert.Equal(4, progress.GetLevelDefaultDropParams().Keys.Count(CellUtilities.IsTile));
+        Assert.Equal(5, progress.GetLevelDefaultDropParams().Keys.Count(CellUtilities.IsTile));
         Assert.Equal([FieldBoosterType.Bomb], progress.GetRemainingMovesBonus());
         Assert.False(progress.TryGetLevelSuccessProgress(out _));
 
