@@ -53,8 +53,8 @@ internal static partial class LevelDesigns
 
         // 21: jelly fills cells until a chain beside it clears it.
         new(ComplexityType.Hard,
-            Sub(8, 8, 4, 12, b => b.Put(Jelly, b.Band(0, 1)), Destroy(Type2, 35)),
-            Sub(8, 8, 4, 12, b => b.Put(Jelly, b.Where((x, y) => (x + y) % 2 == 1 && y < 4)), Destroy(Type3, 35))),
+            Sub(8, 8, 6, 12, b => b.Put(Jelly, b.Band(0, 1)), Destroy(Type2, 18)),
+            Sub(8, 8, 6, 12, b => b.Put(Jelly, b.Where((x, y) => (x + y) % 2 == 1 && y < 4)), Destroy(Type3, 18))),
 
         // 22: a reward: three kinds, coins, big chains.
         new(ComplexityType.Reword,
@@ -63,39 +63,39 @@ internal static partial class LevelDesigns
 
         // 23: chains on tiles break in two drags through them.
         new(ComplexityType.Hard,
-            Sub(8, 8, 4, 13, b => b.Cover(FeatType.Chain, b.Where((x, y) => (x + y) % 3 == 0 && y < 5)), Remove(FeatType.Chain, 12)),
-            Sub(8, 8, 4, 13, b => b.Cover(FeatType.Chain, b.Band(2, 2)), Remove(FeatType.Chain, 8), Destroy(Type1, 25))),
+            Sub(8, 8, 5, 13, b => b.Cover(FeatType.Chain, b.Where((x, y) => (x + y) % 3 == 0 && y < 5)), Remove(FeatType.Chain, 12)),
+            Sub(8, 8, 6, 13, b => b.Cover(FeatType.Chain, b.Band(2, 2)), Remove(FeatType.Chain, 8), Destroy(Type1, 14))),
         new(ComplexityType.Medium,
-            Sub(8, 8, 4, 13, b => b.Put(Box, b.Band(0, 0)).Cover(FeatType.Chain, b.Band(2, 2, 2)), Destroy(Box, 8), Remove(FeatType.Chain, 4)),
-            Sub(8, 8, 4, 13, b => b.Put(Ball, b.Band(7, 7, 2)).Cover(FeatType.Ice, b.Band(0, 1)), Destroy(Ball, 4), Remove(FeatType.Ice, 16))),
+            Sub(8, 8, 6, 13, b => b.Put(Box, b.Band(0, 0)).Cover(FeatType.Chain, b.Band(2, 2, 2)), Destroy(Box, 8), Remove(FeatType.Chain, 4)),
+            Sub(8, 8, 5, 13, b => b.Put(Ball, b.Band(7, 7, 2)).Cover(FeatType.Ice, b.Band(0, 1)), Destroy(Ball, 4), Remove(FeatType.Ice, 16))),
 
         // 25: pots take five hits.
         new(ComplexityType.Hard,
-            Sub(8, 8, 4, 14, b => b.Put(Pots, (2, 3), (5, 3), (2, 6), (5, 6)), Destroy(Pots, 4)),
-            Sub(8, 8, 4, 14, b => b.Put(Pots, (1, 2), (6, 2)).Put(Box, b.Band(0, 0)), Destroy(Pots, 2), Destroy(Box, 8))),
+            Sub(8, 8, 6, 14, b => b.Put(Pots, (2, 3), (5, 3), (2, 6), (5, 6)), Destroy(Pots, 4)),
+            Sub(8, 8, 6, 14, b => b.Put(Pots, (1, 2), (6, 2)).Put(Box, b.Band(0, 0)), Destroy(Pots, 2), Destroy(Box, 8))),
         new(ComplexityType.Simple,
-            Sub(8, 8, 4, 14, Plain, Destroy(Type3, 30)),
-            Sub(8, 8, 4, 14, b => b.Void((0, 7), (7, 7), (0, 6), (7, 6)), Destroy(Type4, 30))),
+            Sub(8, 8, 6, 14, Plain, Destroy(Type3, 16)),
+            Sub(8, 8, 6, 14, b => b.Void((0, 7), (7, 7), (0, 6), (7, 6)), Destroy(Type4, 16))),
 
         // 27: bubbles pop when the tile under them is chained.
         new(ComplexityType.Medium,
-            Sub(7, 8, 3, 15, b => b.Put(Type2, BubbleChain).Cover(FeatType.Bubble, b.Band(3, 7)), Remove(FeatType.Bubble, 35), Destroy(Type1, 35)),
-            Sub(8, 8, 4, 15, b => b.Cover(FeatType.Bubble, b.Band(2, 7)), Remove(FeatType.Bubble, 45), Destroy(Type3, 30)))
+            Sub(7, 8, 5, 15, b => b.PutAlone(Type2, BubbleChain).Cover(FeatType.Bubble, b.Band(3, 7)), Remove(FeatType.Bubble, 35), Destroy(Type1, 18)),
+            Sub(8, 8, 6, 15, b => b.Cover(FeatType.Bubble, b.Band(2, 7)), Remove(FeatType.Bubble, 45), Destroy(Type3, 16)))
         {
             Lessons = [Touch(nameof(TutorialConfig.BubbleFirstUnlockedCells), BubbleChain)],
         },
         new(ComplexityType.Medium,
-            Sub(8, 8, 4, 15, CoinDrops(10), b => b.Cover(FeatType.Bubble, b.Band(3, 4)), Remove(FeatType.Bubble, 16), Coins(4)),
-            Sub(8, 8, 4, 15, b => b.Put(Box, b.Band(0, 0, 2)).Cover(FeatType.Ice, b.Band(1, 1)), Destroy(Box, 4), Remove(FeatType.Ice, 8))),
+            Sub(8, 8, 5, 15, CoinDrops(10), b => b.Cover(FeatType.Bubble, b.Band(3, 4)), Remove(FeatType.Bubble, 16), Coins(4)),
+            Sub(8, 8, 5, 15, b => b.Put(Box, b.Band(0, 0, 2)).Cover(FeatType.Ice, b.Band(1, 1)), Destroy(Box, 4), Remove(FeatType.Ice, 8))),
         new(ComplexityType.Hard,
-            Sub(8, 8, 4, 16, b => b.Put(Pots, (0, 3), (7, 3)).Cover(FeatType.Chain, b.Band(1, 1)), Destroy(Pots, 2), Remove(FeatType.Chain, 8)),
-            Sub(8, 8, 4, 16, b => b.Put(Ball, b.Band(7, 7, 2)).Put(Jelly, b.Band(0, 0)), Destroy(Ball, 4), Destroy(Type1, 40)),
-            Sub(8, 8, 5, 16, Plain, Destroy(Type5, 30))),
+            Sub(8, 8, 6, 16, b => b.Put(Pots, (0, 3), (7, 3)).Cover(FeatType.Chain, b.Band(1, 1)), Destroy(Pots, 2), Remove(FeatType.Chain, 8)),
+            Sub(8, 8, 6, 16, b => b.Put(Ball, b.Band(7, 7, 2)).Put(Jelly, b.Band(0, 0)), Destroy(Ball, 4), Destroy(Type1, 18)),
+            Sub(8, 8, 6, 16, Plain, Destroy(Type5, 16))),
 
         // 30: toasters count every hit.
         new(ComplexityType.Hard,
-            Sub(8, 8, 4, 16, b => b.Put(Toaster, 6, (2, 3), (5, 3), (3, 6)), Update(Toaster, 16)),
-            Sub(8, 8, 4, 16, b => b.Put(Toaster, 5, (1, 1), (6, 1), (3, 5), (4, 5)), Update(Toaster, 18))),
+            Sub(8, 8, 6, 16, b => b.Put(Toaster, 6, (2, 3), (5, 3), (3, 6)), Update(Toaster, 16)),
+            Sub(8, 8, 6, 16, b => b.Put(Toaster, 5, (1, 1), (6, 1), (3, 5), (4, 5)), Update(Toaster, 18))),
         new(ComplexityType.Fun,
             Sub(8, 8, 4, 17, CoinDrops(12), Plain, Coins(6)),
             Sub(8, 8, 4, 17, Plain, Destroy(Type2, 30))),
