@@ -44,10 +44,10 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         WriteBook(designs, written);
     }
 
-    internal sealed record Calibrated(int Level, int Stage, LevelData Data, double Target, double Rate, IReadOnlyList<LevelMove>? Line, string? Problem);
+    private sealed record Calibrated(int Level, int Stage, LevelData Data, double Target, double Rate, IReadOnlyList<LevelMove>? Line, string? Problem);
 
     /// <summary>The greedy bot's share of wins a level aims at: high at the start and on rest levels, lower on hard ones and late, lower still where a kind is new.</summary>
-    internal static double Target(int level, ComplexityType complexity, bool newKind)
+    private static double Target(int level, ComplexityType complexity, bool newKind)
     {
         if (level < 5) return 0.9;
         var late = Math.Min(1.0, level / 100.0);
@@ -64,7 +64,7 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
     /// <summary>The median moves a winning greedy player may have left: a few on the first levels, fewer once they have taught the basics.</summary>
     private static int Slack(int level) => level < 5 ? 5 : 3;
 
-    internal static Calibrated Calibrate(int level, int stage, LevelData data, double target)
+    private static Calibrated Calibrate(int level, int stage, LevelData data, double target)
     {
         var seeds = GreedyBot.Seeds;
         var needs = seeds.Select(seed => GreedyBot.MovesToWin(data, seed, GreedyLimit)).ToList();
@@ -92,7 +92,7 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
     }
 
     /// <summary>Levels on which an obstacle or overlay kind is met for the first time.</summary>
-    internal static HashSet<int> NewKindLevels(IReadOnlyList<LevelDesigns.Design> designs)
+    private static HashSet<int> NewKindLevels(IReadOnlyList<LevelDesigns.Design> designs)
     {
         var seen = new HashSet<string>();
         var levels = new HashSet<int>();
@@ -105,7 +105,7 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         return levels;
     }
 
-    internal static LevelData FirstClean(Func<int, LevelData> design, int level, int subLevel)
+    private static LevelData FirstClean(Func<int, LevelData> design, int level, int subLevel)
     {
         for (var k = 0; k < SeedsPerSubLevel; k++)
         {
