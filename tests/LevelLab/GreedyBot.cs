@@ -13,20 +13,28 @@ public static class GreedyBot
     /// <summary>The seeds every sub-level's win rate is measured from.</summary>
     public static IReadOnlyList<int> Seeds { get; } = [.. Enumerable.Range(1, 20)];
 
-    /// <summary>The moves the bot needs to meet every goal from this seed, or null when it has not within <paramref name="limit"/>.</summary>
-    public static int? MovesToWin(LevelData level, int seed, int limit)
+    /// <summary>One play from a seed: the length of each chain dragged, and the moves it took when it met every goal.</summary>
+    public sealed record Play(IReadOnlyList<int> Chains, int? MovesToWin);
+
+    /// <summary>Plays from <paramref name="seed"/> until every goal is met, the bot has no move, or <paramref name="limit"/> moves are spent.</summary>
+    public static Play PlayOnce(LevelData level, int seed, int limit)
     {
         var play = new LevelPlay(level, seed);
+        var chains = new List<int>();
         for (var move = 1; move <= limit; move++)
         {
             var choice = Choose(play);
-            if (choice == null) return null;
+            if (choice == null) break;
             play.Play(choice);
-            if (play.Goals.Won) return move;
+            if (choice.Kind == MoveKind.Chain) chains.Add(choice.ChainLength);
+            if (play.Goals.Won) return new Play(chains, move);
         }
 
-        return null;
+        return new Play(chains, null);
     }
+
+    /// <summary>The moves the bot needs to meet every goal from this seed, or null when it has not within <paramref name="limit"/>.</summary>
+    public static int? MovesToWin(LevelData level, int seed, int limit) => PlayOnce(level, seed, limit).MovesToWin;
 
     public static LevelMove? Choose(LevelPlay play)
     {
@@ -48,6 +56,5 @@ public static class GreedyBot
     }
 
     /// <summary>The share of <paramref name="seeds"/> (by default <see cref="Seeds"/>) won within the sub-level's moves.</summary>
-    public static double WinRate(LevelData level, IEnumerable<int>? seeds = null) =>
-        (seeds ?? Seeds).Select(seed => MovesToWin(level, seed, level.SubLevelMoves)).Average(m => m.HasValue ? 1.0 : 0.0);
+    public static double WinRate(LevelData level, IEnumerable<int>? seeds = null) => GreedyFigures.Of(level, seeds).WinRate;
 }

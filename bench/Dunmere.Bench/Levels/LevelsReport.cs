@@ -8,14 +8,15 @@ namespace Dunmere.Bench.Levels;
 
 /// <summary>
 /// "levels-report PATH": every shipped sub-level solved from its level's verification seed and played by the greedy
-/// bot from its 20 seeds, written as CSV (level and sub-level numbered as the player sees them); the log gives the
-/// times and the greedy win rates by block of ten levels.
+/// bot from its 20 seeds, written as CSV (level and sub-level numbered as the player sees them): the bot's win rate,
+/// its median and longest chain and its median moves left at a win. The log gives the times and those figures by
+/// block of ten levels.
 /// </summary>
 public static class LevelsReport
 {
-    public const string Header = "level,sub_level,seed,moves,solver_moves,greedy_win_rate";
+    public const string Header = "level,sub_level,seed,moves,solver_moves,greedy_win_rate,greedy_median_chain,greedy_longest_chain,greedy_moves_left";
 
-    private sealed record Row(int Level, int SubLevel, int Seed, int Moves, int? SolverMoves, double GreedyWinRate);
+    private sealed record Row(int Level, int SubLevel, int Seed, int Moves, int? SolverMoves, GreedyFigures Greedy);
 
     public static int Write(string path)
     {
@@ -36,10 +37,10 @@ public static class LevelsReport
         var replaying = clock.Elapsed;
 
         clock.Restart();
-        var rates = stages.AsParallel().AsOrdered().Select(s => GreedyBot.WinRate(s.Sub)).ToList();
-        var greedy = clock.Elapsed;
+        var greedy = stages.AsParallel().AsOrdered().Select(s => GreedyFigures.Of(s.Sub)).ToList();
+        var greedying = clock.Elapsed;
 
-        var rows = stages.Select((s, k) => new Row(s.Level + 1, s.SubLevel + 1, s.Seed, s.Sub.SubLevelMoves, solved[k], rates[k])).ToList();
+        var rows = stages.Select((s, k) => new Row(s.Level + 1, s.SubLevel + 1, s.Seed, s.Sub.SubLevelMoves, solved[k], greedy[k])).ToList();
         File.WriteAllText(path, Csv(rows));
 
         var threads = Environment.ProcessorCount;
@@ -47,7 +48,7 @@ public static class LevelsReport
         Console.WriteLine($"solver: {solved.Count(m => m.HasValue)} of {rows.Count} solved within their moves in {solving.TotalSeconds:F1} s " +
                           $"({threads} threads, {solvingProcessor.TotalSeconds:F0} s of processor time)");
         Console.WriteLine($"recorded lines: {replayed} of {rows.Count} win when replayed, in {replaying.TotalSeconds:F2} s");
-        Console.WriteLine($"greedy bot: {GreedyBot.Seeds.Count} plays of each sub-level in {greedy.TotalSeconds:F1} s");
+        Console.WriteLine($"greedy bot: {GreedyBot.Seeds.Count} plays of each sub-level in {greedying.TotalSeconds:F1} s");
         foreach (var row in rows.Where(r => r.SolverMoves == null)) Console.WriteLine($"no line found: level {row.Level} sub-level {row.SubLevel}");
         Console.WriteLine();
         Console.Write(Blocks(rows));
@@ -70,19 +71,28 @@ public static class LevelsReport
     {
         var text = new StringBuilder(Header).Append('\n');
         foreach (var r in rows)
-            text.Append(CultureInfo.InvariantCulture, $"{r.Level},{r.SubLevel},{r.Seed},{r.Moves},{r.SolverMoves?.ToString(CultureInfo.InvariantCulture)},{r.GreedyWinRate:0.00}\n");
+        {
+            var g = r.Greedy;
+            text.Append(CultureInfo.InvariantCulture,
+                $"{r.Level},{r.SubLevel},{r.Seed},{r.Moves},{r.SolverMoves?.ToString(CultureInfo.InvariantCulture)},{g.WinRate:0.00},{g.MedianChain:0.#},{g.LongestChain},{g.MedianMovesLeft?.ToString("0.#", CultureInfo.InvariantCulture)}\n");
+        }
         return text.ToString();
     }
 
-    /// <summary>A Markdown table of the greedy win rate by block of ten levels: the mean over the block's sub-levels, and its lowest.</summary>
+    /// <summary>
+    /// A Markdown table of the greedy figures by block of ten levels: the means over the block's sub-levels of the win
+    /// rate, the median chain and the moves left at a win (over the sub-levels it wins), the lowest rate and the longest chain.
+    /// </summary>
     private static string Blocks(List<Row> rows)
     {
-        var text = new StringBuilder("| Levels | Sub-levels | Greedy win rate | Lowest |\n|---|---|---|---|\n");
+        var text = new StringBuilder("| Levels | Sub-levels | Greedy win rate | Lowest | Median chain | Longest chain | Moves left |\n|---|---|---|---|---|---|---|\n");
         foreach (var block in rows.GroupBy(r => (r.Level - 1) / 10))
         {
             var from = block.Key * 10 + 1;
             text.Append(CultureInfo.InvariantCulture,
-                $"| {from}–{block.Max(r => r.Level)} | {block.Count()} | {block.Average(r => r.GreedyWinRate):0.00} | {block.Min(r => r.GreedyWinRate):0.00} |\n");
+                $"| {from}–{block.Max(r => r.Level)} | {block.Count()} | {block.Average(r => r.Greedy.WinRate):0.00} | {block.Min(r => r.Greedy.WinRate):0.00} " +
+                $"| {block.Average(r => r.Greedy.MedianChain):0.0} | {block.Max(r => r.Greedy.LongestChain)} " +
+                $"| {block.Where(r => r.Greedy.MedianMovesLeft.HasValue).Select(r => r.Greedy.MedianMovesLeft!.Value).DefaultIfEmpty().Average():0.0} |\n");
         }
 
         return text.ToString();

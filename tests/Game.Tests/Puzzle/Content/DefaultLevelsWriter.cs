@@ -13,8 +13,9 @@ namespace Dunmere.Game.Tests.Puzzle.Content;
 /// <summary>
 /// Writes the level sources under assets/levels from <see cref="LevelDesigns"/>, the tutorials' cell lists into
 /// TutorialConfig.json and the solver's lines into the lab's verification book. Each sub-level gets the moves with which
-/// the greedy bot's win rate over its 20 plays comes nearest the level's place on the ramp, and at least as many as the
-/// solver needs from the level's verification seed. Run with DUNMERE_WRITE_LEVELS=1 to start over from the designs.
+/// the greedy bot's win rate over its 20 plays comes nearest the level's place on the ramp, leaving it few moves at a
+/// win, and at least as many as the solver needs from the level's verification seed. Run with DUNMERE_WRITE_LEVELS=1
+/// to start over from the designs.
 /// </summary>
 public class DefaultLevelsWriter(ITestOutputHelper output)
 {
@@ -60,6 +61,9 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         return newKind ? target - 0.1 : target;
     }
 
+    /// <summary>The median moves a winning greedy player may have left: a few on the first levels, fewer once they have taught the basics.</summary>
+    private static int Slack(int level) => level < 5 ? 5 : 3;
+
     private static Calibrated Calibrate(int level, int stage, LevelData data, double target)
     {
         var seeds = GreedyBot.Seeds;
@@ -69,9 +73,13 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         if (wins.Count < wanted)
             return new Calibrated(level, stage, data, target, 0, null, $"level_{level} stage {stage}: the greedy bot wins {wins.Count} of {seeds.Count} plays within {GreedyLimit} moves, {wanted} wanted");
 
-        // The win rate steps up with the moves: take the step nearest the target, not far below it, the higher one on a tie.
+        // The win rate steps up with the moves: take the step nearest the target, not far below it, the higher one on a
+        // tie, among the steps that leave a winning greedy player no more than the level's slack when there are any.
         double Rate(int m) => wins.Count(w => w <= m) / (double)seeds.Count;
-        var moves = wins.Distinct().Where(m => Rate(m) >= target - MaxShortfall).MinBy(m => (Math.Abs(Rate(m) - target), -m));
+        double MovesLeft(int m) => GreedyFigures.Median([.. wins.Where(w => w <= m).Select(w => m - w)]);
+        var steps = wins.Distinct().Where(m => Rate(m) >= target - MaxShortfall).ToList();
+        var tight = steps.Where(m => MovesLeft(m) <= Slack(level)).ToList();
+        var moves = (tight.Count > 0 ? tight : steps).MinBy(m => (Math.Abs(Rate(m) - target), -m));
         var seed = VerificationBook.SeedFor(level);
         for (var extra = 0; extra <= ExtraMovesForSolver; extra++)
         {

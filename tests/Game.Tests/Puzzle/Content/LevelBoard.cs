@@ -50,6 +50,30 @@ internal sealed class LevelBoard
         return this;
     }
 
+    /// <summary>
+    /// Tiles of <paramref name="type"/> laid on <paramref name="coords"/>, with every touching tile of that kind turned
+    /// to another kind drawn at random, so the drag a lesson shows is the whole group and not part of a larger one.
+    /// </summary>
+    public LevelBoard PutAlone(CellType type, params (int X, int Y)[] coords)
+    {
+        Put(type, coords);
+        var own = coords.ToHashSet();
+        foreach (var (x, y) in coords)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    var (nx, ny) = (x + dx, y + dy);
+                    if (nx < 0 || ny < 0 || nx >= Columns || ny >= Rows || own.Contains((nx, ny)) || _cells[nx, ny].CellType != type) continue;
+                    _cells[nx, ny] = Tile((CellType)(((int)type + 1 + _random.Next(_kinds - 1)) % _kinds));
+                }
+            }
+        }
+
+        return this;
+    }
+
     /// <summary>Obstacles whose strength the level sets (toasters), or stronger than their kind's default.</summary>
     public LevelBoard Put(CellType type, ushort durability, params (int X, int Y)[] coords)
     {

@@ -19,14 +19,14 @@ internal static partial class LevelDesigns
     private static IEnumerable<Design> Basics() =>
     [
         // 1: a chain of three, then of four.
-        new(ComplexityType.Simple, Sub(7, 7, 3, 1, b => b.Put(Type1, FirstChain).Put(Type1, SecondChain), Destroy(Type1, 45)))
+        new(ComplexityType.Simple, Sub(7, 7, 5, 1, b => b.PutAlone(Type1, FirstChain).PutAlone(Type1, SecondChain), Destroy(Type1, 16)))
         {
             Lessons = [Touch(nameof(TutorialConfig.FirstLevelFirstUnlockedCells), FirstChain), Touch(nameof(TutorialConfig.FirstLevelSecondUnlockedCells), SecondChain)],
         },
-        new(ComplexityType.Simple, Sub(7, 7, 3, 1, Plain, Destroy(Type2, 50))),
+        new(ComplexityType.Simple, Sub(7, 7, 5, 1, Plain, Destroy(Type1, 12), Destroy(Type2, 12))),
 
         // 3: five make a rocket, which fires along its row; then a rocket already on the board is swiped.
-        new(ComplexityType.Simple, Sub(7, 8, 3, 2, b => b.Put(Type2, RocketChain).Put(RocketV, (3, 2)), Destroy(Type2, 40), Destroy(Type1, 35)))
+        new(ComplexityType.Simple, Sub(7, 8, 5, 2, b => b.PutAlone(Type2, RocketChain).Put(RocketV, (3, 2)), Destroy(Type2, 18), Destroy(Type1, 14)))
         {
             Lessons =
             [
@@ -37,7 +37,7 @@ internal static partial class LevelDesigns
         },
 
         // 4: eight make a bomb; then a bomb on the board is swiped.
-        new(ComplexityType.Simple, Sub(8, 9, 3, 2, b => b.Put(Type3, BombChain).Put(Bomb, (3, 2)), Destroy(Type3, 70)))
+        new(ComplexityType.Simple, Sub(8, 9, 6, 2, b => b.PutAlone(Type3, BombChain).Put(Bomb, (3, 2)), Destroy(Type3, 14), Destroy(Type1, 12), Destroy(Type2, 12)))
         {
             Lessons =
             [
@@ -46,10 +46,10 @@ internal static partial class LevelDesigns
                 new(nameof(TutorialConfig.ThirdLevelThirdUnlockedCells), [(3, 2)], [(4, 2)]),
             ],
         },
-        new(ComplexityType.Simple, Sub(8, 8, 4, 3, Plain, Destroy(Type4, 40), Destroy(Type1, 40))),
+        new(ComplexityType.Simple, Sub(8, 8, 6, 3, Plain, Destroy(Type4, 14), Destroy(Type1, 14))),
 
         // 6: eleven make a magnet.
-        new(ComplexityType.Medium, Sub(9, 9, 3, 3, b => b.Put(Type1, MagnetChain), Destroy(Type1, 70), Destroy(Type2, 60)))
+        new(ComplexityType.Medium, Sub(9, 9, 6, 3, b => b.PutAlone(Type1, MagnetChain), Destroy(Type1, 20), Destroy(Type2, 16), Destroy(Type3, 16)))
         {
             Lessons =
             [
@@ -57,29 +57,29 @@ internal static partial class LevelDesigns
                 Touch(nameof(TutorialConfig.FourthLevelSecondUnlockedCells), (0, 7), (8, 3)),
             ],
         },
-        new(ComplexityType.Medium, Sub(8, 8, 4, 4, b => b.Void((0, 0), (7, 0), (0, 7), (7, 7)), Destroy(Type2, 30), Destroy(Type3, 30))),
+        new(ComplexityType.Medium, Sub(8, 8, 6, 4, b => b.Void((0, 0), (7, 0), (0, 7), (7, 7)), Destroy(Type2, 18), Destroy(Type3, 18))),
 
         // 8: a rocket waits on the board.
-        new(ComplexityType.Medium, Sub(7, 8, 4, 5, b => b.Put(RocketV, (3, 3)), Destroy(Type4, 30)))
+        new(ComplexityType.Medium, Sub(7, 8, 6, 5, b => b.Put(RocketV, (3, 3)), Destroy(Type4, 20)))
         {
             Lessons = [Touch(nameof(TutorialConfig.FifthLevelFirstUnlockedCells), (3, 3))],
         },
 
         // 9: a rocket and a bomb side by side, swiped together.
-        new(ComplexityType.Medium, Sub(8, 8, 4, 5, b => b.Put(RocketH, (3, 3)).Put(Bomb, (4, 3)), Destroy(Type1, 30), Destroy(Type2, 30)))
+        new(ComplexityType.Medium, Sub(8, 8, 6, 5, b => b.Put(RocketH, (3, 3)).Put(Bomb, (4, 3)), Destroy(Type1, 18), Destroy(Type2, 18)))
         {
             Lessons = [Touch(nameof(TutorialConfig.SixthLevelFirstUnlockedCells), (3, 3), (4, 3))],
         },
 
         // 10: the first level with pre-game boosters on offer, and a long one to use them on.
-        new(ComplexityType.Hard, Sub(8, 9, 4, 6, Plain, Destroy(Type3, 45), Destroy(Type4, 45))),
+        new(ComplexityType.Hard, Sub(8, 9, 6, 6, Plain, Destroy(Type3, 24), Destroy(Type4, 24))),
 
         // From here on a level has two or three stages.
         new(ComplexityType.Simple,
-            Sub(7, 8, 4, 6, Plain, Destroy(Type1, 30)),
-            Sub(7, 8, 4, 6, b => b.Void((0, 0), (6, 0), (0, 7), (6, 7), (3, 0)), Destroy(Type2, 30))),
+            Sub(7, 8, 6, 6, Plain, Destroy(Type1, 20)),
+            Sub(7, 8, 6, 6, b => b.Void((0, 0), (6, 0), (0, 7), (6, 7), (3, 0)), Destroy(Type2, 20))),
         new(ComplexityType.Medium,
-            Sub(8, 8, 4, 7, Plain, Destroy(Type3, 35)),
-            Sub(8, 8, 5, 7, Plain, Destroy(Type5, 25), Destroy(Type1, 25))),
+            Sub(7, 8, 6, 7, Plain, Destroy(Type3, 16), Destroy(Type2, 14)),
+            Sub(8, 8, 7, 7, Plain, Destroy(Type5, 16), Destroy(Type1, 16))),
     ];
 }

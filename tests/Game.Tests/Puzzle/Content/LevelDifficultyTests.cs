@@ -3,29 +3,46 @@ using Xunit.Abstractions;
 
 namespace Dunmere.Game.Tests.Puzzle.Content;
 
-/// <summary>How a greedy player fares on the shipped levels: the first ones are won nearly always, late stages at most half the time.</summary>
+/// <summary>
+/// How a greedy player fares on the shipped levels: the first ones are won nearly always, late stages at most half the
+/// time, and from the start a move takes a few tiles rather than half the board, with few moves to spare at a win.
+/// </summary>
 public sealed class LevelDifficultyTests(ShippedLevels levels, ITestOutputHelper output) : IClassFixture<ShippedLevels>
 {
     [Fact]
     public void A_greedy_player_wins_each_of_the_first_five_levels_at_least_three_times_in_four()
     {
-        foreach (var (level, stage, rate) in Rates(0, 5))
-            Assert.True(rate >= 0.75, $"level_{level} stage {stage} is won {rate:P0} of the time");
+        foreach (var (level, stage, figures) in Figures(0, 5))
+            Assert.True(figures.WinRate >= 0.75, $"level_{level} stage {stage} is won {figures.WinRate:P0} of the time");
     }
 
     [Fact]
     public void A_greedy_player_wins_the_last_twenty_levels_at_most_half_the_time_and_each_stage_now_and_then()
     {
-        var rates = Rates(levels.Levels.Count - 20, 20);
-        Assert.True(rates.Average(r => r.Rate) <= 0.5, $"late stages are won {rates.Average(r => r.Rate):P0} of the time");
-        Assert.All(rates, r => Assert.True(r.Rate > 0, $"level_{r.Level} stage {r.Stage} is never won"));
+        var rates = Figures(levels.Levels.Count - 20, 20);
+        Assert.True(rates.Average(r => r.Figures.WinRate) <= 0.5, $"late stages are won {rates.Average(r => r.Figures.WinRate):P0} of the time");
+        Assert.All(rates, r => Assert.True(r.Figures.WinRate > 0, $"level_{r.Level} stage {r.Stage} is never won"));
     }
 
-    private List<(int Level, int Stage, double Rate)> Rates(int from, int count)
+    [Theory]
+    [InlineData(0, 5, 2, 5)]
+    [InlineData(5, 15, 0, 4)]
+    public void A_greedy_move_takes_a_few_tiles_and_a_win_leaves_few_moves(int from, int count, double fewestLeft, double mostLeft)
+    {
+        foreach (var (level, stage, figures) in Figures(from, count))
+        {
+            Assert.True(figures.MedianChain is >= 3 and <= 5, $"level_{level} stage {stage}: the greedy player's median chain is {figures.MedianChain}");
+            Assert.True(figures.MedianMovesLeft >= fewestLeft && figures.MedianMovesLeft <= mostLeft,
+                $"level_{level} stage {stage}: the greedy player wins with {figures.MedianMovesLeft} moves left");
+        }
+    }
+
+    private List<(int Level, int Stage, GreedyFigures Figures)> Figures(int from, int count)
     {
         var stages = Enumerable.Range(from, count).SelectMany(i => levels.Levels[i].SubLevels.Select((sub, j) => (Level: i, Stage: j, Sub: sub)));
-        var rates = stages.AsParallel().AsOrdered().Select(s => (s.Level, s.Stage, Rate: GreedyBot.WinRate(s.Sub))).ToList();
-        foreach (var (level, stage, rate) in rates) output.WriteLine($"level_{level} stage {stage}: {rate:P0}");
-        return rates;
+        var figures = stages.AsParallel().AsOrdered().Select(s => (s.Level, s.Stage, Figures: GreedyFigures.Of(s.Sub))).ToList();
+        foreach (var (level, stage, f) in figures)
+            output.WriteLine($"level_{level} stage {stage}: won {f.WinRate:P0}, median chain {f.MedianChain}, longest {f.LongestChain}, moves left {f.MedianMovesLeft}");
+        return figures;
     }
 }

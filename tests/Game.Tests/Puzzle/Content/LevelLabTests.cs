@@ -92,6 +92,30 @@ public sealed class LevelLabTests
     }
 
     [Fact]
+    public void The_greedy_figures_count_its_chains_and_the_moves_it_had_left_at_a_win()
+    {
+        // The bot wins with the bottom chain in its first move from every seed; the fixture's board has 10 moves.
+        var won = GreedyFigures.Of(Board(_ => { }, new DestroyCellsTaskData { CellType = Type1, CompleteValue = 3 }), [1, 2, 3]);
+        Assert.Equal(new GreedyFigures(1, 3, 3, 9), won);
+
+        // Nothing on the board is a box: every play spends its moves on the longest chains and none is won.
+        var lost = Board(_ => { }, new DestroyCellsTaskData { CellType = Box, CompleteValue = 1 });
+        lost.SubLevelMoves = 2;
+        var figures = GreedyFigures.Of(lost, [1, 2]);
+        Assert.Equal(0, figures.WinRate);
+        Assert.Null(figures.MedianMovesLeft);
+        Assert.InRange(figures.MedianChain, 5, figures.LongestChain);
+    }
+
+    [Theory]
+    [InlineData(new[] { 4 }, 4.0)]
+    [InlineData(new[] { 9, 3, 5 }, 5.0)]
+    [InlineData(new[] { 6, 3, 4, 12 }, 5.0)]
+    [InlineData(new[] { 3, 3, 4, 4 }, 3.5)]
+    public void The_median_is_the_middle_value_or_the_mean_of_the_middle_two(int[] values, double median) =>
+        Assert.Equal(median, GreedyFigures.Median(values));
+
+    [Fact]
     public void The_solver_finds_a_line_that_wins_when_replayed_and_none_where_the_moves_cannot_do_it()
     {
         var level = new LevelBoard(6, 6, 3, seed: 11).ToLevel(4, [new DestroyCellsTaskData { CellType = Type1, CompleteValue = 12 }], 1);

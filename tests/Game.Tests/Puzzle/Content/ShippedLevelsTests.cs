@@ -45,7 +45,7 @@ public sealed class ShippedLevelsTests(ShippedLevels levels) : IClassFixture<Shi
             Assert.All(Cells(sub), cell => Assert.Equal(FeatType.None, cell.FeatType));
         }
 
-        Assert.All(levels.Levels.Take(4), level => Assert.Equal(3, level.SubLevels[0].DropParams.Count(weight => weight > 0)));
+        Assert.All(levels.Levels.Take(5), level => Assert.InRange(level.SubLevels[0].DropParams.Count(weight => weight > 0), 5, 6));
         Assert.All(levels.Levels.Skip(10), level => Assert.True(level.SubLevels.Count >= 2));
     }
 

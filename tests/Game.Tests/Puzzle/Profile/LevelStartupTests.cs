@@ -44,7 +44,7 @@ public sealed class LevelStartupTests : IDisposable
 
         Assert.Equal(0, _f.General.GetLevelIndex());
         var goal = Assert.IsType<DestroyCellsTaskData>(Assert.Single(progress.GetLevelTasks()));
-        Assert.Equal(45, goal.CompleteValue);
+        Assert.Equal(16, goal.CompleteValue);
         Assert.Equal(progress.GetSubLevels()[0].SubLevelMoves, _f.Moves);
         Assert.Equal(32, _f.Session.LevelHash!.Length);
         Assert.True(_f.Session.CanContinue);

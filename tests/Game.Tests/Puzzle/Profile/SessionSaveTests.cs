@@ -156,7 +156,7 @@ public sealed class SessionSaveTests : IDisposable
         var level = LevelUtils.LoadLevel(Path.Combine(_f.LevelsDirectory, "Levels"), "level_12");
         Assert.Equal(LevelUtils.GetLevelHash(Path.Combine(_f.LevelsDirectory, "Levels"), "level_12"), _f.Session.LevelHash);
         Assert.Equal(level.Moves + 3, _f.Moves);
-        Assert.Equal([[12, 30], [14, 30]], _f.Session.LevelTaskProgress.Values.Select(goals => goals.Select(g => g.CompleteValue)));
+        Assert.Equal(level.SubLevels.Select(sub => sub.Tasks.Select(g => g.CompleteValue)), _f.Session.LevelTaskProgress.Values.Select(goals => goals.Select(g => g.CompleteValue)));
         Assert.All(_f.Session.LevelTaskProgress.Values.SelectMany(g => g), g => Assert.Equal((0, 0), (g.Progress.Value, g.VisualizeProgress.Value)));
     }
 

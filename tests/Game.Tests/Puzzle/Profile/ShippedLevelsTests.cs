@@ -46,7 +46,7 @@ public sealed class ShippedLevelsTests : IDisposable
         var coins = Assert.IsType<CollectRewardsTaskData>(Assert.Single(progress.GetLevelTasks()));
         Assert.Equal((CellType.Coin, 12 * 30), (coins.CellType, coins.CompleteValue));
         Assert.Equal(36f, progress.GetLevelDefaultDropParams()[CellType.Coin]);
-        Assert.Equal(4, progress.GetLevelDefaultDropParams().Keys.Count(CellUtilities.IsTile));
+        Assert.Equal(5, progress.GetLevelDefaultDropParams().Keys.Count(CellUtilities.IsTile));
         Assert.Equal([FieldBoosterType.Bomb], progress.GetRemainingMovesBonus());
         Assert.False(progress.TryGetLevelSuccessProgress(out _));
 
@@ -66,7 +66,7 @@ public sealed class ShippedLevelsTests : IDisposable
 
         var progress = _f.Progress;
         var goal = Assert.IsType<DestroyCellsTaskData>(Assert.Single(progress.GetLevelTasks()));
-        Assert.Equal((CellType.Type1, 45), (goal.CellType, goal.CompleteValue));
+        Assert.Equal((CellType.Type1, 16), (goal.CellType, goal.CompleteValue));
         Assert.Equal(0, progress.GetLastSubLevelIndex());
         Assert.Same(progress.GetCurrentSubLevel(), progress.GetSubLevels()[0]);
     }

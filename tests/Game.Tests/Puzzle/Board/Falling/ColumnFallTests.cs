@@ -32,7 +32,8 @@ public sealed class ColumnFallTests
     [Fact]
     public void CellsAboveAMergeFallContinuouslyAcceleratingThenLand()
     {
-        using var play = new PlayFixture();
+        // A board of three kinds, where a drag of five leaves cells to fall more than a row.
+        using var play = new PlayFixture(levelName: "level_21");
         var (heights, frames) = Follow(play, 1f);
         Assert.True(play.Settled, "still falling after " + frames + " frames");
 
