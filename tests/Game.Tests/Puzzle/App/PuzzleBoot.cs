@@ -22,7 +22,10 @@ using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
 
-/// <summary>The game as it ships, headless: the real start-up into the puzzle's root, with the shipped levels.</summary>
+/// <summary>
+/// The game headless with the shipped levels: by default the puzzle on its own root, or any first scene, such as the
+/// game's own start into the house.
+/// </summary>
 internal sealed class PuzzleBoot : IDisposable
 {
     private const int MaxFrames = 60 * 60;
@@ -40,11 +43,11 @@ internal sealed class PuzzleBoot : IDisposable
     /// <param name="beforeStart">runs once the first scene's container is built</param>
     /// <param name="prepareData">runs on the data folder before anything starts</param>
     /// <param name="scenes">more scenes, such as a development scene to start in</param>
-    /// <param name="start">the first scene, the game's own by default</param>
+    /// <param name="start">the first scene, the puzzle's own root by default</param>
     /// <param name="levelSeed">the seed of every level's engine game, for a level that plays the same each time</param>
     /// <param name="levelScene">runs on the level scene's installer as each level scene is built, before it installs</param>
     public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null, Action<SceneRegistry>? scenes = null,
-        string start = StartScene.Name, int? levelSeed = null, Action<PuzzleInstaller>? levelScene = null)
+        string start = GameEntry.KelvoScene, int? levelSeed = null, Action<PuzzleInstaller>? levelScene = null)
     {
         var registry = new SceneRegistry();
         GameEntry.Register(registry);
