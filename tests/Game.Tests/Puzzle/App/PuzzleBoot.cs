@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
@@ -95,8 +96,11 @@ internal sealed class PuzzleBoot : IDisposable
     private bool UseLevelScene()
     {
         if (LevelScene != TestLevelScene) return true;
-        if (Host.Scenes.SceneCount == 0 || Host.Scenes.GetSceneAt(0).FindFirst<TileApp>() is not { } app) return false;
-        app.PuzzleScene = LevelScene;
+        if (Host.Scenes.SceneCount == 0) return false;
+        var first = Host.Scenes.GetSceneAt(0);
+        if (first.FindFirst<TileApp>() is { } app) app.PuzzleScene = LevelScene;
+        else if (first.FindFirst<DunmereApp>() is { } home) home.PuzzleScene = LevelScene;
+        else return false;
         return true;
     }
 
@@ -182,10 +186,10 @@ internal sealed class PuzzleBoot : IDisposable
         return Level();
     }
 
-    /// <summary>Runs until the menu's start popup, ordinary or bonus, is up and presses its continue.</summary>
-    public void ContinueStartPopup()
+    /// <summary>Runs until the start popup, ordinary or bonus, of the screen <paramref name="scene"/> (the menu by default) is up and presses its continue.</summary>
+    public void ContinueStartPopup(string scene = MenuScene.SceneName)
     {
-        var container = Shown(MenuScene.SceneName);
+        var container = Shown(scene);
         var start = container.Resolve<IPanel<LevelStartPanel>>();
         var bonus = container.Resolve<IPanel<BonusLevelStartPanel>>();
         Assert.True(Host.RunUntil(() => Up(start) || Up(bonus), MaxFrames), $"no start popup:\n{Describe()}");

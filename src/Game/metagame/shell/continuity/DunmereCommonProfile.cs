@@ -37,6 +37,13 @@ public sealed class DunmereCommonProfile : ProfileSection
     [JsonIgnore]
     public ReadOnlyReactiveProperty<bool> IsSectionLoaded => _isSectionLoaded;
 
+    /// <summary>
+    /// When the last run was last known to run and the lives it had then, as read: this run's refreshes overwrite
+    /// both within seconds, sooner than a slow start-up may ask for them.
+    /// </summary>
+    [JsonIgnore]
+    public (DateTime RunningDate, int Lives) LastRun { get; private set; }
+
     /// <summary>Replaced only by tests.</summary>
     [JsonIgnore]
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
@@ -51,6 +58,7 @@ public sealed class DunmereCommonProfile : ProfileSection
     public override void SectionLoaded()
     {
         base.SectionLoaded();
+        LastRun = (LastRunningDate, LivesCountLastTime);
         // Loaded once per run: the section lives as long as the host's container.
         _hostFacade.OnEventFired += _ => UpdateLastDate();
         _wallet.Currencies.Get(CurrencyType.Lives).Subscribe(lives => LivesCountLastTime = lives);

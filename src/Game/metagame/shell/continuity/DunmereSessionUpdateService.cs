@@ -86,18 +86,27 @@ public sealed class DunmereSessionUpdateService : Service
 
     /// <summary>
     /// A level left by a killed application costs the life it would have cost, timed from the moment the
-    /// application last ran: when that life would have refilled by now, nothing is charged.
+    /// application last ran: when that life would have refilled by now, nothing is charged. Whatever the level's
+    /// abandoned try booked is dropped.
     /// </summary>
     public async Task TryRemoveLifeIfClosedAppOnKelvoScreen()
     {
         await Frames.WaitUntil(() => _common.IsSectionLoaded.CurrentValue);
-        if (!_common.WasInPuzzleLastSession || _common.WasLevelCompleteLastSession || _lives.IsInfinity() || _lives.HasUnlimitedLives())
+        if (!_common.WasInPuzzleLastSession || _common.WasLevelCompleteLastSession)
+        {
+            return;
+        }
+        // The level is played again from its start: the coins its abandoned try booked were not earned.
+        _general.LevelRewards.Clear();
+        _general.Save();
+        if (_lives.IsInfinity() || _lives.HasUnlimitedLives())
         {
             return;
         }
         var settings = _config.LivesSettings;
         var recovery = TimeSpan.FromSeconds(settings.RecoveryTime);
-        var full = _common.LastRunningDate + recovery * (settings.MaxLivesCount - _common.LivesCountLastTime + 1);
+        var (lastRunning, livesThen) = _common.LastRun;
+        var full = lastRunning + recovery * (settings.MaxLivesCount - livesThen + 1);
         var now = UtcNow;
         if (settings.IsMaxLivesLimit && full < now)
         {
