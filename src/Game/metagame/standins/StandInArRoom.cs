@@ -13,7 +13,8 @@ public static class StandInArRoom
     public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
         var room = StandInRoom.Build(SceneName, "AR", backLeadsHome: true);
-        room.Drawing("CameraFrame", room.Art.CameraFrame, Vector2.Zero, new Vector2(720, 720));
+        room.Drawing("CameraFrame", room.Art.CameraFrame, new Vector2(0, 50), new Vector2(640, 640));
+        room.Caption("Point the camera at the floor");
         room.Exit("House", ModuleExitDestination.House, Palette.Confirm, 0, 2);
         room.Exit("Cat Room", ModuleExitDestination.CatRoom, Palette.Buy, 1, 2);
     }

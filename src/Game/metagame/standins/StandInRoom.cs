@@ -70,6 +70,10 @@ internal sealed class StandInRoom
         return image;
     }
 
+    /// <summary>A line of text on the card, below its picture.</summary>
+    public void Caption(string text) =>
+        StandInUi.ShadowedLabel(Box("Caption", Card, Bottom, new Vector2(0, 70), new Vector2(780, 90)), text, 48, Palette.TextDark, bold: true);
+
     /// <summary>A button of the bottom row, at <paramref name="slot"/> of <paramref name="slots"/>, that leaves for <paramref name="destination"/>.</summary>
     public void Exit(string caption, ModuleExitDestination destination, Color color, int slot, int slots)
     {

@@ -83,20 +83,35 @@ public sealed class HomeLoopTests : IDisposable
         Assert.Equal(5, second.Lives);
     }
 
+    /// <summary>Plays into a level from the house at <paramref name="level"/> as of <see cref="T0"/>, then drops the host there.</summary>
+    private void KillMidLevel(int level, Action<LevelInPlay>? inLevel = null)
+    {
+        using var first = new HouseBoot(beforeStart: b =>
+        {
+            b.Resolve<DunmereCommonProfile>().Clock = new TestClock(T0);
+            b.Resolve<General>().Clock = new TestClock(T0);
+        });
+        var play = first.PlayFromHouse(inHouse: b => b.Resolve<General>().CurrentLevel = level);
+        Assert.True(play.WaitForInput());
+        Assert.True(first.Record.WasInPuzzleLastSession);
+        inLevel?.Invoke(play);
+        first.Game.Host.RunFrames(5);
+        first.KillInto(_saved);
+    }
+
+    private HouseBoot StartAgain(TimeSpan away)
+    {
+        var second = new HouseBoot(profilesFrom: _saved, beforeStart: b => b.Resolve<General>().Clock = new TestClock(T0 + away));
+        second.House();
+        return second;
+    }
+
     [Fact]
     public void A_host_dropped_mid_level_costs_one_life_at_the_next_start_timed_from_when_it_last_ran()
     {
-        using (var first = new HouseBoot(beforeStart: b => b.Resolve<DunmereCommonProfile>().Clock = new TestClock(T0)))
-        {
-            var level = first.PlayFromHouse(inHouse: b => b.Resolve<General>().CurrentLevel = 12);
-            Assert.True(level.WaitForInput());
-            Assert.True(first.Record.WasInPuzzleLastSession);
-            first.KillInto(_saved);
-        }
+        KillMidLevel(12);
 
-        var later = T0.AddMinutes(10);
-        using var second = new HouseBoot(profilesFrom: _saved, beforeStart: b => b.Resolve<General>().Clock = new TestClock(later));
-        second.House();
+        using var second = StartAgain(TimeSpan.FromMinutes(10));
 
         Assert.Equal(4, second.Lives);
         var recovery = TimeSpan.FromSeconds(second.Game.Resolve<SessionConfig>().LivesSettings.RecoveryTime);
@@ -104,6 +119,35 @@ public sealed class HomeLoopTests : IDisposable
         Assert.InRange(second.Game.Resolve<General>().RecoveryLivesTime[^1], recovery - TimeSpan.FromMinutes(10) - TimeSpan.FromSeconds(2), recovery - TimeSpan.FromMinutes(10));
         Assert.False(second.Record.WasInPuzzleLastSession);
         Assert.Equal(0, second.Game.Resolve<General>().CurrentSubLevel.Value);
+    }
+
+    [Theory]
+    [InlineData(12, 31, "the life would have refilled while the game was closed")]
+    [InlineData(0, 10, "lives are not counted on the first levels")]
+    public void A_host_dropped_mid_level_costs_nothing_when(int level, int minutesAway, string why)
+    {
+        KillMidLevel(level);
+
+        using var second = StartAgain(TimeSpan.FromMinutes(minutesAway));
+
+        Assert.True(5 == second.Lives, why);
+        Assert.DoesNotContain(second.Game.Lines(LogType.Info), line => line.Contains(DunmereSessionUpdateService.LifeChargedLine, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_host_dropped_mid_level_with_no_life_left_takes_none_and_drops_the_coins_the_try_booked()
+    {
+        KillMidLevel(12, play =>
+        {
+            play.General.LevelRewards[CurrencyType.Coins] = (40, "end_level");
+            play.Container.Resolve<Game.Framework.Wallet.Wallet>().Set(CurrencyType.Lives, 0, "test");
+        });
+
+        using var second = StartAgain(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(0, second.Lives);
+        Assert.Equal(100, second.Coins);
+        Assert.DoesNotContain(second.Game.Lines(LogType.Info), line => line.Contains(DunmereSessionUpdateService.LifeChargedLine, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -114,7 +158,7 @@ public sealed class HomeLoopTests : IDisposable
         {
             var level = first.PlayFromHouse();
             while (level.WaitForInput() && !first.Record.WasLevelCompleteLastSession) level.PlayGoalChain();
-            Assert.True(first.Game.Host.RunUntil(() => first.Record.WasLevelCompleteLastSession, 3000), first.Game.Describe());
+            Assert.True(first.Game.RunUntilLoaded(() => first.Record.WasLevelCompleteLastSession), first.Game.Describe());
             coins = level.General.LevelRewards[CurrencyType.Coins].Count;
             walletCoins = first.Coins;
             first.KillInto(_saved);
@@ -129,7 +173,7 @@ public sealed class HomeLoopTests : IDisposable
         Assert.Equal(5, second.Lives);
         Assert.True(second.Game.Resolve<TutorialProfileSection>().IsFirstLevelComplete);
         // The level counts once the start-up's session update has put the levels in place.
-        Assert.True(second.Game.Host.RunUntil(() => second.Game.Resolve<DunmereSessionUpdateService>().IsSessionUpdateFinished.CurrentValue, 600));
+        Assert.True(second.Game.RunUntilLoaded(() => second.Game.Resolve<DunmereSessionUpdateService>().IsSessionUpdateFinished.CurrentValue));
         Assert.Equal(1, second.Game.Resolve<General>().CurrentLevel);
         Assert.Equal(walletCoins + coins, second.Coins);
     }

@@ -63,7 +63,7 @@ internal sealed class HouseBoot : IDisposable
     public LevelInPlay PlayFromHouse(Action<PuzzleBoot>? inHouse = null)
     {
         var menu = House();
-        Assert.True(Game.Host.RunUntil(() => Game.Resolve<DunmereSessionUpdateService>().IsSessionUpdateFinished.CurrentValue, 600), Game.Describe());
+        Assert.True(Game.RunUntilLoaded(() => Game.Resolve<DunmereSessionUpdateService>().IsSessionUpdateFinished.CurrentValue), Game.Describe());
         Game.CompleteTutorials();
         inHouse?.Invoke(Game);
         Game.Press(menu.PlayButton!);
