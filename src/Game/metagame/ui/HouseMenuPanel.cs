@@ -31,6 +31,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
     private LivesService _lives = null!;
     private DunmereSessionUpdateService _sessionUpdater = null!;
     private ILevelStartPanelController _levelStart = null!;
+    private LevelsLoaderService _levels = null!;
 
     public Button? PlayButton { get; set; }
 
@@ -52,8 +53,9 @@ public sealed class HouseMenuPanel : Component, IBeginable
 
     [Inject]
     public void Construct(ModuleArguments arguments, HouseToken token, WalletService wallet, General general, LivesService lives,
-        DunmereSessionUpdateService sessionUpdater, ILevelStartPanelController levelStart)
+        DunmereSessionUpdateService sessionUpdater, ILevelStartPanelController levelStart, LevelsLoaderService levels)
     {
+        _levels = levels;
         _arguments = arguments;
         _token = token;
         _wallet = wallet;
@@ -102,7 +104,8 @@ public sealed class HouseMenuPanel : Component, IBeginable
 
     private async Task StartLevel()
     {
-        if (_isKelvoStartLevelFlowInProgress.Value || !_sessionUpdater.IsSessionUpdateFinished.CurrentValue || !_lives.CanContinue()) return;
+        // Nothing to play before the levels are in place, without them, or without a life.
+        if (_isKelvoStartLevelFlowInProgress.Value || !_sessionUpdater.IsSessionUpdateFinished.CurrentValue || !_levels.HasLevels || !_lives.CanContinue()) return;
         _isKelvoStartLevelFlowInProgress.Value = true;
         try
         {

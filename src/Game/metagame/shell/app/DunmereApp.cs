@@ -104,13 +104,11 @@ public sealed class DunmereApp : BaseApp
     /// A new player begins in the puzzle when the last run completed no level and the tutorial stands at its
     /// greeting (the remote flag on) or at its first puzzle (the flag off).
     /// </summary>
-    public bool ShouldLoadPuzzleOnStart()
-    {
-        if (_sessionUpdater.WasLevelStartedAndCompletedLastSession) return false;
-        return _abTest.ShouldStartTutorialFromKelvo
-            ? !_tutorial.IsNewUserStepPlayPuzzleFinished()
-            : _tutorial.CurrentNewUserStep == NewUserStep.PlayPuzzle;
-    }
+    public bool ShouldLoadPuzzleOnStart() =>
+        StartsInPuzzle(_sessionUpdater.WasLevelStartedAndCompletedLastSession, _abTest.ShouldStartTutorialFromKelvo, _tutorial.CurrentNewUserStep);
+
+    public static bool StartsInPuzzle(bool levelCompletedLastRun, bool startTutorialFromKelvo, NewUserStep step) =>
+        !levelCompletedLastRun && (startTutorialFromKelvo ? step == NewUserStep.Hello : step == NewUserStep.PlayPuzzle);
 
     /// <summary>A level won just before the last run ended is credited on the first house visit.</summary>
     public ModuleArguments GetModuleArgumentsOnAppStart() =>
