@@ -1,10 +1,13 @@
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Ui.Results;
+using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Ui.Loaders;
@@ -157,8 +160,18 @@ public sealed class HomeLoopTests : IDisposable
         using (var first = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed))
         {
             var level = first.PlayFromHouse();
-            while (level.WaitForInput() && !first.Record.WasLevelCompleteLastSession) level.PlayGoalChain();
-            Assert.True(first.Game.RunUntilLoaded(() => first.Record.WasLevelCompleteLastSession), first.Game.Describe());
+            // Played until the level-cleared popup, the metagame's, shows what the level is worth.
+            var cleared = level.Container.Resolve<IPanel<LevelClearedPanel>>();
+            var input = level.Container.Resolve<Game.Puzzle.Board.Input.InputManager>();
+            Assert.True(first.Game.RunUntilLoaded(() =>
+            {
+                if (input.CanPerformActions && level.Board.IsIdle && level.Board.IsGridInitialized) level.PlayGoalChain();
+                return cleared.Panel is DunmereLevelClearedPanel { State.CurrentValue: Panel.PanelState.Show };
+            }), first.Game.Describe());
+            var popup = (DunmereLevelClearedPanel)cleared.Panel!;
+            Assert.Equal("1", popup.KeysCount!.Content);
+            Assert.Equal(3, popup.StarsRoot!.SceneObject.Children.Count(slot => slot.GetChild(0).ActiveSelf));
+            Assert.True(first.Record.WasLevelCompleteLastSession);
             coins = level.General.LevelRewards[CurrencyType.Coins].Count;
             walletCoins = first.Coins;
             first.KillInto(_saved);

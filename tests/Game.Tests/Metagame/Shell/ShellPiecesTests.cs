@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Standins;
@@ -6,6 +7,8 @@ using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Metagame.Shell;
 
@@ -31,6 +34,23 @@ public sealed class ShellPiecesTests
     [InlineData(1080, 2400, 0.6f)]
     public void The_backdrop_is_squeezed_on_tablet_and_classic_phone_shapes_and_keeps_its_ratio_on_tall_phones(int width, int height, float ratio) =>
         Assert.Equal(ratio, DunmereBackground.FittedRatio(width, height, designed: 0.6f));
+
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(2, 2)]
+    public void The_level_cleared_popup_lights_three_star_slots_at_most(int slots, int lit)
+    {
+        using var host = GameHost.CreateHeadless();
+        var popup = new SceneObject("Cleared").AddComponent<DunmereLevelClearedPanel>();
+        var row = new SceneObject("Stars", popup.SceneObject);
+        for (var i = 0; i < slots; i++) new SceneObject("Star", new SceneObject("Slot" + i, row)).SetActive(false);
+        popup.StarsRoot = row.Transform;
+
+        popup.InitializeStarsAndKeys();
+
+        Assert.Equal(lit, row.Children.Count(slot => slot.GetChild(0).ActiveSelf));
+        Assert.All(row.Children.Skip(lit), slot => Assert.False(slot.GetChild(0).ActiveSelf));
+    }
 
     [Fact]
     public void Cleared_arguments_keep_their_source()

@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Platform.Art;
@@ -21,6 +22,7 @@ public static class DunmereStartScene
     /// <summary>Puts the metagame's objects under the first scene's root and answers its installer, which runs after the puzzle's.</summary>
     public static DunmereInstaller Above(SceneObject root)
     {
+        DunmerePopupTemplates.Register(root.Host);
         var installer = root.AddComponent<DunmereInstaller>();
         installer.Bootstrap = new SceneObject(nameof(DunmereBootstrap), root).AddComponent<DunmereBootstrap>();
         installer.AudioController = root.AddComponent<DunmereAudioController>();

@@ -2,6 +2,9 @@ using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Metagame.Shell.Subscription;
 using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Ui.Results;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Shell.Bridge;
@@ -16,6 +19,7 @@ public sealed class PuzzleModuleOverrideInstaller : Installer
     public override void InstallBindings()
     {
         Container.BindInterfacesAndSelfTo<DunmereBannerDisabler>().AsSingle().NonLazy();
+        Container.RebindPanel<LevelClearedPanel>(new AssetCatalogReference(DunmerePopupTemplates.LevelCleared), PanelParentType.Game);
         Container.RebindCustomClass<SessionManager, DunmereSessionManager>();
     }
 }

@@ -1,5 +1,8 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Shell.Installers;
@@ -31,6 +34,14 @@ public static class InjectionExtensions
     {
         UnbindAllOf(container, typeof(TOld));
         container.BindService<TNew>();
+    }
+
+    /// <summary>A panel loaded from the asset catalogue in place of the one bound for <typeparamref name="TPanel"/>.</summary>
+    public static void RebindPanel<TPanel>(this DiContainer container, AssetCatalogReference reference, PanelParentType parent)
+        where TPanel : Panel
+    {
+        UnbindAllOf(container, typeof(PanelLoaderFromAssetCatalog<TPanel>));
+        container.BindPanel<TPanel>(reference, parent);
     }
 
     /// <summary>Removes the bindings that produce <paramref name="concrete"/>: under itself, its interfaces and its base classes.</summary>
