@@ -76,6 +76,7 @@ public sealed class HomeLoopTests : IDisposable
         {
             first.PlayFromHouse().LeaveThroughPause();
             first.House();
+            Assert.Equal(ModuleArguments.ModuleSource.Puzzle, first.Arguments.SourceModule);
             Assert.Equal((0, 0), (first.Keys, first.Stars));
             Assert.False(first.Record.WasInPuzzleLastSession);
             first.KillInto(_saved);
