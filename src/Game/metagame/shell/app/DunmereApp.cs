@@ -7,7 +7,6 @@ using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
-using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;

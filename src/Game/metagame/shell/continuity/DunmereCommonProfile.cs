@@ -59,7 +59,8 @@ public sealed class DunmereCommonProfile : ProfileSection
     {
         base.SectionLoaded();
         LastRun = (LastRunningDate, LivesCountLastTime);
-        // Loaded once per run: the section lives as long as the host's container.
+        // The section lives as long as the host's container; a second load keeps the first one's subscriptions.
+        if (_isSectionLoaded.Value) return;
         _hostFacade.OnEventFired += _ => UpdateLastDate();
         _wallet.Currencies.Get(CurrencyType.Lives).Subscribe(lives => LivesCountLastTime = lives);
         StartLastRunningDateUpdateLoop();
