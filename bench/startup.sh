@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Start-up times of the game: process start to the first presented frame and to the first screen that
-# takes input (the menu), and the memory in use then, each a median over first starts with a fresh data folder.
+# takes input, and the memory in use then, each a median over first starts with a fresh data folder. Two passes:
+# the game itself (into the house) and the puzzle on its own root ("kelvo", into its menu).
 #
 #   bench/startup.sh                    the Release build (dotnet build -c Release first)
 #   bench/startup.sh --published        the published build (dotnet publish src/App -c Release -r linux-x64)
@@ -33,18 +34,26 @@ trap 'rm -rf "$WORK"' EXIT
 
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-for i in $(seq "$RUNS"); do
-    "${COMMAND[@]}" --frames "$FRAMES" --timings --data-dir "$WORK/data-$i" > "$WORK/run-$i.txt" 2>&1 || true
-    first=$(sed -n 's/^first frame: \([0-9]*\) ms$/\1/p' "$WORK/run-$i.txt")
-    menu=$(sed -n 's/^interactive: \([0-9]*\) ms$/\1/p' "$WORK/run-$i.txt")
-    rss=$(sed -n 's/^memory: \([0-9]*\) MB resident, \([0-9]*\) MB managed heap$/\1/p' "$WORK/run-$i.txt")
-    heap=$(sed -n 's/^memory: \([0-9]*\) MB resident, \([0-9]*\) MB managed heap$/\2/p' "$WORK/run-$i.txt")
-    echo "run $i: first frame ${first:-none} ms, menu ${menu:-not reached} ms, ${rss:-?} MB resident, ${heap:-?} MB managed"
-    [ -n "$first" ] && echo "$first" >> "$WORK/first"
-    [ -n "$menu" ] && echo "$menu" >> "$WORK/menu"
-    [ -n "$rss" ] && echo "$rss" >> "$WORK/rss"
-    [ -n "$heap" ] && echo "$heap" >> "$WORK/heap"
-done
+# pass NAME [app options...]: RUNS first starts, then their medians
+pass() {
+    local name="$1"
+    shift
+    rm -f "$WORK/first" "$WORK/menu" "$WORK/rss" "$WORK/heap"
+    for i in $(seq "$RUNS"); do
+        "${COMMAND[@]}" --frames "$FRAMES" --timings --data-dir "$WORK/data-$name-$i" "$@" > "$WORK/run-$i.txt" 2>&1 || true
+        first=$(sed -n 's/^first frame: \([0-9]*\) ms$/\1/p' "$WORK/run-$i.txt")
+        menu=$(sed -n 's/^interactive: \([0-9]*\) ms$/\1/p' "$WORK/run-$i.txt")
+        rss=$(sed -n 's/^memory: \([0-9]*\) MB resident, \([0-9]*\) MB managed heap$/\1/p' "$WORK/run-$i.txt")
+        heap=$(sed -n 's/^memory: \([0-9]*\) MB resident, \([0-9]*\) MB managed heap$/\2/p' "$WORK/run-$i.txt")
+        echo "$name run $i: first frame ${first:-none} ms, interactive ${menu:-not reached} ms, ${rss:-?} MB resident, ${heap:-?} MB managed"
+        [ -n "$first" ] && echo "$first" >> "$WORK/first"
+        [ -n "$menu" ] && echo "$menu" >> "$WORK/menu"
+        [ -n "$rss" ] && echo "$rss" >> "$WORK/rss"
+        [ -n "$heap" ] && echo "$heap" >> "$WORK/heap"
+    done
+    touch "$WORK/first" "$WORK/menu" "$WORK/rss" "$WORK/heap"
+    echo "$name median of $RUNS: first frame $(median < "$WORK/first") ms, interactive $(median < "$WORK/menu") ms, then $(median < "$WORK/rss") MB resident, $(median < "$WORK/heap") MB managed"
+}
 
-touch "$WORK/first" "$WORK/menu" "$WORK/rss" "$WORK/heap"
-echo "median of $RUNS: first frame $(median < "$WORK/first") ms, menu $(median < "$WORK/menu") ms, at the menu $(median < "$WORK/rss") MB resident, $(median < "$WORK/heap") MB managed"
+pass house
+pass kelvo --scene kelvo

@@ -41,7 +41,7 @@ public class DebugMenuBenchmarks
         var folders = _host.App.Folders;
         Directory.CreateDirectory(folders.StreamingAssets);
         File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(folders.StreamingAssets, "default_levels_zip.zip"));
-        _host.Scenes.LoadScene(0);
+        _host.Scenes.LoadScene(GameEntry.KelvoScene);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Levels unpack on workers, which a loaded machine can hold up beyond a frame budget.
         while (!_host.RunUntil(() => MenuContext is { HasRun: true }, MaxFrames))
@@ -49,7 +49,7 @@ public class DebugMenuBenchmarks
             LevelBoot.Require(clock.Elapsed < TimeSpan.FromMinutes(2), "the menu never opened");
             Thread.Sleep(10);
         }
-        var app = _host.Scenes.GetSceneByName(StartScene.Name)!.FindFirst<SceneContext>()!.Container;
+        var app = _host.Scenes.GetSceneByName(GameEntry.KelvoScene)!.FindFirst<SceneContext>()!.Container;
         _menu = app.Resolve<DebugMenu>();
         _host.RunFrames(30);
 

@@ -46,7 +46,7 @@ public class MenuCoinsBenchmarks
         var folders = _host.App.Folders;
         Directory.CreateDirectory(folders.StreamingAssets);
         File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(folders.StreamingAssets, "default_levels_zip.zip"));
-        _host.Scenes.LoadScene(0);
+        _host.Scenes.LoadScene(GameEntry.KelvoScene);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Levels unpack on workers, which a loaded machine can hold up beyond a frame budget.
         while (!_host.RunUntil(() => MenuContext is { HasRun: true }, MaxFrames))

@@ -1,4 +1,5 @@
-using Dunmere.Game.Metagame.Shell.Installers;
+using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.Menu;
@@ -11,10 +12,17 @@ namespace Dunmere.Game;
 /// <summary>What the application needs from the game: its scenes, the first one at build index 0.</summary>
 public static class GameEntry
 {
+    /// <summary>The puzzle on its own, with its own root: its menu and levels without the house.</summary>
+    public const string KelvoScene = "kelvo";
+
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(StartScene.Name, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo,
-            above: root => root.AddComponent<DunmereInstaller>()));
+        scenes.Register(StartScene.Name, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo,
+            above: DunmereStartScene.Above));
+        scenes.Register(KelvoScene, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo));
+        scenes.Register(StandInHouse.SceneName, StandInHouse.Build);
+        scenes.Register(StandInCatRoom.SceneName, StandInCatRoom.Build);
+        scenes.Register(StandInArRoom.SceneName, StandInArRoom.Build);
         scenes.Register(MenuScene.SceneName, MenuScene.Build);
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
     }

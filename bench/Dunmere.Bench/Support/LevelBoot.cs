@@ -10,7 +10,7 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Bench.Support;
 
 /// <summary>
-/// The game as it ships, headless, on one shipped level whose goals cannot be met and whose moves do not run
+/// The puzzle on its own root, headless, on one shipped level whose goals cannot be met and whose moves do not run
 /// out, so it can be played for as long as a benchmark needs. A saved level in play makes the game resume it
 /// at once, as it does after a restart.
 /// </summary>
@@ -30,7 +30,7 @@ internal sealed class LevelBoot : IDisposable
         var profiles = Path.Combine(folders.PersistentData, "profiles");
         Directory.CreateDirectory(profiles);
         File.WriteAllText(Path.Combine(profiles, "Session.json"), """{"LevelStarted": true, "LevelEntry": false}""");
-        Host.Scenes.LoadScene(0);
+        Host.Scenes.LoadScene(GameEntry.KelvoScene);
         Require(Host.RunUntil(() => LevelContext is { HasRun: true } && Board.IsGridInitialized && Board.IsIdle, MaxFrames), "the level never opened");
     }
 

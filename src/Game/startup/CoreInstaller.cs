@@ -85,7 +85,11 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindCustomClass<PanelHelper>();
         Container.BindInterfacesAndSelfTo<ModuleHistory>().AsSingle();
         Container.BindInterfacesAndSelfTo<HostFacade>().FromNewComponentOnNewSceneObject(nameof(HostFacade)).AsSingle().NonLazy();
-        Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
+        // A game built on the framework may have put its own back-key stack in place already.
+        if (!Container.HasBinding<IPlatformNavigationStack>())
+        {
+            Container.BindInterfacesTo<PlatformNavigationStack>().AsSingle().NonLazy();
+        }
     }
 
     private void BindSections()
@@ -112,7 +116,11 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindService<UserInfo>();
         Container.BindService<ScreenBlur>();
         Container.BindService<ConfigService>();
-        Container.BindService<StringTableLocalizer>();
+        // Likewise its own texts.
+        if (!Container.HasBinding<ILocalizer>())
+        {
+            Container.BindService<StringTableLocalizer>();
+        }
         Container.BindService<RemoteConfigService>();
         Container.BindService<ProfileService>();
         Container.BindService<UserProfile>();

@@ -67,7 +67,8 @@ public sealed partial class DiContainer
             UnbindTo(contract, typeof(T));
     }
 
-    private bool UnbindTo(Type contract, Type concrete)
+    /// <summary>Removes this container's bindings of the contract (without id) that produce a <paramref name="concrete"/>.</summary>
+    public bool UnbindTo(Type contract, Type concrete)
     {
         ThrowIfDisposed();
         var key = new ContractKey(contract, null);

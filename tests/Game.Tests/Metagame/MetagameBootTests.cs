@@ -1,6 +1,7 @@
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Logging;
 
@@ -19,7 +20,7 @@ public sealed class MetagameBootTests : IDisposable
     public void A_second_start_on_the_same_data_folder_finds_every_entry_as_saved()
     {
         string saved;
-        using (var first = new PuzzleBoot())
+        using (var first = new PuzzleBoot(start: StartScene.Name))
         {
             Assert.Empty(first.Lines(LogType.Warning));
             var profile = first.Resolve<Profile>();
@@ -36,7 +37,7 @@ public sealed class MetagameBootTests : IDisposable
             File.Copy(Path.Combine(first.Host.App.Folders.PersistentData, DevicePrefsBinImpl.DefaultFileName), Path.Combine(_carried, DevicePrefsBinImpl.DefaultFileName));
         }
 
-        using var second = new PuzzleBoot(prepareData: data => File.Copy(Path.Combine(_carried, DevicePrefsBinImpl.DefaultFileName), Path.Combine(data, DevicePrefsBinImpl.DefaultFileName)));
+        using var second = new PuzzleBoot(start: StartScene.Name, prepareData: data => File.Copy(Path.Combine(_carried, DevicePrefsBinImpl.DefaultFileName), Path.Combine(data, DevicePrefsBinImpl.DefaultFileName)));
 
         Assert.Equal(saved, Describe(second.Resolve<Profile>()));
         Assert.Equal(7, second.Resolve<AccountSettings>().JournalSettings.Chapter);

@@ -13,7 +13,7 @@ namespace Dunmere.Game.Framework.Localisation;
 /// form by a number: "{0:plural:Rocket|Rockets}" says "Rocket" for 1 and "Rockets" for any other count.
 /// </summary>
 [RequireService(typeof(ConfigService))]
-public sealed class StringTableLocalizer : Service, ILocalizer
+public class StringTableLocalizer : Service, ILocalizer
 {
     public const string Folder = "Localization/";
     public const string GlobalLocalizationTableName = "GlobalLocalization";

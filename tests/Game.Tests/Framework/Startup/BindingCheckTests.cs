@@ -1,5 +1,4 @@
-using Dunmere.Game.Puzzle.Menu;
-using Dunmere.Game.Tests.Puzzle.Menu;
+using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Puzzle.App;
@@ -16,8 +15,8 @@ public sealed class BindingCheckTests
     [Fact]
     public void The_game_binds_every_service_and_section_it_has()
     {
-        using var game = new PuzzleBoot();
-        game.Shown(MenuScene.SceneName);
+        using var game = new PuzzleBoot(start: StartScene.Name);
+        game.Shown(StandInHouse.SceneName);
 
         BindingCheck.Run(game.Container, GameTypes);
         Assert.Empty(game.Problems);

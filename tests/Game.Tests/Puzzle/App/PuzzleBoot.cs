@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
@@ -22,7 +23,10 @@ using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Puzzle.App;
 
-/// <summary>The game as it ships, headless: the real start-up into the puzzle's root, with the shipped levels.</summary>
+/// <summary>
+/// The game headless with the shipped levels: by default the puzzle on its own root, or any first scene, such as the
+/// game's own start into the house.
+/// </summary>
 internal sealed class PuzzleBoot : IDisposable
 {
     private const int MaxFrames = 60 * 60;
@@ -40,12 +44,12 @@ internal sealed class PuzzleBoot : IDisposable
     /// <param name="beforeStart">runs once the first scene's container is built</param>
     /// <param name="prepareData">runs on the data folder before anything starts</param>
     /// <param name="scenes">more scenes, such as a development scene to start in</param>
-    /// <param name="start">the first scene, the game's own by default</param>
+    /// <param name="start">the first scene, the puzzle's own root by default</param>
     /// <param name="levelSeed">the seed of every level's engine game, for a level that plays the same each time</param>
     /// <param name="levelScene">runs on the level scene's installer as each level scene is built, before it installs</param>
     /// <param name="development">a development build, with the debug tools</param>
     public PuzzleBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null, Action<SceneRegistry>? scenes = null,
-        string start = StartScene.Name, int? levelSeed = null, Action<PuzzleInstaller>? levelScene = null, bool development = false)
+        string start = GameEntry.KelvoScene, int? levelSeed = null, Action<PuzzleInstaller>? levelScene = null, bool development = false)
     {
         var registry = new SceneRegistry();
         GameEntry.Register(registry);
@@ -93,8 +97,11 @@ internal sealed class PuzzleBoot : IDisposable
     private bool UseLevelScene()
     {
         if (LevelScene != TestLevelScene) return true;
-        if (Host.Scenes.SceneCount == 0 || Host.Scenes.GetSceneAt(0).FindFirst<TileApp>() is not { } app) return false;
-        app.PuzzleScene = LevelScene;
+        if (Host.Scenes.SceneCount == 0) return false;
+        var first = Host.Scenes.GetSceneAt(0);
+        if (first.FindFirst<TileApp>() is { } app) app.PuzzleScene = LevelScene;
+        else if (first.FindFirst<DunmereApp>() is { } home) home.PuzzleScene = LevelScene;
+        else return false;
         return true;
     }
 
@@ -180,10 +187,10 @@ internal sealed class PuzzleBoot : IDisposable
         return Level();
     }
 
-    /// <summary>Runs until the menu's start popup, ordinary or bonus, is up and presses its continue.</summary>
-    public void ContinueStartPopup()
+    /// <summary>Runs until the start popup, ordinary or bonus, of the screen <paramref name="scene"/> (the menu by default) is up and presses its continue.</summary>
+    public void ContinueStartPopup(string scene = MenuScene.SceneName)
     {
-        var container = Shown(MenuScene.SceneName);
+        var container = Shown(scene);
         var start = container.Resolve<IPanel<LevelStartPanel>>();
         var bonus = container.Resolve<IPanel<BonusLevelStartPanel>>();
         Assert.True(Host.RunUntil(() => Up(start) || Up(bonus), MaxFrames), $"no start popup:\n{Describe()}");

@@ -1,4 +1,15 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Shell.Analytics;
+using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.Shell.Continuity;
+using Dunmere.Game.Metagame.Shell.Localisation;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Shell.Notifications;
+using Dunmere.Game.Metagame.Shell.Subscription;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Notifications;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
@@ -25,6 +36,14 @@ public sealed class DunmereInstaller : ComponentInstaller
 {
     private ResourceStore? _resources;
 
+    public DunmereBootstrap? Bootstrap { get; set; }
+
+    public DunmereAudioController? AudioController { get; set; }
+
+    public DunmereBackground? Background { get; set; }
+
+    public GameInput? GameInput { get; set; }
+
     public override void InstallBindings()
     {
         Container.BindInterfacesTo<PetContent>().FromMethod(NewPetContent).AsSingle();
@@ -42,7 +61,34 @@ public sealed class DunmereInstaller : ComponentInstaller
         Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
         Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();
         Container.BindProfileSection<TutorialProfileSection>();
+        BindShell();
     }
+
+    /// <summary>The application root's collaborators and the metagame's replacements of the puzzle's services.</summary>
+    private void BindShell()
+    {
+        Container.Bind<GameInput>().FromInstance(Require(GameInput, nameof(GameInput))).NonLazy();
+        new PlatformNavigationRebinder().InstallInto(Container);
+        Container.RebindCustomClass<AudioController, DunmereAudioController>(Require(AudioController, nameof(AudioController)));
+        Container.BindConfigSection<ABTestConfig>();
+        Container.Bind<DunmereBootstrap>().FromInstance(Require(Bootstrap, nameof(Bootstrap)));
+        Container.Bind<DunmereBackground>().FromInstance(Require(Background, nameof(Background)));
+        Container.Bind<ModuleMusic>().AsSingle();
+        Container.BindProfileSection<DunmereCommonProfile>();
+        Container.BindProfileSection<SubscriptionProfileSection>();
+        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
+        Container.BindInterfacesAndSelfTo<DunmereSubscriptionController>().AsSingle().NonLazy();
+        Container.RebindCustomClass<NotificationsController, DunmereNotificationController>();
+        Container.RebindService<LevelsLoaderService, DunmereLevelsLoaderService>();
+        Container.RebindService<LevelsUrlUpdateHandler, DunmereLevelsUrlUpdateHandler>();
+        Container.Bind<DunmereLevelAnalyticService>().AsSingle();
+        Container.BindService<DunmereSessionUpdateService>();
+        Container.BindService<DunmereEngineLocalizer>();
+    }
+
+    private static T Require<T>(T? setting, string name)
+        where T : class =>
+        setting ?? throw new InvalidOperationException("Can't install the metagame without its " + name);
 
     // The running game's profile over the three entries; the pet's records read it through Profile.Instance.
     private Profile NewProfile(InjectContext context)

@@ -7,7 +7,7 @@ using Dunmere.Platform.Tasks;
 namespace Dunmere.Game.Puzzle.Ui.Results;
 
 /// <summary>The short confetti popup of a won level; it goes by itself after two seconds of board time.</summary>
-public sealed class LevelClearedPanel : Popup
+public class LevelClearedPanel : Popup
 {
     public const float WaitTime = 2.0f;
 

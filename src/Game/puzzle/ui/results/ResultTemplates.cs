@@ -50,9 +50,13 @@ internal static class ResultTemplates
         return popup;
     }
 
-    public static Panel LevelCleared(SceneObject root, PopupArt art, RewardArt rewards)
+    public static Panel LevelCleared(SceneObject root, PopupArt art, RewardArt rewards) => LevelCleared<LevelClearedPanel>(root, art, rewards, out _);
+
+    /// <summary>The level-cleared popup with a panel of a game built on the puzzle; <paramref name="content"/> is its card's content, for what that game adds.</summary>
+    public static TPanel LevelCleared<TPanel>(SceneObject root, PopupArt art, RewardArt rewards, out SceneObject content)
+        where TPanel : LevelClearedPanel, new()
     {
-        var popup = Frame<LevelClearedPanel>(root, art, dim: false);
+        var popup = Frame<TPanel>(root, art, dim: false);
         popup.HandleBackButtonClick = Panel.BackButtonHandle.Block;
         var card = Card(popup, art, new Vector2(860, 640), Palette.Confirm);
         card.Title.Content = "Well done!";
@@ -60,6 +64,7 @@ internal static class ResultTemplates
         Picture(Centred("Rays", star, new Vector2(460, 460)), art.Rays, Color.White, raycastTarget: false).SceneObject.AddComponent<SlowTurn>();
         Picture(star, art.Star, Color.White, raycastTarget: false);
         DarkLabel(Centred("Caption", card.Content, new Vector2(780, 120), new Vector2(0, -200)), "Level cleared!", 80, bold: true);
+        content = card.Content;
         var confetti = Centred("Confetti", root, Vector2.Zero, new Vector2(0, 80));
         confetti.AddComponent<Confetti>().PieceSprite = rewards.ConfettiPiece;
         confetti.SetActive(false);

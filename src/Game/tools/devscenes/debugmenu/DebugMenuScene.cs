@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Installers;
+using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Startup;
 using Menu = Dunmere.Game.Tools.Debug.DebugMenu;
@@ -17,11 +17,11 @@ public static class DebugMenuScene
     public const string SceneName = "debug-menu";
 
     public static void Register(SceneRegistry scenes) =>
-        scenes.Register(SceneName, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: root =>
+        scenes.Register(SceneName, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: root =>
         {
             root.AddComponent<OpenWhenStarted>();
             return DebugInstaller.AddTo(root);
-        }, above: root => root.AddComponent<DunmereInstaller>()));
+        }, above: DunmereStartScene.Above));
 
     private sealed class OpenWhenStarted : Component
     {

@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Installers;
+using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
@@ -18,31 +18,28 @@ public static class QuestReplayScene
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(SceneName, _ => TileScene.Build<App>(_ => { }, debugTools: null, above: root => root.AddComponent<DunmereInstaller>()));
+        scenes.Register(SceneName, _ => TileScene.Build<App>(_ => { }, debugTools: null, above: DunmereStartScene.Above));
         scenes.Register(QuestReplayScreen.SceneName, QuestReplayScreen.Build);
     }
 
     /// <summary>Starts the hub as the application root will, replays once, then shows the report.</summary>
     internal sealed class App : ModuleLoopApp
     {
-        private Framework.Wallet.Wallet _wallet = null!;
+        private DunmereBootstrap _bootstrap = null!;
         private bool _replayed;
 
         protected override string ModuleScene => QuestReplayScreen.SceneName;
 
         [Inject]
-        public void ConstructReplay(Framework.Wallet.Wallet wallet) => _wallet = wallet;
+        public void ConstructReplay(DunmereBootstrap bootstrap) => _bootstrap = bootstrap;
 
         protected override async Task PlayOnce()
         {
             if (!_replayed)
             {
                 _replayed = true;
-                // On an object of its own: the bootstrap takes its object out of the scene.
-                var bootstrap = new SceneObject(nameof(DunmereBootstrap), SceneObject).AddComponent<DunmereBootstrap>();
-                bootstrap.Construct(_wallet, SceneObject.AddComponent<DunmereAudioController>());
-                bootstrap.PreInitialize();
-                await bootstrap.InitializeAsync();
+                _bootstrap.PreInitialize();
+                await _bootstrap.InitializeAsync();
                 await HouseQuestManager.Instance!.Loaded;
                 Host.Log.Info($"Quest replay: {new QuestReplay().CompleteAll()} quests completed");
             }

@@ -1,0 +1,68 @@
+using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Bridge;
+using Dunmere.Game.Metagame.Shell.Installers;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Layout;
+using static Dunmere.Platform.UI.UiNodes;
+
+namespace Dunmere.Game.Metagame.Shell.App;
+
+/// <summary>The metagame's part of the first scene: its bootstrap, audio controller, backdrop, touch input and installer.</summary>
+public static class DunmereStartScene
+{
+    private const int BackgroundSortingOrder = -101;
+    private const int InputBlockSortingOrder = 900;
+
+    /// <summary>Puts the metagame's objects under the first scene's root and answers its installer, which runs after the puzzle's.</summary>
+    public static DunmereInstaller Above(SceneObject root)
+    {
+        DunmerePopupTemplates.Register(root.Host);
+        var installer = root.AddComponent<DunmereInstaller>();
+        installer.Bootstrap = new SceneObject(nameof(DunmereBootstrap), root).AddComponent<DunmereBootstrap>();
+        installer.AudioController = root.AddComponent<DunmereAudioController>();
+        installer.Background = Background(root);
+        installer.GameInput = Input(root);
+        return installer;
+    }
+
+    private static DunmereBackground Background(SceneObject root)
+    {
+        var o = Node(nameof(DunmereBackground), root);
+        var canvas = o.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.SortingOrder = BackgroundSortingOrder;
+        o.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
+        var art = ArtLibrary.For(root.Host);
+        var image = Picture(Stretched("Backdrop", o), art.Sprite("metagame.backdrop", () => new SpriteArt(8, 256)
+            .RoundedRect(new Rect(0, 0, 8, 256), 0, Paint.Linear(new(0, 256), new(0, 0), Palette.BackgroundTop, Palette.NeutralDark))), Color.White, raycastTarget: false);
+        var fitter = image.SceneObject.AddComponent<AspectRatioFitter>();
+        fitter.AspectMode = AspectMode.EnvelopeParent;
+        fitter.AspectRatio = 9f / 16f;
+        image.SceneObject.SetActive(false);
+        var background = o.AddComponent<DunmereBackground>();
+        background.BackgroundImage = image;
+        background.AspectRatioFitter = fitter;
+        return background;
+    }
+
+    /// <summary>The touch input with its blocking catcher: a clear full-screen target above every screen.</summary>
+    private static GameInput Input(SceneObject root)
+    {
+        var o = new SceneObject(nameof(GameInput), root);
+        var block = Stretched("RuntimeInputBlock", o);
+        block.AddComponent<Canvas>().SortingOrder = InputBlockSortingOrder;
+        block.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
+        block.AddComponent<GraphicRaycaster>();
+        Picture(block, null, Color.Clear);
+        block.SetActive(false);
+        var input = o.AddComponent<GameInput>();
+        input.RuntimeInputBlock = block;
+        return input;
+    }
+}

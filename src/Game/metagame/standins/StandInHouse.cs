@@ -1,0 +1,64 @@
+using System.Numerics;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Game.Ui.Widgets;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+using static Dunmere.Platform.UI.UiNodes;
+
+namespace Dunmere.Game.Metagame.Standins;
+
+/// <summary>
+/// The house until its own scene lands: the counters of coins, keys and stars, the drawn house, the play button
+/// with the level and the lives, and the ways to the cat room and the AR room. The back key asks to quit.
+/// </summary>
+public static class StandInHouse
+{
+    public const string SceneName = "House";
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(Dunmere.Platform.Scenes.Scene _)
+    {
+        HouseMenuPanel? menu = null;
+        var room = StandInRoom.Build(SceneName, "Dunmere", backLeadsHome: false, c =>
+        {
+            c.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(menu!);
+            LevelStartPopups.Bind(c);
+            c.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
+        });
+        room.Drawing("House", room.Art.House, new Vector2(0, 60), new Vector2(680, 680));
+        menu = room.Screen.AddComponent<HouseMenuPanel>();
+        var icons = ArtLibrary.For(room.Host);
+        menu.CoinsText = Counter(room, "Coins", DefaultIcons.CurrencyIcon(icons, CurrencyType.Coins), -390);
+        menu.LivesText = Counter(room, "Lives", DefaultIcons.CurrencyIcon(icons, CurrencyType.Lives), -130);
+        menu.KeysText = Counter(room, "Keys", room.Art.Key, 130);
+        menu.StarsText = Counter(room, "Stars", room.Art.Star, 390);
+
+        var play = room.Ui.Button(room.Screen, "PlayButton", "Play", Palette.Confirm, Bottom, new Vector2(0, 470), new Vector2(640, 200));
+        menu.PlayButton = play;
+        menu.LevelText = StandInUi.ShadowedLabel(Box("Level", room.Card, Bottom, new Vector2(0, 70), new Vector2(600, 90)), "", 60, Palette.TextDark, bold: true);
+
+        room.Exit("Cat Room", ModuleExitDestination.CatRoom, Palette.Buy, 0, 2);
+        room.Exit("AR", ModuleExitDestination.ArRoom, Palette.Neutral, 1, 2);
+    }
+
+    /// <summary>A counter of the top row: its icon and the amount.</summary>
+    private static Text Counter(StandInRoom room, string name, Sprite icon, float x)
+    {
+        var pill = Box(name, room.Screen, Top, new Vector2(x, -110), new Vector2(240, 100));
+        Picture(pill, room.Ui.Panel, Palette.Outline with { A = 0.55f }, sliced: true, raycastTarget: false);
+        Picture(Box("Icon", pill, Left, new Vector2(45, 0), new Vector2(90, 90)), icon, Color.White, raycastTarget: false).PreserveAspect = true;
+        return StandInUi.ShadowedLabel(Box("Count", pill, Centre, new Vector2(35, 2), new Vector2(150, 80)), "", 54, Palette.TextLight, bold: true);
+    }
+}

@@ -1,0 +1,128 @@
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Continuity;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Lives;
+using Dunmere.Game.Puzzle.Ui.Controllers;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
+using R3;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
+
+namespace Dunmere.Game.Metagame.Ui;
+
+/// <summary>
+/// The house's menu: on arrival it credits what the puzzle brought back (the keys, the stars and the level's
+/// coins, once), shows the counters, and its play button runs the level-start flow into the puzzle.
+/// </summary>
+public sealed class HouseMenuPanel : Component, IBeginable
+{
+    private readonly ReactiveProperty<bool> _isKelvoStartLevelFlowInProgress = new(false);
+    private readonly CompositeDisposable _subscriptions = new();
+    private ModuleArguments _arguments = null!;
+    private HouseToken _token = null!;
+    private WalletService _wallet = null!;
+    private General _general = null!;
+    private LivesService _lives = null!;
+    private DunmereSessionUpdateService _sessionUpdater = null!;
+    private ILevelStartPanelController _levelStart = null!;
+    private LevelsLoaderService _levels = null!;
+
+    public Button? PlayButton { get; set; }
+
+    public Text? LevelText { get; set; }
+
+    public Text? LivesText { get; set; }
+
+    public Text? KeysText { get; set; }
+
+    public Text? StarsText { get; set; }
+
+    public Text? CoinsText { get; set; }
+
+    /// <summary>True while the flow from the play button to the puzzle runs.</summary>
+    public ReadOnlyReactiveProperty<bool> IsKelvoStartLevelFlowInProgress => _isKelvoStartLevelFlowInProgress;
+
+    /// <summary>True once the rewards of this visit have been handed out.</summary>
+    public bool RewardsFinished { get; private set; }
+
+    [Inject]
+    public void Construct(ModuleArguments arguments, HouseToken token, WalletService wallet, General general, LivesService lives,
+        DunmereSessionUpdateService sessionUpdater, ILevelStartPanelController levelStart, LevelsLoaderService levels)
+    {
+        _levels = levels;
+        _arguments = arguments;
+        _token = token;
+        _wallet = wallet;
+        _general = general;
+        _lives = lives;
+        _sessionUpdater = sessionUpdater;
+        _levelStart = levelStart;
+    }
+
+    public void Begin()
+    {
+        CreditRewards();
+        Bind(MetaCurrencyType.Keys, KeysText);
+        Bind(MetaCurrencyType.PuzzleStars, StarsText);
+        Bind(CurrencyType.Coins, CoinsText);
+        Bind(CurrencyType.Lives, LivesText);
+        // The level is known once the start-up's session update has put the levels in place.
+        _sessionUpdater.IsSessionUpdateFinished.Where(finished => finished)
+            .Subscribe(_ => SetText(LevelText, "Level " + (_general.GetLevelIndex() + 1))).AddTo(_subscriptions);
+        if (PlayButton is not null) PlayButton.OnClick += OnPlayClick;
+    }
+
+    /// <summary>The level's coins as the puzzle's menu credits them, then the keys and the stars; the arguments are spent.</summary>
+    private void CreditRewards()
+    {
+        _general.CreditLevelCoins();
+        if (_arguments.ExternalKeys >= 1) _wallet.Add(MetaCurrencyType.Keys, _arguments.ExternalKeys, TransactionSource.KeysReward);
+        if (_arguments.ExternalStars > 0) _wallet.Add(MetaCurrencyType.PuzzleStars, _arguments.ExternalStars, "default");
+        _arguments.ClearRewards();
+        RewardsFinished = true;
+    }
+
+    private void Bind<T>(T currency, Text? label)
+        where T : struct, Enum
+    {
+        if (label is null) return;
+        _wallet.Currencies.Get(currency).Subscribe(value => label.Content = value.ToString()).AddTo(_subscriptions);
+    }
+
+    private static void SetText(Text? label, string text)
+    {
+        if (label is not null) label.Content = text;
+    }
+
+    private void OnPlayClick() => StartLevel().Forget();
+
+    private async Task StartLevel()
+    {
+        // Nothing to play before the levels are in place, without them, or without a life.
+        if (_isKelvoStartLevelFlowInProgress.Value || !_sessionUpdater.IsSessionUpdateFinished.CurrentValue || !_levels.HasLevels || !_lives.CanContinue()) return;
+        _isKelvoStartLevelFlowInProgress.Value = true;
+        try
+        {
+            if (await _levelStart.ShowLevelStartPanelAndWaitForResult() == IPanelController.Result.Continue)
+            {
+                _token.Finish(ModuleExitDestination.Puzzle);
+            }
+        }
+        finally
+        {
+            _isKelvoStartLevelFlowInProgress.Value = false;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PlayButton is not null) PlayButton.OnClick -= OnPlayClick;
+        _subscriptions.Dispose();
+    }
+}

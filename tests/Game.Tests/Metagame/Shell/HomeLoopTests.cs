@@ -1,0 +1,241 @@
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Metagame.Shell.Bridge;
+using Dunmere.Game.Metagame.Shell.Continuity;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.LevelSession;
+using Dunmere.Game.Puzzle.Ui.Results;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tests.Framework.Wallet;
+using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.UI.Controls;
+
+namespace Dunmere.Game.Tests.Metagame.Shell;
+
+/// <summary>The game from its start into the house, through the rooms and a level and back, across runs that were killed.</summary>
+public sealed class HomeLoopTests : IDisposable
+{
+    private static readonly DateTime T0 = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-home-").FullName;
+
+    public void Dispose() => Directory.Delete(_saved, recursive: true);
+
+    [Fact]
+    public void A_first_start_lands_quietly_in_the_house_with_nothing_to_credit()
+    {
+        using var home = new HouseBoot();
+        home.House();
+
+        Assert.Equal(ModuleArguments.ModuleSource.Starter, home.Arguments.SourceModule);
+        Assert.Equal((0, 0), (home.Keys, home.Stars));
+        Assert.Empty(home.Game.Lines(LogType.Warning));
+    }
+
+    [Fact]
+    public void A_level_won_from_Play_comes_back_with_one_key_three_stars_and_its_coins_credited_once()
+    {
+        using var home = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed);
+        home.House();
+        var coinsBefore = home.Coins;
+        var level = home.PlayFromHouse();
+        level.PlayUntilLeft();
+        var earned = level.General.LevelRewards.TryGetValue(CurrencyType.Coins, out var reward) ? reward.Count : 0;
+
+        home.House();
+        Assert.Equal((1, 3), (home.Keys, home.Stars));
+        Assert.True(earned > 0, "the level booked no coins");
+        Assert.Equal(coinsBefore + earned, home.Coins);
+        Assert.Equal((ModuleArguments.ModuleSource.Puzzle, 0, 0, 0),
+            (home.Arguments.SourceModule, home.Arguments.ExternalCoins, home.Arguments.ExternalKeys, home.Arguments.ExternalStars));
+        Assert.Equal((false, false, 0, 0),
+            (home.Record.WasInPuzzleLastSession, home.Record.WasLevelCompleteLastSession, home.Record.KeysEarnedLastSession, home.Record.StarsEarnedLastSession));
+        Assert.Equal(1, home.Game.Resolve<General>().CurrentLevel);
+        Assert.True(home.Game.Resolve<TutorialProfileSection>().IsFirstLevelComplete);
+
+        // Another visit of the house credits nothing again.
+        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Shown(StandInCatRoom.SceneName);
+        home.Press(StandInCatRoom.SceneName, "House");
+        home.House();
+        Assert.Equal((1, 3, coinsBefore + earned), (home.Keys, home.Stars, home.Coins));
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void A_level_left_through_the_pause_brings_nothing_and_charges_nothing_at_the_next_start()
+    {
+        using (var first = new HouseBoot())
+        {
+            first.PlayFromHouse().LeaveThroughPause();
+            first.House();
+            Assert.Equal(ModuleArguments.ModuleSource.Puzzle, first.Arguments.SourceModule);
+            Assert.Equal((0, 0), (first.Keys, first.Stars));
+            Assert.False(first.Record.WasInPuzzleLastSession);
+            first.KillInto(_saved);
+        }
+
+        using var second = new HouseBoot(profilesFrom: _saved);
+        second.House();
+        Assert.Equal(5, second.Lives);
+    }
+
+    /// <summary>Plays into a level from the house at <paramref name="level"/> as of <see cref="T0"/>, then drops the host there.</summary>
+    private void KillMidLevel(int level, Action<LevelInPlay>? inLevel = null)
+    {
+        using var first = new HouseBoot(beforeStart: b =>
+        {
+            b.Resolve<DunmereCommonProfile>().Clock = new TestClock(T0);
+            b.Resolve<General>().Clock = new TestClock(T0);
+        });
+        var play = first.PlayFromHouse(inHouse: b => b.Resolve<General>().CurrentLevel = level);
+        Assert.True(play.WaitForInput());
+        Assert.True(first.Record.WasInPuzzleLastSession);
+        inLevel?.Invoke(play);
+        first.Game.Host.RunFrames(5);
+        first.KillInto(_saved);
+    }
+
+    private HouseBoot StartAgain(TimeSpan away)
+    {
+        var second = new HouseBoot(profilesFrom: _saved, beforeStart: b => b.Resolve<General>().Clock = new TestClock(T0 + away));
+        second.House();
+        return second;
+    }
+
+    [Fact]
+    public void A_host_dropped_mid_level_costs_one_life_at_the_next_start_timed_from_when_it_last_ran()
+    {
+        KillMidLevel(12);
+
+        using var second = StartAgain(TimeSpan.FromMinutes(10));
+
+        Assert.Equal(4, second.Lives);
+        var recovery = TimeSpan.FromSeconds(second.Game.Resolve<SessionConfig>().LivesSettings.RecoveryTime);
+        // The refill may have ticked a second by the time it is read.
+        Assert.InRange(second.Game.Resolve<General>().RecoveryLivesTime[^1], recovery - TimeSpan.FromMinutes(10) - TimeSpan.FromSeconds(2), recovery - TimeSpan.FromMinutes(10));
+        Assert.False(second.Record.WasInPuzzleLastSession);
+        Assert.Equal(0, second.Game.Resolve<General>().CurrentSubLevel.Value);
+    }
+
+    [Theory]
+    [InlineData(12, 31, "the life would have refilled while the game was closed")]
+    [InlineData(0, 10, "lives are not counted on the first levels")]
+    public void A_host_dropped_mid_level_costs_nothing_when(int level, int minutesAway, string why)
+    {
+        KillMidLevel(level);
+
+        using var second = StartAgain(TimeSpan.FromMinutes(minutesAway));
+
+        Assert.True(5 == second.Lives, why);
+        Assert.DoesNotContain(second.Game.Lines(LogType.Info), line => line.Contains(DunmereSessionUpdateService.LifeChargedLine, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_host_dropped_mid_level_with_no_life_left_takes_none_and_drops_the_coins_the_try_booked()
+    {
+        KillMidLevel(12, play =>
+        {
+            play.General.LevelRewards[CurrencyType.Coins] = (40, "end_level");
+            play.Container.Resolve<Game.Framework.Wallet.Wallet>().Set(CurrencyType.Lives, 0, "test");
+        });
+
+        using var second = StartAgain(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(0, second.Lives);
+        Assert.Equal(100, second.Coins);
+        Assert.DoesNotContain(second.Game.Lines(LogType.Info), line => line.Contains(DunmereSessionUpdateService.LifeChargedLine, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Killed_after_the_last_sub_level_the_next_start_counts_the_level_and_credits_it_in_the_house()
+    {
+        int coins, walletCoins;
+        using (var first = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed))
+        {
+            var level = first.PlayFromHouse();
+            // Played until the level-cleared popup, the metagame's, shows what the level is worth.
+            var cleared = level.Container.Resolve<IPanel<LevelClearedPanel>>();
+            var input = level.Container.Resolve<Game.Puzzle.Board.Input.InputManager>();
+            Assert.True(first.Game.RunUntilLoaded(() =>
+            {
+                if (input.CanPerformActions && level.Board.IsIdle && level.Board.IsGridInitialized) level.PlayGoalChain();
+                return cleared.Panel is DunmereLevelClearedPanel { State.CurrentValue: Panel.PanelState.Show };
+            }), first.Game.Describe());
+            var popup = (DunmereLevelClearedPanel)cleared.Panel!;
+            Assert.Equal("1", popup.KeysCount!.Content);
+            Assert.Equal(3, popup.StarsRoot!.SceneObject.Children.Count(slot => slot.GetChild(0).ActiveSelf));
+            Assert.True(first.Record.WasLevelCompleteLastSession);
+            coins = level.General.LevelRewards[CurrencyType.Coins].Count;
+            walletCoins = first.Coins;
+            first.KillInto(_saved);
+        }
+
+        using var second = new HouseBoot(profilesFrom: _saved);
+        second.House();
+
+        Assert.Equal((ModuleArguments.ModuleSource.Starter, 0, 0, 0),
+            (second.Arguments.SourceModule, second.Arguments.ExternalCoins, second.Arguments.ExternalKeys, second.Arguments.ExternalStars));
+        Assert.Equal((1, 3), (second.Keys, second.Stars));
+        Assert.Equal(5, second.Lives);
+        Assert.True(second.Game.Resolve<TutorialProfileSection>().IsFirstLevelComplete);
+        // The level counts once the start-up's session update has put the levels in place.
+        Assert.True(second.Game.RunUntilLoaded(() => second.Game.Resolve<DunmereSessionUpdateService>().IsSessionUpdateFinished.CurrentValue));
+        Assert.Equal(1, second.Game.Resolve<General>().CurrentLevel);
+        Assert.Equal(walletCoins + coins, second.Coins);
+    }
+
+    [Fact]
+    public void The_rooms_lead_to_one_another_and_Escape_leads_home_from_each_but_the_house_asks_to_quit()
+    {
+        using var home = new HouseBoot();
+        home.House();
+        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Shown(StandInCatRoom.SceneName);
+        home.Press(StandInCatRoom.SceneName, "AR");
+        home.Shown(StandInArRoom.SceneName);
+        home.Press(StandInArRoom.SceneName, "Cat Room");
+        home.Shown(StandInCatRoom.SceneName);
+        Back(home);
+        home.House();
+        home.Press(StandInHouse.SceneName, "AR");
+        home.Shown(StandInArRoom.SceneName);
+        Back(home);
+        home.House();
+
+        Back(home);
+        Assert.True(home.Game.Container.ResolveId<IPanel<ExitPopup>>(BaseApp.ExitId).IsPanelShow());
+        Assert.False(home.Game.Host.Events.QuitRequested);
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void A_module_that_fails_shows_the_error_panel_and_the_house_plays_again_once_it_closes()
+    {
+        const string broken = "BrokenRoom";
+        using var home = new HouseBoot(scenes: s => s.Register(broken, _ => throw new InvalidOperationException("the room is broken")),
+            beforeStart: b => b.Host.Scenes.GetSceneAt(0).FindFirst<Game.Metagame.Shell.App.DunmereApp>()!.CatRoomScene = broken);
+        home.House();
+        home.Press(StandInHouse.SceneName, "Cat Room");
+
+        var errors = home.Game.Container.ResolveId<IPanel<ErrorPanel>>(BaseApp.ErrorPanelId);
+        Assert.True(home.Game.Host.RunUntil(() => errors.IsPanelShow(), 600), home.Game.Describe());
+        home.Game.Press(errors.Panel!.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.ActiveInHierarchy));
+
+        home.House();
+        Assert.Contains(home.Game.Problems, e => e.Message.Contains("the room is broken", StringComparison.Ordinal));
+    }
+
+    private static void Back(HouseBoot home)
+    {
+        home.Game.Input.Back();
+        home.Game.Host.RunFrames(60);
+    }
+}

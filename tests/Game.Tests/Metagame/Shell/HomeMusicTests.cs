@@ -1,0 +1,64 @@
+using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tests.Framework.Wallet;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tests.Framework.Audio;
+using Dunmere.Platform.Audio;
+
+namespace Dunmere.Game.Tests.Metagame.Shell;
+
+/// <summary>The application root's music (the house's in the house, the puzzle's in a level, none in the other rooms) and its launch reports.</summary>
+public sealed class HomeMusicTests
+{
+    private const string HouseMusic = "HouseSceneBackground";
+    private const string PuzzleMusic = "BackgroundMusic";
+
+    // Longer than any configured fade-out.
+    private static void Settle(HouseBoot home) => home.Game.Host.RunFrames(90);
+
+    [Fact]
+    public void Music_plays_only_during_house_and_puzzle_visits_and_stops_with_each_visit()
+    {
+        var device = new RecordingAudioDevice();
+        using var home = new HouseBoot(beforeStart: b => AudioSystem.For(b.Host).UseDevice(device));
+        home.House();
+        Settle(home);
+        Assert.Equal([HouseMusic], device.Sounding.Where(IsMusic));
+
+        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Shown(StandInCatRoom.SceneName);
+        Settle(home);
+        Assert.DoesNotContain(device.Sounding, IsMusic);
+
+        home.Press(StandInCatRoom.SceneName, "House");
+        home.House();
+        Settle(home);
+        Assert.Equal([HouseMusic], device.Sounding.Where(IsMusic));
+
+        home.PlayFromHouse();
+        Settle(home);
+        Assert.Equal([PuzzleMusic], device.Sounding.Where(IsMusic));
+    }
+
+    [Fact]
+    public void A_first_start_reports_the_launch_with_no_time_away_and_a_return_to_the_foreground_the_time_since_focus_was_lost()
+    {
+        var clock = new TestClock(new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var home = new HouseBoot(beforeStart: b => b.Host.Scenes.GetSceneAt(0).FindFirst<DunmereApp>()!.Clock = clock);
+        home.House();
+
+        home.Game.Input.Focus(false);
+        home.Game.Host.RunFrames(3);
+        clock.UtcNow += TimeSpan.FromSeconds(90);
+        home.Game.Input.Focus(true);
+        home.Game.Host.RunFrames(3);
+
+        var launches = home.Game.Resolve<MemoryAnalyticsDriver>().Events.OfType<Game.Puzzle.Analytics.AppLaunchEvent>()
+            .Select(e => (string)e.Parameters.Single(p => p.Key == "away_time").Value);
+        Assert.Equal(["0", "90"], launches);
+        Assert.Equal(clock.GetUtcNow().UtcDateTime, home.Game.Resolve<General>().LastLaunchTime);
+    }
+
+    private static bool IsMusic(string clip) => clip is HouseMusic or PuzzleMusic;
+}

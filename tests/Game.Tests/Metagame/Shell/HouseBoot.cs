@@ -1,0 +1,78 @@
+using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.Shell.Continuity;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Puzzle.Level;
+using Dunmere.Game.Startup;
+using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Controls;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
+
+namespace Dunmere.Game.Tests.Metagame.Shell;
+
+/// <summary>The game as a player starts it, headless, into the house: its rooms, and levels played from its Play button.</summary>
+internal sealed class HouseBoot : IDisposable
+{
+    public HouseBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null,
+        Action<SceneRegistry>? scenes = null, int? levelSeed = null) =>
+        Game = new PuzzleBoot(profilesFrom, beforeStart, prepareData, scenes, StartScene.Name, levelSeed);
+
+    public PuzzleBoot Game { get; }
+
+    public DunmereApp App => Game.Host.Scenes.GetSceneAt(0).FindFirst<DunmereApp>()!;
+
+    public WalletService Wallet => Game.Resolve<WalletService>();
+
+    public int Keys => Wallet.Currencies.Get(MetaCurrencyType.Keys).CurrentValue;
+
+    public int Stars => Wallet.Currencies.Get(MetaCurrencyType.PuzzleStars).CurrentValue;
+
+    public int Coins => Wallet.Currencies.Get(CurrencyType.Coins).CurrentValue;
+
+    public int Lives => Wallet.Currencies.Get(CurrencyType.Lives).CurrentValue;
+
+    public DunmereCommonProfile Record => Game.Resolve<DunmereCommonProfile>();
+
+    /// <summary>Runs until the room is on screen and started; answers its container.</summary>
+    public DiContainer Shown(string room) => Game.Shown(room);
+
+    /// <summary>Runs until the house is on screen with its rewards handed out; answers its menu.</summary>
+    public HouseMenuPanel House()
+    {
+        var menu = Shown(StandInHouse.SceneName).Resolve<HouseMenuPanel>();
+        Assert.True(Game.Host.RunUntil(() => menu.RewardsFinished, 60), Game.Describe());
+        return menu;
+    }
+
+    /// <summary>What the house of this visit was handed, as it stands after crediting.</summary>
+    public ModuleArguments Arguments => Shown(StandInHouse.SceneName).Resolve<ModuleArguments>();
+
+    /// <summary>Presses the room's button with this caption.</summary>
+    public void Press(string room, string caption)
+    {
+        var scene = Game.Host.Scenes.GetSceneByName(room)!;
+        Game.Press(scene.FindAll<Button>().Single(b => b.SceneObject.Name == caption + "Button"));
+    }
+
+    /// <summary>Play in the house once the levels are in place, the start popup's continue, and on to the level.</summary>
+    public LevelInPlay PlayFromHouse(Action<PuzzleBoot>? inHouse = null)
+    {
+        var menu = House();
+        Assert.True(Game.RunUntilLoaded(() => Game.Resolve<DunmereSessionUpdateService>().IsSessionUpdateFinished.CurrentValue), Game.Describe());
+        Game.CompleteTutorials();
+        inHouse?.Invoke(Game);
+        Game.Press(menu.PlayButton!);
+        Game.ContinueStartPopup(StandInHouse.SceneName);
+        return Game.Level();
+    }
+
+    /// <summary>The saves as they are on disk now, as a killed application leaves them.</summary>
+    public void KillInto(string folder) => Game.SaveProfilesTo(folder);
+
+    public void Dispose() => Game.Dispose();
+}
