@@ -12,7 +12,7 @@ internal sealed class MemoryReport
     private const double MaxGrowth = 0.10;
     private const long MaxGrowthBytes = 20L << 20;
 
-    private readonly List<(int Level, double Seconds, long Resident, long Heap)> _samples = [];
+    private readonly List<(int Level, double Seconds, long Resident, long Heap, long Committed, long Jitted)> _samples = [];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
     public int Count => _samples.Count;
@@ -24,15 +24,17 @@ internal sealed class MemoryReport
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         using var process = Process.GetCurrentProcess();
-        _samples.Add((level, _clock.Elapsed.TotalSeconds, process.WorkingSet64, GC.GetTotalMemory(forceFullCollection: false)));
+        _samples.Add((level, _clock.Elapsed.TotalSeconds, process.WorkingSet64, GC.GetTotalMemory(forceFullCollection: false),
+            GC.GetGCMemoryInfo().TotalCommittedBytes, System.Runtime.JitInfo.GetCompiledMethodCount()));
     }
 
     public IEnumerable<string> Lines()
     {
-        yield return "level,seconds,resident_mb,heap_mb";
-        foreach (var (level, seconds, resident, heap) in _samples)
+        // What the heap has committed and how many methods were compiled tell the runtime's own growth from the game's.
+        yield return "level,seconds,resident_mb,heap_mb,gc_committed_mb,jitted_methods";
+        foreach (var (level, seconds, resident, heap, committed, jitted) in _samples)
         {
-            yield return string.Create(CultureInfo.InvariantCulture, $"{level},{seconds:0},{Mb(resident):0.0},{Mb(heap):0.0}");
+            yield return string.Create(CultureInfo.InvariantCulture, $"{level},{seconds:0},{Mb(resident):0.0},{Mb(heap):0.0},{Mb(committed):0.0},{jitted}");
         }
     }
 

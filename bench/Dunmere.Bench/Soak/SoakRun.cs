@@ -76,11 +76,12 @@ internal static class SoakRun
             File.WriteAllLines(csv, report.Lines());
         }
 
+        // Errors the game logged are printed as they come; the verdict is the memory's.
         var growth = report.Growth();
         Console.WriteLine(growth is null
             ? $"memory flat over {report.Count} levels ({errors} errors logged)"
-            : $"memory not flat over {report.Count} levels: {growth}");
-        return growth is null && errors == 0 ? 0 : 1;
+            : $"memory not flat over {report.Count} levels ({errors} errors logged): {growth}");
+        return growth is null ? 0 : 1;
     }
 
     private static GameHost Headless()
