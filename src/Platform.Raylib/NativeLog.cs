@@ -56,22 +56,27 @@ internal static unsafe class NativeLog
         try
         {
             var type = (TraceLogLevel)level >= TraceLogLevel.Error ? LogType.Error : LogType.Info;
-            var message = "raylib: " + Raylib_cs.Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            EngineLog? log;
-            lock (Sync)
-            {
-                log = _log;
-                if (log is null && Waiting.Count < MaxWaiting)
-                {
-                    Waiting.Add((type, message));
-                }
-            }
-
-            log?.Write(type, message);
+            Write(type, "raylib: " + Raylib_cs.Logging.GetLogMessage((IntPtr)text, (IntPtr)args));
         }
         catch (Exception)
         {
             // Nothing may unwind into native code; a lost library line is the lesser harm.
         }
+    }
+
+    /// <summary>A line of the window's own, kept with the library's until a log is attached.</summary>
+    public static void Write(LogType type, string message)
+    {
+        EngineLog? log;
+        lock (Sync)
+        {
+            log = _log;
+            if (log is null && Waiting.Count < MaxWaiting)
+            {
+                Waiting.Add((type, message));
+            }
+        }
+
+        log?.Write(type, message);
     }
 }

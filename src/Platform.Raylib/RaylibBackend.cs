@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Raylib.Input;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Raylib_cs;
@@ -20,6 +21,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly FontLibrary _fonts;
     private readonly RaylibRenderer _renderer;
     private readonly HashSet<KeyboardKey> _tapped = new();
+    private readonly MouseButtonEvents? _buttons;
     private bool _everFocused;
     private int _targetFps;
     private bool _closed;
@@ -40,6 +42,11 @@ public sealed class RaylibBackend : IPlatformBackend
         SetExitKey(KeyboardKey.Null);
         _fonts = new FontLibrary(fontFile);
         _renderer = new RaylibRenderer(_fonts);
+        _buttons = MouseButtonEvents.TryInstall(out var failure);
+        if (failure is not null)
+        {
+            NativeLog.Write(LogType.Info, $"Mouse clicks shorter than a frame may be lost: {failure}");
+        }
     }
 
     public IFrameClock Clock => _clock;
@@ -81,23 +88,7 @@ public sealed class RaylibBackend : IPlatformBackend
         host.Screen.Report(width, height, GetWindowScaleDPI().X * 96f);
 
         var input = host.Input;
-        var mouse = GetMousePosition();
-        var pointer = new Vector2(mouse.X, height - mouse.Y);
-        var down = IsMouseButtonDown(MouseButton.Left);
-        if (IsMouseButtonPressed(MouseButton.Left) && !down)
-        {
-            // Pressed and released between two frames: still a press, released next frame.
-            input.ReportPointer(pointer, true);
-        }
-
-        input.ReportPointer(pointer, down);
-        var right = IsMouseButtonDown(MouseButton.Right);
-        if (IsMouseButtonPressed(MouseButton.Right) && !right)
-        {
-            input.ReportRightButton(true);
-        }
-
-        input.ReportRightButton(right);
+        ReportButtons(input, height);
         var wheel = GetMouseWheelMove();
         if (wheel != 0f)
         {
@@ -145,6 +136,26 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    /// <summary>Each press and release since the last frame in order, then where the pointer is now.</summary>
+    private void ReportButtons(Platform.Input.InputState input, int height)
+    {
+        foreach (var (button, pressed, position) in _buttons?.Events ?? [])
+        {
+            if (button == MouseButton.Left)
+            {
+                input.ReportPointer(position.ToScreen(height), pressed);
+            }
+            else if (button == MouseButton.Right)
+            {
+                input.ReportRightButton(pressed);
+            }
+        }
+
+        _buttons?.Clear();
+        input.ReportPointer(GetMousePosition().ToScreen(height), IsMouseButtonDown(MouseButton.Left));
+        input.ReportRightButton(IsMouseButtonDown(MouseButton.Right));
+    }
+
     public void Dispose()
     {
         if (_closed)
@@ -153,6 +164,7 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         _closed = true;
+        _buttons?.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
         CloseWindow();

@@ -22,6 +22,7 @@ public sealed class EventSystem : Component
 
     private readonly List<RaycastResult> _results = new();
     private readonly List<BaseRaycaster> _raycasters = new();
+    private readonly List<SceneObject> _chain = new();
     private IDisposable? _hook;
     private PointerEventData? _pointer;
     private EventSystemSwitchOff? _switchOff;
@@ -309,42 +310,49 @@ public sealed class EventSystem : Component
         p.Dragging = false;
     }
 
-    private static void HandleEnterExit(PointerEventData p, SceneObject? target)
+    /// <summary>
+    /// Exits what was hovered and is no longer under the pointer, deepest first, then enters what is new, target first.
+    /// Hovered is kept to the target's chain of parents itself, not walked from the last target: objects move between
+    /// parents and whole screens go while hovered, and a walk would leave them hovered, and held, for good.
+    /// </summary>
+    private void HandleEnterExit(PointerEventData p, SceneObject? target)
     {
-        if (p.PointerEnter == target)
+        if (p.PointerEnter == target && target is not { IsDestroyed: true })
         {
             return;
         }
 
-        var common = CommonRoot(p.PointerEnter, target);
-        for (var o = p.PointerEnter; o is not null && o != common; o = o.Parent)
+        _chain.Clear();
+        for (var o = target; o is not null; o = o.Parent)
         {
-            ExecuteEvents.Execute(o, p, ExecuteEvents.PointerExit);
-            p.Hovered.Remove(o);
+            _chain.Add(o);
         }
 
-        p.PointerEnter = target;
-        for (var o = target; o is not null && o != common; o = o.Parent)
+        for (var i = 0; i < p.Hovered.Count;)
         {
-            ExecuteEvents.Execute(o, p, ExecuteEvents.PointerEnter);
-            p.Hovered.Add(o);
-        }
-    }
-
-    private static SceneObject? CommonRoot(SceneObject? a, SceneObject? b)
-    {
-        for (var x = a; x is not null; x = x.Parent)
-        {
-            for (var y = b; y is not null; y = y.Parent)
+            var o = p.Hovered[i];
+            if (_chain.Contains(o) && p.Hovered.IndexOf(o) == i)
             {
-                if (x == y)
-                {
-                    return x;
-                }
+                i++;
+                continue;
+            }
+
+            p.Hovered.RemoveAt(i);
+            if (!p.Hovered.Contains(o))
+            {
+                ExecuteEvents.Execute(o, p, ExecuteEvents.PointerExit);
             }
         }
 
-        return null;
+        p.PointerEnter = target;
+        foreach (var o in _chain)
+        {
+            if (!p.Hovered.Contains(o))
+            {
+                ExecuteEvents.Execute(o, p, ExecuteEvents.PointerEnter);
+                p.Hovered.Add(o);
+            }
+        }
     }
 
     // Nothing stays pressed or dragged while input is off: a held button or scroll view lets go.

@@ -34,7 +34,7 @@ public sealed class InputScript
         }
 
         if (!_active) return;
-        input.ReportPointer(_pointer, _held);
+        input.ReplacePointer(_pointer, _held);
         if (!_held && _steps.Count == 0) _active = false;
     }
 

@@ -5,6 +5,7 @@ namespace Dunmere.Platform.Input;
 /// <summary>
 /// Input of the current frame. Backends report raw state with the Report methods during the
 /// input step; the host then derives the per-frame edges (went down, went up, touch phases).
+/// The mouse buttons keep every press and release in order: each frame shows the next one.
 /// </summary>
 public sealed class InputState
 {
@@ -14,9 +15,9 @@ public sealed class InputState
     private readonly bool[] _previousKeys = new bool[KeyCount];
     private readonly List<Touch> _touches = new(1);
     private readonly System.Text.StringBuilder _typed = new();
-    private bool _pointerHeld;
+    private readonly ButtonEvents _pointer = new();
+    private readonly ButtonEvents _right = new();
     private bool _previousPointerHeld;
-    private bool _rightHeld;
     private bool _previousRightHeld;
     private Vector2 _previousPointer;
 
@@ -76,29 +77,19 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Reports the pointer. A press and a release reported in the same input step (a click
-    /// shorter than a frame) count as a press now; the release shows when it is reported again.
+    /// Reports the pointer, as often as the window has news of it: each press and each release counts, two in one
+    /// input step included; those past the first show in the frames after.
     /// </summary>
-    public void ReportPointer(Vector2 position, bool held)
+    public void ReportPointer(Vector2 position, bool held) => _pointer.Report(position, held);
+
+    /// <summary>Reports the right mouse button, queued as the pointer's are; its clicks happen where the pointer is.</summary>
+    public void ReportRightButton(bool held) => _right.Report(default, held);
+
+    /// <summary>Reports the pointer in place of whatever else this input step reported of it.</summary>
+    internal void ReplacePointer(Vector2 position, bool held)
     {
-        PointerPosition = position;
-        if (!held && _pointerHeld && !_previousPointerHeld)
-        {
-            return;
-        }
-
-        _pointerHeld = held;
-    }
-
-    /// <summary>Reports the right mouse button; a click shorter than a frame counts as a press now, as for the pointer.</summary>
-    public void ReportRightButton(bool held)
-    {
-        if (!held && _rightHeld && !_previousRightHeld)
-        {
-            return;
-        }
-
-        _rightHeld = held;
+        _pointer.DropPending();
+        _pointer.Report(position, held);
     }
 
     public void ReportKey(Key key, bool held) => _keys[(int)key] = held;
@@ -111,8 +102,8 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Array.Copy(_keys, _previousKeys, KeyCount);
-        _previousPointerHeld = _pointerHeld;
-        _previousRightHeld = _rightHeld;
+        _previousPointerHeld = _pointer.Held;
+        _previousRightHeld = _right.Held;
         _previousPointer = PointerPosition;
         ZoomDelta = 0f;
         _typed.Clear();
@@ -121,12 +112,15 @@ public sealed class InputState
     /// <summary>Ends the input step: derives edges and the single mouse touch.</summary>
     internal void EndFrame()
     {
-        PointerHeld = _pointerHeld;
-        PointerDown = _pointerHeld && !_previousPointerHeld;
-        PointerUp = !_pointerHeld && _previousPointerHeld;
-        RightButtonHeld = _rightHeld;
-        RightButtonDown = _rightHeld && !_previousRightHeld;
-        RightButtonUp = !_rightHeld && _previousRightHeld;
+        _pointer.TakeFrame();
+        _right.TakeFrame();
+        PointerPosition = _pointer.Position;
+        PointerHeld = _pointer.Held;
+        PointerDown = PointerHeld && !_previousPointerHeld;
+        PointerUp = !PointerHeld && _previousPointerHeld;
+        RightButtonHeld = _right.Held;
+        RightButtonDown = RightButtonHeld && !_previousRightHeld;
+        RightButtonUp = !RightButtonHeld && _previousRightHeld;
         PointerDelta = PointerPosition - _previousPointer;
         TypedText = _typed.Length == 0 ? string.Empty : _typed.ToString();
 

@@ -74,11 +74,15 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     /// <summary>A right click at <paramref name="position"/>: pressed one frame, released the next.</summary>
     public HeadlessBackend RightClick(Vector2 position) => RightPress(position).RightRelease();
 
-    /// <summary>A click shorter than a frame: pressed and released within one input step.</summary>
-    public HeadlessBackend QuickClick(Vector2 position) => Then(h =>
+    /// <summary>Clicks shorter than a frame: <paramref name="clicks"/> presses and releases within one input step, as a window reports a tap.</summary>
+    public HeadlessBackend QuickClick(Vector2 position, int clicks = 1) => Then(h =>
     {
-        _pointer = position;
-        h.Input.ReportPointer(position, true);
+        (_pointer, _held) = (position, false);
+        for (var i = 0; i < clicks; i++)
+        {
+            h.Input.ReportPointer(position, true);
+            h.Input.ReportPointer(position, false);
+        }
     });
 
     /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> in <paramref name="steps"/> frames, release there.</summary>

@@ -49,6 +49,20 @@ public sealed class AnalyticsServiceTests
     }
 
     [Fact]
+    public void The_memory_driver_keeps_only_the_latest_events_in_order()
+    {
+        var memory = new MemoryAnalyticsDriver();
+        for (var i = 0; i < MemoryAnalyticsDriver.Capacity * 3 + 7; i++)
+        {
+            memory.Send(new StartupErrorEvent(i.ToString(System.Globalization.CultureInfo.InvariantCulture), ""));
+        }
+
+        var kept = memory.Events.Select(e => int.Parse((string)e.Parameters[0].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.InRange(kept.Count, MemoryAnalyticsDriver.Capacity / 2, MemoryAnalyticsDriver.Capacity);
+        Assert.Equal(Enumerable.Range(MemoryAnalyticsDriver.Capacity * 3 + 7 - kept.Count, kept.Count), kept);
+    }
+
+    [Fact]
     public void A_unique_event_is_sent_once_per_installation_and_recorded()
     {
         var memory = new MemoryAnalyticsDriver();

@@ -77,6 +77,30 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void What_moved_or_went_while_hovered_is_exited_once_and_let_go()
+    {
+        var journal = new List<string>();
+        var first = _ui.Add("First", new Vector2(400, 400));
+        first.AddComponent<RecordingHandler>().Journal = journal;
+        var second = _ui.Add("Second", new Vector2(400, 400));
+        second.AddComponent<RecordingHandler>().Journal = journal;
+        var panel = _ui.Add("Panel", new Vector2(200, 200), parent: first);
+        panel.AddComponent<Image>();
+        _ui.Input.MoveTo(_ui.Screen(Vector2.Zero));
+        _ui.RunInput();
+
+        // A panel handed from one root to another under the pointer, as loaders do, then its new root's screen goes.
+        panel.SetParent(second, worldPositionStays: false);
+        _ui.Run(2);
+        second.Destroy();
+        _ui.Input.MoveTo(_ui.Screen(new Vector2(0, 400)));
+        _ui.RunInput();
+
+        Assert.Equal(["First:enter", "First:exit"], journal);
+        Assert.DoesNotContain(_ui.EventSystem.Pointer!.Hovered, o => o == first || o.IsDestroyed);
+    }
+
+    [Fact]
     public void A_press_that_moves_past_the_threshold_becomes_a_drag_and_no_click()
     {
         var journal = new List<string>();

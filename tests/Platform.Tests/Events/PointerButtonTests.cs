@@ -49,6 +49,23 @@ public sealed class PointerButtonTests : IDisposable
         Assert.DoesNotContain("click Right", cell.Journal);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Taps_pressed_and_released_inside_one_frame_each_click_the_button_once(int taps)
+    {
+        var button = _ui.Add<Button>("Button", new Vector2(300, 120));
+        button.SceneObject.AddComponent<Image>();
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+
+        _ui.Input.QuickClick(_ui.Screen(Vector2.Zero), taps);
+        _ui.RunInput();
+        _ui.Run(2 * taps);
+
+        Assert.Equal(taps, clicks);
+    }
+
     private sealed class BothButtons : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
     {
         public List<string> Journal { get; } = [];

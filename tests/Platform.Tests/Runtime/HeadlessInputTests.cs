@@ -38,17 +38,64 @@ public sealed class HeadlessInputTests : IDisposable
         Assert.Equal(0, _host.Input.TouchCount);
     }
 
-    [Fact]
-    public void A_click_shorter_than_a_frame_is_a_press_then_a_release_next_frame()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Clicks_shorter_than_a_frame_each_give_a_press_frame_and_a_release_frame_in_order(int clicks)
     {
-        _host.Headless!.QuickClick(new Vector2(5, 5));
-        _host.RunFrame();
-        Assert.True(_host.Input.PointerDown);
-        Assert.Equal(TouchPhase.Began, _host.Input.Touches[0].Phase);
+        var edges = RecordEdges();
+        _host.Headless!.QuickClick(new Vector2(5, 5), clicks);
+        _host.RunFrames(2 * clicks + 3);
 
-        _host.RunFrame();
-        Assert.True(_host.Input.PointerUp);
-        Assert.Equal(TouchPhase.Ended, _host.Input.Touches[0].Phase);
+        Assert.Equal(Enumerable.Repeat<string[]>(["down Began", "up Ended"], clicks).SelectMany(e => e), edges);
+        Assert.False(_host.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_burst_of_clicks_in_a_stalled_frame_plays_only_the_latest_few_and_ends_released()
+    {
+        var edges = RecordEdges();
+        _host.Headless!.QuickClick(new Vector2(5, 5), 200);
+        _host.RunFrames(400);
+
+        Assert.InRange(edges.Count, 2, 40);
+        Assert.Equal(Enumerable.Repeat<string[]>(["down Began", "up Ended"], edges.Count / 2).SelectMany(e => e), edges);
+        Assert.False(_host.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_stroke_inside_one_window_step_plays_out_over_frames_pressing_and_releasing_where_it_did()
+    {
+        var seen = new List<(bool Down, bool Up, Vector2 Position)>();
+        _host.AddFrameHook(FramePhase.EventSystem, () => seen.Add((_host.Input.PointerDown, _host.Input.PointerUp, _host.Input.PointerPosition)));
+        var input = _host.Input;
+
+        // One window step with a whole stroke in it, as a stalled frame gets it.
+        _host.AddFrameHook(FramePhase.EndOfFrame, () =>
+        {
+            if (_host.Time.FrameCount != 1)
+            {
+                return;
+            }
+
+            input.ReportPointer(new Vector2(10, 10), true);
+            input.ReportPointer(new Vector2(20, 10), true);
+            input.ReportPointer(new Vector2(30, 10), true);
+            input.ReportPointer(new Vector2(30, 10), false);
+            input.ReportPointer(new Vector2(40, 40), false);
+        });
+        _host.Headless!.MoveTo(new Vector2(40, 40));
+        _host.RunFrames(4);
+
+        Assert.Equal(
+            [
+                (false, false, new Vector2(40, 40)),
+                (true, false, new Vector2(10, 10)),
+                (false, true, new Vector2(30, 10)),
+                (false, false, new Vector2(40, 40)),
+            ],
+            seen);
     }
 
     [Fact]
@@ -99,5 +146,25 @@ public sealed class HeadlessInputTests : IDisposable
         Assert.Equal("hi", _host.Input.TypedText);
         _host.RunFrame();
         Assert.Equal("", _host.Input.TypedText);
+    }
+
+    private List<string> RecordEdges()
+    {
+        var edges = new List<string>();
+        _host.AddFrameHook(FramePhase.EventSystem, () =>
+        {
+            var input = _host.Input;
+            if (input.PointerDown)
+            {
+                edges.Add($"down {input.Touches[0].Phase}");
+            }
+
+            if (input.PointerUp)
+            {
+                edges.Add($"up {input.Touches[0].Phase}");
+            }
+        });
+
+        return edges;
     }
 }

@@ -152,7 +152,7 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
         await TryHidePausePanel();
         await TryShowFadePanel();
         await _result.CompleteLevelAsync();
-        await TryHideFadePanel();
+        // The dim stays up until the loading screen covers it: hiding it first would leave the emptied level alone on screen.
         _tutorial.Dispose();
         _sessionManager.Dispose();
         _puzzleToken.Finish(PuzzleToken.Kind.Menu);
@@ -186,7 +186,11 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
         await TryHidePausePanel();
         await TryShowFadePanel();
         var result = await _result.FailLevelAsync();
-        await TryHideFadePanel();
+        if (result != ResultController.Result.Close)
+        {
+            await TryHideFadePanel();
+        }
+
         switch (result)
         {
             case ResultController.Result.Close:

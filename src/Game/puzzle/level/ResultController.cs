@@ -126,7 +126,7 @@ public class ResultController
             await ShowGetLives();
             answer = await _lose.ShowAndWaitForResult();
         }
-        await HideFadePanel();
+        // Closing goes to the menu: the dim stays until the loading screen covers the emptied level.
         return Result.Close;
     }
 

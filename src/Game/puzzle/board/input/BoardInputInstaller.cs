@@ -31,7 +31,8 @@ public sealed class BoardInputInstaller : Installer
         Container.BindInterfacesAndSelfTo<TileInputController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<FeatInputController>().AsSingle().NonLazy();
         if (!Container.HasBinding<AppEvents>()) Container.Bind<AppEvents>().FromInstance(GameHost.RequireCurrent().Events);
-        Container.Bind<InputManager>().AsSingle().NonLazy();
+        // Disposed with the scene: it listens to the host's focus and pause, which outlive every board.
+        Container.BindInterfacesAndSelfTo<InputManager>().AsSingle().NonLazy();
     }
 
     private static LineRenderer ChainLine()

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using Dunmere.Game;
+using Dunmere.Platform.Application;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Audio;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Raylib;
+using Dunmere.Platform.Raylib.Audio;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Bench.Soak;
+
+/// <summary>
+/// The memory soak: the bot plays level after level through the real menu and level scenes, headless for a number of
+/// levels or in the window for a number of minutes, and the memory after each level is reported.
+///
+///   soak [--levels 50] [--csv memory.csv]        headless
+///   soak --window 10 [--csv memory.csv]          in the window, for ten minutes (under xvfb-run without a display)
+/// </summary>
+internal static class SoakRun
+{
+    public static int Run(string[] options)
+    {
+        var levels = 50;
+        double? minutes = null;
+        string? csv = null;
+        for (var i = 0; i + 1 < options.Length; i += 2)
+        {
+            switch (options[i])
+            {
+                case "--levels": levels = int.Parse(options[i + 1], CultureInfo.InvariantCulture); break;
+                case "--window": minutes = double.Parse(options[i + 1], CultureInfo.InvariantCulture); break;
+                case "--csv": csv = options[i + 1]; break;
+                default:
+                    Console.Error.WriteLine($"soak: unknown option {options[i]}");
+                    return 2;
+            }
+        }
+
+        using var data = new TemporaryFolder();
+        using var host = minutes is null ? Headless() : Windowed(data.Path);
+        var errors = 0;
+        host.Log.EntryWritten += entry =>
+        {
+            if (entry.Type < LogType.Error) return;
+            Interlocked.Increment(ref errors);
+            Console.Error.WriteLine($"[{entry.Type}] {entry.Message} {entry.Exception}");
+        };
+
+        var report = new MemoryReport();
+        var bot = new SoakBot(host);
+        host.Scenes.LoadScene(0);
+        if (!bot.ReachMenu())
+        {
+            Console.Error.WriteLine("soak: the menu never came");
+            return 1;
+        }
+
+        var clock = Stopwatch.StartNew();
+        while (minutes is { } m ? clock.Elapsed.TotalMinutes < m : report.Count < levels)
+        {
+            if (!bot.PlayOneLevel(out var stuck))
+            {
+                Console.Error.WriteLine($"soak: stuck at {stuck} after {report.Count} levels; {bot.Describe()}");
+                return 1;
+            }
+
+            report.Sample(report.Count + 1);
+            Console.WriteLine(report.Lines().Last());
+        }
+
+        if (csv is not null)
+        {
+            File.WriteAllLines(csv, report.Lines());
+        }
+
+        // Errors the game logged are printed as they come; the verdict is the memory's.
+        var growth = report.Growth();
+        Console.WriteLine(growth is null
+            ? $"memory flat over {report.Count} levels ({errors} errors logged)"
+            : $"memory not flat over {report.Count} levels ({errors} errors logged): {growth}");
+        return growth is null ? 0 : 1;
+    }
+
+    private static GameHost Headless()
+    {
+        var host = GameHost.CreateHeadless(Scenes());
+        var streaming = host.App.Folders.StreamingAssets;
+        Directory.CreateDirectory(streaming);
+        File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(streaming, "default_levels_zip.zip"));
+        return host;
+    }
+
+    private static GameHost Windowed(string data)
+    {
+        var folders = AppFolders.ForDesktop("Dunmere", data, AssetFolders.Locate().Root);
+        folders.EnsureExist();
+        var app = new AppInfo("Dunmere", "com.dunmere.game", "0.1.0", AppInfo.DesktopPlatform, folders, false);
+        var host = new GameHost(new RaylibBackend("Dunmere soak"), new HostSettings(app) { Scenes = Scenes() });
+        RaylibBackend.RouteLibraryLog(host.Log);
+        AudioSystem.For(host).UseDevice(RaylibAudioDevice.Open());
+        return host;
+    }
+
+    private static SceneRegistry Scenes()
+    {
+        var scenes = new SceneRegistry();
+        GameEntry.Register(scenes);
+        return scenes;
+    }
+
+    private sealed class TemporaryFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("dunmere-soak-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
