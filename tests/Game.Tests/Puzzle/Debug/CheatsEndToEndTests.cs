@@ -1,4 +1,4 @@
-using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tests.Puzzle.Menu;
@@ -39,8 +39,9 @@ public sealed class CheatsEndToEndTests
         Assert.Equal(15, container.Resolve<General>().LevelsCompleted);
     }
 
-    private static SceneContext? Restarted(PuzzleBoot boot, TileApp before) =>
-        boot.Host.Scenes.SceneCount > 0 && boot.Host.Scenes.GetSceneAt(0) is { } scene && scene.FindFirst<TileApp>() is { } app && app != before
+    // The restart opens the game's own start, whichever root the tester was in.
+    private static SceneContext? Restarted(PuzzleBoot boot, BaseApp before) =>
+        boot.Host.Scenes.SceneCount > 0 && boot.Host.Scenes.GetSceneAt(0) is { } scene && scene.FindFirst<BaseApp>() is { } app && app != before
         && scene.FindFirst<SceneContext>() is { HasRun: true } context ? context : null;
 
     private static List<string> Texts(PuzzleBoot boot) =>

@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tools.Debug;
@@ -13,7 +12,7 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Game.Tools.DevScenes.SaveMocks;
 
 /// <summary>
-/// A development scene: the game's own start-up in a development build, with the snapshots window opened over it
+/// A development scene: the puzzle's own start-up in a development build, with the snapshots window opened over it
 /// once start-up is done, on the puzzle's profile. The data folder's profile is kept once as "qa-start".
 /// </summary>
 public static class SaveMocksScene
@@ -26,7 +25,7 @@ public static class SaveMocksScene
         {
             root.AddComponent<OpenWhenStarted>();
             return DebugInstaller.AddTo(root);
-        }, above: root => root.AddComponent<DunmereInstaller>()));
+        }));
 
     private sealed class OpenWhenStarted : Component
     {
