@@ -30,7 +30,6 @@ namespace Dunmere.Game.Tests.Puzzle.App;
 internal sealed class PuzzleBoot : IDisposable
 {
     private const int MaxFrames = 60 * 60;
-    private static readonly TimeSpan LoadingTimeLimit = TimeSpan.FromSeconds(30);
     private const string TestLevelScene = "LevelUnderTest";
 
     /// <summary>A seed with which the chains of <see cref="LevelInPlay.PlayGoalChain"/> win the first level.</summary>
@@ -140,17 +139,7 @@ internal sealed class PuzzleBoot : IDisposable
     /// Runs frames until <paramref name="condition"/> holds. Loading runs on worker threads, which a busy machine can hold
     /// up for longer than the frame budget takes to spin through, so the budget is also given a few real seconds.
     /// </summary>
-    internal bool RunUntilLoaded(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Host.RunUntil(condition, MaxFrames))
-        {
-            if (!Host.IsRunning || clock.Elapsed > LoadingTimeLimit) return false;
-            Thread.Sleep(10);
-        }
-
-        return true;
-    }
+    internal bool RunUntilLoaded(Func<bool> condition) => Host.RunUntilLoaded(condition, MaxFrames);
 
     /// <summary>Runs until the named module is on screen and started; answers its container.</summary>
     public DiContainer Shown(string scene)

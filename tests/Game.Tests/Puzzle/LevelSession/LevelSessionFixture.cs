@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.LevelSession.Goals;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Logging;
@@ -131,7 +132,8 @@ internal sealed class LevelSessionFixture : IDisposable
     public DestroyObstaclesStep Destroying(params CellInfo[] cells) => Obstacles(step => step.DestroyedCells.AddRange(cells));
 
     /// <summary>Runs until the play has ended; false when it goes on past <paramref name="maxFrames"/>.</summary>
-    public bool RunUntilPlayEnds(int maxFrames = 1800) => Host.RunUntil(() => Token.Token.Task.IsCompleted, maxFrames);
+    // The end waits for the HUD's panels, which load on workers.
+    public bool RunUntilPlayEnds(int maxFrames = 1800) => Host.RunUntilLoaded(() => Token.Token.Task.IsCompleted, maxFrames);
 
     public void Dispose()
     {
