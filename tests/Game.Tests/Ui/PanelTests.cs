@@ -94,6 +94,23 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void Two_hides_asked_while_showing_end_together_with_one_hiding()
+    {
+        using var f = PanelFixture.Started();
+        var panel = f.NewPanel<TestPanel>(animated: true);
+        panel.Show();
+        var trace = Trace(panel);
+
+        var first = panel.HideAsync();
+        var second = panel.HideAsync();
+        f.Await(first);
+        f.Await(second);
+
+        Assert.Equal([PanelState.Showing, PanelState.Show, PanelState.Hiding, PanelState.Hide], trace);
+        Assert.Equal(1, panel.DeInitializations);
+    }
+
+    [Fact]
     public void A_hide_from_showing_fails_when_a_terminate_comes_in_its_waiting_frame()
     {
         using var f = PanelFixture.Started();

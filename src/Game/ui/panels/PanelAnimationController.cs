@@ -63,6 +63,15 @@ public sealed class PanelAnimationController
             _cancellationTokenSource = null;
             _state.Value = PanelState.Show;
             await Frames.Next();
+            // A second hide asked in that frame has started already: this one ends with it.
+            if (_state.Value == PanelState.Hiding)
+            {
+                while (_state.Value != PanelState.Hide)
+                {
+                    await Frames.Next();
+                }
+                return;
+            }
         }
         if (_state.Value != PanelState.Show)
         {
