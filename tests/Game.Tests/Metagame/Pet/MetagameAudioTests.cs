@@ -124,15 +124,15 @@ public sealed class MetagameAudioTests : IDisposable
     {
         var service = _meta.Puzzle.Resolve<AudioService>();
         const string music = nameof(MusicTypes.BackgroundMusic);
-        Assert.True(_meta.Host.RunUntil(() => Audio.IsServiceReady), "the audio service never got ready");
+        Assert.True(_meta.Host.RunUntilLoaded(() => Audio.IsServiceReady), "the audio service never got ready");
         var first = Audio.PlayMusic(MusicTypes.BackgroundMusic);
-        Assert.True(_meta.Host.RunUntil(() => service.DescriptorOf(music) is { IsDisposed: false }), "the music never started");
+        Assert.True(_meta.Host.RunUntilLoaded(() => service.DescriptorOf(music) is { IsDisposed: false }), "the music never started");
         var stopped = service.DescriptorOf(music)!;
         first.Dispose();
-        Assert.True(_meta.Host.RunUntil(() => stopped.IsDisposed), "the music never stopped");
+        Assert.True(_meta.Host.RunUntilLoaded(() => stopped.IsDisposed), "the music never stopped");
 
         Audio.PlayMusic(MusicTypes.BackgroundMusic);
-        Assert.True(_meta.Host.RunUntil(() => service.DescriptorOf(music) is { IsDisposed: false } again && again != stopped), "the music never started again");
+        Assert.True(_meta.Host.RunUntilLoaded(() => service.DescriptorOf(music) is { IsDisposed: false } again && again != stopped), "the music never started again");
         var playing = service.DescriptorOf(music)!;
         first.Dispose();
         _meta.Host.RunFrames(120);

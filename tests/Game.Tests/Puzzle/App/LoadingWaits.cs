@@ -11,7 +11,7 @@ internal static class LoadingWaits
     /// Bursts of frames until the condition holds, with real time between them: loads and saves finish on workers,
     /// which a busy machine may not have run while a burst of headless frames went by.
     /// </summary>
-    public static bool RunUntilLoaded(this GameHost host, Func<bool> condition, int frames)
+    public static bool RunUntilLoaded(this GameHost host, Func<bool> condition, int frames = 600)
     {
         var clock = Stopwatch.StartNew();
         while (!host.RunUntil(condition, frames))

@@ -47,12 +47,7 @@ public class CellEffect : Component
         _subscribedBoard = board;
     }
 
-    public virtual void Dispose()
-    {
-        if (_subscribedBoard is null) return;
-        _subscribedBoard.OnDisabled -= _onBoardDisabled;
-        _subscribedBoard = null;
-    }
+    public virtual void Dispose() => LeaveBoard();
 
     /// <summary>Plays the effect to its end; completes when it may be given back.</summary>
     public virtual Task DestroyAsync() => Task.CompletedTask;
@@ -82,6 +77,16 @@ public class CellEffect : Component
         }
 
         return true;
+    }
+
+    // An effect destroyed while it plays (its pool gone with its scene, or over its size) must not hear its board again.
+    protected override void OnDestroy() => LeaveBoard();
+
+    private void LeaveBoard()
+    {
+        if (_subscribedBoard is null) return;
+        _subscribedBoard.OnDisabled -= _onBoardDisabled;
+        _subscribedBoard = null;
     }
 
     private BoardObject? CurrentBoard() => _boardSettings is { HasCurrentBoard: true } settings ? settings.CurrentBoard : null;
