@@ -61,8 +61,12 @@ public static class PetPropModels
                 }
                 break;
             case PropKind.Plate:
-                var plate = Part(root, PrimitiveMesh.Cylinder, Palette.Panel, new(0, 0.02f, 1.05f), new(0.7f, 0.04f, 0.7f), size);
-                plate.AddComponent<Animator>();
+                // The meal goes on the first child, which stays unscaled so the meal keeps its shape.
+                var plate = new SceneObject("Plate", root);
+                plate.Transform.LocalPosition = new Vector3(0, 0.04f, 1.05f) * size;
+                plate.Transform.LocalScale = new Vector3(size);
+                Part(plate, PrimitiveMesh.Cylinder, Palette.Panel, new(0, -0.02f, 0), new(0.7f, 0.04f, 0.7f), 1f);
+                root.AddComponent<Animator>();
                 break;
             case PropKind.Bowl:
                 Part(root, PrimitiveMesh.Cylinder, color, new(0, 0.07f, 1.0f), new(0.5f, 0.14f, 0.5f), size);
