@@ -195,6 +195,8 @@ public sealed class CareBehaviourTests
         cat.Until(() => matAnimator.GetCurrentAnimatorStateInfo(0).IsName(AnimalCycleProp.LoopStateName), "the mat never went into its loop");
         cat.Frames(400);
         Assert.Equal(AnimalBehaviourType.HappinesSleep, cat.Manager.PlayerCurrentBehType);
+        // The loop's repeats are one state to the mat: no "Transit" is left waiting.
+        Assert.False(matAnimator.IsTriggerSet(AnimalCycleProp.AnimTriggerName));
 
         cat.Manager.ForceStartPlayerBehaviour(AnimalBehaviourType.Reaction);
 
@@ -221,6 +223,10 @@ public sealed class CareBehaviourTests
         var matAnimator = sleep.AdditionalObject!.GetComponent<Animator>()!;
         cat.Until(() => matAnimator.GetCurrentAnimatorStateInfo(0).IsName(AnimalCycleProp.LoopStateName), "the mat did not jump into its loop", 3);
         cat.Until(() => cat.Animator.GetCurrentAnimatorStateInfo(0).IsName(CatAnimator.SleepLoop), "the cat never skipped into its sleep");
+        cat.Frames(200);
+        // Already in its loop, the mat ignores the cat falling asleep again.
+        Assert.False(matAnimator.IsTriggerSet(AnimalCycleProp.AnimTriggerName));
+        Assert.True(matAnimator.GetCurrentAnimatorStateInfo(0).IsName(AnimalCycleProp.LoopStateName));
 
         // The sleep time passes on the clock: within a second the cat is up.
         var clock = new TestClock(DateTime.UtcNow.AddMinutes(BalanceManagerSleep() + 1));

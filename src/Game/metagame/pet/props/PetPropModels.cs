@@ -76,7 +76,7 @@ public static class PetPropModels
                 for (var i = 0; i < 3; i++)
                 {
                     var angle = i * MathF.Tau / 3f;
-                    Part(root, PrimitiveMesh.Sphere, Palette.Coin, new(MathF.Cos(angle) * 0.35f, 1.25f, 0.75f + (MathF.Sin(angle) * 0.25f)), new(0.12f), size);
+                    Part(root, PrimitiveMesh.Sphere, Palette.Coin, new(MathF.Cos(angle) * 0.35f, 1.05f, 0.7f + (MathF.Sin(angle) * 0.25f)), new(0.12f), size);
                 }
                 break;
             default:
