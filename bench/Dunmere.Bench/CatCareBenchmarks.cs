@@ -40,11 +40,16 @@ public class CatCareBenchmarks
     [Benchmark]
     public void FrameWithTheCatOnItsMat() => _host.RunFrame();
 
-    [Benchmark]
-    public bool StartOfAPlay()
+    /// <summary>Back to idle between starts, outside the measurement.</summary>
+    [IterationSetup(Target = nameof(StartOfAPlay))]
+    public void BackToIdle()
     {
-        var started = _play.RunPlayAnimation(ToyType.Baloon, isHouse: true);
         _play.ResetToIdle();
-        return started;
+        _host.RunFrames(2);
     }
+
+    // One start per iteration: the cat must be idle for each.
+    [Benchmark]
+    [InvocationCount(1)]
+    public bool StartOfAPlay() => _play.RunPlayAnimation(ToyType.Baloon, isHouse: true);
 }
