@@ -1,18 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
-using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Platform.Assets;
-using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
-using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Bench;
 
@@ -31,31 +23,7 @@ public class CatBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = GameHost.CreateHeadless();
-        var profile = new Profile(_host.App.Folders.PersistentData, () => null)
-        {
-            MiscSettings = new MiscSettings(),
-            AccountSettings = new AccountSettings(),
-            AnimalInfoSettings = new AnimalInfoSettings(),
-        };
-        Profile.Instance = profile;
-        profile.Initialize(new ProfileMigratorFactory());
-        var resources = new ResourceStore(AssetFolders.Locate(), _host.Templates);
-        var balance = BalanceManager.TryInitInstance(resources);
-        new PetContent(_host.Templates, null).Initialize();
-        var audio = new SceneObject("Audio").AddComponent<DunmereAudioController>();
-        _manager = new AnimalManager(audio);
-        MainManager.Instance = new MainManager
-        {
-            AnimalInfo = new AnimalInfo(profile, balance),
-            AnimalManager = _manager,
-            AgeResources = new ResourceManager(resources),
-        };
-        var camera = new SceneObject("Camera").AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.Transform.Position = new System.Numerics.Vector3(0, 1.5f, 5f);
-        camera.Transform.LocalEulerAngles = new System.Numerics.Vector3(10, 180, 0);
-        AnimalControllerTemplate.Create().Instantiate();
+        (_host, _manager) = CatBenchHost.Create();
         _host.RunFrames(60);
     }
 

@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Pet.Model;
+using Dunmere.Game.Metagame.Pet.Props;
 using Dunmere.Game.Metagame.Pet.Sounds;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -9,7 +10,7 @@ namespace Dunmere.Game.Metagame.Pet;
 
 /// <summary>
 /// What the cat is made of, registered as the metagame's container starts: the model of each age under
-/// "Animal/Animals/{age}" and the cat's synthesised clips in the catalogue.
+/// "Animal/Animals/{age}", its props and meals, and the cat's synthesised clips in the catalogue.
 /// </summary>
 public sealed class PetContent(TemplateRegistry templates, AssetCatalog? catalog) : IInitializable
 {
@@ -23,6 +24,7 @@ public sealed class PetContent(TemplateRegistry templates, AssetCatalog? catalog
                 templates.Register(key, CatModelBuilder.Template(age));
             }
         }
+        PetPropModels.RegisterInto(templates);
         if (catalog is not null)
         {
             CatSoundRecipes.RegisterInto(catalog);

@@ -18,9 +18,10 @@ namespace Dunmere.Game.Tests.Metagame.Pet;
 /// </summary>
 internal sealed class CatFixture : IDisposable
 {
-    public CatFixture(Action<SceneObject>? behaviours = null, bool chosen = true)
+    /// <param name="prepareData">runs on the data folder before the game starts</param>
+    public CatFixture(Action<SceneObject>? behaviours = null, bool chosen = true, Action<string>? prepareData = null)
     {
-        Meta = new MetaBoot();
+        Meta = new MetaBoot(prepareData);
         Releases = new CountingAgeResources(MainManager.Instance.AgeResources);
         MainManager.Instance.AgeResources = Releases;
         Profile.Instance.AccountSettings.IsCatChosen = chosen;

@@ -129,6 +129,9 @@ public abstract class AnimalBehaviourBase : Component
 
     public bool IfBreakParamSet() => Animator?.IsTriggerSet(BreakParamName) ?? false;
 
+    /// <summary>For behaviours that start without the base's random variant.</summary>
+    protected void SetActive(bool active) => _isActive = active;
+
     protected virtual void StartBehaviourInner()
     {
         _isActive = true;

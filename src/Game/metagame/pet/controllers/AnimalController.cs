@@ -239,7 +239,7 @@ public sealed class AnimalController : BaseAnimalController
         base.CurrentBehaviour?.OnBehaviourSwitched();
         base.CurrentBehaviour = behaviour;
         // An inactive cat only records it: enabling starts it.
-        if (behaviour is null || !SceneObject.ActiveSelf)
+        if (behaviour is null || behaviour.IsDestroyed || !SceneObject.ActiveInHierarchy)
         {
             return;
         }

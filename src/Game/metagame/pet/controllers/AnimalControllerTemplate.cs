@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Shell.Audio;
 using Dunmere.Platform.Scenes;
 
@@ -5,7 +6,7 @@ namespace Dunmere.Game.Metagame.Pet.Controllers;
 
 /// <summary>
 /// The player's cat as a loader creates it: the controller with its sound object, the root the model grows under,
-/// and the behaviours <paramref name="addBehaviours"/> puts on it.
+/// and the behaviours <paramref name="addBehaviours"/> puts on it (by default all the cat's own).
 /// </summary>
 public static class AnimalControllerTemplate
 {
@@ -18,6 +19,6 @@ public static class AnimalControllerTemplate
         var controller = root.AddComponent<AnimalController>();
         controller.Root = modelRoot.Transform;
         controller.SoundObject = root.AddComponent<SoundObject>();
-        addBehaviours?.Invoke(root);
+        (addBehaviours ?? CatBehaviours.AddTo)(root);
     });
 }

@@ -291,8 +291,12 @@ public sealed class AnimalManager
         if (_sleep is not null)
         {
             _sleep.EventSleepIsLoopStarted += OnSleepLoopStarted;
-            // A cat saved asleep in the house goes back to sleep.
+            // A cat saved asleep goes back to sleep: in the house, or in a room that keeps the sleep's time.
             _sleep.SleepWhenLaunchHouse();
+            if (CurrentSceneBehaviour?.CanCheckIsSlept == true)
+            {
+                _sleep.SleepWhenLaunch();
+            }
         }
         EventPlayerAnimalSet.SafeInvoke();
     }

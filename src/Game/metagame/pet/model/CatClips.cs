@@ -91,6 +91,23 @@ internal static class CatClips
         .Key(HeadPath, Yaw, (0, 0), (0.2f, -25), (0.45f, 25), (0.7f, -20), (1.0f, 0))
         .Key(TailPath, Pitch, (0, TailRestPitch), (0.3f, -5), (0.8f, -5), (1.0f, TailRestPitch)));
 
+    /// <summary>A still pose of the idle: a look aside, a sit, a paw raised, a stretch, a groom.</summary>
+    public static AnimationClip IdlePose(int pose) => Clip("IdlePose" + pose, 2.4f, loop: false, clip => clip
+        .Key(HeadPath, Yaw, (0, 0), (0.5f, 30 * Side(pose)), (1.9f, 30 * Side(pose)), (2.4f, 0))
+        .Key(HeadPath, Pitch, (0, 0), (0.5f, pose * 4 - 10), (1.9f, pose * 4 - 10), (2.4f, 0))
+        .Key(PosePath, Pitch, (0, 0), (0.5f, pose % 2 == 0 ? -8 : 6), (1.9f, pose % 2 == 0 ? -8 : 6), (2.4f, 0))
+        .Key(FrontLeftLegPath, Pitch, (0, 0), (0.5f, pose == 3 ? -60 : 0), (1.9f, pose == 3 ? -60 : 0), (2.4f, 0))
+        .Key(TailPath, Roll, (0, 0), (0.8f, 25), (1.6f, -25), (2.4f, 0)));
+
+    public static AnimationClip Wriggle() => Clip("Wriggle", 1.0f, loop: true, clip => clip
+        .Key(PosePath, Roll, (0, 80), (0.5f, 95), (1.0f, 80))
+        .Key(PosePath, Y, (0, -0.15f), (1.0f, -0.15f))
+        .Key(FrontLeftLegPath, Pitch, (0, -40), (0.25f, 10), (0.5f, -40), (0.75f, 10), (1.0f, -40))
+        .Key(FrontRightLegPath, Pitch, (0, 10), (0.25f, -40), (0.5f, 10), (0.75f, -40), (1.0f, 10))
+        .Key(HeadPath, Yaw, (0, -10), (0.5f, 10), (1.0f, -10)));
+
+    private static float Side(int pose) => pose % 2 == 0 ? -1f : 1f;
+
     // Lying down: body low and flattened, legs tucked forward, head turned onto the flank, tail wrapped round.
     private static ClipKeys Curled(ClipKeys clip, float length, bool from) => clip
         .Key(PosePath, Y, Settle(length, from, 0, -0.28f))

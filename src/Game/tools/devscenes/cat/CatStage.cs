@@ -48,7 +48,7 @@ internal static class CatStage
         tour.Toy = toy.Transform;
     }
 
-    private static void Aim(Camera camera)
+    internal static void Aim(Camera camera)
     {
         camera.Orthographic = false;
         camera.FieldOfView = 34;
@@ -58,7 +58,7 @@ internal static class CatStage
         camera.Transform.LocalEulerAngles = new Vector3(7, 180, 0);
     }
 
-    private static void BuildRoom(SceneObject root)
+    internal static void BuildRoom(SceneObject root)
     {
         var sun = new SceneObject("Sun", root).AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(45, 150, 0);

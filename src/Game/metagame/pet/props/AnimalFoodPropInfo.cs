@@ -1,0 +1,28 @@
+using System.Numerics;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Metagame.Pet.Props;
+
+/// <summary>The plate a special meal is served on, with the meal's model on its first child.</summary>
+public sealed class AnimalFoodPropInfo(AnimalAge age, AnimalPropType propType, Template template) : AnimalAnimatedPropInfo(age, propType, template)
+{
+    public const string RootName = "Food";
+    public const string FoodPath = "Animal/Food/";
+
+    public Vector3 RootPosition { get; init; } = new(0f, 0f, 0.0087f);
+
+    public Vector3 RootScale { get; init; } = Vector3.One;
+
+    /// <summary>A meal without a model is a content fault.</summary>
+    public SceneObject CreateProp(FoodType food, Transform root)
+    {
+        var plate = CreateProp(root);
+        var foodRoot = new SceneObject(RootName, plate.GetChild(0));
+        Place(foodRoot.Transform, RootPosition, RootScale);
+        var model = MainManager.Instance.AgeResources.LoadAgeAsset<Template>(FoodPath + food)
+            ?? throw new InvalidOperationException("No meal model at '" + FoodPath + food + "'");
+        Place(model.Instantiate(foodRoot).Transform, Vector3.Zero, Vector3.One);
+        return plate;
+    }
+}
