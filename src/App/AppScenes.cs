@@ -1,6 +1,7 @@
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
 using Dunmere.Game.Tools.DevScenes.Cat;
+using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
@@ -51,6 +52,7 @@ internal static class AppScenes
             LevelEditorScene.Register(scenes);
             QuestReplayScene.Register(scenes);
             CatScene.Register(scenes);
+            CatRoomDevScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
         }

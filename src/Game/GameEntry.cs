@@ -1,5 +1,5 @@
-using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.CatRoom;
+using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Level;

@@ -83,12 +83,12 @@ public static class CatRoomScene
         for (var i = 0; i < Actions.Length; i++)
         {
             var (type, caption, color) = Actions[i];
-            var control = ui.Button(row, type.ActionButtonTypeToString() + "Button", caption, color, new Vector2(0f, 0.5f), new Vector2(125 + 250 * i, 0), new Vector2(230, 190));
+            var control = ui.Button(row, type.ActionButtonTypeToString() + "Button", caption, color, new Vector2(0f, 0.5f), new Vector2(125 + 250 * i, 0), new Vector2(236, 160));
             var button = control.SceneObject.AddComponent<ActionButton>();
             button.Type = type;
             button.Button = control;
             button.Pulse = control.SceneObject.AddComponent<PositionAnimation>();
-            button.Pulse.RangeSize = new Vector2(190, 220);
+            button.Pulse.RangeSize = new Vector2(160, 190);
             var image = Picture(Box("Ring", control.SceneObject, Top, new Vector2(0, 10), new Vector2(90, 90)), ring, Palette.TextLight, raycastTarget: false);
             image.Type = ImageType.Filled;
             button.Ring = image;
