@@ -107,7 +107,7 @@ public static class CatRoomScene
         for (var i = 0; i < KittenChoice.Kittens.Length; i++)
         {
             var skin = KittenChoice.Kittens[i];
-            var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Centre, new Vector2(-280 + 280 * i, 60), new Vector2(250, 250));
+            var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Centre, new Vector2(-280 + 280 * i, 60), new Vector2(250, 170));
             button.OnClick += () => choice.Choose(skin);
         }
         var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Bottom, new Vector2(0, 150), new Vector2(560, 150));

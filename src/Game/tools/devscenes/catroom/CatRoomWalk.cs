@@ -19,7 +19,8 @@ internal sealed class CatRoomWalk : Component
         yield return Tap(() => Find(StandInHouse.SceneName, "Cat RoomButton"));
         if (Profile.IsInitialized && !Profile.Instance.AccountSettings.IsCatChosen)
         {
-            yield return Tap(() => Find(CatRoomScene.SceneName, KittenChoice.Kittens[0] + "Button"));
+            // Long enough on the choice to look at it.
+            yield return Tap(() => Find(CatRoomScene.SceneName, KittenChoice.Kittens[0] + "Button"), settleFrames: 120);
         }
         var food = HappinessType.Food.ActionButtonTypeToString() + "Button";
         yield return Until(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel && panel.CanStart(HappinessType.Food));
@@ -37,12 +38,12 @@ internal sealed class CatRoomWalk : Component
         }
     }
 
-    private IEnumerator Tap(Func<Button?> find)
+    private IEnumerator Tap(Func<Button?> find, int settleFrames = 20)
     {
         Button? button = null;
         yield return Until(() => (button = find()) is not null);
         // Let it settle on screen before the press.
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < settleFrames; i++)
         {
             yield return null;
         }
