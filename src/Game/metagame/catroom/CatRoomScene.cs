@@ -3,12 +3,14 @@ using System.Numerics;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Pet.Touch;
 using Dunmere.Game.Metagame.Shell.Effects;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Art;
+using Dunmere.Platform.Physics;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
@@ -51,6 +53,7 @@ public static class CatRoomScene
         place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         place.AddComponent<AnimalRoomBehaviour>();
+        AddTouch(place);
         loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
         loader.AnimalPrototype = AnimalControllerTemplate.Create();
 
@@ -67,6 +70,30 @@ public static class CatRoomScene
             choice.Loader = loader;
             choice.Chosen += () => panel.SetActive(true);
         }
+    }
+
+    /// <summary>Where a finger meets the sitting cat: its head, body, feet and, while scratched, its tummy.</summary>
+    private static void AddTouch(SceneObject place)
+    {
+        var touch = place.AddComponent<AnimalInput>();
+        touch.Head = Part<SphereCollider>(place, "Head", new Vector3(0, 1.05f, 0.3f));
+        touch.Head.Radius = 0.35f;
+        touch.Body = Part<CapsuleCollider>(place, "Body", new Vector3(0, 0.55f, 0));
+        (touch.Body.Radius, touch.Body.Height, touch.Body.Direction) = (0.32f, 1.1f, 2);
+        touch.Foots = Part<SphereCollider>(place, "Feet", new Vector3(0, 0.12f, 0.4f));
+        touch.Foots.Radius = 0.18f;
+        var tummy = Part<SphereCollider>(place, "Tummy", new Vector3(0, 0.45f, 0.2f));
+        tummy.Radius = 0.35f;
+        tummy.Enabled = false;
+        touch.ScratchCollider = tummy;
+    }
+
+    private static T Part<T>(SceneObject place, string name, Vector3 at)
+        where T : Collider, new()
+    {
+        var part = new SceneObject(name, place);
+        part.Transform.LocalPosition = at;
+        return part.AddComponent<T>();
     }
 
     private static void Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
