@@ -2,6 +2,7 @@ using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
 using Dunmere.Game.Tools.DevScenes.Cat;
 using Dunmere.Game.Tools.DevScenes.CatCare;
+using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
@@ -53,6 +54,7 @@ internal static class AppScenes
             QuestReplayScene.Register(scenes);
             CatScene.Register(scenes);
             CatCareScene.Register(scenes);
+            CatRoomDevScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
         }

@@ -5,7 +5,7 @@ using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Metagame.Standins;
 
-/// <summary>The drawn pictures of the stand-in rooms: the house, the cat room's basket and cat, the AR room's camera frame.</summary>
+/// <summary>The drawn pictures of the stand-in rooms: the house, the AR room's camera frame.</summary>
 internal sealed class RoomArt(ArtLibrary art)
 {
     private static readonly DropShadow Soft = new(new Vector2(0, -10), 14, Palette.PanelShadow);
@@ -21,18 +21,6 @@ internal sealed class RoomArt(ArtLibrary art)
         .RoundedRect(new Rect(112, 130, 80, 80), 10, Palette.Laser, Edge)
         .RoundedRect(new Rect(320, 130, 80, 80), 10, Palette.Laser, Edge)
         .Circle(new Vector2(256, 340), 34, Palette.Laser, Edge));
-
-    public Sprite Basket => art.Sprite("standin.basket", () => new SpriteArt(512, 320)
-        .RoundedRect(new Rect(30, 20, 452, 160), 80, Paint.Linear(new(0, 180), new(0, 20), Palette.Buy, Palette.BuyDark), Edge, Soft)
-        .RoundedRect(new Rect(70, 120, 372, 90), 45, Palette.PanelHeader, Edge));
-
-    public Sprite Cat => art.Sprite("standin.cat", () => new SpriteArt(320, 320)
-        .Polygon([new(70, 200), new(90, 300), new(150, 230)], Palette.Steel, Edge)
-        .Polygon([new(250, 200), new(230, 300), new(170, 230)], Palette.Steel, Edge)
-        .Circle(new Vector2(160, 170), 110, Palette.Steel, Edge, Soft)
-        .Circle(new Vector2(120, 185), 16, Palette.Outline)
-        .Circle(new Vector2(200, 185), 16, Palette.Outline)
-        .Polygon([new(148, 145), new(172, 145), new(160, 130)], Palette.Heart));
 
     public Sprite CameraFrame => art.Sprite("standin.arframe", () => new SpriteArt(512, 512)
         .RoundedRect(new Rect(20, 20, 472, 472), 40, Paint.Radial(new(256, 256), 300, Palette.NeutralDark, Palette.BackgroundBottom), Edge, Soft)

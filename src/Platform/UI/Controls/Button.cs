@@ -11,6 +11,9 @@ public class Button : Selectable, IPointerClickHandler
     public Observable<Unit> OnClickAsObservable() =>
         Observable.FromEvent(h => OnClick += h, h => OnClick -= h);
 
+    /// <summary>Raises the click from code, interactable or not.</summary>
+    public void InvokeClick() => OnClick?.Invoke();
+
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable())

@@ -149,6 +149,9 @@ public sealed class InputField : Selectable
         }
     }
 
+    /// <summary>Leaves editing, keeping the text and the selection.</summary>
+    public void DeactivateInputField() => EndEdit();
+
     private void EndEdit()
     {
         if (!IsFocused)

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
@@ -62,8 +63,8 @@ public sealed class HomeLoopTests : IDisposable
 
         // Another visit of the house credits nothing again.
         home.Press(StandInHouse.SceneName, "Cat Room");
-        home.Shown(StandInCatRoom.SceneName);
-        home.Press(StandInCatRoom.SceneName, "House");
+        home.Shown(CatRoomScene.SceneName);
+        home.Press(CatRoomScene.SceneName, "House");
         home.House();
         Assert.Equal((1, 3, coinsBefore + earned), (home.Keys, home.Stars, home.Coins));
         Assert.Empty(home.Game.Problems);
@@ -198,11 +199,11 @@ public sealed class HomeLoopTests : IDisposable
         using var home = new HouseBoot();
         home.House();
         home.Press(StandInHouse.SceneName, "Cat Room");
-        home.Shown(StandInCatRoom.SceneName);
-        home.Press(StandInCatRoom.SceneName, "AR");
+        home.Shown(CatRoomScene.SceneName);
+        home.Press(CatRoomScene.SceneName, "AR");
         home.Shown(StandInArRoom.SceneName);
         home.Press(StandInArRoom.SceneName, "Cat Room");
-        home.Shown(StandInCatRoom.SceneName);
+        home.Shown(CatRoomScene.SceneName);
         Back(home);
         home.House();
         home.Press(StandInHouse.SceneName, "AR");

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework.Wallet;
@@ -27,11 +28,11 @@ public sealed class HomeMusicTests
         Assert.Equal([HouseMusic], device.Sounding.Where(IsMusic));
 
         home.Press(StandInHouse.SceneName, "Cat Room");
-        home.Shown(StandInCatRoom.SceneName);
+        home.Shown(CatRoomScene.SceneName);
         Settle(home);
         Assert.DoesNotContain(device.Sounding, IsMusic);
 
-        home.Press(StandInCatRoom.SceneName, "House");
+        home.Press(CatRoomScene.SceneName, "House");
         home.House();
         Settle(home);
         Assert.Equal([HouseMusic], device.Sounding.Where(IsMusic));

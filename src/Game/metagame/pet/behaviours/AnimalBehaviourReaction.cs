@@ -6,7 +6,7 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Game.Metagame.Pet.Behaviours;
 
 /// <summary>The cat answers a touch; knocked down, it sees stars.</summary>
-public sealed class AnimalBehaviourReaction : AnimalBehaviourBase
+public sealed class AnimalBehaviourReaction : AnimalBehaviourBase, IAnimalReactionBehaviour
 {
     public override AnimalBehaviourType BehaviourType => AnimalBehaviourType.Reaction;
 

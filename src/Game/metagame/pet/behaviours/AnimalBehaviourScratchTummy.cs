@@ -9,7 +9,7 @@ namespace Dunmere.Game.Metagame.Pet.Behaviours;
 /// The tummy scratch, driven by the player's finger: strokes fill a meter that holds a while after they stop and
 /// then drains; the first strokes on a resting cat only prime it, and the next one starts the behaviour.
 /// </summary>
-public sealed class AnimalBehaviourScratchTummy : AnimalBehaviourBase, IAnimalScratchBehaviour
+public sealed class AnimalBehaviourScratchTummy : AnimalBehaviourBase, IAnimalScratchBehaviour, IAnimalTummyScratch
 {
     public const string PauseAnimName = "Pause";
     public const float RelationThreshold = 0.02f;

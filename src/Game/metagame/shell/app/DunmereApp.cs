@@ -55,7 +55,7 @@ public sealed class DunmereApp : BaseApp
 
     public string HouseScene { get; set; } = StandInHouse.SceneName;
 
-    public string CatRoomScene { get; set; } = StandInCatRoom.SceneName;
+    public string CatRoomScene { get; set; } = Metagame.CatRoom.CatRoomScene.SceneName;
 
     public string ArRoomScene { get; set; } = StandInArRoom.SceneName;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Puzzle.Standins;
@@ -28,8 +29,8 @@ internal static class CatStage
             container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(loader!);
             container.BindInterfacesTo<CatTour>().FromInstance(tour!);
         });
-        Aim(root.GetComponentInChildren<Camera>()!);
-        BuildRoom(root);
+        CatRoomSet.Aim(root.GetComponentInChildren<Camera>()!);
+        CatRoomSet.Build(root);
         place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         place.AddComponent<AnimalRoomBehaviour>();
@@ -46,33 +47,5 @@ internal static class CatStage
         tour.Loader = loader;
         tour.Caption = caption;
         tour.Toy = toy.Transform;
-    }
-
-    internal static void Aim(Camera camera)
-    {
-        camera.Orthographic = false;
-        camera.FieldOfView = 34;
-        camera.BackgroundColor = Palette.BackgroundTop;
-        // Behind the cat's face: the cat faces +Z.
-        camera.Transform.Position = new Vector3(0, 1.75f, 6.6f);
-        camera.Transform.LocalEulerAngles = new Vector3(7, 180, 0);
-    }
-
-    internal static void BuildRoom(SceneObject root)
-    {
-        var sun = new SceneObject("Sun", root).AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(45, 150, 0);
-        sun.Color = Palette.Spark;
-        var floor = MeshRenderer.Create(PrimitiveMesh.Plane, Palette.Wood, root, "Floor");
-        floor.Transform.LocalScale = new Vector3(0.7f, 1, 0.7f);
-        var rug = MeshRenderer.Create(PrimitiveMesh.Cylinder, Palette.Lighter(Palette.MagnetBooster, 0.35f), root, "Rug");
-        rug.Transform.LocalPosition = new Vector3(0, 0.01f, 0.2f);
-        rug.Transform.LocalScale = new Vector3(2.8f, 0.005f, 2.2f);
-        var wall = MeshRenderer.Create(PrimitiveMesh.Box, Palette.Panel, root, "Wall");
-        wall.Transform.LocalPosition = new Vector3(0, 2.5f, -2.2f);
-        wall.Transform.LocalScale = new Vector3(7, 5, 0.2f);
-        var skirting = MeshRenderer.Create(PrimitiveMesh.Box, Palette.PanelEdge, root, "Skirting");
-        skirting.Transform.LocalPosition = new Vector3(0, 0.1f, -2.05f);
-        skirting.Transform.LocalScale = new Vector3(7, 0.2f, 0.1f);
     }
 }

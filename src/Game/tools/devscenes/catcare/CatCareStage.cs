@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Puzzle.Standins;
@@ -28,8 +29,8 @@ internal static class CatCareStage
             container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(loader!);
             container.BindInterfacesTo<CatCareTour>().FromInstance(tour!);
         });
-        CatStage.Aim(root.GetComponentInChildren<Camera>()!);
-        CatStage.BuildRoom(root);
+        CatRoomSet.Aim(root.GetComponentInChildren<Camera>()!);
+        CatRoomSet.Build(root);
         place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         place.AddComponent<AnimalRoomBehaviour>();

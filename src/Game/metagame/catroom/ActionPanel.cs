@@ -1,0 +1,95 @@
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Pet.Behaviours;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Platform.Scenes;
+using R3;
+
+namespace Dunmere.Game.Metagame.CatRoom;
+
+/// <summary>
+/// The four care buttons of a room with the cat. A press while the cat is idle and the need's cooldown has run out
+/// starts the care action, with the room's own choice of item, and pays its coins; any other press is refused.
+/// </summary>
+public sealed class ActionPanel : Component
+{
+    private readonly List<(ActionButton Button, Action Press)> _wired = [];
+    private HappinessType? _running;
+
+    public event Action<HappinessType>? OnCatActionStarted;
+
+    /// <summary>Executed when a started care action's behaviour has ended.</summary>
+    public ReactiveCommand<HappinessType> CatActionFinishedCmd { get; } = new();
+
+    public List<ActionButton> Buttons { get; } = [];
+
+    /// <summary>Whether the press would start now: a cat that is idle and a need whose cooldown has run out.</summary>
+    public bool CanStart(HappinessType type)
+    {
+        var main = MainManager.Instance;
+        return main.AnimalManager is { IsPlayerExist: true } manager
+            && !main.AnimalInfo.TryGetCatActionTimeLeft(type, out _, out _)
+            && manager.CanStartNewBehaviour();
+    }
+
+    public bool Press(ActionButton button)
+    {
+        var type = button.Type;
+        var manager = MainManager.Instance.AnimalManager;
+        if (!CanStart(type) || !manager.RunAnimal(type.ToAnimalBehaviourType(), -1))
+        {
+            button.Refuse();
+            return false;
+        }
+        _running = type;
+        OnCatActionStarted?.Invoke(type);
+        var coins = BalanceManager.Instance?.PlayWithCatReward ?? 0;
+        if (coins > 0)
+        {
+            BalanceManager.Instance!.ApplyOneReward(new Reward(RewardType.KelvoCoin, ButtonName.ActionPanel, ButtonName.Coins, coins), type.RewardSource());
+        }
+        return true;
+    }
+
+    protected override void Start()
+    {
+        foreach (var button in Buttons)
+        {
+            Action press = () => Press(button);
+            if (button.Button is { } control)
+            {
+                control.OnClick += press;
+            }
+            _wired.Add((button, press));
+        }
+        MainManager.Instance.AnimalManager.EventPlayerBehaviourEnded += OnBehaviourEnded;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (button, press) in _wired)
+        {
+            if (button.Button is { } control)
+            {
+                control.OnClick -= press;
+            }
+        }
+        _wired.Clear();
+        if (MainManager.HasInstance)
+        {
+            MainManager.Instance.AnimalManager.EventPlayerBehaviourEnded -= OnBehaviourEnded;
+        }
+        CatActionFinishedCmd.Dispose();
+    }
+
+    private void OnBehaviourEnded(AnimalBehaviourType type)
+    {
+        if (_running is { } running && type.IsHappines() && type.ToHappinessType() == running)
+        {
+            _running = null;
+            CatActionFinishedCmd.Execute(running);
+        }
+    }
+}

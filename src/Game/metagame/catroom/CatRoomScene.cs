@@ -1,0 +1,149 @@
+using System.Collections.Immutable;
+using System.Numerics;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Pet.Touch;
+using Dunmere.Game.Metagame.Shell.Effects;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Ui.Widgets;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Physics;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+using static Dunmere.Platform.UI.UiNodes;
+
+namespace Dunmere.Game.Metagame.CatRoom;
+
+/// <summary>
+/// The cat's room: the lit room with the cat in its place, the care buttons along the bottom, the ways to the house
+/// and the AR room at the top, and the kitten choice over it all for a player with no cat yet.
+/// </summary>
+public static class CatRoomScene
+{
+    public const string SceneName = "CatRoom";
+
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private static readonly ImmutableArray<(HappinessType Type, string Caption, Color Color)> Actions =
+    [
+        (HappinessType.Toys, "Play", Palette.Buy),
+        (HappinessType.Toilet, "Toilet", Palette.Neutral),
+        (HappinessType.Food, "Food", Palette.Confirm),
+        (HappinessType.Sleep, "Sleep", Palette.MagnetBooster),
+    ];
+
+    public static void Build(Scene _)
+    {
+        var host = GameHost.RequireCurrent();
+        var ui = StandInUi.For(host);
+        var exits = new RoomNavigation.Exits { BackLeadsHome = true };
+        SceneObject? place = null;
+        AnimalLoader? loader = null;
+        var root = StandInModule.Build(SceneName, c => CatRoomInstaller.Bind(c, place!.GetComponent<AnimalRoomBehaviour>()!, loader!, exits));
+        CatRoomSet.Aim(root.GetComponentInChildren<Camera>()!);
+        CatRoomSet.Build(root);
+        place = new SceneObject("CatPlace", root);
+        place.Transform.Position = new Vector3(0, 0, 0.2f);
+        place.AddComponent<AnimalRoomBehaviour>();
+        AddTouch(place);
+        loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
+        loader.AnimalPrototype = AnimalControllerTemplate.Create();
+
+        var screen = StandInUi.Screen(SceneName + "Screen", root);
+        var roomUi = screen.AddComponent<CatRoomUI>();
+        Exit(ui, screen, exits, "House", ModuleExitDestination.House, Palette.Confirm, -260);
+        Exit(ui, screen, exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 260);
+        roomUi.ActionPanel = BuildPanel(ui, screen, ArtLibrary.For(host));
+        if (KittenChoice.IsNeeded)
+        {
+            var panel = roomUi.ActionPanel.SceneObject;
+            panel.SetActive(false);
+            var choice = BuildChoice(ui, screen);
+            choice.Loader = loader;
+            choice.Chosen += () => panel.SetActive(true);
+        }
+    }
+
+    /// <summary>Where a finger meets the sitting cat: its head, body, feet and, while scratched, its tummy.</summary>
+    private static void AddTouch(SceneObject place)
+    {
+        var touch = place.AddComponent<AnimalInput>();
+        touch.Head = Part<SphereCollider>(place, "Head", new Vector3(0, 1.05f, 0.3f));
+        touch.Head.Radius = 0.35f;
+        touch.Body = Part<CapsuleCollider>(place, "Body", new Vector3(0, 0.55f, 0));
+        (touch.Body.Radius, touch.Body.Height, touch.Body.Direction) = (0.32f, 1.1f, 2);
+        touch.Foots = Part<SphereCollider>(place, "Feet", new Vector3(0, 0.12f, 0.4f));
+        touch.Foots.Radius = 0.18f;
+        var tummy = Part<SphereCollider>(place, "Tummy", new Vector3(0, 0.45f, 0.2f));
+        tummy.Radius = 0.35f;
+        tummy.Enabled = false;
+        touch.ScratchCollider = tummy;
+    }
+
+    private static T Part<T>(SceneObject place, string name, Vector3 at)
+        where T : Collider, new()
+    {
+        var part = new SceneObject(name, place);
+        part.Transform.LocalPosition = at;
+        return part.AddComponent<T>();
+    }
+
+    private static void Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
+    {
+        var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(440, 150));
+        exits.Buttons.Add((button, destination));
+    }
+
+    private static ActionPanel BuildPanel(StandInUi ui, SceneObject screen, ArtLibrary art)
+    {
+        var ring = art.Sprite("catroom.ring", () => new SpriteArt(128, 128).Circle(new Vector2(64, 64), 54, null, new Stroke(14, Palette.TextLight)));
+        var row = Box("ActionPanel", screen, Bottom, new Vector2(0, 200), new Vector2(1000, 200));
+        var panel = row.AddComponent<ActionPanel>();
+        for (var i = 0; i < Actions.Length; i++)
+        {
+            var (type, caption, color) = Actions[i];
+            var control = ui.Button(row, type.ActionButtonTypeToString() + "Button", caption, color, new Vector2(0f, 0.5f), new Vector2(125 + 250 * i, 0), new Vector2(236, 160));
+            var button = control.SceneObject.AddComponent<ActionButton>();
+            button.Type = type;
+            button.Button = control;
+            button.Pulse = control.SceneObject.AddComponent<PositionAnimation>();
+            button.Pulse.RangeSize = new Vector2(160, 190);
+            var image = Picture(Box("Ring", control.SceneObject, Top, new Vector2(0, 10), new Vector2(90, 90)), ring, Palette.TextLight, raycastTarget: false);
+            image.Type = ImageType.Filled;
+            button.Ring = image;
+            panel.Buttons.Add(button);
+        }
+        return panel;
+    }
+
+    private static KittenChoice BuildChoice(StandInUi ui, SceneObject screen)
+    {
+        var card = Box("KittenChoice", screen, Centre, new Vector2(0, 40), new Vector2(900, 900));
+        Picture(card, ui.Panel, Color.White, sliced: true);
+        var choice = card.AddComponent<KittenChoice>();
+        StandInUi.ShadowedLabel(Box("Title", card, Top, new Vector2(0, -110), new Vector2(800, 120)), "Choose your kitten", 72, Palette.TextDark, bold: true);
+        (string Caption, Color Color)[] looks = [("Red", Palette.Heart), ("Silver", Palette.Steel), ("Spot", Palette.Wood)];
+        for (var i = 0; i < KittenChoice.Kittens.Length; i++)
+        {
+            var skin = KittenChoice.Kittens[i];
+            var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Centre, new Vector2(-280 + 280 * i, 60), new Vector2(250, 170));
+            button.OnClick += () => choice.Choose(skin);
+        }
+        var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Bottom, new Vector2(0, 150), new Vector2(560, 150));
+        var label = eyes.SceneObject.GetComponentInChildren<Text>()!;
+        eyes.OnClick += () =>
+        {
+            choice.ToggleEye();
+            label.Content = choice.Eye == AnimalEyeType.Orange ? "Orange eyes" : "Green eyes";
+        };
+        return choice;
+    }
+}
