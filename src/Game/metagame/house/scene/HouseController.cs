@@ -30,12 +30,14 @@ public sealed class HouseController : Component, IHouseCameraFlights
 
     private readonly Dictionary<SelectorItem, Anchor> _selectors = new(ReferenceEqualityComparer.Instance);
     private JournalSettings _journal = null!;
-    private HouseConfig _houseConfig = null!;
     private Func<int> _animalLevel = () => 0;
     private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
     private Tween? _moveCameraSequence;
 
     public List<Anchor> Anchors { get; } = [];
+
+    /// <summary>The configuration the anchors were laid out from: the rooms are looked up by reference in it.</summary>
+    public HouseConfig HouseConfig { get; set; } = null!;
 
     /// <summary>The room the camera zooms into when it has not been in one yet.</summary>
     public Transform? DefaultRoomTransform { get; set; }
@@ -54,12 +56,10 @@ public sealed class HouseController : Component, IHouseCameraFlights
         set => _journal.HighlightRoom = value;
     }
 
-    public void Construct(HouseCameraController? houseCamera, JournalSettings journal, HouseConfig houseConfig, ExperienceManager? experience,
-        HouseQuestManager? quests)
+    public void Construct(HouseCameraController? houseCamera, JournalSettings journal, ExperienceManager? experience, HouseQuestManager? quests)
     {
         Camera = houseCamera;
         _journal = journal;
-        _houseConfig = houseConfig;
         if (experience is not null) _animalLevel = () => experience.AnimalLevel;
         if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
     }
@@ -95,7 +95,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
         _selectors.Clear();
         foreach (var anchor in Anchors)
         {
-            var level = _houseConfig.GetUnlockLevel(anchor.Config);
+            var level = HouseConfig.GetUnlockLevel(anchor.Config);
             if (anchor.Selector?.SceneObject.GetComponentInChildren<SelectorItem>(includeInactive: true) is not { } selector)
             {
                 continue;

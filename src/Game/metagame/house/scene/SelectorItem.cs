@@ -7,7 +7,7 @@ namespace Dunmere.Game.Metagame.House.Scene;
 /// <summary>The sign on a room's door: the cat level that unlocks the room, or the image of the quest that opens it.</summary>
 public sealed class SelectorItem : Component
 {
-    /// <summary>The numbers strip has twenty cells across.</summary>
+    /// <summary>The numbers strip has twenty cells across, in a single row.</summary>
     public const float NumberCellWidth = 0.05f;
 
     /// <summary>Shows one cell of the numbers strip.</summary>
@@ -23,7 +23,7 @@ public sealed class SelectorItem : Component
     {
         if (NumbersMaterial is { } numbers)
         {
-            numbers.MainTextureOffset = new Vector2(number * NumberCellWidth, 1f);
+            numbers.MainTextureOffset = new Vector2(number * NumberCellWidth, 0f);
         }
     }
 

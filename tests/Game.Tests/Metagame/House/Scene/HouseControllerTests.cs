@@ -93,7 +93,7 @@ public sealed class HouseControllerTests : IDisposable
 
         House.SettingsRoomSelector();
 
-        Assert.Equal(new Vector2(0.15f, 1f), selector.NumbersMaterial.MainTextureOffset);
+        Assert.Equal(new Vector2(0.15f, 0f), selector.NumbersMaterial.MainTextureOffset);
         Assert.Same(House.Anchors[1], House.Selectors[selector]);
     }
 }

@@ -56,7 +56,8 @@ internal sealed class HouseSceneFixture : IDisposable
         Camera.MaxCameraDistance = 12f;
         Camera.Position = new Vector3(3, 0, 12);
 
-        House.Construct(Camera, Journal, new HouseConfig([new HouseRoomItemInfo(CatConfig, 1), new HouseRoomItemInfo(HallConfig, 3)]), null, null);
+        House.HouseConfig = new HouseConfig([new HouseRoomItemInfo(CatConfig, 1), new HouseRoomItemInfo(HallConfig, 3)]);
+        House.Construct(Camera, Journal, null, null);
         Camera.Initialize();
     }
 

@@ -1,0 +1,20 @@
+using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+
+namespace Dunmere.Game.Metagame.House.Scene;
+
+/// <summary>Starts the house scene once its container is built: the camera first, then the rooms as saved and the signs.</summary>
+public sealed class HouseSceneStart(DiContainer container, HouseController house, HouseCameraController camera, 
+    AccountSettings account, AssetCatalog catalog) : IInitializable
+{
+    public void Initialize()
+    {
+        house.Construct(camera, account.JournalSettings, container.TryResolve<ExperienceManager>(), HouseQuestManager.Instance);
+        camera.Initialize();
+        var saved = HouseManager.Instance ?? throw new InvalidOperationException("The house scene needs the saved house progress");
+        house.Initialize(new HouseQuestController(catalog, house.HouseConfig, saved));
+    }
+}
