@@ -48,6 +48,7 @@ public static class StandInHouse
         input.SceneObject.SetAsFirstSibling();
         var camera = room.Root.GetComponentInChildren<Camera>()!;
         world = HouseWorld.Build(room.Root, camera, input, HouseQuestManager.Instance?.HouseConfig ?? throw new InvalidOperationException("The house scene needs the quests' house configuration"));
+        world.Value.House.Tooltip = Tooltip(room, camera);
         menu = room.Screen.AddComponent<HouseMenuPanel>();
         var icons = ArtLibrary.For(room.Host);
         menu.CoinsText = Counter(room, "Coins", DefaultIcons.CurrencyIcon(icons, CurrencyType.Coins), -390);
@@ -61,6 +62,20 @@ public static class StandInHouse
 
         room.Exit("Cat Room", ModuleExitDestination.CatRoom, Palette.Buy, 0, 2);
         room.Exit("AR", ModuleExitDestination.ArRoom, Palette.Neutral, 1, 2);
+    }
+
+    /// <summary>The signs' tooltip: a dark pill with a line of text, hidden until a sign is tapped.</summary>
+    private static ScreenTooltip Tooltip(StandInRoom room, Camera camera)
+    {
+        var box = Box("Tooltip", room.Screen, Centre, Vector2.Zero, new Vector2(760, 120));
+        Picture(box, room.Ui.Panel, Palette.Outline with { A = 0.85f }, sliced: true, raycastTarget: false);
+        var label = StandInUi.ShadowedLabel(Box("Text", box, Centre, Vector2.Zero, new Vector2(720, 100)), "", 46, Palette.TextLight, bold: true);
+        box.SetActive(false);
+        var tooltip = room.Screen.AddComponent<ScreenTooltip>();
+        tooltip.Box = (RectTransform)box.Transform;
+        tooltip.Label = label;
+        tooltip.WorldCamera = camera;
+        return tooltip;
     }
 
     /// <summary>A counter of the top row: its icon and the amount.</summary>

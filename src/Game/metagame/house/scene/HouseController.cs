@@ -2,9 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Animation;
+using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.Tweening;
@@ -33,6 +35,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
     private Func<int> _animalLevel = () => 0;
     private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
     private Tween? _moveCameraSequence;
+    private bool _subscribed;
 
     public List<Anchor> Anchors { get; } = [];
 
@@ -46,6 +49,16 @@ public sealed class HouseController : Component, IHouseCameraFlights
 
     public HouseCameraController? Camera { get; private set; }
 
+    public ScreenTooltip? Tooltip { get; set; }
+
+    /// <summary>The tooltip of a sign of a room this platform does not offer.</summary>
+    public string UpdateString { get; set; } = "Coming in an update!";
+
+    /// <summary>The tooltip of a sign of a room the cat is too young for; its argument is the level.</summary>
+    public string GetLevelString { get; set; } = "Opens at level {0}";
+
+    public string DoQuestString { get; set; } = "Open it with a quest from the journal";
+
     public bool IsLoadingRoomsFinished { get; private set; }
 
     public IReadOnlyDictionary<SelectorItem, Anchor> Selectors => _selectors;
@@ -56,11 +69,12 @@ public sealed class HouseController : Component, IHouseCameraFlights
         set => _journal.HighlightRoom = value;
     }
 
-    public void Construct(HouseCameraController? houseCamera, JournalSettings journal, ExperienceManager? experience, HouseQuestManager? quests)
+    /// <param name="animalLevel">the cat's level, read whenever the signs are set up or tapped</param>
+    public void Construct(HouseCameraController? houseCamera, JournalSettings journal, Func<int> animalLevel, HouseQuestManager? quests)
     {
         Camera = houseCamera;
         _journal = journal;
-        if (experience is not null) _animalLevel = () => experience.AnimalLevel;
+        _animalLevel = animalLevel;
         if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
     }
 
@@ -70,6 +84,8 @@ public sealed class HouseController : Component, IHouseCameraFlights
         ArgumentNullException.ThrowIfNull(rooms);
         rooms.LoadRooms(this);
         IsLoadingRoomsFinished = true;
+        GameInput.EventScreenClick += GameInput_EventClick;
+        _subscribed = true;
         SetUpCamera();
         SettingsRoomSelector();
     }
@@ -166,11 +182,48 @@ public sealed class HouseController : Component, IHouseCameraFlights
         }
     }
 
+    /// <summary>A tapped sign tells what opens its room, unless a window or a message box is in the way.</summary>
+    public void GameInput_EventClick(Vector2 screenPosition)
+    {
+        if (WindowController.Instance?.CurrentWindow is not null || MessageBoardManager.Instance is { IsShowing: true } || Camera is null)
+        {
+            return;
+        }
+        if (!Physics.Raycast(Camera.Camera.ScreenPointToRay(screenPosition), out var hit) || hit.Collider.GetComponent<SelectorItem>() is not { } selector)
+        {
+            return;
+        }
+        var position = selector.GetPositionText();
+        var at = new Vector3(position, 0);
+        if (!_selectors.TryGetValue(selector, out var anchor))
+        {
+            Tooltip?.Show(UpdateString, at);
+            return;
+        }
+        var level = HouseConfig.GetUnlockLevel(anchor.Config);
+        if (_animalLevel() < level)
+        {
+            Tooltip?.Show(GetLevelString, at, level);
+        }
+        else
+        {
+            Tooltip?.Show(DoQuestString, at);
+        }
+    }
+
     public Vector3 GetCameraPositionForRoomTransform(Transform roomTransform) =>
         (Camera ?? throw new InvalidOperationException("The house has no camera to frame a room with")).GetCameraPositionForRoomTransform(roomTransform);
 
     public Vector3 GetDefaultRoomCameraZoomInPosition() =>
         DefaultRoomTransform is { } room ? GetCameraPositionForRoomTransform(room) : Camera?.Position ?? Vector3.Zero;
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed)
+        {
+            GameInput.EventScreenClick -= GameInput_EventClick;
+        }
+    }
 
     private bool Find(Predicate<Anchor> match, out Transform anchor)
     {

@@ -19,6 +19,9 @@ public sealed class SelectorItem : Component
 
     public SceneObject? KeysRoot { get; set; }
 
+    /// <summary>Where the sign's tooltip points: the sign itself.</summary>
+    public Vector2 GetPositionText() => new(Transform.Position.X, Transform.Position.Y);
+
     public void SetNumber(int number)
     {
         if (NumbersMaterial is { } numbers)

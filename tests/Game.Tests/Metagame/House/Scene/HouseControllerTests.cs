@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
@@ -95,5 +96,43 @@ public sealed class HouseControllerTests : IDisposable
 
         Assert.Equal(new Vector2(0.15f, 0f), selector.NumbersMaterial.MainTextureOffset);
         Assert.Same(House.Anchors[1], House.Selectors[selector]);
+    }
+
+    [Theory]
+    [InlineData(0, true, "Opens at level 3")]
+    [InlineData(3, true, "Open it with a quest from the journal")]
+    [InlineData(3, false, "Coming in an update!")]
+    public void A_tapped_sign_tells_what_opens_its_room(int catLevel, bool offered, string tooltip)
+    {
+        var shown = new List<string>();
+        var sign = new SceneObject("Sign", _house.Hall);
+        var selector = sign.AddComponent<SelectorItem>();
+        sign.AddComponent<Platform.Physics.BoxCollider>();
+        House.Tooltip = Tooltip();
+        if (offered)
+        {
+            House.Anchors[1] = House.Anchors[1] with { Selector = sign.Transform };
+        }
+        _house.CatLevel = catLevel;
+        House.SettingsRoomSelector();
+        var screen = _house.Camera.Camera.WorldToScreenPoint(sign.Transform.Position);
+
+        House.GameInput_EventClick(new Vector2(screen.X, screen.Y));
+
+        Assert.Equal(tooltip, House.Tooltip.Shown);
+        House.Tooltip.Label!.Content = "";
+        House.GameInput_EventClick(new Vector2(screen.X, screen.Y));
+        Assert.Equal("", House.Tooltip.Shown);
+    }
+
+    private ScreenTooltip Tooltip()
+    {
+        var canvas = new SceneObject("Canvas");
+        var box = Platform.UI.UiNodes.Node("Tooltip", canvas);
+        var tooltip = canvas.AddComponent<ScreenTooltip>();
+        tooltip.Box = box.RectTransform;
+        tooltip.Label = Platform.UI.UiNodes.Node("Text", box).AddComponent<Platform.UI.Text>();
+        box.SetActive(false);
+        return tooltip;
     }
 }

@@ -57,7 +57,7 @@ internal sealed class HouseSceneFixture : IDisposable
         Camera.Position = new Vector3(3, 0, 12);
 
         House.HouseConfig = new HouseConfig([new HouseRoomItemInfo(CatConfig, 1), new HouseRoomItemInfo(HallConfig, 3)]);
-        House.Construct(Camera, Journal, null, null);
+        House.Construct(Camera, Journal, () => CatLevel, null);
         Camera.Initialize();
     }
 
@@ -66,6 +66,8 @@ internal sealed class HouseSceneFixture : IDisposable
     public GameInput GameInput { get; }
 
     public JournalSettings Journal { get; } = new();
+
+    public int CatLevel { get; set; }
 
     public HouseController House { get; }
 

@@ -63,7 +63,11 @@ public sealed class RealHouseSceneTests : IDisposable
             house.Anchors.Select(a => Room(house, a.Config.Name).Name));
         Assert.False(SignShown(house, "cat"));
         Assert.All(house.Anchors.Skip(1), a => Assert.True(SignShown(house, a.Config.Name), a.Config.Name));
-        Assert.Equal("bed", AnchorChildren(house, "cat", "bed")[0]);
+        // A replaced item brings its main object first and its shadow second; a recoloured one only tints what the room has.
+        Assert.Equal(["bed", "bed_shadow"], AnchorChildren(house, "cat", "bed"));
+        var rug = Room(house, "cat").GetComponent<HouseRoom>()!.GetAnchorForName("rug")!.SceneObject;
+        Assert.Equal(["rug"], rug.Children.Select(c => c.Name));
+        Assert.NotNull(rug.Children.First().GetComponent<SpriteRenderer>()!.Material);
         var camera = boot.Shown(StandInHouse.SceneName).Resolve<HouseCameraController>();
         Assert.Equal(camera.MaxCameraDistance, camera.Position.Z, 3);
         Assert.Equal(JournalSettings.DefaultHighlightRoom, house.HighlightRoom);
