@@ -67,8 +67,6 @@ public sealed class HouseCameraController : Component
         set => Transform.Position = value;
     }
 
-    public bool IsGliding => _inertiaCameraMoving is { IsRunning: true };
-
     public void Initialize()
     {
         LastSelectedRoomPosition = Flights.GetDefaultRoomCameraZoomInPosition();
