@@ -5,22 +5,11 @@ using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Metagame.Standins;
 
-/// <summary>The drawn pictures of the stand-in rooms: the house, the AR room's camera frame.</summary>
+/// <summary>The drawn pictures of the stand-in rooms: the AR room's camera frame, the counters' key and star.</summary>
 internal sealed class RoomArt(ArtLibrary art)
 {
     private static readonly DropShadow Soft = new(new Vector2(0, -10), 14, Palette.PanelShadow);
     private static readonly Stroke Edge = new(6, Palette.Outline);
-
-    public Sprite House => art.Sprite("standin.house", () => new SpriteArt(512, 512)
-        .RoundedRect(new Rect(20, 10, 472, 40), 20, Palette.Confirm, null, Soft)
-        .RoundedRect(new Rect(330, 330, 56, 110), 8, Palette.Wood, Edge)
-        .RoundedRect(new Rect(80, 40, 352, 250), 18, Palette.Panel, Edge, Soft)
-        .Polygon([new(50, 270), new(256, 470), new(462, 270)], Paint.Linear(new(0, 470), new(0, 270), Palette.Heart, Palette.HeartDark), Edge)
-        .RoundedRect(new Rect(216, 40, 80, 140), 14, Palette.Wood, Edge)
-        .Circle(new Vector2(280, 110), 7, Palette.Coin)
-        .RoundedRect(new Rect(112, 130, 80, 80), 10, Palette.Laser, Edge)
-        .RoundedRect(new Rect(320, 130, 80, 80), 10, Palette.Laser, Edge)
-        .Circle(new Vector2(256, 340), 34, Palette.Laser, Edge));
 
     public Sprite CameraFrame => art.Sprite("standin.arframe", () => new SpriteArt(512, 512)
         .RoundedRect(new Rect(20, 20, 472, 472), 40, Paint.Radial(new(256, 256), 300, Palette.NeutralDark, Palette.BackgroundBottom), Edge, Soft)

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Content;
@@ -16,8 +19,8 @@ using static Dunmere.Platform.UI.UiNodes;
 namespace Dunmere.Game.Metagame.Standins;
 
 /// <summary>
-/// The house until its own scene lands: the counters of coins, keys and stars, the drawn house, the play button
-/// with the level and the lives, and the ways to the cat room and the AR room. The back key asks to quit.
+/// The house: the rooms as saved in front of the house camera, and over them the counters of coins, keys and stars,
+/// the play button with the level and the lives, and the ways to the cat room and the AR room. The back key asks to quit.
 /// </summary>
 public static class StandInHouse
 {
@@ -31,13 +34,21 @@ public static class StandInHouse
     public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
         HouseMenuPanel? menu = null;
-        var room = StandInRoom.Build(SceneName, "Dunmere", backLeadsHome: false, c =>
+        (HouseController House, HouseCameraController Camera)? world = null;
+        var room = StandInRoom.Build(SceneName, "", backLeadsHome: false, c =>
         {
             c.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(menu!);
+            c.Bind<HouseController>().FromInstance(world!.Value.House);
+            c.Bind<HouseCameraController>().FromInstance(world.Value.Camera);
+            c.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
             LevelStartPopups.Bind(c);
             c.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
         });
-        room.Drawing("House", room.Art.House, new Vector2(0, 60), new Vector2(680, 680));
+        var input = Picture(Stretched("HouseInput", room.Screen), null, Color.Clear).SceneObject.AddComponent<CameraInput>();
+        input.SceneObject.SetAsFirstSibling();
+        var camera = room.Root.GetComponentInChildren<Camera>()!;
+        world = HouseWorld.Build(room.Root, camera, input, HouseQuestManager.Instance?.HouseConfig ?? throw new InvalidOperationException("The house scene needs the quests' house configuration"));
+        world.Value.House.Tooltip = Tooltip(room, camera);
         menu = room.Screen.AddComponent<HouseMenuPanel>();
         var icons = ArtLibrary.For(room.Host);
         menu.CoinsText = Counter(room, "Coins", DefaultIcons.CurrencyIcon(icons, CurrencyType.Coins), -390);
@@ -47,10 +58,24 @@ public static class StandInHouse
 
         var play = room.Ui.Button(room.Screen, "PlayButton", "Play", Palette.Confirm, Bottom, new Vector2(0, 470), new Vector2(640, 200));
         menu.PlayButton = play;
-        menu.LevelText = StandInUi.ShadowedLabel(Box("Level", room.Card, Bottom, new Vector2(0, 70), new Vector2(600, 90)), "", 60, Palette.TextDark, bold: true);
+        menu.LevelText = StandInUi.ShadowedLabel(Box("Level", room.Screen, Bottom, new Vector2(0, 640), new Vector2(600, 90)), "", 60, Palette.TextLight, bold: true);
 
         room.Exit("Cat Room", ModuleExitDestination.CatRoom, Palette.Buy, 0, 2);
         room.Exit("AR", ModuleExitDestination.ArRoom, Palette.Neutral, 1, 2);
+    }
+
+    /// <summary>The signs' tooltip: a dark pill with a line of text, hidden until a sign is tapped.</summary>
+    private static ScreenTooltip Tooltip(StandInRoom room, Camera camera)
+    {
+        var box = Box("Tooltip", room.Screen, Centre, Vector2.Zero, new Vector2(760, 120));
+        Picture(box, room.Ui.Panel, Palette.Outline with { A = 0.85f }, sliced: true, raycastTarget: false);
+        var label = StandInUi.ShadowedLabel(Box("Text", box, Centre, Vector2.Zero, new Vector2(720, 100)), "", 46, Palette.TextLight, bold: true);
+        box.SetActive(false);
+        var tooltip = room.Screen.AddComponent<ScreenTooltip>();
+        tooltip.Box = (RectTransform)box.Transform;
+        tooltip.Label = label;
+        tooltip.WorldCamera = camera;
+        return tooltip;
     }
 
     /// <summary>A counter of the top row: its icon and the amount.</summary>

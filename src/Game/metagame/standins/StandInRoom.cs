@@ -24,6 +24,7 @@ internal sealed class StandInRoom
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private readonly RoomNavigation.Exits _exits = new();
+    private SceneObject? _card;
 
     private StandInRoom(string name, string title, Action<DiContainer> bind)
     {
@@ -37,9 +38,10 @@ internal sealed class StandInRoom
             bind(c);
         });
         Screen = StandInUi.Screen(name + "Screen", Root);
-        StandInUi.ShadowedLabel(Box("Title", Screen, Top, new Vector2(0, -300), new Vector2(1000, 160)), title, 110, Palette.TextLight, bold: true);
-        Card = Box("Card", Screen, Centre, new Vector2(0, 120), new Vector2(860, 860));
-        Picture(Card, Ui.Panel, Color.White, sliced: true, raycastTarget: false);
+        if (title.Length > 0)
+        {
+            StandInUi.ShadowedLabel(Box("Title", Screen, Top, new Vector2(0, -300), new Vector2(1000, 160)), title, 110, Palette.TextLight, bold: true);
+        }
     }
 
     public GameHost Host { get; }
@@ -52,9 +54,10 @@ internal sealed class StandInRoom
 
     public SceneObject Screen { get; }
 
-    /// <summary>The cream card the room's picture stands on.</summary>
-    public SceneObject Card { get; }
+    /// <summary>The cream card the room's picture stands on, made when first asked for.</summary>
+    public SceneObject Card => _card ??= NewCard();
 
+    /// <param name="title">the title over the card; none when empty</param>
     /// <param name="backLeadsHome">whether the back key leaves for the house; the house itself asks to quit instead</param>
     public static StandInRoom Build(string name, string title, bool backLeadsHome, Action<DiContainer>? bind = null)
     {
@@ -68,6 +71,13 @@ internal sealed class StandInRoom
         var image = Picture(Box(name, Card, Centre, position, size), sprite, Color.White, raycastTarget: false);
         image.PreserveAspect = true;
         return image;
+    }
+
+    private SceneObject NewCard()
+    {
+        var card = Box("Card", Screen, Centre, new Vector2(0, 120), new Vector2(860, 860));
+        Picture(card, Ui.Panel, Color.White, sliced: true, raycastTarget: false);
+        return card;
     }
 
     /// <summary>A line of text on the card, below its picture.</summary>

@@ -1,0 +1,96 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Content;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Shell.Migrations;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Bench;
+
+/// <summary>
+/// The shipped house on screen: its scene built from preloaded templates and a new player's progress, up to the
+/// camera framing the whole house (budget: under 150 ms), and one frame while the camera flies (budget: p99 under 0.5 ms).
+/// </summary>
+[MemoryDiagnoser]
+public class HouseSceneBenchmarks
+{
+    private GameHost _host = null!;
+    private AssetCatalog _catalog = null!;
+    private HouseConfig _config = null!;
+    private HouseController _house = null!;
+    private Vector3 _far;
+    private Vector3 _near;
+    private bool _towardsNear;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = GameHost.CreateHeadless();
+        var profile = new Profile(_host.App.Folders.PersistentData, () => null)
+        {
+            MiscSettings = new MiscSettings(),
+            AccountSettings = new AccountSettings(),
+            AnimalInfoSettings = new AnimalInfoSettings(),
+        };
+        Profile.Instance = profile;
+        profile.Initialize(new ProfileMigratorFactory());
+        _catalog = new AssetCatalog(AssetFolders.Locate(), _host.Templates);
+        _host.RunAsMainLoop(() => _ = _catalog.InitializeAsync());
+        _host.RunUntil(() => _catalog.IsInitialized, 600);
+        _config = new ResourceStore(AssetFolders.Locate()).Load<HouseConfig>(HouseConfig.ResourcePath)!;
+        new HouseTemplates(_host, _catalog, _config).Initialize();
+        var preload = _config.PreloadRooms(_catalog, CancellationToken.None);
+        _host.RunUntil(() => preload.IsCompleted, 600);
+        (HouseManager.Instance ?? HouseManager.InitInstance()).Initialize(_config);
+        _house = LoadHouse();
+        _far = _house.Camera!.Position;
+        _house.GetAnchorRoom("hall", out var hall);
+        _near = _house.GetCameraPositionForRoomTransform(hall);
+        _host.RunFrames(60);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void HouseLoad()
+    {
+        var house = LoadHouse();
+        _host.RunFrame();
+        house.SceneObject.Parent!.Destroy();
+    }
+
+    [Benchmark]
+    public void FrameWhileTheCameraFlies()
+    {
+        if (!Tweening())
+        {
+            _towardsNear = !_towardsNear;
+            _house.StartRoutine(_house.MoveCamera(_towardsNear ? _near : _far));
+        }
+        _host.RunFrame();
+    }
+
+    private bool Tweening() => Platform.Tweening.Tween.IsTweening(_house.Camera!.Transform);
+
+    private HouseController LoadHouse()
+    {
+        var root = new SceneObject("HouseBench");
+        var camera = new SceneObject("HouseCamera", root).AddComponent<Camera>();
+        var input = new SceneObject("HouseInput", root).AddComponent<CameraInput>();
+        var (house, controller) = HouseWorld.Build(root, camera, input, _config);
+        house.Construct(controller, Profile.Instance.AccountSettings.JournalSettings, () => 0, null);
+        controller.Initialize();
+        house.Initialize(new HouseQuestController(_catalog, _config, HouseManager.Instance!));
+        return house;
+    }
+}

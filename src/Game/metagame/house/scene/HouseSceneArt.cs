@@ -1,0 +1,69 @@
+using System.Numerics;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+
+namespace Dunmere.Game.Metagame.House.Scene;
+
+/// <summary>The house around its rooms (roof, walls, ground) and the door signs with their numbers strip.</summary>
+internal sealed class HouseSceneArt(ArtLibrary art)
+{
+    public const float PixelsPerUnit = 100f;
+
+    /// <summary>Cells of the numbers strip, one level each from 0.</summary>
+    public const int NumberCells = 20;
+
+    private const int Cell = 96;
+
+    private static readonly Stroke Edge = new(8, Palette.Outline);
+    private static readonly DropShadow Soft = new(new Vector2(0, -10), 14, Palette.PanelShadow);
+
+    /// <summary>The shell of a house <paramref name="size"/> units big, its roof included, its pivot at the walls' centre.</summary>
+    public Sprite Shell(Vector2 size, float roof) => art.Sprite($"house.shell.{size.X}x{size.Y}.{roof}", () =>
+    {
+        var (w, h, r) = ((int)(size.X * PixelsPerUnit), (int)(size.Y * PixelsPerUnit), (int)(roof * PixelsPerUnit));
+        const int eave = 40;
+        return new SpriteArt(w + 2 * eave, h + r + 2 * eave)
+            .RoundedRect(new Rect(eave - 10, eave - 10, w + 20, h + 20), 30, Palette.Wood, Edge, Soft)
+            .Polygon([new(0, h + eave), new(w / 2f + eave, h + r + eave), new(w + 2 * eave, h + eave)],
+                Paint.Linear(new(0, h + r + eave), new(0, h + eave), Palette.Heart, Palette.HeartDark), Edge, Soft)
+            .Circle(new Vector2(w / 2f + eave, h + eave + r * 0.42f), r * 0.16f, Palette.BackgroundTop, Edge);
+    }, pivot: new Vector2(0.5f, (size.Y / 2f + 0.4f) / (size.Y + roof + 0.8f)), pixelsPerUnit: PixelsPerUnit);
+
+    /// <summary>A strip of grass over the soil, reaching far below the house.</summary>
+    public Sprite Ground(float width) => art.Sprite($"house.ground.{width}", () =>
+    {
+        var w = (int)(width * PixelsPerUnit);
+        const int h = 1600, grass = 90;
+        return new SpriteArt(w, h)
+            .Add(new RoundedRectShape(new Rect(0, 0, w, h - grass + 20), 0), Paint.Linear(new(0, h - grass), new(0, 0), Palette.Wood, Palette.Darker(Palette.Wood, 0.45f)))
+            .RoundedRect(new Rect(0, h - grass, w, grass), 30, Paint.Linear(new(0, h), new(0, h - grass), Palette.Confirm, Palette.ConfirmDark));
+    }, pivot: new Vector2(0.5f, 1f), pixelsPerUnit: PixelsPerUnit);
+
+    public Sprite SignPlate => art.Sprite("house.sign.plate", () => new SpriteArt(220, 150)
+        .RoundedRect(new Rect(10, 10, 200, 130), 34, Paint.Linear(new(0, 140), new(0, 10), Palette.Panel, Palette.PanelEdge), Edge, Soft)
+        .Circle(new Vector2(110, 128), 10, Palette.Outline), pixelsPerUnit: PixelsPerUnit * 1.2f);
+
+    public Sprite KeysPlate => art.Sprite("house.sign.keys", () => new SpriteArt(220, 150)
+        .RoundedRect(new Rect(10, 10, 200, 130), 34, Paint.Linear(new(0, 140), new(0, 10), Palette.Coin, Palette.CoinDark), Edge, Soft), pixelsPerUnit: PixelsPerUnit * 1.2f);
+
+    /// <summary>The first cell of the strip; a material's texture offset picks the others.</summary>
+    public Sprite NumbersCell
+    {
+        get
+        {
+            var strip = art.Sprite("house.sign.numbers", DrawStrip, pixelsPerUnit: PixelsPerUnit * 1.2f);
+            return strip with { Rect = new Rect(0, 0, Cell, Cell), Name = strip.Name + ".cell" };
+        }
+    }
+
+    private static SpriteArt DrawStrip()
+    {
+        var strip = new SpriteArt(Cell * NumberCells, Cell);
+        for (var n = 0; n < NumberCells; n++)
+        {
+            strip.Glyph(n.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(Cell * (n + 0.5f), Cell / 2f), 84, Palette.TextDark);
+        }
+        return strip;
+    }
+}
