@@ -220,7 +220,7 @@ public sealed class EditorController : IInitializable, IDisposable
 
     public void OnAddColumn(int column)
     {
-        var working = CurrentSubLevel;
+        var working = TakePainting();
         working.Columns++;
         working.InitialValues.Cells.Insert(column, Enumerable.Range(0, working.Rows).Select(_ => new CellData { CellType = CellType.Empty }).ToList());
         RedrawWorking();
@@ -228,7 +228,7 @@ public sealed class EditorController : IInitializable, IDisposable
 
     public void OnAddRow(int row)
     {
-        var working = CurrentSubLevel;
+        var working = TakePainting();
         working.Rows++;
         foreach (var cells in working.InitialValues.Cells) cells.Insert(row, new CellData { CellType = CellType.Empty });
         RedrawWorking();
@@ -236,7 +236,7 @@ public sealed class EditorController : IInitializable, IDisposable
 
     public void OnRemoveColumn(int column)
     {
-        var working = CurrentSubLevel;
+        var working = TakePainting();
         working.Columns--;
         working.InitialValues.Cells.RemoveAt(column);
         RedrawWorking();
@@ -244,10 +244,18 @@ public sealed class EditorController : IInitializable, IDisposable
 
     public void OnRemoveRow(int row)
     {
-        var working = CurrentSubLevel;
+        var working = TakePainting();
         foreach (var cells in working.InitialValues.Cells) cells.RemoveAt(row);
         working.Rows--;
         RedrawWorking();
+    }
+
+    /// <summary>The working sub-level with the grid as painted, so a row or column change keeps what is on screen.</summary>
+    private LevelData TakePainting()
+    {
+        var working = CurrentSubLevel;
+        working.InitialValues.Cells = _gridCellsController.GetInitial();
+        return working;
     }
 
     private void RedrawWorking()
