@@ -77,6 +77,5 @@ public static class EditorListTemplates
         var log = Cell("Log", root, 0f);
         log.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
         row.LevelLogText = Text(log, string.Empty, 14f, Palette.TextDark, alignment: TextAnchor.UpperLeft);
-        row.LevelLogText.RichText = true;
     }, rect: true);
 }

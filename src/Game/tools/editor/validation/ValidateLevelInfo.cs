@@ -16,7 +16,8 @@ public sealed class ValidateLevelInfo : Component
     public void SetInfo(string levelNumber, string levelLog, ValidateResult result)
     {
         LevelNumberText.Content = levelNumber;
-        LevelLogText.Content = levelLog;
+        // The label breaks lines itself; the log keeps the rich-text breaks it is written with.
+        LevelLogText.Content = levelLog.Replace("<br>", "\n", StringComparison.Ordinal);
         Background.Color = result == ValidateResult.Failed ? new Color(1f, 0f, 0f) : new Color(0f, 1f, 0f);
     }
 }
