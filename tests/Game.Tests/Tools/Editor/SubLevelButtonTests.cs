@@ -31,3 +31,34 @@ public sealed class SubLevelButtonTests : IDisposable
         Assert.Equal("level_7_2", Button.LevelText.Content);
     }
 }
+
+public sealed class InfoButtonTests : IDisposable
+{
+    private readonly EditorBoot _e = new();
+
+    public void Dispose() => _e.Dispose();
+
+    private List<InfoPanel> Windows => _e.Host.Scenes.ActiveScene.FindAll<InfoPanel>().Where(p => !p.SceneObject.IsDestroyed).ToList();
+
+    [Theory]
+    [InlineData(new[] { "A", "B" }, "0) A + \n1) B + \n")]
+    [InlineData(new string[0], "No rules are set")]
+    public void Each_press_opens_a_window_of_the_rules_one_a_line(string[] rules, string text)
+    {
+        var info = _e.Host.Scenes.ActiveScene.FindFirst<InfoButton>()!;
+        info.Initialize(rules);
+        _e.Tap(info.Button);
+        Assert.Equal(text, Assert.Single(Windows).InfoText.Content);
+
+        // The window dims the screen; a press on the dimmer closes it like its own button.
+        _e.Input.Tap(new System.Numerics.Vector2(20, 20));
+        _e.Settle();
+        Assert.Empty(Windows);
+        info.ShowInfoPanel();
+        info.ShowInfoPanel();
+        Assert.Equal(2, Windows.Count);
+        _e.Tap(Windows[^1].CloseButton);
+        _e.Tap(Windows[^1].CloseButton);
+        Assert.Empty(Windows);
+    }
+}

@@ -66,6 +66,26 @@ public static class EditorListTemplates
         button.SetLevelButton = w.Button(second, "Copy", Palette.Neutral, 70f);
     }, rect: true);
 
+    /// <summary>The rules window over a dimmed screen; a press on the dimmer closes it too.</summary>
+    public static Template InfoWindow(EditorWidgets w) => new("Rules Window", root =>
+    {
+        var rect = root.RectTransform!;
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        rect.OffsetMin = rect.OffsetMax = System.Numerics.Vector2.Zero;
+        var panel = root.AddComponent<InfoPanel>();
+        panel.BackgroundClose = UiNodes.Button<Platform.UI.Controls.Button>(root, w.Art.Well, Color.Black with { A = 0.45f });
+        var card = Centred("Card", root, new System.Numerics.Vector2(760f, 340f));
+        Picture(card, w.Art.Panel, Color.White, sliced: true);
+        Column(card, 8f, 16f);
+        var header = Row("Header", card);
+        Heading(header, "Rules").SceneObject.GetComponent<LayoutElement>()!.FlexibleWidth = 1f;
+        panel.CloseButton = w.Button(header, "Close", Palette.Neutral, 90f);
+        var body = Cell("Text", card, 0f);
+        body.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
+        panel.InfoText = Text(body, "No rules are set", FontSize, Palette.TextDark, alignment: TextAnchor.UpperLeft);
+    }, rect: true);
+
     public static Template ValidateRow(EditorWidgets w) => new("Validate Row", root =>
     {
         var element = root.AddComponent<LayoutElement>();

@@ -19,12 +19,27 @@ public sealed partial class EditorScreen
     public Validation Validation { get; private set; } = null!;
     public ValidatePanel ValidatePanel { get; private set; } = null!;
     public Spiner Spinner { get; private set; } = null!;
+    public InfoButton Rules { get; private set; } = null!;
+
+    private static IReadOnlyList<string> RulesText =>
+    [
+        "Level i is always named level_i; moving or deleting a level renames the ones after it",
+        "Save sub-level takes the grid, weights, goals, moves and curve into the level; showing another level drops what was not saved",
+        "Repeat, complexity and the sub-level buttons change the level at once",
+        "Save writes the folder's LevelsConfig.json and Levels.zip; Validate checks what was saved",
+    ];
 
     private void BuildLevels(SceneObject column)
     {
         var card = _w.Card("Levels", column, 0f);
         card.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
-        Heading(card, "Levels");
+        var header = Row("Header", card);
+        Heading(header, "Levels").SceneObject.GetComponent<LayoutElement>()!.FlexibleWidth = 1f;
+        Rules = header.AddComponent<InfoButton>();
+        Rules.Button = _w.Button(header, "Rules", Palette.Neutral, 80f);
+        Rules.InfoPanelTemplate = EditorListTemplates.InfoWindow(_w);
+        Rules.Overlay = column.Parent!;
+        Rules.RulesInfo = RulesText;
         Levels = card.AddComponent<EditorLevelsPanel>();
         var path = Row("Folder", card);
         Caption(path, "Folder", 56f);
