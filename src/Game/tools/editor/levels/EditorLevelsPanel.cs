@@ -1,6 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tools.Editor;
@@ -56,6 +57,14 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
         OpenLevelsButton.OnClick -= OpenLevels;
         AddLevelButton.OnClick -= AddLevel;
         LevelsChangePositionPanel.ApplyButton.OnClick -= ApplyLevelPosition;
+    }
+
+    /// <summary>Rows out of the list's sight are not drawn: the list may hold a hundred levels and more.</summary>
+    protected override void LateUpdate()
+    {
+        if (LevelsContainer.Parent?.RectTransform is not { } viewport) return;
+        var sight = UiGeometry.WorldRect(viewport);
+        foreach (var row in _levelInfos) row.ShowContent(UiGeometry.WorldRect(row.SceneObject.RectTransform!).Overlaps(sight));
     }
 
     public void UpdateData(IReadOnlyList<EditorLevel> levels, int currentLevel)

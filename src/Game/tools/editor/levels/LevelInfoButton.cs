@@ -73,6 +73,16 @@ public sealed class LevelInfoButton : Component
 
     public void MarkSelected(bool state) => LevelBackground.Color = ListColors.Of(state);
 
+    /// <summary>Whether the row's controls are live; a row scrolled out of sight keeps only its size and background.</summary>
+    public bool ContentShown { get; private set; } = true;
+
+    public void ShowContent(bool shown)
+    {
+        if (shown == ContentShown) return;
+        ContentShown = shown;
+        foreach (var child in SceneObject.Children) child.SetActive(shown);
+    }
+
     public SubLevelButton InstantiateSubLevelObject() => SubLevelButtonTemplate.Instantiate(SubLevelsRoot).GetComponent<SubLevelButton>()!;
 
     /// <summary>Makes room in the list for this many sub-levels.</summary>

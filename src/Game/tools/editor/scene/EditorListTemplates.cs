@@ -26,7 +26,10 @@ public static class EditorListTemplates
         row.LevelButton = w.Button(header, string.Empty, Palette.Neutral, 86f);
         row.LevelText = row.LevelButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         row.RepeatToggle = w.Toggle(header, "Repeat", 76f);
-        row.RepeatToggle.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Color = Palette.TextLight;
+        var repeat = row.RepeatToggle.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+        repeat.Color = Palette.TextLight;
+        // One line: a wrapped text is laid out again every frame, and the list holds a row per level.
+        repeat.WordWrapping = false;
         row.ComplexityTypeDropdown = w.Dropdown(header, 88f);
         row.UpLevelButton = w.Button(header, "▲", Palette.Neutral, 30f);
         row.DownLevelButton = w.Button(header, "▼", Palette.Neutral, 30f);
