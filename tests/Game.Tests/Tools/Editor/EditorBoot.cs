@@ -50,6 +50,20 @@ internal sealed class EditorBoot : IDisposable
 
     public EditorSettingsPanel Settings => Resolve<EditorSettingsPanel>();
 
+    public EditorController Controller => Resolve<EditorController>();
+
+    public EditorLevelsPanel Levels => Resolve<EditorLevelsPanel>();
+
+    /// <summary>The folder the path field starts at.</summary>
+    public string Folder => Levels.PathConfigsInputField.Content;
+
+    /// <summary>Runs frames until the open, save or validation under way has ended.</summary>
+    public void Finish(Func<Task> pending)
+    {
+        Assert.True(Host.RunUntil(() => pending().IsCompleted, 3000), "the file operation did not end");
+        Settle();
+    }
+
     public IReadOnlyList<string> Problems
     {
         get

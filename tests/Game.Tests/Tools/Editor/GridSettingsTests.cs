@@ -21,13 +21,22 @@ public sealed class GridSettingsTests : IDisposable
 
     private GridSettings Settings => _e.Resolve<GridSettings>();
 
+    /// <summary>A blank grid of this size, shown with its size, as after an applied size change.</summary>
+    private void ShowGrid(int rows, int columns)
+    {
+        _e.Resolve<EditorController>().OnChangeGridSize((rows, columns));
+        Settings.UpdateGridSettings((rows, columns));
+        _raised.Clear();
+    }
+
     [Fact]
     public void Untouched_positions_name_the_last_row_and_column()
     {
         _e.Tap(Settings.AddRowButton);
         _e.Tap(Settings.RemoveRowButton);
         _e.Tap(Settings.RemoveColumnButton);
-        Assert.Equal(["add row 5", "remove row 5", "remove column 5"], _raised);
+        // The added row makes seven: the untouched position follows to the new last row.
+        Assert.Equal(["add row 5", "remove row 6", "remove column 5"], _raised);
     }
 
     [Theory]
@@ -54,10 +63,10 @@ public sealed class GridSettingsTests : IDisposable
     [Fact]
     public void Removing_stops_at_one_row_and_adding_at_the_sliders_maximum()
     {
-        Settings.UpdateGridSettings((1, EditorScreen.MaxGridSide));
+        ShowGrid(1, EditorScreen.MaxGridSide);
         _e.Tap(Settings.RemoveRowButton);
         _e.Tap(Settings.AddColumnButton);
-        Settings.UpdateGridSettings((2, EditorScreen.MaxGridSide - 1));
+        ShowGrid(2, EditorScreen.MaxGridSide - 1);
         _e.Tap(Settings.RemoveRowButton);
         _e.Tap(Settings.AddColumnButton);
         Assert.Equal(["remove row 1", $"add column {EditorScreen.MaxGridSide - 2}"], _raised);
@@ -71,9 +80,12 @@ public sealed class GridSettingsTests : IDisposable
         Assert.Equal(6, _e.Resolve<GridField>().LevelData.Rows);
         _e.Tap(Settings.AddRowButton);
         Assert.Equal(["add row 5"], _raised);
+        Assert.Equal(7, _e.Resolve<GridField>().LevelData.Rows);
 
+        // The added row shows the grid's own size again, so applying changes nothing.
+        Assert.Equal("7", Settings.RowsText.Content);
         _e.Tap(Settings.ApplyGridSizeButton);
-        _e.Tap(Settings.ApplyGridSizeButton);
-        Assert.Equal(["add row 5", "size 8x6", "size 8x6"], _raised);
+        Assert.Equal(["add row 5", "size 7x6"], _raised);
+        Assert.Equal(7, _e.Resolve<GridField>().LevelData.Rows);
     }
 }

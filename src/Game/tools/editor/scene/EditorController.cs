@@ -1,39 +1,101 @@
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
 namespace Dunmere.Game.Tools.Editor;
 
-/// <summary>The editor's state: the level list and the level being edited, which at start is a blank one of a 6 by 6 sub-level.</summary>
-public sealed class EditorController : IInitializable
+/// <summary>
+/// The editor's state: the stored levels of the folder, the selected level and sub-level, and a working copy of the
+/// selected level that the grid edits. Level <c>i</c> is always named "level_i"; the editor always holds a level.
+/// </summary>
+public sealed class EditorController : IInitializable, IDisposable
 {
-    private readonly LevelsConfig _levelsConfig = new();
+    private const string NamePrefix = "level_";
+
+    private readonly List<EditorLevel> _levels = [];
+    private LevelsConfig _levelsConfig = new();
     private EditorSettingsPanel _editorSettingsPanel = null!;
+    private EditorLevelsPanel _editorLevelsPanel = null!;
     private GridSettings _gridSettings = null!;
     private GridCellsController _gridCellsController = null!;
+    private WeightsPanel _weightsPanel = null!;
+    private WeightCurvePanel _weightCurvePanel = null!;
     private DDACommonSettingPanel _ddaCommonSettingPanel = null!;
+    private Spiner _spin = null!;
+
+    public IReadOnlyList<EditorLevel> Levels => _levels;
+
+    public LevelsConfig LevelsConfig => _levelsConfig;
 
     /// <summary>The working copy of the level shown.</summary>
-    public LevelInfo CurrentLevel { get; private set; } = new();
+    public EditorLevel CurrentLevel { get; private set; } = null!;
+
+    public int SelectedLevel { get; private set; }
 
     public int SelectedSubLevel { get; private set; }
 
+    /// <summary>The sub-level the grid shows, in the working copy.</summary>
+    public LevelData CurrentSubLevel => CurrentLevel.Info.SubLevels[SelectedSubLevel];
+
+    /// <summary>The open or save under way, if any.</summary>
+    public Task Pending { get; private set; } = Task.CompletedTask;
+
     [Inject]
-    public void Construct(EditorSettingsPanel editorSettingsPanel, GridSettings gridSettings, GridCellsController gridCellsController, DDACommonSettingPanel ddaCommonSettingPanel)
+    public void Construct(EditorSettingsPanel editorSettingsPanel, EditorLevelsPanel editorLevelsPanel, GridSettings gridSettings,
+        GridCellsController gridCellsController, WeightsPanel weightsPanel, WeightCurvePanel weightCurvePanel, Spiner spin,
+        DDACommonSettingPanel ddaCommonSettingPanel)
     {
         _editorSettingsPanel = editorSettingsPanel;
+        _editorLevelsPanel = editorLevelsPanel;
         _gridSettings = gridSettings;
         _gridCellsController = gridCellsController;
+        _weightsPanel = weightsPanel;
+        _weightCurvePanel = weightCurvePanel;
+        _spin = spin;
         _ddaCommonSettingPanel = ddaCommonSettingPanel;
     }
 
     public void Initialize()
     {
-        var level = new LevelInfo();
-        level.SubLevels.Add(FillLevelData(6, 6));
-        InitializeLevel(level);
+        _gridSettings.OnChangeGridSize += OnChangeGridSize;
+        _editorSettingsPanel.OnSaveLevel += OnSaveCurrentLevel;
+        _editorLevelsPanel.OnAddLevel += OnAddLevel;
+        _editorLevelsPanel.OnShowLevel += OnShowLevel;
+        _editorLevelsPanel.OnDeleteLevel += OnDeleteLevel;
+        _editorLevelsPanel.OnOpenLevels += OnOpenLocationSettings;
+        _editorLevelsPanel.OnSaveLevels += OnSave;
+        _editorLevelsPanel.OnUpLevel += OnUpLevel;
+        _editorLevelsPanel.OnDownLevel += OnDownLevel;
+        _editorLevelsPanel.OnSetLevelPosition += OnSetLevelPosition;
+        _gridSettings.OnRemoveColumn += OnRemoveColumn;
+        _gridSettings.OnRemoveRow += OnRemoveRow;
+        _gridSettings.OnAddColumn += OnAddColumn;
+        _gridSettings.OnAddRow += OnAddRow;
+        LevelsInitialization();
+    }
+
+    public void Dispose()
+    {
+        _gridSettings.OnChangeGridSize -= OnChangeGridSize;
+        _editorSettingsPanel.OnSaveLevel -= OnSaveCurrentLevel;
+        _editorLevelsPanel.OnAddLevel -= OnAddLevel;
+        _editorLevelsPanel.OnShowLevel -= OnShowLevel;
+        _editorLevelsPanel.OnDeleteLevel -= OnDeleteLevel;
+        _editorLevelsPanel.OnOpenLevels -= OnOpenLocationSettings;
+        _editorLevelsPanel.OnSaveLevels -= OnSave;
+        _editorLevelsPanel.OnUpLevel -= OnUpLevel;
+        _editorLevelsPanel.OnDownLevel -= OnDownLevel;
+        _editorLevelsPanel.OnSetLevelPosition -= OnSetLevelPosition;
+        _gridSettings.OnRemoveColumn -= OnRemoveColumn;
+        _gridSettings.OnRemoveRow -= OnRemoveRow;
+        _gridSettings.OnAddColumn -= OnAddColumn;
+        _gridSettings.OnAddRow -= OnAddRow;
     }
 
     /// <summary>A blank sub-level: no goals, tiles or weights, every cell Empty with no overlay kind set.</summary>
@@ -45,13 +107,253 @@ public sealed class EditorController : IInitializable
         return level;
     }
 
-    private void InitializeLevel(LevelInfo level)
+    private void LevelsInitialization()
+    {
+        if (_levels.Count == 0) CreateLevel();
+        SelectedLevel = SelectedSubLevel = 0;
+        InitializeLevel(_levels[0].DeepClone());
+    }
+
+    public void OnShowLevel(int level, int subLevel)
+    {
+        SelectedLevel = level;
+        SelectedSubLevel = subLevel;
+        InitializeLevel(_levels[level].DeepClone());
+    }
+
+    private void InitializeLevel(EditorLevel level)
     {
         CurrentLevel = level;
-        var subLevel = level.SubLevels[SelectedSubLevel];
+        var subLevel = CurrentSubLevel;
         _gridSettings.UpdateGridSettings((subLevel.Rows, subLevel.Columns));
         _editorSettingsPanel.UpdateSettings(subLevel);
-        _gridCellsController.DrawGrid(subLevel);
+        _editorLevelsPanel.UpdateData(_levels, SelectedLevel);
+        // The list may have shown another level meanwhile (its fallback to the first): draw what it showed last.
+        _gridCellsController.DrawGrid(CurrentSubLevel);
+        _weightCurvePanel.UpdateCurve(CurrentSubLevel);
         _ddaCommonSettingPanel.UpdateData(_levelsConfig);
+    }
+
+    private void CreateLevel()
+    {
+        var settings = new LevelsConfig.LevelSettings { LevelName = GetAvailableName() };
+        var info = new LevelInfo();
+        info.SubLevels.Add(FillLevelData(6, 6));
+        SelectedLevel = _levels.Count;
+        SelectedSubLevel = 0;
+        _levelsConfig.Levels.Add(settings);
+        var level = new EditorLevel(settings, info);
+        _levels.Add(level);
+        CurrentLevel = level;
+    }
+
+    private string GetAvailableName()
+    {
+        var counter = 0;
+        var candidate = NamePrefix + counter;
+        foreach (var level in _levelsConfig.Levels)
+        {
+            if (level.LevelName == candidate) candidate = NamePrefix + ++counter;
+        }
+
+        return candidate;
+    }
+
+    public void OnAddLevel()
+    {
+        CreateLevel();
+        // A new level's working copy is its stored pair: its grid edits go straight into the stored level.
+        InitializeLevel(CurrentLevel);
+    }
+
+    public void OnSaveCurrentLevel()
+    {
+        SaveCurrentLevel();
+        _editorLevelsPanel.UpdateVisualizeInfo();
+        _ddaCommonSettingPanel.UpdateData(_levelsConfig);
+    }
+
+    private void SaveCurrentLevel()
+    {
+        var stored = _levels[SelectedLevel].Info.SubLevels[SelectedSubLevel];
+        var working = CurrentSubLevel;
+        var tiles = _weightsPanel.GetWeightTileParams();
+        var others = _weightsPanel.GetWeightOtherParams();
+        working.InitialValues.Cells = _gridCellsController.GetInitial();
+        stored.InitialValues = working.InitialValues.DeepClone();
+        stored.SubLevelMoves = _editorLevelsPanel.GetSubLevelMoves();
+        stored.DropParams = tiles.Select(t => t.Weight).ToList();
+        stored.TileParams = tiles.Select(t => t.Tile).ToList();
+        stored.OtherDropParams = new Dictionary<CellType, int>(others);
+        stored.Tasks = _editorSettingsPanel.TasksData.DeepClone();
+        stored.Columns = working.Columns;
+        stored.Rows = working.Rows;
+        _levelsConfig.DDACommonSettings = _ddaCommonSettingPanel.GetDDASettings().DeepClone();
+        SaveCurveProgress(stored);
+    }
+
+    private void SaveCurveProgress(LevelData stored)
+    {
+        var curve = _weightCurvePanel.CurveProgressData.DeepClone();
+        if (_weightCurvePanel.ShouldApplyAllLevels)
+        {
+            foreach (var subLevel in _levels.SelectMany(level => level.Info.SubLevels)) subLevel.CurveProgressData = curve;
+        }
+        else if (_weightCurvePanel.ShouldApplyAllStages)
+        {
+            foreach (var subLevel in _levels[SelectedLevel].Info.SubLevels) subLevel.CurveProgressData = curve;
+        }
+        else
+        {
+            stored.CurveProgressData = curve;
+        }
+    }
+
+    public void OnChangeGridSize((int Rows, int Columns) size)
+    {
+        var working = CurrentSubLevel;
+        if (size.Rows == working.Rows && size.Columns == working.Columns) return;
+        var blank = FillLevelData(size.Rows, size.Columns);
+        CurrentLevel.Info.SubLevels[SelectedSubLevel] = blank;
+        _gridCellsController.DrawGrid(blank);
+    }
+
+    public void OnAddColumn(int column)
+    {
+        var working = TakePainting();
+        working.Columns++;
+        working.InitialValues.Cells.Insert(column, Enumerable.Range(0, working.Rows).Select(_ => new CellData { CellType = CellType.Empty }).ToList());
+        RedrawWorking();
+    }
+
+    public void OnAddRow(int row)
+    {
+        var working = TakePainting();
+        working.Rows++;
+        foreach (var cells in working.InitialValues.Cells) cells.Insert(row, new CellData { CellType = CellType.Empty });
+        RedrawWorking();
+    }
+
+    public void OnRemoveColumn(int column)
+    {
+        var working = TakePainting();
+        working.Columns--;
+        working.InitialValues.Cells.RemoveAt(column);
+        RedrawWorking();
+    }
+
+    public void OnRemoveRow(int row)
+    {
+        var working = TakePainting();
+        foreach (var cells in working.InitialValues.Cells) cells.RemoveAt(row);
+        working.Rows--;
+        RedrawWorking();
+    }
+
+    /// <summary>The working sub-level with the grid as painted, so a row or column change keeps what is on screen.</summary>
+    private LevelData TakePainting()
+    {
+        var working = CurrentSubLevel;
+        working.InitialValues.Cells = _gridCellsController.GetInitial();
+        return working;
+    }
+
+    private void RedrawWorking()
+    {
+        var working = CurrentSubLevel;
+        _gridSettings.UpdateGridSettings((working.Rows, working.Columns));
+        _gridCellsController.DrawGrid(working);
+    }
+
+    private void ChangeLevelData(int levelIndex) => _levels[levelIndex].Settings.LevelName = NamePrefix + levelIndex;
+
+    private void RenameFrom(int first)
+    {
+        for (var i = first; i < _levels.Count; i++) ChangeLevelData(i);
+    }
+
+    private int IndexOf(string levelName) => _levels.FindIndex(level => level.Settings.LevelName == levelName);
+
+    public void OnDeleteLevel(string levelName)
+    {
+        var k = IndexOf(levelName);
+        if (_levels.Count < 2 || k < 0) return;
+        _levelsConfig.Levels.RemoveAt(k);
+        _levels.RemoveAt(k);
+        RenameFrom(k);
+        var selected = Math.Min(k, _levels.Count - 1);
+        SelectedLevel = selected;
+        OnShowLevel(selected, 0);
+    }
+
+    public void OnSetLevelPosition(string levelName, int position)
+    {
+        var k = IndexOf(levelName);
+        if (_levels.Count < 2 || position < 0 || position >= _levels.Count || k < 0) return;
+        var level = _levels[k];
+        _levels.RemoveAt(k);
+        _levels.Insert(position, level);
+        _levelsConfig.Levels.RemoveAt(k);
+        _levelsConfig.Levels.Insert(position, level.Settings);
+        RenameFrom(Math.Min(k, position));
+        _editorLevelsPanel.SetLevelInfosButtonsPosition(k, position, _levels);
+        OnShowLevel(position, 0);
+    }
+
+    public void OnUpLevel(string levelName) => Swap(levelName, +1);
+
+    public void OnDownLevel(string levelName) => Swap(levelName, -1);
+
+    private void Swap(string levelName, int step)
+    {
+        var k = IndexOf(levelName);
+        var partner = k + step;
+        if (_levels.Count < 2 || k < 0 || partner < 0 || partner >= _levels.Count) return;
+        (_levels[k], _levels[partner]) = (_levels[partner], _levels[k]);
+        (_levelsConfig.Levels[k], _levelsConfig.Levels[partner]) = (_levelsConfig.Levels[partner], _levelsConfig.Levels[k]);
+        ChangeLevelData(partner);
+        ChangeLevelData(k);
+        _editorLevelsPanel.SetLevelInfosButtonsPosition(k, partner, _levels);
+        if (SelectedLevel == k) OnShowLevel(partner, 0);
+        else if (SelectedLevel == partner) OnShowLevel(k, 0);
+    }
+
+    public void OnOpenLocationSettings() => Pending = RunLocked("open", OpenAsync);
+
+    public void OnSave() => Pending = RunLocked("save", SaveAsync);
+
+    private string Folder => _editorLevelsPanel.PathConfigsInputField.Content;
+
+    private async Task OpenAsync(string folder)
+    {
+        // Both files are read and checked first: a bad folder leaves the editor as it was.
+        var (config, levels) = await EditorLevelFolder.ReadAsync(folder);
+        _editorLevelsPanel.ResetPanel();
+        _levels.Clear();
+        _levels.AddRange(levels);
+        _levelsConfig = config;
+        OnShowLevel(0, 0);
+    }
+
+    private Task SaveAsync(string folder) => EditorLevelFolder.WriteAsync(folder, _levelsConfig, _levels);
+
+    /// <summary>Runs a file operation with the busy indicator shown and input locked; a failure is logged with the folder.</summary>
+    private async Task RunLocked(string what, Func<string, Task> operation)
+    {
+        var folder = Folder;
+        _spin.SceneObject.SetActive(true);
+        using (InputUtility.DisableEventSystem())
+        {
+            try
+            {
+                await operation(folder);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+            {
+                Log.Error($"Can't {what} the levels of '{folder}': {e.Message}");
+            }
+        }
+
+        _spin.SceneObject.SetActive(false);
     }
 }

@@ -11,15 +11,21 @@ using static Dunmere.Platform.UI.UiNodes;
 namespace Dunmere.Game.Tools.Editor;
 
 /// <summary>
-/// The editor's screen, laid out for a 1600 by 900 canvas: the grid with its size settings on the left, the brushes
-/// and the defaults in the middle, the selected cell, the drop weights and the goals on the right.
+/// The editor's screen, laid out for a 2000 by 1125 canvas that a 1600 by 900 window shows whole: the level list on
+/// the left, then the grid with its size settings, the brushes and the defaults, and the selected cell, the drop
+/// weights and the goals on the right.
 /// </summary>
-public sealed class EditorScreen
+public sealed partial class EditorScreen
 {
+    public const float LayoutWidth = 2000f;
+    public const float LayoutHeight = 1125f;
     public const float CellSize = 50f;
     public const int MaxGridSide = 12;
     private const float Margin = 12f;
     private const float BrushSize = 46f;
+    private const float ListWidth = 400f;
+    private const float GridWidth = 660f;
+    private const float BrushesWidth = 384f;
 
     private readonly EditorWidgets _w;
 
@@ -44,12 +50,17 @@ public sealed class EditorScreen
     {
         var screen = new EditorScreen(widgets);
         Picture(Stretched("Backdrop", canvas), widgets.Art.Backdrop, Color.White, raycastTarget: false);
-        var save = screen.BuildGrid(Column(canvas, "Grid Column", Margin, 660f));
-        var brushes = Column(canvas, "Brushes Column", Margin * 2 + 660f, 384f);
+        screen.BuildLevels(Column(canvas, "Levels Column", Margin, ListWidth));
+        var gridColumn = Column(canvas, "Grid Column", Margin * 2 + ListWidth, GridWidth);
+        var save = screen.BuildGrid(gridColumn);
+        var brushes = Column(canvas, "Brushes Column", Margin * 3 + ListWidth + GridWidth, BrushesWidth);
         screen.Settings = brushes.AddComponent<EditorSettingsPanel>();
         screen.Settings.SaveButton = save;
         screen.BuildBrushes(brushes);
-        screen.BuildSettings(Column(canvas, "Settings Column", Margin * 3 + 660f + 384f, 1600f - Margin * 4 - 660f - 384f));
+        const float settingsX = Margin * 4 + ListWidth + GridWidth + BrushesWidth;
+        screen.BuildSettings(Column(canvas, "Settings Column", settingsX, LayoutWidth - Margin - settingsX));
+        screen.BuildValidation(canvas, Margin * 2 + ListWidth, GridWidth);
+        screen.BuildSpinner(canvas);
         return screen;
     }
 

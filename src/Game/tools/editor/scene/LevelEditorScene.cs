@@ -30,7 +30,7 @@ public static class LevelEditorScene
         var canvas = new SceneObject("Editor");
         canvas.AddComponent<Canvas>();
         var scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new(Width, Height);
+        scaler.ReferenceResolution = new(EditorScreen.LayoutWidth, EditorScreen.LayoutHeight);
         // The whole screen stays visible in any window shape.
         scaler.MatchMode = ScreenMatchMode.Expand;
         canvas.AddComponent<GraphicRaycaster>();
@@ -38,12 +38,17 @@ public static class LevelEditorScene
         var art = ArtLibrary.For(host);
         var widgets = new EditorWidgets(new EditorArt(art));
         var screen = EditorScreen.Build(widgets, canvas);
-        var catalog = new AssetCatalog(AssetFolders.Locate(), host.Templates);
+        var assets = AssetFolders.Locate();
+        var catalog = new AssetCatalog(assets, host.Templates);
         // Indexing the shipped files is done at once; the icons are registered by the icon catalogue itself.
         catalog.InitializeAsync().Forget();
 
+        var folder = Path.Combine(host.App.Folders.PersistentData, EditorLevelFolder.FolderName);
+        EditorLevelFolder.FillWithShipped(folder, Path.Combine(assets.StreamingAssets, Constants.DefaultZipLevelsName + ".zip"));
+        screen.Levels.PathConfigsInputField.SetTextWithoutNotify(folder);
+
         var context = new SceneObject("Context");
-        var bindings = new LevelEditorBindings
+        var bindings = new LevelEditorInstaller
         {
             EditorButtonsConfig = EditorTemplates.Create(widgets, EditorScreen.CellSize),
             IconsConfig = DefaultIcons.Create(catalog, art),

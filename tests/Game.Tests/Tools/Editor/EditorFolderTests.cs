@@ -1,0 +1,165 @@
+using System.IO.Compression;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tests.Puzzle.Content;
+using Dunmere.Game.Tools.Editor;
+using Dunmere.Platform.Events;
+using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Puzzle.Engine.Levels;
+
+namespace Dunmere.Game.Tests.Tools.Editor;
+
+public sealed class EditorFolderTests : IDisposable
+{
+    private readonly EditorBoot _e = new();
+
+    public void Dispose() => _e.Dispose();
+
+    private EditorController C => _e.Controller;
+
+    private string ListPath => Path.Combine(_e.Folder, LevelsConfig.FileName);
+
+    private string ArchivePath => Path.Combine(_e.Folder, EditorLevelFolder.ArchiveName);
+
+    private void Open()
+    {
+        _e.Tap(_e.Levels.OpenLevelsButton);
+        _e.Finish(() => C.Pending);
+    }
+
+    private void Save()
+    {
+        _e.Tap(_e.Levels.SaveLevelsButton);
+        _e.Finish(() => C.Pending);
+    }
+
+    private string LevelsJson => string.Join("\n", C.Levels.Select(l => DataHelper.SerializeToJson(l.Info)));
+
+    private static Dictionary<string, string> Entries(string archive)
+    {
+        using var zip = ZipFile.OpenRead(archive);
+        return zip.Entries.ToDictionary(e => e.FullName, e => new StreamReader(e.Open()).ReadToEnd());
+    }
+
+    [Fact]
+    public void The_first_start_fills_the_folder_with_the_shipped_levels_and_open_lists_them_all()
+    {
+        Assert.EndsWith(EditorLevelFolder.FolderName, _e.Folder);
+        Open();
+        Assert.Equal(120, C.Levels.Count);
+        Assert.Equal(120, _e.Levels.Rows.Count);
+        Assert.Equal(Enumerable.Range(0, 120).Select(i => $"level_{i}"), C.Levels.Select(l => l.Settings.LevelName));
+        Assert.Equal((0, 0), (C.SelectedLevel, C.SelectedSubLevel));
+        Assert.Empty(_e.Problems);
+    }
+
+    [Fact]
+    public void An_unedited_save_reopens_to_the_same_levels_and_a_second_save_writes_the_same_bytes()
+    {
+        Open();
+        var opened = LevelsJson;
+        var config = DataHelper.SerializeToJson(C.LevelsConfig);
+        Save();
+        var firstList = File.ReadAllBytes(ListPath);
+        var firstEntries = Entries(ArchivePath);
+        Assert.Equal(C.Levels.Select(l => l.Settings.LevelName + ".json"), firstEntries.Keys);
+
+        Open();
+        Assert.Equal(opened, LevelsJson);
+        Assert.Equal(config, DataHelper.SerializeToJson(C.LevelsConfig));
+        Save();
+        Assert.Equal(firstList, File.ReadAllBytes(ListPath));
+        Assert.Equal(firstEntries, Entries(ArchivePath));
+        Assert.Equal([EditorLevelFolder.ArchiveName, LevelsConfig.FileName], Directory.GetFiles(_e.Folder).Select(Path.GetFileName).Order());
+        Assert.Empty(_e.Problems);
+    }
+
+    [Fact]
+    public async Task The_saved_folder_passes_the_checks_of_a_downloaded_level_update()
+    {
+        Open();
+        C.OnAddLevel();
+        C.OnSetLevelPosition("level_120", 0);
+        Save();
+        var update = Path.Combine(_e.Folder, "..", "update.zip");
+        File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(ListPath)), ("Levels.zip", File.ReadAllBytes(ArchivePath))));
+        var unpacked = Directory.CreateDirectory(Path.Combine(_e.Folder, "..", "unpacked")).FullName;
+        await LevelsLoaderService.ProcessLevelsArchive(update, unpacked);
+        Assert.Equal(121, Directory.GetFiles(Path.Combine(unpacked, Constants.LevelFolderName)).Length);
+    }
+
+    public static TheoryData<string, Action<string>> BadFolders => new()
+    {
+        { "no list", folder => File.Delete(Path.Combine(folder, LevelsConfig.FileName)) },
+        { "no archive", folder => File.Delete(Path.Combine(folder, EditorLevelFolder.ArchiveName)) },
+        { "unparsable list", folder => File.WriteAllText(Path.Combine(folder, LevelsConfig.FileName), "{\"levels\": [") },
+        { "empty list", folder => File.WriteAllText(Path.Combine(folder, LevelsConfig.FileName), "{\"levels\": []}") },
+        { "damaged archive", folder => File.WriteAllText(Path.Combine(folder, EditorLevelFolder.ArchiveName), "not a zip") },
+        { "fewer files", folder => File.WriteAllBytes(Path.Combine(folder, EditorLevelFolder.ArchiveName), Zips.Of(("level_0.json", Zips.Level()))) },
+        { "unreadable level", folder => File.WriteAllBytes(Path.Combine(folder, EditorLevelFolder.ArchiveName), Zips.Of(Enumerable.Range(0, 120).Select(i => ($"level_{i}.json", "[")).ToArray())) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFolders))]
+    public void A_bad_folder_leaves_the_editor_as_it_was_unlocked_and_says_why(string fault, Action<string> spoil)
+    {
+        C.OnAddLevel();
+        C.Levels[1].Info.SubLevels[0].SubLevelMoves = 7;
+        C.OnShowLevel(1, 0);
+        var before = LevelsJson;
+        spoil(_e.Folder);
+
+        Open();
+        Assert.Equal(before, LevelsJson);
+        Assert.Equal(2, C.LevelsConfig.Levels.Count);
+        Assert.Equal(2, _e.Levels.Rows.Count);
+        Assert.Equal(1, C.SelectedLevel);
+        Assert.False(_e.Resolve<Dunmere.Game.Puzzle.SceneServices.Spiner>().SceneObject.ActiveSelf);
+        Assert.False(EventSystem.Current!.IsSwitchedOff, fault);
+        var error = Assert.Single(_e.Problems);
+        Assert.Contains(_e.Folder, error);
+    }
+
+    [Fact]
+    public void A_save_while_the_archive_is_in_use_writes_nothing_and_says_why()
+    {
+        Open();
+        C.OnDeleteLevel("level_0");
+        var list = File.ReadAllBytes(ListPath);
+        using (new FileStream(ArchivePath, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Save();
+        }
+
+        Assert.Equal(list, File.ReadAllBytes(ListPath));
+        Assert.Contains("in use", Assert.Single(_e.Problems));
+        Open();
+        Assert.Equal(120, C.Levels.Count);
+    }
+
+    [Fact]
+    public void A_sub_level_without_a_grid_or_drop_weights_keeps_its_goals_moves_and_curve()
+    {
+        var goal = DataHelper.SerializeToJson(new DestroyCellsTaskData { CellType = CellType.Box, CompleteValue = 2 });
+        var noGrid = "{\"sub_levels\":[{\"columns\":4,\"rows\":3,\"sub_level_moves\":12,\"drop_params\":[5],\"tile_params\":[100],"
+            + "\"tasks\":[" + goal + "],\"progress_curve_values\":{\"curve_enabled\":false},"
+            + "\"initial_values\":{\"cells\":[]}}]}";
+        const string noWeights = "{\"sub_levels\":[{\"columns\":2,\"rows\":2,\"sub_level_moves\":9,\"drop_params\":null,"
+            + "\"initial_values\":{\"cells\":[[{\"cell_type\":0},{\"cell_type\":0}],[{\"cell_type\":0},{\"cell_type\":1}]]}}]}";
+        File.WriteAllText(ListPath, "{\"levels\":[{\"level_name\":\"level_0\"},{\"level_name\":\"level_1\"}]}");
+        File.WriteAllBytes(ArchivePath, Zips.Of(("level_0.json", noGrid), ("level_1.json", noWeights)));
+        Open();
+
+        var blank = C.Levels[0].Info.SubLevels[0];
+        Assert.Equal(4, blank.InitialValues.Cells.Count);
+        Assert.All(blank.InitialValues.Cells, column => Assert.Equal(3, column.Count));
+        Assert.Equal((12, 1, false), (blank.SubLevelMoves, blank.Tasks.Count, blank.CurveProgressData!.IsActive));
+        Assert.Equal([5], blank.DropParams);
+
+        var kept = C.Levels[1].Info.SubLevels[0];
+        Assert.Empty(kept.DropParams);
+        kept.DropParams.Add(3);
+        Assert.Equal([3], kept.DropParams);
+        Assert.Equal((9, CellType.Type2), (kept.SubLevelMoves, kept.InitialValues.Cells[1][1].CellType));
+        Assert.Contains(_e.Problems, p => p.Contains("level_0_0"));
+    }
+}
