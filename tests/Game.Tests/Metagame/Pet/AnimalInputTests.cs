@@ -28,6 +28,11 @@ public sealed class AnimalInputTests : IDisposable
         {
             other.SceneObject.SetActive(false);
         }
+        // Nor may a ray meet the house's rooms, which stand where the test's cat does.
+        foreach (var collider in _cat.Host.Scenes.ActiveScene.FindAll<Collider>())
+        {
+            collider.Enabled = false;
+        }
         var eye = new SceneObject("TouchCamera") { Tag = Camera.MainCameraTag };
         _camera = eye.AddComponent<Camera>();
         eye.Transform.Position = new Vector3(0, 0, -10);
