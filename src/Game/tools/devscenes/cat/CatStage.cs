@@ -17,17 +17,33 @@ internal static class CatStage
 {
     public const string SceneName = "CatStage";
 
-    public static void Build(Scene _)
+    public static void Build(Scene _) => BuildRoom(SceneName, "The cat", (root, loader, caption) =>
+    {
+        var toy = MeshRenderer.Create(PrimitiveMesh.Sphere, Palette.Heart, root, "Toy");
+        toy.Transform.LocalScale = new Vector3(0.16f);
+        var tour = root.AddComponent<CatTour>();
+        tour.Loader = loader;
+        tour.Caption = caption;
+        tour.Toy = toy.Transform;
+        return tour;
+    });
+
+    /// <summary>
+    /// A cat room scene: the room, the cat's place and loader, a title and a caption under it, and the tour that
+    /// <paramref name="addTour"/> adds last, bound as the scene's entry.
+    /// </summary>
+    internal static void BuildRoom<TTour>(string sceneName, string title, Func<SceneObject, AnimalLoader, Text, TTour> addTour)
+        where TTour : Component
     {
         SceneObject? place = null;
         AnimalLoader? loader = null;
-        CatTour? tour = null;
-        var root = StandInModule.Build(SceneName, container =>
+        TTour? tour = null;
+        var root = StandInModule.Build(sceneName, container =>
         {
             var room = place!.GetComponent<AnimalRoomBehaviour>()!;
             container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(room);
             container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(loader!);
-            container.BindInterfacesTo<CatTour>().FromInstance(tour!);
+            container.BindInterfacesTo<TTour>().FromInstance(tour!);
         });
         CatRoomSet.Aim(root.GetComponentInChildren<Camera>()!);
         CatRoomSet.Build(root);
@@ -39,13 +55,8 @@ internal static class CatStage
 
         var screen = StandInUi.Screen("CaptionScreen", root);
         var top = new Vector2(0.5f, 1f);
-        StandInUi.ShadowedLabel(UiNodes.Box("Title", screen, top, new Vector2(0, -170), new Vector2(1000, 150)), "The cat", 100, Palette.TextDark, bold: true);
-        var caption = StandInUi.ShadowedLabel(UiNodes.Box("Look", screen, top, new Vector2(0, -300), new Vector2(1000, 90)), "", 54, Palette.TextDark);
-        var toy = MeshRenderer.Create(PrimitiveMesh.Sphere, Palette.Heart, root, "Toy");
-        toy.Transform.LocalScale = new Vector3(0.16f);
-        tour = root.AddComponent<CatTour>();
-        tour.Loader = loader;
-        tour.Caption = caption;
-        tour.Toy = toy.Transform;
+        StandInUi.ShadowedLabel(UiNodes.Box("Title", screen, top, new Vector2(0, -170), new Vector2(1000, 150)), title, 100, Palette.TextDark, bold: true);
+        var caption = StandInUi.ShadowedLabel(UiNodes.Box("Caption", screen, top, new Vector2(0, -300), new Vector2(1000, 90)), "", 54, Palette.TextDark);
+        tour = addTour(root, loader, caption);
     }
 }

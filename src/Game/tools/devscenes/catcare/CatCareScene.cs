@@ -1,8 +1,4 @@
-using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Puzzle.App;
-using Dunmere.Platform.Injection;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tools.DevScenes.CatCare;
@@ -18,31 +14,12 @@ public static class CatCareScene
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(SceneName, _ => TileScene.Build<App>(_ => { }, debugTools: null, above: DunmereStartScene.Above));
+        HubDevApp.Register<App>(scenes, SceneName);
         scenes.Register(CatCareStage.SceneName, CatCareStage.Build);
     }
 
-    /// <summary>Starts the hub through the start scene's own parts, then plays the room.</summary>
-    internal sealed class App : ModuleLoopApp
+    private sealed class App : HubDevApp
     {
-        private DunmereBootstrap _bootstrap = null!;
-        private bool _started;
-
         protected override string ModuleScene => CatCareStage.SceneName;
-
-        [Inject]
-        public void ConstructCatCare(DunmereBootstrap bootstrap) => _bootstrap = bootstrap;
-
-        protected override async Task PlayOnce()
-        {
-            if (!_started)
-            {
-                _started = true;
-                _bootstrap.PreInitialize();
-                await _bootstrap.InitializeAsync();
-                await HouseQuestManager.Instance!.Loaded;
-            }
-            await base.PlayOnce();
-        }
     }
 }

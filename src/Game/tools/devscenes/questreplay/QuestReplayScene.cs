@@ -1,8 +1,4 @@
-using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Puzzle.App;
-using Dunmere.Platform.Injection;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tools.DevScenes.QuestReplay;
@@ -18,32 +14,15 @@ public static class QuestReplayScene
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(SceneName, _ => TileScene.Build<App>(_ => { }, debugTools: null, above: DunmereStartScene.Above));
+        HubDevApp.Register<App>(scenes, SceneName);
         scenes.Register(QuestReplayScreen.SceneName, QuestReplayScreen.Build);
     }
 
-    /// <summary>Starts the hub as the application root will, replays once, then shows the report.</summary>
-    internal sealed class App : ModuleLoopApp
+    /// <summary>Replays once the hub has started, then shows the report.</summary>
+    private sealed class App : HubDevApp
     {
-        private DunmereBootstrap _bootstrap = null!;
-        private bool _replayed;
-
         protected override string ModuleScene => QuestReplayScreen.SceneName;
 
-        [Inject]
-        public void ConstructReplay(DunmereBootstrap bootstrap) => _bootstrap = bootstrap;
-
-        protected override async Task PlayOnce()
-        {
-            if (!_replayed)
-            {
-                _replayed = true;
-                _bootstrap.PreInitialize();
-                await _bootstrap.InitializeAsync();
-                await HouseQuestManager.Instance!.Loaded;
-                Host.Log.Info($"Quest replay: {new QuestReplay().CompleteAll()} quests completed");
-            }
-            await base.PlayOnce();
-        }
+        protected override void OnHubStarted() => Host.Log.Info($"Quest replay: {new QuestReplay().CompleteAll()} quests completed");
     }
 }
