@@ -4,8 +4,6 @@ using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
@@ -19,14 +17,7 @@ internal static class CatBenchHost
     public static (GameHost Host, AnimalManager Manager) Create()
     {
         var host = GameHost.CreateHeadless();
-        var profile = new Profile(host.App.Folders.PersistentData, () => null)
-        {
-            MiscSettings = new MiscSettings(),
-            AccountSettings = new AccountSettings(),
-            AnimalInfoSettings = new AnimalInfoSettings(),
-        };
-        Profile.Instance = profile;
-        profile.Initialize(new ProfileMigratorFactory());
+        var profile = NewPlayerProfile.Start(host);
         var resources = new ResourceStore(AssetFolders.Locate(), host.Templates);
         var balance = BalanceManager.TryInitInstance(resources);
         new PetContent(host.Templates, null).Initialize();

@@ -5,9 +5,7 @@ using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Assets;
-using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Assets;
@@ -64,14 +62,7 @@ public class HouseContentBenchmarks
     public void StartDay()
     {
         _host = GameHost.CreateHeadless();
-        var profile = new Profile(_host.App.Folders.PersistentData, () => null)
-        {
-            MiscSettings = new MiscSettings(),
-            AccountSettings = new AccountSettings(),
-            AnimalInfoSettings = new AnimalInfoSettings(),
-        };
-        Profile.Instance = profile;
-        profile.Initialize(new ProfileMigratorFactory());
+        NewPlayerProfile.Start(_host);
         BalanceManager.TryInitInstance(_resources);
         _quests = HouseQuestManager.Instance!;
         _host.RunAsMainLoop(() => _quests.Initialize(_resources));

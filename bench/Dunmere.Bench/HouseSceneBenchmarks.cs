@@ -5,9 +5,7 @@ using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Assets;
-using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Rendering;
@@ -35,14 +33,7 @@ public class HouseSceneBenchmarks
     public void Setup()
     {
         _host = GameHost.CreateHeadless();
-        var profile = new Profile(_host.App.Folders.PersistentData, () => null)
-        {
-            MiscSettings = new MiscSettings(),
-            AccountSettings = new AccountSettings(),
-            AnimalInfoSettings = new AnimalInfoSettings(),
-        };
-        Profile.Instance = profile;
-        profile.Initialize(new ProfileMigratorFactory());
+        NewPlayerProfile.Start(_host);
         _catalog = new AssetCatalog(AssetFolders.Locate(), _host.Templates);
         _host.RunAsMainLoop(() => _ = _catalog.InitializeAsync());
         _host.RunUntil(() => _catalog.IsInitialized, 600);

@@ -3,9 +3,6 @@ using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 
@@ -26,14 +23,7 @@ public class QuestBenchmarks
     public void Setup()
     {
         _host = GameHost.CreateHeadless();
-        var profile = new Profile(_host.App.Folders.PersistentData, () => null)
-        {
-            MiscSettings = new MiscSettings(),
-            AccountSettings = new AccountSettings(),
-            AnimalInfoSettings = new AnimalInfoSettings(),
-        };
-        Profile.Instance = profile;
-        profile.Initialize(new ProfileMigratorFactory());
+        var profile = NewPlayerProfile.Start(_host);
         var resources = new ResourceStore(AssetFolders.Locate());
         BalanceManager.TryInitInstance(resources);
         _quests = HouseQuestManager.Instance!;
