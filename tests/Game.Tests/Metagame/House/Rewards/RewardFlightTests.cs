@@ -29,7 +29,7 @@ public sealed class RewardFlightTests : IDisposable
         var launched = Icons(batch);
 
         Assert.Equal(icons, launched.Count);
-        Assert.Equal(Enumerable.Range(0, icons).Select(k => k * 0.1f), launched.Select(i => i.Delay), new ToleranceComparer(1e-5f));
+        Assert.Equal(Enumerable.Range(0, icons).Select(k => k * 0.1), launched.Select(i => (double)i.Delay), new Near(1e-5));
         var over = _game.RunUntil(() => _game.Events.Contains("complete"));
         Assert.InRange(over, seconds - Frame, seconds + 2 * Frame);
     }
@@ -47,7 +47,7 @@ public sealed class RewardFlightTests : IDisposable
         Assert.Equal(0.75f, icon.Transform.Position.X / end.X, 0.05f);
         Assert.Equal(0.25f, icon.Transform.Position.Y / end.Y, 0.05f);
         _game.Run(0.5f - 2f / 60f);
-        Assert.Equal(end, new Vector2(icon.Transform.Position.X, icon.Transform.Position.Y), new VectorComparer(12f));
+        Assert.InRange(Vector2.Distance(end, new Vector2(icon.Transform.Position.X, icon.Transform.Position.Y)), 0f, 12f);
     }
 
     [Fact]
@@ -144,24 +144,10 @@ public sealed class RewardFlightTests : IDisposable
 
     private RewardSystem Create(Func<RewardManager, RewardSystem> create) => _game.Create(create);
 
-    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => Math.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(float obj) => 0;
-    }
-
     private sealed class Near(double tolerance) : IEqualityComparer<double>
     {
         public bool Equals(double x, double y) => Math.Abs(x - y) <= tolerance;
 
         public int GetHashCode(double obj) => 0;
-    }
-
-    private sealed class VectorComparer(float tolerance) : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
-
-        public int GetHashCode(Vector2 obj) => 0;
     }
 }
