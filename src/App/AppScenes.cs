@@ -5,6 +5,7 @@ using Dunmere.Game.Tools.DevScenes.CatCare;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
+using Dunmere.Game.Tools.DevScenes.HouseHud;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
@@ -57,6 +58,7 @@ internal static class AppScenes
             CatRoomDevScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
+            HouseHudDevScene.Register(scenes);
         }
 
         return scenes;

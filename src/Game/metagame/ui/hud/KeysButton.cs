@@ -1,0 +1,42 @@
+using System.Globalization;
+using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
+
+namespace Dunmere.Game.Metagame.Ui.Hud;
+
+/// <summary>The HUD's key counter: a button showing how many keys the player holds.</summary>
+public sealed class KeysButton : Component
+{
+    public Text? CountText { get; set; }
+
+    public Button? Button { get; set; }
+
+    protected override void Start()
+    {
+        if (Account is { } account) account.OnKeysCountChanged += ShowCount;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Account is { } account) account.OnKeysCountChanged -= ShowCount;
+    }
+
+    /// <summary>Redraws the key count from the account.</summary>
+    public void UpdateView()
+    {
+        if (Account is { } account) Show(account.Keys);
+    }
+
+    private static AccountInfo? Account => MainManager.HasInstance ? MainManager.Instance.AccountInfo : null;
+
+    /// <summary>A count shown ahead of the wallet, as a quest's keys leave before they are spent.</summary>
+    private void ShowCount(CurrencyChangeEventArgs change) => Show(change.NewCount);
+
+    private void Show(int count)
+    {
+        if (CountText is { } label) label.Content = count.ToString(CultureInfo.InvariantCulture);
+    }
+}
