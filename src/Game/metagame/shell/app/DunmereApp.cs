@@ -42,7 +42,7 @@ public sealed class DunmereApp : BaseApp
     private General _general = null!;
     private MetaAnalyticsController _metaAnalytics = null!;
     private DunmereLevelAnalyticService _levelAnalytics = null!;
-    private ModuleMusic _music = null!;
+    private DunmereAudioController _music = null!;
     private DunmereSessionUpdateService _sessionUpdater = null!;
     private ABTestConfig _abTest = null!;
     private TutorialProfileSection _tutorial = null!;
@@ -71,7 +71,7 @@ public sealed class DunmereApp : BaseApp
 
     [Inject]
     public void Construct(DunmereBootstrap bootstrap, DunmereBackground background, General general, MetaAnalyticsController metaAnalytics,
-        DunmereLevelAnalyticService levelAnalytics, ModuleMusic music, DunmereSessionUpdateService sessionUpdater, ABTestConfig abTest,
+        DunmereLevelAnalyticService levelAnalytics, DunmereAudioController music, DunmereSessionUpdateService sessionUpdater, ABTestConfig abTest,
         TutorialProfileSection tutorial, OrvellRemoteConfig remoteConfig, AnalyticsService analytics, OrvellCampaignRequest campaigns,
         IHostFacade hostFacade, [Inject(Id = ErrorPanelId)] IPanel<ErrorPanel> errorPanel)
     {
