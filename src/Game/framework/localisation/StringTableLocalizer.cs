@@ -40,9 +40,9 @@ public class StringTableLocalizer : Service, ILocalizer
     [Inject]
     public void Construct(AssetCatalog catalog) => _catalog = catalog;
 
-    /// <summary>Tables given in code, in search order, one for each of the localiser's table names; used where there is no asset catalogue.</summary>
+    /// <summary>Tables given in code, in search order, named by the localiser's table names in turn; used where there is no asset catalogue.</summary>
     public void Use(params IReadOnlyDictionary<string, string>[] tables) =>
-        Use(_tableNames.Zip(tables, (name, entries) => (name, entries)));
+        Use(tables.Select((entries, i) => (i < _tableNames.Count ? _tableNames[i] : "", entries)));
 
     /// <summary>A text bound to one entry of one table, that follows the tables as they change.</summary>
     public LocalizedString CreateLocalizedString(string table, string key) => new(this, table, key);
