@@ -45,7 +45,7 @@ internal static class Program
         }
 
         var assets = FindAssets();
-        var art = StartupWarmup.PrepareFirstScreens();
+        var art = StartupWarmup.PrepareFirstScreens(assets, start);
         // Development scenes start progress over or raise it as they play: without a folder named for them they play
         // in one of their own, never in the player's saves.
         using var scratch = options.DataDir is null && start != scenes.Names.First() ? new ScratchFolder() : null;

@@ -2,11 +2,13 @@ using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Puzzle.Ui.Rewards;
+using Dunmere.Game.Startup;
 using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Application;
@@ -23,7 +25,7 @@ namespace Dunmere.Game;
 /// the services read the real files. At a start that will unpack the shipped levels (the first of a version) they
 /// are checked too, so that the levels loader finds them known; any other start leaves them alone, as nothing would
 /// use the check. The metagame's house, quests and balance are read the same way. Nothing else of the game is
-/// touched: the shipped texts go into throwaway records. The pictures of the loading screen and the menu are drawn on a worker too, for the host to take.
+/// touched: the shipped texts go into throwaway records. The pictures of the loading screen and the first screen are drawn on a worker too, for the host to take.
 /// </summary>
 public static class StartupWarmup
 {
@@ -46,21 +48,29 @@ public static class StartupWarmup
         Task.Run(() =>
         {
             foreach (var type in ConfigJsonSettings.SectionTypes) ReadConfig(assetsRoot, type);
-            foreach (var (path, type) in MetagameResources) ReadResource(assetsRoot, path, type);
+            foreach (var (path, type) in MetagameResources) _ = ReadResource(assetsRoot, path, type);
         }),
         Task.Run(() =>
         {
             if (!LevelsLoaderService.ShippedLevelsInPlace(app.Folders, app.Version)) CheckShippedLevels(assetsRoot);
         }));
 
-    /// <summary>The loading screen's and the menu's pictures without text, drawn on a worker in the order a start asks for them.</summary>
-    public static PreparedArt PrepareFirstScreens() => PreparedArt.Begin(art =>
+    /// <summary>
+    /// The loading screen's pictures and those of the first screen without text, drawn on a worker in the order a
+    /// start asks for them: the house's when the game starts in the house, else the puzzle's menu.
+    /// </summary>
+    public static PreparedArt PrepareFirstScreens(string assetsRoot, string firstScene) => PreparedArt.Begin(art =>
     {
         var system = new SystemArt(art);
         _ = TileScene.Backdrop(art);
         _ = system.Backdrop;
         _ = system.Logo;
         _ = system.Spinner;
+        if (firstScene == StartScene.Name)
+        {
+            if (ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) is HouseConfig house) HouseWorld.PrepareArt(art, house);
+            return;
+        }
 
         var rewards = new RewardArt(art);
         var ui = new StandInUi(art);
@@ -98,16 +108,17 @@ public static class StartupWarmup
         }
     }
 
-    private static void ReadResource(string assetsRoot, string path, Type type)
+    private static object? ReadResource(string assetsRoot, string path, Type type)
     {
         try
         {
             var file = Path.Combine(new AssetFolders(assetsRoot).Resources, path + ".json");
-            if (File.Exists(file)) JsonConvert.DeserializeObject(File.ReadAllText(file), type, GameJsonSettings.Create(ObjectCreationHandling.Replace));
+            return File.Exists(file) ? JsonConvert.DeserializeObject(File.ReadAllText(file), type, GameJsonSettings.Create(ObjectCreationHandling.Replace)) : null;
         }
         catch (Exception)
         {
             // As above: the metagame's own read reports what is wrong.
+            return null;
         }
     }
 

@@ -46,7 +46,8 @@ public sealed class SceneContext : Component
             container.Bind<CancellationToken>().FromInstance(scene.CancellationToken);
         foreach (var component in scene.FindAll<Component>(includeInactive: true))
         {
-            if (component is not (IInstaller or Scenes.Transform) && component != this)
+            // A part the scene destroyed before its container ran (one swapped for another) takes nothing.
+            if (component is not (IInstaller or Scenes.Transform) && component != this && !component.IsDestroyed)
                 container.QueueForInject(component);
         }
         container.Start();

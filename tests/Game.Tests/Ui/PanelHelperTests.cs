@@ -125,4 +125,25 @@ public sealed class PanelHelperTests
         Assert.Equal([1], seen);
         Assert.Throws<ArgumentNullException>("panel", () => source.TakeUntilHide(null!));
     }
+
+    [Fact]
+    public void The_registry_tells_when_a_load_starts_and_ends_loaded_or_not_and_when_a_panel_shows_hides_or_leaves_mid_way()
+    {
+        using var s = new Setup();
+        var missing = s.Fixture.BindLoader<TestPanel>("Nowhere");
+        s.Fixture.Registry.AddLoader(missing);
+        var edges = new List<string>();
+        s.Fixture.Registry.PanelLoading += (loader, busy) => edges.Add($"load {loader.PanelType.Name} {busy}");
+        s.Fixture.Registry.PanelShowingOrHiding += (panel, busy) => edges.Add($"move {panel.GetType().Name} {busy}");
+
+        var popup = s.Fixture.Await(s.Popup.LoadPanel());
+        Assert.ThrowsAny<Exception>(() => s.Fixture.Await(missing.LoadPanel()));
+        s.Fixture.Await(popup.ShowAsync());
+        popup.Hide();
+        s.Fixture.Host.RunFrame();
+        s.Popup.UnloadPanel();
+
+        Assert.Equal(["load TestPopup True", "load TestPopup False", "load TestPanel True", "load TestPanel False",
+            "move TestPopup True", "move TestPopup False", "move TestPopup True", "move TestPopup False"], edges);
+    }
 }

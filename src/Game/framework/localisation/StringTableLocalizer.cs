@@ -21,7 +21,7 @@ public class StringTableLocalizer : Service, ILocalizer
     public const string NoTranslationFoundMessage = "No translation found for key {0} in all tables";
 
     private readonly IReadOnlyList<string> _tableNames;
-    private readonly List<IReadOnlyDictionary<string, string>> _tables = [];
+    private readonly List<(string Name, IReadOnlyDictionary<string, string> Entries)> _tables = [];
     private AssetCatalog? _catalog;
 
     [Inject]
@@ -32,16 +32,32 @@ public class StringTableLocalizer : Service, ILocalizer
 
     public StringTableLocalizer(IReadOnlyList<string> tableNames) => _tableNames = tableNames;
 
+    /// <summary>Raised when the tables are put in place or replaced: every text may read differently now.</summary>
+    public event Action? TablesChanged;
+
     protected internal override string LogTag => "Localizer";
 
     [Inject]
     public void Construct(AssetCatalog catalog) => _catalog = catalog;
 
-    /// <summary>Tables given in code, in search order; used where there is no asset catalogue.</summary>
-    public void Use(params IReadOnlyDictionary<string, string>[] tables)
+    /// <summary>Tables given in code, in search order, named by the localiser's table names in turn; used where there is no asset catalogue.</summary>
+    public void Use(params IReadOnlyDictionary<string, string>[] tables) =>
+        Use(tables.Select((entries, i) => (i < _tableNames.Count ? _tableNames[i] : "", entries)));
+
+    /// <summary>A text bound to one entry of one table, that follows the tables as they change.</summary>
+    public LocalizedString CreateLocalizedString(string table, string key) => new(this, table, key);
+
+    /// <summary>The entry's text in that table alone, or the missing-key line.</summary>
+    public string TranslateIn(string table, string key)
     {
-        _tables.Clear();
-        _tables.AddRange(tables);
+        foreach (var (name, entries) in _tables)
+        {
+            if (name == table && entries.TryGetValue(key, out var text))
+            {
+                return text;
+            }
+        }
+        return string.Format(CultureInfo.InvariantCulture, NoTranslationFoundMessage, key);
     }
 
     /// <summary>A localiser over the tables the game ships, read without the asset catalogue (development scenes, tools).</summary>
@@ -80,20 +96,27 @@ public class StringTableLocalizer : Service, ILocalizer
         {
             return;
         }
-        var tables = new List<IReadOnlyDictionary<string, string>>();
+        var tables = new List<(string, IReadOnlyDictionary<string, string>)>();
         foreach (var name in _tableNames)
         {
             try
             {
                 var text = (await _catalog.LoadAssetAsync<TextAsset>(Folder + name + ".json")).Text;
-                tables.Add(Parse(text));
+                tables.Add((name, Parse(text)));
             }
             catch (Exception e) when (e is not OperationCanceledException)
             {
                 LogError($"Can't read the string table {name}: {e.Message}");
             }
         }
-        Use([.. tables]);
+        Use(tables);
+    }
+
+    private void Use(IEnumerable<(string Name, IReadOnlyDictionary<string, string> Entries)> tables)
+    {
+        _tables.Clear();
+        _tables.AddRange(tables);
+        TablesChanged?.Invoke();
     }
 
     private static Dictionary<string, string> Parse(string text) =>
@@ -101,9 +124,9 @@ public class StringTableLocalizer : Service, ILocalizer
 
     private string? Find(string key)
     {
-        foreach (var table in _tables)
+        foreach (var (_, entries) in _tables)
         {
-            if (table.TryGetValue(key, out var text))
+            if (entries.TryGetValue(key, out var text))
             {
                 return text;
             }

@@ -83,6 +83,13 @@ public class ResultController
         _cancellation = cancellation;
     }
 
+    /// <summary>A game that plays this level with its own purchase flows puts them in place once the level begins.</summary>
+    public void ReplaceControllers(OutOfMovesPanelController outOfMoves, GetBoostersPanelController getBoosters)
+    {
+        _outOfMoves = outOfMoves;
+        _getBoosters = getBoosters;
+    }
+
     public virtual async Task CompleteLevelAsync()
     {
         _audioController.SnapshotTransition(AudioMixerSnapshotType.WinLose, 0.5f);

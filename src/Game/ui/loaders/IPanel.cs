@@ -11,5 +11,7 @@ public interface IPanel : IRegisteredLoader
     Observable<bool> IRegisteredLoader.Loaded =>
         State.Where(s => s is PanelLoaderState.Loaded or PanelLoaderState.Unloading).Select(s => s == PanelLoaderState.Loaded);
 
+    Observable<bool> IRegisteredLoader.Loading => State.Select(s => s == PanelLoaderState.Loading).DistinctUntilChanged();
+
     bool IsPanelShow();
 }

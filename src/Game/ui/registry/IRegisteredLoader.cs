@@ -15,5 +15,8 @@ public interface IRegisteredLoader
     /// <summary>True as the loader's panel finishes loading, false as it starts unloading.</summary>
     Observable<bool> Loaded { get; }
 
+    /// <summary>True as the loader starts loading its panel, false as that load ends, loaded or not.</summary>
+    Observable<bool> Loading { get; }
+
     bool IsPanelLoad();
 }

@@ -93,7 +93,7 @@ public static class SystemTemplates
         }
     }
 
-    private static void LoadingScreen(SceneObject root, SystemArt art)
+    internal static void LoadingScreen(SceneObject root, SystemArt art)
     {
         UiGeometry.EnsureRect(root).StretchToParent();
         var panel = root.AddComponent<LoadingPanel>();

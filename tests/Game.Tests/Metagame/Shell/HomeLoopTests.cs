@@ -128,11 +128,15 @@ public sealed class HomeLoopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12, 31, "the life would have refilled while the game was closed")]
-    [InlineData(0, 10, "lives are not counted on the first levels")]
-    public void A_host_dropped_mid_level_costs_nothing_when(int level, int minutesAway, string why)
+    [InlineData(12, 31, false, "the life would have refilled while the game was closed")]
+    [InlineData(0, 10, false, "lives are not counted on the first levels")]
+    [InlineData(12, 10, true, "unlimited lives were running")]
+    public void A_host_dropped_mid_level_costs_nothing_when(int level, int minutesAway, bool unlimited, string why)
     {
-        KillMidLevel(level);
+        KillMidLevel(level, play =>
+        {
+            if (unlimited) play.Container.Resolve<Game.Framework.Wallet.Wallet>().Add(CurrencyType.UnlimitedLives, 3600, "test");
+        });
 
         using var second = StartAgain(TimeSpan.FromMinutes(minutesAway));
 

@@ -4,6 +4,8 @@ using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework.Wallet;
+using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Platform.Audio;
@@ -41,6 +43,28 @@ public sealed class HomeMusicTests
         home.PlayFromHouse();
         Settle(home);
         Assert.Equal([PuzzleMusic], device.Sounding.Where(IsMusic));
+    }
+
+    [Fact]
+    public void A_remote_configuration_that_never_gets_ready_leaves_the_first_house_silent_and_the_next_visit_plays_its_music()
+    {
+        var device = new RecordingAudioDevice();
+        using var home = new HouseBoot(beforeStart: b =>
+        {
+            AudioSystem.For(b.Host).UseDevice(device);
+            b.Resolve<OrvellRemoteConfig>().OnFeaturesUpdated += () => throw new InvalidOperationException("the remote configuration is down");
+        });
+        home.House();
+        Settle(home);
+        Assert.Equal(ServiceState.Failed, home.Game.Resolve<OrvellRemoteConfig>().State);
+        Assert.DoesNotContain(device.Sounding, IsMusic);
+
+        home.Press(HouseScene.SceneName, "Cat Room");
+        home.Shown(CatRoomScene.SceneName);
+        home.Press(CatRoomScene.SceneName, "House");
+        home.House();
+        Settle(home);
+        Assert.Equal([HouseMusic], device.Sounding.Where(IsMusic));
     }
 
     [Fact]

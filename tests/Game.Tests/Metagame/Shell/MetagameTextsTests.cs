@@ -9,6 +9,8 @@ using Dunmere.Game.Tests.Puzzle.Notifications;
 using Dunmere.Game.Tests.Puzzle.Profile;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game.Tests.Metagame.Shell;
@@ -43,6 +45,31 @@ public sealed class MetagameTextsTests
 
         Assert.Equal(["GlobalLocalization", "DunmereLocalization"], DunmereEngineLocalizer.TablesNames);
         Assert.Equal(("OK", "Cat"), (localizer.Translate("ok"), localizer.Translate("cat")));
+    }
+
+    [Fact]
+    public void A_bound_text_follows_the_tables_until_its_handle_is_disposed_or_its_owner_destroyed()
+    {
+        using var host = GameHost.CreateHeadless();
+        var localizer = new DunmereEngineLocalizer();
+        localizer.Use(new Dictionary<string, string> { ["ok"] = "OK" }, new Dictionary<string, string> { ["cat"] = "Cat" });
+        var owner = new SceneObject("Owner").AddComponent<CanvasGroup>();
+        var text = localizer.CreateLocalizedString("cat");
+        var (released, destroyed) = (new List<string>(), new List<string>());
+        var handle = text.BindUpdates(CancellationToken.None, released.Add);
+        var owned = text.BindUpdates(owner, destroyed.Add);
+
+        localizer.Use(new Dictionary<string, string>(), new Dictionary<string, string> { ["cat"] = "Kitty" });
+        handle.Dispose();
+        owner.SceneObject.Destroy();
+        host.RunFrame();
+        localizer.Use(new Dictionary<string, string>(), new Dictionary<string, string> { ["cat"] = "Puss" });
+        owned.Dispose();
+
+        Assert.Equal(["Cat", "Kitty"], released);
+        Assert.Equal(["Cat", "Kitty"], destroyed);
+        // The metagame's strings read its own table only.
+        Assert.Equal("No translation found for key ok in all tables", localizer.CreateLocalizedString("ok").GetLocalizedString());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
@@ -7,8 +8,13 @@ using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Animation;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Metagame.Shell;
 
@@ -60,6 +66,36 @@ public sealed class ShellPiecesTests
         arguments.ClearRewards();
 
         Assert.Equal((ModuleArguments.ModuleSource.Puzzle, 0, 0, 0), (arguments.SourceModule, arguments.ExternalCoins, arguments.ExternalKeys, arguments.ExternalStars));
+    }
+
+    [Fact]
+    public void The_loading_bar_fills_once_over_its_time_along_its_curve_whatever_the_load_does()
+    {
+        using var host = GameHost.CreateHeadless();
+        var slider = new SceneObject("Bar").AddComponent<Slider>();
+        slider.Value = 0.8f;
+        var loader = new SceneObject("Loading").AddComponent<AppLoaderPanel>();
+        loader.ProgressSlider = slider;
+        loader.AnimationTime = 2f;
+        loader.ProgressCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+
+        host.RunFrame();
+        Assert.InRange(slider.Value, 0f, 0.05f);
+        host.RunFrames(60);
+        Assert.InRange(slider.Value, 0.4f, 0.6f);
+        host.RunFrames(90);
+        Assert.Equal(1f, slider.Value);
+    }
+
+    [Fact]
+    public void The_screen_between_the_metagames_modules_carries_the_loading_bar()
+    {
+        using var home = new HouseBoot();
+        home.House();
+        var loading = home.Game.Container.ResolveId<IPanel<Panel>>(BaseApp.LoadingId);
+
+        home.Press(HouseScene.SceneName, "Cat Room");
+        Assert.True(home.Game.Host.RunUntil(() => loading.Panel is { } panel && panel.GetComponent<AppLoaderPanel>() is not null, 120), home.Game.Describe());
     }
 
     [Fact]

@@ -30,14 +30,17 @@ internal sealed class HouseSceneArt(ArtLibrary art)
             .Circle(new Vector2(w / 2f + eave, h + eave + r * 0.42f), r * 0.16f, Palette.BackgroundTop, Edge);
     }, pivot: new Vector2(0.5f, (size.Y / 2f + 0.4f) / (size.Y + roof + 0.8f)), pixelsPerUnit: PixelsPerUnit);
 
+    /// <summary>Width in units of the ground's picture; it is the same all along, so the scene stretches it as wide as it needs.</summary>
+    public const float GroundStripWidth = 0.64f;
+
     /// <summary>A strip of grass over the soil, reaching far below the house.</summary>
-    public Sprite Ground(float width) => art.Sprite($"house.ground.{width}", () =>
+    public Sprite Ground => art.Sprite("house.ground", () =>
     {
-        var w = (int)(width * PixelsPerUnit);
+        var w = (int)(GroundStripWidth * PixelsPerUnit);
         const int h = 1600, grass = 90;
         return new SpriteArt(w, h)
             .Add(new RoundedRectShape(new Rect(0, 0, w, h - grass + 20), 0), Paint.Linear(new(0, h - grass), new(0, 0), Palette.Wood, Palette.Darker(Palette.Wood, 0.45f)))
-            .RoundedRect(new Rect(0, h - grass, w, grass), 30, Paint.Linear(new(0, h), new(0, h - grass), Palette.Confirm, Palette.ConfirmDark));
+            .Add(new RoundedRectShape(new Rect(0, h - grass, w, grass), 0), Paint.Linear(new(0, h), new(0, h - grass), Palette.Confirm, Palette.ConfirmDark));
     }, pivot: new Vector2(0.5f, 1f), pixelsPerUnit: PixelsPerUnit);
 
     public Sprite SignPlate => art.Sprite("house.sign.plate", () => new SpriteArt(220, 150)

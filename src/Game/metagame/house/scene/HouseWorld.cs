@@ -38,8 +38,7 @@ public static class HouseWorld
         house.HouseConfig = config;
         var rooms = new SceneObject("Rooms", house.SceneObject);
         var configured = config.Rooms.DistinctBy(r => r.Name).ToList();
-        var floors = (configured.Count + Columns - 1) / Columns;
-        var size = new Vector2(RoomSize.X * Columns, RoomSize.Y * floors);
+        var size = Size(configured.Count);
 
         var shell = new SceneObject("Shell", house.SceneObject);
         shell.Transform.LocalPosition = new Vector3(0, size.Y / 2f, 0.2f);
@@ -48,8 +47,10 @@ public static class HouseWorld
         shellRenderer.SortingOrder = -4;
         var ground = new SceneObject("Ground", house.SceneObject);
         ground.Transform.LocalPosition = new Vector3(0, 0.1f, 0.3f);
+        // Drawn narrow and stretched: a picture four houses wide took most of the house's load.
+        ground.Transform.LocalScale = new Vector3(size.X * 4f / HouseSceneArt.GroundStripWidth, 1f, 1f);
         var groundRenderer = ground.AddComponent<SpriteRenderer>();
-        groundRenderer.Sprite = art.Ground(size.X * 4f);
+        groundRenderer.Sprite = art.Ground;
         groundRenderer.SortingOrder = -5;
 
         for (var i = 0; i < configured.Count; i++)
@@ -77,6 +78,16 @@ public static class HouseWorld
         house.DefaultRoomTransform = house.Anchors[0].Parent;
         return (house, controller);
     }
+
+    /// <summary>The house's biggest pictures, drawn ahead of the scene: a worker asks for them while the game starts.</summary>
+    public static void PrepareArt(ArtLibrary library, HouseConfig config)
+    {
+        var art = new HouseSceneArt(library);
+        _ = art.Shell(Size(config.Rooms.DistinctBy(r => r.Name).Count()), Roof);
+        _ = art.Ground;
+    }
+
+    private static Vector2 Size(int rooms) => new(RoomSize.X * Columns, RoomSize.Y * ((rooms + Columns - 1) / Columns));
 
     private static Anchor Anchor(SceneObject rooms, HouseRoomConfig room, Vector3 position, HouseSceneArt art)
     {

@@ -15,9 +15,13 @@ using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Puzzle.Ui.Boosters;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Registry;
 using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Next = (Dunmere.Game.Metagame.Shell.Modules.ModuleExitDestination Destination, Dunmere.Game.Metagame.Shell.Modules.ModuleArguments Arguments);
 
@@ -42,7 +46,7 @@ public sealed class DunmereApp : BaseApp
     private General _general = null!;
     private MetaAnalyticsController _metaAnalytics = null!;
     private DunmereLevelAnalyticService _levelAnalytics = null!;
-    private ModuleMusic _music = null!;
+    private DunmereAudioController _music = null!;
     private DunmereSessionUpdateService _sessionUpdater = null!;
     private ABTestConfig _abTest = null!;
     private TutorialProfileSection _tutorial = null!;
@@ -51,6 +55,7 @@ public sealed class DunmereApp : BaseApp
     private OrvellCampaignRequest _campaigns = null!;
     private IHostFacade _hostFacade = null!;
     private IPanel<ErrorPanel> _errorPanel = null!;
+    private PanelHelper _panelHelper = null!;
     private bool _subscribed;
 
     public string HouseScene { get; set; } = House.Scene.HouseScene.SceneName;
@@ -60,6 +65,14 @@ public sealed class DunmereApp : BaseApp
     public string ArRoomScene { get; set; } = StandInArRoom.SceneName;
 
     public string PuzzleScene { get; set; } = Puzzle.Level.PuzzleScene.SceneName;
+
+    /// <summary>The metagame's HUD of a level, built where the level scene's own stood.</summary>
+    public Func<SceneObject, PuzzleHudPanel> PuzzleHudPanelTemplate { get; set; } = HudTemplates.CreateHud<PuzzleHudPanel>;
+
+    /// <summary>The metagame's booster bar of a level, built where the level scene's own stood.</summary>
+    public Func<SceneObject, ExtraBoostersPanel> ExtraBoostersPanelTemplate { get; set; } = ExtraBoostersTemplates.Bar;
+
+    public IInstaller PuzzleScenePostInstaller { get; set; } = new PuzzleModuleOverrideInstaller();
 
     /// <summary>Replaced only by tests.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
@@ -71,10 +84,11 @@ public sealed class DunmereApp : BaseApp
 
     [Inject]
     public void Construct(DunmereBootstrap bootstrap, DunmereBackground background, General general, MetaAnalyticsController metaAnalytics,
-        DunmereLevelAnalyticService levelAnalytics, ModuleMusic music, DunmereSessionUpdateService sessionUpdater, ABTestConfig abTest,
+        DunmereLevelAnalyticService levelAnalytics, DunmereAudioController music, DunmereSessionUpdateService sessionUpdater, ABTestConfig abTest,
         TutorialProfileSection tutorial, OrvellRemoteConfig remoteConfig, AnalyticsService analytics, OrvellCampaignRequest campaigns,
-        IHostFacade hostFacade, [Inject(Id = ErrorPanelId)] IPanel<ErrorPanel> errorPanel)
+        IHostFacade hostFacade, [Inject(Id = ErrorPanelId)] IPanel<ErrorPanel> errorPanel, PanelHelper panelHelper)
     {
+        _panelHelper = panelHelper;
         _bootstrap = bootstrap;
         _background = background;
         _general = general;
@@ -214,7 +228,7 @@ public sealed class DunmereApp : BaseApp
         _levelAnalytics.SetKelvoMode();
         _levelAnalytics.SendLevelAnalytic();
         _metaAnalytics.FtueSendLevelStartedEvent();
-        using (new ModulesInjectorService(Host, new PuzzleModuleOverrideInstaller()))
+        using (StartInjectorPuzzleModuleService())
         using (restartMusic ? _music.PlayMusic(MusicTypes.BackgroundMusic) : null)
         {
             _general.LevelSourceType = LevelSourceType.MainMenu;
@@ -229,6 +243,10 @@ public sealed class DunmereApp : BaseApp
         if (completed && !_tutorial.IsFirstLevelComplete) _tutorial.IsFirstLevelComplete = true;
         return (ModuleExitDestination.House, new ModuleArguments(ModuleArguments.ModuleSource.Puzzle, coins, keys, stars));
     }
+
+    /// <summary>Rewires the level scene the next play loads; disposed once the play has ended.</summary>
+    public ModulesInjectorService StartInjectorPuzzleModuleService() =>
+        new(Host, PuzzleHudPanelTemplate, ExtraBoostersPanelTemplate, _panelHelper, PuzzleScenePostInstaller);
 
     public async Task AppLaunch()
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Puzzle.Ui.Rewards;
+using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
@@ -9,11 +11,12 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Controls;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.Shell.Bridge;
 
-/// <summary>The metagame's versions of the puzzle's popups, registered as templates of the running game.</summary>
+/// <summary>The metagame's versions of the puzzle's popups and of the loading screen, registered as templates of the running game.</summary>
 public static class DunmerePopupTemplates
 {
     public const string LevelCleared = "Panels/DunmereLevelCleared";
@@ -27,6 +30,13 @@ public static class DunmerePopupTemplates
         var art = PopupArt.For(host);
         var library = ArtLibrary.For(host);
         host.Templates.Register(new Template(LevelCleared, root => BuildLevelCleared(root, art, new RewardArt(library), new HudArt(library)), rect: true));
+        // Under the framework's own name, before the framework registers its templates: the framework keeps a name it
+        // finds taken, so the screen between the modules is this one. A host that ran the puzzle's own root first
+        // keeps the framework's.
+        if (!host.Templates.TryGet(SystemTemplates.Loading, out _))
+        {
+            host.Templates.Register(new Template(SystemTemplates.Loading, root => BuildLoading(root, new SystemArt(library), new RewardArt(library)), rect: true));
+        }
     }
 
     /// <summary>The puzzle's popup with a row of star slots and the key won beneath its caption.</summary>
@@ -44,5 +54,20 @@ public static class DunmerePopupTemplates
         Picture(Box("Key", keys, new Vector2(0f, 0.5f), new Vector2(SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), rooms.Key, Color.White, raycastTarget: false).PreserveAspect = true;
         popup.KeysCount = StandInUi.ShadowedLabel(Box("Count", keys, new Vector2(1f, 0.5f), new Vector2(-SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), "", 64, Palette.TextDark, bold: true);
         return popup;
+    }
+
+    /// <summary>The framework's loading screen with a bar under its wheel.</summary>
+    private static void BuildLoading(SceneObject root, SystemArt art, RewardArt rewards)
+    {
+        SystemTemplates.LoadingScreen(root, art);
+        var track = Centred("Progress", root, new Vector2(640, 44), new Vector2(0, -640));
+        Picture(track, rewards.BarTrack, Color.White, sliced: true, raycastTarget: false);
+        var slider = track.AddComponent<Slider>();
+        slider.Transition = SelectableTransition.None;
+        slider.Interactable = false;
+        var fill = Stretched("Fill", Stretched("FillArea", track, inset: 6f));
+        Picture(fill, rewards.BarFill, Palette.Coin, sliced: true, raycastTarget: false);
+        slider.FillRect = fill.RectTransform;
+        root.AddComponent<AppLoaderPanel>().ProgressSlider = slider;
     }
 }

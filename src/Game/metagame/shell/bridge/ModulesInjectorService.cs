@@ -1,4 +1,6 @@
-using Dunmere.Game.Puzzle.Level;
+using Dunmere.Game.Puzzle.Ui.Boosters;
+using Dunmere.Game.Puzzle.Ui.Hud;
+using Dunmere.Game.Ui.Registry;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -6,39 +8,32 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Game.Metagame.Shell.Bridge;
 
 /// <summary>
-/// Lives for one puzzle visit: every scene loaded meanwhile that holds the puzzle's installer gets the metagame's
-/// installer appended, before its container runs.
+/// Lives for one puzzle visit: every scene loaded meanwhile that holds the puzzle's installer is rewired by its
+/// injector before its container runs. Disposed, it lets go of the injector's input blocks.
 /// </summary>
 public sealed class ModulesInjectorService : IDisposable
 {
     private readonly GameHost _host;
-    private readonly IInstaller _postInstaller;
-    private bool _subscribed;
+    private PuzzleInjector? _puzzleInjector;
 
-    public ModulesInjectorService(GameHost host, IInstaller postInstaller)
+    public ModulesInjectorService(GameHost host, Func<SceneObject, PuzzleHudPanel> puzzleHudPanelTemplate,
+        Func<SceneObject, ExtraBoostersPanel> extraBoostersPanelTemplate, PanelHelper panelHelper, IInstaller postInstaller)
     {
         _host = host;
-        _postInstaller = postInstaller;
+        _puzzleInjector = new PuzzleInjector(puzzleHudPanelTemplate, extraBoostersPanelTemplate, panelHelper, postInstaller);
         _host.Scenes.SceneLoaded += OnSceneLoaded;
-        _subscribed = true;
     }
 
     public void Dispose()
     {
-        if (!_subscribed) return;
+        if (_puzzleInjector is null) return;
         _host.Scenes.SceneLoaded -= OnSceneLoaded;
-        _subscribed = false;
+        _puzzleInjector.Dispose();
+        _puzzleInjector = null;
     }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => TryInject(scene);
 
-    /// <summary>Appends the installer to the scene's puzzle context; false for a scene without one or one already running.</summary>
-    public bool TryInject(Scene scene)
-    {
-        var context = scene.FindAll<SceneContext>(includeInactive: true)
-            .FirstOrDefault(c => !c.HasRun && c.Installers.Any(i => i is PuzzleInstaller));
-        if (context is null || context.Installers.Contains(_postInstaller)) return false;
-        context.Installers.Add(_postInstaller);
-        return true;
-    }
+    /// <summary>False for a scene without a level installer whose container is still to run, or one rewired already.</summary>
+    public bool TryInject(Scene scene) => _puzzleInjector?.Inject(scene) ?? false;
 }

@@ -1,7 +1,6 @@
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Shell.Analytics;
-using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Localisation;
 using Dunmere.Game.Metagame.Shell.Modules;
@@ -75,7 +74,6 @@ public sealed class DunmereInstaller : ComponentInstaller
         Container.BindConfigSection<ABTestConfig>();
         Container.Bind<DunmereBootstrap>().FromInstance(Require(Bootstrap, nameof(Bootstrap)));
         Container.Bind<DunmereBackground>().FromInstance(Require(Background, nameof(Background)));
-        Container.Bind<ModuleMusic>().AsSingle();
         Container.BindProfileSection<DunmereCommonProfile>();
         Container.BindProfileSection<SubscriptionProfileSection>();
         Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();

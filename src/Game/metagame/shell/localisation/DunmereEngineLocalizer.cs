@@ -18,4 +18,7 @@ public sealed class DunmereEngineLocalizer : StringTableLocalizer
         : base(TablesNames)
     {
     }
+
+    /// <summary>A text of the metagame's own table that follows the tables as they change.</summary>
+    public LocalizedString CreateLocalizedString(string key) => CreateLocalizedString(DunmereLocalizationTableName, key);
 }

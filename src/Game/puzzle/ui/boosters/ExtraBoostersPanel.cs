@@ -67,6 +67,9 @@ public sealed class ExtraBoostersPanel : Panel
         _locker = locker;
     }
 
+    /// <summary>A game that plays this level with its own purchase flow puts it in place once the level begins.</summary>
+    public void ReplaceGetBoostersController(GetBoostersPanelController controller) => _getBoostersPanelController = controller;
+
     /// <summary>Scene data: the bar's buttons.</summary>
     internal void AddBooster(ExtraBoosterItem item) => _boosters.Add(item);
 

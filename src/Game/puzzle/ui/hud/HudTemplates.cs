@@ -44,7 +44,10 @@ public static class HudTemplates
     /// <summary>The HUD on <paramref name="layer"/>, a screen canvas above the board, with the tap-to-skip panel.</summary>
     public static (PuzzleHudPanel Hud, TapToSkipPanel Skip) Create(SceneObject layer) => Create<PuzzleHudPanel>(layer);
 
-    public static (THud Hud, TapToSkipPanel Skip) Create<THud>(SceneObject layer) where THud : PuzzleHudPanel, new()
+    public static (THud Hud, TapToSkipPanel Skip) Create<THud>(SceneObject layer) where THud : PuzzleHudPanel, new() => (CreateHud<THud>(layer), TapToSkip(layer));
+
+    /// <summary>The HUD alone on <paramref name="layer"/>.</summary>
+    public static THud CreateHud<THud>(SceneObject layer) where THud : PuzzleHudPanel, new()
     {
         var art = HudArt.For(layer.Host);
         var root = Stretched("Hud", layer);
@@ -69,7 +72,7 @@ public static class HudTemplates
         hud.CoinsPoint = Box("CoinsPoint", tray, TopRight, new Vector2(-60, -40), Vector2.Zero).Transform;
         flights.SetAsLastSibling();
         hud.SetParts(new HudParts(levelBeck, subLevelBeck, progress, taskBar, moves, bonusBar, pauseButton, pauseGroup, boosterBar, boosterGroup));
-        return (hud, TapToSkip(layer));
+        return hud;
     }
 
     private static MovesBar MovesBar(SceneObject tray, HudArt art)

@@ -1,0 +1,11 @@
+using Dunmere.Game.Ui.Registry;
+
+namespace Dunmere.Game.Metagame.Input;
+
+/// <summary>Blocks the game input while any panel loader loads its panel, from <see cref="Initialize"/> on.</summary>
+public sealed class PanelLoadingInputBlock(PanelHelper helper) : PanelInputBlock(helper)
+{
+    public void Initialize() => Helper.PanelLoading += SetBusy;
+
+    protected override void Unsubscribe() => Helper.PanelLoading -= SetBusy;
+}
