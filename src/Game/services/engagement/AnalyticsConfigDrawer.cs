@@ -20,7 +20,7 @@ public sealed class AnalyticsConfigDrawer : ConfigSectionDrawer<AnalyticsConfig>
 {
     private const string PrefsPrefix = nameof(AnalyticsConfigDrawer) + ".";
     private const int Indent = 15;
-    private const int SwitchSize = 10;
+    private const int SwitchSize = 24;
     private const int ListButtonSize = 20;
 
     private static readonly ImmutableArray<string> SectionExclusions =
