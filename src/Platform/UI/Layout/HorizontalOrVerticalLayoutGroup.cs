@@ -39,9 +39,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float min, preferred, flexible;
         if (control)
         {
-            min = LayoutUtility.GetMinSize(child, axis);
-            preferred = LayoutUtility.GetPreferredSize(child, axis);
-            flexible = LayoutUtility.GetFlexibleSize(child, axis);
+            (min, preferred, flexible) = LayoutUtility.GetSizes(child, axis);
         }
         else
         {
