@@ -99,6 +99,7 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
         if (GuiLayout.Button("↺", GuiLayoutOption.Width(GUITools.EditButtonSize)))
         {
             settings.DefaultIcon = new AssetCatalogReference();
+            GUITools.MarkEdited();
         }
         GuiLayout.EndHorizontal();
         if (withIcons)
@@ -121,12 +122,14 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
             if (GuiLayout.Button("↺", GuiLayoutOption.Width(GUITools.EditButtonSize)))
             {
                 newIcon = new AssetCatalogReference();
+                GUITools.MarkEdited();
             }
             GuiLayout.EndHorizontal();
 
             if (removed)
             {
                 icons.Remove(key);
+                GUITools.MarkEdited();
                 return;
             }
             if (newKey != key)
@@ -142,6 +145,7 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
         if (GuiLayout.Button("+", GuiLayoutOption.Width(GUITools.EditButtonSize)))
         {
             icons[""] = new AssetCatalogReference();
+            GUITools.MarkEdited();
         }
     }
 

@@ -120,7 +120,7 @@ public sealed class AnalyticsConfigDrawer : ConfigSectionDrawer<AnalyticsConfig>
             {
                 // The next item moves up into this place and is drawn next.
                 properties.RemoveAt(index);
-                Gui.Changed = true;
+                GUITools.MarkEdited();
                 continue;
             }
 
@@ -132,7 +132,7 @@ public sealed class AnalyticsConfigDrawer : ConfigSectionDrawer<AnalyticsConfig>
         if (GuiLayout.Button("+", GuiLayoutOption.Width(ListButtonSize)))
         {
             properties.Add("");
-            Gui.Changed = true;
+            GUITools.MarkEdited();
         }
 
         GuiLayout.EndHorizontal();
