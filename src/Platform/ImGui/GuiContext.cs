@@ -11,6 +11,9 @@ namespace Dunmere.Platform.ImGui;
 /// </summary>
 internal sealed class GuiContext
 {
+    /// <summary>How far a text too wide for its box is shrunk to fit, at most.</summary>
+    private const float SmallestFit = 0.7f;
+
     private readonly GameHost _host;
     private readonly GuiState _state;
     private readonly List<DrawCommand> _commands = new();
@@ -286,6 +289,16 @@ internal sealed class GuiContext
         var font = style.Bold ? FontHandle.Bold : FontHandle.Regular;
         var inner = new Rect(rect.X + style.Padding.Left, rect.Y + style.Padding.Top, rect.Width - style.Padding.Horizontal, rect.Height - style.Padding.Vertical);
         var size = Measure(text, style);
+        var fontSize = style.FontSize;
+        if (size.X > rect.Width && rect.Width > 0f)
+        {
+            // Drawn smaller rather than into the next control (a text that only eats into the padding keeps its
+            // size); a text far too long still runs over.
+            var fit = Math.Max(rect.Width / size.X, SmallestFit);
+            fontSize *= fit;
+            size *= fit;
+        }
+
         var x = inner.X + (inner.Width - size.X) * UI.TextAnchorExtensions.Horizontal(style.Alignment);
         var y = inner.Y + (inner.Height - size.Y) * UI.TextAnchorExtensions.FromTop(style.Alignment);
         var bottomLeft = ToScreen(new Vector2(x, y + size.Y));
@@ -295,7 +308,7 @@ internal sealed class GuiContext
             Kind = DrawKind.Text,
             Index = _texts.Count - 1,
             From = bottomLeft,
-            Size = style.FontSize * scale,
+            Size = fontSize * scale,
             Color = Tinted(color ?? style.TextColor),
             Font = font,
         });

@@ -17,6 +17,7 @@ public sealed class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _anchoredPosition;
     private float _z;
+    private Vector2 _size;
 
     public Vector2 AnchorMin
     {
@@ -50,7 +51,27 @@ public sealed class RectTransform : Transform
         set => Set(ref _anchoredPosition, value);
     }
 
-    public Vector2 Size => ParentRect.Size * (_anchorMax - _anchorMin) + _sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            if (_derivedReady)
+            {
+                return _size;
+            }
+
+            // Asked for up the whole chain of parents by every layout group and drawing, nearly always unchanged:
+            // kept while the pose is clean, since any change of this rectangle or one above dirties it.
+            var size = ParentRect.Size * (_anchorMax - _anchorMin) + _sizeDelta;
+            if (PoseClean)
+            {
+                _size = size;
+                _derivedReady = true;
+            }
+
+            return size;
+        }
+    }
 
     /// <summary>This rectangle in its own local space (the pivot at the origin).</summary>
     public Rect Rect

@@ -28,6 +28,12 @@ public class Transform : Component
     private Quaternion _rotation;
     private bool _rotationReady;
 
+    /// <summary>
+    /// Set by a subclass that keeps what it derived from its own and its parents' state, cleared with the world
+    /// matrix on a change here or above. A subclass keeps such a value only while <see cref="PoseClean"/>.
+    /// </summary>
+    private protected bool _derivedReady;
+
     public Transform? Parent => SceneObject.Parent?.Transform;
 
     public int ChildCount => SceneObject.ChildCount;
@@ -142,6 +148,9 @@ public class Transform : Component
     /// <summary>Changes each time the world matrix is recomputed, so what was derived from it can tell it went stale.</summary>
     internal int WorldVersion { get; private set; }
 
+    /// <summary>No change here or above since the world matrix was last worked out.</summary>
+    private protected bool PoseClean => !_dirty;
+
     /// <summary>The world matrix without copying it out.</summary>
     internal ref readonly Matrix4x4 World
     {
@@ -198,6 +207,7 @@ public class Transform : Component
         _dirty = true;
         _inverseReady = false;
         _rotationReady = false;
+        _derivedReady = false;
         if (_childrenDirty)
         {
             return;
@@ -269,6 +279,7 @@ public class Transform : Component
         _dirty = true;
         _inverseReady = false;
         _rotationReady = false;
+        _derivedReady = false;
     }
 
     // Bits, not values: a move from 0 to -0 still shows in the local pose it leaves.

@@ -48,6 +48,30 @@ public sealed class GuiTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData("Short", 200f, 1f)]
+    [InlineData("Slightly too long a label!", 150f, 0.99f)]
+    [InlineData("A label so very much too long for its narrow cell that it runs over", 150f, 0.7f)]
+    public void A_text_wider_than_its_cell_is_drawn_smaller_down_to_a_floor(string text, float width, float largestScale)
+    {
+        var natural = 0f;
+        _gui.OnGui += () =>
+        {
+            natural = Gui.Skin.Label.FontSize;
+            GuiLayout.Label(text, GuiLayoutOption.Width(width));
+        };
+        Run();
+
+        var list = _host.DrawList;
+        var drawn = list.First(c => c.Kind == DrawKind.Text && list.TextOf(c) == text);
+        var measured = _host.Renderer.MeasureText(text, drawn.Size, drawn.Font).X;
+        Assert.InRange(drawn.Size / natural, 0.7f - 1e-4f, largestScale + 1e-4f);
+        if (largestScale < 1f && largestScale > 0.7f)
+        {
+            Assert.True(measured <= width + 0.5f, $"{measured} drawn in {width}");
+        }
+    }
+
     [Fact]
     public void Disabled_controls_ignore_the_pointer_and_the_colour_tints_what_is_drawn()
     {

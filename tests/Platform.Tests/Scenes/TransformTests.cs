@@ -244,6 +244,43 @@ public sealed class TransformTests : IDisposable
         AssertClose(new Vector3(420, 1110, 0), corners[0]);
     }
 
+    // A rectangle's size is kept while nothing above it changed; every kind of change above must reach it.
+    [Theory]
+    [InlineData("grandparent size", 300f, 80f)]
+    [InlineData("parent anchors", 240f, 160f)]
+    [InlineData("parent offsets", 390f, 200f)]
+    [InlineData("parent stretched", 400f, 200f)]
+    [InlineData("reparented", 40f, 20f)]
+    [InlineData("own size delta", 394f, 194f)]
+    public void A_stretched_rects_size_follows_a_change_above_it_made_after_its_world_was_read(string change, float width, float height)
+    {
+        var top = new SceneObject("top").AddComponent<RectTransform>();
+        top.SizeDelta = new Vector2(400, 200);
+        var parent = new SceneObject("parent", top.SceneObject).AddComponent<RectTransform>();
+        parent.StretchToParent();
+        parent.OffsetMin = new Vector2(10, 10);
+        parent.OffsetMax = new Vector2(-10, -10);
+        var child = new SceneObject("child", parent.SceneObject).AddComponent<RectTransform>();
+        child.StretchToParent();
+        var other = new SceneObject("other").AddComponent<RectTransform>();
+        other.SizeDelta = new Vector2(40, 20);
+        _ = (child.Position, child.Size, other.Position);
+        Assert.Equal(new Vector2(380, 180), child.Size);
+
+        switch (change)
+        {
+            case "grandparent size": top.SizeDelta = new Vector2(320, 100); break;
+            case "parent anchors": parent.AnchorMin = new Vector2(0.25f, 0f); parent.AnchorMax = new Vector2(0.9f, 0.9f); break;
+            case "parent offsets": parent.OffsetMin = new Vector2(10, 0); parent.OffsetMax = Vector2.Zero; break;
+            case "parent stretched": parent.StretchToParent(); break;
+            case "reparented": child.SceneObject.SetParent(other.SceneObject); break;
+            case "own size delta": child.SizeDelta = new Vector2(14, 14); break;
+        }
+
+        Assert.Equal(new Vector2(width, height), child.Size);
+        Assert.Equal(width, child.Rect.Width);
+    }
+
     [Fact]
     public void Turning_a_parent_into_a_rect_moves_its_children_with_it()
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Dunmere.Game.Framework.Helpers;
 
 namespace Dunmere.Game.Framework.Audio;
 
@@ -14,11 +15,7 @@ public sealed class AudioCategoryList
     /// <summary>The categories of the application's enumerations marked as audio categories.</summary>
     public static AudioCategoryList Find()
     {
-        var own = typeof(AudioCategoryList).Assembly;
-        var declared = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a == own || a.GetReferencedAssemblies().Any(r => r.FullName == own.FullName))
-            .OrderBy(a => a == own ? 0 : 1).ThenBy(a => a.FullName, StringComparer.Ordinal)
-            .SelectMany(a => a.GetTypes())
+        var declared = ApplicationTypes.All()
             .Where(t => t.IsEnum)
             .Select(t => (Type: t, Attribute: t.GetCustomAttribute<AudioCategoryContainerAttribute>()))
             .Where(e => e.Attribute is not null)

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Dunmere.Game.Framework.Debug;
 using Dunmere.Game.Framework.Debug.Gui;
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Runtime;
 
@@ -69,12 +70,8 @@ public static class ConfigGUI
     // The application's assemblies are those that see this one; the first drawer found for a type wins.
     private static IReadOnlyDictionary<Type, Type> FindDrawerTypes()
     {
-        var own = typeof(ConfigGUI).Assembly;
         var found = new Dictionary<Type, Type>();
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a == own || a.GetReferencedAssemblies().Any(r => r.FullName == own.FullName))
-            .OrderBy(a => a == own ? 0 : 1).ThenBy(a => a.FullName, StringComparer.Ordinal);
-        foreach (var type in assemblies.SelectMany(a => a.GetTypes()))
+        foreach (var type in ApplicationTypes.All())
         {
             if (!type.IsAbstract && type.BaseType is { IsGenericType: true } baseType
                 && baseType.GetGenericTypeDefinition() == typeof(ConfigSectionDrawer<>)

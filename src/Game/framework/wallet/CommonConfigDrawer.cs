@@ -4,6 +4,7 @@ using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Debug;
 using Dunmere.Game.Framework.Debug.Gui;
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.ImGui;
 
@@ -98,6 +99,7 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
         if (GuiLayout.Button("↺", GuiLayoutOption.Width(GUITools.EditButtonSize)))
         {
             settings.DefaultIcon = new AssetCatalogReference();
+            GUITools.MarkEdited();
         }
         GuiLayout.EndHorizontal();
         if (withIcons)
@@ -120,12 +122,14 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
             if (GuiLayout.Button("↺", GuiLayoutOption.Width(GUITools.EditButtonSize)))
             {
                 newIcon = new AssetCatalogReference();
+                GUITools.MarkEdited();
             }
             GuiLayout.EndHorizontal();
 
             if (removed)
             {
                 icons.Remove(key);
+                GUITools.MarkEdited();
                 return;
             }
             if (newKey != key)
@@ -141,6 +145,7 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
         if (GuiLayout.Button("+", GuiLayoutOption.Width(GUITools.EditButtonSize)))
         {
             icons[""] = new AssetCatalogReference();
+            GUITools.MarkEdited();
         }
     }
 
@@ -156,11 +161,7 @@ public sealed class CommonConfigDrawer : ConfigSectionDrawer<CommonConfig>
     // Enumerations of the application marked with TAttribute, each with its members' serialised names in order.
     private static Dictionary<Type, List<string>> DeclaredNames<TAttribute>() where TAttribute : Attribute
     {
-        var own = typeof(CommonConfigDrawer).Assembly;
-        return AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a == own || a.GetReferencedAssemblies().Any(r => r.FullName == own.FullName))
-            .OrderBy(a => a == own ? 0 : 1).ThenBy(a => a.FullName, StringComparer.Ordinal)
-            .SelectMany(a => a.GetTypes())
+        return ApplicationTypes.All()
             .Where(t => t.IsEnum && t.GetCustomAttribute<TAttribute>() is not null)
             .ToDictionary(t => t, t => Enum.GetValues(t).Cast<Enum>().Select(v => v.ToMemberName()).ToList());
     }

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Injection;
 using R3;
 
 namespace Dunmere.Game.Services.Engagement;
@@ -14,13 +15,19 @@ namespace Dunmere.Game.Services.Engagement;
 [RequireService(typeof(NetworkService))]
 // The ads mediator, when there is one, seen through its banner.
 [RequireService(typeof(IAdsBanner), atleastOne: false)]
-public sealed class AdjustController : Service, IAttribution
+public sealed partial class AdjustController : Service, IAttribution
 {
     public const string OrganicNetwork = "Organic";
 
     private readonly ReactiveProperty<AttributionInfo?> _attribution = new(null);
+    private AttributionConfig _config = new();
 
     public ReadOnlyReactiveProperty<AttributionInfo?> AttributionInfo => _attribution;
+
+    protected override bool EnableLogging => _config.EnableAdjustLogging;
+
+    [Inject]
+    public void Construct(AttributionConfig config) => _config = config;
 
     protected override Task InitializeAsync()
     {

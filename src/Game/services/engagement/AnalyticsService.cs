@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Services.Engagement;
 
@@ -15,6 +16,7 @@ public sealed class AnalyticsService : Service, ILaunchAnalytics
     private readonly AnalyticsProfile _profile;
     private readonly Dictionary<Type, List<(string Key, Func<object> Value)>> _customParameters = new();
     private readonly HashSet<object> _failedDrivers = new(ReferenceEqualityComparer.Instance);
+    private AnalyticsConfig _config = new();
 
     public AnalyticsService(IReadOnlyList<IAnalyticsDriver> drivers, AnalyticsProfile profile)
     {
@@ -22,6 +24,11 @@ public sealed class AnalyticsService : Service, ILaunchAnalytics
         _propertyDrivers = drivers.OfType<IUserPropertiesDriver>().ToList();
         _profile = profile;
     }
+
+    protected override bool EnableLogging => _config.EnableLogging;
+
+    [Inject]
+    public void Construct(AnalyticsConfig config) => _config = config;
 
     /// <summary>Adds a parameter to every later event of that type, with its value read at send time.</summary>
     public void RegisterCustomParameter<TEvent>(string key, Func<object> value)

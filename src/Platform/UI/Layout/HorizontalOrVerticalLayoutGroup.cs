@@ -39,9 +39,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float min, preferred, flexible;
         if (control)
         {
-            min = LayoutUtility.GetMinSize(child, axis);
-            preferred = LayoutUtility.GetPreferredSize(child, axis);
-            flexible = LayoutUtility.GetFlexibleSize(child, axis);
+            (min, preferred, flexible) = LayoutUtility.GetSizes(child, axis);
         }
         else
         {
@@ -54,6 +52,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     private readonly (float Min, float Preferred, float Flexible)[] _totals = new (float, float, float)[2];
     private readonly int[] _totalsPass = new int[2];
+
+    // Each child's sizes as the totals of the same pass summed them, for placing the children right after.
+    private readonly List<(float Min, float Preferred, float Flexible)>[] _childSizes = [new(), new()];
 
     /// <summary>Worked out once per axis and layout pass: parents ask for them again for every child.</summary>
     private (float Min, float Preferred, float Flexible) Totals(int axis)
@@ -76,9 +77,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float min = padding, preferred = padding, flexible = 0f;
         var across = Across(axis);
         var children = RectChildren;
+        var sizes = _childSizes[axis];
+        sizes.Clear();
         foreach (var child in children)
         {
             var s = ChildSizes(child, axis);
+            sizes.Add(s);
             if (across)
             {
                 min = Math.Max(min, s.Min + padding);
@@ -108,12 +112,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         var control = axis == 0 ? ChildControlWidth : ChildControlHeight;
         var alignment = axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.FromTop();
         var children = RectChildrenToPlace;
+        var known = KnownChildSizes(axis, children.Count);
         if (Across(axis))
         {
             var inner = size - PaddingOf(axis);
-            foreach (var child in children)
+            for (var i = 0; i < children.Count; i++)
             {
-                var s = ChildSizes(child, axis);
+                var child = children[i];
+                var s = known?[i] ?? ChildSizes(child, axis);
                 var required = Math.Clamp(inner, s.Min, s.Flexible > 0f ? size : s.Preferred);
                 var start = StartOffset(axis, required);
                 Place(child, axis, start, required, control, alignment);
@@ -139,13 +145,27 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
 
         var lerp = totals.Min == totals.Preferred ? 0f : Math.Clamp((size - totals.Min) / (totals.Preferred - totals.Min), 0f, 1f);
-        foreach (var child in children)
+        known = KnownChildSizes(axis, children.Count);
+        for (var i = 0; i < children.Count; i++)
         {
-            var s = ChildSizes(child, axis);
+            var child = children[i];
+            var s = known?[i] ?? ChildSizes(child, axis);
             var childSize = float.Lerp(s.Min, s.Preferred, lerp) + s.Flexible * perFlexible;
             Place(child, axis, position, childSize, control, alignment);
             position += childSize + Spacing;
         }
+    }
+
+    /// <summary>
+    /// The children's sizes the totals of this pass read, when they read them for these children. Only sizes the
+    /// children's own elements ask for: a size the group does not control follows the child's rectangle, which
+    /// may have moved since.
+    /// </summary>
+    private List<(float Min, float Preferred, float Flexible)>? KnownChildSizes(int axis, int count)
+    {
+        var pass = LayoutRebuilder.CurrentPass;
+        var control = axis == 0 ? ChildControlWidth : ChildControlHeight;
+        return control && pass != 0 && _totalsPass[axis] == pass && _childSizes[axis].Count == count ? _childSizes[axis] : null;
     }
 
     private static void Place(RectTransform child, int axis, float position, float cell, bool control, float alignment)

@@ -34,31 +34,54 @@ public static class LayoutRebuilder
             return;
         }
 
-        Run<ILayoutSelfController>(o, horizontal, self: true);
-        Run<ILayoutController>(o, horizontal, self: false);
+        // Self controllers first, then the others; most objects have neither, so one walk tells.
+        var others = false;
+        foreach (var c in o.Components)
+        {
+            if (c is ILayoutController controller)
+            {
+                if (c is ILayoutSelfController)
+                {
+                    Run(controller, horizontal);
+                }
+                else
+                {
+                    others = true;
+                }
+            }
+        }
+
+        if (others)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is ILayoutController controller and not ILayoutSelfController)
+                {
+                    Run(controller, horizontal);
+                }
+            }
+        }
+
         foreach (var child in o.Children)
         {
             Pass(child, horizontal);
         }
     }
 
-    private static void Run<T>(SceneObject o, bool horizontal, bool self) where T : class, ILayoutController
+    private static void Run(ILayoutController controller, bool horizontal)
     {
-        foreach (var c in o.Components)
+        if (!controller.Enabled)
         {
-            if (c is not T controller || !controller.Enabled || (!self && c is ILayoutSelfController))
-            {
-                continue;
-            }
+            return;
+        }
 
-            if (horizontal)
-            {
-                controller.SetLayoutHorizontal();
-            }
-            else
-            {
-                controller.SetLayoutVertical();
-            }
+        if (horizontal)
+        {
+            controller.SetLayoutHorizontal();
+        }
+        else
+        {
+            controller.SetLayoutVertical();
         }
     }
 }

@@ -7,14 +7,49 @@ namespace Dunmere.Platform.UI.Layout;
 public static class LayoutUtility
 {
     public static float GetMinSize(RectTransform rect, int axis) =>
-        Get(rect, axis == 0 ? static e => e.MinWidth : static e => e.MinHeight, 0f);
+        Get(rect, axis == 0 ? static e => e.MinWidth : static e => e.MinHeight);
 
     /// <summary>Never less than the minimum.</summary>
     public static float GetPreferredSize(RectTransform rect, int axis) =>
-        Math.Max(GetMinSize(rect, axis), Get(rect, axis == 0 ? static e => e.PreferredWidth : static e => e.PreferredHeight, 0f));
+        Math.Max(GetMinSize(rect, axis), Get(rect, axis == 0 ? static e => e.PreferredWidth : static e => e.PreferredHeight));
 
     public static float GetFlexibleSize(RectTransform rect, int axis) =>
-        Get(rect, axis == 0 ? static e => e.FlexibleWidth : static e => e.FlexibleHeight, 0f);
+        Get(rect, axis == 0 ? static e => e.FlexibleWidth : static e => e.FlexibleHeight);
+
+    /// <summary>
+    /// The minimum, preferred and flexible sizes at once, read in one walk over the components: each as
+    /// <see cref="GetMinSize"/>, <see cref="GetPreferredSize"/> and <see cref="GetFlexibleSize"/> give it. Groups ask
+    /// for every child's three sizes twice a pass, which adds up in long lists.
+    /// </summary>
+    public static (float Min, float Preferred, float Flexible) GetSizes(RectTransform rect, int axis)
+    {
+        var min = new Pick();
+        var preferred = new Pick();
+        var flexible = new Pick();
+        foreach (var c in rect.SceneObject.Components)
+        {
+            if (c is not ILayoutElement e || !c.Enabled)
+            {
+                continue;
+            }
+
+            var priority = e.LayoutPriority;
+            if (axis == 0)
+            {
+                min.Offer(e.MinWidth, priority);
+                preferred.Offer(e.PreferredWidth, priority);
+                flexible.Offer(e.FlexibleWidth, priority);
+            }
+            else
+            {
+                min.Offer(e.MinHeight, priority);
+                preferred.Offer(e.PreferredHeight, priority);
+                flexible.Offer(e.FlexibleHeight, priority);
+            }
+        }
+
+        return (min.Value, Math.Max(min.Value, preferred.Value), flexible.Value);
+    }
 
     public static bool IgnoresLayout(SceneObject o) => o.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true };
 
@@ -47,34 +82,43 @@ public static class LayoutUtility
 
     public static Vector2 With(Vector2 v, int axis, float value) => axis == 0 ? v with { X = value } : v with { Y = value };
 
-    private static float Get(RectTransform rect, Func<ILayoutElement, float> read, float fallback)
+    /// <summary>What the element of highest priority asks for, the largest among equals; negative asks count as none.</summary>
+    private struct Pick()
     {
-        var value = fallback;
-        var priority = int.MinValue;
+        public float Value { get; private set; } = 0f;
+
+        private int _priority = int.MinValue;
+
+        public void Offer(float value, int priority)
+        {
+            if (value < 0f)
+            {
+                return;
+            }
+
+            if (priority > _priority)
+            {
+                _priority = priority;
+                Value = value;
+            }
+            else if (priority == _priority && value > Value)
+            {
+                Value = value;
+            }
+        }
+    }
+
+    private static float Get(RectTransform rect, Func<ILayoutElement, float> read)
+    {
+        var pick = new Pick();
         foreach (var c in rect.SceneObject.Components)
         {
-            if (c is not ILayoutElement e || !c.Enabled)
+            if (c is ILayoutElement e && c.Enabled)
             {
-                continue;
-            }
-
-            var v = read(e);
-            if (v < 0f)
-            {
-                continue;
-            }
-
-            if (e.LayoutPriority > priority)
-            {
-                priority = e.LayoutPriority;
-                value = v;
-            }
-            else if (e.LayoutPriority == priority && v > value)
-            {
-                value = v;
+                pick.Offer(read(e), e.LayoutPriority);
             }
         }
 
-        return value;
+        return pick.Value;
     }
 }

@@ -31,10 +31,10 @@ public sealed class ConfigDebugPageTests
         public void Show(IDebugEntry entry) => _gui.OnGui += () => Results.Add(entry.Draw(Prefs));
 
         /// <summary>A screen point inside the last pass's drawing of <paramref name="text"/>, moved right by <paramref name="dx"/>.</summary>
-        public Vector2 On(string text, float dx = 0f)
+        public Vector2 On(string text, float dx = 0f, int nth = 0)
         {
             var list = _log.Host.DrawList;
-            var command = list.First(c => c.Kind == DrawKind.Text && list.TextOf(c) == text);
+            var command = list.Where(c => c.Kind == DrawKind.Text && list.TextOf(c) == text).ElementAt(nth);
             return command.From + new Vector2(2f + dx, command.Size / 2f);
         }
 
@@ -124,6 +124,33 @@ public sealed class ConfigDebugPageTests
 
         Assert.Equal(2.5f, section.Scale);
         Assert.Contains("\"Scale\": 2.5", File.ReadAllText(ConfigHelper.OverridePath(section)));
+    }
+
+    [Theory]
+    [InlineData("-", 0, "[\"b\"]")]
+    [InlineData("+", 0, "[\"a\",\"b\",\"\"]")]
+    // The open section's marker is the first "▼".
+    [InlineData("▼", 1, "[\"b\",\"a\"]")]
+    public async Task A_list_edited_by_its_buttons_is_written_to_the_override_file_in_that_pass(string button, int nth, string saved)
+    {
+        using var f = new ConfigFixture(BuildType.Development);
+        using var page = new Page(f);
+        var section = new ListConfig();
+        var service = await f.Load(section);
+        page.Prefs.SetBool(section.Name + ".Visible", true);
+        page.Show(service);
+        page.Run();
+
+        page.Input.Tap(page.On(button, nth: nth));
+        page.Run();
+
+        var written = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(ConfigHelper.OverridePath(section)))["Items"]!;
+        Assert.Equal(saved, written.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    private sealed class ListConfig : ConfigSection
+    {
+        public List<string> Items { get; set; } = ["a", "b"];
     }
 
     private sealed class FlagsConfig : ConfigSection

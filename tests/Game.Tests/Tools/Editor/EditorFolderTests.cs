@@ -3,6 +3,8 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Game.Tools.Editor;
 using Dunmere.Platform.Events;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
@@ -19,6 +21,26 @@ public sealed class EditorFolderTests : IDisposable
     private string ListPath => Path.Combine(_e.Folder, LevelsConfig.FileName);
 
     private string ArchivePath => Path.Combine(_e.Folder, EditorLevelFolder.ArchiveName);
+
+    [Theory]
+    [InlineData("/tmp/LevelEditor", false)]
+    [InlineData("/data/a-rather-long-folder-name/for-the-editor/that-keeps-going/LevelEditor", true)]
+    public void The_folder_field_shows_a_paths_end_inside_its_well_clipping_a_start_too_long_for_it(string path, bool clipped)
+    {
+        var field = _e.Levels.PathConfigsInputField;
+        _e.Host.RunAsMainLoop(() => field.SetTextWithoutNotify(path));
+        _e.Settle();
+
+        var list = _e.Host.DrawList;
+        var well = UiGeometry.WorldRect(field.SceneObject.RectTransform!);
+        var at = Enumerable.Range(0, list.Count).First(i => list[i].Kind == DrawKind.Text && list.TextOf(list[i]) == path);
+        var text = list[at];
+        var clip = list[Enumerable.Range(0, at).Last(i => list[i].Kind == DrawKind.BeginClip)];
+        var end = text.From.X + _e.Host.Renderer.MeasureText(path, text.Size, text.Font).X;
+        Assert.Equal(well, clip.Bounds);
+        Assert.InRange(end, well.X, well.XMax);
+        Assert.Equal(clipped, text.From.X < well.X);
+    }
 
     private void Open()
     {

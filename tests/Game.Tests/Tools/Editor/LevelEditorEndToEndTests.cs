@@ -1,4 +1,6 @@
+using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tests.Puzzle.Content;
 using Dunmere.Game.Tools.Editor;
 using Dunmere.Puzzle.Engine.Cells;
@@ -9,7 +11,27 @@ namespace Dunmere.Game.Tests.Tools.Editor;
 public sealed class LevelEditorEndToEndTests
 {
     [Fact]
-    public async Task Edits_of_the_shipped_levels_survive_a_save_and_a_reopen_and_the_game_takes_the_folder()
+    public async Task Edits_of_the_shipped_levels_survive_a_save_and_a_reopen_and_the_game_plays_the_folder_as_an_update()
+    {
+        using var update = new TempFolder();
+        var saved = await EditSaveAndReopen(update.Path);
+
+        // The update in the place of a downloaded one; a new player starts on its first level.
+        using var game = new PuzzleBoot(prepareData: data =>
+            CopyFolder(update.Path, Path.Combine(data, LevelsLoaderService.RemoteLevelsName + "_" + BuildInfoSource.AppVersion())));
+        var level = game.PlayFromMenu();
+
+        Assert.True(level.WaitForInput(), game.Describe());
+        Assert.Contains(LevelsLoaderService.RemoteLevelsName, game.Resolve<LevelsLoaderService>().LevelsPath);
+        // A level's moves are its sub-levels' together, the copied one's 23 among them.
+        Assert.Equal(saved.Moves, level.MovesLeft);
+        var first = saved.SubLevels[0];
+        Assert.Equal((first.InitialValues.Cells.Count, first.InitialValues.Cells[0].Count), (level.Game.State.Columns, level.Game.State.Rows));
+        Assert.Empty(game.Problems);
+    }
+
+    /// <summary>The designer's session; the saved folder unpacked as the game unpacks a download into <paramref name="unpacked"/>. Answers the saved first level.</summary>
+    private static async Task<LevelInfo> EditSaveAndReopen(string unpacked)
     {
         using var e = new EditorBoot();
         var levels = e.Levels;
@@ -63,7 +85,7 @@ public sealed class LevelEditorEndToEndTests
 
         var list = Path.Combine(e.Folder, LevelsConfig.FileName);
         var archive = Path.Combine(e.Folder, EditorLevelFolder.ArchiveName);
-        if (Environment.GetEnvironmentVariable("DUNMERE_EDITOR_OUT") is { Length: > 0 } output)
+        if (System.Environment.GetEnvironmentVariable("DUNMERE_EDITOR_OUT") is { Length: > 0 } output)
         {
             Directory.CreateDirectory(output);
             File.Copy(list, Path.Combine(output, LevelsConfig.FileName), overwrite: true);
@@ -72,9 +94,26 @@ public sealed class LevelEditorEndToEndTests
 
         var update = Path.Combine(e.Folder, "..", "update.zip");
         File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(list)), ("Levels.zip", File.ReadAllBytes(archive))));
-        var unpacked = Directory.CreateDirectory(Path.Combine(e.Folder, "..", "unpacked")).FullName;
         await LevelsLoaderService.ProcessLevelsArchive(update, unpacked);
         var played = DataHelper.DeserializeFromJson<LevelInfo>(File.ReadAllText(LevelUtils.PathOf(Path.Combine(unpacked, Constants.LevelFolderName), "level_1")))!;
         Assert.Equal(23, played.SubLevels[0].SubLevelMoves);
+        return e.Controller.Levels[0].Info;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private sealed class TempFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("dunmere-editor-update-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

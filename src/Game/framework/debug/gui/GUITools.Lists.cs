@@ -32,6 +32,7 @@ public static partial class GUITools
             {
                 // The next item moves up into this row and is drawn in it.
                 list.RemoveAt(index);
+                MarkEdited();
                 GuiLayout.EndHorizontal();
                 continue;
             }
@@ -48,12 +49,14 @@ public static partial class GUITools
             if (GuiLayout.Button("▲", GuiLayoutOption.Width(EditButtonSize)))
             {
                 list.SwapElements(index, index - 1);
+                MarkEdited();
             }
 
             Gui.Enabled = enabled && index < list.Count - 1;
             if (GuiLayout.Button("▼", GuiLayoutOption.Width(EditButtonSize)))
             {
                 list.SwapElements(index, index + 1);
+                MarkEdited();
             }
 
             Gui.Enabled = enabled;
@@ -64,6 +67,7 @@ public static partial class GUITools
         if (GuiLayout.Button("+", GuiLayoutOption.Width(EditButtonSize)))
         {
             list.Add(NewItem<T>());
+            MarkEdited();
         }
 
         GuiLayout.EndVertical();
@@ -139,6 +143,7 @@ public static partial class GUITools
 
             if (edited)
             {
+                MarkEdited();
                 break;
             }
 
@@ -156,11 +161,15 @@ public static partial class GUITools
             if (GuiLayout.Button("+", GuiLayoutOption.Width(ManagedButtonSize)))
             {
                 list.Add(addToList!());
+                MarkEdited();
             }
         }
 
         EndSection();
     }
+
+    /// <summary>A press that changed the list is an edit like a typed value, so the page that shows it saves it.</summary>
+    public static void MarkEdited() => Gui.Changed = true;
 
     private static void DefaultTitle(int index) => GuiLayout.Label(IndexLabel(index), GuiLayoutOption.Width(ListIndexSize));
 

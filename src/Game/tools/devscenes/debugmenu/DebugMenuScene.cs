@@ -35,8 +35,8 @@ public static class DebugMenuScene
             // Stored under the menu's own prefix, as a tester's unfolding would be.
             menu.Prefs.SetBool("Configs_fold-state", true);
             menu.Prefs.SetBool("Common.Visible", true);
-            // Scrolled past the general section, the diagnostic and build pages, so the shot shows the sections.
-            menu.Prefs.SetVector2("ScrollPosition", new System.Numerics.Vector2(0, 1350));
+            // Scrolled past the general section and the pages above the configurations, so the shot shows the sections.
+            menu.Prefs.SetVector2("ScrollPosition", new System.Numerics.Vector2(0, 2150));
             menu.Open();
             Enabled = false;
         }

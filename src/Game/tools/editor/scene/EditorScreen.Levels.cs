@@ -47,6 +47,11 @@ public sealed partial class EditorScreen
         var pathElement = Levels.PathConfigsInputField.SceneObject.GetComponent<LayoutElement>()!;
         pathElement.FlexibleWidth = 1f;
         Levels.PathConfigsInputField.CharacterLimit = 0;
+        // A long path shows its end inside the well, its start clipped.
+        var pathLabel = Levels.PathConfigsInputField.TextComponent!;
+        pathLabel.RectTransform.OffsetMax = new Vector2(-8, 0);
+        Levels.PathConfigsInputField.SceneObject.AddComponent<RectMask>();
+        Levels.PathConfigsInputField.SceneObject.AddComponent<TailInView>().Label = pathLabel;
         var files = Row("Files", card);
         Levels.OpenLevelsButton = _w.Button(files, "Open", Palette.Neutral, 80f);
         Levels.SaveLevelsButton = _w.Button(files, "Save", Palette.Confirm, 80f);
