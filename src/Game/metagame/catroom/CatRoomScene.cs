@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
@@ -16,6 +17,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
@@ -48,7 +50,9 @@ public static class CatRoomScene
         SceneObject? place = null;
         AnimalLoader? loader = null;
         var root = StandInModule.Build(SceneName, c => CatRoomInstaller.Bind(c, place!.GetComponent<AnimalRoomBehaviour>()!, loader!, exits));
-        CatRoomSet.Aim(root.GetComponentInChildren<Camera>()!);
+        var camera = root.GetComponentInChildren<Camera>()!;
+        CatRoomSet.Aim(camera);
+        MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
         CatRoomSet.Build(root);
         place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
@@ -60,7 +64,7 @@ public static class CatRoomScene
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
         Exit(ui, screen, exits, "House", ModuleExitDestination.House, Palette.Confirm, -260);
-        Exit(ui, screen, exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 260);
+        Exit(ui, screen, exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 260).SceneObject.AddComponent<ArButton>();
         roomUi.ActionPanel = BuildPanel(ui, screen, ArtLibrary.For(host));
         if (KittenChoice.IsNeeded)
         {
@@ -96,10 +100,11 @@ public static class CatRoomScene
         return part.AddComponent<T>();
     }
 
-    private static void Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
+    private static Button Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
     {
         var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(440, 150));
         exits.Buttons.Add((button, destination));
+        return button;
     }
 
     private static ActionPanel BuildPanel(StandInUi ui, SceneObject screen, ArtLibrary art)

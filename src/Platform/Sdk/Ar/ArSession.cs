@@ -29,7 +29,17 @@ public sealed class ArSession : Component
     /// <summary>A pose held still in place of the viewer's.</summary>
     public (Vector3 Position, Vector3 Angles)? ScriptedPose { get; set; }
 
-    protected override void Awake()
+    /// <summary>The session's tree under <paramref name="parent"/>: its camera, the drawn room and the point-cloud manager.</summary>
+    public static ArSession Create(SceneObject parent)
+    {
+        var session = new SceneObject("ARSession", parent).AddComponent<ArSession>();
+        session.Build();
+        return session;
+    }
+
+    protected override void Update() => Pose();
+
+    private void Build()
     {
         var camera = new SceneObject("ARCamera", SceneObject) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Orthographic = false;
@@ -39,11 +49,10 @@ public sealed class ArSession : Component
         camera.BackgroundColor = Palette.Panel;
         Camera = camera;
         ArLivingRoom.Build(new SceneObject("CameraImage", SceneObject));
-        PointClouds = SceneObject.GetComponent<ArPointCloudManager>() ?? AddComponent<ArPointCloudManager>();
-        Pose();
+        PointClouds = AddComponent<ArPointCloudManager>();
+        Camera.Transform.Position = ViewerPosition;
+        Camera.Transform.LocalEulerAngles = ViewerAngles;
     }
-
-    protected override void Update() => Pose();
 
     private void Pose()
     {

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
@@ -201,13 +202,13 @@ public sealed class HomeLoopTests : IDisposable
         home.Press(StandInHouse.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         home.Press(CatRoomScene.SceneName, "AR");
-        home.Shown(StandInArRoom.SceneName);
-        home.Press(StandInArRoom.SceneName, "Cat Room");
+        home.Shown(ArRoomScene.SceneName);
+        home.Press(ArRoomScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         Back(home);
         home.House();
         home.Press(StandInHouse.SceneName, "AR");
-        home.Shown(StandInArRoom.SceneName);
+        home.Shown(ArRoomScene.SceneName);
         Back(home);
         home.House();
 

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Dunmere.Game.Metagame.ArRoom;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Sdk.Android;
+using Dunmere.Platform.Sdk.Ar;
+using Dunmere.Platform.UI.Controls;
+
+namespace Dunmere.Game.Tests.Metagame.ArRoom;
+
+/// <summary>The game started headless into the house, a cat of the given age chosen, and the real AR room entered from there.</summary>
+internal sealed class ArRoomVisit : IDisposable
+{
+    public ArRoomVisit(AnimalAge age = AnimalAge.Puppy, bool tutorialSeen = false, Action<DesktopAndroidSettings>? device = null)
+    {
+        Home = new HouseBoot(beforeStart: game => device?.Invoke(AndroidBridge.For(game.Host).Settings));
+        Home.House();
+        var profile = Profile.Instance;
+        profile.AccountSettings.IsCatChosen = true;
+        profile.MiscSettings.WasARTutorialShown = tutorialSeen;
+        MainManager.Instance.AnimalInfo.AnimalAge = age;
+    }
+
+    public HouseBoot Home { get; }
+
+    public Platform.Runtime.GameHost Host => Home.Game.Host;
+
+    public Scene Room => Host.Scenes.GetSceneByName(ArRoomScene.SceneName)!;
+
+    public ARController Controller => (ARController)MainManager.Instance.ARController!;
+
+    public ArSession Session => Controller.ArkitRoot!.GetComponent<ArSession>()!;
+
+    public GameCameraController Camera => GameCameraController.Instance!;
+
+    public AnimalController? Cat => AnimalLoader.GetAnimalController();
+
+    public TutorialAR Tutorial => Room.FindFirst<TutorialAR>(includeInactive: true)!;
+
+    /// <summary>From the house into the AR room, until its screen is revealed.</summary>
+    public ArRoomVisit Enter()
+    {
+        Home.Press(StandInHouse.SceneName, "AR");
+        Home.Shown(ArRoomScene.SceneName);
+        Assert.True(Host.RunUntil(() => Room.FindFirst<ArRoomUI>() is not null && MainManager.Instance.ARController is ARController, 120), Home.Game.Describe());
+        return this;
+    }
+
+    /// <summary>Presses the tutorial's button, which places the cat.</summary>
+    public void CloseTutorial()
+    {
+        Assert.True(Tutorial.IsShown);
+        Home.Press(ArRoomScene.SceneName, "Ok");
+    }
+
+    public Button Button(string caption) => Room.FindAll<Button>().Single(b => b.SceneObject.Name == caption + "Button");
+
+    /// <summary>Runs until the current search has placed the cat; answers the frames it took.</summary>
+    public int UntilPlaced(int maxFrames = 600)
+    {
+        var start = Host.Time.FrameCount;
+        Assert.True(Host.RunUntil(() => Controller.IsSearchingTrack, 120), "no search started\n" + Home.Game.Describe());
+        Assert.True(Host.RunUntil(() => !Controller.IsSearchingTrack, maxFrames), Home.Game.Describe());
+        Host.RunFrames(2);
+        return Host.Time.FrameCount - start;
+    }
+
+    /// <summary>A point <paramref name="metres"/> along the camera's view, turned <paramref name="degrees"/> to the side.</summary>
+    public Vector3 Ahead(float metres, float degrees = 0f)
+    {
+        var eye = Controller.ArkitCamera!.Transform;
+        var turn = Quaternion.CreateFromAxisAngle(eye.Up, degrees * MathF.PI / 180f);
+        return eye.Position + Vector3.Transform(eye.Forward, turn) * metres;
+    }
+
+    public void Dispose() => Home.Dispose();
+}
