@@ -17,6 +17,7 @@ public sealed class ARControllerLoader : Component, IInitializable
     public static readonly Color CameraLight = new(0.85f, 0.85f, 0.85f);
 
     private DiContainer _container = null!;
+    private ArRoomBackground _background = null!;
     private ARController? _arControllerInst;
 
     public Template? ArController { get; set; }
@@ -27,10 +28,11 @@ public sealed class ARControllerLoader : Component, IInitializable
     public ArRoomToken? Token { get; private set; }
 
     [Inject]
-    public void Construct(ArRoomToken token, DiContainer container)
+    public void Construct(ArRoomToken token, DiContainer container, ArRoomBackground background)
     {
         Token = token;
         _container = container;
+        _background = background;
     }
 
     protected override void Awake() => SceneObjects.ForEach(o => o.SetActive(false));
@@ -70,6 +72,10 @@ public sealed class ARControllerLoader : Component, IInitializable
             camera.IsScreenClickEnabled = true;
         }
         _arControllerInst = null;
+        if (controller.ARCamera is { } arCamera)
+        {
+            _background.UseCamera(arCamera);
+        }
         SceneObjects.ForEach(o => o.SetActive(true));
         UseCameraLight();
         SceneObject.Destroy();

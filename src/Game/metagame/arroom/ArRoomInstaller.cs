@@ -24,6 +24,7 @@ public sealed class ArRoomInstaller : SceneInstaller
         Container.Bind<IAnimalSceneInfo>().To<AnimalSceneInfoDefaultObject>().AsSingle();
         Container.Bind<IAnimalSceneBehaviour>().FromInstance(Require(SceneBehaviour, nameof(SceneBehaviour)));
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Require(Loader, nameof(Loader)));
+        Container.BindInterfacesAndSelfTo<ArRoomBackground>().AsSingle().NonLazy();
         Container.BindInterfacesTo<AndroidArPermissions>().AsSingle();
         Container.BindInterfacesAndSelfTo<ArPermissionController>().FromInstance(Require(Permissions, nameof(Permissions)));
         Container.BindInterfacesAndSelfTo<ARControllerLoader>().FromInstance(Require(ControllerLoader, nameof(ControllerLoader)));

@@ -6,16 +6,16 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Platform.Sdk.Ar;
 
 /// <summary>
-/// The AR session on a desktop: a perspective camera at the pose of a viewer crouched before the drawn living room,
+/// The AR session on a desktop: a perspective camera held by a standing viewer, pointed down at the drawn living room,
 /// swaying a little with the pointer as a held phone would, and the point-cloud manager beside it. A test may
 /// script the pose; the sway then stops.
 /// </summary>
 public sealed class ArSession : Component
 {
-    public static readonly Vector3 ViewerPosition = new(0f, 0.6f, 0f);
-    public static readonly Vector3 ViewerAngles = new(34f, 0f, 0f);
+    public static readonly Vector3 ViewerPosition = new(0f, 1.15f, 0f);
+    public static readonly Vector3 ViewerAngles = new(45f, 0f, 0f);
 
-    public const float FieldOfView = 68f;
+    public const float FieldOfView = 66f;
 
     /// <summary>Degrees the pointer at a screen edge turns the camera.</summary>
     public const float SwayDegrees = 2.5f;
