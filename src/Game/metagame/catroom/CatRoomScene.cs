@@ -10,6 +10,7 @@ using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Ui.Widgets;
+using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Rendering;
@@ -57,6 +58,7 @@ public static class CatRoomScene
         place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         place.AddComponent<AnimalRoomBehaviour>();
+        AddActionCameras(root, camera, place);
         AddTouch(place);
         loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
         loader.AnimalPrototype = AnimalControllerTemplate.Create();
@@ -74,6 +76,25 @@ public static class CatRoomScene
             choice.Loader = loader;
             choice.Chosen += () => panel.SetActive(true);
         }
+    }
+
+    /// <summary>The camera moves with the cat's actions: it hangs from a root its animator moves about the cat.</summary>
+    private static void AddActionCameras(SceneObject root, Camera camera, SceneObject place)
+    {
+        var rig = new SceneObject("CameraRoot", root);
+        rig.SetActive(false);
+        camera.SceneObject.SetParent(rig);
+        var animator = rig.AddComponent<Animator>();
+        animator.Controller = CatCameraAnimator.Create();
+        var actions = rig.AddComponent<CatActionCameraController>();
+        actions.CameraAnimator = animator;
+        actions.IdlePosition = rig.Transform;
+        var kudan = rig.AddComponent<FakeKudanController>();
+        kudan.RoomCamera = camera;
+        kudan.CameraRoot = rig;
+        kudan.RoomCameraController = actions;
+        kudan.Track = place.Transform;
+        rig.SetActive(true);
     }
 
     /// <summary>Where a finger meets the sitting cat: its head, body, feet and, while scratched, its tummy.</summary>

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Standins;
@@ -199,6 +200,8 @@ public sealed class HomeLoopTests : IDisposable
     {
         using var home = new HouseBoot();
         home.House();
+        // The AR room's first-visit window would cover its buttons.
+        Profile.Instance.MiscSettings.WasARTutorialShown = true;
         home.Press(StandInHouse.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         home.Press(CatRoomScene.SceneName, "AR");
