@@ -54,7 +54,9 @@ public sealed class CameraLickingController : Component
             return;
         }
         var eye = camera.Transform;
-        if (!Test.Holds(eye.Position, eye.Forward, cat.Transform.Position, cat.Transform.Forward, head.Position, controller.ModelScale.X, controller.IsPortraitOrientation))
+        // The model's root is what turns to the viewer and by drags.
+        var pet = cat.Root ?? cat.Transform;
+        if (!Test.Holds(eye.Position, eye.Forward, pet.Position, pet.Forward, head.Position, controller.ModelScale.X, controller.IsPortraitOrientation))
         {
             return;
         }
