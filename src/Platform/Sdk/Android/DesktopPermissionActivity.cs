@@ -57,7 +57,8 @@ public sealed class DesktopPermissionActivity(GameHost host, DesktopAndroidSetti
                 return null;
         }
         decision = Decision.Asked;
-        Answer(grants, allowed, denied, decide).Forget();
+        // The user's answer is timed by the game's frames, whoever asked.
+        host.Post(() => Answer(grants, allowed, denied, decide).Forget());
         return null;
     }
 

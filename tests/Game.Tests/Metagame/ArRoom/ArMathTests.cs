@@ -7,13 +7,9 @@ using Dunmere.Platform.Sdk.Ar;
 namespace Dunmere.Game.Tests.Metagame.ArRoom;
 
 /// <summary>Where the search puts the cat among the reported points, and when the cat may lick the camera.</summary>
-public sealed class ArMathTests : IDisposable
+public sealed class ArMathTests
 {
     private static readonly TrackPointSearch Search = new(0.1f, 1.5f, 0.8f, 10f);
-
-    private readonly GameHost _host = GameHost.CreateHeadless();
-
-    public void Dispose() => _host.Dispose();
 
     // Camera at the origin looking along +Z; a point that far, turned that many degrees to the side.
     private static Vector3 At(float metres, float degrees = 0f) =>
@@ -35,6 +31,7 @@ public sealed class ArMathTests : IDisposable
     [InlineData(0.8f, -10.5f, false)]
     public void A_point_is_chosen_only_between_the_near_and_far_limits_and_within_ten_degrees_of_the_view(float metres, float degrees, bool chosen)
     {
+        using var host = GameHost.CreateHeadless();
         var best = TrackPointSearch.NoPoint;
         var found = Search.Step([Cloud(At(metres, degrees))], Vector3.Zero, Vector3.UnitZ, ref best);
 
@@ -45,6 +42,7 @@ public sealed class ArMathTests : IDisposable
     [Fact]
     public void The_point_nearest_the_comfortable_distance_wins_over_clouds_a_later_equal_one_and_a_better_earlier_best_stays()
     {
+        using var host = GameHost.CreateHeadless();
         var best = TrackPointSearch.NoPoint;
         Search.Step([Cloud(At(1.2f), At(0.7f, 2f)), Cloud(), Cloud(At(0.95f), At(0.9f, -3f))], Vector3.Zero, Vector3.UnitZ, ref best);
         Assert.Equal(At(0.9f, -3f), best);
