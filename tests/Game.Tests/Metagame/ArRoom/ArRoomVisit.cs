@@ -61,14 +61,41 @@ internal sealed class ArRoomVisit : IDisposable
 
     public Button Button(string caption) => Room.FindAll<Button>().Single(b => b.SceneObject.Name == caption + "Button");
 
-    /// <summary>Runs until the current search has placed the cat; answers the frames it took.</summary>
-    public int UntilPlaced(int maxFrames = 600)
+    /// <summary>Runs until a search has started and placed the cat; answers the seconds the search took.</summary>
+    public double UntilPlaced(int maxFrames = 600)
     {
-        var start = Host.Time.FrameCount;
         Assert.True(Host.RunUntil(() => Controller.IsSearchingTrack, 120), "no search started\n" + Home.Game.Describe());
+        var start = Host.Time.ScaledTime;
         Assert.True(Host.RunUntil(() => !Controller.IsSearchingTrack, maxFrames), Home.Game.Describe());
+        var took = Host.Time.ScaledTime - start;
         Host.RunFrames(2);
-        return Host.Time.FrameCount - start;
+        return took;
+    }
+
+    /// <summary>Holds the camera still at the viewer's pose, or at another.</summary>
+    public void HoldCamera(Vector3? position = null, Vector3? angles = null) =>
+        Session.ScriptedPose = (position ?? ArSession.ViewerPosition, angles ?? ArSession.ViewerAngles);
+
+    /// <summary>The cat's turn about the vertical, in degrees.</summary>
+    public float CatYaw
+    {
+        get
+        {
+            var forward = Vector3.Transform(Vector3.UnitZ, Cat!.Transform.Rotation);
+            return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        }
+    }
+
+    /// <summary>A horizontal drag from <paramref name="from"/>, <paramref name="step"/> pixels a frame.</summary>
+    public void Drag(Vector2 from, float step, int frames)
+    {
+        var script = Host.InputScript.Press(from);
+        for (var i = 1; i <= frames; i++)
+        {
+            script.MoveTo(from + new Vector2(step * i, 0));
+        }
+        script.Release();
+        Host.RunFrames(frames + 3);
     }
 
     /// <summary>A point <paramref name="metres"/> along the camera's view, turned <paramref name="degrees"/> to the side.</summary>
