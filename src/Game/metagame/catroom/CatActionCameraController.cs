@@ -85,7 +85,7 @@ public sealed class CatActionCameraController : Component, IGameCameraController
         var brk = animator.GetBool("Break");
         if (age is AnimalAge.Teenager or AnimalAge.Adult && type == AnimalBehaviourType.HappinesFeed)
         {
-            brk |= ((AnimalBehaviourFeed)behaviour!).IsReject;
+            brk |= behaviour is AnimalBehaviourHappines { IsReject: true };
         }
         camera.SetInteger(_animationAgeNameHash, (int)age);
         camera.SetInteger(_animationBehaviourNameHash, index);
