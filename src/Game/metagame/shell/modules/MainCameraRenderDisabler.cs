@@ -27,22 +27,14 @@ public sealed class MainCameraRenderDisabler : IGameInputBlocker
 
     public async Task DisableRenderingAndWaitNextFrame()
     {
-        var input = GameInput.Instance;
-        input.AddInputBlocker(this);
-        try
-        {
-            var texture = RenderTexturePool.For(_camera.Host).GetTemporary(_camera.PixelWidth, _camera.PixelHeight);
-            _imageForRenderTex.RenderTexture = texture;
-            _camera.TargetTexture = texture;
-            await Frames.Next();
-            _imageForRenderTex.SceneObject.SetActive(true);
-            _camera.Enabled = false;
-            ReleaseTextureDelayed(texture);
-        }
-        finally
-        {
-            input.RemoveInputBlocker(this);
-        }
+        using var block = new InputBlockContext(this);
+        var texture = RenderTexturePool.For(_camera.Host).GetTemporary(_camera.PixelWidth, _camera.PixelHeight);
+        _imageForRenderTex.RenderTexture = texture;
+        _camera.TargetTexture = texture;
+        await Frames.Next();
+        _imageForRenderTex.SceneObject.SetActive(true);
+        _camera.Enabled = false;
+        ReleaseTextureDelayed(texture);
     }
 
     public void ReleaseTextureDelayed(RenderTexture texture) => Release(texture).Forget();

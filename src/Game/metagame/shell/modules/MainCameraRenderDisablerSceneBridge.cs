@@ -36,6 +36,8 @@ public sealed class MainCameraRenderDisablerSceneBridge : Component
         var bridge = screen.AddComponent<MainCameraRenderDisablerSceneBridge>();
         var image = Stretched("Image", screen).AddComponent<RawImage>();
         image.Color = Color.White;
+        // Shown only by a freeze: a scene whose freezer never comes keeps it hidden.
+        image.SceneObject.SetActive(false);
         bridge.ImageForRenderTexture = image;
         bridge.Camera = camera;
         bridge.IsArRoom = isArRoom;
