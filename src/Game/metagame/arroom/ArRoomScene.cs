@@ -68,7 +68,7 @@ public static class ArRoomScene
     }
 
     /// <summary>The AR controller with its session, its camera controller and the place the cat waits at.</summary>
-    private static Template ArControllerTemplate(RectTransform rotateArea) => new(nameof(ARController), o =>
+    public static Template ArControllerTemplate(RectTransform rotateArea) => new(nameof(ARController), o =>
     {
         var session = ArSession.Create(o);
         var controller = o.AddComponent<ARController>();
