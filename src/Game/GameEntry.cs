@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.ArRoom;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Standins;
@@ -22,7 +23,7 @@ public static class GameEntry
         scenes.Register(StartScene.Name, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo,
             above: DunmereStartScene.Above));
         scenes.Register(KelvoScene, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo));
-        scenes.Register(StandInHouse.SceneName, StandInHouse.Build);
+        scenes.Register(HouseScene.SceneName, HouseScene.Build);
         scenes.Register(CatRoomScene.SceneName, CatRoomScene.Build);
         scenes.Register(ArRoomScene.SceneName, ArRoomScene.Build);
         scenes.Register(MenuScene.SceneName, MenuScene.Build);

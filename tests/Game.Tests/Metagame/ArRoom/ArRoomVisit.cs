@@ -5,7 +5,7 @@ using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Android;
@@ -46,7 +46,7 @@ internal sealed class ArRoomVisit : IDisposable
     /// <summary>From the house into the AR room, until its screen is revealed.</summary>
     public ArRoomVisit Enter()
     {
-        Home.Press(StandInHouse.SceneName, "AR");
+        Home.Press(HouseScene.SceneName, "AR");
         Home.Shown(ArRoomScene.SceneName);
         Assert.True(Host.RunUntil(() => Room.FindFirst<ArRoomUI>() is not null && MainManager.Instance.ARController is ARController, 120), Home.Game.Describe());
         return this;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
@@ -21,7 +21,7 @@ public sealed class FrozenFrameTests
     public void The_cat_room_to_the_AR_room_and_back_freeze_their_last_frame_turn_their_camera_off_and_ignore_a_second_tap()
     {
         using var visit = new ArRoomVisit(tutorialSeen: true);
-        visit.Home.Press(StandInHouse.SceneName, "Cat Room");
+        visit.Home.Press(HouseScene.SceneName, "Cat Room");
         visit.Home.Shown(CatRoomScene.SceneName);
         var catRoom = visit.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         var frozen = Bridge(catRoom).ImageForRenderTexture!;
@@ -55,7 +55,7 @@ public sealed class FrozenFrameTests
     public void An_AR_room_left_before_its_camera_exists_ends_at_once_without_a_freeze()
     {
         using var visit = new ArRoomVisit(tutorialSeen: true, device: d => d.ArServicesInstalled = false);
-        visit.Home.Press(StandInHouse.SceneName, "AR");
+        visit.Home.Press(HouseScene.SceneName, "AR");
         var module = visit.Home.Shown(ArRoomScene.SceneName);
         visit.Host.RunFrames(30);
         Assert.Null(module.Resolve<ArRoomToken>().RenderDisabler);
