@@ -53,7 +53,7 @@ public static class ArRoomScene
         roomUi.RadarButton = Radar(ui, art, screen, elements);
         roomUi.SearchingView = Spinner(art, screen);
         Tip(art, screen);
-        roomUi.Tutorial = Tutorial(ui, art, screen);
+        roomUi.Tutorial = Tutorial(ui, art, root);
         var lick = Lick(art, screen);
 
         var loaderObject = new SceneObject(nameof(ARControllerLoader), root);
@@ -130,10 +130,10 @@ public static class ArRoomScene
         tip.Finger = finger.RectTransform;
     }
 
-    private static TutorialAR Tutorial(StandInUi ui, ArRoomArt art, SceneObject screen)
+    /// <summary>The tutorial's own screen, over the dim the window stack lays behind its windows.</summary>
+    private static TutorialAR Tutorial(StandInUi ui, ArRoomArt art, SceneObject root)
     {
-        var window = Stretched("TutorialAR", screen);
-        Picture(window, null, Palette.Dim);
+        var window = StandInUi.Screen("TutorialAR", root, WindowController.SortingOrder + 1);
         var tutorial = window.AddComponent<TutorialAR>();
         var card = Box("Card", window, Centre, new Vector2(0, 40), new Vector2(900, 1000));
         Picture(card, ui.Panel, Color.White, sliced: true);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Platform.Animation;
@@ -19,10 +20,10 @@ public static class CatCameraAnimator
     private const ClipProperty Pitch = ClipProperty.LocalRotationX;
     private const ClipProperty Orbit = ClipProperty.LocalRotationY;
 
-    private static readonly ClipProperty[] Channels = [Y, Z, Pitch, Orbit];
+    private static readonly ImmutableArray<ClipProperty> Channels = [Y, Z, Pitch, Orbit];
 
     /// <summary>Per age: how much nearer and lower the camera frames the cat, a kitten closest.</summary>
-    private static readonly (AnimalAge Age, float Z, float Y)[] Framings =
+    private static readonly ImmutableArray<(AnimalAge Age, float Z, float Y)> Framings =
     [
         (AnimalAge.Puppy, -1.4f, -0.45f),
         (AnimalAge.Teenager, -0.8f, -0.2f),
@@ -31,7 +32,7 @@ public static class CatCameraAnimator
     ];
 
     /// <summary>Per behaviour: where the move takes the camera, and over how long.</summary>
-    private static readonly (AnimalBehaviourType Behaviour, float Z, float Y, float Pitch, float Orbit, float Seconds)[] Moves =
+    private static readonly ImmutableArray<(AnimalBehaviourType Behaviour, float Z, float Y, float Pitch, float Orbit, float Seconds)> Moves =
     [
         (AnimalBehaviourType.HappinesPlay, -0.6f, -0.35f, -2f, 22f, 1.2f),
         (AnimalBehaviourType.HappinesToilet, 0.5f, 0.1f, 0f, -28f, 1.0f),

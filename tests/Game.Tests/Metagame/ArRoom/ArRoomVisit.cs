@@ -57,6 +57,7 @@ internal sealed class ArRoomVisit : IDisposable
     {
         Assert.True(Tutorial.IsShown);
         Home.Press(ArRoomScene.SceneName, "Ok");
+        Assert.False(Tutorial.IsShown);
     }
 
     public Button Button(string caption) => Room.FindAll<Button>().Single(b => b.SceneObject.Name == caption + "Button");
