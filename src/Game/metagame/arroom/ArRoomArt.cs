@@ -18,7 +18,7 @@ internal sealed class ArRoomArt(ArtLibrary art)
         .Path([new(64, 64), new(100, 100)], 8, Palette.TextLight));
 
     public Sprite Ring => art.Sprite("arroom.ring", () => new SpriteArt(256, 256)
-        .Circle(new Vector2(128, 128), 104, null, new Stroke(22, Palette.Laser), Soft));
+        .Circle(new Vector2(128, 128), 104, null, new Stroke(22, Palette.Laser)));
 
     public Sprite RingTrack => art.Sprite("arroom.ringtrack", () => new SpriteArt(256, 256)
         .Circle(new Vector2(128, 128), 104, null, new Stroke(22, Palette.Dim)));
