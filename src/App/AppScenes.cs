@@ -1,3 +1,4 @@
+using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
 using Dunmere.Game.Tools.DevScenes.Cat;
@@ -56,6 +57,7 @@ internal static class AppScenes
             CatScene.Register(scenes);
             CatCareScene.Register(scenes);
             CatRoomDevScene.Register(scenes);
+            ArRoomDevScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
             HouseHudDevScene.Register(scenes);

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Shell.App;
@@ -24,7 +25,7 @@ public static class GameEntry
         scenes.Register(KelvoScene, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo));
         scenes.Register(HouseScene.SceneName, HouseScene.Build);
         scenes.Register(CatRoomScene.SceneName, CatRoomScene.Build);
-        scenes.Register(StandInArRoom.SceneName, StandInArRoom.Build);
+        scenes.Register(ArRoomScene.SceneName, ArRoomScene.Build);
         scenes.Register(MenuScene.SceneName, MenuScene.Build);
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
     }

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
@@ -9,6 +10,7 @@ using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Ui.Widgets;
+using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Rendering;
@@ -16,6 +18,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
@@ -48,11 +51,14 @@ public static class CatRoomScene
         SceneObject? place = null;
         AnimalLoader? loader = null;
         var root = StandInModule.Build(SceneName, c => CatRoomInstaller.Bind(c, place!.GetComponent<AnimalRoomBehaviour>()!, loader!, exits));
-        CatRoomSet.Aim(root.GetComponentInChildren<Camera>()!);
+        var camera = root.GetComponentInChildren<Camera>()!;
+        CatRoomSet.Aim(camera);
+        MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
         CatRoomSet.Build(root);
         place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         place.AddComponent<AnimalRoomBehaviour>();
+        AddActionCameras(root, camera, place);
         AddTouch(place);
         loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
         loader.AnimalPrototype = AnimalControllerTemplate.Create();
@@ -60,7 +66,7 @@ public static class CatRoomScene
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
         Exit(ui, screen, exits, "House", ModuleExitDestination.House, Palette.Confirm, -260);
-        Exit(ui, screen, exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 260);
+        Exit(ui, screen, exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 260).SceneObject.AddComponent<ArButton>();
         roomUi.ActionPanel = BuildPanel(ui, screen, ArtLibrary.For(host));
         if (KittenChoice.IsNeeded)
         {
@@ -70,6 +76,25 @@ public static class CatRoomScene
             choice.Loader = loader;
             choice.Chosen += () => panel.SetActive(true);
         }
+    }
+
+    /// <summary>The camera moves with the cat's actions: it hangs from a root its animator moves about the cat.</summary>
+    private static void AddActionCameras(SceneObject root, Camera camera, SceneObject place)
+    {
+        var rig = new SceneObject("CameraRoot", root);
+        rig.SetActive(false);
+        camera.SceneObject.SetParent(rig);
+        var animator = rig.AddComponent<Animator>();
+        animator.Controller = CatCameraAnimator.Create();
+        var actions = rig.AddComponent<CatActionCameraController>();
+        actions.CameraAnimator = animator;
+        actions.IdlePosition = rig.Transform;
+        var kudan = rig.AddComponent<FakeKudanController>();
+        kudan.RoomCamera = camera;
+        kudan.CameraRoot = rig;
+        kudan.RoomCameraController = actions;
+        kudan.Track = place.Transform;
+        rig.SetActive(true);
     }
 
     /// <summary>Where a finger meets the sitting cat: its head, body, feet and, while scratched, its tummy.</summary>
@@ -96,10 +121,11 @@ public static class CatRoomScene
         return part.AddComponent<T>();
     }
 
-    private static void Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
+    private static Button Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
     {
         var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(440, 150));
         exits.Buttons.Add((button, destination));
+        return button;
     }
 
     private static ActionPanel BuildPanel(StandInUi ui, SceneObject screen, ArtLibrary art)

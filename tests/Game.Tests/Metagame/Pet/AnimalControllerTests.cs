@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
@@ -149,8 +150,8 @@ public sealed class AnimalControllerTests
     {
         using var cat = new CatFixture();
         var controller = cat.Load();
-        var camera = new SceneObject("ARCamera").Transform;
-        camera.Position = controller.Root.Position + new Vector3(3, 0, 3);
+        var camera = new SceneObject("ARCamera").AddComponent<Camera>();
+        camera.Transform.Position = controller.Root.Position + new Vector3(3, 0, 3);
         MainManager.Instance.ARController = new StandInAR(camera, needRotate);
 
         controller.RefreshRotation();
@@ -169,12 +170,38 @@ public sealed class AnimalControllerTests
         Assert.Equal("Try force start new behaviour with unknown type 'LevelUp'", Assert.Throws<InvalidOperationException>(() => controller.ForceStartNewBehaviour(AnimalBehaviourType.LevelUp)).Message);
     }
 
-    private sealed class StandInAR(Transform camera, bool needRotate) : IARController
+    private sealed class StandInAR(Camera camera, bool needRotate) : IARController
     {
+        public event Action? EventFixFinished { add { } remove { } }
+
+        public event Action? EventTrackingObjectPlaced { add { } remove { } }
+
+        public event Action? EventTrackingObjectLost { add { } remove { } }
+
         public Vector3 ModelScale => Vector3.One;
 
-        public Transform? ARCamera => camera;
+        public Camera? ARCamera => camera;
+
+        public IGameCameraController? CameraController => null;
+
+        public Transform? TrackRoot => null;
+
+        public bool IsScale => false;
+
+        public bool IsPortraitOrientation => true;
 
         public bool IsNeedRotate => needRotate;
+
+        public bool IsCameraStatic => false;
+
+        public bool IsTrackingNow => false;
+
+        public bool IsAREnabled { get; set; } = true;
+
+        public bool IsSearchingTrack => false;
+
+        public void StartTracking()
+        {
+        }
     }
 }

@@ -3,6 +3,8 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
@@ -203,16 +205,18 @@ public sealed class HomeLoopTests : IDisposable
     {
         using var home = new HouseBoot();
         home.House();
+        // The AR room's first-visit window would cover its buttons.
+        Profile.Instance.MiscSettings.WasARTutorialShown = true;
         home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         home.Press(CatRoomScene.SceneName, "AR");
-        home.Shown(StandInArRoom.SceneName);
-        home.Press(StandInArRoom.SceneName, "Cat Room");
+        home.Shown(ArRoomScene.SceneName);
+        home.Press(ArRoomScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         Back(home);
         home.House();
         home.Press(HouseScene.SceneName, "AR");
-        home.Shown(StandInArRoom.SceneName);
+        home.Shown(ArRoomScene.SceneName);
         Back(home);
         home.House();
 

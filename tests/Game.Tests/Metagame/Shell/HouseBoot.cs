@@ -53,11 +53,13 @@ internal sealed class HouseBoot : IDisposable
     /// <summary>What the house of this visit was handed, as it stands after crediting.</summary>
     public ModuleArguments Arguments => Shown(HouseScene.SceneName).Resolve<ModuleArguments>();
 
-    /// <summary>Presses the room's button with this caption.</summary>
+    /// <summary>Presses the room's button with this caption, once the room shows it.</summary>
     public void Press(string room, string caption)
     {
         var scene = Game.Host.Scenes.GetSceneByName(room)!;
-        Game.Press(scene.FindAll<Button>().Single(b => b.SceneObject.Name == caption + "Button"));
+        Button? Find() => scene.FindAll<Button>().SingleOrDefault(b => b.SceneObject.Name == caption + "Button");
+        Assert.True(Game.Host.RunUntil(() => Find() is not null, 120), $"{room} shows no {caption} button\n{Game.Describe()}");
+        Game.Press(Find()!);
     }
 
     /// <summary>Play in the house once the levels are in place, the start popup's continue, and on to the level.</summary>

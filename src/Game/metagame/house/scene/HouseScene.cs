@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Metagame.Shell.Modules;
@@ -31,6 +32,7 @@ public static class HouseScene
         var camera = new SceneObject(SceneName + "Camera", root).AddComponent<Camera>();
         var installer = new HouseInstaller { MainCamera = camera };
         root.AddComponent<SceneContext>().Installers.Add(installer);
+        MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         installer.PopupRoot = screen;
         var input = Picture(Stretched("HouseInput", screen), null, Color.Clear).SceneObject.AddComponent<CameraInput>();
@@ -46,6 +48,7 @@ public static class HouseScene
         installer.Menu = menu;
         installer.Exits.Buttons.Add((ui.CatRoomButton!, ModuleExitDestination.CatRoom));
         installer.Exits.Buttons.Add((ui.ArButton!, ModuleExitDestination.ArRoom));
+        ui.ArButton!.SceneObject.AddComponent<ArButton>();
     }
 
     /// <summary>The signs' tooltip: a dark pill with a line of text, hidden until a sign is tapped.</summary>

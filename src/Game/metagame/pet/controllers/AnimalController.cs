@@ -294,7 +294,7 @@ public sealed class AnimalController : BaseAnimalController
             Host.Log.Warning("Null reference rotation exaption: no AR camera to turn the cat toward");
             return;
         }
-        var toCamera = camera.Position - Root.Position;
+        var toCamera = camera.Transform.Position - Root.Position;
         Root.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(toCamera.X, toCamera.Z), 0f, 0f);
         Root.LocalEulerAngles = new Vector3(0f, Root.LocalEulerAngles.Y + extraDegrees, 0f);
     }

@@ -1,4 +1,11 @@
 namespace Dunmere.Game.Metagame.Shell.Bootstrap;
 
 /// <summary>The camera the cat is placed in front of.</summary>
-public interface IGameCameraController;
+public interface IGameCameraController
+{
+    event Action? EventPositionateObject;
+
+    bool IsScreenClickEnabled { get; set; }
+
+    bool ForcePlaceDog();
+}

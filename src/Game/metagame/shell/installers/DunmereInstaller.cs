@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Continuity;
@@ -62,6 +63,7 @@ public sealed class DunmereInstaller : ComponentInstaller
         Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
         Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();
         Container.BindProfileSection<TutorialProfileSection>();
+        Container.BindInterfacesTo<ArSupport>().AsSingle();
         BindShell();
     }
 

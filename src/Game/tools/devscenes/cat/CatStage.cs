@@ -25,6 +25,9 @@ internal static class CatStage
         tour.Loader = loader;
         tour.Caption = caption;
         tour.Toy = toy.Transform;
+        // The cat turns to the toy as to the AR camera; the toy's camera never draws.
+        tour.ToyEye = toy.SceneObject.AddComponent<Camera>();
+        tour.ToyEye.Enabled = false;
         return tour;
     });
 

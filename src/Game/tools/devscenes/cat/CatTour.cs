@@ -6,6 +6,7 @@ using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
@@ -32,12 +33,40 @@ internal sealed class CatTour : Component, IARController, IInitializable
 
     public Transform Toy { get; set; } = null!;
 
+    public Camera ToyEye { get; set; } = null!;
+
+    public event Action? EventFixFinished { add { } remove { } }
+
+    public event Action? EventTrackingObjectPlaced { add { } remove { } }
+
+    public event Action? EventTrackingObjectLost { add { } remove { } }
+
     public Vector3 ModelScale => Vector3.One;
 
     /// <summary>The toy: the cat turns to it as it would to the AR camera.</summary>
-    public Transform? ARCamera => Toy;
+    public Camera? ARCamera => ToyEye;
+
+    public IGameCameraController? CameraController => null;
+
+    public Transform? TrackRoot => null;
+
+    public bool IsScale => false;
+
+    public bool IsPortraitOrientation => true;
 
     public bool IsNeedRotate => false;
+
+    public bool IsCameraStatic => true;
+
+    public bool IsTrackingNow => false;
+
+    public bool IsAREnabled { get; set; }
+
+    public bool IsSearchingTrack => false;
+
+    public void StartTracking()
+    {
+    }
 
     private static MainManager Main => MainManager.Instance;
 

@@ -39,6 +39,9 @@ internal abstract class HubDevApp : ModuleLoopApp
             await HouseQuestManager.Instance!.Loaded;
             OnHubStarted();
         }
-        await base.PlayOnce();
+        await PlayHubModule();
     }
+
+    /// <summary>One play of the module scene, once the hub has started; by default under a plain token.</summary>
+    protected virtual Task PlayHubModule() => base.PlayOnce();
 }

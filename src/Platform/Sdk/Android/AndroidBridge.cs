@@ -1,0 +1,44 @@
+using System.Runtime.CompilerServices;
+using Dunmere.Platform.Runtime;
+
+namespace Dunmere.Platform.Sdk.Android;
+
+/// <summary>
+/// The classes the Android side offers this program: on a desktop, the stand-ins of the engine's player class (its
+/// current activity and package manager) and of the application's permission activity, set up as
+/// <see cref="Settings"/> says.
+/// </summary>
+public sealed class AndroidBridge
+{
+    /// <summary>The engine's player class, whose static field holds the current activity.</summary>
+    public const string PlayerClass = "dunmere.engine.EnginePlayerActivity";
+
+    public const string CurrentActivityField = "currentActivity";
+
+    private static readonly ConditionalWeakTable<GameHost, AndroidBridge> Bridges = new();
+
+    private readonly Dictionary<string, ClassDefinition> _classes = [];
+    private readonly DesktopPlayerActivity _activity;
+    private DesktopPermissionActivity? _permissions;
+
+    private AndroidBridge(GameHost host)
+    {
+        Settings = new DesktopAndroidSettings();
+        _activity = new DesktopPlayerActivity(Settings);
+        _classes[PlayerClass] = new ClassDefinition(null, new Dictionary<string, Func<object?>> { [CurrentActivityField] = () => _activity });
+        _classes[DesktopPermissionActivity.ClassName] = new ClassDefinition(
+            () => new DesktopPermissionActivity(host, Settings),
+            new Dictionary<string, Func<object?>> { [DesktopPermissionActivity.GetInstanceMethod] = () => _permissions ??= new DesktopPermissionActivity(host, Settings) });
+    }
+
+    public DesktopAndroidSettings Settings { get; }
+
+    /// <summary>The permission activity's one instance, once something asked for it.</summary>
+    public DesktopPermissionActivity? PermissionActivity => _permissions;
+
+    public static AndroidBridge For(GameHost host) => Bridges.GetValue(host, static h => new AndroidBridge(h));
+
+    internal ClassDefinition? Find(string className) => _classes.GetValueOrDefault(className);
+
+    internal sealed record ClassDefinition(Func<AndroidObject>? New, IReadOnlyDictionary<string, Func<object?>> Statics);
+}
