@@ -18,7 +18,7 @@ namespace Dunmere.Game.Metagame.House.Scene;
 /// player should see, the door signs showing the level or the quest that opens a room, and the camera's flights.
 /// The room anchors are the direct children of its first child.
 /// </summary>
-public sealed class HouseController : Component, IHouseCameraFlights
+public sealed partial class HouseController : Component, IHouseCameraFlights
 {
     public const string RoomNamePostfix = HouseCameraController.RoomAnchorSuffix;
     public const string WholeHouse = JournalSettings.DefaultHighlightRoom;
@@ -34,6 +34,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
     private JournalSettings _journal = null!;
     private Func<int> _animalLevel = () => 0;
     private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
+    private Func<IReadOnlyList<SpecialItem>> _activeSpecialItems = () => [];
     private Tween? _moveCameraSequence;
     private bool _subscribed;
 
@@ -76,6 +77,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
         _journal = journal;
         _animalLevel = animalLevel;
         if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
+        if (quests is not null) _activeSpecialItems = () => quests.ActiveSpecialItem;
     }
 
     /// <summary>Builds the rooms, then frames the room to see and sets the signs up.</summary>
@@ -88,6 +90,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
         _subscribed = true;
         SetUpCamera();
         SettingsRoomSelector();
+        SetSpecialIcons();
     }
 
     /// <summary>The first anchor of <paramref name="config"/>; without one, the first anchor of all and false.</summary>
@@ -189,7 +192,16 @@ public sealed class HouseController : Component, IHouseCameraFlights
         {
             return;
         }
-        if (!Physics.Raycast(Camera.Camera.ScreenPointToRay(screenPosition), out var hit) || hit.Collider.GetComponent<SelectorItem>() is not { } selector)
+        if (!Physics.Raycast(Camera.Camera.ScreenPointToRay(screenPosition), out var hit))
+        {
+            return;
+        }
+        if (hit.Collider.GetComponentInParent<WorldButton>() is { } button)
+        {
+            button.Click();
+            return;
+        }
+        if (hit.Collider.GetComponent<SelectorItem>() is not { } selector)
         {
             return;
         }
