@@ -66,9 +66,11 @@ public static class HouseEffectTemplates
         new(ParticleShape.Star, Palette.Spark, Palette.Coin, count / 2, new(1.2f * scale, 3f * scale), new(0.12f, 0.25f), new(0.35f, 0.6f), new(0f, 360f), 0.3f),
     ];
 
+    // The first burst on the root itself: the clean-up removes the object of the first particle system it finds.
     private static void Build(SceneObject root, Burst[] look)
     {
-        foreach (var burst in look)
+        Emitter(root, look[0]);
+        foreach (var burst in look.Skip(1))
         {
             Emitter(new SceneObject(burst.Shape.ToString(), root), burst);
         }
