@@ -11,6 +11,9 @@ public sealed partial class HouseController
     private TimerSpecialItem? _timer;
     private SceneObject? _specialRoot;
 
+    /// <summary>The special items the quests have placed, read whenever the icons are made.</summary>
+    public Func<IReadOnlyList<SpecialItem>> ActiveSpecialItems { get; set; } = () => [];
+
     public TimerSpecialItem TimerSpecialItem => _timer ??= SceneObject.GetComponent<TimerSpecialItem>() ?? SceneObject.AddComponent<TimerSpecialItem>();
 
     /// <summary>The journal's progress the house shows and changes: the room to frame, the special items' times.</summary>
@@ -23,7 +26,7 @@ public sealed partial class HouseController
     /// <summary>An icon for every active special item, in the quest manager's order.</summary>
     public void SetSpecialIcons()
     {
-        foreach (var item in _activeSpecialItems())
+        foreach (var item in ActiveSpecialItems())
         {
             InstantiateSpecialIcon(item);
         }
@@ -33,7 +36,7 @@ public sealed partial class HouseController
     public void CreateSpecialIcon(QuestNode quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        var item = _activeSpecialItems().FirstOrDefault(i => string.Equals(i.Name, quest.SpecialItem, StringComparison.Ordinal));
+        var item = ActiveSpecialItems().FirstOrDefault(i => string.Equals(i.Name, quest.SpecialItem, StringComparison.Ordinal));
         if (item is null)
         {
             Host.Log.Error("Error Special Item");

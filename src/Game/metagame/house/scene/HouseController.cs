@@ -34,7 +34,6 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     private JournalSettings _journal = null!;
     private Func<int> _animalLevel = () => 0;
     private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
-    private Func<IReadOnlyList<SpecialItem>> _activeSpecialItems = () => [];
     private Tween? _moveCameraSequence;
     private bool _subscribed;
 
@@ -77,7 +76,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         _journal = journal;
         _animalLevel = animalLevel;
         if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
-        if (quests is not null) _activeSpecialItems = () => quests.ActiveSpecialItem;
+        if (quests is not null) ActiveSpecialItems = () => quests.ActiveSpecialItem;
     }
 
     /// <summary>Builds the rooms, then frames the room to see and sets the signs up.</summary>

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
@@ -36,6 +37,7 @@ public sealed class HouseInstaller : SceneInstaller
         if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
+        Container.Bind<HouseEffectFactory>().AsSingle();
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
         Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
