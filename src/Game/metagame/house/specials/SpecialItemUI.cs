@@ -16,6 +16,9 @@ public sealed class SpecialItemUI : Component
 {
     public const int MinutesPerDay = 24 * 60;
 
+    /// <summary>How far the button stands in front of the house's plane, in world units.</summary>
+    public const float InFront = 0.5f;
+
     /// <summary>The badge with the amount, hidden when one collection gives exactly one.</summary>
     public SceneObject? CountBadge { get; set; }
 
@@ -133,13 +136,15 @@ public sealed class SpecialItemUI : Component
         Button.SceneObject.SetActive(active);
     }
 
-    /// <summary>Over the middle of the room's anchor, in the house's plane.</summary>
+    /// <summary>Over the middle of the room's anchor, in the house's plane; its button a little in front of it.</summary>
     public void SetPosition(string roomName)
     {
         if (HouseController.GetAnchorRoom(roomName, out var anchor))
         {
             Transform.Position = new Vector3(anchor.Position.X, anchor.Position.Y, 0f);
         }
+        // The camera looks along -z: in front, taps meet the button before the room behind it.
+        Button.Transform.Position = Transform.Position + new Vector3(0f, 0f, InFront);
     }
 
     /// <summary>
