@@ -33,11 +33,13 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     private readonly Dictionary<SelectorItem, Anchor> _selectors = new(ReferenceEqualityComparer.Instance);
     private JournalSettings _journal = null!;
     private Func<int> _animalLevel = () => 0;
-    private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
     private Tween? _moveCameraSequence;
     private bool _subscribed;
 
     public List<Anchor> Anchors { get; } = [];
+
+    /// <summary>The picture of the quest that opens a room, by the room's short name; none when no quest opens it.</summary>
+    public Func<string, Platform.Rendering.Sprite?> OpenQuestIcon { get; set; } = _ => null;
 
     /// <summary>The configuration the anchors were laid out from: the rooms are looked up by reference in it.</summary>
     public HouseConfig HouseConfig { get; set; } = null!;
@@ -75,7 +77,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         Camera = houseCamera;
         _journal = journal;
         _animalLevel = animalLevel;
-        if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
+        if (quests is not null) OpenQuestIcon = quests.GetIconOpenQuest;
         if (quests is not null) ActiveSpecialItems = () => quests.ActiveSpecialItem;
     }
 
@@ -118,7 +120,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
             {
                 continue;
             }
-            if (_animalLevel() >= level && _openQuestIcon(anchor.Config.Name) is { } icon)
+            if (_animalLevel() >= level && OpenQuestIcon(anchor.Config.Name) is { } icon)
             {
                 selector.SetIcon(icon);
             }
