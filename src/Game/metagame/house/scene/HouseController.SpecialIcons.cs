@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.House.Specials;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Metagame.House.Scene;
 
@@ -10,6 +11,7 @@ public sealed partial class HouseController
 {
     private TimerSpecialItem? _timer;
     private SceneObject? _specialRoot;
+    private Task _questsLoaded = Task.CompletedTask;
 
     /// <summary>The special items the quests have placed, read whenever the icons are made.</summary>
     public Func<IReadOnlyList<SpecialItem>> ActiveSpecialItems { get; set; } = () => [];
@@ -30,6 +32,30 @@ public sealed partial class HouseController
         {
             InstantiateSpecialIcon(item);
         }
+    }
+
+    // The quests load their special items behind the start: a house up before them waits for them.
+    private void SetSpecialIconsOnceLoaded()
+    {
+        if (_questsLoaded.IsCompleted)
+        {
+            SetSpecialIcons();
+            return;
+        }
+        SetSpecialIconsWhenLoaded().Forget();
+    }
+
+    private async Task SetSpecialIconsWhenLoaded()
+    {
+        try
+        {
+            await Frames.WaitUntil(() => _questsLoaded.IsCompleted, DestroyCancellationToken).ConfigureAwait(true);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        SetSpecialIcons();
     }
 
     /// <summary>The icon of the special item <paramref name="quest"/> placed, instead of the one its room had.</summary>

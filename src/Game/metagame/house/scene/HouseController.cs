@@ -78,7 +78,11 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         _journal = journal;
         _animalLevel = animalLevel;
         if (quests is not null) OpenQuestIcon = quests.GetIconOpenQuest;
-        if (quests is not null) ActiveSpecialItems = () => quests.ActiveSpecialItem;
+        if (quests is not null)
+        {
+            ActiveSpecialItems = () => quests.ActiveSpecialItem;
+            _questsLoaded = quests.Loaded;
+        }
     }
 
     /// <summary>Builds the rooms, then frames the room to see and sets the signs up.</summary>
@@ -91,7 +95,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         _subscribed = true;
         SetUpCamera();
         SettingsRoomSelector();
-        SetSpecialIcons();
+        SetSpecialIconsOnceLoaded();
     }
 
     /// <summary>The first anchor of <paramref name="config"/>; without one, the first anchor of all and false.</summary>
