@@ -155,20 +155,26 @@ public sealed class JournalQuestFlow
         await PlayDialogue(quest, QuestDialogueType.PostDialogue);
     }
 
+    /// <summary>The quest's dialogue of that kind, until its last line is tapped away; none ends at once.</summary>
     private async Task PlayDialogue(QuestBaseNode quest, QuestDialogueType type)
     {
+        var manager = DialogueManager.Instance ?? throw new InvalidOperationException("The dialogues are gone: the game is closing");
+        var ended = new TaskCompletionSource();
+        void Ended(QuestDialogueType kind)
+        {
+            if (kind == type) ended.TrySetResult();
+        }
         IsDialogueOn = true;
+        manager.OnDialogueCallback += Ended;
         try
         {
-            if (_quests.LoadDialogue(quest, type) is { } dialogue)
-            {
-                await Task.CompletedTask;
-            }
+            manager.ShowDialogue(type, _quests.LoadDialogue(quest, type)?.Lines ?? []);
+            await ended.Task;
         }
         finally
         {
+            manager.OnDialogueCallback -= Ended;
             IsDialogueOn = false;
         }
-        DialogueManager.Instance!.DialogueEnded(type);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Content;
@@ -41,6 +42,7 @@ public static class StandInHouse
             c.Bind<HouseController>().FromInstance(world!.Value.House);
             c.Bind<HouseCameraController>().FromInstance(world.Value.Camera);
             c.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
+            JournalBindings.Bind(c);
             LevelStartPopups.Bind(c);
             c.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
         });

@@ -1,5 +1,6 @@
 using System.Collections;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
@@ -22,18 +23,16 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
 
     private AssetCatalog _catalog = null!;
     private HouseConfig _houseConfig = null!;
-    private HouseManager _houseManager = null!;
-    private IQuestItemEffects? _effects;
+    private HouseEffectFactory _effectFactory = null!;
 
     public HouseController HouseController { get; set; } = null!;
 
     [Inject]
-    public void Construct(AssetCatalog catalog, HouseConfig houseConfig, HouseManager houseManager, IQuestItemEffects? effects = null)
+    public void Construct(AssetCatalog catalog, HouseConfig houseConfig, HouseEffectFactory houseEffectFactory)
     {
-        _effects = effects;
+        _effectFactory = houseEffectFactory;
         _catalog = catalog;
         _houseConfig = houseConfig;
-        _houseManager = houseManager;
     }
 
     public IEnumerator HandleQuest(QuestBaseNode questNode)
@@ -67,11 +66,12 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
     {
         ArgumentNullException.ThrowIfNull(quest);
         var room = _houseConfig.FindRoom(quest.Room).Room;
+        var house = HouseManager.Instance ?? throw new InvalidOperationException("The quest's changes have no saved house to go into");
         foreach (var (itemName, action) in quest.QuestItemActions)
         {
             if (action == QuestAction.Open)
             {
-                _houseManager.QuestCompleted(room.TemplateName, "", QuestAction.Open, "");
+                house.QuestCompleted(room.TemplateName, "", QuestAction.Open, "");
                 continue;
             }
             if (action == QuestAction.Dummy || !HouseController.GetAnchor(room, out var anchor) || anchor.SceneObject.Children.FirstOrDefault() is not { } roomObject)
@@ -83,22 +83,22 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
             {
                 var underscore = item.Name.IndexOf('_', StringComparison.Ordinal);
                 var stem = underscore > 0 ? item.Name[..underscore] : throw new InvalidDataException($"The item state \"{item.Name}\" has no item name before an underscore");
-                _houseManager.QuestCompleted(roomObject.Name, stem + "_start", QuestAction.Remove, "");
-                _houseManager.QuestCompleted(roomObject.Name, stem + "_inter", QuestAction.Remove, "");
-                _houseManager.QuestCompleted(roomObject.Name, item.Name, QuestAction.Add, "");
+                house.QuestCompleted(roomObject.Name, stem + "_start", QuestAction.Remove, "");
+                house.QuestCompleted(roomObject.Name, stem + "_inter", QuestAction.Remove, "");
+                house.QuestCompleted(roomObject.Name, item.Name, QuestAction.Add, "");
             }
             else
             {
-                _houseManager.QuestCompleted(roomObject.Name, item.Name, action, "");
+                house.QuestCompleted(roomObject.Name, item.Name, action, "");
             }
         }
     }
 
-    public IEnumerator CreateEffect(SceneObject item, SceneObject anchor) => _effects?.CreateEffect(item, anchor) ?? Nothing();
+    public IEnumerator CreateEffect(SceneObject item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
 
-    public IEnumerator CreateEffect(Template item, SceneObject anchor) => _effects?.CreateEffect(item, anchor) ?? Nothing();
+    public IEnumerator CreateEffect(Template item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
 
-    public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, SceneObject anchor) => _effects?.CreateEffect(oldItem, newItem, anchor) ?? Nothing();
+    public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, SceneObject anchor) => _effectFactory.CreateEffect(oldItem, newItem, anchor.Transform);
 
     /// <summary>Destroys every child but the last: the effect added last plays on.</summary>
     public static void ClearWithOutLast(Transform transform)
@@ -208,11 +208,6 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         {
             CreateShadow(item, itemAnchor);
         }
-    }
-
-    private static IEnumerator Nothing()
-    {
-        yield break;
     }
 
     private static void DestroyAtOnce(SceneObject child)
