@@ -53,6 +53,7 @@ internal sealed class QuestHouseFixture : IDisposable
         Manager = HouseManager.InitInstance();
         Manager.Initialize(Config);
 
+        new SceneObject("Back").AddComponent<AndroidBackButtonListener>();
         GameInput = new SceneObject("Input").AddComponent<GameInput>();
         GameInput.Construct();
         UIMoveSystem.Initialize(new SceneObject("Hud").AddComponent<UIElementsInfo>());
@@ -102,7 +103,19 @@ internal sealed class QuestHouseFixture : IDisposable
 
     public IEnumerable<string> Problems => _profile.Problems;
 
-    public bool InputBlocked => GameInput.IsAnythingBlockingInput;
+    /// <summary>The quest controller is among the game input's blockers.</summary>
+    public bool InputBlocked
+    {
+        get
+        {
+            if (!GameInput.RemoveInputBlocker(Quests))
+            {
+                return false;
+            }
+            GameInput.AddInputBlocker(Quests);
+            return true;
+        }
+    }
 
     public bool HudHidden => UIMoveSystem.CurrentConfig is { ShownButtonsMask: Dunmere.Game.Metagame.Ui.ButtonName.None };
 
@@ -116,6 +129,14 @@ internal sealed class QuestHouseFixture : IDisposable
     {
         Assert.True(House.GetAnchor(room, out var roomAnchor));
         return roomAnchor.SceneObject.Children.First().GetComponent<HouseRoom>()!.GetAnchorForName(anchor)!.SceneObject;
+    }
+
+    /// <summary>Starts the call on the main loop, as the game makes it, so that it resumes there frame by frame.</summary>
+    public T OnMainLoop<T>(Func<T> call)
+    {
+        T started = default!;
+        Host.RunAsMainLoop(() => started = call());
+        return started;
     }
 
     public void Until(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntil(condition, frames), what);
