@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Physics;
@@ -18,7 +19,7 @@ namespace Dunmere.Game.Metagame.House.Scene;
 /// player should see, the door signs showing the level or the quest that opens a room, and the camera's flights.
 /// The room anchors are the direct children of its first child.
 /// </summary>
-public sealed class HouseController : Component, IHouseCameraFlights
+public sealed partial class HouseController : Component, IHouseCameraFlights
 {
     public const string RoomNamePostfix = HouseCameraController.RoomAnchorSuffix;
     public const string WholeHouse = JournalSettings.DefaultHighlightRoom;
@@ -33,11 +34,14 @@ public sealed class HouseController : Component, IHouseCameraFlights
     private readonly Dictionary<SelectorItem, Anchor> _selectors = new(ReferenceEqualityComparer.Instance);
     private JournalSettings _journal = null!;
     private Func<int> _animalLevel = () => 0;
-    private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
     private Tween? _moveCameraSequence;
+    private HouseQuestManager? _quests;
     private bool _subscribed;
 
     public List<Anchor> Anchors { get; } = [];
+
+    /// <summary>The picture of the quest that opens a room, by the room's short name; none when no quest opens it.</summary>
+    public Func<string, Platform.Rendering.Sprite?> OpenQuestIcon { get; set; } = _ => null;
 
     /// <summary>The configuration the anchors were laid out from: the rooms are looked up by reference in it.</summary>
     public HouseConfig HouseConfig { get; set; } = null!;
@@ -61,6 +65,14 @@ public sealed class HouseController : Component, IHouseCameraFlights
 
     public bool IsLoadingRoomsFinished { get; private set; }
 
+    /// <summary>Where the timer icons of timed quests go.</summary>
+    public Transform? ProgressRoot { get; set; }
+
+    public Func<SceneObject, HouseProgressIcon> ProgressIconFactory { get; set; } = HouseProgressIconView.Build;
+
+    /// <summary>Where the timer icons read the items' templates from.</summary>
+    public Platform.Assets.AssetCatalog? Catalog { get; set; }
+
     public IReadOnlyDictionary<SelectorItem, Anchor> Selectors => _selectors;
 
     public string HighlightRoom
@@ -75,7 +87,13 @@ public sealed class HouseController : Component, IHouseCameraFlights
         Camera = houseCamera;
         _journal = journal;
         _animalLevel = animalLevel;
-        if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
+        _quests = quests;
+        if (quests is not null)
+        {
+            OpenQuestIcon = quests.GetIconOpenQuest;
+            ActiveSpecialItems = () => quests.ActiveSpecialItem;
+            _questsLoaded = quests.Loaded;
+        }
     }
 
     /// <summary>Builds the rooms, then frames the room to see and sets the signs up.</summary>
@@ -88,6 +106,11 @@ public sealed class HouseController : Component, IHouseCameraFlights
         _subscribed = true;
         SetUpCamera();
         SettingsRoomSelector();
+        if (_quests is not null && Catalog is not null)
+        {
+            SetProgressIcon(_quests);
+        }
+        SetSpecialIconsOnceLoaded();
     }
 
     /// <summary>The first anchor of <paramref name="config"/>; without one, the first anchor of all and false.</summary>
@@ -105,6 +128,57 @@ public sealed class HouseController : Component, IHouseCameraFlights
         }
     }
 
+    /// <summary>The sign of the room plays its door opening, and the room opens behind it.</summary>
+    public void PlayHideSelectorRoom(HouseRoomConfig config)
+    {
+        if (Anchors.Find(a => ReferenceEquals(a.Config, config))?.Selector?.SceneObject.GetComponentInChildren<SelectorItem>(includeInactive: true) is { } selector)
+        {
+            selector.OpenRoom();
+        }
+    }
+
+    /// <summary>A timer icon over each item the quest changes.</summary>
+    public void CreateProgressIcon(QuestNode quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        foreach (var action in quest.QuestItemActions.Where(a => a.Action != QuestAction.Dummy))
+        {
+            var icon = ProgressIconFactory((ProgressRoot ?? Transform).SceneObject);
+            icon.Init(quest, action, this, Catalog ?? throw new InvalidOperationException("The house has no asset catalogue for its timer icons"));
+        }
+    }
+
+    public void RemoveProgressIcon(QuestNode quest)
+    {
+        foreach (var icon in GetProgressIcon(quest))
+        {
+            icon.SceneObject.Destroy();
+        }
+    }
+
+    /// <summary>The live timer icons of the quest, in child order.</summary>
+    public List<HouseProgressIcon> GetProgressIcon(QuestNode quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        return [.. (ProgressRoot ?? Transform).SceneObject.GetComponentsInChildren<HouseProgressIcon>(includeInactive: true)
+            .Where(i => !i.IsDestroyed && i.Quest?.QuestName == quest.QuestName)];
+    }
+
+    /// <summary>After a scene start: timer icons for the available timed quests still running.</summary>
+    public void SetProgressIcon(HouseQuestManager quests)
+    {
+        ArgumentNullException.ThrowIfNull(quests);
+        var running = _journal.TaskInProgress.Keys.ToHashSet(StringComparer.Ordinal);
+        foreach (var node in quests.AvailableQuests)
+        {
+            var steps = node is CompositeNode composite ? composite.TraverseSubNodes().OfType<QuestNode>() : node is QuestNode one ? [one] : [];
+            foreach (var quest in steps.Where(q => running.Contains(q.QuestName)))
+            {
+                CreateProgressIcon(quest);
+            }
+        }
+    }
+
     /// <summary>Each sign shows its room's unlock level, or the image of the quest that opens it once the cat is old enough.</summary>
     public void SettingsRoomSelector()
     {
@@ -116,7 +190,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
             {
                 continue;
             }
-            if (_animalLevel() >= level && _openQuestIcon(anchor.Config.Name) is { } icon)
+            if (_animalLevel() >= level && OpenQuestIcon(anchor.Config.Name) is { } icon)
             {
                 selector.SetIcon(icon);
             }
@@ -189,7 +263,16 @@ public sealed class HouseController : Component, IHouseCameraFlights
         {
             return;
         }
-        if (!Physics.Raycast(Camera.Camera.ScreenPointToRay(screenPosition), out var hit) || hit.Collider.GetComponent<SelectorItem>() is not { } selector)
+        if (!Physics.Raycast(Camera.Camera.ScreenPointToRay(screenPosition), out var hit))
+        {
+            return;
+        }
+        if (hit.Collider.GetComponentInParent<WorldButton>() is { } button)
+        {
+            button.Click();
+            return;
+        }
+        if (hit.Collider.GetComponent<SelectorItem>() is not { } selector)
         {
             return;
         }
