@@ -50,6 +50,9 @@ public sealed class JournalController : Component
 
     public JournalQuestFlow Flow => _flow;
 
+    /// <summary>The journal panel once it has been opened.</summary>
+    public JournalUI? Shown => _shown;
+
     [Inject]
     public void Construct(JournalQuestFlow flow, IPanel<JournalUI>? journalPanel = null, IPanel<JournalSpeedUpUI>? speedUpPanel = null, JournalButton? journalButton = null)
     {
@@ -96,8 +99,7 @@ public sealed class JournalController : Component
     public async Task DoQuest(QuestBaseNode quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        await CloseJournalAsync();
-        await _flow.DoQuest(quest);
+        await _flow.DoQuest(quest, CloseJournalAsync);
     }
 
     /// <summary>Offers to finish a running timed quest for coins, and finishes it when the player pays.</summary>
@@ -113,8 +115,7 @@ public sealed class JournalController : Component
         window.Prepare(quest, left);
         if (await window.ShowAndWaitForResult())
         {
-            await CloseJournalAsync();
-            await _flow.SpeedUp(quest, window.Price);
+            await _flow.SpeedUp(quest, window.Price, CloseJournalAsync);
         }
     }
 

@@ -52,9 +52,11 @@ public sealed class JournalQuestFlow
             : null;
     }
 
-    public async Task DoQuest(QuestBaseNode quest)
+    /// <param name="closeJournal">hides the journal once the quest is taken on; the quest counts as shown from the call on</param>
+    public async Task DoQuest(QuestBaseNode quest, Func<Task>? closeJournal = null)
     {
         ArgumentNullException.ThrowIfNull(quest);
+        closeJournal ??= () => Task.CompletedTask;
         if (IsVisualizing)
         {
             return;
@@ -63,16 +65,17 @@ public sealed class JournalQuestFlow
         {
             if (left <= TimeSpan.Zero)
             {
-                await Visualize(() => Complete(quest, payKeys: false));
+                await Visualize(closeJournal, () => Complete(quest, payKeys: false));
             }
             return;
         }
         if (Account.Keys < quest.Price)
         {
+            await closeJournal();
             await _noKeys.Show();
             return;
         }
-        await Visualize(async () =>
+        await Visualize(closeJournal, async () =>
         {
             Account.SpendKeysVisually(quest.Price, false);
             await PlayDialogue(quest, QuestDialogueType.PreDialogue);
@@ -88,7 +91,7 @@ public sealed class JournalQuestFlow
     }
 
     /// <summary>Finishes a running timed quest at once, once its coin price is paid.</summary>
-    public async Task<bool> SpeedUp(QuestActionNode quest, int coins)
+    public async Task<bool> SpeedUp(QuestActionNode quest, int coins, Func<Task>? closeJournal = null)
     {
         ArgumentNullException.ThrowIfNull(quest);
         if (IsVisualizing || TimeLeft(quest) is null || Account.Coins < coins)
@@ -96,15 +99,16 @@ public sealed class JournalQuestFlow
             return false;
         }
         Account.SpendCoins(coins, TransactionSource.QuestSpeedUp);
-        await Visualize(() => Complete(quest, payKeys: false));
+        await Visualize(closeJournal ?? (() => Task.CompletedTask), () => Complete(quest, payKeys: false));
         return true;
     }
 
-    private async Task Visualize(Func<Task> show)
+    private async Task Visualize(Func<Task> closeJournal, Func<Task> show)
     {
         IsVisualizing = true;
         try
         {
+            await closeJournal();
             await show();
         }
         finally
@@ -134,9 +138,14 @@ public sealed class JournalQuestFlow
     private async Task Complete(QuestBaseNode quest, bool payKeys)
     {
         var house = HouseQuestController.Instance!;
-        if (quest is QuestNode room && Journal.TaskInProgress.ContainsKey(quest.QuestName))
+        if (quest is QuestNode room)
         {
-            house.HouseController.RemoveProgressIcon(room);
+            // The house shows the quest in its room.
+            Journal.HighlightRoom = room.Room;
+            if (Journal.TaskInProgress.ContainsKey(quest.QuestName))
+            {
+                house.HouseController.RemoveProgressIcon(room);
+            }
         }
         await house.CompletedQuest(quest);
         house.SaveHouse();
