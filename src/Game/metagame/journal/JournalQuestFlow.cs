@@ -19,7 +19,6 @@ public sealed class JournalQuestFlow
     private readonly HouseQuestManager _quests;
     private readonly NoKeysPopupPresenter _noKeys;
     private readonly Func<TimeProvider> _clock;
-    private ExperienceManager? _experience;
 
     public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null)
     {
@@ -40,8 +39,7 @@ public sealed class JournalQuestFlow
 
     private static AccountInfo Account => MainManager.Instance.AccountInfo;
 
-    private ExperienceManager Experience => _experience ??= new ExperienceManager(MainManager.Instance.AnimalInfo,
-        BalanceManager.Instance ?? throw new InvalidOperationException("The journal needs the balance tables"));
+    private static ExperienceManager Experience => ExperienceManager.Instance;
 
     /// <summary>The time left of a quest in progress; none for one that is not running.</summary>
     public TimeSpan? TimeLeft(QuestActionNode quest)
