@@ -100,6 +100,7 @@ public sealed class JournalInHouseTests : IDisposable
             Assert.Empty(first.Game.Problems);
             shown = Rooms(house);
             Profile.Instance.Save();
+            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
             CopyMetagameFiles(first.Game.Host.App.Folders.PersistentData, _savedData);
             first.KillInto(_saved);
         }
