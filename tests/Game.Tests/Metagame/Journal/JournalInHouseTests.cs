@@ -3,12 +3,17 @@ using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Popups;
 
 namespace Dunmere.Game.Tests.Metagame.Journal;
 
@@ -110,5 +115,66 @@ public sealed class JournalInHouseTests : IDisposable
         Assert.Equal(shown, Rooms(ShownHouse(second)));
         Assert.Equal(3, Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Count);
         Assert.Empty(second.Game.Problems);
+    }
+
+    [Fact]
+    public void Without_enough_keys_the_quest_shows_the_no_keys_popup_and_changes_nothing()
+    {
+        using var boot = new HouseBoot();
+        ShownHouse(boot);
+        var game = boot.Game;
+        var presenter = boot.Shown(HouseScene.SceneName).Resolve<NoKeysPopupPresenter>();
+        var (inits, closes) = (0, 0);
+        presenter.NoKeysPopupInitEvent += () => inits++;
+        presenter.NoKeysPopupCloseEvent += () => closes++;
+        var journal = JournalController.Current!;
+
+        game.Press(HouseUI.Instance!.JournalButton!.Button!);
+        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
+        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        NoKeysPopup? popup = null;
+        Assert.True(game.Host.RunUntil(() => (popup = Dunmere.Game.Metagame.Shell.Singletons.LoadedObjects.FindFirst<NoKeysPopup>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
+
+        Assert.Equal(1, inits);
+        Assert.NotEqual(Panel.PanelState.Show, journal.Shown.State.CurrentValue);
+        game.Press(popup!.CloseButton!);
+        Assert.True(game.Host.RunUntil(() => closes == 1, 120), game.Describe());
+        Assert.Empty(Profile.Instance.AccountSettings.JournalSettings.CompletedTasks);
+        Assert.Equal(0, boot.Keys);
+    }
+
+    [Fact]
+    public void A_timed_quest_is_paid_at_its_start_shows_its_timer_and_a_speed_up_for_coins_completes_it()
+    {
+        using var boot = new HouseBoot();
+        var house = ShownHouse(boot);
+        boot.Wallet.Add(MetaCurrencyType.Keys, 1, TransactionSource.Debug);
+        var flow = JournalController.Current!.Flow;
+        var quest = new QuestNode { QuestName = "timed_bed", Room = "cat", Price = 1, Stars = 1, ExecTime = 60, QuestItemActions = [new("bed_inter", QuestAction.Upgrade)] };
+        var coins = boot.Coins;
+
+        Task started = null!;
+        boot.Game.Host.RunAsMainLoop(() => started = flow.DoQuest(quest));
+        Assert.True(boot.Game.Host.RunUntil(() => started.IsCompleted, 1200), boot.Game.Describe());
+
+        Assert.Equal(0, boot.Keys);
+        Assert.True(Profile.Instance.AccountSettings.JournalSettings.TaskInProgress.ContainsKey(quest.QuestName));
+        Assert.Single(house.GetProgressIcon(quest));
+        var price = JournalSpeedUpUI.PriceFor(flow.TimeLeft(quest)!.Value);
+        Assert.Equal(60, price);
+
+        var paid = false;
+        boot.Game.Host.RunAsMainLoop(() => _ = SpeedUp());
+        async Task SpeedUp() => paid = await flow.SpeedUp(quest, price);
+        Assert.True(boot.Game.Host.RunUntil(() => paid, 1200), boot.Game.Describe());
+
+        Assert.Equal(coins - price, boot.Coins);
+        Assert.Equal(0, boot.Keys);
+        Assert.Contains(quest.QuestName, Profile.Instance.AccountSettings.JournalSettings.CompletedTasks);
+        Assert.DoesNotContain(quest.QuestName, Profile.Instance.AccountSettings.JournalSettings.TaskInProgress.Keys);
+        boot.Game.Host.RunFrame();
+        Assert.Empty(house.GetProgressIcon(quest));
+        Assert.Contains("bed_inter", HouseManager.Instance!.Progress.Single(r => r.NameRoom == HouseManager.CatRoomName).Items);
+        Assert.Empty(boot.Game.Problems);
     }
 }
