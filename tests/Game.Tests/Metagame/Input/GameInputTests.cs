@@ -143,6 +143,21 @@ public sealed class GameInputTests : IDisposable
     }
 
     [Fact]
+    public void A_block_scope_blocks_while_it_lasts_and_leaves_another_s_block_alone()
+    {
+        var other = new Blocker();
+        _input.AddInputBlocker(other);
+        var scope = new InputBlockContext(new Blocker());
+        Assert.True(_input.IsAnythingBlockingInput);
+
+        scope.Dispose();
+        scope.Dispose();
+        Assert.True(_input.IsAnythingBlockingInput);
+        Assert.True(_input.RemoveInputBlocker(other));
+        Assert.False(_input.IsAnythingBlockingInput);
+    }
+
+    [Fact]
     public void A_blocker_destroyed_without_removing_itself_blocks_until_the_next_change_purges_it()
     {
         var popup = new SceneObject("Dialogue").AddComponent<DialogueBlocker>();

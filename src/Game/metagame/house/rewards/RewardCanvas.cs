@@ -13,6 +13,9 @@ public class RewardCanvas : Component
 
     public Image? BackImage { get; set; }
 
+    /// <summary>Where the batches and their icons go; the canvas's own object when unset.</summary>
+    public SceneObject? IconsRoot { get; set; }
+
     public float BackAlpha => BackImage?.Color.A ?? 0f;
 
     protected override void Awake() => BackImage?.SceneObject.SetActive(false);

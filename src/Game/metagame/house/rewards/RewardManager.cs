@@ -83,7 +83,7 @@ public sealed class RewardManager : Component
     private RewardSystem NewSystem(bool isInCameraSpace)
     {
         var parent = (isInCameraSpace ? _rewardCanvasCameraSpace : null) ?? (RewardCanvas?)_rewardCanvas;
-        var root = parent?.SceneObject ?? SceneObject;
+        var root = parent is null ? SceneObject : parent.IconsRoot ?? parent.SceneObject;
         var copy = Host.Templates.TryGet(RewardSystemPath, out var template) ? template.Instantiate(root) : new SceneObject(nameof(RewardSystem), root);
         var system = copy.GetComponent<RewardSystem>() ?? copy.AddComponent<RewardSystem>();
         system.RewardManager = this;

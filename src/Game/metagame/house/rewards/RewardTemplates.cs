@@ -15,8 +15,11 @@ namespace Dunmere.Game.Metagame.House.Rewards;
 /// <summary>Makes the reward fly-in's templates under their resource paths as the container starts: the icon catalogue, the canvas and the batch.</summary>
 public sealed class RewardTemplates(GameHost host) : IInitializable
 {
-    /// <summary>Above every screen of a scene, the message boxes' excepted.</summary>
+    /// <summary>The icons: above every screen of a scene, the message boxes' excepted.</summary>
     public const int CanvasSortingOrder = 500;
+
+    /// <summary>The darkening: above the world, under the scene's screens.</summary>
+    public const int BackSortingOrder = -1;
 
     private static readonly Vector2 IconSize = new(96, 96);
 
@@ -64,14 +67,26 @@ public sealed class RewardTemplates(GameHost host) : IInitializable
         };
     }
 
-    /// <summary>A screen over the whole window whose darkening image starts hidden.</summary>
+    /// <summary>
+    /// Two screens over the whole window: the darkening image just under the scene's own screens, whose elements the
+    /// HUD's configuration has faded out or kept, and the icons above everything but the message boxes.
+    /// </summary>
     private static void BuildCanvas(SceneObject root)
     {
         ((RectTransform)root.Transform).StretchToParent();
-        root.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
-        root.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
-        var back = Picture(Stretched("Back", root), null, Palette.Outline with { A = 0f }, raycastTarget: false);
-        root.AddComponent<RewardCanvas>().BackImage = back;
+        var backScreen = Screen("BackScreen", root, BackSortingOrder);
+        var back = Picture(Stretched("Back", backScreen), null, Palette.Outline with { A = 0f }, raycastTarget: false);
+        var canvas = root.AddComponent<RewardCanvas>();
+        canvas.BackImage = back;
+        canvas.IconsRoot = Screen("IconsScreen", root, CanvasSortingOrder);
+    }
+
+    private static SceneObject Screen(string name, SceneObject root, int order)
+    {
+        var screen = Stretched(name, root);
+        screen.AddComponent<Canvas>().SortingOrder = order;
+        screen.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
+        return screen;
     }
 
     private static void BuildSystem(SceneObject root, ArtLibrary art)

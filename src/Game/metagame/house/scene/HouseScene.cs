@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Widgets;
+using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -52,7 +53,7 @@ public static class HouseScene
     {
         var box = Box("Tooltip", screen, Centre, Vector2.Zero, new Vector2(760, 120));
         Picture(box, StandInUi.For(screen.Host).Panel, Palette.Outline with { A = 0.85f }, sliced: true, raycastTarget: false);
-        var label = StandInUi.ShadowedLabel(Box("Text", box, Centre, Vector2.Zero, new Vector2(720, 100)), "", 46, Palette.TextLight, bold: true);
+        var label = PopupWidgets.ShadowedLabel(Box("Text", box, Centre, Vector2.Zero, new Vector2(720, 100)), "", 46, bold: true, singleLine: true);
         box.SetActive(false);
         var tooltip = screen.AddComponent<ScreenTooltip>();
         tooltip.Box = (RectTransform)box.Transform;

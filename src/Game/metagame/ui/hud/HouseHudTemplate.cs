@@ -3,6 +3,7 @@ using Dunmere.Core.Enums;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Ui.Widgets;
+using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
@@ -98,7 +99,7 @@ public static class HouseHudTemplate
         Element(elements, pill, element);
         Picture(pill, art.Pill, Color.White, sliced: true, raycastTarget: false);
         Picture(Box("Icon", pill, Left, new Vector2(40, 0), new Vector2(96, 96)), icon, Color.White, raycastTarget: false).PreserveAspect = true;
-        return StandInUi.ShadowedLabel(Box("Count", pill, Centre, new Vector2(30, 2), new Vector2(160, 80)), "", 52, Palette.TextLight, bold: true);
+        return PopupWidgets.ShadowedLabel(Box("Count", pill, Centre, new Vector2(30, 2), new Vector2(160, 80)), "", 52, bold: true, singleLine: true);
     }
 
     /// <summary>The experience bar: the level's star at its left, the back fill and the front fill that follows it.</summary>
@@ -113,7 +114,7 @@ public static class HouseHudTemplate
         view.ExpProgress = Fill(track, "Progress", art, Color.White);
         var badge = Box("Level", o, Left, new Vector2(40, 0), new Vector2(120, 120));
         Picture(badge, art.LevelBadge, Color.White, raycastTarget: false);
-        view.Level = StandInUi.ShadowedLabel(Box("Number", badge, Centre, new Vector2(0, -2), new Vector2(100, 70)), "", 48, Palette.TextLight, bold: true);
+        view.Level = PopupWidgets.ShadowedLabel(Box("Number", badge, Centre, new Vector2(0, -2), new Vector2(100, 70)), "", 48, bold: true, singleLine: true);
         return view;
     }
 
@@ -135,7 +136,7 @@ public static class HouseHudTemplate
         var play = Button<Button>(o, StandInUi.For(screen.Host).ButtonFace, Palette.Confirm);
         StandInUi.Clickable(play);
         StandInUi.ShadowedLabel(Box("Caption", o, Centre, new Vector2(0, 30), new Vector2(440, 90)), "Play", 76, Palette.TextLight, bold: true);
-        menu.LevelText = StandInUi.ShadowedLabel(Box("Level", o, Centre, new Vector2(0, -42), new Vector2(440, 56)), "", 40, Palette.TextLight, bold: true);
+        menu.LevelText = PopupWidgets.ShadowedLabel(Box("Level", o, Centre, new Vector2(0, -42), new Vector2(440, 56)), "", 40, bold: true, singleLine: true);
         menu.PlayButton = play;
         return play;
     }

@@ -1,0 +1,81 @@
+using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Puzzle.Ui.Settings;
+using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Widgets;
+using Dunmere.Platform.UI;
+
+namespace Dunmere.Game.Tests.Metagame.Ui;
+
+/// <summary>The house's HUD in the real game: its counters, its buttons, and rewards flying onto it.</summary>
+public sealed class HouseHudTests : IDisposable
+{
+    private readonly HouseBoot _boot = new();
+
+    public void Dispose() => _boot.Dispose();
+
+    private HouseUI Hud()
+    {
+        _boot.House();
+        return HouseUI.Instance!;
+    }
+
+    private static string Count(UIElement counter) => counter.SceneObject.GetComponentInChildren<WalletCurrencyCountBar>()!.CounterText!.Content;
+
+    [Fact]
+    public void The_house_shows_every_element_of_its_HUD_with_the_wallet_s_counts()
+    {
+        var hud = Hud();
+        _boot.Game.Host.RunFrames(5);
+
+        Assert.Same(hud.Elements, UIMoveSystem.UIElementsInfo);
+        Assert.Equal(
+            [ButtonName.Setting, ButtonName.Coins, ButtonName.Stars, ButtonName.M3Timer, ButtonName.ProgressBar, ButtonName.AR, ButtonName.CatRoom, ButtonName.Journal, ButtonName.M3Button],
+            hud.Elements!.Elements.Select(e => e.ButtonName));
+        Assert.All(hud.Elements.Elements, e => Assert.Equal(ButtonState.Shown, e.State));
+        Assert.Equal(_boot.Keys.ToString(), hud.KeysButton!.CountText!.Content);
+        Assert.Equal(_boot.Coins.ToString(), Count(hud.Elements.Find(ButtonName.Coins)!));
+        Assert.Same(_boot.Shown(HouseScene.SceneName).Resolve<JournalButton>(), hud.JournalButton);
+        Assert.Empty(_boot.Game.Problems);
+    }
+
+    [Fact]
+    public void The_journal_button_tells_the_journal_and_the_settings_button_opens_the_settings()
+    {
+        var hud = Hud();
+        var clicks = 0;
+        hud.JournalButton!.Clicked += () => clicks++;
+
+        _boot.Game.Press(hud.JournalButton.Button!);
+        _boot.Game.Press(hud.SettingsButton!);
+        _boot.Game.Host.RunFrames(30);
+
+        Assert.Equal(1, clicks);
+        Assert.Contains(_boot.Game.Host.Scenes.LoadedScenes, s => s.FindFirst<SettingsPanel>() is { } panel && panel.State.CurrentValue.IsShownOrShowing());
+    }
+
+    [Fact]
+    public void Coins_won_in_the_house_fly_to_its_counter_and_count_up_there()
+    {
+        var hud = Hud();
+        var manager = _boot.Shown(HouseScene.SceneName).Resolve<RewardManager>();
+        var before = _boot.Coins;
+        var counter = hud.Elements!.Find(ButtonName.Coins)!;
+
+        _boot.Game.Host.RunAsMainLoop(() => manager.CreateReward(new Reward(RewardType.KelvoCoin, 25f) { StartPosition = hud.PlayButton!.Transform.Position }, "test"));
+        // The HUD first fades out what the coins don't need.
+        _boot.Game.Host.RunFrames(16);
+        var icon = manager.CurrentRewardSystem!.SceneObject.GetComponentsInChildren<RewardItem>(includeInactive: true)[0];
+        Assert.True(_boot.Game.Host.RunUntil(() => icon.SceneObject.IsDestroyed, 70));
+        var landing = UiGeometry.WorldRect((Platform.Scenes.RectTransform)counter.Transform);
+
+        // It is gone as it lands: where it stood last is the counter's middle.
+        Assert.Equal(landing.Center, new System.Numerics.Vector2(icon.Transform.Position.X, icon.Transform.Position.Y));
+        Assert.True(_boot.Game.Host.RunUntil(() => _boot.Coins == before + 25 && manager.CurrentRewardSystem is null, 300));
+        _boot.Game.Host.RunFrames(90);
+        Assert.Equal((before + 25).ToString(), Count(counter));
+    }
+}
