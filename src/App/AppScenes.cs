@@ -7,6 +7,7 @@ using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.HouseHud;
 using Dunmere.Game.Tools.DevScenes.HouseJournal;
+using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
@@ -58,6 +59,7 @@ internal static class AppScenes
             CatCareScene.Register(scenes);
             CatRoomDevScene.Register(scenes);
             HouseJournalScene.Register(scenes);
+            HouseSpecialsDevScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
             HouseHudDevScene.Register(scenes);

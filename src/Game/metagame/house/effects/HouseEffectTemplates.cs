@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Dunmere.Game.Metagame.Shell.Effects;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Platform.Art;
@@ -18,10 +20,10 @@ public static class HouseEffectTemplates
     /// <summary>Over the items and their shadows, under the door signs.</summary>
     public const int EffectOrder = 3;
 
-    private static readonly Color Dust = Palette.Lighter(Palette.Wood, 0.55f);
-    private static readonly Color DustDark = Palette.Lighter(Palette.Wood, 0.25f);
+    private static readonly Color Dust = Palette.Lighter(Palette.Wood, 0.4f);
+    private static readonly Color DustDark = Palette.Wood;
 
-    private static readonly Dictionary<string, Burst[]> Looks = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, ImmutableArray<Burst>> Looks = new Dictionary<string, ImmutableArray<Burst>>(StringComparer.Ordinal)
     {
         [HouseEffectFactory.FloorDustPath] =
         [
@@ -36,16 +38,14 @@ public static class HouseEffectTemplates
             new(ParticleShape.Puff, Palette.CoinShine with { A = 0.6f }, Palette.Spark with { A = 0.5f }, 8, new(0.2f, 0.9f), new(1.6f, 2.6f), new(0.5f, 0.8f), new(0f, 360f), 0f),
             new(ParticleShape.Star, Palette.Coin, Palette.Spark, 36, new(1f, 3.5f), new(0.15f, 0.35f), new(0.5f, 0.9f), new(0f, 360f), -0.05f),
         ],
-        [HouseEffectFactory.SmallPropDestroyPath] = Prop(10, 0.6f),
-        [HouseEffectFactory.MiddlePropDestroyPath] = Prop(18, 1f),
-        [HouseEffectFactory.BigPropDestroyPath] = Prop(30, 1.5f),
+        [HouseEffectFactory.SmallPropDestroyPath] = Prop(12, 0.8f),
+        [HouseEffectFactory.MiddlePropDestroyPath] = Prop(20, 1.2f),
+        [HouseEffectFactory.BigPropDestroyPath] = Prop(32, 1.7f),
         [HouseEffectFactory.WebDestroyPath] =
         [
             new(ParticleShape.Shard, Palette.Steel, Color.White, 16, new(1f, 3f), new(0.08f, 0.2f), new(0.4f, 0.7f), new(0f, 360f), 0.6f),
         ],
-    };
-
-    public static IEnumerable<string> Paths => Looks.Keys;
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The template under <paramref name="path"/>, made the first time it is asked for.</summary>
     public static Template Get(GameHost host, string path)
@@ -60,14 +60,14 @@ public static class HouseEffectTemplates
     }
 
     // A puff of dust and a few sparks, both spreading with the prop's size.
-    private static Burst[] Prop(int count, float scale) =>
+    private static ImmutableArray<Burst> Prop(int count, float scale) =>
     [
-        new(ParticleShape.Puff, Dust, Palette.Panel, count, new(0.8f * scale, 2.4f * scale), new(0.3f * scale, 0.6f * scale), new(0.4f, 0.7f), new(0f, 360f), 0.1f),
+        new(ParticleShape.Puff, Dust, Palette.Panel, count, new(0.8f * scale, 2.4f * scale), new(0.35f * scale, 0.75f * scale), new(0.45f, 0.8f), new(0f, 360f), 0.1f),
         new(ParticleShape.Star, Palette.Spark, Palette.Coin, count / 2, new(1.2f * scale, 3f * scale), new(0.12f, 0.25f), new(0.35f, 0.6f), new(0f, 360f), 0.3f),
     ];
 
     // The first burst on the root itself: the clean-up removes the object of the first particle system it finds.
-    private static void Build(SceneObject root, Burst[] look)
+    private static void Build(SceneObject root, ImmutableArray<Burst> look)
     {
         Emitter(root, look[0]);
         foreach (var burst in look.Skip(1))

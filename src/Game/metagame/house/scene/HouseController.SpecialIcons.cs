@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.House.Specials;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Metagame.House.Scene;
 
@@ -10,6 +11,10 @@ public sealed partial class HouseController
 {
     private TimerSpecialItem? _timer;
     private SceneObject? _specialRoot;
+    private Task _questsLoaded = Task.CompletedTask;
+
+    /// <summary>The special items the quests have placed, read whenever the icons are made.</summary>
+    public Func<IReadOnlyList<SpecialItem>> ActiveSpecialItems { get; set; } = () => [];
 
     public TimerSpecialItem TimerSpecialItem => _timer ??= SceneObject.GetComponent<TimerSpecialItem>() ?? SceneObject.AddComponent<TimerSpecialItem>();
 
@@ -23,17 +28,41 @@ public sealed partial class HouseController
     /// <summary>An icon for every active special item, in the quest manager's order.</summary>
     public void SetSpecialIcons()
     {
-        foreach (var item in _activeSpecialItems())
+        foreach (var item in ActiveSpecialItems())
         {
             InstantiateSpecialIcon(item);
         }
+    }
+
+    // The quests load their special items behind the start: a house up before them waits for them.
+    private void SetSpecialIconsOnceLoaded()
+    {
+        if (_questsLoaded.IsCompleted)
+        {
+            SetSpecialIcons();
+            return;
+        }
+        SetSpecialIconsWhenLoaded().Forget();
+    }
+
+    private async Task SetSpecialIconsWhenLoaded()
+    {
+        try
+        {
+            await Frames.WaitUntil(() => _questsLoaded.IsCompleted, DestroyCancellationToken).ConfigureAwait(true);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        SetSpecialIcons();
     }
 
     /// <summary>The icon of the special item <paramref name="quest"/> placed, instead of the one its room had.</summary>
     public void CreateSpecialIcon(QuestNode quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        var item = _activeSpecialItems().FirstOrDefault(i => string.Equals(i.Name, quest.SpecialItem, StringComparison.Ordinal));
+        var item = ActiveSpecialItems().FirstOrDefault(i => string.Equals(i.Name, quest.SpecialItem, StringComparison.Ordinal));
         if (item is null)
         {
             Host.Log.Error("Error Special Item");

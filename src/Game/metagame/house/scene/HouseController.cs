@@ -34,13 +34,14 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     private readonly Dictionary<SelectorItem, Anchor> _selectors = new(ReferenceEqualityComparer.Instance);
     private JournalSettings _journal = null!;
     private Func<int> _animalLevel = () => 0;
-    private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
-    private Func<IReadOnlyList<SpecialItem>> _activeSpecialItems = () => [];
     private Tween? _moveCameraSequence;
     private HouseQuestManager? _quests;
     private bool _subscribed;
 
     public List<Anchor> Anchors { get; } = [];
+
+    /// <summary>The picture of the quest that opens a room, by the room's short name; none when no quest opens it.</summary>
+    public Func<string, Platform.Rendering.Sprite?> OpenQuestIcon { get; set; } = _ => null;
 
     /// <summary>The configuration the anchors were laid out from: the rooms are looked up by reference in it.</summary>
     public HouseConfig HouseConfig { get; set; } = null!;
@@ -87,8 +88,12 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         _journal = journal;
         _animalLevel = animalLevel;
         _quests = quests;
-        if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
-        if (quests is not null) _activeSpecialItems = () => quests.ActiveSpecialItem;
+        if (quests is not null)
+        {
+            OpenQuestIcon = quests.GetIconOpenQuest;
+            ActiveSpecialItems = () => quests.ActiveSpecialItem;
+            _questsLoaded = quests.Loaded;
+        }
     }
 
     /// <summary>Builds the rooms, then frames the room to see and sets the signs up.</summary>
@@ -105,7 +110,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         {
             SetProgressIcon(_quests);
         }
-        SetSpecialIcons();
+        SetSpecialIconsOnceLoaded();
     }
 
     /// <summary>The first anchor of <paramref name="config"/>; without one, the first anchor of all and false.</summary>
@@ -185,7 +190,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
             {
                 continue;
             }
-            if (_animalLevel() >= level && _openQuestIcon(anchor.Config.Name) is { } icon)
+            if (_animalLevel() >= level && OpenQuestIcon(anchor.Config.Name) is { } icon)
             {
                 selector.SetIcon(icon);
             }

@@ -10,7 +10,7 @@ namespace Dunmere.Game.Metagame.House.Specials;
 
 /// <summary>
 /// A special item's icon: a round cream plate ringed in gold with the reward's picture, and a red badge with the
-/// amount at its upper right. It stands half a unit in front of the house's plane, so taps meet it before the room.
+/// amount at its upper right. Its button stands in front of the house's plane (<see cref="SpecialItemUI.SetPosition"/>).
 /// </summary>
 public static class SpecialItemIconTemplate
 {
@@ -36,8 +36,6 @@ public static class SpecialItemIconTemplate
         var art = ArtLibrary.For(root.Host);
         var icon = root.AddComponent<SpecialItemUI>();
         var button = new SceneObject("Button", root);
-        // The house is turned about y, so its local -z is toward the camera.
-        button.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
         icon.Button = button.AddComponent<WorldButton>();
         button.AddComponent<BoxCollider>().Size = new Vector3(Plate, Plate, 0.1f);
         Renderer(button, art.Sprite("house.special.plate", () => new SpriteArt(190, 190)

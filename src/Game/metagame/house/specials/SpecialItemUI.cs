@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
@@ -13,6 +15,9 @@ namespace Dunmere.Game.Metagame.House.Specials;
 public sealed class SpecialItemUI : Component
 {
     public const int MinutesPerDay = 24 * 60;
+
+    /// <summary>How far the button stands in front of the house's plane, in world units.</summary>
+    public const float InFront = 0.5f;
 
     /// <summary>The badge with the amount, hidden when one collection gives exactly one.</summary>
     public SceneObject? CountBadge { get; set; }
@@ -34,6 +39,8 @@ public sealed class SpecialItemUI : Component
 
     private TimerSpecialItem Timer => HouseController.TimerSpecialItem;
 
+    private static RewardManager Rewards => RewardManager.Instance ?? throw new InvalidOperationException("The scene has no reward manager");
+
     private DateTime Now => Timer.Clock.GetLocalNow().DateTime;
 
     /// <summary>Shows the item's reward over its room, collectable now or once its wait is over.</summary>
@@ -51,6 +58,17 @@ public sealed class SpecialItemUI : Component
         {
             NumberItem.Text = item.Count.ToString(CultureInfo.InvariantCulture);
         }
+        try
+        {
+            if (Icon is not null)
+            {
+                Icon.Sprite = Rewards.GetIconForType(item.RewardType);
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            Host.Log.Error(string.Format(CultureInfo.InvariantCulture, "{0}: Exception catched on init: {1}", nameof(SpecialItemUI), e));
+        }
         SetPosition(item.Room);
 
         // An item the save does not know was never collected.
@@ -66,10 +84,23 @@ public sealed class SpecialItemUI : Component
         }
     }
 
-    /// <summary>One collection per showing: the listener goes first, then the reward is paid and the wait begins.</summary>
+    /// <summary>
+    /// One collection per showing: the listener goes first, then the reward flies from the icon to its counter and
+    /// is credited, and the wait begins. Without a reward manager nothing is paid, so nothing is collected either.
+    /// </summary>
     public void OnButtonClicked()
     {
+        if (RewardManager.Instance is not { } rewards)
+        {
+            Host.Log.Error($"The special item \"{Item.Name}\" can't pay its reward: the scene has no reward manager");
+            return;
+        }
         Button.RemoveListener(OnButtonClicked);
+        var reward = new Reward(Item.RewardType, Item.Count)
+        {
+            StartPosition = HouseController.Camera is { } camera ? new HudSpace(camera.Camera).ToHud(Button.Transform.Position) : Button.Transform.Position,
+        };
+        rewards.CreateReward(reward, TransactionSource, isInCameraSpace: true);
         Collect();
     }
 
@@ -105,13 +136,15 @@ public sealed class SpecialItemUI : Component
         Button.SceneObject.SetActive(active);
     }
 
-    /// <summary>Over the middle of the room's anchor, in the house's plane.</summary>
+    /// <summary>Over the middle of the room's anchor, in the house's plane; its button a little in front of it.</summary>
     public void SetPosition(string roomName)
     {
         if (HouseController.GetAnchorRoom(roomName, out var anchor))
         {
             Transform.Position = new Vector3(anchor.Position.X, anchor.Position.Y, 0f);
         }
+        // The camera looks along -z: in front, taps meet the button before the room behind it.
+        Button.Transform.Position = Transform.Position + new Vector3(0f, 0f, InFront);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Assets;
@@ -42,6 +43,7 @@ public sealed class HouseInstaller : SceneInstaller
         if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
+        Container.Bind<HouseEffectFactory>().AsSingle();
         JournalBindings.Bind(Container);
         Container.BindInterfacesAndSelfTo<TilesPreloader>().AsSingle().NonLazy();
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);

@@ -123,6 +123,28 @@ public sealed class HouseCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_step_once_the_finger_count_is_no_longer_one_ends_the_drag_without_moving()
+    {
+        var ended = 0;
+        _house.Input.OnDragEnded += () => ended++;
+        Camera.Position = new Vector3(3, 0, Camera.MinCameraDistance + 2f);
+        _house.Host.Headless!.Press(new Vector2(270, 480));
+        _house.Host.RunFrame();
+        _house.Input.OnBeginDrag(_house.Pointer(new Vector2(270, 480)));
+        Assert.True(_house.Input.IsInputing);
+        _house.Host.Headless.Release();
+        _house.Host.RunFrames(2);
+        var before = Camera.Position;
+
+        _house.Input.OnDrag(_house.Pointer(new Vector2(300, 480), new Vector2(30, 0)));
+
+        Assert.Equal(1, ended);
+        Assert.False(_house.Input.IsInputing);
+        Assert.Equal(new Vector2(-1, -1), _house.Input.Position);
+        Assert.Equal(before, Camera.Position);
+    }
+
+    [Fact]
     public void The_wheel_zooms_unless_something_blocks_the_game_input()
     {
         var start = Camera.Position = new Vector3(3, 0, Camera.MaxCameraDistance - 2f);
@@ -152,6 +174,21 @@ public sealed class HouseCameraTests : IDisposable
         DoubleTap();
         _house.Settle();
         Assert.Equal(Camera.MaxCameraDistance, Camera.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_double_tap_on_another_room_than_the_one_shown_flies_into_that_room()
+    {
+        Aim(_house.Hall);
+        DoubleTap();
+        _house.Settle();
+
+        Aim(_house.Cat);
+        DoubleTap();
+        _house.Settle();
+
+        var catView = Camera.GetCameraPositionForRoomTransform(_house.Cat.Transform);
+        Assert.True(Vector3.Distance(catView, Camera.Position) < 1e-4f, $"{Camera.Position} instead of {catView}");
     }
 
     [Theory]

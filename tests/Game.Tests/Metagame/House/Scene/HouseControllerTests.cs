@@ -99,6 +99,31 @@ public sealed class HouseControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_sign_shows_the_opening_quests_picture_only_once_the_cat_is_old_enough(int catLevel, bool picture)
+    {
+        var sign = new SceneObject("Sign", _house.Hall);
+        var selector = sign.AddComponent<SelectorItem>();
+        selector.NumbersMaterial = Material.Colored(Platform.Rendering.Backend.Color.White);
+        selector.NamePlateParent = new SceneObject("NamePlate", sign);
+        selector.KeysRoot = new SceneObject("KeysRoot", sign);
+        selector.KeysRoot.SetActive(false);
+        selector.KeysIcon = new SceneObject("KeysIcon", selector.KeysRoot).AddComponent<SpriteRenderer>();
+        House.Anchors[1] = House.Anchors[1] with { Selector = sign.Transform };
+        var quest = new Sprite(new Platform.Rendering.Backend.TextureHandle(1, 8, 8), new Platform.Rendering.Backend.Rect(0, 0, 8, 8), new Vector2(0.5f), Vector4.Zero);
+        House.OpenQuestIcon = room => room == "hall" ? quest : null;
+        _house.CatLevel = catLevel;
+
+        House.SettingsRoomSelector();
+
+        Assert.Equal(picture, selector.KeysRoot.ActiveSelf);
+        Assert.Equal(!picture, selector.NamePlateParent.ActiveSelf);
+        Assert.Equal(picture ? quest : null, selector.KeysIcon.Sprite);
+        Assert.Equal(picture ? 0f : 0.15f, selector.NumbersMaterial.MainTextureOffset.X, 4);
+    }
+
+    [Theory]
     [InlineData(0, true, "Opens at level 3")]
     [InlineData(3, true, "Open it with a quest from the journal")]
     [InlineData(3, false, "Coming in an update!")]
