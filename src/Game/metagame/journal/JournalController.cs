@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Helpers;
@@ -58,6 +59,7 @@ public sealed class JournalController : Component
     {
         _button = journalButton;
         if (journalButton is not null) journalButton.Clicked += OnJournalButtonClicked;
+        HouseProgressIcon.OnJournalOpen += OpenByItself;
         _flow = flow;
         _journalPanel = journalPanel;
         _speedUpPanel = speedUpPanel;
@@ -122,6 +124,16 @@ public sealed class JournalController : Component
     protected override void OnDestroy()
     {
         if (_button is not null) _button.Clicked -= OnJournalButtonClicked;
+        HouseProgressIcon.OnJournalOpen -= OpenByItself;
+    }
+
+    // A finished timer asks for the journal.
+    private void OpenByItself()
+    {
+        if (CanAutoOpenJournalPanel)
+        {
+            TryOpenJournal();
+        }
     }
 
     private sealed class Events

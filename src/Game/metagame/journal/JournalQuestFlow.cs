@@ -18,13 +18,13 @@ public sealed class JournalQuestFlow
 {
     private readonly HouseQuestManager _quests;
     private readonly NoKeysPopupPresenter _noKeys;
-    private readonly Func<TimeProvider> _clock;
+    private readonly TimeProvider _clock;
 
     public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null)
     {
         _quests = quests;
         _noKeys = noKeys;
-        _clock = () => clock ?? TimeProvider.System;
+        _clock = clock ?? TimeProvider.System;
     }
 
     /// <summary>True while a quest is being done and shown.</summary>
@@ -46,7 +46,7 @@ public sealed class JournalQuestFlow
     {
         ArgumentNullException.ThrowIfNull(quest);
         return Journal.TaskInProgress.TryGetValue(quest.QuestName, out var start)
-            ? start.AddMinutes(quest.ExecTime) - _clock().GetLocalNow().DateTime
+            ? start.AddMinutes(quest.ExecTime) - _clock.GetLocalNow().DateTime
             : null;
     }
 
@@ -119,7 +119,7 @@ public sealed class JournalQuestFlow
     private async Task Start(QuestActionNode quest)
     {
         Account.SpendKeysWithoutAnimation(quest.Price, TransactionSource.TaskCompleted);
-        Journal.TaskInProgress[quest.QuestName] = _clock().GetLocalNow().DateTime;
+        Journal.TaskInProgress[quest.QuestName] = _clock.GetLocalNow().DateTime;
         Profile.Instance.Save();
         var house = HouseQuestController.Instance!;
         switch (quest)

@@ -29,18 +29,8 @@ public sealed class JournalInHouseTests : IDisposable
         Directory.Delete(_savedData, recursive: true);
     }
 
-    // The metagame's own files: its key-value save, the house progress and its marker.
-    private static void CopyMetagameFiles(string from, string to)
-    {
-        var files = Directory.GetFiles(Path.Combine(from, HouseProgressJson.GuidFolderName))
-            .Append(Path.Combine(from, HouseProgressJson.FileName)).Append(Path.Combine(from, DevicePrefsBinImpl.DefaultFileName));
-        foreach (var file in files)
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-    }
+    // The metagame's own files: its key-value save beside the house's.
+    private static void CopyMetagameFiles(string from, string to) => HouseBoot.CopyHouseFiles(from, to, DevicePrefsBinImpl.DefaultFileName);
 
     private static HouseController ShownHouse(HouseBoot boot)
     {
