@@ -7,6 +7,7 @@ using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.HouseHud;
+using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.Panels;
@@ -59,6 +60,7 @@ internal static class AppScenes
             CatCareScene.Register(scenes);
             CatRoomDevScene.Register(scenes);
             ArRoomDevScene.Register(scenes);
+            HouseJournalScene.Register(scenes);
             HouseSpecialsDevScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);

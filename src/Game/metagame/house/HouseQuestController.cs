@@ -286,7 +286,9 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     {
         if (target.GetComponent<SpriteRenderer>() is { } sprite)
         {
+            // A sprite shows a material's colour as its tint.
             sprite.Material = material;
+            sprite.Color = material.Color;
             return true;
         }
         if (target.GetComponent<MeshRenderer>() is { } mesh)

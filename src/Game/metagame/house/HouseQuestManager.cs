@@ -138,6 +138,13 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>
     public Sprite? GetIconOpenQuest(string houseRoom) =>
         _openQuests.FirstOrDefault(q => string.Equals(q.Room, houseRoom, StringComparison.Ordinal)) is { } quest ? Resources.Load<Sprite>(quest.ImagePath) : null;
 
+    /// <summary>The quest's picture; none when it has none.</summary>
+    public Sprite? LoadQuestImage(QuestBaseNode quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        return quest.Image.Length > 0 ? Resources.Load<Sprite>(quest.ImagePath) : null;
+    }
+
     public DialogueAsset? LoadDialogue(QuestBaseNode questNode, QuestDialogueType type)
     {
         ArgumentNullException.ThrowIfNull(questNode);

@@ -51,6 +51,9 @@ public sealed class GameInput : Component, IBackButtonBlocker
 
     public static GameInput Instance => Current.Instance ?? throw new InvalidOperationException("The game input does not exist yet");
 
+    /// <summary>False before the game input is made and once it is gone, as while the game closes.</summary>
+    public static bool Exists => Current.Instance is { IsDestroyed: false };
+
     public static bool ShowDebug
     {
         get => Current.ShowDebug;

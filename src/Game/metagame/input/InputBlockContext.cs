@@ -16,6 +16,6 @@ public sealed class InputBlockContext : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        GameInput.Instance.RemoveInputBlocker(_blocker);
+        if (GameInput.Exists) GameInput.Instance.RemoveInputBlocker(_blocker);
     }
 }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Helpers;
@@ -50,11 +51,15 @@ public sealed class JournalController : Component
 
     public JournalQuestFlow Flow => _flow;
 
+    /// <summary>The journal panel once it has been opened.</summary>
+    public JournalUI? Shown => _shown;
+
     [Inject]
     public void Construct(JournalQuestFlow flow, IPanel<JournalUI>? journalPanel = null, IPanel<JournalSpeedUpUI>? speedUpPanel = null, JournalButton? journalButton = null)
     {
         _button = journalButton;
         if (journalButton is not null) journalButton.Clicked += OnJournalButtonClicked;
+        HouseProgressIcon.OnJournalOpen += OpenByItself;
         _flow = flow;
         _journalPanel = journalPanel;
         _speedUpPanel = speedUpPanel;
@@ -96,8 +101,7 @@ public sealed class JournalController : Component
     public async Task DoQuest(QuestBaseNode quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        await CloseJournalAsync();
-        await _flow.DoQuest(quest);
+        await _flow.DoQuest(quest, CloseJournalAsync);
     }
 
     /// <summary>Offers to finish a running timed quest for coins, and finishes it when the player pays.</summary>
@@ -113,14 +117,23 @@ public sealed class JournalController : Component
         window.Prepare(quest, left);
         if (await window.ShowAndWaitForResult())
         {
-            await CloseJournalAsync();
-            await _flow.SpeedUp(quest, window.Price);
+            await _flow.SpeedUp(quest, window.Price, CloseJournalAsync);
         }
     }
 
     protected override void OnDestroy()
     {
         if (_button is not null) _button.Clicked -= OnJournalButtonClicked;
+        HouseProgressIcon.OnJournalOpen -= OpenByItself;
+    }
+
+    // A finished timer asks for the journal.
+    private void OpenByItself()
+    {
+        if (CanAutoOpenJournalPanel)
+        {
+            TryOpenJournal();
+        }
     }
 
     private sealed class Events

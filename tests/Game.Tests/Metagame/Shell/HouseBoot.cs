@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Continuity;
@@ -76,6 +77,19 @@ internal sealed class HouseBoot : IDisposable
 
     /// <summary>The saves as they are on disk now, as a killed application leaves them.</summary>
     public void KillInto(string folder) => Game.SaveProfilesTo(folder);
+
+    /// <summary>The house's own files, its progress and marker, with the named files of the data folder beside them.</summary>
+    public static void CopyHouseFiles(string from, string to, params string[] alsoFiles)
+    {
+        var files = Directory.GetFiles(Path.Combine(from, HouseProgressJson.GuidFolderName)).Append(Path.Combine(from, HouseProgressJson.FileName))
+            .Concat(alsoFiles.Select(f => Path.Combine(from, f)));
+        foreach (var file in files)
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
 
     public void Dispose() => Game.Dispose();
 }

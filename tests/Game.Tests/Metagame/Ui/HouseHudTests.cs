@@ -43,13 +43,17 @@ public sealed class HouseHudTests : IDisposable
     }
 
     [Fact]
-    public void The_journal_button_tells_the_journal_and_the_settings_button_opens_the_settings()
+    public void The_journal_button_opens_the_journal_and_the_settings_button_opens_the_settings()
     {
         var hud = Hud();
         var clicks = 0;
         hud.JournalButton!.Clicked += () => clicks++;
 
         _boot.Game.Press(hud.JournalButton.Button!);
+        // The journal opens over the HUD; closed again, the settings button is in reach.
+        Assert.True(_boot.Game.Host.RunUntil(() => Dunmere.Game.Metagame.Journal.JournalController.Current?.Shown?.State.CurrentValue == Dunmere.Game.Ui.Panels.Panel.PanelState.Show, 120));
+        _boot.Game.Host.RunAsMainLoop(() => _ = Dunmere.Game.Metagame.Journal.JournalController.Current!.CloseJournalAsync());
+        _boot.Game.Host.RunFrames(30);
         _boot.Game.Press(hud.SettingsButton!);
         _boot.Game.Host.RunFrames(30);
 

@@ -22,23 +22,21 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
     public const float OpenRoomDelay = 2f;
 
     private AssetCatalog _catalog = null!;
-    private HouseConfig _houseConfig = null!;
     private HouseEffectFactory _effectFactory = null!;
 
     public HouseController HouseController { get; set; } = null!;
 
     [Inject]
-    public void Construct(AssetCatalog catalog, HouseConfig houseConfig, HouseEffectFactory houseEffectFactory)
+    public void Construct(AssetCatalog catalog, HouseEffectFactory houseEffectFactory)
     {
         _effectFactory = houseEffectFactory;
         _catalog = catalog;
-        _houseConfig = houseConfig;
     }
 
     public IEnumerator HandleQuest(QuestBaseNode questNode)
     {
         var quest = questNode as QuestNode ?? throw new ArgumentException($"A room quest handler was given the quest \"{questNode?.QuestName}\", which is no room quest", nameof(questNode));
-        var room = _houseConfig.FindRoom(quest.Room).Room;
+        var room = RoomOf(quest);
         foreach (var (itemName, action) in quest.QuestItemActions)
         {
             if (action == QuestAction.Open)
@@ -65,7 +63,7 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
     public void SaveHouseAfterQuest(QuestNode quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        var room = _houseConfig.FindRoom(quest.Room).Room;
+        var room = RoomOf(quest);
         var house = HouseManager.Instance ?? throw new InvalidOperationException("The quest's changes have no saved house to go into");
         foreach (var (itemName, action) in quest.QuestItemActions)
         {
@@ -99,6 +97,9 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
     public IEnumerator CreateEffect(Template item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
 
     public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, SceneObject anchor) => _effectFactory.CreateEffect(oldItem, newItem, anchor.Transform);
+
+    // The scene's own configuration: its anchors know the rooms by it.
+    private HouseRoomConfig RoomOf(QuestNode quest) => HouseController.HouseConfig.FindRoom(quest.Room).Room;
 
     /// <summary>Destroys every child but the last: the effect added last plays on.</summary>
     public static void ClearWithOutLast(Transform transform)
@@ -186,25 +187,22 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         }
     }
 
-    // The old item and its shadow go; destroyed children still count until the frame ends.
+    // The old item and its shadow go and the effect added last plays on. An effect already over leaves the old
+    // last child behind instead: an old shadow the new state shares stays, any other leftover of the item goes.
     private void Rebuild(HouseRoomStateItemConfig item, SceneObject itemAnchor)
     {
         ClearWithOutLast(itemAnchor.Transform);
         PlaceMain(item, itemAnchor);
-        var children = itemAnchor.Children;
-        if (children.Count >= 3)
+        var live = itemAnchor.Children.Where(c => !c.IsDestroyed).ToList();
+        if (live.Count > 1 && item.HasShadowTemplate && string.Equals(live[1].Name, item.ShadowTemplateName, StringComparison.Ordinal))
         {
-            if (item.HasShadowTemplate && string.Equals(children[1].Name, item.ShadowTemplateName, StringComparison.Ordinal))
-            {
-                return;
-            }
-            DestroyAtOnce(children[1]);
-            if (item.HasShadowTemplate)
-            {
-                CreateShadow(item, itemAnchor);
-            }
+            return;
         }
-        else if (item.HasShadowTemplate)
+        foreach (var leftover in live.Skip(1).Where(c => c.Name == item.TemplateName || c.Name == item.ShadowTemplateName))
+        {
+            DestroyAtOnce(leftover);
+        }
+        if (item.HasShadowTemplate)
         {
             CreateShadow(item, itemAnchor);
         }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -7,7 +8,7 @@ using Dunmere.Platform.Injection;
 namespace Dunmere.Game.Metagame.House.Scene;
 
 /// <summary>Starts the house scene once its container is built: the camera first, then the rooms as saved and the signs.</summary>
-public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, AssetCatalog catalog, DiContainer container) : IInitializable
+public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, AssetCatalog catalog, DiContainer container, AudioService audio) : IInitializable
 {
     public void Initialize()
     {
@@ -17,6 +18,10 @@ public sealed class HouseSceneStart(HouseController house, HouseCameraController
         var quests = HouseQuestController.Instance ?? throw new InvalidOperationException("The house scene starts while the game closes");
         quests.Construct(catalog, house.HouseConfig, saved, container);
         house.Catalog = catalog;
+        foreach (var selector in house.SceneObject.GetComponentsInChildren<SelectorItem>(includeInactive: true))
+        {
+            selector.Audio = audio;
+        }
         house.Initialize(quests);
     }
 

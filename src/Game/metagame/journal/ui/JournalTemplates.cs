@@ -28,16 +28,19 @@ public static class JournalTemplates
     {
         if (host.Templates.TryGet(Journal, out _)) return;
         var art = PopupArt.For(host);
-        var key = new HudArt(ArtLibrary.For(host)).Key;
-        host.Templates.Register(new Template(Journal, root => BuildJournal(root, art, key), rect: true));
+        var hud = new HudArt(ArtLibrary.For(host));
+        var key = hud.Key;
+        host.Templates.Register(new Template(Journal, root => BuildJournal(root, art, key, hud.Star), rect: true));
         host.Templates.Register(new Template(SpeedUp, root => BuildSpeedUp(root, art), rect: true));
         host.Templates.Register(new Template(NoKeys, root => BuildNoKeys(root, art, key), rect: true));
     }
 
-    private static void BuildJournal(SceneObject root, PopupArt art, Sprite key)
+    private static void BuildJournal(SceneObject root, PopupArt art, Sprite key, Sprite picture)
     {
         var panel = Frame<JournalUI>(root, art);
         var card = Card(panel, art, new Vector2(960, 1500), Palette.Neutral);
+        panel.Card = card.Card.RectTransform;
+        panel.DefaultPicture = picture;
         card.Title.Content = "Journal";
         panel.CloseButton = CloseButton(card, art);
         panel.RowPitch = RowHeight + 20f;

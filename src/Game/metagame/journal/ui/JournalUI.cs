@@ -35,7 +35,14 @@ public sealed class JournalUI : Panel
 
     public float RowPitch { get; set; } = 250f;
 
-    public Func<QuestBaseNode, Sprite?> Pictures { get; set; } = _ => null;
+    /// <summary>The picture of a quest that has none of its own.</summary>
+    public Sprite? DefaultPicture { get; set; }
+
+    /// <summary>The card, sized to the rows it shows.</summary>
+    public RectTransform? Card { get; set; }
+
+    /// <summary>The card's height without rows: its ribbon and margins.</summary>
+    public float CardMargin { get; set; } = 260f;
 
     public IReadOnlyList<JournalTaskUI> Rows => _rows;
 
@@ -84,10 +91,14 @@ public sealed class JournalUI : Panel
             _rows[i].SceneObject.SetActive(shown);
             if (shown)
             {
-                _rows[i].Show(quests[i], Pictures(quests[i]), Caption(quests[i]));
+                _rows[i].Show(quests[i], _controller!.Flow.Quests.LoadQuestImage(quests[i]) ?? DefaultPicture, Caption(quests[i]));
             }
         }
         EmptyNote?.SetActive(quests.Count == 0);
+        if (Card is { } card)
+        {
+            card.SizeDelta = card.SizeDelta with { Y = CardMargin + Math.Max(quests.Count, 2) * RowPitch };
+        }
     }
 
     private string Caption(QuestBaseNode quest) =>

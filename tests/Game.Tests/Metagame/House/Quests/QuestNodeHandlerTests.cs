@@ -56,6 +56,9 @@ public sealed class QuestNodeHandlerTests : IDisposable
 
         Assert.True(old.IsDestroyed);
         Assert.Equal(["bed", "bed_shadow"], _house.Under(_house.Cat, "bed").Take(2));
+        // Once the effect has cleared itself away, the item and one shadow are all there is.
+        _house.Until(() => _house.Under(_house.Cat, "bed").Length == 2, "the effect never went");
+        Assert.Equal(["bed", "bed_shadow"], _house.Under(_house.Cat, "bed"));
         Handler().SaveHouseAfterQuest(quest);
         Assert.Equal(["bed_inter"], Saved("cat_room").Items.Where(i => i.StartsWith("bed_", StringComparison.Ordinal)));
     }

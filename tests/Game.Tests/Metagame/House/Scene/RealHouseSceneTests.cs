@@ -25,17 +25,7 @@ public sealed class RealHouseSceneTests : IDisposable
         Directory.Delete(_savedData, recursive: true);
     }
 
-    // The house's own files: the progress and its marker.
-    private static void CopyHouseFiles(string from, string to)
-    {
-        var files = Directory.GetFiles(Path.Combine(from, HouseProgressJson.GuidFolderName)).Append(Path.Combine(from, HouseProgressJson.FileName));
-        foreach (var file in files)
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-    }
+    private static void CopyHouseFiles(string from, string to) => HouseBoot.CopyHouseFiles(from, to);
 
     private static HouseController ShownHouse(HouseBoot boot)
     {

@@ -1,0 +1,170 @@
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Journal.Ui;
+using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.Popups;
+
+namespace Dunmere.Game.Tests.Metagame.Journal;
+
+/// <summary>The journal in the real house, done with the pointer as a player with keys does it, and the house it leaves behind.</summary>
+public sealed class JournalInHouseTests : IDisposable
+{
+    private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-journal-").FullName;
+    private readonly string _savedData = Directory.CreateTempSubdirectory("dunmere-journal-data-").FullName;
+
+    public void Dispose()
+    {
+        Directory.Delete(_saved, recursive: true);
+        Directory.Delete(_savedData, recursive: true);
+    }
+
+    // The metagame's own files: its key-value save beside the house's.
+    private static void CopyMetagameFiles(string from, string to) => HouseBoot.CopyHouseFiles(from, to, DevicePrefsBinImpl.DefaultFileName);
+
+    private static HouseController ShownHouse(HouseBoot boot)
+    {
+        boot.House();
+        return boot.Shown(HouseScene.SceneName).Resolve<HouseController>();
+    }
+
+    /// <summary>Every room's item objects, anchor by anchor.</summary>
+    private static List<string> Rooms(HouseController house) =>
+    [
+        .. house.Anchors.Select(a => a.Parent.SceneObject.Children.First().GetComponent<HouseRoom>()!)
+            .SelectMany(room => room.Anchors.Select(a => room.RoomName + "/" + a.Name + ": " + string.Join(",", a.Anchor.SceneObject.Children.Where(c => !c.IsDestroyed).Select(c => c.Name)))),
+    ];
+
+    /// <summary>The journal button, the first row's button, and a tap on each dialogue line until the house has shown the quest.</summary>
+    private static void DoFirstQuest(HouseBoot boot)
+    {
+        var game = boot.Game;
+        var journal = JournalController.Current!;
+        game.Press(HouseUI.Instance!.JournalButton!.Button!);
+        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
+        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        Assert.True(journal.Flow.IsVisualizing, game.Describe());
+        for (var frame = 0; journal.Flow.IsVisualizing && frame < 3000; frame++)
+        {
+            if (DialogueManager.Instance is { IsShowing: true, View: { } view })
+            {
+                game.Press(view.Tap);
+            }
+            game.Host.RunFrame();
+        }
+        Assert.False(journal.Flow.IsVisualizing, game.Describe());
+    }
+
+    [Fact]
+    public void Three_quests_done_through_the_journal_restore_their_rooms_in_the_progress_raise_the_cat_and_come_back_at_a_restart()
+    {
+        List<string> shown;
+        using (var first = new HouseBoot())
+        {
+            var house = ShownHouse(first);
+            first.Wallet.Add(MetaCurrencyType.Keys, 3, TransactionSource.Debug);
+            var cat = MainManager.Instance.AnimalInfo;
+            var before = (cat.AnimalLevel, cat.AnimalExperience);
+            var available = HouseQuestManager.Instance!.AvailableQuests.Count;
+
+            for (var i = 0; i < 3; i++)
+            {
+                DoFirstQuest(first);
+            }
+
+            var journal = Profile.Instance.AccountSettings.JournalSettings;
+            Assert.Equal(3, journal.CompletedTasks.Count);
+            Assert.Equal(0, first.Keys);
+            Assert.True((cat.AnimalLevel, cat.AnimalExperience).CompareTo(before) > 0);
+            var saved = HouseProgressJson.LoadProgress().RoomProgresses;
+            var progress = saved.SingleOrDefault(r => r.NameRoom == HouseManager.CatRoomName) ?? throw new Xunit.Sdk.XunitException(string.Join("; ", saved.Select(r => r.NameRoom + ":" + string.Join(",", r.Items))));
+            Assert.Superset(new HashSet<string>(["bed_inter", "window_final", "rug_final"]), progress.Items.ToHashSet());
+            Assert.Equal(journal.HouseProgressGuid, HouseProgressJson.LoadGuid());
+            Assert.NotEqual(available, HouseQuestManager.Instance.AvailableQuests.Count + 3);
+            Assert.False(Dunmere.Game.Metagame.Input.GameInput.Instance.IsAnythingBlockingInput);
+            Assert.Empty(first.Game.Problems);
+            shown = Rooms(house);
+            Profile.Instance.Save();
+            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
+            CopyMetagameFiles(first.Game.Host.App.Folders.PersistentData, _savedData);
+            first.KillInto(_saved);
+        }
+
+        using var second = new HouseBoot(profilesFrom: _saved, prepareData: data => CopyMetagameFiles(_savedData, data));
+
+        Assert.Equal(shown, Rooms(ShownHouse(second)));
+        Assert.Equal(3, Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Count);
+        Assert.Empty(second.Game.Problems);
+    }
+
+    [Fact]
+    public void Without_enough_keys_the_quest_shows_the_no_keys_popup_and_changes_nothing()
+    {
+        using var boot = new HouseBoot();
+        ShownHouse(boot);
+        var game = boot.Game;
+        var presenter = boot.Shown(HouseScene.SceneName).Resolve<NoKeysPopupPresenter>();
+        var (inits, closes) = (0, 0);
+        presenter.NoKeysPopupInitEvent += () => inits++;
+        presenter.NoKeysPopupCloseEvent += () => closes++;
+        var journal = JournalController.Current!;
+
+        game.Press(HouseUI.Instance!.JournalButton!.Button!);
+        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
+        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        NoKeysPopup? popup = null;
+        Assert.True(game.Host.RunUntil(() => (popup = Dunmere.Game.Metagame.Shell.Singletons.LoadedObjects.FindFirst<NoKeysPopup>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
+
+        Assert.Equal(1, inits);
+        Assert.NotEqual(Panel.PanelState.Show, journal.Shown.State.CurrentValue);
+        game.Press(popup!.CloseButton!);
+        Assert.True(game.Host.RunUntil(() => closes == 1, 120), game.Describe());
+        Assert.Empty(Profile.Instance.AccountSettings.JournalSettings.CompletedTasks);
+        Assert.Equal(0, boot.Keys);
+    }
+
+    [Fact]
+    public void A_timed_quest_is_paid_at_its_start_shows_its_timer_and_a_speed_up_for_coins_completes_it()
+    {
+        using var boot = new HouseBoot();
+        var house = ShownHouse(boot);
+        boot.Wallet.Add(MetaCurrencyType.Keys, 1, TransactionSource.Debug);
+        var flow = JournalController.Current!.Flow;
+        var quest = new QuestNode { QuestName = "timed_bed", Room = "cat", Price = 1, Stars = 1, ExecTime = 60, QuestItemActions = [new("bed_inter", QuestAction.Upgrade)] };
+        var coins = boot.Coins;
+
+        Task started = null!;
+        boot.Game.Host.RunAsMainLoop(() => started = flow.DoQuest(quest));
+        Assert.True(boot.Game.Host.RunUntil(() => started.IsCompleted, 1200), boot.Game.Describe());
+
+        Assert.Equal(0, boot.Keys);
+        Assert.True(Profile.Instance.AccountSettings.JournalSettings.TaskInProgress.ContainsKey(quest.QuestName));
+        Assert.Single(house.GetProgressIcon(quest));
+        var price = JournalSpeedUpUI.PriceFor(flow.TimeLeft(quest)!.Value);
+        Assert.Equal(60, price);
+
+        var paid = false;
+        boot.Game.Host.RunAsMainLoop(() => _ = SpeedUp());
+        async Task SpeedUp() => paid = await flow.SpeedUp(quest, price);
+        Assert.True(boot.Game.Host.RunUntil(() => paid, 1200), boot.Game.Describe());
+
+        Assert.Equal(coins - price, boot.Coins);
+        Assert.Equal(0, boot.Keys);
+        Assert.Contains(quest.QuestName, Profile.Instance.AccountSettings.JournalSettings.CompletedTasks);
+        Assert.DoesNotContain(quest.QuestName, Profile.Instance.AccountSettings.JournalSettings.TaskInProgress.Keys);
+        boot.Game.Host.RunFrame();
+        Assert.Empty(house.GetProgressIcon(quest));
+        Assert.Contains("bed_inter", HouseManager.Instance!.Progress.Single(r => r.NameRoom == HouseManager.CatRoomName).Items);
+        Assert.Empty(boot.Game.Problems);
+    }
+}
