@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Ui;
@@ -49,6 +50,7 @@ public static class StandInHouse
         var camera = room.Root.GetComponentInChildren<Camera>()!;
         world = HouseWorld.Build(room.Root, camera, input, HouseQuestManager.Instance?.HouseConfig ?? throw new InvalidOperationException("The house scene needs the quests' house configuration"));
         world.Value.House.Tooltip = Tooltip(room, camera);
+        HouseLvlUpTemplates.Create(room.Root).House = world.Value.House;
         menu = room.Screen.AddComponent<HouseMenuPanel>();
         var icons = ArtLibrary.For(room.Host);
         menu.CoinsText = Counter(room, "Coins", DefaultIcons.CurrencyIcon(icons, CurrencyType.Coins), -390);
