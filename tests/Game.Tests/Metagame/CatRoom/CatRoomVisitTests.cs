@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Manager;
@@ -23,7 +24,7 @@ public sealed class CatRoomVisitTests : IDisposable
     private static void EnterCatRoom(HouseBoot home)
     {
         home.House();
-        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
     }
 

@@ -7,7 +7,7 @@ using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Standins;
+
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Pet;
 using Dunmere.Game.Tests.Metagame.Shell;
@@ -26,7 +26,7 @@ public sealed class HouseLevelUpTests : IDisposable
 
     public HouseLevelUpTests()
     {
-        var house = _boot.Shown(StandInHouse.SceneName).Resolve<HouseController>();
+        var house = _boot.Shown(HouseScene.SceneName).Resolve<HouseController>();
         _levelUp = HouseLvlUp.Instance!;
         Assert.True(_boot.Game.Host.RunUntil(() => _levelUp.RostomerPart is not null, 30), "the meter was never found");
         Assert.Same(house, _levelUp.House);
