@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
@@ -36,12 +37,17 @@ public sealed class HouseInstaller : SceneInstaller
         if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
+        JournalBindings.Bind(Container);
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
         Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
     }
 
-    protected override void InstallPanels() => LevelStartPopups.Bind(Container);
+    protected override void InstallPanels()
+    {
+        LevelStartPopups.Bind(Container);
+        Journal.Ui.JournalBindings.Bind(Container);
+    }
 
     private static T Require<T>(T? setting, string name)
         where T : class =>
