@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
@@ -21,7 +22,16 @@ public static class CharacterAnimationManager
     private static readonly Vector3 HiddenPosition = new(9999f, 9999f, 9999f);
     private static readonly Vector3 PlacedScale = new(0.8f);
 
-    public static List<CharacterAnchor> CharacterAnchors { get; set; } = [];
+    private static readonly ConditionalWeakTable<GameHost, StrongBox<List<CharacterAnchor>>> Anchors = new();
+
+    /// <summary>The places of this game's house, kept from its last start.</summary>
+    public static List<CharacterAnchor> CharacterAnchors
+    {
+        get => Slot.Value!;
+        set => Slot.Value = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private static StrongBox<List<CharacterAnchor>> Slot => Anchors.GetValue(GameHost.RequireCurrent(), static _ => new StrongBox<List<CharacterAnchor>>([]));
 
     /// <summary>Appends each character to the stored list, a repeated one again.</summary>
     public static void SetUnlockedCharacter(List<Character> characters)

@@ -173,12 +173,6 @@ public sealed class HouseLvlUp : Component
             .OnComplete(SetBant);
     }
 
-    /// <summary>Raised by the quest application whenever the house changed.</summary>
-    public static event Action? EventHouseUpdate;
-
-    /// <summary>Tells the house's level-up that the house changed; the quest application calls it after each quest.</summary>
-    public static void RaiseHouseUpdate() => EventHouseUpdate?.Invoke();
-
     protected override void Awake() => Slot.Value = this;
 
     protected override void Start() => InitializeAfterHouseController(DestroyCancellationToken).Forget();
@@ -224,7 +218,7 @@ public sealed class HouseLvlUp : Component
         }
         if (rostomer.SceneObject.Children.Count == 0)
         {
-            EventHouseUpdate += OnHouseProgressUpdate;
+            HouseQuestController.OnHouseUpdate += OnHouseProgressUpdate;
             _listeningForProgress = true;
             return;
         }
@@ -265,7 +259,7 @@ public sealed class HouseLvlUp : Component
         if (_listeningForProgress)
         {
             _listeningForProgress = false;
-            EventHouseUpdate -= OnHouseProgressUpdate;
+            HouseQuestController.OnHouseUpdate -= OnHouseProgressUpdate;
         }
     }
 }

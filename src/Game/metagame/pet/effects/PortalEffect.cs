@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Characters;
@@ -22,7 +23,7 @@ public sealed class PortalEffect : Component
     private const float ScalePerLevel = 0.09f;
     private const float StartScale = 0.9f;
 
-    private static readonly (Vector3 Scale, float Seconds)[] Squash =
+    private static readonly ImmutableArray<(Vector3 Scale, float Seconds)> Squash =
     [
         (new(1.2f, 0.8f, 1f), 0.1f),
         (new(0.9f, 1.25f, 1f), 0.15f),

@@ -43,11 +43,7 @@ public sealed class HouseInstaller : SceneInstaller
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
     }
 
-    protected override void InstallPanels()
-    {
-        LevelStartPopups.Bind(Container);
-        Journal.Ui.JournalBindings.Bind(Container);
-    }
+    protected override void InstallPanels() => LevelStartPopups.Bind(Container);
 
     private static T Require<T>(T? setting, string name)
         where T : class =>

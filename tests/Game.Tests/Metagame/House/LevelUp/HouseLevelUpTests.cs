@@ -28,7 +28,7 @@ public sealed class HouseLevelUpTests : IDisposable
     {
         var house = _boot.Shown(HouseScene.SceneName).Resolve<HouseController>();
         _levelUp = HouseLvlUp.Instance!;
-        Assert.True(_boot.Game.Host.RunUntil(() => _levelUp.RostomerPart is not null, 30), "the meter was never found");
+        Assert.True(_boot.Game.Host.RunUntilLoaded(() => _levelUp.RostomerPart is not null, 30), "the meter was never found");
         Assert.Same(house, _levelUp.House);
         // A HUD of no elements, so the configurations apply at once.
         UIMoveSystem.Initialize(new SceneObject("Hud").AddComponent<UIElementsInfo>());
@@ -58,7 +58,7 @@ public sealed class HouseLevelUpTests : IDisposable
         });
         loader.Construct(place, place, _boot.Game.Container);
         loader.Initialize();
-        Assert.True(_boot.Game.Host.RunUntil(() => MainManager.Instance.AnimalManager.Player is not null, 30), "the cat never came");
+        Assert.True(_boot.Game.Host.RunUntilLoaded(() => MainManager.Instance.AnimalManager.Player is not null, 30), "the cat never came");
         _boot.Game.Host.RunFrames(2);
         return MainManager.Instance.AnimalManager.Player!.Transform.Position;
     }
