@@ -103,6 +103,13 @@ public sealed class HouseLvlUp : Component
     /// <summary>Plays the age-up sequence; <see cref="OnComplete"/> runs when it ends.</summary>
     public void ActivateLvlUp()
     {
+        if (Animal.Player is null)
+        {
+            // No cat stands in this house: the marker still rises, and the quest goes on.
+            SetLvlTween();
+            OnComplete.Execute(Unit.Default);
+            return;
+        }
         UIMoveSystem.PushButtonConfig(ButtonsConfigWhileLevelUp);
         _configPushed = true;
         PortalEffectTemplate.Register(Host);
