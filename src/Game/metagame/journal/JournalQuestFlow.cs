@@ -21,8 +21,11 @@ public sealed class JournalQuestFlow
     private readonly Func<TimeProvider> _clock;
     private ExperienceManager? _experience;
 
-    public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null)
+    private readonly JournalLevelUp? _levelUp;
+
+    public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null, JournalLevelUp? levelUp = null)
     {
+        _levelUp = levelUp;
         _quests = quests;
         _noKeys = noKeys;
         _clock = () => clock ?? TimeProvider.System;
@@ -153,6 +156,7 @@ public sealed class JournalQuestFlow
         _quests.UpdateQuests(quest);
         Profile.Instance.Save();
         await PlayDialogue(quest, QuestDialogueType.PostDialogue);
+        if (_levelUp is not null) await _levelUp.ShowIfLevelChanged();
     }
 
     /// <summary>The quest's dialogue of that kind, until its last line is tapped away; none ends at once.</summary>

@@ -43,7 +43,11 @@ public sealed class HouseInstaller : SceneInstaller
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
     }
 
-    protected override void InstallPanels() => LevelStartPopups.Bind(Container);
+    protected override void InstallPanels()
+    {
+        LevelStartPopups.Bind(Container);
+        House.LevelUp.LevelUpBindings.Bind(Container);
+    }
 
     private static T Require<T>(T? setting, string name)
         where T : class =>
