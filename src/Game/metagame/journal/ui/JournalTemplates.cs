@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
@@ -28,7 +28,7 @@ public static class JournalTemplates
     {
         if (host.Templates.TryGet(Journal, out _)) return;
         var art = PopupArt.For(host);
-        var key = new RoomArt(ArtLibrary.For(host)).Key;
+        var key = new HudArt(ArtLibrary.For(host)).Key;
         host.Templates.Register(new Template(Journal, root => BuildJournal(root, art, key), rect: true));
         host.Templates.Register(new Template(SpeedUp, root => BuildSpeedUp(root, art), rect: true));
         host.Templates.Register(new Template(NoKeys, root => BuildNoKeys(root, art, key), rect: true));

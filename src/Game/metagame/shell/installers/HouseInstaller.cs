@@ -1,11 +1,16 @@
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Ui;
+using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Game.Puzzle.Ui.Settings;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Shell.Installers;
@@ -38,6 +43,7 @@ public sealed class HouseInstaller : SceneInstaller
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
         JournalBindings.Bind(Container);
+        Container.BindInterfacesAndSelfTo<TilesPreloader>().AsSingle().NonLazy();
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
         Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
@@ -46,6 +52,7 @@ public sealed class HouseInstaller : SceneInstaller
     protected override void InstallPanels()
     {
         LevelStartPopups.Bind(Container);
+        Container.BindPanel<SettingsPanel>(new AssetCatalogReference(PopupTemplates.Settings), PanelParentType.Game);
         House.LevelUp.LevelUpBindings.Bind(Container);
     }
 

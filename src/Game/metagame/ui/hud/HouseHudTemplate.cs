@@ -42,7 +42,7 @@ public static class HouseHudTemplate
         var ui = screen.AddComponent<HouseUI>();
         ui.Elements = elements;
 
-        ui.SettingsButton = Round(elements, screen, art, ButtonName.Setting, "Settings", null, art.Gear, Palette.Neutral, Top, new Vector2(-440, -100));
+        menu.SettingsButton = ui.SettingsButton = Round(elements, screen, art, ButtonName.Setting, "Settings", null, art.Gear, Palette.Neutral, Top, new Vector2(-440, -100));
         var coins = Counter(elements, screen, art, ButtonName.Coins, "Coins", DefaultIcons.CurrencyIcon(icons, CurrencyType.Coins), new Vector2(-200, -90));
         var bar = coins.SceneObject.AddComponent<WalletCurrencyCountBar>();
         bar.Currency = CurrencyType.Coins.ToMemberName();
