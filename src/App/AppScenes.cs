@@ -6,6 +6,7 @@ using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
+using Dunmere.Game.Tools.DevScenes.LevelUp;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;
@@ -55,6 +56,7 @@ internal static class AppScenes
             CatScene.Register(scenes);
             CatCareScene.Register(scenes);
             CatRoomDevScene.Register(scenes);
+            LevelUpDevScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
         }

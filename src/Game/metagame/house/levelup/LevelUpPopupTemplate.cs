@@ -79,7 +79,7 @@ public static class LevelUpPopupTemplate
 
     private static SceneObject Candles(SceneObject cake, LevelUpPopup popup, LevelUpPopupArt art)
     {
-        var candles = Box("Candles", cake, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(360, 300));
+        var candles = Box("Candles", cake, new Vector2(0.5f, 1f), new Vector2(0, 95), new Vector2(360, 300));
         var layout = candles.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.LowerCenter;
         layout.Spacing = -20;
