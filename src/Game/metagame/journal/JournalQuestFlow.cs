@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Collections;
 using Dunmere.Game.Metagame.House.Experience;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Shell.Account;
@@ -141,6 +142,11 @@ public sealed class JournalQuestFlow
         {
             house.HouseController.RemoveProgressIcon(room);
         }
+        if (IsCollection(quest))
+        {
+            CollectionsController.Instance!.SetUnlockedDummyItem(quest.ImagePath);
+            await DummyItemTemplate.For(WindowController.Instance!).AnimateAndClose();
+        }
         await house.CompletedQuest(quest);
         house.SaveHouse();
         if (payKeys)
@@ -158,6 +164,13 @@ public sealed class JournalQuestFlow
         await PlayDialogue(quest, QuestDialogueType.PostDialogue);
         if (_levelUp is not null) await _levelUp.ShowIfLevelChanged();
     }
+
+    // A room quest that only unlocks a picture; one inside a composite shows nothing of its own.
+    private static bool IsCollection(QuestBaseNode quest) =>
+        quest is QuestNode { QuestItemActions: [{ Action: QuestAction.Dummy }, ..] } && !IsSubQuest(quest);
+
+    private static bool IsSubQuest(GraphNode node) =>
+        node.Inputs.Any(i => (i is CompositeNode composite && composite.TraverseSubNodes().Contains(node)) || (i is QuestCompositeNode && IsSubQuest(i)));
 
     /// <summary>The quest's dialogue of that kind, until its last line is tapped away; none ends at once.</summary>
     private async Task PlayDialogue(QuestBaseNode quest, QuestDialogueType type)
