@@ -132,7 +132,8 @@ public static class CharacterAnimationManager
 
     private static HashSet<Transform> UnlockedAnchors(HashSet<Transform> all)
     {
-        var openRooms = HouseProgressJson.LoadProgress().RoomProgresses.Where(r => r.IsOpen).Select(r => r.NameRoom).ToHashSet(StringComparer.Ordinal);
+        // The house shown now: a first start's rooms are in memory before their file is written.
+        var openRooms = (HouseManager.Instance?.Progress ?? HouseProgressJson.LoadProgress().RoomProgresses).Where(r => r.IsOpen).Select(r => r.NameRoom).ToHashSet(StringComparer.Ordinal);
         var open = new HashSet<Transform>();
         foreach (var anchor in all)
         {

@@ -3,6 +3,7 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Metagame.House.Scene;
 
@@ -18,6 +19,8 @@ public sealed class HouseSceneStart(HouseController house, HouseCameraController
         quests.Construct(catalog, house.HouseConfig, saved, container);
         house.Catalog = catalog;
         house.Initialize(quests);
+        Characters.HouseCharacters.Register(house.Host);
+        Characters.CharacterAnimationManager.CreateCharacter(Characters.HouseCharacters.Spots(house), catalog, house.DestroyCancellationToken).Forget();
     }
 
     private static int AnimalLevel() => MainManager.HasInstance && MainManager.Instance.AnimalInfo is { } cat ? cat.AnimalLevel : 0;
