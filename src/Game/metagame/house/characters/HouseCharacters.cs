@@ -30,7 +30,7 @@ public static class HouseCharacters
         (Character.Mattew, Palette.SteelDark, Palette.CoinDark),
     ];
 
-    private static readonly float[] SpotsX = [-1.6f, 1.9f];
+    private static readonly ImmutableArray<float> SpotsX = [-1.6f, 1.9f];
 
     /// <summary>Makes the figures' templates, once per game.</summary>
     public static void Register(GameHost host)
