@@ -43,7 +43,7 @@ public class CatBenchmarks
     }
 
     /// <summary>The 95th percentile and the slowest beside the mean: a slowest under the budget keeps the 99th there.</summary>
-    private sealed class Percentiles : ManualConfig
+    internal sealed class Percentiles : ManualConfig
     {
         public Percentiles() => AddColumn(StatisticColumn.Median, StatisticColumn.P95, StatisticColumn.P100);
     }

@@ -10,6 +10,7 @@ using Dunmere.Game.Tools.DevScenes.HouseHud;
 using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
+using Dunmere.Game.Tools.DevScenes.LevelUp;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;
@@ -62,6 +63,7 @@ internal static class AppScenes
             ArRoomDevScene.Register(scenes);
             HouseJournalScene.Register(scenes);
             HouseSpecialsDevScene.Register(scenes);
+            LevelUpDevScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
             HouseHudDevScene.Register(scenes);

@@ -103,6 +103,20 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>
         }
     }
 
+    /// <summary>Opens the quests of a new day as the start does; false when the graph has no such day.</summary>
+    public bool BeginDay(int day)
+    {
+        if (!TryGetQuestDayNode(day, out var dayNode))
+        {
+            HasAvaliableQuest = false;
+            return false;
+        }
+        CheckAllNode(dayNode);
+        PreLoadQuests();
+        OnQuestsUpdated?.Invoke();
+        return true;
+    }
+
     public void UpdateQuests(BaseNode completedQuest)
     {
         ArgumentNullException.ThrowIfNull(completedQuest);

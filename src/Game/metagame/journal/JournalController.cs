@@ -121,6 +121,10 @@ public sealed class JournalController : Component
         }
     }
 
+    internal static void RaiseLevelUpScreenBegin(int day) => Shared.Current.LevelUpBegin?.Invoke(day);
+
+    internal static void RaiseLevelUpScreenShown() => Shared.Current.LevelUpShown?.Invoke();
+
     protected override void OnDestroy()
     {
         if (_button is not null) _button.Clicked -= OnJournalButtonClicked;

@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Collections;
 using Dunmere.Game.Metagame.House.Experience;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Shell.Account;
@@ -20,8 +21,11 @@ public sealed class JournalQuestFlow
     private readonly NoKeysPopupPresenter _noKeys;
     private readonly TimeProvider _clock;
 
-    public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null)
+    private readonly JournalLevelUp? _levelUp;
+
+    public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null, JournalLevelUp? levelUp = null)
     {
+        _levelUp = levelUp;
         _quests = quests;
         _noKeys = noKeys;
         _clock = clock ?? TimeProvider.System;
@@ -145,6 +149,11 @@ public sealed class JournalQuestFlow
                 house.HouseController.RemoveProgressIcon(room);
             }
         }
+        if (IsCollection(quest))
+        {
+            CollectionsController.Instance!.SetUnlockedDummyItem(quest.ImagePath);
+            await DummyItemTemplate.For(WindowController.Instance!).AnimateAndClose();
+        }
         await house.CompletedQuest(quest);
         house.SaveHouse();
         if (payKeys)
@@ -160,7 +169,15 @@ public sealed class JournalQuestFlow
         _quests.UpdateQuests(quest);
         Profile.Instance.Save();
         await PlayDialogue(quest, QuestDialogueType.PostDialogue);
+        if (_levelUp is not null) await _levelUp.ShowIfLevelChanged();
     }
+
+    // A room quest that only unlocks a picture; one inside a composite shows nothing of its own.
+    private static bool IsCollection(QuestBaseNode quest) =>
+        quest is QuestNode { QuestItemActions: [{ Action: QuestAction.Dummy }, ..] } && !IsSubQuest(quest);
+
+    private static bool IsSubQuest(GraphNode node) =>
+        node.Inputs.Any(i => (i is CompositeNode composite && composite.TraverseSubNodes().Contains(node)) || (i is QuestCompositeNode && IsSubQuest(i)));
 
     /// <summary>The quest's dialogue of that kind, until its last line is tapped away; none ends at once.</summary>
     private async Task PlayDialogue(QuestBaseNode quest, QuestDialogueType type)

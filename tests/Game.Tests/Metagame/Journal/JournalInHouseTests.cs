@@ -1,6 +1,9 @@
 using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
@@ -12,6 +15,7 @@ using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Popups;
 
@@ -38,11 +42,14 @@ public sealed class JournalInHouseTests : IDisposable
         return boot.Shown(HouseScene.SceneName).Resolve<HouseController>();
     }
 
-    /// <summary>Every room's item objects, anchor by anchor.</summary>
+    /// <summary>
+    /// Every room's item objects, anchor by anchor. The age ribbons are left out: a start sets them from the cat's
+    /// level, while in a visit only the birthday quest moves them on.
+    /// </summary>
     private static List<string> Rooms(HouseController house) =>
     [
         .. house.Anchors.Select(a => a.Parent.SceneObject.Children.First().GetComponent<HouseRoom>()!)
-            .SelectMany(room => room.Anchors.Select(a => room.RoomName + "/" + a.Name + ": " + string.Join(",", a.Anchor.SceneObject.Children.Where(c => !c.IsDestroyed).Select(c => c.Name)))),
+            .SelectMany(room => room.Anchors.Where(a => a.Name != HouseLvlUp.BantAnchorName).Select(a => room.RoomName + "/" + a.Name + ": " + string.Join(",", a.Anchor.SceneObject.Children.Where(c => !c.IsDestroyed).Select(c => c.Name)))),
     ];
 
     /// <summary>The journal button, the first row's button, and a tap on each dialogue line until the house has shown the quest.</summary>
@@ -60,9 +67,24 @@ public sealed class JournalInHouseTests : IDisposable
             {
                 game.Press(view.Tap);
             }
+            else if (LevelUpCake(game) is { } cake)
+            {
+                game.Press(cake.TapScreen);
+            }
             game.Host.RunFrame();
         }
         Assert.False(journal.Flow.IsVisualizing, game.Describe());
+    }
+
+    /// <summary>The level-up cake once it asks for its tap, in whichever scene it shows.</summary>
+    private static LevelUpPopup? LevelUpCake(PuzzleBoot game)
+    {
+        for (var i = 0; i < game.Host.Scenes.SceneCount; i++)
+        {
+            if (game.Host.Scenes.GetSceneAt(i).FindFirst<LevelUpPopup>() is { ContinueText.ActiveSelf: true, IsDestroyed: false } cake) return cake;
+        }
+
+        return null;
     }
 
     [Fact]
@@ -84,7 +106,10 @@ public sealed class JournalInHouseTests : IDisposable
 
             var journal = Profile.Instance.AccountSettings.JournalSettings;
             Assert.Equal(3, journal.CompletedTasks.Count);
-            Assert.Equal(0, first.Keys);
+            // The keys went on the quests; a level reached pays its own.
+            var levelKeys = Enumerable.Range(before.AnimalLevel + 1, cat.AnimalLevel - before.AnimalLevel)
+                .SelectMany(BalanceManager.Instance!.GetLevelReward).Where(r => r.RewardType is RewardType.Key or RewardType.Star).Sum(r => (int)r.Count);
+            Assert.Equal(levelKeys, first.Keys);
             Assert.True((cat.AnimalLevel, cat.AnimalExperience).CompareTo(before) > 0);
             var saved = HouseProgressJson.LoadProgress().RoomProgresses;
             var progress = saved.SingleOrDefault(r => r.NameRoom == HouseManager.CatRoomName) ?? throw new Xunit.Sdk.XunitException(string.Join("; ", saved.Select(r => r.NameRoom + ":" + string.Join(",", r.Items))));

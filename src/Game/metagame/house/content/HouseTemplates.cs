@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -85,6 +86,7 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
             }
         }
         room.RoomName = recipe.TemplateName;
+        if (recipe.Room == HouseLvlUp.CatRoomName && room.GetAnchorForName(HouseLvlUp.RostomerAnchorName) is { } meter) HouseLvlUpTemplates.BuildMeter(meter, ArtLibrary.For(host));
         var area = new SceneObject(SelectionArea, new SceneObject(recipe.Room + RoomAnchorSuffix, root)).AddComponent<BoxCollider>();
         area.Size = new Vector3(recipe.Size, 0.1f);
     }

@@ -1,17 +1,25 @@
 using System.Collections;
+using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Graph;
 
 namespace Dunmere.Game.Metagame.House.Quests;
 
-/// <summary>The cat's birthday: its level-up sequence in the cat's room.</summary>
-public sealed class BirthdayQuestHandler : IHouseQuestHandler
+/// <summary>The cat's birthday: its level-up sequence in the cat's room, waited for to its end.</summary>
+public sealed class BirthdayQuestHandler(HouseLvlUp? houseLvlUp) : IHouseQuestHandler
 {
     public HouseController HouseController { get; set; } = null!;
 
-    // The house has no level-up sequence yet: the birthday ends at once. This is where it plays and is waited for.
     public IEnumerator HandleQuest(QuestBaseNode questNode)
     {
-        yield break;
+        if (houseLvlUp is not { IsDestroyed: false } levelUp)
+        {
+            yield break;
+        }
+        var sequence = levelUp.ActivateLvlUpAndWait(levelUp.DestroyCancellationToken);
+        while (!sequence.IsCompleted)
+        {
+            yield return null;
+        }
     }
 }

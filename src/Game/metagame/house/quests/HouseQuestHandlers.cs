@@ -14,7 +14,7 @@ public static class HouseQuestHandlers
         {
             QuestNode => container.Instantiate<QuestNodeHandler>(),
             QuestCatNode => new CatActionHandler(),
-            QuestHappyBirthdayNode => new BirthdayQuestHandler(),
+            QuestHappyBirthdayNode => new BirthdayQuestHandler(LevelUp.HouseLvlUp.Instance),
             _ => null,
         };
         if (handler is not null)

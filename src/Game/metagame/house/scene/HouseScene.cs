@@ -39,6 +39,7 @@ public static class HouseScene
         var (house, houseCamera) = HouseWorld.Build(root, camera, input, HouseQuestManager.Instance?.HouseConfig
             ?? throw new InvalidOperationException("The house scene needs the quests' house configuration"));
         house.Tooltip = Tooltip(screen, camera);
+        LevelUp.HouseLvlUpTemplates.Create(root).House = house;
         var menu = screen.AddComponent<HouseMenuPanel>();
         var ui = HouseHudTemplate.Build(screen, menu);
         installer.HouseController = house;

@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Metagame.House.Scene;
 
@@ -23,6 +24,8 @@ public sealed class HouseSceneStart(HouseController house, HouseCameraController
             selector.Audio = audio;
         }
         house.Initialize(quests);
+        Characters.HouseCharacters.Register(house.Host);
+        Characters.CharacterAnimationManager.CreateCharacter(Characters.HouseCharacters.Spots(house), catalog, house.DestroyCancellationToken).Forget();
     }
 
     private static int AnimalLevel() => MainManager.HasInstance && MainManager.Instance.AnimalInfo is { } cat ? cat.AnimalLevel : 0;

@@ -25,6 +25,7 @@ public static class DunmereStartScene
     {
         DunmerePopupTemplates.Register(root.Host);
         JournalTemplates.Register(root.Host);
+        House.LevelUp.LevelUpPopupTemplate.Register(root.Host);
         var installer = root.AddComponent<DunmereInstaller>();
         installer.Bootstrap = new SceneObject(nameof(DunmereBootstrap), root).AddComponent<DunmereBootstrap>();
         installer.AudioController = root.AddComponent<DunmereAudioController>();

@@ -55,6 +55,7 @@ public sealed class HouseInstaller : SceneInstaller
     {
         LevelStartPopups.Bind(Container);
         Container.BindPanel<SettingsPanel>(new AssetCatalogReference(PopupTemplates.Settings), PanelParentType.Game);
+        House.LevelUp.LevelUpBindings.Bind(Container);
     }
 
     private static T Require<T>(T? setting, string name)

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.LevelUp;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Pet.Behaviours;
+using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Save;
+
+using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Tests.Metagame.Pet;
+using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Platform.Animation;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Scenes;
+using Dunmere.Game.Tests.Puzzle.App;
+
+namespace Dunmere.Game.Tests.Metagame.House.LevelUp;
+
+/// <summary>The height meter, the ribbons and the age-up sequence in the cat room of the real house.</summary>
+public sealed class HouseLevelUpTests : IDisposable
+{
+    private readonly HouseBoot _boot = new();
+    private readonly HouseLvlUp _levelUp;
+
+    public HouseLevelUpTests()
+    {
+        var house = _boot.Shown(HouseScene.SceneName).Resolve<HouseController>();
+        _levelUp = HouseLvlUp.Instance!;
+        Assert.True(_boot.Game.Host.RunUntilLoaded(() => _levelUp.RostomerPart is not null, 30), "the meter was never found");
+        Assert.Same(house, _levelUp.House);
+        // A HUD of no elements, so the configurations apply at once.
+        UIMoveSystem.Initialize(new SceneObject("Hud").AddComponent<UIElementsInfo>());
+    }
+
+    public void Dispose() => _boot.Dispose();
+
+    private static int Level
+    {
+        set => MainManager.Instance.AnimalInfo.AnimalLevel = value;
+    }
+
+    private static float Height(int level) => (level + 10) * HouseLvlUp.DeltaRostomer;
+
+    private IEnumerable<string> Ribbons => _levelUp.AnchorBant!.SceneObject.Children.Select(c => c.Name);
+
+    // The player's cat standing in the house's cat room.
+    private Vector3 LoadCat()
+    {
+        Profile.Instance.AccountSettings.IsCatChosen = true;
+        var place = new SceneObject("CatPlace", _levelUp.RoomAnchor!.SceneObject).AddComponent<AnimalHouseBehaviour>();
+        var loader = new SceneObject(nameof(AnimalLoader), _levelUp.RoomAnchor.SceneObject).AddComponent<AnimalLoader>();
+        loader.AnimalPrototype = AnimalControllerTemplate.Create(cat =>
+        {
+            CatFixture.AddBehaviours(cat);
+            cat.AddComponent<AnimalBehaviourGrowUpPose>();
+        });
+        loader.Construct(place, place, _boot.Game.Container);
+        loader.Initialize();
+        Assert.True(_boot.Game.Host.RunUntilLoaded(() => MainManager.Instance.AnimalManager.Player is not null, 30), "the cat never came");
+        _boot.Game.Host.RunFrames(2);
+        return MainManager.Instance.AnimalManager.Player!.Transform.Position;
+    }
+
+    [Fact]
+    public void The_marker_stands_at_the_cats_level_and_at_the_table_size_once_the_top_is_reached()
+    {
+        var marker = _levelUp.RostomerPart!;
+        Assert.Equal(HouseLvlUpTemplates.MarkerName, marker.Name);
+        Assert.Equal(Height(MainManager.Instance.AnimalInfo.AnimalLevel), marker.LocalPosition.Y, 4);
+
+        Profile.Instance.MiscSettings.IsMaxLevel = true;
+        _levelUp.SetLvlTween();
+        var max = BalanceManager.Instance!.MaxAnimalLevel;
+        Assert.Equal(Height(max - 1), marker.LocalPosition.Y, 4);
+        _boot.Game.Host.RunFrames(100);
+
+        Assert.Equal(Height(max), marker.LocalPosition.Y, 4);
+        Assert.Equal(0.1f, marker.LocalPosition.X, 4);
+    }
+
+    [Theory]
+    [InlineData(0, new string[0])]
+    [InlineData(1, new[] { "house.levelup.bant.kitten" })]
+    [InlineData(10, new[] { "house.levelup.bant.kitten", "house.levelup.bant.teen" })]
+    [InlineData(20, new[] { "house.levelup.bant.kitten", "house.levelup.bant.teen", "house.levelup.bant.adult" })]
+    public void Each_age_reached_hangs_its_ribbon(int level, string[] ribbons)
+    {
+        foreach (var old in _levelUp.AnchorBant!.SceneObject.Children.ToList()) old.Destroy();
+        _boot.Game.Host.RunFrames(1);
+        BalanceManager.Instance!.PuppyToTeenagerLevel = 10;
+        BalanceManager.Instance.TeenagerToAdultLevel = 20;
+        Level = level;
+
+        _levelUp.SetBant();
+
+        Assert.Equal(ribbons, Ribbons);
+    }
+
+    [Fact]
+    public void The_age_up_sequence_hides_the_hud_raises_the_marker_and_ends_with_the_cat_back_in_its_place()
+    {
+        var room = LoadCat();
+        Level = 5;
+        var hudDuring = false;
+        var task = _levelUp.ActivateLvlUpAndWait();
+        _levelUp.PortalEffect!.OnEffectRostomer += () => hudDuring = UIMoveSystem.Configs.Contains(_levelUp.ButtonsConfigWhileLevelUp);
+        var effect = _levelUp.PortalEffect.SceneObject;
+
+        Assert.True(_boot.Game.Host.RunUntil(() => task.IsCompleted, 60 * 8), "the sequence never ended");
+        _boot.Game.Host.RunFrames(100);
+
+        Assert.True(hudDuring);
+        Assert.DoesNotContain(_levelUp.ButtonsConfigWhileLevelUp, UIMoveSystem.Configs);
+        Assert.True(effect.IsDestroyed);
+        Assert.Null(_levelUp.PortalEffect);
+        Assert.Equal(Height(5), _levelUp.RostomerPart!.LocalPosition.Y, 4);
+        Assert.Equal(room, MainManager.Instance.AnimalManager.Player!.Transform.Position);
+        Assert.DoesNotContain(_boot.Game.Lines(LogType.Warning), p => p.Contains("age-up", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_sequence_whose_key_frames_never_come_gives_up_after_the_time_out_and_puts_the_cat_back_idle()
+    {
+        var room = LoadCat();
+        Level = 5;
+        var task = _levelUp.ActivateLvlUpAndWait();
+        var manager = MainManager.Instance.AnimalManager;
+        // The first portal swallows the cat and then stalls.
+        var portal = _levelUp.PortalEffect!.Portal1;
+        Assert.True(_boot.Game.Host.RunUntil(() => manager.Player!.IsHidden, 60), "the cat was never swallowed");
+        portal.GetComponent<Animator>()!.Enabled = false;
+
+        _boot.Game.Host.RunFrames(60);
+        Assert.False(task.IsCompleted);
+        Assert.True(_boot.Game.Host.RunUntilLoaded(() => task.IsCompleted, 60), "the wait never gave up");
+
+        Assert.Contains(_boot.Game.Lines(LogType.Warning), p => p.Contains("age-up sequence did not end", StringComparison.Ordinal));
+        Assert.False(manager.Player!.IsHidden);
+        Assert.Equal(room, manager.Player.Transform.Position);
+        Assert.Equal(AnimalBehaviourType.Idle, manager.PlayerCurrentBehType);
+        Assert.DoesNotContain(_levelUp.ButtonsConfigWhileLevelUp, UIMoveSystem.Configs);
+        Assert.True(portal.IsDestroyed);
+    }
+}
