@@ -1,11 +1,14 @@
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Standins;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
-/// <summary>The cat room's bindings: the cat's place and loader, and the ways out.</summary>
+/// <summary>The cat room's bindings: the cat's place and loader, the room's saved items, and the ways out.</summary>
 public static class CatRoomInstaller
 {
     internal static void Bind(DiContainer container, AnimalRoomBehaviour room, AnimalLoader loader, RoomNavigation.Exits exits)
@@ -14,5 +17,7 @@ public static class CatRoomInstaller
         container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(loader);
         container.Bind<RoomNavigation.Exits>().FromInstance(exits);
         container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
+        container.Bind<HouseQuestController>().FromMethod(c => new HouseQuestController(c.Container.Resolve<AssetCatalog>(), c.Container.Resolve<HouseConfig>(),
+            HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress"))).AsSingle();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
@@ -48,8 +49,9 @@ public static class CatRoomScene
         SceneObject? place = null;
         AnimalLoader? loader = null;
         var root = StandInModule.Build(SceneName, c => CatRoomInstaller.Bind(c, place!.GetComponent<AnimalRoomBehaviour>()!, loader!, exits));
-        CatRoomSet.Aim(root.GetComponentInChildren<Camera>()!);
-        CatRoomSet.Build(root);
+        var camera = root.GetComponentInChildren<Camera>()!;
+        CatRoomSet.Aim(camera);
+        CatRoomSet.Build(root, camera).AddComponent<RoomVip>();
         place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         place.AddComponent<AnimalRoomBehaviour>();

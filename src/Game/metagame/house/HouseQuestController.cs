@@ -30,6 +30,27 @@ public sealed class HouseQuestController(AssetCatalog catalog, HouseConfig house
         }
     }
 
+    /// <summary>The cat's room alone, with its saved items, for the scene that shows only that room.</summary>
+    public HouseRoom? LoadCatRoomOfVipScene(Transform roomAnchor)
+    {
+        ArgumentNullException.ThrowIfNull(roomAnchor);
+        // A saved house as long as the configuration is kept even without the cat's room: the room is left bare.
+        if (houseManager.Progress.Find(p => p.NameRoom == HouseManager.CatRoomName) is not { } progress)
+        {
+            roomAnchor.Host.Log.Warning("The saved house has no room \"" + HouseManager.CatRoomName + "\": the cat's room is shown without its items");
+            return null;
+        }
+        var config = houseConfig.FindRoom(GetRoomAssetName(progress)).Room;
+        if (config.InstantiateRoom(catalog, roomAnchor.SceneObject) is not { } room)
+        {
+            return null;
+        }
+        room.SceneObject.SetAsFirstSibling();
+        room.SceneObject.Name = config.TemplateName;
+        CheckItems(config, progress, room);
+        return room;
+    }
+
     private void LoadOneRoom(RoomProgressJson roomProgress, HouseController houseController)
     {
         var config = houseConfig.FindRoom(GetRoomAssetName(roomProgress)).Room;
