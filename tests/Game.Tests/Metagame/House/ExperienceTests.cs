@@ -145,8 +145,8 @@ public sealed class ExperienceTests : IDisposable
     public void A_level_up_closes_the_shop_or_grow_up_window_on_top_unless_a_message_is_showing(WindowType top, bool message, bool closed)
     {
         var closes = 0;
+        if (message) MessageBoardManager.Instance!.Show(MessageBoardType.ComingSoon);
         WindowController.Instance!.Show(new LegacyWindow(top, () => closes++));
-        MessageBoardManager.Instance!.IsShowing = message;
 
         Start(3, 4).AddExperience(ExperienceType.Action);
 

@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Helpers;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Ui;
@@ -13,6 +15,8 @@ namespace Dunmere.Game.Metagame.House.Experience;
 /// </summary>
 public sealed class ExperienceManager
 {
+    private static readonly ConditionalWeakTable<AnimalInfo, ExperienceManager> Managers = new();
+
     private readonly AnimalInfo _animalInfo;
     private readonly BalanceManager _balance;
     private AnimalLevel[] _levels;
@@ -23,6 +27,12 @@ public sealed class ExperienceManager
         _balance = balance;
         _levels = balance.GetLevelSettings();
     }
+
+    /// <summary>The running game's manager, over the cat of the main manager; made on first use.</summary>
+    public static ExperienceManager Instance => For(MainManager.Instance.AnimalInfo);
+
+    public static ExperienceManager For(AnimalInfo animalInfo) =>
+        Managers.GetValue(animalInfo, static info => new ExperienceManager(info, BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the cat's experience")));
 
     public event Action? EventExperienceChanged;
 

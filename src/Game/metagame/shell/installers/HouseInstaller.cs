@@ -1,0 +1,49 @@
+using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Platform.Injection;
+
+namespace Dunmere.Game.Metagame.Shell.Installers;
+
+/// <summary>The house's bindings: its rooms and camera, its HUD and menu, and the ways to the other rooms.</summary>
+public sealed class HouseInstaller : SceneInstaller
+{
+    public HouseController? HouseController { get; set; }
+
+    public HouseCameraController? HouseCamera { get; set; }
+
+    public CameraInput? CameraInput { get; set; }
+
+    public HouseUI? HouseUI { get; set; }
+
+    public HouseMenuPanel? Menu { get; set; }
+
+    internal RoomNavigation.Exits Exits { get; } = new();
+
+    public override void InstallBindings()
+    {
+        base.InstallBindings();
+        var ui = Require(HouseUI, nameof(HouseUI));
+        Container.BindInterfacesAndSelfTo<HouseUI>().FromInstance(ui);
+        Container.BindInterfacesAndSelfTo<HouseController>().FromInstance(Require(HouseController, nameof(HouseController)));
+        Container.BindInterfacesAndSelfTo<HouseCameraController>().FromInstance(Require(HouseCamera, nameof(HouseCamera)));
+        Container.BindInterfacesAndSelfTo<CameraInput>().FromInstance(Require(CameraInput, nameof(CameraInput)));
+        if (ui.JournalButton is { } journal) Container.BindInterfacesAndSelfTo<JournalButton>().FromInstance(journal);
+        if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
+        Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
+        Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
+        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
+        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
+    }
+
+    protected override void InstallPanels() => LevelStartPopups.Bind(Container);
+
+    private static T Require<T>(T? setting, string name)
+        where T : class =>
+        setting ?? throw new InvalidOperationException("Can't install the house without its " + name);
+}

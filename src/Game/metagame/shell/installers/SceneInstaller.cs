@@ -1,0 +1,50 @@
+using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Metagame.Shell.Installers;
+
+/// <summary>
+/// What every metagame room binds: the message boxes, the window stack, the reward fly-in over the scene's own
+/// reward canvas, and the scene's camera, also under its main-camera id.
+/// </summary>
+public abstract class SceneInstaller : Installer
+{
+    public const string MainCameraId = "MainCameraId";
+
+    /// <summary>The scene's camera.</summary>
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>The scene's camera-space reward canvas, when it has one.</summary>
+    public RewardCanvasCameraSpace? RewardCanvas { get; set; }
+
+    /// <summary>Where the scene's popups go.</summary>
+    public SceneObject? PopupRoot { get; set; }
+
+    public override void InstallBindings()
+    {
+        Container.BindInterfacesAndSelfTo<MessageBoardManager>().FromMethod(_ => RequireLive(MessageBoardManager.Instance)).AsSingle();
+        Container.BindInterfacesAndSelfTo<WindowController>().FromMethod(_ => RequireLive(WindowController.Instance)).AsSingle();
+        if (RewardCanvas is { } canvas) Container.Bind<RewardCanvasCameraSpace>().FromInstance(canvas);
+        Container.Bind<RewardManager>().FromNewComponentOnNewSceneObject(nameof(RewardManager)).AsSingle().NonLazy();
+        if (MainCamera is { } camera)
+        {
+            Container.Bind<Camera>().FromInstance(camera);
+            Container.Bind<Camera>().WithId(MainCameraId).FromInstance(camera);
+            Container.BindInterfacesAndSelfTo<StandInBackground>().AsSingle().NonLazy();
+        }
+        InstallPanels();
+    }
+
+    /// <summary>The scene's popups; the base has none yet.</summary>
+    protected virtual void InstallPanels()
+    {
+    }
+
+    private static T RequireLive<T>(T? instance)
+        where T : class => instance ?? throw new InvalidOperationException($"The {typeof(T).Name} is gone: the game is closing");
+}

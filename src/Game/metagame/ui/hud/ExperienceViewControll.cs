@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Globalization;
+using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+using Dunmere.Platform.UI;
+
+namespace Dunmere.Game.Metagame.Ui.Hud;
+
+/// <summary>
+/// The HUD's experience bar with the cat's level: the back fill jumps to the experience, the front fill follows it
+/// up smoothly, and drops at once when the back falls after a level-up.
+/// </summary>
+public sealed class ExperienceViewControll : Component
+{
+    private ExperienceManager? _experience;
+    private Routine? _catchUp;
+
+    public Image? ExpBack { get; set; }
+
+    public Image? ExpProgress { get; set; }
+
+    public Text? Level { get; set; }
+
+    /// <summary>How slowly the front fill follows: the larger, the slower.</summary>
+    public float AddedTime { get; set; } = 0.35f;
+
+    public bool IsAnimated { get; private set; }
+
+    /// <summary>The manager the bar follows; the running game's when unset.</summary>
+    public ExperienceManager? Experience
+    {
+        get => _experience;
+        set => _experience = value;
+    }
+
+    protected override void OnEnable()
+    {
+        if ((_experience ??= TryFindExperience()) is not { } experience) return;
+        var percent = experience.GetCurrentExpPercent();
+        SetFill(ExpBack, percent);
+        SetFill(ExpProgress, percent);
+        if (IsAnimated) _catchUp = StartRoutine(AnimatedAddedExp());
+        ShowLevel(experience);
+        experience.EventExperienceChanged += ExperienceChanged;
+        experience.EventLevelChanged += ExperienceChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_experience is not { } experience) return;
+        experience.EventExperienceChanged -= ExperienceChanged;
+        experience.EventLevelChanged -= ExperienceChanged;
+    }
+
+    private void ExperienceChanged()
+    {
+        if (_experience is not { } experience) return;
+        ShowLevel(experience);
+        SetFill(ExpBack, experience.GetCurrentExpPercent());
+        if (_catchUp is not { IsRunning: true } && SceneObject.ActiveInHierarchy) _catchUp = StartRoutine(AnimatedAddedExp());
+    }
+
+    private IEnumerator AnimatedAddedExp()
+    {
+        IsAnimated = true;
+        while (ExpBack is { } back && ExpProgress is { } progress && progress.FillAmount != back.FillAmount)
+        {
+            var step = (back.FillAmount - progress.FillAmount) / AddedTime * Host.Time.DeltaTime;
+            var next = progress.FillAmount + step;
+            progress.FillAmount = next > back.FillAmount || step <= 0f ? back.FillAmount : next;
+            yield return null;
+        }
+        IsAnimated = false;
+    }
+
+    private void ShowLevel(ExperienceManager experience)
+    {
+        if (Level is { } label) label.Content = experience.AnimalLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void SetFill(Image? image, float fill)
+    {
+        if (image is not null) image.FillAmount = float.IsFinite(fill) ? Math.Clamp(fill, 0f, 1f) : 0f;
+    }
+
+    private static ExperienceManager? TryFindExperience() =>
+        Shell.Bootstrap.MainManager.HasInstance && Shell.Bootstrap.MainManager.Instance.AnimalInfo is not null ? ExperienceManager.Instance : null;
+}

@@ -1,0 +1,52 @@
+using System.Runtime.CompilerServices;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Controls;
+
+namespace Dunmere.Game.Metagame.Ui.Hud;
+
+/// <summary>
+/// The house's HUD: the counters at the top with the experience bar, the round buttons, and where a collection
+/// picture flies to. It hands its elements to <see cref="UIMoveSystem"/> as it starts and takes them back at its end.
+/// </summary>
+public sealed class HouseUI : Component
+{
+    private static readonly ConditionalWeakTable<GameHost, StrongBox<HouseUI?>> Latest = new();
+
+    public static HouseUI? Instance => Slot.Value is { IsDestroyed: false } live ? live : null;
+
+    public UIElementsInfo? Elements { get; set; }
+
+    public JournalButton? JournalButton { get; set; }
+
+    public KeysButton? KeysButton { get; set; }
+
+    public ExperienceViewControll? ExperienceBar { get; set; }
+
+    /// <summary>Where the collection picture flies to.</summary>
+    public Transform? DummyItemFlyTarget { get; set; }
+
+    public Button? CatRoomButton { get; set; }
+
+    public Button? ArButton { get; set; }
+
+    public Button? PlayButton { get; set; }
+
+    public Button? SettingsButton { get; set; }
+
+    private static StrongBox<HouseUI?> Slot => Latest.GetValue(GameHost.RequireCurrent(), static _ => new StrongBox<HouseUI?>());
+
+    protected override void Awake() => Slot.Value = this;
+
+    protected override void Start()
+    {
+        KeysButton?.UpdateView();
+        if (Elements is { } elements) UIMoveSystem.Initialize(elements);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Elements is { } elements) UIMoveSystem.Deinitialize(elements);
+        if (Slot.Value == this) Slot.Value = null;
+    }
+}
