@@ -8,6 +8,7 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -81,7 +82,10 @@ public class HouseSceneBenchmarks
         var (house, controller) = HouseWorld.Build(root, camera, input, _config);
         house.Construct(controller, Profile.Instance.AccountSettings.JournalSettings, () => 0, null);
         controller.Initialize();
-        house.Initialize(new HouseQuestController(_catalog, _config, HouseManager.Instance!));
+        var quests = HouseQuestController.Instance!;
+        quests.Construct(_catalog, _config, HouseManager.Instance!, new DiContainer());
+        house.Catalog = _catalog;
+        house.Initialize(quests);
         return house;
     }
 }

@@ -17,7 +17,15 @@ public static class CatRoomInstaller
         container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(loader);
         container.Bind<RoomNavigation.Exits>().FromInstance(exits);
         container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
-        container.Bind<HouseQuestController>().FromMethod(c => new HouseQuestController(c.Container.Resolve<AssetCatalog>(), c.Container.Resolve<HouseConfig>(),
-            HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress"))).AsSingle();
+        container.Bind<HouseQuestController>().FromMethod(c => QuestsOfThisRoom(c.Container)).AsSingle();
+    }
+
+    // The quests' singleton builds the room with this scene's assets, as the house's start has it build the house.
+    private static HouseQuestController QuestsOfThisRoom(DiContainer container)
+    {
+        var quests = HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes");
+        var saved = HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress");
+        quests.Construct(container.Resolve<AssetCatalog>(), container.Resolve<HouseConfig>(), saved, container);
+        return quests;
     }
 }

@@ -1,15 +1,67 @@
+using System.Collections;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.House.Quests;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Metagame.House;
 
-/// <summary>Turns quests into visible changes of the house: first of all, the saved rooms with their items.</summary>
-public sealed class HouseQuestController(AssetCatalog catalog, HouseConfig houseConfig, HouseManager houseManager)
+/// <summary>
+/// Turns quests into visible changes of the house: the saved rooms with their items when a house scene starts,
+/// and each quest the journal reports, shown by its handler with the camera on the quest's room, the HUD hidden
+/// and the player's input held off. The journal saves the quest's changes last, through <see cref="SaveHouse"/>.
+/// </summary>
+public sealed class HouseQuestController : HostSingleton<HouseQuestController>, INamedGameInputBlocker
 {
+    public const string CatRoom = "cat";
+
+    /// <summary>How long the house lingers on a change before the journal goes on, in seconds of game time.</summary>
+    public const double UpdatePause = 0.5;
+
+    private static readonly HostLocal<Events> Shared = new();
+
+    private AssetCatalog _catalog = null!;
+    private HouseConfig _houseConfig = null!;
+    private HouseManager _houseManager = null!;
+    private DiContainer _diContainer = null!;
+    private HouseController? _houseController;
+    private QuestBaseNode? _currentQuest;
+
+    /// <summary>Raised at the end of each house update.</summary>
+    public static event Action? OnHouseUpdate { add => Shared.Current.HouseUpdate += value; remove => Shared.Current.HouseUpdate -= value; }
+
+    public string InputBlockerName => nameof(HouseQuestController);
+
+    /// <summary>The house scene the rooms were last built in.</summary>
+    public HouseController HouseController => _houseController is { IsDestroyed: false } live ? live
+        : throw new InvalidOperationException("The quests have no house scene to show them in");
+
+    /// <summary>The quest being shown, kept until the next one.</summary>
+    public QuestBaseNode? CurrentQuest => _currentQuest;
+
+    private static JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
+
+    [Inject]
+    public void Construct(AssetCatalog catalog, HouseConfig houseConfig, HouseManager houseManager, DiContainer container)
+    {
+        _catalog = catalog;
+        _houseConfig = houseConfig;
+        _houseManager = houseManager;
+        _diContainer = container;
+    }
+
     /// <summary>The short name of a saved room: its name up to the first underscore ("cat" of "cat_room").</summary>
     public static string GetRoomAssetName(RoomProgressJson roomProgress)
     {
@@ -23,25 +75,26 @@ public sealed class HouseQuestController(AssetCatalog catalog, HouseConfig house
     public void LoadRooms(HouseController houseController)
     {
         ArgumentNullException.ThrowIfNull(houseController);
-        var order = houseConfig.GetRoomNamesInUnlockOrder().ToList();
-        foreach (var room in houseManager.Progress.OrderBy(p => order.IndexOf(p.NameRoom)).ToList())
+        _houseController = houseController;
+        var order = _houseConfig.GetRoomNamesInUnlockOrder().ToList();
+        foreach (var room in _houseManager.Progress.OrderBy(p => order.IndexOf(p.NameRoom)).ToList())
         {
             LoadOneRoom(room, houseController);
         }
     }
 
-    /// <summary>The cat's room alone, with its saved items, for the scene that shows only that room.</summary>
+    /// <summary>Builds the cat's room alone, with its saved items, for the scene that shows only that room.</summary>
     public HouseRoom? LoadCatRoomOfVipScene(Transform roomAnchor)
     {
         ArgumentNullException.ThrowIfNull(roomAnchor);
         // A saved house as long as the configuration is kept even without the cat's room: the room is left bare.
-        if (houseManager.Progress.Find(p => p.NameRoom == HouseManager.CatRoomName) is not { } progress)
+        if (_houseManager.Progress.Find(r => r.NameRoom == HouseManager.CatRoomName) is not { } progress)
         {
-            roomAnchor.Host.Log.Warning("The saved house has no room \"" + HouseManager.CatRoomName + "\": the cat's room is shown without its items");
+            Host.Log.Warning("The saved house has no room \"" + HouseManager.CatRoomName + "\": the cat's room is shown without its items");
             return null;
         }
-        var config = houseConfig.FindRoom(GetRoomAssetName(progress)).Room;
-        if (config.InstantiateRoom(catalog, roomAnchor.SceneObject) is not { } room)
+        var config = _houseConfig.FindRoom(CatRoom).Room;
+        if (config.InstantiateRoom(_catalog, roomAnchor.SceneObject) is not { } room)
         {
             return null;
         }
@@ -51,14 +104,116 @@ public sealed class HouseQuestController(AssetCatalog catalog, HouseConfig house
         return room;
     }
 
+    /// <summary>A timed room quest starts: the camera flies to its room and timer icons appear over what it changes.</summary>
+    public async Task AnimateProgressTaskWithTimer(QuestNode questNode)
+    {
+        ArgumentNullException.ThrowIfNull(questNode);
+        using var block = new InputBlock(this);
+        Journal.HighlightRoom = questNode.Room;
+        await Run(HouseController.MoveCameraToHighlightedRoom(null));
+        HouseController.CreateProgressIcon(questNode);
+    }
+
+    /// <summary>A cat quest starts: a sleep quest lays the cat down in its room; other needs show nothing here.</summary>
+    public async Task StartQuestCatSleep(QuestCatNode questCat, bool wasSpeedApplied)
+    {
+        ArgumentNullException.ThrowIfNull(questCat);
+        _currentQuest = questCat;
+        if (questCat.QuestCatAction.Action == HappinessType.Sleep)
+        {
+            await Run(RunCatSleep(questCat, wasSpeedApplied));
+        }
+    }
+
+    /// <summary>Shows a completed quest in the house; then the next dialogue's end may bring the age-up warning.</summary>
+    public async Task CompletedQuest(QuestBaseNode completedQuest)
+    {
+        ArgumentNullException.ThrowIfNull(completedQuest);
+        _currentQuest = completedQuest;
+        switch (completedQuest)
+        {
+            case QuestNode quest:
+                if (quest.QuestItemActions is not [{ Action: QuestAction.Dummy }, ..])
+                {
+                    await UpdateHouse();
+                }
+                break;
+            case QuestCatNode or QuestHappyBirthdayNode:
+                Journal.HighlightRoom = CatRoom;
+                await UpdateHouse();
+                break;
+            default:
+                Host.Log.Error("Some quest (" + completedQuest.QuestName + ") was not QuestNode or QuestCatNode or QuestHappyBirthdayNode");
+                return;
+        }
+        UpdateHouseEnd();
+    }
+
+    /// <summary>Writes the shown room quest's item changes into the house progress; other quests save nothing here.</summary>
+    public void SaveHouse()
+    {
+        if (_currentQuest is QuestNode quest && HouseQuestHandlers.Create(quest, _diContainer, HouseController) is QuestNodeHandler handler)
+        {
+            handler.SaveHouseAfterQuest(quest);
+        }
+    }
+
+    /// <summary>
+    /// The sleep of a cat quest: the camera on the cat's room and the cat laid down, the player's input held off
+    /// unless the quest was paid for. Its caller lifts the hold however the routine ends.
+    /// </summary>
+    public IEnumerator RunCatSleep(QuestCatNode questCat, bool wasSpeedApplied)
+    {
+        var handler = new CatActionHandler { HouseController = HouseController };
+        yield return handler.RunCatSleep(questCat, wasSpeedApplied);
+    }
+
+    internal void UpdateHouseEnd()
+    {
+        DialogueManager.Instance!.OnDialogueCallback += DialogueManager_DialogueCallback;
+    }
+
+    private async Task UpdateHouse()
+    {
+        using var block = new InputBlock(this);
+        var house = HouseController;
+        house.SettingsRoomSelector();
+        await Run(house.MoveCameraToHighlightedRoom(null));
+        if (HouseQuestHandlers.Create(_currentQuest, _diContainer, house) is { } handler)
+        {
+            await Run(handler.HandleQuest(_currentQuest!));
+        }
+        Shared.Current.HouseUpdate.SafeInvoke();
+        await Frames.Delay(UpdatePause, TimeKind.Scaled, DestroyCancellationToken);
+    }
+
+    private void DialogueManager_DialogueCallback(QuestDialogueType type)
+    {
+        DialogueManager.Instance!.OnDialogueCallback -= DialogueManager_DialogueCallback;
+        var misc = Profile.Instance.MiscSettings;
+        if (misc.IsNeedShowAgeUpWarningPopup)
+        {
+            // Seam: the message box of the house's HUD.
+            misc.IsShowAgeUpWarning = false;
+            misc.IsNeedShowAgeUpWarningPopup = false;
+        }
+    }
+
+    /// <summary>Runs a routine on this controller and waits for its end, however it ends.</summary>
+    private async Task Run(IEnumerator routine)
+    {
+        var running = StartRoutine(routine);
+        await Frames.WaitWhile(() => running.IsRunning, DestroyCancellationToken);
+    }
+
     private void LoadOneRoom(RoomProgressJson roomProgress, HouseController houseController)
     {
-        var config = houseConfig.FindRoom(GetRoomAssetName(roomProgress)).Room;
+        var config = _houseConfig.FindRoom(GetRoomAssetName(roomProgress)).Room;
         if (roomProgress.IsOpen)
         {
             houseController.HideSelectorRoom(config);
         }
-        if (!houseController.GetAnchor(config, out var anchor) || config.InstantiateRoom(catalog, anchor.SceneObject) is not { } room)
+        if (!houseController.GetAnchor(config, out var anchor) || config.InstantiateRoom(_catalog, anchor.SceneObject) is not { } room)
         {
             return;
         }
@@ -85,26 +240,26 @@ public sealed class HouseQuestController(AssetCatalog catalog, HouseConfig house
         switch (item.ActionWithObject)
         {
             case ActionWithObject.MaterialReplace when item.HasMainMaterial && itemAnchor.SceneObject.Children.FirstOrDefault() is { } main:
-                PutMaterial(main, item.LoadMainMaterial(catalog));
+                PutMaterial(main, item.LoadMainMaterial(_catalog));
                 break;
             case ActionWithObject.AllReplace:
-                var created = item.InstantiateMainTemplate(catalog, itemAnchor.SceneObject);
+                var created = item.InstantiateMainTemplate(_catalog, itemAnchor.SceneObject);
                 created.Name = item.TemplateName;
                 created.SetAsFirstSibling();
-                if (item.HasMainMaterial) PutMaterial(created, item.LoadMainMaterial(catalog));
+                if (item.HasMainMaterial) PutMaterial(created, item.LoadMainMaterial(_catalog));
                 if (item.HasShadowTemplate)
                 {
-                    var shadow = item.InstantiateShadowTemplate(catalog, itemAnchor.SceneObject);
+                    var shadow = item.InstantiateShadowTemplate(_catalog, itemAnchor.SceneObject);
                     shadow.Name = item.ShadowTemplateName;
                     shadow.SiblingIndex = 1;
-                    PutMaterial(shadow, item.LoadShadowMaterial(catalog), ownOnly: true);
+                    PutMaterial(shadow, item.LoadShadowMaterial(_catalog), ownOnly: true);
                 }
                 break;
         }
     }
 
     // On the object's own renderer; one without its own paints every active renderer below it.
-    private static void PutMaterial(SceneObject target, Material? material, bool ownOnly = false)
+    internal static void PutMaterial(SceneObject target, Material? material, bool ownOnly = false)
     {
         if (material is null)
         {
@@ -133,5 +288,24 @@ public sealed class HouseQuestController(AssetCatalog catalog, HouseConfig house
             return true;
         }
         return false;
+    }
+
+    /// <summary>Holds the player's input off while it lives; released however the holder ends.</summary>
+    private sealed class InputBlock : IDisposable
+    {
+        private readonly IGameInputBlocker _blocker;
+
+        public InputBlock(IGameInputBlocker blocker)
+        {
+            _blocker = blocker;
+            GameInput.Instance.AddInputBlocker(blocker);
+        }
+
+        public void Dispose() => GameInput.Instance.RemoveInputBlocker(_blocker);
+    }
+
+    private sealed class Events
+    {
+        public Action? HouseUpdate;
     }
 }

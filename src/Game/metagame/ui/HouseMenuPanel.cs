@@ -100,7 +100,8 @@ public sealed class HouseMenuPanel : Component, IBeginable
         if (label is not null) label.Content = text;
     }
 
-    private void OnPlayClick() => StartLevel().Forget();
+    /// <summary>The play button: the level-start flow into the puzzle.</summary>
+    public void OnPlayClick() => StartLevel().Forget();
 
     private async Task StartLevel()
     {

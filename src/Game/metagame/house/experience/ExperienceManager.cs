@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Helpers;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Metagame.Ui;
 
 namespace Dunmere.Game.Metagame.House.Experience;
@@ -41,6 +42,13 @@ public sealed class ExperienceManager
     public event Action? EventAgeChanged;
 
     public event Action? EventAgeForceChanged;
+
+    /// <summary>Kept for its listeners; nothing raises it.</summary>
+    public event Action? EventM3BonusChanged
+    {
+        add { }
+        remove { }
+    }
 
     /// <summary>A level-up that kept the age, with the new level.</summary>
     public event Action<int>? OnNewLevelAchieved;
@@ -79,6 +87,9 @@ public sealed class ExperienceManager
         get => Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag;
         set => Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag = value;
     }
+
+    /// <summary>Stops a routine started through the main-thread executor.</summary>
+    public static void CancelRetrieval(System.Collections.IEnumerator routine) => EngineMainThread.CancelRoutine(routine);
 
     public void AddExperience(ExperienceType experienceType) => SetExperience(AnimalExperience + _balance.GetExperienceValue(experienceType));
 

@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Physics;
@@ -35,6 +36,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
     private Func<int> _animalLevel = () => 0;
     private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
     private Tween? _moveCameraSequence;
+    private HouseQuestManager? _quests;
     private bool _subscribed;
 
     public List<Anchor> Anchors { get; } = [];
@@ -61,6 +63,14 @@ public sealed class HouseController : Component, IHouseCameraFlights
 
     public bool IsLoadingRoomsFinished { get; private set; }
 
+    /// <summary>Where the timer icons of timed quests go.</summary>
+    public Transform? ProgressRoot { get; set; }
+
+    public Func<SceneObject, HouseProgressIcon> ProgressIconFactory { get; set; } = HouseProgressIconView.Build;
+
+    /// <summary>Where the timer icons read the items' templates from.</summary>
+    public Platform.Assets.AssetCatalog? Catalog { get; set; }
+
     public IReadOnlyDictionary<SelectorItem, Anchor> Selectors => _selectors;
 
     public string HighlightRoom
@@ -75,6 +85,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
         Camera = houseCamera;
         _journal = journal;
         _animalLevel = animalLevel;
+        _quests = quests;
         if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
     }
 
@@ -88,6 +99,10 @@ public sealed class HouseController : Component, IHouseCameraFlights
         _subscribed = true;
         SetUpCamera();
         SettingsRoomSelector();
+        if (_quests is not null && Catalog is not null)
+        {
+            SetProgressIcon(_quests);
+        }
     }
 
     /// <summary>The first anchor of <paramref name="config"/>; without one, the first anchor of all and false.</summary>
@@ -102,6 +117,57 @@ public sealed class HouseController : Component, IHouseCameraFlights
         if (Anchors.Find(a => ReferenceEquals(a.Config, config))?.Selector is { } selector)
         {
             selector.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The sign of the room plays its door opening, and the room opens behind it.</summary>
+    public void PlayHideSelectorRoom(HouseRoomConfig config)
+    {
+        if (Anchors.Find(a => ReferenceEquals(a.Config, config))?.Selector?.SceneObject.GetComponentInChildren<SelectorItem>(includeInactive: true) is { } selector)
+        {
+            selector.OpenRoom();
+        }
+    }
+
+    /// <summary>A timer icon over each item the quest changes.</summary>
+    public void CreateProgressIcon(QuestNode quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        foreach (var action in quest.QuestItemActions.Where(a => a.Action != QuestAction.Dummy))
+        {
+            var icon = ProgressIconFactory((ProgressRoot ?? Transform).SceneObject);
+            icon.Init(quest, action, this, Catalog ?? throw new InvalidOperationException("The house has no asset catalogue for its timer icons"));
+        }
+    }
+
+    public void RemoveProgressIcon(QuestNode quest)
+    {
+        foreach (var icon in GetProgressIcon(quest))
+        {
+            icon.SceneObject.Destroy();
+        }
+    }
+
+    /// <summary>The live timer icons of the quest, in child order.</summary>
+    public List<HouseProgressIcon> GetProgressIcon(QuestNode quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        return [.. (ProgressRoot ?? Transform).SceneObject.GetComponentsInChildren<HouseProgressIcon>(includeInactive: true)
+            .Where(i => !i.IsDestroyed && i.Quest?.QuestName == quest.QuestName)];
+    }
+
+    /// <summary>After a scene start: timer icons for the available timed quests still running.</summary>
+    public void SetProgressIcon(HouseQuestManager quests)
+    {
+        ArgumentNullException.ThrowIfNull(quests);
+        var running = _journal.TaskInProgress.Keys.ToHashSet(StringComparer.Ordinal);
+        foreach (var node in quests.AvailableQuests)
+        {
+            var steps = node is CompositeNode composite ? composite.TraverseSubNodes().OfType<QuestNode>() : node is QuestNode one ? [one] : [];
+            foreach (var quest in steps.Where(q => running.Contains(q.QuestName)))
+            {
+                CreateProgressIcon(quest);
+            }
         }
     }
 
@@ -189,7 +255,16 @@ public sealed class HouseController : Component, IHouseCameraFlights
         {
             return;
         }
-        if (!Physics.Raycast(Camera.Camera.ScreenPointToRay(screenPosition), out var hit) || hit.Collider.GetComponent<SelectorItem>() is not { } selector)
+        if (!Physics.Raycast(Camera.Camera.ScreenPointToRay(screenPosition), out var hit))
+        {
+            return;
+        }
+        if (hit.Collider.GetComponent<HouseProgressIcon>() is { } icon)
+        {
+            icon.OnButtonClicked();
+            return;
+        }
+        if (hit.Collider.GetComponent<SelectorItem>() is not { } selector)
         {
             return;
         }

@@ -7,14 +7,17 @@ using Dunmere.Platform.Injection;
 namespace Dunmere.Game.Metagame.House.Scene;
 
 /// <summary>Starts the house scene once its container is built: the camera first, then the rooms as saved and the signs.</summary>
-public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, AssetCatalog catalog) : IInitializable
+public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, AssetCatalog catalog, DiContainer container) : IInitializable
 {
     public void Initialize()
     {
         house.Construct(camera, account.JournalSettings, AnimalLevel, HouseQuestManager.Instance);
         camera.Initialize();
         var saved = HouseManager.Instance ?? throw new InvalidOperationException("The house scene needs the saved house progress");
-        house.Initialize(new HouseQuestController(catalog, house.HouseConfig, saved));
+        var quests = HouseQuestController.Instance ?? throw new InvalidOperationException("The house scene starts while the game closes");
+        quests.Construct(catalog, house.HouseConfig, saved, container);
+        house.Catalog = catalog;
+        house.Initialize(quests);
     }
 
     private static int AnimalLevel() => MainManager.HasInstance && MainManager.Instance.AnimalInfo is { } cat ? cat.AnimalLevel : 0;

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Dunmere.Game.Framework.Audio;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+using Dunmere.Platform.Tweening;
 
 namespace Dunmere.Game.Metagame.House.Scene;
 
@@ -18,6 +22,17 @@ public sealed class SelectorItem : Component
     public SceneObject? NamePlateParent { get; set; }
 
     public SceneObject? KeysRoot { get; set; }
+
+    /// <summary>The door that swings open; its parent is what the opening scales.</summary>
+    public Transform? Door { get; set; }
+
+    public AudioService? Audio { get; set; }
+
+    /// <summary>Where the opening's burst template is read from.</summary>
+    public ResourceStore? Resources { get; set; }
+
+    public const string OpenRoomSound = "OpenRoom";
+    public const string OpenRoomEffect = "Effects/VFX_OpenRoom";
 
     /// <summary>Where the sign's tooltip points: the sign itself.</summary>
     public Vector2 GetPositionText() => new(Transform.Position.X, Transform.Position.Y);
@@ -38,5 +53,40 @@ public sealed class SelectorItem : Component
         }
         NamePlateParent?.SetActive(false);
         KeysRoot?.SetActive(true);
+    }
+
+    /// <summary>The plate pops and goes, the sign fades and the door folds away; then the sign's parent hides.</summary>
+    public void OpenRoom()
+    {
+        var target = KeysRoot is { ActiveSelf: true } keys ? keys.Transform : NamePlateParent?.Transform;
+        Audio?.PlaySound(OpenRoomSound).Forget();
+        var sign = SceneObject.Parent;
+        var sequence = Tween.Sequence().AppendInterval(0.15f);
+        if (target is not null)
+        {
+            sequence.Append(target.TweenScale(1.1f, 0.2f)).Append(target.TweenScale(0f, 0.3f));
+        }
+        sequence.AppendCallback(() =>
+        {
+            if (sign?.GetComponent<SpriteRenderer>() is { } plate)
+            {
+                Tween.To(() => plate.Color, c => plate.Color = c, plate.Color with { A = 0f }, 0.6f);
+            }
+            var door = Door?.Parent ?? Transform;
+            var scale = door.LocalScale;
+            Tween.Sequence()
+                .Append(door.TweenScale(scale with { Y = 1.2f }, 0.3f))
+                .Append(door.TweenScale(new Vector3(1f, 0.9f, 0.9f), 0.14f))
+                .Append(door.TweenScale(new Vector3(0f, 0.8f, 0f), 0.16f))
+                .AppendCallback(() =>
+                {
+                    if (sign is not null && Resources?.Load<Template>(OpenRoomEffect) is { } effect)
+                    {
+                        effect.Instantiate(sign);
+                    }
+                })
+                .AppendInterval(1.5f)
+                .AppendCallback(() => sign?.SetActive(false));
+        });
     }
 }

@@ -1,0 +1,243 @@
+using System.Collections;
+using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+
+namespace Dunmere.Game.Metagame.House.Quests;
+
+/// <summary>
+/// A room quest: opens the room or replaces, adds, upgrades and removes its items with an effect; and, when the
+/// house is saved, writes the same changes into the house progress. Under an item anchor child 0 is the item,
+/// child 1 its shadow, and effects come after them.
+/// </summary>
+public sealed class QuestNodeHandler : IHouseQuestHandler
+{
+    /// <summary>How long an opening room's door plays before the next change, in seconds.</summary>
+    public const float OpenRoomDelay = 2f;
+
+    private AssetCatalog _catalog = null!;
+    private HouseConfig _houseConfig = null!;
+    private HouseManager _houseManager = null!;
+    private IQuestItemEffects? _effects;
+
+    public HouseController HouseController { get; set; } = null!;
+
+    [Inject]
+    public void Construct(AssetCatalog catalog, HouseConfig houseConfig, HouseManager houseManager, IQuestItemEffects? effects = null)
+    {
+        _effects = effects;
+        _catalog = catalog;
+        _houseConfig = houseConfig;
+        _houseManager = houseManager;
+    }
+
+    public IEnumerator HandleQuest(QuestBaseNode questNode)
+    {
+        var quest = questNode as QuestNode ?? throw new ArgumentException($"A room quest handler was given the quest \"{questNode?.QuestName}\", which is no room quest", nameof(questNode));
+        var room = _houseConfig.FindRoom(quest.Room).Room;
+        foreach (var (itemName, action) in quest.QuestItemActions)
+        {
+            if (action == QuestAction.Open)
+            {
+                HouseController.PlayHideSelectorRoom(room);
+                yield return new WaitForSeconds(OpenRoomDelay);
+                continue;
+            }
+            if (action is not (QuestAction.Upgrade or QuestAction.Add or QuestAction.Remove) || FindItemAnchor(room, room.FindItemConfig(itemName)) is not { } found)
+            {
+                continue;
+            }
+            var (item, itemAnchor) = found;
+            yield return action switch
+            {
+                QuestAction.Upgrade => Upgrade(item, itemAnchor),
+                QuestAction.Add => Add(item, itemAnchor),
+                _ => Remove(item, itemAnchor),
+            };
+        }
+    }
+
+    /// <summary>Records each item action in the house manager, which saves the progress file at each.</summary>
+    public void SaveHouseAfterQuest(QuestNode quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        var room = _houseConfig.FindRoom(quest.Room).Room;
+        foreach (var (itemName, action) in quest.QuestItemActions)
+        {
+            if (action == QuestAction.Open)
+            {
+                _houseManager.QuestCompleted(room.TemplateName, "", QuestAction.Open, "");
+                continue;
+            }
+            if (action == QuestAction.Dummy || !HouseController.GetAnchor(room, out var anchor) || anchor.SceneObject.Children.FirstOrDefault() is not { } roomObject)
+            {
+                continue;
+            }
+            var item = room.FindItemConfig(itemName);
+            if (action == QuestAction.Upgrade)
+            {
+                var underscore = item.Name.IndexOf('_', StringComparison.Ordinal);
+                var stem = underscore > 0 ? item.Name[..underscore] : throw new InvalidDataException($"The item state \"{item.Name}\" has no item name before an underscore");
+                _houseManager.QuestCompleted(roomObject.Name, stem + "_start", QuestAction.Remove, "");
+                _houseManager.QuestCompleted(roomObject.Name, stem + "_inter", QuestAction.Remove, "");
+                _houseManager.QuestCompleted(roomObject.Name, item.Name, QuestAction.Add, "");
+            }
+            else
+            {
+                _houseManager.QuestCompleted(roomObject.Name, item.Name, action, "");
+            }
+        }
+    }
+
+    public IEnumerator CreateEffect(SceneObject item, SceneObject anchor) => _effects?.CreateEffect(item, anchor) ?? Nothing();
+
+    public IEnumerator CreateEffect(Template item, SceneObject anchor) => _effects?.CreateEffect(item, anchor) ?? Nothing();
+
+    public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, SceneObject anchor) => _effects?.CreateEffect(oldItem, newItem, anchor) ?? Nothing();
+
+    /// <summary>Destroys every child but the last: the effect added last plays on.</summary>
+    public static void ClearWithOutLast(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        var children = transform.SceneObject.Children.ToList();
+        foreach (var child in children.Take(children.Count - 1))
+        {
+            child.Destroy();
+        }
+    }
+
+    public static void Clear(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        foreach (var child in transform.SceneObject.Children.ToList())
+        {
+            child.Destroy();
+        }
+    }
+
+    private (HouseRoomStateItemConfig Item, SceneObject Anchor)? FindItemAnchor(HouseRoomConfig room, HouseRoomStateItemConfig item)
+    {
+        if (!HouseController.GetAnchor(room, out var anchor) || anchor.SceneObject.Children.FirstOrDefault()?.GetComponent<HouseRoom>() is not { } roomObject)
+        {
+            return null;
+        }
+        return roomObject.GetAnchorForName(item.AnchorName) is { } itemAnchor ? (item, itemAnchor.SceneObject) : null;
+    }
+
+    private IEnumerator Upgrade(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        if (itemAnchor.Children.FirstOrDefault() is not { } old)
+        {
+            yield break;
+        }
+        switch (item.ActionWithObject)
+        {
+            case ActionWithObject.MaterialReplace:
+                yield return CreateEffect(old, itemAnchor);
+                if (item.HasMainMaterial)
+                {
+                    HouseQuestController.PutMaterial(old, item.LoadMainMaterial(_catalog), ownOnly: true);
+                }
+                break;
+            case ActionWithObject.AllReplace:
+                var template = item.LoadMainTemplateAsset(_catalog);
+                if (template is not null)
+                {
+                    yield return CreateEffect(old, template, itemAnchor);
+                }
+                Rebuild(item, itemAnchor);
+                break;
+        }
+    }
+
+    private IEnumerator Add(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        var template = item.LoadMainTemplateAsset(_catalog);
+        if (template is not null)
+        {
+            yield return CreateEffect(template, itemAnchor);
+        }
+        ClearWithOutLast(itemAnchor.Transform);
+        PlaceMain(item, itemAnchor);
+        if (item.HasShadowTemplate)
+        {
+            CreateShadow(item, itemAnchor);
+        }
+    }
+
+    private IEnumerator Remove(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        if (itemAnchor.Children.FirstOrDefault(c => string.Equals(c.Name, item.TemplateName, StringComparison.Ordinal)) is { } gone)
+        {
+            yield return CreateEffect(gone, itemAnchor);
+        }
+        if (itemAnchor.Children.Count == 1)
+        {
+            Clear(itemAnchor.Transform);
+        }
+        else
+        {
+            ClearWithOutLast(itemAnchor.Transform);
+        }
+    }
+
+    // The old item and its shadow go; destroyed children still count until the frame ends.
+    private void Rebuild(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        ClearWithOutLast(itemAnchor.Transform);
+        PlaceMain(item, itemAnchor);
+        var children = itemAnchor.Children;
+        if (children.Count >= 3)
+        {
+            if (item.HasShadowTemplate && string.Equals(children[1].Name, item.ShadowTemplateName, StringComparison.Ordinal))
+            {
+                return;
+            }
+            DestroyAtOnce(children[1]);
+            if (item.HasShadowTemplate)
+            {
+                CreateShadow(item, itemAnchor);
+            }
+        }
+        else if (item.HasShadowTemplate)
+        {
+            CreateShadow(item, itemAnchor);
+        }
+    }
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
+    private static void DestroyAtOnce(SceneObject child)
+    {
+        child.SetParent(null);
+        child.Destroy();
+    }
+
+    private void PlaceMain(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        var created = item.InstantiateMainTemplate(_catalog, itemAnchor);
+        item.UnloadMainTemplateAsset();
+        created.Name = item.TemplateName;
+        created.SetAsFirstSibling();
+        if (item.HasMainMaterial)
+        {
+            HouseQuestController.PutMaterial(created, item.LoadMainMaterial(_catalog));
+        }
+    }
+
+    private void CreateShadow(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        var shadow = item.InstantiateShadowTemplate(_catalog, itemAnchor);
+        shadow.Name = item.ShadowTemplateName;
+        shadow.SiblingIndex = 1;
+        HouseQuestController.PutMaterial(shadow, item.LoadShadowMaterial(_catalog), ownOnly: true);
+    }
+}

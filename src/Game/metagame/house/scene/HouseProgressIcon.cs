@@ -1,0 +1,231 @@
+using System.Numerics;
+using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Journal.Ui;
+using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Metagame.House.Scene;
+
+/// <summary>
+/// The timer over an item a timed quest is changing: it empties as the quest's time runs out, becomes a tick when
+/// the time is up, and a tap offers the speed-up while it runs or opens the journal once it is done.
+/// </summary>
+public sealed class HouseProgressIcon : Component
+{
+    /// <summary>How far the icon stands above and in front of the item, in world units.</summary>
+    public const float Lift = 0.35f;
+    public const float Forward = 0.3f;
+
+    /// <summary>How close to a wall the icon may come before it turns away, and its step aside when it does.</summary>
+    public const float WallMargin = 0.36f;
+    public const float CeilingMargin = 0.33f;
+    public const float TurnShift = 0.35f;
+
+    private static readonly HostLocal<Events> Shared = new();
+
+    private DateTime _endTime;
+
+    /// <summary>A completed icon was tapped.</summary>
+    public static event Action? OnJournalOpen { add => Shared.Current.JournalOpen += value; remove => Shared.Current.JournalOpen -= value; }
+
+    /// <summary>Its transform's width shows the time left.</summary>
+    public Transform? Progress { get; set; }
+
+    public SceneObject? ClockIcon { get; set; }
+
+    public SceneObject? CompleteIcon { get; set; }
+
+    /// <summary>Turned about its facing axis near a wall.</summary>
+    public Transform? PlaneRoot { get; set; }
+
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public QuestNode? Quest { get; private set; }
+
+    public float Fill { get; private set; } = 1f;
+
+    public bool IsCompleted
+    {
+        get => _isCompleted;
+        set
+        {
+            _isCompleted = value;
+            if (!value)
+            {
+                return;
+            }
+            SetFill(0f);
+            ClockIcon?.SetActive(false);
+            CompleteIcon?.SetActive(true);
+        }
+    }
+
+    private bool _isCompleted;
+
+    public void Init(QuestNode quest, QuestItemAction questItemAction, HouseController house, AssetCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        ArgumentNullException.ThrowIfNull(house);
+        Quest = quest;
+        var start = Journal.TaskInProgress.TryGetValue(quest.QuestName, out var started) ? started : Clock.GetLocalNow().DateTime;
+        _endTime = start.AddMinutes(quest.ExecTime);
+        SetPosition(questItemAction, house, catalog);
+        Tick();
+    }
+
+    /// <summary>While running: the speed-up offer; once done: the journal.</summary>
+    public void OnButtonClicked()
+    {
+        if (!IsCompleted && Quest is not null)
+        {
+            JournalSpeedUpUI.OpenWindowForQuest(Quest);
+        }
+        else if (IsCompleted)
+        {
+            Shared.Current.JournalOpen.SafeInvoke();
+        }
+    }
+
+    protected override void Awake()
+    {
+        ClockIcon?.SetActive(true);
+        CompleteIcon?.SetActive(false);
+    }
+
+    protected override void Update() => Tick();
+
+    private static JournalSettings Journal => Shell.Save.Profile.Instance.AccountSettings.JournalSettings;
+
+    private void Tick()
+    {
+        if (IsCompleted || Quest is null)
+        {
+            return;
+        }
+        var remaining = _endTime - Clock.GetLocalNow().DateTime;
+        if (remaining > TimeSpan.Zero)
+        {
+            SetFill((float)(remaining.TotalMinutes / Quest.ExecTime));
+        }
+        else
+        {
+            IsCompleted = true;
+        }
+    }
+
+    private void SetFill(float fill)
+    {
+        Fill = fill;
+        if (Progress is { } bar)
+        {
+            bar.LocalScale = new Vector3(fill, bar.LocalScale.Y, bar.LocalScale.Z);
+        }
+    }
+
+    /// <summary>In front of the item the action changes, kept clear of the room's walls, floor and ceiling.</summary>
+    private void SetPosition(QuestItemAction action, HouseController house, AssetCatalog catalog)
+    {
+        var quest = Quest!;
+        var roomConfig = house.HouseConfig.FindRoom(quest.Room).Room;
+        var item = roomConfig.AllItems.FirstOrDefault(i => string.Equals(i.Name, action.Item, StringComparison.Ordinal));
+        if (item is null)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        try
+        {
+            if (!house.GetAnchor(roomConfig, out var anchor) || anchor.SceneObject.Children.FirstOrDefault() is not { } room
+                || room.GetComponent<HouseRoom>()?.GetAnchorForName(item.AnchorName) is not { } itemAnchor)
+            {
+                return;
+            }
+            var model = action.Action switch
+            {
+                QuestAction.Add or QuestAction.Remove => item.LoadMainTemplateAsset(catalog)?.Instantiate(),
+                QuestAction.Upgrade => itemAnchor.SceneObject.Children.FirstOrDefault(),
+                _ => null,
+            };
+            var bounds = model?.GetComponent<SpriteRenderer>() is { } renderer ? BoundsOf(renderer) : ((Vector3 Centre, Vector3 Extents)?)null;
+            if (action.Action is QuestAction.Add or QuestAction.Remove)
+            {
+                model?.Destroy();
+            }
+            if (bounds is not { } b)
+            {
+                SceneObject.Destroy();
+                return;
+            }
+            var p = itemAnchor.Position;
+            var position = new Vector3(b.Centre.X + p.X, b.Centre.Y + p.Y + Lift, b.Centre.Z + b.Extents.Z + p.Z + Forward);
+            if (room.Children.FirstOrDefault(c => c.Name == $"walls_{quest.Room}Room_anchor")?.Children.FirstOrDefault()?.GetComponent<SpriteRenderer>() is { } walls)
+            {
+                position = AwayFromWalls(position, BoundsOf(walls), room.Transform.Position);
+            }
+            Transform.Position = position;
+        }
+        finally
+        {
+            item.UnloadMainTemplateAsset();
+        }
+    }
+
+    private Vector3 AwayFromWalls(Vector3 at, (Vector3 Centre, Vector3 Extents) walls, Vector3 room)
+    {
+        var (w, h) = walls;
+        var (x, y) = (at.X, at.Y);
+        var turned = false;
+        if (x > w.X + room.X + h.X - WallMargin)
+        {
+            Turn(-90f);
+            (x, y, turned) = (x - TurnShift, y - TurnShift, true);
+        }
+        else if (x < w.X + room.X - h.X + WallMargin)
+        {
+            Turn(90f);
+            (x, y, turned) = (x + TurnShift, y - TurnShift, true);
+        }
+        var ceiling = w.Y + room.Y + h.Y - CeilingMargin;
+        var floor = w.Y + room.Y - h.Y + CeilingMargin;
+        if (y > ceiling)
+        {
+            if (!turned)
+            {
+                Turn(-90f);
+                x -= TurnShift;
+            }
+            y = ceiling;
+        }
+        else if (y < floor)
+        {
+            y = floor;
+        }
+        return new Vector3(x, y, at.Z);
+    }
+
+    private void Turn(float degrees)
+    {
+        if (PlaneRoot is { } plane)
+        {
+            plane.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        }
+    }
+
+    // A sprite's box in its own space: centred on the pivot's opposite, flat in depth.
+    private static (Vector3 Centre, Vector3 Extents) BoundsOf(SpriteRenderer renderer)
+    {
+        var size = renderer.Size;
+        var pivot = renderer.Sprite?.Pivot ?? new Vector2(0.5f);
+        return (new Vector3((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y, 0f), new Vector3(size / 2f, 0f));
+    }
+
+    private sealed class Events
+    {
+        public Action? JournalOpen;
+    }
+}

@@ -1,0 +1,174 @@
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Ui;
+
+namespace Dunmere.Game.Metagame.Journal;
+
+/// <summary>
+/// Doing a journal quest: without enough keys the no-keys popup; else the keys shown spent, the pre-dialogue, and
+/// then either the start of a timed quest or the completion: the house shows and saves the change, the keys are
+/// paid, each star becomes experience, the next quests open, the profile is saved and the post-dialogue plays.
+/// </summary>
+public sealed class JournalQuestFlow
+{
+    private readonly HouseQuestManager _quests;
+    private readonly NoKeysPopupPresenter _noKeys;
+    private readonly Func<TimeProvider> _clock;
+    private ExperienceManager? _experience;
+
+    public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null)
+    {
+        _quests = quests;
+        _noKeys = noKeys;
+        _clock = () => clock ?? TimeProvider.System;
+    }
+
+    /// <summary>True while a quest is being done and shown.</summary>
+    public bool IsVisualizing { get; private set; }
+
+    /// <summary>True while a quest's dialogue is on screen or about to be.</summary>
+    public bool IsDialogueOn { get; private set; }
+
+    public JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
+
+    public HouseQuestManager Quests => _quests;
+
+    private static AccountInfo Account => MainManager.Instance.AccountInfo;
+
+    private ExperienceManager Experience => _experience ??= new ExperienceManager(MainManager.Instance.AnimalInfo,
+        BalanceManager.Instance ?? throw new InvalidOperationException("The journal needs the balance tables"));
+
+    /// <summary>The time left of a quest in progress; none for one that is not running.</summary>
+    public TimeSpan? TimeLeft(QuestActionNode quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        return Journal.TaskInProgress.TryGetValue(quest.QuestName, out var start)
+            ? start.AddMinutes(quest.ExecTime) - _clock().GetLocalNow().DateTime
+            : null;
+    }
+
+    public async Task DoQuest(QuestBaseNode quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        if (IsVisualizing)
+        {
+            return;
+        }
+        if (quest is QuestActionNode timed && TimeLeft(timed) is { } left)
+        {
+            if (left <= TimeSpan.Zero)
+            {
+                await Visualize(() => Complete(quest, payKeys: false));
+            }
+            return;
+        }
+        if (Account.Keys < quest.Price)
+        {
+            await _noKeys.Show();
+            return;
+        }
+        await Visualize(async () =>
+        {
+            Account.SpendKeysVisually(quest.Price, false);
+            await PlayDialogue(quest, QuestDialogueType.PreDialogue);
+            if (quest is QuestActionNode { ExecTime: > 0 } action)
+            {
+                await Start(action);
+            }
+            else
+            {
+                await Complete(quest, payKeys: true);
+            }
+        });
+    }
+
+    /// <summary>Finishes a running timed quest at once, once its coin price is paid.</summary>
+    public async Task<bool> SpeedUp(QuestActionNode quest, int coins)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        if (IsVisualizing || TimeLeft(quest) is null || Account.Coins < coins)
+        {
+            return false;
+        }
+        Account.SpendCoins(coins, TransactionSource.QuestSpeedUp);
+        await Visualize(() => Complete(quest, payKeys: false));
+        return true;
+    }
+
+    private async Task Visualize(Func<Task> show)
+    {
+        IsVisualizing = true;
+        try
+        {
+            await show();
+        }
+        finally
+        {
+            IsVisualizing = false;
+        }
+    }
+
+    // A timed quest is paid when it starts, so its keys can't be spent twice while it runs.
+    private async Task Start(QuestActionNode quest)
+    {
+        Account.SpendKeysWithoutAnimation(quest.Price, TransactionSource.TaskCompleted);
+        Journal.TaskInProgress[quest.QuestName] = _clock().GetLocalNow().DateTime;
+        Profile.Instance.Save();
+        var house = HouseQuestController.Instance!;
+        switch (quest)
+        {
+            case QuestNode room:
+                await house.AnimateProgressTaskWithTimer(room);
+                break;
+            case QuestCatNode cat:
+                await house.StartQuestCatSleep(cat, wasSpeedApplied: false);
+                break;
+        }
+    }
+
+    private async Task Complete(QuestBaseNode quest, bool payKeys)
+    {
+        var house = HouseQuestController.Instance!;
+        if (quest is QuestNode room && Journal.TaskInProgress.ContainsKey(quest.QuestName))
+        {
+            house.HouseController.RemoveProgressIcon(room);
+        }
+        await house.CompletedQuest(quest);
+        house.SaveHouse();
+        if (payKeys)
+        {
+            Account.SpendKeysWithoutAnimation(quest.Price, TransactionSource.TaskCompleted);
+        }
+        Journal.TaskInProgress.Remove(quest.QuestName);
+        Journal.CompletedTasks.Add(quest.QuestName);
+        for (var star = 0; star < quest.Stars; star++)
+        {
+            Experience.AddExperience(ExperienceType.Action);
+        }
+        _quests.UpdateQuests(quest);
+        Profile.Instance.Save();
+        await PlayDialogue(quest, QuestDialogueType.PostDialogue);
+    }
+
+    private async Task PlayDialogue(QuestBaseNode quest, QuestDialogueType type)
+    {
+        IsDialogueOn = true;
+        try
+        {
+            if (_quests.LoadDialogue(quest, type) is { } dialogue)
+            {
+                await Task.CompletedTask;
+            }
+        }
+        finally
+        {
+            IsDialogueOn = false;
+        }
+        DialogueManager.Instance!.DialogueEnded(type);
+    }
+}

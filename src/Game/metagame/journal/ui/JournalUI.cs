@@ -1,0 +1,111 @@
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
+using Dunmere.Platform.UI.Controls;
+using R3;
+
+namespace Dunmere.Game.Metagame.Journal.Ui;
+
+/// <summary>
+/// The journal panel: a row for each quest the player can take now, with its picture, key price and a button that
+/// does it; a running timed quest's row shows its time left and finishes it for coins.
+/// </summary>
+public sealed class JournalUI : Panel
+{
+    private readonly ReactiveProperty<bool> _isInitialized = new(false);
+    private readonly List<JournalTaskUI> _rows = [];
+    private JournalController? _controller;
+
+    public ReadOnlyReactiveProperty<bool> IsInitialized => _isInitialized;
+
+    /// <summary>Builds one row under the list.</summary>
+    public Func<SceneObject, JournalTaskUI> RowFactory { get; set; } = null!;
+
+    public SceneObject List { get; set; } = null!;
+
+    public Button? CloseButton { get; set; }
+
+    /// <summary>Shown when no quest is left to take.</summary>
+    public SceneObject? EmptyNote { get; set; }
+
+    /// <summary>The most rows the card holds; the rest show as these are done.</summary>
+    public int MaxRows { get; set; } = 5;
+
+    public float RowPitch { get; set; } = 250f;
+
+    public Func<QuestBaseNode, Sprite?> Pictures { get; set; } = _ => null;
+
+    public IReadOnlyList<JournalTaskUI> Rows => _rows;
+
+    public void Bind(JournalController controller) => _controller = controller;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (CloseButton is not null) CloseButton.OnClick += Hide;
+        Refresh();
+        _isInitialized.Value = true;
+    }
+
+    protected override void DeInitialize()
+    {
+        if (CloseButton is not null) CloseButton.OnClick -= Hide;
+        _isInitialized.Value = false;
+        base.DeInitialize();
+    }
+
+    protected override void Update()
+    {
+        if (IsInited && _controller is not null)
+        {
+            foreach (var row in _rows.Where(r => r.SceneObject.ActiveSelf))
+            {
+                row.ButtonCaption.Content = Caption(row.Quest!);
+            }
+        }
+    }
+
+    /// <summary>One row per available quest, in the quest manager's order.</summary>
+    public void Refresh()
+    {
+        var quests = _controller?.Flow.Quests.AvailableQuests.OfType<QuestBaseNode>().Take(MaxRows).ToList() ?? [];
+        while (_rows.Count < quests.Count)
+        {
+            var row = RowFactory(List);
+            row.Transform.LocalPosition = new System.Numerics.Vector3(0, -_rows.Count * RowPitch, 0);
+            row.Button.OnClick += () => OnRowClicked(row);
+            _rows.Add(row);
+        }
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            var shown = i < quests.Count;
+            _rows[i].SceneObject.SetActive(shown);
+            if (shown)
+            {
+                _rows[i].Show(quests[i], Pictures(quests[i]), Caption(quests[i]));
+            }
+        }
+        EmptyNote?.SetActive(quests.Count == 0);
+    }
+
+    private string Caption(QuestBaseNode quest) =>
+        quest is QuestActionNode timed && _controller?.Flow.TimeLeft(timed) is { } left
+            ? left > TimeSpan.Zero ? JournalTexts.TimeLeft(left) : JournalTexts.Finish
+            : JournalTexts.Do;
+
+    private void OnRowClicked(JournalTaskUI row)
+    {
+        if (_controller is null || row.Quest is not { } quest)
+        {
+            return;
+        }
+        if (quest is QuestActionNode timed && _controller.Flow.TimeLeft(timed) is { } left && left > TimeSpan.Zero)
+        {
+            JournalSpeedUpUI.OpenWindowForQuest(timed);
+            return;
+        }
+        _controller.DoQuest(quest).Forget();
+    }
+}
