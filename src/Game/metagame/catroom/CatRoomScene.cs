@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
@@ -8,22 +9,26 @@ using Dunmere.Game.Metagame.Pet.Touch;
 using Dunmere.Game.Metagame.Shell.Effects;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Standins;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Art;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
 /// <summary>
 /// The cat's room: the lit room with the cat in its place, the care buttons along the bottom, the ways to the house
-/// and the AR room at the top, and the kitten choice over it all for a player with no cat yet.
+/// and the AR room at the top with the coin counter between them, and the kitten choice over it all for a player with no cat yet.
 /// </summary>
 public static class CatRoomScene
 {
@@ -45,25 +50,29 @@ public static class CatRoomScene
     {
         var host = GameHost.RequireCurrent();
         var ui = StandInUi.For(host);
-        var exits = new RoomNavigation.Exits { BackLeadsHome = true };
-        SceneObject? place = null;
-        AnimalLoader? loader = null;
-        var root = StandInModule.Build(SceneName, c => CatRoomInstaller.Bind(c, place!.GetComponent<AnimalRoomBehaviour>()!, loader!, exits));
-        var camera = root.GetComponentInChildren<Camera>()!;
+        var art = ArtLibrary.For(host);
+        // The fly-in's canvas and icons exist before the room's reward manager is made.
+        new RewardTemplates(host).Initialize();
+        var root = new SceneObject(SceneName);
+        var camera = new SceneObject(SceneName + "Camera", root) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var installer = new CatRoomInstaller { MainCamera = camera };
+        root.AddComponent<SceneContext>().Installers.Add(installer);
         CatRoomSet.Aim(camera);
         CatRoomSet.Build(root, camera).AddComponent<RoomVip>();
-        place = new SceneObject("CatPlace", root);
+        var place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
-        place.AddComponent<AnimalRoomBehaviour>();
+        installer.Room = place.AddComponent<AnimalRoomBehaviour>();
         AddTouch(place);
-        loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
+        var loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
         loader.AnimalPrototype = AnimalControllerTemplate.Create();
+        installer.Loader = loader;
 
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
-        Exit(ui, screen, exits, "House", ModuleExitDestination.House, Palette.Confirm, -260);
-        Exit(ui, screen, exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 260);
-        roomUi.ActionPanel = BuildPanel(ui, screen, ArtLibrary.For(host));
+        Exit(ui, screen, installer.Exits, "House", ModuleExitDestination.House, Palette.Confirm, -330);
+        roomUi.ArButton = Exit(ui, screen, installer.Exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 330);
+        AddCoins(ui, screen, roomUi, art);
+        roomUi.ActionPanel = BuildPanel(ui, screen, art);
         if (KittenChoice.IsNeeded)
         {
             var panel = roomUi.ActionPanel.SceneObject;
@@ -72,6 +81,20 @@ public static class CatRoomScene
             choice.Loader = loader;
             choice.Chosen += () => panel.SetActive(true);
         }
+    }
+
+    /// <summary>The coin counter between the ways out, where the care actions' coins land.</summary>
+    private static void AddCoins(StandInUi ui, SceneObject screen, CatRoomUI roomUi, ArtLibrary art)
+    {
+        var pill = Box("Coins", screen, Top, new Vector2(0, -170), new Vector2(200, 110));
+        Picture(pill, ui.Panel, Palette.Outline with { A = 0.55f }, sliced: true, raycastTarget: false);
+        var icon = Picture(Box("Icon", pill, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(90, 90)), DefaultIcons.CurrencyIcon(art, CurrencyType.Coins), Color.White, raycastTarget: false);
+        icon.PreserveAspect = true;
+        roomUi.CoinsText = StandInUi.ShadowedLabel(Box("Count", pill, Centre, new Vector2(40, 2), new Vector2(110, 80)), "", 54, Palette.TextLight, bold: true);
+        var element = pill.AddComponent<UIElement>();
+        (element.ButtonName, element.RewardTarget) = (ButtonName.Coins, icon.Transform);
+        roomUi.Elements = screen.AddComponent<UIElementsInfo>();
+        roomUi.Elements.Add(element);
     }
 
     /// <summary>Where a finger meets the sitting cat: its head, body, feet and, while scratched, its tummy.</summary>
@@ -98,10 +121,11 @@ public static class CatRoomScene
         return part.AddComponent<T>();
     }
 
-    private static void Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
+    private static Button Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
     {
-        var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(440, 150));
+        var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(340, 150));
         exits.Buttons.Add((button, destination));
+        return button;
     }
 
     private static ActionPanel BuildPanel(StandInUi ui, SceneObject screen, ArtLibrary art)
