@@ -77,7 +77,7 @@ public static class CatRoomScene
         {
             var panel = roomUi.ActionPanel.SceneObject;
             panel.SetActive(false);
-            var choice = BuildChoice(ui, screen);
+            var choice = BuildChoice(ui, screen, root);
             choice.Loader = loader;
             choice.Chosen += () => panel.SetActive(true);
         }
@@ -150,20 +150,27 @@ public static class CatRoomScene
         return panel;
     }
 
-    private static KittenChoice BuildChoice(StandInUi ui, SceneObject screen)
+    /// <summary>The kittens stand in the room; over them the title and the eye colour, under each its button.</summary>
+    private static KittenChoice BuildChoice(StandInUi ui, SceneObject screen, SceneObject root)
     {
-        var card = Box("KittenChoice", screen, Centre, new Vector2(0, 40), new Vector2(900, 900));
-        Picture(card, ui.Panel, Color.White, sliced: true);
+        var previews = new SceneObject("KittenPreviews", root);
+        previews.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
+        previews.Transform.LocalScale = new Vector3(0.6f);
+        var card = Stretched("KittenChoice", screen);
         var choice = card.AddComponent<KittenChoice>();
-        StandInUi.ShadowedLabel(Box("Title", card, Top, new Vector2(0, -110), new Vector2(800, 120)), "Choose your kitten", 72, Palette.TextDark, bold: true);
+        choice.PreviewRoot = previews.Transform;
+        choice.PreviewSpacing = 0.95f;
+        var title = Box("Title", card, Top, new Vector2(0, -330), new Vector2(820, 130));
+        Picture(title, ui.Panel, Color.White, sliced: true, raycastTarget: false);
+        StandInUi.ShadowedLabel(title, "Choose your kitten", 68, Palette.TextDark, bold: true);
         (string Caption, Color Color)[] looks = [("Red", Palette.Heart), ("Silver", Palette.Steel), ("Spot", Palette.Wood)];
         for (var i = 0; i < KittenChoice.Kittens.Length; i++)
         {
             var skin = KittenChoice.Kittens[i];
-            var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Centre, new Vector2(-280 + 280 * i, 60), new Vector2(250, 170));
+            var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Bottom, new Vector2(-300 + 300 * i, 200), new Vector2(270, 160));
             button.OnClick += () => choice.Choose(skin);
         }
-        var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Bottom, new Vector2(0, 150), new Vector2(560, 150));
+        var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Top, new Vector2(0, -490), new Vector2(520, 130));
         var label = eyes.SceneObject.GetComponentInChildren<Text>()!;
         eyes.OnClick += () =>
         {
