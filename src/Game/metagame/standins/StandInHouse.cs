@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Scene;
@@ -60,7 +61,7 @@ public static class StandInHouse
         menu.PlayButton = play;
         menu.LevelText = StandInUi.ShadowedLabel(Box("Level", room.Screen, Bottom, new Vector2(0, 640), new Vector2(600, 90)), "", 60, Palette.TextLight, bold: true);
 
-        room.Exit("Cat Room", ModuleExitDestination.CatRoom, Palette.Buy, 0, 2);
+        CatChoiceMark.AddTo(room.Exit("Cat Room", ModuleExitDestination.CatRoom, Palette.Buy, 0, 2));
         room.Exit("AR", ModuleExitDestination.ArRoom, Palette.Neutral, 1, 2);
     }
 

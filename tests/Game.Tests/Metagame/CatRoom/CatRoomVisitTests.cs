@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -23,9 +24,11 @@ public sealed class CatRoomVisitTests : IDisposable
 
     private static AnimalManager Manager => MainManager.Instance.AnimalManager;
 
-    private static void EnterCatRoom(HouseBoot home)
+    private static void EnterCatRoom(HouseBoot home, bool marked)
     {
         home.House();
+        var mark = home.Game.Host.Scenes.GetSceneByName(StandInHouse.SceneName)!.FindFirst<CatChoiceMark>()!;
+        Assert.Equal(marked, mark.Mark!.ActiveInHierarchy);
         home.Press(StandInHouse.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
     }
@@ -122,17 +125,24 @@ public sealed class CatRoomVisitTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_player_chooses_a_kitten_by_pointer_and_finds_it_in_the_room_after_a_restart()
+    public void A_fresh_player_is_pointed_to_the_room_chooses_a_kitten_by_pointer_and_finds_it_there_after_a_restart()
     {
         using (var first = new HouseBoot())
         {
-            EnterCatRoom(first);
+            EnterCatRoom(first, marked: true);
             var room = first.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
             Assert.Null(Manager.Player);
             Assert.False(room.FindFirst<ActionPanel>(includeInactive: true)!.SceneObject.ActiveInHierarchy);
 
+            // Three kittens in their own skins, all with the eyes the toggle shows.
+            var previews = room.FindFirst<KittenChoice>()!.Previews.ToList();
+            Assert.Equal(3, previews.Select(p => p.BodyMesh.GetComponent<SkinMesh>()!.SharedMaterial).Distinct().Count());
+            var orange = previews[0].LeftEye.Material.Color;
             first.Press(CatRoomScene.SceneName, "Eyes");
+            Assert.All(previews, p => Assert.NotEqual(orange, p.RightEye.Material.Color));
+            Assert.Single(previews.Select(p => p.LeftEye.Material.Color).Distinct());
             first.Press(CatRoomScene.SceneName, nameof(AnimalSkinType.DomesticSilver));
+            Assert.All(previews, p => Assert.True(p.SceneObject.IsDestroyed));
 
             Assert.True(first.Game.Host.RunUntil(() => Manager.Player is not null, 120), first.Game.Describe());
             Assert.True(Profile.Instance.AccountSettings.IsCatChosen);
@@ -148,7 +158,7 @@ public sealed class CatRoomVisitTests : IDisposable
 
         using var second = new HouseBoot(profilesFrom: _saved,
             prepareData: data => File.Copy(Path.Combine(_saved, MetaSave), Path.Combine(data, DevicePrefsBinImpl.FileName)));
-        EnterCatRoom(second);
+        EnterCatRoom(second, marked: false);
         var again = second.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         Assert.True(second.Game.Host.RunUntil(() => Manager.Player is not null, 120), second.Game.Describe());
         Assert.Null(again.FindFirst<KittenChoice>(includeInactive: true));
