@@ -154,15 +154,4 @@ public sealed class ActionPanelTests : IDisposable
         Assert.Equal(source, type.RewardSource());
         Assert.Throws<ArgumentOutOfRangeException>(() => ((HappinessType)9).ActionButtonTypeToString());
     }
-
-    private sealed class MovableClock(DateTime now) : TimeProvider
-    {
-        private DateTimeOffset _now = new(now);
-
-        public override DateTimeOffset GetUtcNow() => _now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public void Advance(TimeSpan by) => _now += by;
-    }
 }

@@ -166,15 +166,4 @@ public sealed class CatRoomVisitTests : IDisposable
         Assert.True(again.FindFirst<ActionPanel>()!.SceneObject.ActiveInHierarchy);
         Assert.Empty(second.Game.Problems);
     }
-
-    private sealed class MovableClock(DateTime now) : TimeProvider
-    {
-        private DateTimeOffset _now = new(now);
-
-        public override DateTimeOffset GetUtcNow() => _now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public void Advance(TimeSpan by) => _now += by;
-    }
 }
