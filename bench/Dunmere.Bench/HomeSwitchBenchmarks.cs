@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Bench.Support;
 using Dunmere.Game;
 using Dunmere.Game.Framework.Modules;
@@ -45,7 +46,7 @@ public class HomeSwitchBenchmarks
         App.Resolve<ModuleHistory>().OnModuleLoaded += c => _module = c;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Levels unpack on workers, which a loaded machine can hold up beyond a frame budget.
-        while (!_host.RunUntil(() => Started(StandInHouse.SceneName) && LevelsReady, MaxFrames))
+        while (!_host.RunUntil(() => Started(HouseScene.SceneName) && LevelsReady, MaxFrames))
         {
             LevelBoot.Require(clock.Elapsed < TimeSpan.FromMinutes(2), "the house never opened");
             Thread.Sleep(10);
@@ -56,7 +57,7 @@ public class HomeSwitchBenchmarks
     public void Cleanup() => _host.Dispose();
 
     [IterationSetup(Target = nameof(HouseToPuzzle))]
-    public void InTheHouse() => Reach(StandInHouse.SceneName, () => _module!.Resolve<PuzzleToken>().Finish(PuzzleToken.Kind.Menu));
+    public void InTheHouse() => Reach(HouseScene.SceneName, () => _module!.Resolve<PuzzleToken>().Finish(PuzzleToken.Kind.Menu));
 
     [Benchmark]
     public void HouseToPuzzle()
@@ -72,7 +73,7 @@ public class HomeSwitchBenchmarks
     public void PuzzleToHouse()
     {
         _module!.Resolve<PuzzleToken>().Finish(PuzzleToken.Kind.Menu);
-        LevelBoot.Require(_host.RunUntil(() => Started(StandInHouse.SceneName), MaxFrames), "the house never started");
+        LevelBoot.Require(_host.RunUntil(() => Started(HouseScene.SceneName), MaxFrames), "the house never started");
     }
 
     private DiContainer App => _host.Scenes.GetSceneAt(0).FindFirst<SceneContext>()!.Container;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Standins;
@@ -21,7 +22,7 @@ public static class GameEntry
         scenes.Register(StartScene.Name, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo,
             above: DunmereStartScene.Above));
         scenes.Register(KelvoScene, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo));
-        scenes.Register(StandInHouse.SceneName, StandInHouse.Build);
+        scenes.Register(HouseScene.SceneName, HouseScene.Build);
         scenes.Register(CatRoomScene.SceneName, CatRoomScene.Build);
         scenes.Register(StandInArRoom.SceneName, StandInArRoom.Build);
         scenes.Register(MenuScene.SceneName, MenuScene.Build);

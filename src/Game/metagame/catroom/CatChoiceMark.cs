@@ -30,5 +30,13 @@ public sealed class CatChoiceMark : Component
         return mark;
     }
 
-    protected override void OnEnable() => Mark?.SetActive(Profile.IsInitialized && !Profile.Instance.AccountSettings.IsCatChosen);
+    // Followed every frame: the house may show before the saved profile has been read.
+    protected override void Update()
+    {
+        var shown = Profile.IsInitialized && !Profile.Instance.AccountSettings.IsCatChosen;
+        if (Mark is { } mark && mark.ActiveSelf != shown)
+        {
+            mark.SetActive(shown);
+        }
+    }
 }

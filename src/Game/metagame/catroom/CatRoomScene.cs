@@ -51,8 +51,6 @@ public static class CatRoomScene
         var host = GameHost.RequireCurrent();
         var ui = StandInUi.For(host);
         var art = ArtLibrary.For(host);
-        // The fly-in's canvas and icons exist before the room's reward manager is made.
-        new RewardTemplates(host).Initialize();
         var root = new SceneObject(SceneName);
         var camera = new SceneObject(SceneName + "Camera", root) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var installer = new CatRoomInstaller { MainCamera = camera };

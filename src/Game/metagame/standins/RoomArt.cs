@@ -5,7 +5,7 @@ using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Metagame.Standins;
 
-/// <summary>The drawn pictures of the stand-in rooms: the AR room's camera frame, the counters' key and star.</summary>
+/// <summary>The drawn picture of the stand-in AR room: its camera frame.</summary>
 internal sealed class RoomArt(ArtLibrary art)
 {
     private static readonly DropShadow Soft = new(new Vector2(0, -10), 14, Palette.PanelShadow);
@@ -19,13 +19,4 @@ internal sealed class RoomArt(ArtLibrary art)
         .Path([new(362, 60), new(452, 60), new(452, 150)], 12, Palette.TextLight)
         .Path([new(452, 362), new(452, 452), new(362, 452)], 12, Palette.TextLight)
         .Path([new(150, 452), new(60, 452), new(60, 362)], 12, Palette.TextLight));
-
-    public Sprite Key => art.Sprite("standin.key", () => new SpriteArt(128, 128)
-        .Circle(new Vector2(40, 88), 28, Palette.Coin, new Stroke(5, Palette.CoinDark))
-        .Circle(new Vector2(40, 88), 10, Palette.CoinDark)
-        .Path([new(60, 68), new(112, 16)], 16, Palette.CoinDark)
-        .Path([new(92, 36), new(104, 48)], 12, Palette.CoinDark));
-
-    public Sprite Star => art.Sprite("standin.star", () => new SpriteArt(128, 128)
-        .Star(new Vector2(64, 64), 58, 26, 5, Palette.Coin, new Stroke(5, Palette.CoinDark)));
 }

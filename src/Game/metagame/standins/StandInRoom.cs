@@ -27,7 +27,7 @@ internal sealed class StandInRoom
     private readonly RoomNavigation.Exits _exits = new();
     private SceneObject? _card;
 
-    private StandInRoom(string name, string title, Action<DiContainer> bind)
+    private StandInRoom(string name, string title)
     {
         Host = GameHost.RequireCurrent();
         Ui = StandInUi.For(Host);
@@ -36,13 +36,9 @@ internal sealed class StandInRoom
         {
             c.Bind<RoomNavigation.Exits>().FromInstance(_exits);
             c.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
-            bind(c);
         });
         Screen = StandInUi.Screen(name + "Screen", Root);
-        if (title.Length > 0)
-        {
-            StandInUi.ShadowedLabel(Box("Title", Screen, Top, new Vector2(0, -300), new Vector2(1000, 160)), title, 110, Palette.TextLight, bold: true);
-        }
+        StandInUi.ShadowedLabel(Box("Title", Screen, Top, new Vector2(0, -300), new Vector2(1000, 160)), title, 110, Palette.TextLight, bold: true);
     }
 
     public GameHost Host { get; }
@@ -58,11 +54,10 @@ internal sealed class StandInRoom
     /// <summary>The cream card the room's picture stands on, made when first asked for.</summary>
     public SceneObject Card => _card ??= NewCard();
 
-    /// <param name="title">the title over the card; none when empty</param>
-    /// <param name="backLeadsHome">whether the back key leaves for the house; the house itself asks to quit instead</param>
-    public static StandInRoom Build(string name, string title, bool backLeadsHome, Action<DiContainer>? bind = null)
+    /// <param name="backLeadsHome">whether the back key leaves for the house</param>
+    public static StandInRoom Build(string name, string title, bool backLeadsHome)
     {
-        var room = new StandInRoom(name, title, bind ?? (_ => { }));
+        var room = new StandInRoom(name, title);
         room._exits.BackLeadsHome = backLeadsHome;
         return room;
     }

@@ -6,6 +6,9 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Game.Puzzle.Ui.Settings;
+using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -32,8 +35,12 @@ public sealed class HouseMenuPanel : Component, IBeginable
     private DunmereSessionUpdateService _sessionUpdater = null!;
     private ILevelStartPanelController _levelStart = null!;
     private LevelsLoaderService _levels = null!;
+    private IPanel<SettingsPanel> _settings = null!;
+    private IPanel<ContactUsAlertPanel> _contactUs = null!;
 
     public Button? PlayButton { get; set; }
+
+    public Button? SettingsButton { get; set; }
 
     public Text? LevelText { get; set; }
 
@@ -53,8 +60,11 @@ public sealed class HouseMenuPanel : Component, IBeginable
 
     [Inject]
     public void Construct(ModuleArguments arguments, HouseToken token, WalletService wallet, General general, LivesService lives,
-        DunmereSessionUpdateService sessionUpdater, ILevelStartPanelController levelStart, LevelsLoaderService levels)
+        DunmereSessionUpdateService sessionUpdater, ILevelStartPanelController levelStart, LevelsLoaderService levels,
+        IPanel<SettingsPanel> settings, [Inject(Id = BaseApp.ContactUsAlertId)] IPanel<ContactUsAlertPanel> contactUs)
     {
+        _settings = settings;
+        _contactUs = contactUs;
         _levels = levels;
         _arguments = arguments;
         _token = token;
@@ -76,6 +86,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
         _sessionUpdater.IsSessionUpdateFinished.Where(finished => finished)
             .Subscribe(_ => SetText(LevelText, "Level " + (_general.GetLevelIndex() + 1))).AddTo(_subscriptions);
         if (PlayButton is not null) PlayButton.OnClick += OnPlayClick;
+        if (SettingsButton is not null) SettingsButton.OnClick += OnSettingsClick;
     }
 
     /// <summary>The level's coins as the puzzle's menu credits them, then the keys and the stars; the arguments are spent.</summary>
@@ -103,6 +114,21 @@ public sealed class HouseMenuPanel : Component, IBeginable
     /// <summary>The play button: the level-start flow into the puzzle.</summary>
     public void OnPlayClick() => StartLevel().Forget();
 
+    private void OnSettingsClick() => OpenSettings().Forget();
+
+    private async Task OpenSettings()
+    {
+        SettingsButton!.Enabled = false;
+        try
+        {
+            await SettingsFlow.Open(_settings, _contactUs);
+        }
+        finally
+        {
+            SettingsButton.Enabled = true;
+        }
+    }
+
     private async Task StartLevel()
     {
         // Nothing to play before the levels are in place, without them, or without a life.
@@ -124,6 +150,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
     protected override void OnDestroy()
     {
         if (PlayButton is not null) PlayButton.OnClick -= OnPlayClick;
+        if (SettingsButton is not null) SettingsButton.OnClick -= OnSettingsClick;
         _subscriptions.Dispose();
     }
 }

@@ -536,20 +536,8 @@ public class MenuPanel : Panel, IRewardCounter
     private async Task OpenSettings()
     {
         SettingsButton.Enabled = false;
-        while (true)
-        {
-            switch (await (await _settings.LoadPanel()).ShowAndWaitForResult())
-            {
-                case SettingsPanel.Result.Close:
-                    SettingsButton.Enabled = true;
-                    return;
-                case SettingsPanel.Result.ContactUsAlert:
-                    await (await _contactUs.LoadPanel()).ShowAndWaitForHideAsync();
-                    break;
-                case var other:
-                    throw new ArgumentOutOfRangeException(nameof(other), other, null);
-            }
-        }
+        await SettingsFlow.Open(_settings, _contactUs);
+        SettingsButton.Enabled = true;
     }
 
     private async Task ShowFadePanel()

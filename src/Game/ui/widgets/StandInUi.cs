@@ -69,7 +69,18 @@ internal sealed class StandInUi(ArtLibrary art)
     {
         var button = UiNodes.Button<Button>(Box(name, parent, anchor, position, size), ButtonFace, color);
         var o = button.SceneObject;
-        var click = o.AddComponent<AudioInvoker>();
+        Clickable(button);
+        // Above the button's lip.
+        var face = Stretched("Caption", o);
+        face.RectTransform!.OffsetMin = new Vector2(0, 10);
+        ShadowedLabel(face, caption, size.Y * 0.42f, Palette.TextLight, bold: true);
+        return button;
+    }
+
+    /// <summary>The click sound and the light and dark tints of a pressed button.</summary>
+    public static void Clickable(Button button)
+    {
+        var click = button.SceneObject.AddComponent<AudioInvoker>();
         click.Key = nameof(CommonSounds.DefaultClick);
         button.OnClick += click.InvokeAudio;
         button.Colors = ColorBlock.Default with
@@ -77,10 +88,5 @@ internal sealed class StandInUi(ArtLibrary art)
             Highlighted = new Color(1.06f, 1.06f, 1.06f),
             Pressed = new Color(0.8f, 0.8f, 0.8f),
         };
-        // Above the button's lip.
-        var face = Stretched("Caption", o);
-        face.RectTransform!.OffsetMin = new Vector2(0, 10);
-        ShadowedLabel(face, caption, size.Y * 0.42f, Palette.TextLight, bold: true);
-        return button;
     }
 }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Startup;
@@ -16,7 +17,7 @@ public sealed class BindingCheckTests
     public void The_game_binds_every_service_and_section_it_has()
     {
         using var game = new PuzzleBoot(start: StartScene.Name);
-        game.Shown(StandInHouse.SceneName);
+        game.Shown(HouseScene.SceneName);
 
         BindingCheck.Run(game.Container, GameTypes);
         Assert.Empty(game.Problems);

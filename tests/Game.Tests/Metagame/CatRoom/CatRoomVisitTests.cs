@@ -1,6 +1,7 @@
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
@@ -27,9 +28,9 @@ public sealed class CatRoomVisitTests : IDisposable
     private static void EnterCatRoom(HouseBoot home, bool marked)
     {
         home.House();
-        var mark = home.Game.Host.Scenes.GetSceneByName(StandInHouse.SceneName)!.FindFirst<CatChoiceMark>()!;
+        var mark = home.Game.Host.Scenes.GetSceneByName(HouseScene.SceneName)!.FindFirst<CatChoiceMark>()!;
         Assert.Equal(marked, mark.Mark!.ActiveInHierarchy);
-        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
     }
 
@@ -42,7 +43,7 @@ public sealed class CatRoomVisitTests : IDisposable
         {
             MainManager.Instance.AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance!, clock);
         }
-        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         Assert.True(home.Game.Host.RunUntil(() => Manager.Player is not null && Manager.CanStartNewBehaviour(), 300), home.Game.Describe());
         return home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<ActionPanel>()!;
@@ -116,7 +117,7 @@ public sealed class CatRoomVisitTests : IDisposable
         using var second = new HouseBoot(profilesFrom: _saved,
             prepareData: data => File.Copy(Path.Combine(_saved, MetaSave), Path.Combine(data, DevicePrefsBinImpl.FileName)));
         second.House();
-        second.Press(StandInHouse.SceneName, "Cat Room");
+        second.Press(HouseScene.SceneName, "Cat Room");
         second.Shown(CatRoomScene.SceneName);
         Assert.True(second.Game.Host.RunUntil(() => Manager.PlayerCurrentBehType == AnimalBehaviourType.HappinesSleep, 300), second.Game.Describe());
         second.Game.Host.RunFrames(120);

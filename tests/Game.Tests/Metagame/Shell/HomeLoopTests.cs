@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
@@ -62,7 +63,7 @@ public sealed class HomeLoopTests : IDisposable
         Assert.True(home.Game.Resolve<TutorialProfileSection>().IsFirstLevelComplete);
 
         // Another visit of the house credits nothing again.
-        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         home.Press(CatRoomScene.SceneName, "House");
         home.House();
@@ -198,7 +199,7 @@ public sealed class HomeLoopTests : IDisposable
     {
         using var home = new HouseBoot();
         home.House();
-        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         home.Press(CatRoomScene.SceneName, "AR");
         home.Shown(StandInArRoom.SceneName);
@@ -206,7 +207,7 @@ public sealed class HomeLoopTests : IDisposable
         home.Shown(CatRoomScene.SceneName);
         Back(home);
         home.House();
-        home.Press(StandInHouse.SceneName, "AR");
+        home.Press(HouseScene.SceneName, "AR");
         home.Shown(StandInArRoom.SceneName);
         Back(home);
         home.House();
@@ -224,7 +225,7 @@ public sealed class HomeLoopTests : IDisposable
         using var home = new HouseBoot(scenes: s => s.Register(broken, _ => throw new InvalidOperationException("the room is broken")),
             beforeStart: b => b.Host.Scenes.GetSceneAt(0).FindFirst<Game.Metagame.Shell.App.DunmereApp>()!.CatRoomScene = broken);
         home.House();
-        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Press(HouseScene.SceneName, "Cat Room");
 
         var errors = home.Game.Container.ResolveId<IPanel<ErrorPanel>>(BaseApp.ErrorPanelId);
         Assert.True(home.Game.Host.RunUntil(() => errors.IsPanelShow(), 600), home.Game.Describe());

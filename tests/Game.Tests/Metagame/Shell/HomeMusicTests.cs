@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Standins;
@@ -27,7 +28,7 @@ public sealed class HomeMusicTests
         Settle(home);
         Assert.Equal([HouseMusic], device.Sounding.Where(IsMusic));
 
-        home.Press(StandInHouse.SceneName, "Cat Room");
+        home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         Settle(home);
         Assert.DoesNotContain(device.Sounding, IsMusic);

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Continuity;
@@ -44,13 +45,13 @@ internal sealed class HouseBoot : IDisposable
     /// <summary>Runs until the house is on screen with its rewards handed out; answers its menu.</summary>
     public HouseMenuPanel House()
     {
-        var menu = Shown(StandInHouse.SceneName).Resolve<HouseMenuPanel>();
+        var menu = Shown(HouseScene.SceneName).Resolve<HouseMenuPanel>();
         Assert.True(Game.Host.RunUntil(() => menu.RewardsFinished, 60), Game.Describe());
         return menu;
     }
 
     /// <summary>What the house of this visit was handed, as it stands after crediting.</summary>
-    public ModuleArguments Arguments => Shown(StandInHouse.SceneName).Resolve<ModuleArguments>();
+    public ModuleArguments Arguments => Shown(HouseScene.SceneName).Resolve<ModuleArguments>();
 
     /// <summary>Presses the room's button with this caption.</summary>
     public void Press(string room, string caption)
@@ -67,7 +68,7 @@ internal sealed class HouseBoot : IDisposable
         Game.CompleteTutorials();
         inHouse?.Invoke(Game);
         Game.Press(menu.PlayButton!);
-        Game.ContinueStartPopup(StandInHouse.SceneName);
+        Game.ContinueStartPopup(HouseScene.SceneName);
         return Game.Level();
     }
 

@@ -11,6 +11,8 @@ public sealed class RewardItem : Component
 {
     public const float MaxSide = 128f;
 
+    private Tween? _flight;
+
     public event Action<RewardItem>? OnCompleted;
 
     public Image? Image { get; set; }
@@ -25,7 +27,7 @@ public sealed class RewardItem : Component
         SceneObject.SetActive(false);
         Transform.Position = startPosition;
         var transform = Transform;
-        Tween.Sequence()
+        _flight = Tween.Sequence()
             .AppendInterval(Delay)
             .AppendCallback(() => SceneObject.SetActive(true))
             .Append(transform.TweenPositionX(endPosition.X, Duration).SetEase(Ease.OutQuad))
@@ -33,6 +35,9 @@ public sealed class RewardItem : Component
             .SetLink(SceneObject)
             .OnComplete(Land);
     }
+
+    /// <summary>Lands at once: the batch is over while this icon is still on its way.</summary>
+    public void Complete() => _flight?.Complete();
 
     /// <summary>A sprite longer than 128 on a side is shrunk, keeping its shape.</summary>
     public void SetSprite(Sprite sprite)

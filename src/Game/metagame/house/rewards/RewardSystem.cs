@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Scenes;
@@ -213,20 +212,22 @@ public sealed class RewardSystem : Component
     {
         if (_finished) return;
         _finished = true;
+        // An icon landing in this very frame lands before the batch goes: its landing is still told.
+        foreach (var item in (Root ?? SceneObject).GetComponentsInChildren<RewardItem>(includeInactive: true)) item.Complete();
         OnFinished?.Invoke();
         SceneObject.Destroy();
     }
 
     protected override void OnEnable()
     {
-        DunmereBootstrap.EventApplicationPaused += OnPaused;
-        DunmereBootstrap.EventApplicationQuit += CreditAll;
+        Host.Events.PauseChanged += OnPaused;
+        Host.Events.Quitting += CreditAll;
     }
 
     protected override void OnDisable()
     {
-        DunmereBootstrap.EventApplicationPaused -= OnPaused;
-        DunmereBootstrap.EventApplicationQuit -= CreditAll;
+        Host.Events.PauseChanged -= OnPaused;
+        Host.Events.Quitting -= CreditAll;
     }
 
     private void OnPaused(bool paused)

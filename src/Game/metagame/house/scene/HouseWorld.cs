@@ -57,8 +57,8 @@ public static class HouseWorld
             var position = new Vector3((i % Columns - (Columns - 1) / 2f) * RoomSize.X, (i / Columns + 0.5f) * RoomSize.Y, 0);
             house.Anchors.Add(Anchor(rooms, configured[i], position, art));
         }
-        // The whole house is framed one unit above this anchor: low enough that the play button stays below the rooms.
-        new SceneObject("house" + HouseController.RoomNamePostfix, rooms).Transform.LocalPosition = new Vector3(0, size.Y / 4f, 0);
+        // The whole house is framed one unit above this anchor: low enough to leave the HUD's top rows clear, high enough for the play button below.
+        new SceneObject("house" + HouseController.RoomNamePostfix, rooms).Transform.LocalPosition = new Vector3(0, size.Y / 4f + 0.8f, 0);
 
         camera.Orthographic = false;
         camera.FieldOfView = 50f;

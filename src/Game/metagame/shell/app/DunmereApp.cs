@@ -53,7 +53,7 @@ public sealed class DunmereApp : BaseApp
     private IPanel<ErrorPanel> _errorPanel = null!;
     private bool _subscribed;
 
-    public string HouseScene { get; set; } = StandInHouse.SceneName;
+    public string HouseScene { get; set; } = House.Scene.HouseScene.SceneName;
 
     public string CatRoomScene { get; set; } = Metagame.CatRoom.CatRoomScene.SceneName;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.Widgets;
@@ -26,11 +26,11 @@ public static class DunmerePopupTemplates
         if (host.Templates.TryGet(LevelCleared, out _)) return;
         var art = PopupArt.For(host);
         var library = ArtLibrary.For(host);
-        host.Templates.Register(new Template(LevelCleared, root => BuildLevelCleared(root, art, new RewardArt(library), new RoomArt(library)), rect: true));
+        host.Templates.Register(new Template(LevelCleared, root => BuildLevelCleared(root, art, new RewardArt(library), new HudArt(library)), rect: true));
     }
 
     /// <summary>The puzzle's popup with a row of star slots and the key won beneath its caption.</summary>
-    private static DunmereLevelClearedPanel BuildLevelCleared(SceneObject root, PopupArt art, RewardArt rewards, RoomArt rooms)
+    private static DunmereLevelClearedPanel BuildLevelCleared(SceneObject root, PopupArt art, RewardArt rewards, HudArt rooms)
     {
         var popup = ResultTemplates.LevelCleared<DunmereLevelClearedPanel>(root, art, rewards, out var content);
         var stars = Centred("Stars", content, new Vector2(StarSlots * SlotSize, SlotSize), new Vector2(-90, -290));

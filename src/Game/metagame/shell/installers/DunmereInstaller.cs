@@ -13,6 +13,7 @@ using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
+using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Assets;
@@ -49,6 +50,7 @@ public sealed class DunmereInstaller : ComponentInstaller
         Container.BindInterfacesTo<PetContent>().FromMethod(NewPetContent).AsSingle();
         Container.Bind<HouseConfig>().FromMethod(_ => LoadHouseConfig()).AsSingle();
         Container.BindInterfacesTo<HouseTemplates>().FromMethod(NewHouseTemplates).AsSingle();
+        Container.BindInterfacesTo<RewardTemplates>().FromMethod(_ => new RewardTemplates(Host)).AsSingle();
         Container.BindInterfacesAndSelfTo<PreloadAssetsAsync>().FromNewComponentOnNewSceneObject(nameof(PreloadAssetsAsync)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<ProfileMigratorFactory>().AsSingle();
         Container.Bind<MiscSettings>().AsSingle().NonLazy();

@@ -4,7 +4,11 @@ using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Game.Puzzle.Ui.Settings;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Shell.Installers;
@@ -41,7 +45,11 @@ public sealed class HouseInstaller : SceneInstaller
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
     }
 
-    protected override void InstallPanels() => LevelStartPopups.Bind(Container);
+    protected override void InstallPanels()
+    {
+        LevelStartPopups.Bind(Container);
+        Container.BindPanel<SettingsPanel>(new AssetCatalogReference(PopupTemplates.Settings), PanelParentType.Game);
+    }
 
     private static T Require<T>(T? setting, string name)
         where T : class =>

@@ -27,7 +27,7 @@ public abstract class SceneInstaller : Installer
 
     public override void InstallBindings()
     {
-        Container.BindInterfacesAndSelfTo<MessageBoardManager>().FromMethod(_ => RequireLive(MessageBoardManager.Instance)).AsSingle();
+        Container.BindInterfacesAndSelfTo<MessageBoardManager>().FromMethod(c => Injected(c, MessageBoardManager.Instance)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<WindowController>().FromMethod(_ => RequireLive(WindowController.Instance)).AsSingle();
         if (RewardCanvas is { } canvas) Container.Bind<RewardCanvasCameraSpace>().FromInstance(canvas);
         Container.Bind<RewardManager>().FromNewComponentOnNewSceneObject(nameof(RewardManager)).AsSingle().NonLazy();
@@ -47,4 +47,13 @@ public abstract class SceneInstaller : Installer
 
     private static T RequireLive<T>(T? instance)
         where T : class => instance ?? throw new InvalidOperationException($"The {typeof(T).Name} is gone: the game is closing");
+
+    /// <summary>The game's one box, given this scene's services: it outlives the scene.</summary>
+    private static T Injected<T>(InjectContext context, T? instance)
+        where T : class
+    {
+        var live = RequireLive(instance);
+        context.Container.Inject(live);
+        return live;
+    }
 }

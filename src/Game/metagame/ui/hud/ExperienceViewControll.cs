@@ -13,6 +13,8 @@ namespace Dunmere.Game.Metagame.Ui.Hud;
 /// </summary>
 public sealed class ExperienceViewControll : Component
 {
+    private const float SnapDistance = 0.001f;
+
     private ExperienceManager? _experience;
     private Routine? _catchUp;
 
@@ -66,9 +68,10 @@ public sealed class ExperienceViewControll : Component
         IsAnimated = true;
         while (ExpBack is { } back && ExpProgress is { } progress && progress.FillAmount != back.FillAmount)
         {
-            var step = (back.FillAmount - progress.FillAmount) / AddedTime * Host.Time.DeltaTime;
-            var next = progress.FillAmount + step;
-            progress.FillAmount = next > back.FillAmount || step <= 0f ? back.FillAmount : next;
+            // Upwards it eases in; a back bar that fell (a level-up) takes the front with it at once.
+            var next = progress.FillAmount + (back.FillAmount - progress.FillAmount) / AddedTime * Host.Time.DeltaTime;
+            // The approach is exponential: the last thousandth is snapped so the catch-up ends.
+            progress.FillAmount = back.FillAmount < progress.FillAmount || next > back.FillAmount - SnapDistance ? back.FillAmount : next;
             yield return null;
         }
         IsAnimated = false;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
@@ -13,12 +14,29 @@ public sealed class KeysButton : Component
 
     public Button? Button { get; set; }
 
+    protected override void Start()
+    {
+        if (Account is { } account) account.OnKeysCountChanged += ShowCount;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Account is { } account) account.OnKeysCountChanged -= ShowCount;
+    }
+
     /// <summary>Redraws the key count from the account.</summary>
     public void UpdateView()
     {
-        if (CountText is { } label && MainManager.HasInstance && MainManager.Instance.AccountInfo is { } account)
-        {
-            label.Content = account.Keys.ToString(CultureInfo.InvariantCulture);
-        }
+        if (Account is { } account) Show(account.Keys);
+    }
+
+    private static AccountInfo? Account => MainManager.HasInstance ? MainManager.Instance.AccountInfo : null;
+
+    /// <summary>A count shown ahead of the wallet, as a quest's keys leave before they are spent.</summary>
+    private void ShowCount(CurrencyChangeEventArgs change) => Show(change.NewCount);
+
+    private void Show(int count)
+    {
+        if (CountText is { } label) label.Content = count.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -16,7 +17,7 @@ internal sealed class CatRoomWalk : Component
 
     private IEnumerator Walk()
     {
-        yield return Tap(() => Find(StandInHouse.SceneName, "Cat RoomButton"));
+        yield return Tap(() => Find(HouseScene.SceneName, "Cat RoomButton"));
         if (Profile.IsInitialized && !Profile.Instance.AccountSettings.IsCatChosen)
         {
             // Long enough on the choice to look at it.

@@ -40,7 +40,7 @@ public sealed class RealHouseSceneTests : IDisposable
     private static HouseController ShownHouse(HouseBoot boot)
     {
         boot.House();
-        return boot.Shown(StandInHouse.SceneName).Resolve<HouseController>();
+        return boot.Shown(HouseScene.SceneName).Resolve<HouseController>();
     }
 
     private static SceneObject Room(HouseController house, string room)
@@ -68,7 +68,7 @@ public sealed class RealHouseSceneTests : IDisposable
         var rug = Room(house, "cat").GetComponent<HouseRoom>()!.GetAnchorForName("rug")!.SceneObject;
         Assert.Equal(["rug"], rug.Children.Select(c => c.Name));
         Assert.NotNull(rug.Children.First().GetComponent<SpriteRenderer>()!.Material);
-        var camera = boot.Shown(StandInHouse.SceneName).Resolve<HouseCameraController>();
+        var camera = boot.Shown(HouseScene.SceneName).Resolve<HouseCameraController>();
         Assert.Equal(camera.MaxCameraDistance, camera.Position.Z, 3);
         Assert.Equal(JournalSettings.DefaultHighlightRoom, house.HighlightRoom);
         Assert.Empty(boot.Game.Problems);

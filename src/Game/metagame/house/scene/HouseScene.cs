@@ -1,0 +1,63 @@
+using System.Numerics;
+using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.Shell.Installers;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Ui.Widgets;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
+using static Dunmere.Platform.UI.UiNodes;
+
+namespace Dunmere.Game.Metagame.House.Scene;
+
+/// <summary>
+/// The house: the rooms as saved in front of the house camera, and over them its HUD. The back key asks to quit.
+/// </summary>
+public static class HouseScene
+{
+    public const string SceneName = "House";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(Dunmere.Platform.Scenes.Scene _)
+    {
+        var root = new SceneObject(SceneName);
+        var camera = new SceneObject(SceneName + "Camera", root).AddComponent<Camera>();
+        var installer = new HouseInstaller { MainCamera = camera };
+        root.AddComponent<SceneContext>().Installers.Add(installer);
+        var screen = StandInUi.Screen(SceneName + "Screen", root);
+        installer.PopupRoot = screen;
+        var input = Picture(Stretched("HouseInput", screen), null, Color.Clear).SceneObject.AddComponent<CameraInput>();
+        var (house, houseCamera) = HouseWorld.Build(root, camera, input, HouseQuestManager.Instance?.HouseConfig
+            ?? throw new InvalidOperationException("The house scene needs the quests' house configuration"));
+        house.Tooltip = Tooltip(screen, camera);
+        var menu = screen.AddComponent<HouseMenuPanel>();
+        var ui = HouseHudTemplate.Build(screen, menu);
+        installer.HouseController = house;
+        installer.HouseCamera = houseCamera;
+        installer.CameraInput = input;
+        installer.HouseUI = ui;
+        installer.Menu = menu;
+        installer.Exits.Buttons.Add((ui.CatRoomButton!, ModuleExitDestination.CatRoom));
+        installer.Exits.Buttons.Add((ui.ArButton!, ModuleExitDestination.ArRoom));
+    }
+
+    /// <summary>The signs' tooltip: a dark pill with a line of text, hidden until a sign is tapped.</summary>
+    private static ScreenTooltip Tooltip(SceneObject screen, Camera camera)
+    {
+        var box = Box("Tooltip", screen, Centre, Vector2.Zero, new Vector2(760, 120));
+        Picture(box, StandInUi.For(screen.Host).Panel, Palette.Outline with { A = 0.85f }, sliced: true, raycastTarget: false);
+        var label = StandInUi.ShadowedLabel(Box("Text", box, Centre, Vector2.Zero, new Vector2(720, 100)), "", 46, Palette.TextLight, bold: true);
+        box.SetActive(false);
+        var tooltip = screen.AddComponent<ScreenTooltip>();
+        tooltip.Box = (RectTransform)box.Transform;
+        tooltip.Label = label;
+        tooltip.WorldCamera = camera;
+        return tooltip;
+    }
+}
