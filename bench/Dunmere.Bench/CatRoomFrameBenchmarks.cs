@@ -27,14 +27,12 @@ namespace Dunmere.Bench;
 [Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
-public class CatRoomFrameBenchmarks
+public class CatRoomFrameBenchmarks : FlightFrameBenchmark
 {
-    private const float SlowMotion = 0.05f;
     private const int WarmUpMeals = 3;
-    private const int MaxFrames = 60 * 60;
 
-    private readonly MovableClock _clock = new(new DateTime(2026, 5, 1, 12, 0, 0));
-    private GameHost _host = null!;
+    // From now on: the walk's meal was timed on the device's clock.
+    private readonly MovableClock _clock = new(DateTime.UtcNow);
     private Scene _room = null!;
     private ActionPanel _panel = null!;
     private ActionButton _food = null!;
@@ -42,61 +40,28 @@ public class CatRoomFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var scenes = new SceneRegistry();
-        GameEntry.Register(scenes);
-        CatRoomDevScene.Register(scenes);
-        _host = GameHost.CreateHeadless(scenes, development: true);
-        var streaming = _host.App.Folders.StreamingAssets;
-        Directory.CreateDirectory(streaming);
-        File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(streaming, "default_levels_zip.zip"));
-        _host.Scenes.LoadScene(CatRoomDevScene.SceneName);
+        StartGame(CatRoomDevScene.SceneName, CatRoomDevScene.Register);
         // The development scene walks into the room, chooses a kitten and gives it its food.
-        Require(_host.RunUntil(() => _host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel
+        Require(Host.RunUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel
             && MainManager.Instance.AnimalInfo.IsUsedHappiness(HappinessType.Food), MaxFrames), "the walk never fed the kitten");
-        _room = _host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
+        _room = Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         _panel = _room.FindFirst<ActionPanel>()!;
         _food = _panel.Buttons.Single(b => b.Type == HappinessType.Food);
         MainManager.Instance.AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance!, _clock);
-        for (var i = 0; i < WarmUpMeals; i++)
-        {
-            NextMeal();
-            _host.Time.TimeScale = 1f;
-            _host.RunUntil(() => !CoinsFlying, MaxFrames);
-        }
-
-        // Lets the background JIT finish the methods the warm-up made hot.
-        Thread.Sleep(500);
+        WarmUp(WarmUpMeals);
     }
-
-    [IterationSetup]
-    public void KeepFlying()
-    {
-        if (!CoinsFlying)
-        {
-            NextMeal();
-        }
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
 
     [Benchmark]
-    public int FrameWhileTheCatEatsAndItsCoinsFly()
-    {
-        _host.RunFrame();
-        return _host.DrawList.Count;
-    }
+    public int FrameWhileTheCatEatsAndItsCoinsFly() => Frame();
 
-    private bool CoinsFlying => _room.FindFirst<RewardItem>() is not null;
+    protected override bool Flying => _room.FindFirst<RewardItem>() is not null;
 
-    private void NextMeal()
+    protected override void StartFlight()
     {
-        _host.Time.TimeScale = 1f;
         _clock.Advance(TimeSpan.FromMinutes(BalanceManager.Instance!.PlayWithCatCooldownMinutes + 1));
-        Require(_host.RunUntil(() => _panel.CanStart(HappinessType.Food), MaxFrames), "the kitten never came back to idle");
+        Require(Host.RunUntil(() => _panel.CanStart(HappinessType.Food), MaxFrames), "the kitten never came back to idle");
         Require(_panel.Press(_food), "the food was refused");
-        Require(_host.RunUntil(() => CoinsFlying, 60), "no coins flew");
-        _host.Time.TimeScale = SlowMotion;
+        Require(Host.RunUntil(() => Flying, 60), "no coins flew");
     }
 
     private static void Require(bool condition, string what)
