@@ -5,6 +5,7 @@ using Dunmere.Game.Tools.DevScenes.CatCare;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
+using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
@@ -55,6 +56,7 @@ internal static class AppScenes
             CatScene.Register(scenes);
             CatCareScene.Register(scenes);
             CatRoomDevScene.Register(scenes);
+            HouseJournalScene.Register(scenes);
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
         }

@@ -10,6 +10,8 @@ using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Helpers;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -31,6 +33,9 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     public const double UpdatePause = 0.5;
 
     private static readonly HostLocal<Events> Shared = new();
+
+    /// <summary>No HUD button shows while the house changes.</summary>
+    private static readonly ScreenButtonsConfig ScreenButtonsOnHouseUpdate = new(ButtonName.None, ButtonName.None);
 
     private AssetCatalog _catalog = null!;
     private HouseConfig _houseConfig = null!;
@@ -108,7 +113,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     public async Task AnimateProgressTaskWithTimer(QuestNode questNode)
     {
         ArgumentNullException.ThrowIfNull(questNode);
-        using var block = new InputBlock(this);
+        using var block = new InputBlockContext(this);
         Journal.HighlightRoom = questNode.Room;
         await Run(HouseController.MoveCameraToHighlightedRoom(null));
         HouseController.CreateProgressIcon(questNode);
@@ -119,16 +124,21 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     {
         ArgumentNullException.ThrowIfNull(questCat);
         _currentQuest = questCat;
-        if (questCat.QuestCatAction.Action == HappinessType.Sleep)
+        if (questCat.QuestCatAction.Action != HappinessType.Sleep)
         {
-            await Run(RunCatSleep(questCat, wasSpeedApplied));
+            return;
         }
+        // Both holds end however the routine does: a blocker left behind kept the house untouchable for the run.
+        using var hud = new ButtonConfigContext(ScreenButtonsOnHouseUpdate);
+        using var block = wasSpeedApplied ? null : new InputBlockContext(this);
+        await Run(RunCatSleep(questCat, wasSpeedApplied));
     }
 
     /// <summary>Shows a completed quest in the house; then the next dialogue's end may bring the age-up warning.</summary>
     public async Task CompletedQuest(QuestBaseNode completedQuest)
     {
         ArgumentNullException.ThrowIfNull(completedQuest);
+        using var hud = new ButtonConfigContext(ScreenButtonsOnHouseUpdate);
         _currentQuest = completedQuest;
         switch (completedQuest)
         {
@@ -158,10 +168,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         }
     }
 
-    /// <summary>
-    /// The sleep of a cat quest: the camera on the cat's room and the cat laid down, the player's input held off
-    /// unless the quest was paid for. Its caller lifts the hold however the routine ends.
-    /// </summary>
+    /// <summary>The sleep of a cat quest: the camera on the cat's room and the cat laid down; its caller holds the HUD and the input.</summary>
     public IEnumerator RunCatSleep(QuestCatNode questCat, bool wasSpeedApplied)
     {
         var handler = new CatActionHandler { HouseController = HouseController };
@@ -175,7 +182,8 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
 
     private async Task UpdateHouse()
     {
-        using var block = new InputBlock(this);
+        using var hud = new ButtonConfigContext(ScreenButtonsOnHouseUpdate);
+        using var block = new InputBlockContext(this);
         var house = HouseController;
         house.SettingsRoomSelector();
         await Run(house.MoveCameraToHighlightedRoom(null));
@@ -193,9 +201,12 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         var misc = Profile.Instance.MiscSettings;
         if (misc.IsNeedShowAgeUpWarningPopup)
         {
-            // Seam: the message box of the house's HUD.
-            misc.IsShowAgeUpWarning = false;
-            misc.IsNeedShowAgeUpWarningPopup = false;
+            void Clear()
+            {
+                misc.IsShowAgeUpWarning = false;
+                misc.IsNeedShowAgeUpWarningPopup = false;
+            }
+            MessageBoardManager.Instance!.Show(MessageBoardType.NoMoreQuests, Clear, Clear);
         }
     }
 
@@ -279,7 +290,9 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     {
         if (target.GetComponent<SpriteRenderer>() is { } sprite)
         {
+            // A sprite shows a material's colour as its tint.
             sprite.Material = material;
+            sprite.Color = material.Color;
             return true;
         }
         if (target.GetComponent<MeshRenderer>() is { } mesh)
@@ -288,20 +301,6 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
             return true;
         }
         return false;
-    }
-
-    /// <summary>Holds the player's input off while it lives; released however the holder ends.</summary>
-    private sealed class InputBlock : IDisposable
-    {
-        private readonly IGameInputBlocker _blocker;
-
-        public InputBlock(IGameInputBlocker blocker)
-        {
-            _blocker = blocker;
-            GameInput.Instance.AddInputBlocker(blocker);
-        }
-
-        public void Dispose() => GameInput.Instance.RemoveInputBlocker(_blocker);
     }
 
     private sealed class Events

@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Helpers;
 using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
@@ -21,6 +22,7 @@ public sealed class JournalController : Component
     private IPanel<JournalSpeedUpUI>? _speedUpPanel;
     private JournalQuestFlow _flow = null!;
     private JournalUI? _shown;
+    private JournalButton? _button;
 
     /// <summary>The journal button was clicked.</summary>
     public static event Action? OnJournalClickedEvent { add => Shared.Current.Clicked += value; remove => Shared.Current.Clicked -= value; }
@@ -48,9 +50,14 @@ public sealed class JournalController : Component
 
     public JournalQuestFlow Flow => _flow;
 
+    /// <summary>The journal panel once it has been opened.</summary>
+    public JournalUI? Shown => _shown;
+
     [Inject]
-    public void Construct(JournalQuestFlow flow, IPanel<JournalUI>? journalPanel = null, IPanel<JournalSpeedUpUI>? speedUpPanel = null)
+    public void Construct(JournalQuestFlow flow, IPanel<JournalUI>? journalPanel = null, IPanel<JournalSpeedUpUI>? speedUpPanel = null, JournalButton? journalButton = null)
     {
+        _button = journalButton;
+        if (journalButton is not null) journalButton.Clicked += OnJournalButtonClicked;
         _flow = flow;
         _journalPanel = journalPanel;
         _speedUpPanel = speedUpPanel;
@@ -92,8 +99,7 @@ public sealed class JournalController : Component
     public async Task DoQuest(QuestBaseNode quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        await CloseJournalAsync();
-        await _flow.DoQuest(quest);
+        await _flow.DoQuest(quest, CloseJournalAsync);
     }
 
     /// <summary>Offers to finish a running timed quest for coins, and finishes it when the player pays.</summary>
@@ -109,9 +115,13 @@ public sealed class JournalController : Component
         window.Prepare(quest, left);
         if (await window.ShowAndWaitForResult())
         {
-            await CloseJournalAsync();
-            await _flow.SpeedUp(quest, window.Price);
+            await _flow.SpeedUp(quest, window.Price, CloseJournalAsync);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_button is not null) _button.Clicked -= OnJournalButtonClicked;
     }
 
     private sealed class Events

@@ -19,7 +19,6 @@ public sealed class JournalQuestFlow
     private readonly HouseQuestManager _quests;
     private readonly NoKeysPopupPresenter _noKeys;
     private readonly Func<TimeProvider> _clock;
-    private ExperienceManager? _experience;
 
     public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null)
     {
@@ -40,8 +39,7 @@ public sealed class JournalQuestFlow
 
     private static AccountInfo Account => MainManager.Instance.AccountInfo;
 
-    private ExperienceManager Experience => _experience ??= new ExperienceManager(MainManager.Instance.AnimalInfo,
-        BalanceManager.Instance ?? throw new InvalidOperationException("The journal needs the balance tables"));
+    private static ExperienceManager Experience => ExperienceManager.Instance;
 
     /// <summary>The time left of a quest in progress; none for one that is not running.</summary>
     public TimeSpan? TimeLeft(QuestActionNode quest)
@@ -52,9 +50,11 @@ public sealed class JournalQuestFlow
             : null;
     }
 
-    public async Task DoQuest(QuestBaseNode quest)
+    /// <param name="closeJournal">hides the journal once the quest is taken on; the quest counts as shown from the call on</param>
+    public async Task DoQuest(QuestBaseNode quest, Func<Task>? closeJournal = null)
     {
         ArgumentNullException.ThrowIfNull(quest);
+        closeJournal ??= () => Task.CompletedTask;
         if (IsVisualizing)
         {
             return;
@@ -63,16 +63,17 @@ public sealed class JournalQuestFlow
         {
             if (left <= TimeSpan.Zero)
             {
-                await Visualize(() => Complete(quest, payKeys: false));
+                await Visualize(closeJournal, () => Complete(quest, payKeys: false));
             }
             return;
         }
         if (Account.Keys < quest.Price)
         {
+            await closeJournal();
             await _noKeys.Show();
             return;
         }
-        await Visualize(async () =>
+        await Visualize(closeJournal, async () =>
         {
             Account.SpendKeysVisually(quest.Price, false);
             await PlayDialogue(quest, QuestDialogueType.PreDialogue);
@@ -88,7 +89,7 @@ public sealed class JournalQuestFlow
     }
 
     /// <summary>Finishes a running timed quest at once, once its coin price is paid.</summary>
-    public async Task<bool> SpeedUp(QuestActionNode quest, int coins)
+    public async Task<bool> SpeedUp(QuestActionNode quest, int coins, Func<Task>? closeJournal = null)
     {
         ArgumentNullException.ThrowIfNull(quest);
         if (IsVisualizing || TimeLeft(quest) is null || Account.Coins < coins)
@@ -96,15 +97,16 @@ public sealed class JournalQuestFlow
             return false;
         }
         Account.SpendCoins(coins, TransactionSource.QuestSpeedUp);
-        await Visualize(() => Complete(quest, payKeys: false));
+        await Visualize(closeJournal ?? (() => Task.CompletedTask), () => Complete(quest, payKeys: false));
         return true;
     }
 
-    private async Task Visualize(Func<Task> show)
+    private async Task Visualize(Func<Task> closeJournal, Func<Task> show)
     {
         IsVisualizing = true;
         try
         {
+            await closeJournal();
             await show();
         }
         finally
@@ -134,9 +136,14 @@ public sealed class JournalQuestFlow
     private async Task Complete(QuestBaseNode quest, bool payKeys)
     {
         var house = HouseQuestController.Instance!;
-        if (quest is QuestNode room && Journal.TaskInProgress.ContainsKey(quest.QuestName))
+        if (quest is QuestNode room)
         {
-            house.HouseController.RemoveProgressIcon(room);
+            // The house shows the quest in its room.
+            Journal.HighlightRoom = room.Room;
+            if (Journal.TaskInProgress.ContainsKey(quest.QuestName))
+            {
+                house.HouseController.RemoveProgressIcon(room);
+            }
         }
         await house.CompletedQuest(quest);
         house.SaveHouse();
@@ -155,20 +162,26 @@ public sealed class JournalQuestFlow
         await PlayDialogue(quest, QuestDialogueType.PostDialogue);
     }
 
+    /// <summary>The quest's dialogue of that kind, until its last line is tapped away; none ends at once.</summary>
     private async Task PlayDialogue(QuestBaseNode quest, QuestDialogueType type)
     {
+        var manager = DialogueManager.Instance ?? throw new InvalidOperationException("The dialogues are gone: the game is closing");
+        var ended = new TaskCompletionSource();
+        void Ended(QuestDialogueType kind)
+        {
+            if (kind == type) ended.TrySetResult();
+        }
         IsDialogueOn = true;
+        manager.OnDialogueCallback += Ended;
         try
         {
-            if (_quests.LoadDialogue(quest, type) is { } dialogue)
-            {
-                await Task.CompletedTask;
-            }
+            manager.ShowDialogue(type, _quests.LoadDialogue(quest, type)?.Lines ?? []);
+            await ended.Task;
         }
         finally
         {
+            manager.OnDialogueCallback -= Ended;
             IsDialogueOn = false;
         }
-        DialogueManager.Instance!.DialogueEnded(type);
     }
 }

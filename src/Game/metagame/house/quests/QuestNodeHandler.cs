@@ -1,5 +1,6 @@
 using System.Collections;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
@@ -21,25 +22,21 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
     public const float OpenRoomDelay = 2f;
 
     private AssetCatalog _catalog = null!;
-    private HouseConfig _houseConfig = null!;
-    private HouseManager _houseManager = null!;
-    private IQuestItemEffects? _effects;
+    private HouseEffectFactory _effectFactory = null!;
 
     public HouseController HouseController { get; set; } = null!;
 
     [Inject]
-    public void Construct(AssetCatalog catalog, HouseConfig houseConfig, HouseManager houseManager, IQuestItemEffects? effects = null)
+    public void Construct(AssetCatalog catalog, HouseEffectFactory houseEffectFactory)
     {
-        _effects = effects;
+        _effectFactory = houseEffectFactory;
         _catalog = catalog;
-        _houseConfig = houseConfig;
-        _houseManager = houseManager;
     }
 
     public IEnumerator HandleQuest(QuestBaseNode questNode)
     {
         var quest = questNode as QuestNode ?? throw new ArgumentException($"A room quest handler was given the quest \"{questNode?.QuestName}\", which is no room quest", nameof(questNode));
-        var room = _houseConfig.FindRoom(quest.Room).Room;
+        var room = RoomOf(quest);
         foreach (var (itemName, action) in quest.QuestItemActions)
         {
             if (action == QuestAction.Open)
@@ -66,12 +63,13 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
     public void SaveHouseAfterQuest(QuestNode quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        var room = _houseConfig.FindRoom(quest.Room).Room;
+        var room = RoomOf(quest);
+        var house = HouseManager.Instance ?? throw new InvalidOperationException("The quest's changes have no saved house to go into");
         foreach (var (itemName, action) in quest.QuestItemActions)
         {
             if (action == QuestAction.Open)
             {
-                _houseManager.QuestCompleted(room.TemplateName, "", QuestAction.Open, "");
+                house.QuestCompleted(room.TemplateName, "", QuestAction.Open, "");
                 continue;
             }
             if (action == QuestAction.Dummy || !HouseController.GetAnchor(room, out var anchor) || anchor.SceneObject.Children.FirstOrDefault() is not { } roomObject)
@@ -83,22 +81,25 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
             {
                 var underscore = item.Name.IndexOf('_', StringComparison.Ordinal);
                 var stem = underscore > 0 ? item.Name[..underscore] : throw new InvalidDataException($"The item state \"{item.Name}\" has no item name before an underscore");
-                _houseManager.QuestCompleted(roomObject.Name, stem + "_start", QuestAction.Remove, "");
-                _houseManager.QuestCompleted(roomObject.Name, stem + "_inter", QuestAction.Remove, "");
-                _houseManager.QuestCompleted(roomObject.Name, item.Name, QuestAction.Add, "");
+                house.QuestCompleted(roomObject.Name, stem + "_start", QuestAction.Remove, "");
+                house.QuestCompleted(roomObject.Name, stem + "_inter", QuestAction.Remove, "");
+                house.QuestCompleted(roomObject.Name, item.Name, QuestAction.Add, "");
             }
             else
             {
-                _houseManager.QuestCompleted(roomObject.Name, item.Name, action, "");
+                house.QuestCompleted(roomObject.Name, item.Name, action, "");
             }
         }
     }
 
-    public IEnumerator CreateEffect(SceneObject item, SceneObject anchor) => _effects?.CreateEffect(item, anchor) ?? Nothing();
+    public IEnumerator CreateEffect(SceneObject item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
 
-    public IEnumerator CreateEffect(Template item, SceneObject anchor) => _effects?.CreateEffect(item, anchor) ?? Nothing();
+    public IEnumerator CreateEffect(Template item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
 
-    public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, SceneObject anchor) => _effects?.CreateEffect(oldItem, newItem, anchor) ?? Nothing();
+    public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, SceneObject anchor) => _effectFactory.CreateEffect(oldItem, newItem, anchor.Transform);
+
+    // The scene's own configuration: its anchors know the rooms by it.
+    private HouseRoomConfig RoomOf(QuestNode quest) => HouseController.HouseConfig.FindRoom(quest.Room).Room;
 
     /// <summary>Destroys every child but the last: the effect added last plays on.</summary>
     public static void ClearWithOutLast(Transform transform)
@@ -186,33 +187,25 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         }
     }
 
-    // The old item and its shadow go; destroyed children still count until the frame ends.
+    // The old item and its shadow go and the effect added last plays on. An effect already over leaves the old
+    // last child behind instead: an old shadow the new state shares stays, any other leftover of the item goes.
     private void Rebuild(HouseRoomStateItemConfig item, SceneObject itemAnchor)
     {
         ClearWithOutLast(itemAnchor.Transform);
         PlaceMain(item, itemAnchor);
-        var children = itemAnchor.Children;
-        if (children.Count >= 3)
+        var live = itemAnchor.Children.Where(c => !c.IsDestroyed).ToList();
+        if (live.Count > 1 && item.HasShadowTemplate && string.Equals(live[1].Name, item.ShadowTemplateName, StringComparison.Ordinal))
         {
-            if (item.HasShadowTemplate && string.Equals(children[1].Name, item.ShadowTemplateName, StringComparison.Ordinal))
-            {
-                return;
-            }
-            DestroyAtOnce(children[1]);
-            if (item.HasShadowTemplate)
-            {
-                CreateShadow(item, itemAnchor);
-            }
+            return;
         }
-        else if (item.HasShadowTemplate)
+        foreach (var leftover in live.Skip(1).Where(c => c.Name == item.TemplateName || c.Name == item.ShadowTemplateName))
+        {
+            DestroyAtOnce(leftover);
+        }
+        if (item.HasShadowTemplate)
         {
             CreateShadow(item, itemAnchor);
         }
-    }
-
-    private static IEnumerator Nothing()
-    {
-        yield break;
     }
 
     private static void DestroyAtOnce(SceneObject child)

@@ -19,7 +19,7 @@ namespace Dunmere.Game.Metagame.House.Scene;
 /// player should see, the door signs showing the level or the quest that opens a room, and the camera's flights.
 /// The room anchors are the direct children of its first child.
 /// </summary>
-public sealed class HouseController : Component, IHouseCameraFlights
+public sealed partial class HouseController : Component, IHouseCameraFlights
 {
     public const string RoomNamePostfix = HouseCameraController.RoomAnchorSuffix;
     public const string WholeHouse = JournalSettings.DefaultHighlightRoom;
@@ -35,6 +35,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
     private JournalSettings _journal = null!;
     private Func<int> _animalLevel = () => 0;
     private Func<string, Platform.Rendering.Sprite?> _openQuestIcon = _ => null;
+    private Func<IReadOnlyList<SpecialItem>> _activeSpecialItems = () => [];
     private Tween? _moveCameraSequence;
     private HouseQuestManager? _quests;
     private bool _subscribed;
@@ -87,6 +88,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
         _animalLevel = animalLevel;
         _quests = quests;
         if (quests is not null) _openQuestIcon = quests.GetIconOpenQuest;
+        if (quests is not null) _activeSpecialItems = () => quests.ActiveSpecialItem;
     }
 
     /// <summary>Builds the rooms, then frames the room to see and sets the signs up.</summary>
@@ -103,6 +105,7 @@ public sealed class HouseController : Component, IHouseCameraFlights
         {
             SetProgressIcon(_quests);
         }
+        SetSpecialIcons();
     }
 
     /// <summary>The first anchor of <paramref name="config"/>; without one, the first anchor of all and false.</summary>
@@ -259,9 +262,9 @@ public sealed class HouseController : Component, IHouseCameraFlights
         {
             return;
         }
-        if (hit.Collider.GetComponent<HouseProgressIcon>() is { } icon)
+        if (hit.Collider.GetComponentInParent<WorldButton>() is { } button)
         {
-            icon.OnButtonClicked();
+            button.Click();
             return;
         }
         if (hit.Collider.GetComponent<SelectorItem>() is not { } selector)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Journal.Ui;
@@ -147,25 +149,26 @@ public sealed class HouseProgressIcon : Component
             }
             var model = action.Action switch
             {
-                QuestAction.Add or QuestAction.Remove => item.LoadMainTemplateAsset(catalog)?.Instantiate(),
-                QuestAction.Upgrade => itemAnchor.SceneObject.Children.FirstOrDefault(),
+                QuestAction.Add or QuestAction.Remove => item.LoadMainTemplateAsset(catalog),
+                QuestAction.Upgrade => (object?)itemAnchor.SceneObject.Children.FirstOrDefault(),
                 _ => null,
             };
-            var bounds = model?.GetComponent<SpriteRenderer>() is { } renderer ? BoundsOf(renderer) : ((Vector3 Centre, Vector3 Extents)?)null;
-            if (action.Action is QuestAction.Add or QuestAction.Remove)
+            var bounds = model switch
             {
-                model?.Destroy();
-            }
+                Template template => ItemMesh.BoundsOf(template),
+                SceneObject shown => ItemMesh.BoundsOf(shown),
+                _ => null,
+            };
             if (bounds is not { } b)
             {
                 SceneObject.Destroy();
                 return;
             }
             var p = itemAnchor.Position;
-            var position = new Vector3(b.Centre.X + p.X, b.Centre.Y + p.Y + Lift, b.Centre.Z + b.Extents.Z + p.Z + Forward);
-            if (room.Children.FirstOrDefault(c => c.Name == $"walls_{quest.Room}Room_anchor")?.Children.FirstOrDefault()?.GetComponent<SpriteRenderer>() is { } walls)
+            var position = new Vector3(b.Center.X + p.X, b.Center.Y + p.Y + Lift, b.Center.Z + b.Extents.Z + p.Z + Forward);
+            if (room.Children.FirstOrDefault(c => c.Name == $"walls_{quest.Room}Room_anchor")?.Children.FirstOrDefault() is { } walls && ItemMesh.BoundsOf(walls) is { } w)
             {
-                position = AwayFromWalls(position, BoundsOf(walls), room.Transform.Position);
+                position = AwayFromWalls(position, w, room.Transform.Position);
             }
             Transform.Position = position;
         }
@@ -175,9 +178,9 @@ public sealed class HouseProgressIcon : Component
         }
     }
 
-    private Vector3 AwayFromWalls(Vector3 at, (Vector3 Centre, Vector3 Extents) walls, Vector3 room)
+    private Vector3 AwayFromWalls(Vector3 at, Bounds walls, Vector3 room)
     {
-        var (w, h) = walls;
+        var (w, h) = (walls.Center, walls.Extents);
         var (x, y) = (at.X, at.Y);
         var turned = false;
         if (x > w.X + room.X + h.X - WallMargin)
@@ -214,14 +217,6 @@ public sealed class HouseProgressIcon : Component
         {
             plane.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
         }
-    }
-
-    // A sprite's box in its own space: centred on the pivot's opposite, flat in depth.
-    private static (Vector3 Centre, Vector3 Extents) BoundsOf(SpriteRenderer renderer)
-    {
-        var size = renderer.Size;
-        var pivot = renderer.Sprite?.Pivot ?? new Vector2(0.5f);
-        return (new Vector3((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y, 0f), new Vector3(size / 2f, 0f));
     }
 
     private sealed class Events

@@ -31,6 +31,7 @@ public static class HouseProgressIconView
         icon.ClockIcon = clock;
         icon.CompleteIcon = done;
         icon.Progress = bar.Transform;
+        root.AddComponent<WorldButton>().AddListener(icon.OnButtonClicked);
         clock.SetActive(true);
         done.SetActive(false);
         return icon;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Audio;
-using Dunmere.Platform.Assets;
+using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -28,10 +28,6 @@ public sealed class SelectorItem : Component
 
     public AudioService? Audio { get; set; }
 
-    /// <summary>Where the opening's burst template is read from.</summary>
-    public ResourceStore? Resources { get; set; }
-
-    public const string OpenRoomSound = "OpenRoom";
     public const string OpenRoomEffect = "Effects/VFX_OpenRoom";
 
     /// <summary>Where the sign's tooltip points: the sign itself.</summary>
@@ -55,38 +51,38 @@ public sealed class SelectorItem : Component
         KeysRoot?.SetActive(true);
     }
 
-    /// <summary>The plate pops and goes, the sign fades and the door folds away; then the sign's parent hides.</summary>
+    /// <summary>The plate pops and goes, the sign fades and folds away with a burst; then the sign hides.</summary>
     public void OpenRoom()
     {
         var target = KeysRoot is { ActiveSelf: true } keys ? keys.Transform : NamePlateParent?.Transform;
-        Audio?.PlaySound(OpenRoomSound).Forget();
-        var sign = SceneObject.Parent;
+        Audio?.PlaySound(HouseSoundType.OpenRoom).Forget();
         var sequence = Tween.Sequence().AppendInterval(0.15f);
         if (target is not null)
         {
             sequence.Append(target.TweenScale(1.1f, 0.2f)).Append(target.TweenScale(0f, 0.3f));
         }
-        sequence.AppendCallback(() =>
+        sequence.AppendCallback(FoldAway);
+    }
+
+    private void FoldAway()
+    {
+        foreach (var plate in SceneObject.GetComponentsInChildren<SpriteRenderer>())
         {
-            if (sign?.GetComponent<SpriteRenderer>() is { } plate)
+            Tween.To(() => plate.Color, c => plate.Color = c, plate.Color with { A = 0f }, 0.6f);
+        }
+        var door = Door?.Parent ?? Transform;
+        Tween.Sequence()
+            .Append(door.TweenScale(door.LocalScale with { Y = 1.2f }, 0.3f))
+            .Append(door.TweenScale(new Vector3(1f, 0.9f, 0.9f), 0.14f))
+            .Append(door.TweenScale(new Vector3(0f, 0.8f, 0f), 0.16f))
+            .AppendCallback(() =>
             {
-                Tween.To(() => plate.Color, c => plate.Color = c, plate.Color with { A = 0f }, 0.6f);
-            }
-            var door = Door?.Parent ?? Transform;
-            var scale = door.LocalScale;
-            Tween.Sequence()
-                .Append(door.TweenScale(scale with { Y = 1.2f }, 0.3f))
-                .Append(door.TweenScale(new Vector3(1f, 0.9f, 0.9f), 0.14f))
-                .Append(door.TweenScale(new Vector3(0f, 0.8f, 0f), 0.16f))
-                .AppendCallback(() =>
+                if (SceneObject.Parent is { } room && Host.Templates.TryGet(OpenRoomEffect, out var effect))
                 {
-                    if (sign is not null && Resources?.Load<Template>(OpenRoomEffect) is { } effect)
-                    {
-                        effect.Instantiate(sign);
-                    }
-                })
-                .AppendInterval(1.5f)
-                .AppendCallback(() => sign?.SetActive(false));
-        });
+                    effect.Instantiate(room);
+                }
+            })
+            .AppendInterval(1.5f)
+            .AppendCallback(() => SceneObject.SetActive(false));
     }
 }

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Installers;
@@ -23,6 +24,7 @@ public static class DunmereStartScene
     public static DunmereInstaller Above(SceneObject root)
     {
         DunmerePopupTemplates.Register(root.Host);
+        JournalTemplates.Register(root.Host);
         var installer = root.AddComponent<DunmereInstaller>();
         installer.Bootstrap = new SceneObject(nameof(DunmereBootstrap), root).AddComponent<DunmereBootstrap>();
         installer.AudioController = root.AddComponent<DunmereAudioController>();

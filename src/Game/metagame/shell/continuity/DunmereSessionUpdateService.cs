@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Platform.Injection;
@@ -16,7 +17,7 @@ namespace Dunmere.Game.Metagame.Shell.Continuity;
 /// </summary>
 [RequireService(typeof(DunmereLevelsLoaderService))]
 [RequireService(typeof(LivesService))]
-public sealed class DunmereSessionUpdateService : Service
+public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
 {
     public const string LifeChargedLine = "Removing life because closed app from puzzle";
 
@@ -52,6 +53,8 @@ public sealed class DunmereSessionUpdateService : Service
     public ReadOnlyReactiveProperty<bool> IsProfileSectionReady => _common.IsSectionLoaded;
 
     public ReadOnlyReactiveProperty<bool> IsSessionUpdateFinished => _isSessionUpdateFinished;
+
+    bool ISessionUpdateState.IsSessionUpdateFinished => _isSessionUpdateFinished.Value;
 
     public bool WasInPuzzleLastSession => _common.WasInPuzzleLastSession;
 

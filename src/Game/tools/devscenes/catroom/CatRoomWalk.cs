@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
@@ -11,11 +12,9 @@ using Dunmere.Platform.UI.Controls;
 namespace Dunmere.Game.Tools.DevScenes.CatRoom;
 
 /// <summary>Presses through the rooms with the pointer, as a new player would: to the cat room, a kitten, its food.</summary>
-internal sealed class CatRoomWalk : Component
+internal sealed class CatRoomWalk : PointerWalk
 {
-    protected override void Start() => StartRoutine(Walk());
-
-    private IEnumerator Walk()
+    protected override IEnumerator Walk()
     {
         yield return Tap(() => Find(HouseScene.SceneName, "Cat RoomButton"));
         if (Profile.IsInitialized && !Profile.Instance.AccountSettings.IsCatChosen)
@@ -30,24 +29,4 @@ internal sealed class CatRoomWalk : Component
 
     private Button? Find(string scene, string name) =>
         Host.Scenes.GetSceneByName(scene)?.FindAll<Button>().FirstOrDefault(b => b.SceneObject.Name == name && b.IsInteractable());
-
-    private static IEnumerator Until(Func<bool> condition)
-    {
-        while (!condition())
-        {
-            yield return null;
-        }
-    }
-
-    private IEnumerator Tap(Func<Button?> find, int settleFrames = 20)
-    {
-        Button? button = null;
-        yield return Until(() => (button = find()) is not null);
-        // Let it settle on screen before the press.
-        for (var i = 0; i < settleFrames; i++)
-        {
-            yield return null;
-        }
-        Host.InputScript.Press(UiGeometry.WorldRect(button!.SceneObject.RectTransform!).Center).Release();
-    }
 }
