@@ -8,7 +8,6 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
-using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI;
 using static Dunmere.Platform.UI.UiNodes;
 
@@ -81,12 +80,11 @@ internal sealed class StandInRoom
         StandInUi.ShadowedLabel(Box("Caption", Card, Bottom, new Vector2(0, 70), new Vector2(780, 90)), text, 48, Palette.TextDark, bold: true);
 
     /// <summary>A button of the bottom row, at <paramref name="slot"/> of <paramref name="slots"/>, that leaves for <paramref name="destination"/>.</summary>
-    public Button Exit(string caption, ModuleExitDestination destination, Color color, int slot, int slots)
+    public void Exit(string caption, ModuleExitDestination destination, Color color, int slot, int slots)
     {
         var width = 1000f / slots;
         var x = -500f + width * (slot + 0.5f);
         var button = Ui.Button(Screen, caption + "Button", caption, color, Bottom, new Vector2(x, 200), new Vector2(width - 40, 160));
         _exits.Buttons.Add((button, destination));
-        return button;
     }
 }
