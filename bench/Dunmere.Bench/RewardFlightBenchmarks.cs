@@ -24,13 +24,10 @@ namespace Dunmere.Bench;
 [Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
-public class RewardFlightBenchmarks
+public class RewardFlightBenchmarks : FlightFrameBenchmark
 {
-    private const float SlowMotion = 0.02f;
     private const int WarmUpFlights = 5;
-    private const int MaxFramesToNextFlight = 60 * 60;
 
-    private GameHost _host = null!;
     private RewardController _rewards = null!;
     private DailyGiftController _gift = null!;
     private Dunmere.Platform.Scenes.Scene _screen = null!;
@@ -38,58 +35,24 @@ public class RewardFlightBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var scenes = new SceneRegistry();
-        GameEntry.Register(scenes);
-        RewardsScene.Register(scenes);
-        _host = GameHost.CreateHeadless(scenes, development: true);
-        var streaming = _host.App.Folders.StreamingAssets;
-        Directory.CreateDirectory(streaming);
-        File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(streaming, "default_levels_zip.zip"));
-        _host.Scenes.LoadScene(RewardsScene.SceneName);
-        Require(_host.RunUntil(() => _host.Scenes.GetSceneByName(RewardsScene.ScreenSceneName) is { IsLoaded: true } s && s.FindFirst<SceneContext>() is { HasRun: true }, 60 * 60), "the rewards screen never showed");
-        _screen = _host.Scenes.GetSceneByName(RewardsScene.ScreenSceneName)!;
+        StartGame(RewardsScene.SceneName, RewardsScene.Register);
+        Require(Host.RunUntil(() => Host.Scenes.GetSceneByName(RewardsScene.ScreenSceneName) is { IsLoaded: true } s && s.FindFirst<SceneContext>() is { HasRun: true }, 60 * 60), "the rewards screen never showed");
+        _screen = Host.Scenes.GetSceneByName(RewardsScene.ScreenSceneName)!;
         var container = _screen.FindFirst<SceneContext>()!.Container;
         _rewards = container.Resolve<RewardController>();
         _gift = container.Resolve<DailyGiftController>();
-        for (var i = 0; i < WarmUpFlights; i++)
-        {
-            NextFlight();
-            _host.Time.TimeScale = 1f;
-            _host.RunUntil(() => !ChestRewardsFlying, MaxFramesToNextFlight);
-        }
-
-        // Lets the background JIT finish the methods the warm-up made hot.
-        Thread.Sleep(500);
+        WarmUp(WarmUpFlights);
     }
 
-    [IterationSetup]
-    public void KeepFlying()
-    {
-        if (!ChestRewardsFlying)
-        {
-            NextFlight();
-        }
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    protected override float SlowMotion => 0.02f;
 
     [Benchmark]
-    public int FlyingRewardsFrame()
-    {
-        _host.RunFrame();
-        return _host.DrawList.Count;
-    }
+    public int FlyingRewardsFrame() => Frame();
 
     /// <summary>The chest has gone and its rewards are in the air; the day's gift is still to come.</summary>
-    private bool ChestRewardsFlying => !_rewards.IsReady && _gift.IsAvailable.CurrentValue && _screen.FindFirst<ChestPanel>() is null or { IsDestroyed: true };
+    protected override bool Flying => !_rewards.IsReady && _gift.IsAvailable.CurrentValue && _screen.FindFirst<ChestPanel>() is null or { IsDestroyed: true };
 
-    private void NextFlight()
-    {
-        _host.Time.TimeScale = 1f;
-        Require(_host.RunUntil(() => ChestRewardsFlying, MaxFramesToNextFlight), "no chest flew out");
-        _host.Time.TimeScale = SlowMotion;
-    }
+    protected override void StartFlight() => Require(Host.RunUntil(() => Flying, MaxFrames), "no chest flew out");
 
     private static void Require(bool condition, string what)
     {

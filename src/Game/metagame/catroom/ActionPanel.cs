@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Pet;
@@ -11,7 +12,8 @@ namespace Dunmere.Game.Metagame.CatRoom;
 
 /// <summary>
 /// The four care buttons of a room with the cat. A press while the cat is idle and the need's cooldown has run out
-/// starts the care action, with the room's own choice of item, and pays its coins; any other press is refused.
+/// starts the care action, with the room's own choice of item, and flies its coins to the counter; any other press
+/// is refused.
 /// </summary>
 public sealed class ActionPanel : Component
 {
@@ -45,12 +47,21 @@ public sealed class ActionPanel : Component
         }
         _running = type;
         OnCatActionStarted?.Invoke(type);
-        var coins = BalanceManager.Instance?.PlayWithCatReward ?? 0;
-        if (coins > 0)
-        {
-            BalanceManager.Instance!.ApplyOneReward(new Reward(RewardType.KelvoCoin, ButtonName.ActionPanel, ButtonName.Coins, coins), type.RewardSource());
-        }
+        FlyCoins(button);
         return true;
+    }
+
+    /// <summary>The action's coins fly from the button's centre to the counter and are credited as they land.</summary>
+    private static void FlyCoins(ActionButton button)
+    {
+        var coins = BalanceManager.Instance?.PlayWithCatReward ?? 0;
+        if (coins <= 0)
+        {
+            return;
+        }
+        var rewards = RewardManager.Instance ?? throw new InvalidOperationException("The care action's coins have no reward fly-in in this room");
+        var reward = new Reward(RewardType.KelvoCoin, button.Transform.Position, Vector3.Zero, coins) { To = ButtonName.Coins };
+        rewards.CreateReward(reward, button.Type.RewardSource(), fadeTransparency: 0f, dontApplyButtonConfig: true);
     }
 
     protected override void Start()

@@ -1,6 +1,8 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Game.Metagame.ArRoom;
+using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
@@ -8,10 +10,13 @@ using Dunmere.Game.Metagame.Pet.Touch;
 using Dunmere.Game.Metagame.Shell.Effects;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Standins;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
@@ -25,7 +30,7 @@ namespace Dunmere.Game.Metagame.CatRoom;
 
 /// <summary>
 /// The cat's room: the lit room with the cat in its place, the care buttons along the bottom, the ways to the house
-/// and the AR room at the top, and the kitten choice over it all for a player with no cat yet.
+/// and the AR room at the top with the coin counter between them, and the kitten choice over it all for a player with no cat yet.
 /// </summary>
 public static class CatRoomScene
 {
@@ -47,32 +52,34 @@ public static class CatRoomScene
     {
         var host = GameHost.RequireCurrent();
         var ui = StandInUi.For(host);
-        var exits = new RoomNavigation.Exits { BackLeadsHome = true };
-        SceneObject? place = null;
-        AnimalLoader? loader = null;
-        var root = StandInModule.Build(SceneName, c => CatRoomInstaller.Bind(c, place!.GetComponent<AnimalRoomBehaviour>()!, loader!, exits));
-        var camera = root.GetComponentInChildren<Camera>()!;
+        var art = ArtLibrary.For(host);
+        var root = new SceneObject(SceneName);
+        var camera = new SceneObject(SceneName + "Camera", root) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var installer = new CatRoomInstaller { MainCamera = camera };
+        root.AddComponent<SceneContext>().Installers.Add(installer);
         CatRoomSet.Aim(camera);
         MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
-        CatRoomSet.Build(root);
-        place = new SceneObject("CatPlace", root);
+        CatRoomSet.Build(root, camera).AddComponent<RoomVip>();
+        var place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
-        place.AddComponent<AnimalRoomBehaviour>();
+        installer.Room = place.AddComponent<AnimalRoomBehaviour>();
         AddActionCameras(root, camera, place);
         AddTouch(place);
-        loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
+        var loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
         loader.AnimalPrototype = AnimalControllerTemplate.Create();
+        installer.Loader = loader;
 
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
-        Exit(ui, screen, exits, "House", ModuleExitDestination.House, Palette.Confirm, -260);
-        Exit(ui, screen, exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 260).SceneObject.AddComponent<ArButton>();
-        roomUi.ActionPanel = BuildPanel(ui, screen, ArtLibrary.For(host));
+        Exit(ui, screen, installer.Exits, "House", ModuleExitDestination.House, Palette.Confirm, -330);
+        Exit(ui, screen, installer.Exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
+        AddCoins(ui, screen, roomUi, art);
+        roomUi.ActionPanel = BuildPanel(ui, screen, art);
         if (KittenChoice.IsNeeded)
         {
             var panel = roomUi.ActionPanel.SceneObject;
             panel.SetActive(false);
-            var choice = BuildChoice(ui, screen);
+            var choice = BuildChoice(ui, screen, root);
             choice.Loader = loader;
             choice.Chosen += () => panel.SetActive(true);
         }
@@ -95,6 +102,20 @@ public static class CatRoomScene
         kudan.RoomCameraController = actions;
         kudan.Track = place.Transform;
         rig.SetActive(true);
+    }
+
+    /// <summary>The coin counter between the ways out, where the care actions' coins land.</summary>
+    private static void AddCoins(StandInUi ui, SceneObject screen, CatRoomUI roomUi, ArtLibrary art)
+    {
+        var pill = Box("Coins", screen, Top, new Vector2(0, -170), new Vector2(200, 110));
+        Picture(pill, ui.Panel, Palette.Outline with { A = 0.55f }, sliced: true, raycastTarget: false);
+        var icon = Picture(Box("Icon", pill, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(90, 90)), DefaultIcons.CurrencyIcon(art, CurrencyType.Coins), Color.White, raycastTarget: false);
+        icon.PreserveAspect = true;
+        roomUi.CoinsText = StandInUi.ShadowedLabel(Box("Count", pill, Centre, new Vector2(40, 2), new Vector2(110, 80)), "", 54, Palette.TextLight, bold: true);
+        var element = pill.AddComponent<UIElement>();
+        (element.ButtonName, element.RewardTarget) = (ButtonName.Coins, icon.Transform);
+        roomUi.Elements = screen.AddComponent<UIElementsInfo>();
+        roomUi.Elements.Add(element);
     }
 
     /// <summary>Where a finger meets the sitting cat: its head, body, feet and, while scratched, its tummy.</summary>
@@ -123,7 +144,7 @@ public static class CatRoomScene
 
     private static Button Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
     {
-        var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(440, 150));
+        var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(340, 150));
         exits.Buttons.Add((button, destination));
         return button;
     }
@@ -150,20 +171,27 @@ public static class CatRoomScene
         return panel;
     }
 
-    private static KittenChoice BuildChoice(StandInUi ui, SceneObject screen)
+    /// <summary>The kittens stand in the room; over them the title and the eye colour, under each its button.</summary>
+    private static KittenChoice BuildChoice(StandInUi ui, SceneObject screen, SceneObject root)
     {
-        var card = Box("KittenChoice", screen, Centre, new Vector2(0, 40), new Vector2(900, 900));
-        Picture(card, ui.Panel, Color.White, sliced: true);
+        var previews = new SceneObject("KittenPreviews", root);
+        previews.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
+        previews.Transform.LocalScale = new Vector3(0.6f);
+        var card = Stretched("KittenChoice", screen);
         var choice = card.AddComponent<KittenChoice>();
-        StandInUi.ShadowedLabel(Box("Title", card, Top, new Vector2(0, -110), new Vector2(800, 120)), "Choose your kitten", 72, Palette.TextDark, bold: true);
+        choice.PreviewRoot = previews.Transform;
+        choice.PreviewSpacing = 0.95f;
+        var title = Box("Title", card, Top, new Vector2(0, -330), new Vector2(820, 130));
+        Picture(title, ui.Panel, Color.White, sliced: true, raycastTarget: false);
+        StandInUi.ShadowedLabel(title, "Choose your kitten", 68, Palette.TextDark, bold: true);
         (string Caption, Color Color)[] looks = [("Red", Palette.Heart), ("Silver", Palette.Steel), ("Spot", Palette.Wood)];
         for (var i = 0; i < KittenChoice.Kittens.Length; i++)
         {
             var skin = KittenChoice.Kittens[i];
-            var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Centre, new Vector2(-280 + 280 * i, 60), new Vector2(250, 170));
+            var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Bottom, new Vector2(-300 + 300 * i, 200), new Vector2(270, 160));
             button.OnClick += () => choice.Choose(skin);
         }
-        var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Bottom, new Vector2(0, 150), new Vector2(560, 150));
+        var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Top, new Vector2(0, -490), new Vector2(520, 130));
         var label = eyes.SceneObject.GetComponentInChildren<Text>()!;
         eyes.OnClick += () =>
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
@@ -6,9 +7,23 @@ using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
-/// <summary>The cat's room as the camera sees it: a lit floor with a rug before a wall, and a view on the cat's face.</summary>
+/// <summary>
+/// The cat's room as the camera sees it: the house's own cat room on the back wall, a lit floor with a rug before
+/// it, and a view on the cat's face. The wall and the room are drawn first by a camera of their own, so that the
+/// room's flat pictures stay behind the cat.
+/// </summary>
 public static class CatRoomSet
 {
+    public const string BackdropLayerName = "RoomBackdrop";
+
+    // The house's rooms are 6 by 4 about their centre: at this scale the room spans the view at the wall.
+    private const float RoomScale = 0.5f;
+    private const float WallFront = -2.05f;
+    private const float FloorFront = 3.5f;
+    private const int BackdropLayer = 10;
+
+    static CatRoomSet() => LayerMask.Define(BackdropLayer, BackdropLayerName);
+
     public static void Aim(Camera camera)
     {
         camera.Orthographic = false;
@@ -19,21 +34,39 @@ public static class CatRoomSet
         camera.Transform.LocalEulerAngles = new Vector3(7, 180, 0);
     }
 
-    public static void Build(SceneObject root)
+    /// <summary>Builds the set for <paramref name="camera"/>; the returned anchor is where the house's cat room hangs, facing the camera.</summary>
+    public static SceneObject Build(SceneObject root, Camera camera)
     {
+        // The room's camera draws the back wall and the backdrop behind it; the cat and the floor come from a camera
+        // over it that moves with it, drawn after the room's pictures.
+        camera.SceneObject.Layer = BackdropLayer;
+        camera.CullingMask = 1 << BackdropLayer;
+        var front = new SceneObject("FrontCamera", camera.SceneObject).AddComponent<Camera>();
+        (front.Orthographic, front.FieldOfView, front.RenderType) = (camera.Orthographic, camera.FieldOfView, CameraRenderType.Overlay);
+        front.CullingMask = LayerMask.Everything & ~(1 << BackdropLayer);
+        camera.Stack.Add(front);
+
         var sun = new SceneObject("Sun", root).AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(45, 150, 0);
         sun.Color = Palette.Spark;
         var floor = MeshRenderer.Create(PrimitiveMesh.Plane, Palette.Wood, root, "Floor");
-        floor.Transform.LocalScale = new Vector3(0.7f, 1, 0.7f);
+        // From the wall to below the view's bottom edge: a floor past the wall would hide the room's lower part.
+        floor.Transform.LocalPosition = new Vector3(0, 0, (WallFront + FloorFront) / 2f);
+        floor.Transform.LocalScale = new Vector3(0.7f, 1, (FloorFront - WallFront) / 10f);
         var rug = MeshRenderer.Create(PrimitiveMesh.Cylinder, Palette.Lighter(Palette.MagnetBooster, 0.35f), root, "Rug");
         rug.Transform.LocalPosition = new Vector3(0, 0.01f, 0.2f);
         rug.Transform.LocalScale = new Vector3(2.8f, 0.005f, 2.2f);
         var wall = MeshRenderer.Create(PrimitiveMesh.Box, Palette.Panel, root, "Wall");
-        wall.Transform.LocalPosition = new Vector3(0, 2.5f, -2.2f);
-        wall.Transform.LocalScale = new Vector3(7, 5, 0.2f);
-        var skirting = MeshRenderer.Create(PrimitiveMesh.Box, Palette.PanelEdge, root, "Skirting");
-        skirting.Transform.LocalPosition = new Vector3(0, 0.1f, -2.05f);
-        skirting.Transform.LocalScale = new Vector3(7, 0.2f, 0.1f);
+        // Down below the floor, so no gap shows along the floor's back edge.
+        wall.Transform.LocalPosition = new Vector3(0, 2.25f, -2.2f);
+        wall.Transform.LocalScale = new Vector3(7, 5.5f, 0.2f);
+        wall.SceneObject.Layer = BackdropLayer;
+
+        var anchor = new SceneObject("RoomAnchor", root) { Layer = BackdropLayer };
+        // Its bottom edge on the floor.
+        anchor.Transform.LocalPosition = new Vector3(0, 2f * RoomScale, WallFront);
+        anchor.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        anchor.Transform.LocalScale = new Vector3(RoomScale);
+        return anchor;
     }
 }

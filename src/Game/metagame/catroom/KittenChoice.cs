@@ -1,6 +1,9 @@
 using System.Collections.Immutable;
+using System.Numerics;
+using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Scenes;
@@ -8,22 +11,38 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Game.Metagame.CatRoom;
 
 /// <summary>
-/// The first visit of a player with no cat: three kittens and two eye colours. The choice is saved at once and the
-/// room's loader brings the kitten in.
+/// The first visit of a player with no cat: three kittens, dressed on models of their own in the room, and two eye
+/// colours. The choice is saved at once, the models go, and the room's loader brings the chosen kitten in.
 /// </summary>
 public sealed class KittenChoice : Component
 {
     public static readonly ImmutableArray<AnimalSkinType> Kittens = [AnimalSkinType.DaringRed, AnimalSkinType.DomesticSilver, AnimalSkinType.LuckySpot];
 
+    private readonly List<AnimalIdentifier> _previews = [];
+
     public AnimalLoader? Loader { get; set; }
 
+    /// <summary>Where the kittens stand to be chosen, one beside the other along its x axis, facing +z.</summary>
+    public Transform? PreviewRoot { get; set; }
+
+    public float PreviewSpacing { get; set; } = 0.8f;
+
     public AnimalEyeType Eye { get; set; } = AnimalEyeType.Orange;
+
+    public IReadOnlyList<AnimalIdentifier> Previews => _previews;
 
     public event Action? Chosen;
 
     public static bool IsNeeded => !Profile.Instance.AccountSettings.IsCatChosen;
 
-    public void ToggleEye() => Eye = Eye == AnimalEyeType.Orange ? AnimalEyeType.Green : AnimalEyeType.Orange;
+    public void ToggleEye()
+    {
+        Eye = Eye == AnimalEyeType.Orange ? AnimalEyeType.Green : AnimalEyeType.Orange;
+        foreach (var preview in _previews)
+        {
+            DressingController.ChangeEye(Eye, preview);
+        }
+    }
 
     public void Choose(AnimalSkinType skin)
     {
@@ -39,7 +58,37 @@ public sealed class KittenChoice : Component
         profile.AccountSettings.IsCatChosen = true;
         profile.Save();
         SceneObject.SetActive(false);
+        DropPreviews();
         Loader?.Initialize();
         Chosen?.Invoke();
+    }
+
+    protected override void Start()
+    {
+        if (PreviewRoot is null || BalanceManager.Instance?.LoadAnimalIDConfig(AnimalAge.Puppy) is not { } model)
+        {
+            return;
+        }
+        for (var i = 0; i < Kittens.Length; i++)
+        {
+            var preview = model.Instantiate(PreviewRoot.SceneObject);
+            preview.SceneObject.Name = Kittens[i] + "Preview";
+            // The room is seen from the cats' front, so its +x lies on the screen's left: the first kitten stands there.
+            preview.Transform.LocalPosition = new Vector3(((Kittens.Length - 1) / 2f - i) * PreviewSpacing, 0, 0);
+            DressingController.ChangeSkin(AnimalAge.Puppy, Kittens[i], preview);
+            DressingController.ChangeEye(Eye, preview);
+            _previews.Add(preview);
+        }
+    }
+
+    protected override void OnDestroy() => DropPreviews();
+
+    private void DropPreviews()
+    {
+        foreach (var preview in _previews)
+        {
+            preview.SceneObject.Destroy();
+        }
+        _previews.Clear();
     }
 }

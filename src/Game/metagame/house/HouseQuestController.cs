@@ -92,8 +92,12 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     public HouseRoom? LoadCatRoomOfVipScene(Transform roomAnchor)
     {
         ArgumentNullException.ThrowIfNull(roomAnchor);
-        var progress = _houseManager.Progress.Find(r => r.NameRoom == HouseManager.CatRoomName)
-            ?? throw new InvalidOperationException($"The saved house has no \"{HouseManager.CatRoomName}\"");
+        // A saved house as long as the configuration is kept even without the cat's room: the room is left bare.
+        if (_houseManager.Progress.Find(r => r.NameRoom == HouseManager.CatRoomName) is not { } progress)
+        {
+            Host.Log.Warning("The saved house has no room \"" + HouseManager.CatRoomName + "\": the cat's room is shown without its items");
+            return null;
+        }
         var config = _houseConfig.FindRoom(CatRoom).Room;
         if (config.InstantiateRoom(_catalog, roomAnchor.SceneObject) is not { } room)
         {

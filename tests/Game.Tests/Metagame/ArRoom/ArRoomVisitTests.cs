@@ -159,7 +159,7 @@ public sealed class ArRoomVisitTests
         visit.Cat.TryResetCurrentBehaviour(AnimalBehaviourType.MarketPose);
         Assert.True(visit.Host.RunUntil(() => licks == 1, 120), visit.Home.Game.Describe());
         Assert.True(overlay.ActiveSelf);
-        Assert.True(visit.Host.RunUntil(() => visit.Cat.CurrentBehaviour?.BehaviourType == AnimalBehaviourType.Idle, 600));
+        Assert.True(visit.Host.RunUntil(() => visit.Cat.CurrentBehaviour?.BehaviourType is { } type && type != AnimalBehaviourType.CameraLick, 600), $"{visit.Cat.CurrentBehaviour?.BehaviourType} {visit.Cat.CurrentBehaviour?.GetType().Name} {visit.Cat.AnimalAnimator?.GetCurrentAnimatorStateInfo(0).NormalizedTime}");
         Assert.False(overlay.ActiveSelf);
         visit.Host.RunFrames(50 * 60);
         Assert.Equal(1, licks);

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Model;
@@ -34,6 +35,7 @@ public sealed class ActionPanelTests : IDisposable
         _cat.Load();
         _cat.Meta.Puzzle.Resolve<Wallet>().OnChanged += (_, _, source) => _credits.Add(source);
 
+        new SceneObject(nameof(RewardManager)).AddComponent<RewardManager>().Construct();
         _panel = new SceneObject("ActionPanel").AddComponent<ActionPanel>();
         foreach (var type in Enum.GetValues<HappinessType>())
         {
@@ -68,6 +70,8 @@ public sealed class ActionPanelTests : IDisposable
         _cat.Frames(2);
     }
 
+    private void LetTheCoinsLand() => _cat.Frames((int)(RewardSystem.FlyDuration * 60) + 2);
+
     private void BackToIdle()
     {
         // The chewing clip plays out and the cat returns to idle by itself.
@@ -80,6 +84,9 @@ public sealed class ActionPanelTests : IDisposable
         var before = Coins;
         PressFood();
 
+        // Credited once, as the flight lands.
+        Assert.Equal(before, Coins);
+        LetTheCoinsLand();
         Assert.Equal(before + Reward, Coins);
         Assert.Equal(["cat_interaction_food"], _credits);
         Assert.Equal(AnimalBehaviourType.HappinesFeed, _cat.Manager.PlayerCurrentBehType);
@@ -103,6 +110,7 @@ public sealed class ActionPanelTests : IDisposable
         _cat.Until(() => _panel.CanStart(HappinessType.Food), "The food never became available again");
         PressFood();
         Assert.Equal(AnimalBehaviourType.HappinesFeed, _cat.Manager.PlayerCurrentBehType);
+        LetTheCoinsLand();
         Assert.Equal(before + 2 * Reward, Coins);
     }
 
@@ -128,6 +136,7 @@ public sealed class ActionPanelTests : IDisposable
         var before = Coins;
 
         PressFood();
+        LetTheCoinsLand();
 
         Assert.Equal(["started Food"], _heard);
         Assert.Equal(before, Coins);
@@ -144,16 +153,5 @@ public sealed class ActionPanelTests : IDisposable
         Assert.Equal(name, type.ActionButtonTypeToString());
         Assert.Equal(source, type.RewardSource());
         Assert.Throws<ArgumentOutOfRangeException>(() => ((HappinessType)9).ActionButtonTypeToString());
-    }
-
-    private sealed class MovableClock(DateTime now) : TimeProvider
-    {
-        private DateTimeOffset _now = new(now);
-
-        public override DateTimeOffset GetUtcNow() => _now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public void Advance(TimeSpan by) => _now += by;
     }
 }

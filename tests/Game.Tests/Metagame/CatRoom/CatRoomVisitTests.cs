@@ -1,7 +1,11 @@
-using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -21,25 +25,125 @@ public sealed class CatRoomVisitTests : IDisposable
 
     private static AnimalManager Manager => MainManager.Instance.AnimalManager;
 
-    private static void EnterCatRoom(HouseBoot home)
+    private static void EnterCatRoom(HouseBoot home, bool marked)
     {
         home.House();
+        var mark = home.Game.Host.Scenes.GetSceneByName(HouseScene.SceneName)!.FindFirst<CatChoiceMark>()!;
+        Assert.Equal(marked, mark.Mark!.ActiveInHierarchy);
         home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
     }
 
+    /// <summary>A player with a cat, in the cat room, the care timers on <paramref name="clock"/> when given.</summary>
+    private static ActionPanel EnterWithCat(HouseBoot home, TimeProvider? clock = null)
+    {
+        home.House();
+        Profile.Instance.AccountSettings.IsCatChosen = true;
+        if (clock is not null)
+        {
+            MainManager.Instance.AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance!, clock);
+        }
+        home.Press(HouseScene.SceneName, "Cat Room");
+        home.Shown(CatRoomScene.SceneName);
+        Assert.True(home.Game.Host.RunUntil(() => Manager.Player is not null && Manager.CanStartNewBehaviour(), 300), home.Game.Describe());
+        return home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<ActionPanel>()!;
+    }
+
+    private static void Press(HouseBoot home, HappinessType action)
+    {
+        home.Press(CatRoomScene.SceneName, action.ActionButtonTypeToString());
+        home.Game.Host.RunFrames(2);
+    }
+
     [Fact]
-    public void A_fresh_player_chooses_a_kitten_by_pointer_and_finds_it_in_the_room_after_a_restart()
+    public void Food_flies_its_coins_to_the_counter_credits_them_once_as_they_land_and_refuses_until_the_moved_clock_passes_the_cooldown()
+    {
+        using var home = new HouseBoot();
+        var clock = new MovableClock(new DateTime(2026, 5, 1, 12, 0, 0));
+        var panel = EnterWithCat(home, clock);
+        var (coins, cooldown) = (BalanceManager.Instance!.PlayWithCatReward, BalanceManager.Instance.PlayWithCatCooldownMinutes);
+        Assert.True(coins > 0 && cooldown > 1, "The shipped balance pays for care and cools it down");
+        var credits = new List<string>();
+        home.Wallet.OnChanged += (_, _, source) => credits.Add(source);
+        var before = home.Coins;
+
+        Press(home, HappinessType.Food);
+        Assert.Equal(AnimalBehaviourType.HappinesFeed, Manager.PlayerCurrentBehType);
+        var room = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
+        Assert.NotEmpty(room.FindAll<RewardItem>(includeInactive: true));
+        Assert.Equal(before, home.Coins);
+        home.Game.Host.RunFrames(120);
+
+        Assert.Equal(before + coins, home.Coins);
+        Assert.Equal(["cat_interaction_food"], credits);
+        Assert.Empty(room.FindAll<RewardItem>(includeInactive: true));
+        Profile.Instance.Save();
+        Assert.Equal(Profile.Instance.AnimalInfoSettings.GetLastUsedItem(HappinessType.Food), Profile.Instance.CurrentImplementation.GetInt32("LastUsedItem_2", -1));
+        Assert.Equal(clock.GetLocalNow().DateTime, MainManager.Instance.AnimalInfo.GetLastUsedHappiness(HappinessType.Food));
+        var food = panel.Buttons.Single(b => b.Type == HappinessType.Food);
+        Assert.True(food.IsTimerActive);
+
+        Assert.True(home.Game.Host.RunUntil(() => Manager.CanStartNewBehaviour(), 1200), "The cat never finished its meal");
+        clock.Advance(TimeSpan.FromMinutes(cooldown - 1));
+        Press(home, HappinessType.Food);
+        Assert.NotEqual(AnimalBehaviourType.HappinesFeed, Manager.PlayerCurrentBehType);
+        home.Game.Host.RunFrames(120);
+        Assert.Equal(before + coins, home.Coins);
+
+        clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.True(home.Game.Host.RunUntil(() => panel.CanStart(HappinessType.Food), 600), "The food never became available again");
+        Press(home, HappinessType.Food);
+        Assert.Equal(AnimalBehaviourType.HappinesFeed, Manager.PlayerCurrentBehType);
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void A_cat_laid_down_to_sleep_in_the_room_is_asleep_there_again_after_a_restart()
     {
         using (var first = new HouseBoot())
         {
-            EnterCatRoom(first);
+            EnterWithCat(first);
+            Press(first, HappinessType.Sleep);
+            Assert.Equal(AnimalBehaviourType.HappinesSleep, Manager.PlayerCurrentBehType);
+            first.Game.Host.RunFrames(60);
+            Assert.True(MainManager.Instance.AnimalInfo.IsSleep);
+            // As leaving the game saves it.
+            Profile.Instance.Save();
+            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
+            first.KillInto(_saved);
+            File.Copy(DevicePrefsBinImpl.FilePath, Path.Combine(_saved, MetaSave));
+        }
+
+        using var second = new HouseBoot(profilesFrom: _saved,
+            prepareData: data => File.Copy(Path.Combine(_saved, MetaSave), Path.Combine(data, DevicePrefsBinImpl.FileName)));
+        second.House();
+        second.Press(HouseScene.SceneName, "Cat Room");
+        second.Shown(CatRoomScene.SceneName);
+        Assert.True(second.Game.Host.RunUntil(() => Manager.PlayerCurrentBehType == AnimalBehaviourType.HappinesSleep, 300), second.Game.Describe());
+        second.Game.Host.RunFrames(120);
+        Assert.Equal(AnimalBehaviourType.HappinesSleep, Manager.PlayerCurrentBehType);
+        Assert.Empty(second.Game.Problems);
+    }
+
+    [Fact]
+    public void A_fresh_player_is_pointed_to_the_room_chooses_a_kitten_by_pointer_and_finds_it_there_after_a_restart()
+    {
+        using (var first = new HouseBoot())
+        {
+            EnterCatRoom(first, marked: true);
             var room = first.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
             Assert.Null(Manager.Player);
             Assert.False(room.FindFirst<ActionPanel>(includeInactive: true)!.SceneObject.ActiveInHierarchy);
 
+            // Three kittens in their own skins, all with the eyes the toggle shows.
+            var previews = room.FindFirst<KittenChoice>()!.Previews.ToList();
+            Assert.Equal(3, previews.Select(p => p.BodyMesh.GetComponent<SkinMesh>()!.SharedMaterial).Distinct().Count());
+            var orange = previews[0].LeftEye.Material.Color;
             first.Press(CatRoomScene.SceneName, "Eyes");
+            Assert.All(previews, p => Assert.NotEqual(orange, p.RightEye.Material.Color));
+            Assert.Single(previews.Select(p => p.LeftEye.Material.Color).Distinct());
             first.Press(CatRoomScene.SceneName, nameof(AnimalSkinType.DomesticSilver));
+            Assert.All(previews, p => Assert.True(p.SceneObject.IsDestroyed));
 
             Assert.True(first.Game.Host.RunUntil(() => Manager.Player is not null, 120), first.Game.Describe());
             Assert.True(Profile.Instance.AccountSettings.IsCatChosen);
@@ -55,7 +159,7 @@ public sealed class CatRoomVisitTests : IDisposable
 
         using var second = new HouseBoot(profilesFrom: _saved,
             prepareData: data => File.Copy(Path.Combine(_saved, MetaSave), Path.Combine(data, DevicePrefsBinImpl.FileName)));
-        EnterCatRoom(second);
+        EnterCatRoom(second, marked: false);
         var again = second.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         Assert.True(second.Game.Host.RunUntil(() => Manager.Player is not null, 120), second.Game.Describe());
         Assert.Null(again.FindFirst<KittenChoice>(includeInactive: true));

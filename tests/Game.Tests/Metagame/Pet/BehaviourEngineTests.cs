@@ -111,6 +111,26 @@ public sealed class BehaviourEngineTests
     }
 
     [Fact]
+    public void Resetting_a_play_while_the_animator_still_blends_out_of_idle_ends_once_without_restarting_idle_forever()
+    {
+        using var cat = PlayingCat();
+        Assert.True(cat.Manager.StartPlayerBehaviour(AnimalBehaviourType.HappinesPlay));
+        cat.Until(() => cat.Animator.GetNextAnimatorStateInfo(0).ShortNameHash == Loop, "the blend into the play never began");
+        var ended = new List<AnimalBehaviourType>();
+        cat.Manager.EventPlayerBehaviourEnded += ended.Add;
+
+        // The idle that takes over still sees the animator leaving it; it used to end and restart itself until the stack ran out.
+        cat.Play.ResetToIdle();
+        cat.Frames(30);
+
+        Assert.Single(ended, AnimalBehaviourType.HappinesPlay);
+        Assert.InRange(ended.Count(t => t == AnimalBehaviourType.Idle), 0, 1);
+        Assert.Same(cat.Idle, cat.Cat.CurrentBehaviour);
+        Assert.Equal(Idle, cat.Animator.GetCurrentAnimatorStateInfo(0).ShortNameHash);
+        Assert.True(cat.Manager.StartPlayerBehaviour(AnimalBehaviourType.HappinesPlay));
+    }
+
+    [Fact]
     public void A_behaviour_whose_states_the_animator_never_reaches_waits_until_another_has_started_and_the_animator_moves_elsewhere()
     {
         TestBehaviour lost = null!;

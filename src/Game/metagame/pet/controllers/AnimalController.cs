@@ -108,7 +108,9 @@ public sealed class AnimalController : BaseAnimalController
     /// <summary>Back to idle when the current behaviour is of <paramref name="type"/>; a stale finish changes nothing.</summary>
     public bool TryResetCurrentBehaviour(AnimalBehaviourType type)
     {
-        if (base.CurrentBehaviour?.BehaviourType != type)
+        // An idle ending is not restarted from inside its end: while the animator still leaves idle, the new run
+        // would end at once and restart again, until the stack runs out.
+        if (type == AnimalBehaviourType.Idle || base.CurrentBehaviour?.BehaviourType != type)
         {
             return false;
         }

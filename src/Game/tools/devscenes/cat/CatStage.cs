@@ -48,8 +48,9 @@ internal static class CatStage
             container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(loader!);
             container.BindInterfacesTo<TTour>().FromInstance(tour!);
         });
-        CatRoomSet.Aim(root.GetComponentInChildren<Camera>()!);
-        CatRoomSet.Build(root);
+        var camera = root.GetComponentInChildren<Camera>()!;
+        CatRoomSet.Aim(camera);
+        CatRoomSet.Build(root, camera);
         place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         place.AddComponent<AnimalRoomBehaviour>();

@@ -1,0 +1,82 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Dunmere.Bench.Support;
+using Dunmere.Game;
+using Dunmere.Game.Metagame.CatRoom;
+using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Tools.DevScenes.CatRoom;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
+using Perfolizer.Mathematics.OutlierDetection;
+
+namespace Dunmere.Bench;
+
+/// <summary>
+/// One headless frame (update plus draw list) of the real cat room, reached as a new player reaches it, while the
+/// cat eats and the meal's coins fly from the food button to the counter (budget: p99 under 0.5 ms after warm-up).
+/// Between meals the care timers' clock is moved past the cooldown and the frames are not measured; during a
+/// flight time runs slowly so that every measured frame moves the coins.
+/// </summary>
+[MemoryDiagnoser]
+[GcForce(false)]
+[Outliers(OutlierMode.DontRemove)]
+[Config(typeof(FrameTimeConfig))]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+public class CatRoomFrameBenchmarks : FlightFrameBenchmark
+{
+    private const int WarmUpMeals = 3;
+
+    // From now on: the walk's meal was timed on the device's clock.
+    private readonly MovableClock _clock = new(DateTime.UtcNow);
+    private Scene _room = null!;
+    private ActionPanel _panel = null!;
+    private ActionButton _food = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        StartGame(CatRoomDevScene.SceneName, CatRoomDevScene.Register);
+        // The development scene walks into the room, chooses a kitten and gives it its food.
+        Require(Host.RunUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel
+            && MainManager.Instance.AnimalInfo.IsUsedHappiness(HappinessType.Food), MaxFrames), "the walk never fed the kitten");
+        _room = Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
+        _panel = _room.FindFirst<ActionPanel>()!;
+        _food = _panel.Buttons.Single(b => b.Type == HappinessType.Food);
+        MainManager.Instance.AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance!, _clock);
+        WarmUp(WarmUpMeals);
+    }
+
+    [Benchmark]
+    public int FrameWhileTheCatEatsAndItsCoinsFly() => Frame();
+
+    protected override bool Flying => _room.FindFirst<RewardItem>() is not null;
+
+    protected override void StartFlight()
+    {
+        _clock.Advance(TimeSpan.FromMinutes(BalanceManager.Instance!.PlayWithCatCooldownMinutes + 1));
+        Require(Host.RunUntil(() => _panel.CanStart(HappinessType.Food), MaxFrames), "the kitten never came back to idle");
+        Require(_panel.Press(_food), "the food was refused");
+        Require(Host.RunUntil(() => Flying, 60), "no coins flew");
+    }
+
+    private static void Require(bool condition, string what)
+    {
+        if (!condition) throw new InvalidOperationException("Can't measure the cat room: " + what);
+    }
+
+    private sealed class MovableClock(DateTime now) : TimeProvider
+    {
+        private DateTimeOffset _now = new(now);
+
+        public override DateTimeOffset GetUtcNow() => _now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public void Advance(TimeSpan by) => _now += by;
+    }
+}
