@@ -13,7 +13,10 @@ public sealed partial class MergesGame
     /// reshuffle when no chain can be made. A bad drop table (only ducks, say) could refill for
     /// ever, so the passes are capped.
     /// </summary>
-    public void NormalizeGrid(MergesAction action)
+    public void NormalizeGrid(MergesAction action) => NormalizeGrid(action, null);
+
+    /// <param name="made">The board, made by the action's own steps, that no listener has been shown, or null.</param>
+    private void NormalizeGrid(MergesAction action, MergesState? made)
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
@@ -23,9 +26,10 @@ public sealed partial class MergesGame
         var (falls, nextFalls, stairs, nextStairs, records) = buffers.Start();
         RaiseFallenCells();
 
-        // The board the passes made themselves, when no listener reads a pass's boards: later passes write it in place.
+        // The board the passes made themselves, when no listener reads a pass's boards: later passes write it in place,
+        // as the first writes one the action made when nobody listens.
         var reuse = OnGameChanged is null || ListenersSkipPassBoards;
-        MergesState? own = null;
+        var own = OnGameChanged is null ? made : null;
         bool Owned(MergesState board) => reuse && ReferenceEquals(board, own);
         void Adopt(MergesStep step, MergesState input)
         {
