@@ -43,7 +43,8 @@ public static class LevelGame
 
     private static MergesGame Create(LevelData level, int seed)
     {
-        var game = new MergesGame(ShippedRules.Merges, seed);
+        // Goal tracking and the opening's checks read no fall or refill step's boards.
+        var game = new MergesGame(ShippedRules.Merges, seed) { ListenersSkipPassBoards = true };
         game.Construct(s_combo.Value);
         for (var k = 0; k < level.DropParams.Count; k++) game.DropParams[(CellType)k] = level.DropParams[k];
         foreach (var (type, weight) in level.OtherDropParams) game.DropParams[type] = weight;

@@ -20,7 +20,8 @@ public sealed partial class MergesGame
         }
 
         ApplyStep(DestroyObstaclesStep.CalculateStep(Config, State, merge.Match!), MergesAction.None);
-        NormalizeGrid(MergesAction.None);
+        // The board is the last step's own; unless someone listened, it is seen by nobody yet.
+        NormalizeGrid(MergesAction.None, OnGameChanged is null ? State : null);
     }
 
     public void RemoveCell((int X, int Y) cell, bool isOperation, bool isForceRemove)

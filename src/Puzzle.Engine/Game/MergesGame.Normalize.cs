@@ -13,7 +13,10 @@ public sealed partial class MergesGame
     /// reshuffle when no chain can be made. A bad drop table (only ducks, say) could refill for
     /// ever, so the passes are capped.
     /// </summary>
-    public void NormalizeGrid(MergesAction action)
+    public void NormalizeGrid(MergesAction action) => NormalizeGrid(action, null);
+
+    /// <param name="made">The board, made by the action's own steps, that no listener has been shown, or null.</param>
+    private void NormalizeGrid(MergesAction action, MergesState? made)
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
@@ -22,6 +25,16 @@ public sealed partial class MergesGame
         _passBuffers = null;
         var (falls, nextFalls, stairs, nextStairs, records) = buffers.Start();
         RaiseFallenCells();
+
+        // The board the passes made themselves, when no listener reads a pass's boards: later passes write it in place,
+        // as the first writes one the action made when nobody listens.
+        var reuse = OnGameChanged is null || ListenersSkipPassBoards;
+        var own = OnGameChanged is null ? made : null;
+        bool Owned(MergesState board) => reuse && ReferenceEquals(board, own);
+        void Adopt(MergesStep step, MergesState input)
+        {
+            if (reuse && !ReferenceEquals(step.Current, input)) own = step.Current;
+        }
 
         var (columns, rows) = (LevelData.Columns, LevelData.Rows);
         var changed = false;
@@ -39,18 +52,23 @@ public sealed partial class MergesGame
             }
             else
             {
-                var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, records, columns, rows);
+                var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, records, columns, rows, Owned(State));
+                Adopt(fall, State);
                 (falls, nextFalls) = (nextFalls, falls);
                 nextStairs.Clear();
                 nextStairs.AddRange(fall.FoundStairs);
                 (stairs, nextStairs) = (nextStairs, stairs);
                 var seed = Sequence.Next();
-                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, records);
+                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, records,
+                    Owned(fall.Current));
+                Adopt(spawn, fall.Current);
                 stairs.AddRange(spawn.FoundStairs);
                 moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             }
 
-            var ducks = ApplyStep(DestroyDucksStep.CalculateStep(Config, State, columns, rows), MergesAction.None);
+            var duckStep = DestroyDucksStep.CalculateStep(Config, State, columns, rows);
+            Adopt(duckStep, State);
+            var ducks = ApplyStep(duckStep, MergesAction.None);
             if (moved)
             {
                 changed = true;

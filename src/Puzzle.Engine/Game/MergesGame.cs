@@ -43,6 +43,13 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
 
     public bool IsCompleted { get; private set; }
 
+    /// <summary>
+    /// Set by an owner whose listeners read no board of a fall or refill pass, neither its steps' nor the board
+    /// before it (goal counting, say): a normalisation then writes the one board its passes made instead of cloning
+    /// it pass after pass, as it does with no listener.
+    /// </summary>
+    public bool ListenersSkipPassBoards { get; set; }
+
     /// <summary>Raised at the start of every normalisation, before the first fall.</summary>
     public event Action? OnFallenCells;
 

@@ -18,23 +18,24 @@ public sealed class FallCellsStep : FallingStep
     private ulong _roomLeft;
 
     private FallCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows, List<FallingData>? scratch)
-        : base(config, initial, prevFalls, prevStairs, columns, rows, scratch)
+        int columns, int rows, List<FallingData>? scratch, bool inPlace)
+        : base(config, initial, prevFalls, prevStairs, columns, rows, scratch, inPlace)
     {
     }
 
     public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, int columns, int rows) =>
-        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows);
+        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows, false);
 
     /// <summary>
     /// One pass that writes the falls it hands on into <paramref name="carried"/>, a list other than
-    /// <paramref name="prevFalls"/>, and gathers its records in <paramref name="scratch"/> when one is lent.
+    /// <paramref name="prevFalls"/>, and gathers its records in <paramref name="scratch"/> when one is lent;
+    /// <paramref name="inPlace"/> when <paramref name="state"/> is a board nobody else reads, which it then writes.
     /// </summary>
     internal static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, List<CarriedFall> carried, List<FallingData>? scratch, int columns, int rows)
+        List<Move> prevStairs, List<CarriedFall> carried, List<FallingData>? scratch, int columns, int rows, bool inPlace)
     {
-        var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows, scratch);
+        var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows, scratch, inPlace);
         step.FallStairs();
         step.FallCells();
         step.UpdatePrevFells(carried);
@@ -141,6 +142,8 @@ public sealed class FallCellsStep : FallingStep
     private bool ClearMark((int X, int Y) root, in MergesCell rootCell)
     {
         if (!CellUtilities.IsDamagedOncePerStep(rootCell.CellType) || !rootCell.IsDamaged) return false;
+        // Until a fall is recorded the step may still change nothing, and then its board must stay as it was.
+        if (Falls.Count == 0) Detach();
         Final.Cell(root) = CellUtilities.ChangeCellDamagedStatus(rootCell, false);
         return true;
     }

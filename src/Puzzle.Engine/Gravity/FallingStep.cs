@@ -21,10 +21,12 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     private List<Move>? _stairs;
 
     /// <param name="scratch">Where the records are gathered while the step is worked out, when the caller lends one.</param>
+    /// <param name="inPlace">The caller's board is one nobody else reads: the step writes it rather than a clone.</param>
     protected FallingStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows, List<FallingData>? scratch)
+        int columns, int rows, List<FallingData>? scratch, bool inPlace)
         : base(config, initial)
     {
+        if (inPlace) Final = initial;
         scratch?.Clear();
         Falls = scratch ?? [];
         _lent = scratch != null;

@@ -16,24 +16,25 @@ public sealed class SpawnCellsStep : FallingStep
     private ulong _spawned;
 
     private SpawnCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        ILevelData levelData, List<FallingData>? scratch)
-        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch)
+        ILevelData levelData, List<FallingData>? scratch, bool inPlace)
+        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace)
     {
     }
 
     public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams) =>
-        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null);
+        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null, false);
 
     /// <summary>
     /// One pass whose draws come from <paramref name="sequence"/>, seeded from <paramref name="seed"/> on the first
-    /// new tile, and whose records are gathered in <paramref name="scratch"/> when one is lent.
+    /// new tile, and whose records are gathered in <paramref name="scratch"/> when one is lent; <paramref name="inPlace"/>
+    /// when <paramref name="state"/> is a board nobody else reads, which it then writes.
     /// </summary>
     internal static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence,
-        List<FallingData>? scratch)
+        List<FallingData>? scratch, bool inPlace)
     {
-        var step = new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch);
+        var step = new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch, inPlace);
         step.SpawnCells(seed, dropParams, sequence);
         step.FindStairs();
         step.KeepFalls();
@@ -45,7 +46,7 @@ public sealed class SpawnCellsStep : FallingStep
         var seeded = false;
         for (var x = 0; x < Columns; x++)
         {
-            // The initial board is never written, so its column is read in place.
+            // Read in place: a step that writes its initial board writes this column only once done reading it.
             var column = Initial.Column(x);
             if (!HasEmpty(column[..Rows])) continue;
             for (var y = Rows - 1; y >= 1; y--)

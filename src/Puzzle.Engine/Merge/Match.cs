@@ -5,13 +5,13 @@ using Dunmere.Puzzle.Engine.State;
 namespace Dunmere.Puzzle.Engine.Merge;
 
 /// <summary>The merged cells of a chain; a created booster is placed at <see cref="Final"/>.</summary>
-public sealed class Match((int X, int Y) final, MergesCell cell)
+public sealed class Match((int X, int Y) final, MergesCell cell, int capacity = 0)
 {
     public (int X, int Y) Final { get; } = final;
     public MergesCell Cell { get; } = cell;
 
     /// <summary>Every merged cell with its kind, in chain order.</summary>
-    public List<((int X, int Y) Coord, CellType Type)> Cells { get; } = [];
+    public List<((int X, int Y) Coord, CellType Type)> Cells { get; } = new(capacity);
 
     public override string ToString()
     {

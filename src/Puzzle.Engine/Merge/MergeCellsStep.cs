@@ -31,21 +31,24 @@ public sealed class MergeCellsStep : MergesStep
 
     public static MergeCellsStep CalculateStep(IMergesConfig config, MergesState state, IEnumerable<(int X, int Y)> cells)
     {
-        var chain = cells.ToList();
+        // A chain handed as a list or an array is read as it is: the step keeps none of it.
+        var chain = cells as IReadOnlyList<(int X, int Y)> ?? cells.ToList();
         ChainRules.Validate(state, chain);
         var step = new MergeCellsStep(config, state);
         if (chain.Count >= config.MinCellsToMerge) step.Merge(chain);
         return step;
     }
 
-    private void Merge(List<(int X, int Y)> chain)
+    private void Merge(IReadOnlyList<(int X, int Y)> chain)
     {
         var first = chain[0];
-        Match = new Match(first, Final[first]);
+        Match = new Match(first, Final[first], chain.Count);
         CanSpawnReward = !CellUtilities.IsIgnoreBoosterSpawn(Final[first].FeatType);
+        VisualizationOrder.EnsureCapacity(chain.Count);
 
-        foreach (var coord in chain)
+        for (var i = 0; i < chain.Count; i++)
         {
+            var coord = chain[i];
             VisualizationOrder.Add(coord);
             ref var cell = ref Final.Cell(coord);
             if (CellUtilities.IsFeatDestroyFirst(cell.FeatType))

@@ -27,6 +27,12 @@ public abstract class PuzzleStep<TConfig, TState, TCell>
         protected set => _final = value;
     }
 
+    /// <summary>A step writing its initial board in place takes a clone to write from here on.</summary>
+    protected void Detach()
+    {
+        if (ReferenceEquals(_final, Initial)) _final = Initial.Clone();
+    }
+
     /// <summary>The board as the step has left it so far, for reading: its clone once made, else the initial board.</summary>
     internal TState Current => _final ?? Initial;
 
