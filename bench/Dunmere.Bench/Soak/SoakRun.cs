@@ -51,7 +51,8 @@ internal static class SoakRun
 
         var report = new MemoryReport();
         var bot = new SoakBot(host);
-        host.Scenes.LoadScene(0);
+        // The puzzle's own root: the game's first scene opens the house, whose way to the levels the bot doesn't walk.
+        host.Scenes.LoadScene(GameEntry.KelvoScene);
         if (!bot.ReachMenu())
         {
             Console.Error.WriteLine("soak: the menu never came");

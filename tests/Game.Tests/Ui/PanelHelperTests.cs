@@ -64,6 +64,27 @@ public sealed class PanelHelperTests
         Assert.Empty(registry.Panels);
     }
 
+    /// <summary>A loader going with its module drops its panel from the registry: one never shown, or one its module's unload destroyed while up.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_disposed_loader_leaves_no_panel_in_the_registry(bool destroyedWhileUp)
+    {
+        using var s = new Setup();
+        var popup = s.Fixture.Await(s.Popup.LoadPanel());
+        if (destroyedWhileUp)
+        {
+            s.Fixture.Await(popup.ShowAsync());
+            popup.SceneObject.Destroy();
+            s.Fixture.Host.RunFrames(2);
+        }
+
+        s.Popup.Dispose();
+
+        Assert.Empty(s.Fixture.Registry.Panels);
+        Assert.True(popup.IsDestroyed);
+    }
+
     [Fact]
     public void The_debug_entry_prints_one_line_per_loaded_panel_in_load_order()
     {

@@ -120,6 +120,38 @@ public sealed class PopupTests
         Assert.Throws<NotImplementedException>(() => PopupHelper.IsAnyPopupShown([]));
     }
 
+    /// <summary>An answer that ends the module: given at once, the popup stays up, and going down with its module de-initialises it once.</summary>
+    [Fact]
+    public void A_standing_answer_comes_at_once_and_the_popup_lets_go_only_when_destroyed()
+    {
+        using var f = PanelFixture.Started();
+        var popup = f.NewPanel<DeInitCountedPopup>(animated: true);
+        var stood = 0;
+        popup.OnStand += () => stood++;
+
+        var answer = popup.ShowAndWaitForResult();
+        f.Await(popup.WaitForState(Panel.PanelState.Show));
+        popup.AnswerAndStay(Result.Ok);
+        Assert.Equal(Result.Ok, f.Await(answer));
+        f.Host.RunFrames(30);
+        Assert.Equal((Panel.PanelState.Show, true, 1, 0), (popup.State.CurrentValue, popup.IsStanding, stood, popup.DeInitializations));
+
+        popup.SceneObject.Destroy();
+        f.Host.RunFrames(2);
+        Assert.Equal(1, popup.DeInitializations);
+    }
+
+    public sealed class DeInitCountedPopup : Popup
+    {
+        public int DeInitializations { get; private set; }
+
+        protected override void DeInitialize()
+        {
+            base.DeInitialize();
+            DeInitializations++;
+        }
+    }
+
     public sealed class CountedPopup : Popup
     {
         public int Shows { get; private set; }

@@ -120,6 +120,11 @@ public abstract class PanelLoader<TPanel> : IPanel<TPanel>, IInitializable, IDis
         {
             panel.Terminate();
         }
+        // One still loaded (never shown, or taken down by its module's unload) leaves the registry and lets go of its asset.
+        if (_state.Value != PanelLoaderState.Unloaded)
+        {
+            UnloadPanel();
+        }
         _history.OnModuleLoaded -= OnModuleLoaded;
         _history.OnModuleUnloaded -= OnModuleUnloaded;
         _panelStateSubscriber?.Dispose();

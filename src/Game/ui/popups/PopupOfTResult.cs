@@ -28,6 +28,17 @@ public class Popup<TResult> : PopupBase
         return HideAsync();
     }
 
+    /// <summary>
+    /// Delivers <paramref name="result"/> and leaves the popup up: for an answer that ends the module, whose loading
+    /// screen covers the popup before the unload takes it down. Hiding first would leave frames of the bare backdrop.
+    /// </summary>
+    public void AnswerAndStay(TResult result)
+    {
+        _result = result;
+        Stand();
+        _token?.TrySetResult(result);
+    }
+
     protected virtual TResult GetDefaultResult() => default!;
 
     protected override void Initialize()

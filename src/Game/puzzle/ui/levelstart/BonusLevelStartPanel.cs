@@ -86,7 +86,8 @@ public sealed class BonusLevelStartPanel : Popup<ResultType>, IChangeToControlle
     {
         _analyticsService.LogEvent(new TaskScreenContinueEvent(TaskScreenContinueEvent.Type.Bonus));
         await _orvellCampaignRequest.RequestCampaign(OrvellEvents.TaskScreenContinue, _cancellationToken);
-        HideWithResult(ResultType.Continue);
+        // The level starts: the popup stays until the loading screen covers it.
+        AnswerAndStay(ResultType.Continue);
         PlayHideSounds();
     }
 

@@ -155,12 +155,19 @@ public abstract class LevelInfoPanel : Popup<ResultType>, IChangeToControllerWit
     protected virtual void OnCompleteButtonClick()
     {
         OnContinue();
-        HideWithResult(ResultType.Continue);
+        AnswerContinue();
         PlayHideSounds();
     }
 
+    /// <summary>How the popup gives its continue: by hiding, unless a popup whose continue ends the module stays up.</summary>
+    protected virtual void AnswerContinue() => HideWithResult(ResultType.Continue);
+
     protected virtual void OnCloseButtonClick()
     {
+        if (IsStanding)
+        {
+            return;
+        }
         OnClose();
         HideWithResult(ResultType.Close);
         PlayHideSounds();

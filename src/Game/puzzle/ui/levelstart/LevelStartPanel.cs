@@ -3,6 +3,7 @@ using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Puzzle.Ui.Controllers;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -108,6 +109,9 @@ public class LevelStartPanel : LevelInfoPanel
         _isComplete = true;
         base.OnCompleteButtonClick();
     }
+
+    // A continue starts the level: the popup stays until the loading screen covers it.
+    protected override void AnswerContinue() => AnswerAndStay(ResultType.Continue);
 
     private void LifeStreakTutorial() => OnLifeStreakTutorialPressed?.Invoke();
 

@@ -128,7 +128,14 @@ public sealed class LevelStartPopupTests : IDisposable
         var used = _f.Events.Where(e => e.Name == "booster_used").Select(e => $"{Param(e, "type")} {Param(e, "unlim")}").ToList();
         Assert.Equal(["disco true", "rocket false", "bomb false"], used);
         Assert.True(_f.Sent("task_screen_continue"));
-        _f.Hidden(_f.Fade);
+
+        // The level starts: popup and fade stand for the loading screen to cover, and close or back no longer undo the choice.
+        _f.Press(popup.CloseButton);
+        _f.Back();
+        _f.Boot.Host.RunFrames(30);
+        Assert.True(_f.StartPanel.IsPanelShow() && _f.Fade.IsPanelShow());
+        Assert.True(_f.Session.HasStartBoosters);
+        Assert.Equal(3, _f.Session.StartBoostersTuples.Count);
     }
 
     /// <summary>A paid pair left from an earlier showing, for a booster the wallet no longer holds, is dropped, never charged below zero.</summary>
