@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
+using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Platform.Assets;
 using static Dunmere.Game.Tests.Metagame.Pet.TestAnimator;
 
@@ -153,6 +154,32 @@ public sealed class BehaviourEngineTests
         Assert.False(lost.IsActive);
         Assert.Equal([AnimalBehaviourType.ScratchTummy], lost.Finished);
         Assert.True(cat.Play.IsActive);
+    }
+
+    [Fact]
+    public void A_behaviour_started_the_moment_a_held_pose_is_let_go_plays_its_state_and_ends()
+    {
+        using var cat = new CatFixture(root =>
+        {
+            CatFixture.AddBehaviours(root);
+            root.AddComponent<AnimalBehaviourMarketPose>().AnimalStateNames = [CatAnimator.MarketPose];
+            root.AddComponent<AnimalBehaviourCameraLick>().AnimalStateNames = [CatAnimator.CameraLick];
+        });
+        cat.Load();
+        var pose = Platform.Animation.Animator.StringToHash(CatAnimator.MarketPose);
+        var lick = Platform.Animation.Animator.StringToHash(CatAnimator.CameraLick);
+        cat.Manager.ForceStartPlayerBehaviour(AnimalBehaviourType.MarketPose);
+        cat.Until(() => cat.Animator.GetCurrentAnimatorStateInfo(0).ShortNameHash == pose, "never took up the pose");
+        var lickStates = 0;
+        cat.Cat.EventAnimationStarted += h => lickStates += h == lick ? 1 : 0;
+
+        // Before the animator has begun to blend back: the idle that took over used to clear the new "Index".
+        Assert.True(cat.Cat.TryResetCurrentBehaviour(AnimalBehaviourType.MarketPose));
+        Assert.True(cat.Manager.StartPlayerBehaviour(AnimalBehaviourType.CameraLick));
+
+        cat.Until(() => cat.Cat.CurrentBehaviour?.BehaviourType == AnimalBehaviourType.Idle, "the lick never ended", 240);
+        Assert.Equal(1, lickStates);
+        cat.Until(() => cat.Animator.GetCurrentAnimatorStateInfo(0).ShortNameHash == Idle, "the cat never blended back into idle", 30);
     }
 
     [Theory]

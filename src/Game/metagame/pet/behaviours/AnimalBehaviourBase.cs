@@ -171,7 +171,8 @@ public abstract class AnimalBehaviourBase : Component
             AnimalController?.StopSound();
         }
 
-        if (oldHash != newHash && (_interruptStateNameHashes.Length == 0 || Array.IndexOf(_interruptStateNameHashes, newHash) >= 0))
+        // Once another behaviour has started, "Index" is that one's: an idle still blending in must not clear it.
+        if (!_behaviourSwitched && oldHash != newHash && (_interruptStateNameHashes.Length == 0 || Array.IndexOf(_interruptStateNameHashes, newHash) >= 0))
         {
             Animator?.SetInteger(IndexParam, 0);
         }
