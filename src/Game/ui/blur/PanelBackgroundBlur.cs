@@ -35,12 +35,21 @@ public sealed class PanelBackgroundBlur(ScreenBlur blur, PanelHelper container) 
 
     private void PanelRemovedHandler(Panel panel)
     {
-        if (_panels.Remove(panel, out var data))
+        if (!_panels.Remove(panel, out var data))
         {
-            // Disconnect first: a destroyed image counts as gone at once and could no longer be detached.
-            data.Disposable.Dispose();
-            data.Image.SceneObject.Destroy();
+            return;
         }
+
+        if (data.Image.IsDestroyed)
+        {
+            // Taken down with its scene before its loader let it go: nothing is left to detach.
+            _blur.Forget(data.Image);
+            return;
+        }
+
+        // Disconnect first: a destroyed image counts as gone at once and could no longer be detached.
+        data.Disposable.Dispose();
+        data.Image.SceneObject.Destroy();
     }
 
     private async Task AddBlur(Panel panel)

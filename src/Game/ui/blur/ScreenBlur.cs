@@ -97,6 +97,12 @@ public class ScreenBlur(
         }
 
         image.RenderTexture = null;
+        Forget(image);
+    }
+
+    /// <summary>Lets go of an image its scene has already destroyed, as with a panel taken down by its module's unload.</summary>
+    public void Forget(RawImage image)
+    {
         if (_images.Remove(image) && _images.Count == 0)
         {
             _state = InnerState.Hidden;

@@ -133,4 +133,21 @@ public sealed class ErrorPanelTests
         Assert.True(image.IsDestroyed);
         Assert.Empty(s.F.Errors);
     }
+
+    [Fact]
+    public void A_blurred_popup_taken_down_with_its_scene_lets_go_of_the_blur_quietly_when_its_loader_goes()
+    {
+        using var s = new Setup();
+        var blur = s.F.Container.Resolve<ScreenBlur>();
+        var panel = s.Load();
+        _ = panel.ShowAndWaitForResult(ErrorType.Failed);
+        s.F.Await(panel.WaitForState(Panel.PanelState.Show));
+
+        panel.SceneObject.Destroy();
+        s.F.Host.RunFrames(2);
+        s.Loader.Dispose();
+
+        Assert.Equal(ScreenBlur.InnerState.Hidden, blur.BlurState);
+        Assert.Empty(s.F.Errors);
+    }
 }
