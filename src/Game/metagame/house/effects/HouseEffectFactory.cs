@@ -23,6 +23,7 @@ public sealed class HouseEffectFactory
     public const string SmallPropDestroyPath = "Effects/VFXSmallPropDestroy";
     public const string WebDestroyPath = "Effects/VFXWebDestroy";
     public const string WallsGlowPath = "Effects/VFXWallsGlow";
+    public const string OpenRoomPath = "Effects/VFX_OpenRoom";
 
     /// <summary>The name part of the child of an item anchor whose children are the points a burst plays at.</summary>
     public const string VfxAnchorName = "vfx_anchor";

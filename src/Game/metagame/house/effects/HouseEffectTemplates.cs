@@ -41,6 +41,12 @@ public static class HouseEffectTemplates
         [HouseEffectFactory.SmallPropDestroyPath] = Prop(12, 0.8f),
         [HouseEffectFactory.MiddlePropDestroyPath] = Prop(20, 1.2f),
         [HouseEffectFactory.BigPropDestroyPath] = Prop(32, 1.7f),
+        // A door sign folding away: a big puff with a shower of gold over the room it opens.
+        [HouseEffectFactory.OpenRoomPath] =
+        [
+            .. Prop(32, 1.7f),
+            new(ParticleShape.Star, Palette.Coin, Palette.Spark, 30, new(1.5f, 4f), new(0.18f, 0.4f), new(0.6f, 1f), new(0f, 360f), -0.1f),
+        ],
         [HouseEffectFactory.WebDestroyPath] =
         [
             new(ParticleShape.Shard, Palette.Steel, Color.White, 16, new(1f, 3f), new(0.08f, 0.2f), new(0.4f, 0.7f), new(0f, 360f), 0.6f),

@@ -28,7 +28,7 @@ public sealed class SelectorItem : Component
 
     public AudioService? Audio { get; set; }
 
-    public const string OpenRoomEffect = "Effects/VFX_OpenRoom";
+    public const string OpenRoomEffect = HouseEffectFactory.OpenRoomPath;
 
     /// <summary>Where the sign's tooltip points: the sign itself.</summary>
     public Vector2 GetPositionText() => new(Transform.Position.X, Transform.Position.Y);
@@ -77,9 +77,9 @@ public sealed class SelectorItem : Component
             .Append(door.TweenScale(new Vector3(0f, 0.8f, 0f), 0.16f))
             .AppendCallback(() =>
             {
-                if (SceneObject.Parent is { } room && Host.Templates.TryGet(OpenRoomEffect, out var effect))
+                if (SceneObject.Parent is { } room)
                 {
-                    effect.Instantiate(room);
+                    HouseEffectTemplates.Get(Host, OpenRoomEffect).Instantiate(room);
                 }
             })
             .AppendInterval(1.5f)

@@ -85,6 +85,19 @@ public sealed class HouseControllerTests : IDisposable
     }
 
     [Fact]
+    public void An_opened_sign_folds_away_with_a_burst_over_its_room_and_then_hides()
+    {
+        var room = new SceneObject("Room", _house.Hall);
+        var sign = new SceneObject("Sign", room);
+        var selector = sign.AddComponent<SelectorItem>();
+
+        selector.OpenRoom();
+
+        Assert.True(_house.Host.RunUntil(() => room.Children.Any(c => c.GetComponent<ParticleSystem>() is not null), 240), "no burst over the room");
+        Assert.True(_house.Host.RunUntil(() => !sign.ActiveSelf, 240), "the sign stayed");
+    }
+
+    [Fact]
     public void A_sign_shows_its_unlock_level_as_a_cell_of_the_numbers_strip()
     {
         var sign = new SceneObject("Sign", _house.Hall);
