@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Specials;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -17,7 +18,7 @@ namespace Dunmere.Game.Metagame.House;
 public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>
 {
     public const string HouseConfigPath = HouseConfig.ResourcePath;
-    public const string SpecialItemConfigPath = "SpecialItem/JournalGraph/";
+    public const string SpecialItemConfigPath = "TimedRewards/JournalGraph/";
     public const string DialoguesPath = "Dialogues/JournalGraph";
 
     /// <summary>When this few quests of the day are left, the next day's first quests join the frontier.</summary>

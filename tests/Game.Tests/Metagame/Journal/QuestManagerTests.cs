@@ -22,7 +22,7 @@ public sealed class QuestManagerTests : IDisposable
         var balance = BalanceManager.InitInstance();
         balance.Levels = [.. Enumerable.Range(0, 20).Select(i => new AnimalLevel(i, 5))];
         _resources = Path.Combine(_house.Folder, "assets");
-        Directory.CreateDirectory(Path.Combine(_resources, "Resources", "SpecialItem", "JournalGraph"));
+        Directory.CreateDirectory(Path.Combine(_resources, "Resources", HouseQuestManager.SpecialItemConfigPath));
         _manager = HouseQuestManager.Instance!;
         Start();
     }
@@ -45,7 +45,7 @@ public sealed class QuestManagerTests : IDisposable
     private string[] Available => [.. _manager.AvailableQuests.Select(q => q.Id)];
 
     private void SpecialItemFile(string name, string room) =>
-        File.WriteAllText(Path.Combine(_resources, "Resources", "SpecialItem", "JournalGraph", name + ".json"), $$"""{"Room":"{{room}}"}""");
+        File.WriteAllText(Path.Combine(_resources, "Resources", HouseQuestManager.SpecialItemConfigPath + name + ".json"), $$"""{"Room":"{{room}}"}""");
 
     /// <summary>Writes the graph and an empty house where the manager loads them, and runs until it has.</summary>
     private void Start(params Node[] nodes)
