@@ -192,7 +192,7 @@ public static class CatRoomScene
             button.OnClick += () => choice.Choose(skin);
         }
         var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Top, new Vector2(0, -490), new Vector2(520, 130));
-        var label = eyes.SceneObject.GetComponentInChildren<Text>()!;
+        var label = StandInUi.Caption(eyes);
         eyes.OnClick += () =>
         {
             choice.ToggleEye();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering;
@@ -56,14 +57,23 @@ internal sealed class StandInUi(ArtLibrary art)
     /// <summary>A label filling its parent; a light one gets a soft shadow below it.</summary>
     public static Platform.UI.Text ShadowedLabel(SceneObject parent, string content, float size, Color color, bool bold = false)
     {
-        if (color == Palette.TextLight)
+        if (color != Palette.TextLight)
         {
-            var shadow = UiNodes.Text(Stretched("Shadow", parent), content, size, Palette.TextShadow, bold);
-            shadow.RectTransform.OffsetMin = new Vector2(0, -5);
-            shadow.RectTransform.OffsetMax = new Vector2(0, -5);
+            return Label(parent, content, size, color, bold);
         }
-        return Label(parent, content, size, color, bold);
+
+        var shadow = UiNodes.Text(Stretched("Shadow", parent), content, size, Palette.TextShadow, bold);
+        shadow.RectTransform.OffsetMin = new Vector2(0, -5);
+        shadow.RectTransform.OffsetMax = new Vector2(0, -5);
+        var label = Label(parent, content, size, color, bold);
+        // A label that changes, a counter most of all, takes its shadow along.
+        label.SceneObject.AddComponent<TextShadow>().Shadow = shadow;
+        return label;
     }
+
+    /// <summary>The caption of a <see cref="Button(SceneObject, string, string, Color, Vector2, Vector2, Vector2)"/>: its label, not the label's shadow.</summary>
+    public static Platform.UI.Text Caption(Button button) =>
+        button.SceneObject.GetComponentsInChildren<Platform.UI.Text>().Single(t => t.GetComponent<TextShadow>() is not null);
 
     public Button Button(SceneObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
+using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -18,11 +20,17 @@ public sealed class PopupLabelTests
 
     private static SceneObject Badge(PanelFixture f) => Centred("Badge", f.Roots.GamePopupsRoot.SceneObject, new Vector2(280, 100));
 
-    [Fact]
-    public void A_shadowed_label_aligned_after_it_was_made_keeps_its_shadow_right_under_it()
+    /// <summary>The popups' shadowed label and the screens' one: each keeps its shadow saying and lying as it does.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shadowed_label_changed_after_it_was_made_keeps_its_shadow_right_under_it(bool screens)
     {
         using var f = PanelFixture.Started();
-        var label = PopupWidgets.ShadowedLabel(Badge(f), "", 88, bold: true, singleLine: true);
+        var label = screens
+            ? StandInUi.ShadowedLabel(Badge(f), "100", 88, Palette.TextLight, bold: true)
+            : PopupWidgets.ShadowedLabel(Badge(f), "100", 88, bold: true, singleLine: true);
+        f.Host.RunFrames(1);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Content = "87";
         f.Host.RunFrames(2);
@@ -30,6 +38,7 @@ public sealed class PopupLabelTests
         var drawn = Drawn(f.Host, "87");
         Assert.Equal(2, drawn.Count);
         Assert.Equal(drawn[0].X, drawn[1].X, 0.5f);
+        Assert.Empty(Drawn(f.Host, "100"));
     }
 
     [Theory]
