@@ -11,6 +11,7 @@ using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.LevelLab;
 
 namespace Dunmere.Game.Tests.Metagame.CatRoom;
 
@@ -72,7 +73,9 @@ public sealed class CatRoomVisitTests : IDisposable
         var room = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         Assert.NotEmpty(room.FindAll<RewardItem>(includeInactive: true));
         Assert.Equal(before, home.Coins);
-        home.Game.Host.RunFrames(120);
+        Assert.True(home.Game.Host.RunUntil(() => home.Coins != before, 1200), "The food's coins never landed");
+        // Every coin has landed once nothing is left in flight: only then is the credit final.
+        Assert.True(home.Game.Host.RunUntil(() => room.FindAll<RewardItem>(includeInactive: true).Count == 0, 600), "The food's coins never finished flying");
 
         Assert.Equal(before + coins, home.Coins);
         Assert.Equal(["cat_interaction_food"], credits);
