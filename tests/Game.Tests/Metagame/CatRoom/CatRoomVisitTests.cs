@@ -101,6 +101,19 @@ public sealed class CatRoomVisitTests : IDisposable
     }
 
     [Fact]
+    public void The_house_s_own_cat_room_stands_behind_the_cat_built_from_this_scene_s_assets()
+    {
+        using var home = new HouseBoot();
+        EnterWithCat(home);
+
+        var room = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
+        var shown = Assert.Single(room.FindAll<RoomVip>()).GetHouseRoom;
+        Assert.NotNull(shown);
+        Assert.Same(room, shown.SceneObject.Scene);
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
     public void A_cat_laid_down_to_sleep_in_the_room_is_asleep_there_again_after_a_restart()
     {
         using (var first = new HouseBoot())
