@@ -2,7 +2,6 @@ using System.Numerics;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Props;
 using Dunmere.Game.Tests.Puzzle.App;
-using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
@@ -11,15 +10,6 @@ namespace Dunmere.Game.Tests.Metagame.Pet;
 public sealed class MealInstancerTests : IDisposable
 {
     private readonly MetaBoot _game = new();
-    private readonly List<string> _errors = [];
-
-    public MealInstancerTests() => _game.Host.Log.EntryWritten += e =>
-    {
-        if (e.Type is LogType.Error or LogType.Exception)
-        {
-            _errors.Add(e.Message);
-        }
-    };
 
     public void Dispose() => _game.Dispose();
 
@@ -47,7 +37,7 @@ public sealed class MealInstancerTests : IDisposable
         Assert.Equal(Vector3.Zero, meal.Transform.LocalPosition);
         Assert.Equal(Quaternion.Identity, meal.Transform.LocalRotation);
         Assert.Equal(Vector3.One, meal.Transform.LocalScale);
-        Assert.Empty(_errors);
+        Assert.Empty(_game.Puzzle.Problems);
     }
 
     [Fact]
@@ -58,7 +48,7 @@ public sealed class MealInstancerTests : IDisposable
 
         _game.Host.RunFrame();
 
-        Assert.Contains(_errors, e => e.Contains("The meal on Table has no place to go", StringComparison.Ordinal));
+        Assert.Contains(_game.Puzzle.Problems, e => e.Message.Contains("The meal on Table has no place to go", StringComparison.Ordinal));
         Assert.Empty(table.Children);
     }
 }
