@@ -1,4 +1,5 @@
 using System.Collections;
+using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.House.Quests;
@@ -143,7 +144,8 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         switch (completedQuest)
         {
             case QuestNode quest:
-                if (quest.QuestItemActions is not [{ Action: QuestAction.Dummy }, ..])
+                UnlockCharacters(quest);
+                if (!StartsWithDummy(quest))
                 {
                     await UpdateHouse();
                 }
@@ -177,7 +179,35 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
 
     internal void UpdateHouseEnd()
     {
+        if (_currentQuest is QuestNode { SpecialItem.Length: > 0 } quest && !StartsWithDummy(quest))
+        {
+            HouseController.CreateSpecialIcon(quest);
+        }
         DialogueManager.Instance!.OnDialogueCallback += DialogueManager_DialogueCallback;
+    }
+
+    // A collection quest's first action says the house itself does not change.
+    private static bool StartsWithDummy(QuestNode quest) => quest.QuestItemActions is [{ Action: QuestAction.Dummy }, ..];
+
+    // The characters stand in the house from its next start on.
+    private void UnlockCharacters(QuestNode quest)
+    {
+        var characters = new List<Character>(quest.UnlockCharacter.Count);
+        foreach (var name in quest.UnlockCharacter)
+        {
+            if (Enum.TryParse<Character>(name, ignoreCase: false, out var character) && character != Character.None && Enum.IsDefined(character))
+            {
+                characters.Add(character);
+            }
+            else
+            {
+                Host.Log.Warning("The quest " + quest.QuestName + " unlocks the unknown character \"" + name + "\"");
+            }
+        }
+        if (characters.Count > 0)
+        {
+            CharacterAnimationManager.SetUnlockedCharacter(characters);
+        }
     }
 
     private async Task UpdateHouse()
