@@ -99,15 +99,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
             Host.Log.Warning("The saved house has no room \"" + HouseManager.CatRoomName + "\": the cat's room is shown without its items");
             return null;
         }
-        var config = _houseConfig.FindRoom(CatRoom).Room;
-        if (config.InstantiateRoom(_catalog, roomAnchor.SceneObject) is not { } room)
-        {
-            return null;
-        }
-        room.SceneObject.SetAsFirstSibling();
-        room.SceneObject.Name = config.TemplateName;
-        CheckItems(config, progress, room);
-        return room;
+        return BuildRoom(_houseConfig.FindRoom(CatRoom).Room, progress, roomAnchor);
     }
 
     /// <summary>A timed room quest starts: the camera flies to its room and timer icons appear over what it changes.</summary>
@@ -254,13 +246,23 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         {
             houseController.HideSelectorRoom(config);
         }
-        if (!houseController.GetAnchor(config, out var anchor) || config.InstantiateRoom(_catalog, anchor.SceneObject) is not { } room)
+        if (houseController.GetAnchor(config, out var anchor))
         {
-            return;
+            BuildRoom(config, roomProgress, anchor);
+        }
+    }
+
+    // The room's model first under its anchor, named as saved, with its saved items.
+    private HouseRoom? BuildRoom(HouseRoomConfig config, RoomProgressJson roomProgress, Transform anchor)
+    {
+        if (config.InstantiateRoom(_catalog, anchor.SceneObject) is not { } room)
+        {
+            return null;
         }
         room.SceneObject.SetAsFirstSibling();
         room.SceneObject.Name = config.TemplateName;
         CheckItems(config, roomProgress, room);
+        return room;
     }
 
     private void CheckItems(HouseRoomConfig roomInfo, RoomProgressJson roomProgress, HouseRoom room)
@@ -284,19 +286,35 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
                 PutMaterial(main, item.LoadMainMaterial(_catalog));
                 break;
             case ActionWithObject.AllReplace:
-                var created = item.InstantiateMainTemplate(_catalog, itemAnchor.SceneObject);
-                created.Name = item.TemplateName;
-                created.SetAsFirstSibling();
-                if (item.HasMainMaterial) PutMaterial(created, item.LoadMainMaterial(_catalog));
+                PlaceMain(_catalog, item, itemAnchor.SceneObject);
                 if (item.HasShadowTemplate)
                 {
-                    var shadow = item.InstantiateShadowTemplate(_catalog, itemAnchor.SceneObject);
-                    shadow.Name = item.ShadowTemplateName;
-                    shadow.SiblingIndex = 1;
-                    PutMaterial(shadow, item.LoadShadowMaterial(_catalog), ownOnly: true);
+                    PlaceShadow(_catalog, item, itemAnchor.SceneObject);
                 }
                 break;
         }
+    }
+
+    /// <summary>The item state's object, first under its anchor, in its own material.</summary>
+    internal static SceneObject PlaceMain(AssetCatalog catalog, HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        var created = item.InstantiateMainTemplate(catalog, itemAnchor);
+        created.Name = item.TemplateName;
+        created.SetAsFirstSibling();
+        if (item.HasMainMaterial)
+        {
+            PutMaterial(created, item.LoadMainMaterial(catalog));
+        }
+        return created;
+    }
+
+    /// <summary>The item state's shadow, second under its anchor.</summary>
+    internal static void PlaceShadow(AssetCatalog catalog, HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        var shadow = item.InstantiateShadowTemplate(catalog, itemAnchor);
+        shadow.Name = item.ShadowTemplateName;
+        shadow.SiblingIndex = 1;
+        PutMaterial(shadow, item.LoadShadowMaterial(catalog), ownOnly: true);
     }
 
     // On the object's own renderer; one without its own paints every active renderer below it.

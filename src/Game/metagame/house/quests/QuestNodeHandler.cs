@@ -167,7 +167,7 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         PlaceMain(item, itemAnchor);
         if (item.HasShadowTemplate)
         {
-            CreateShadow(item, itemAnchor);
+            HouseQuestController.PlaceShadow(_catalog, item, itemAnchor);
         }
     }
 
@@ -204,7 +204,7 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         }
         if (item.HasShadowTemplate)
         {
-            CreateShadow(item, itemAnchor);
+            HouseQuestController.PlaceShadow(_catalog, item, itemAnchor);
         }
     }
 
@@ -214,23 +214,10 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         child.Destroy();
     }
 
+    // The quest's own load of the template ends once its object stands.
     private void PlaceMain(HouseRoomStateItemConfig item, SceneObject itemAnchor)
     {
-        var created = item.InstantiateMainTemplate(_catalog, itemAnchor);
+        HouseQuestController.PlaceMain(_catalog, item, itemAnchor);
         item.UnloadMainTemplateAsset();
-        created.Name = item.TemplateName;
-        created.SetAsFirstSibling();
-        if (item.HasMainMaterial)
-        {
-            HouseQuestController.PutMaterial(created, item.LoadMainMaterial(_catalog));
-        }
-    }
-
-    private void CreateShadow(HouseRoomStateItemConfig item, SceneObject itemAnchor)
-    {
-        var shadow = item.InstantiateShadowTemplate(_catalog, itemAnchor);
-        shadow.Name = item.ShadowTemplateName;
-        shadow.SiblingIndex = 1;
-        HouseQuestController.PutMaterial(shadow, item.LoadShadowMaterial(_catalog), ownOnly: true);
     }
 }
