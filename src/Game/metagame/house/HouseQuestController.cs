@@ -296,9 +296,13 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     }
 
     /// <summary>The item state's object, first under its anchor, in its own material.</summary>
-    internal static SceneObject PlaceMain(AssetCatalog catalog, HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    internal static SceneObject PlaceMain(AssetCatalog catalog, HouseRoomStateItemConfig item, SceneObject itemAnchor) =>
+        SettleMain(catalog, item, item.InstantiateMainTemplate(catalog, itemAnchor), itemAnchor);
+
+    /// <summary>An item state's object built elsewhere, moved first under its anchor, in its own material.</summary>
+    internal static SceneObject SettleMain(AssetCatalog catalog, HouseRoomStateItemConfig item, SceneObject created, SceneObject itemAnchor)
     {
-        var created = item.InstantiateMainTemplate(catalog, itemAnchor);
+        created.SetParent(itemAnchor, worldPositionStays: false);
         created.Name = item.TemplateName;
         created.SetAsFirstSibling();
         if (item.HasMainMaterial)

@@ -94,9 +94,7 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
 
     public IEnumerator CreateEffect(SceneObject item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
 
-    public IEnumerator CreateEffect(Template item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
-
-    public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, SceneObject anchor) => _effectFactory.CreateEffect(oldItem, newItem, anchor.Transform);
+    public IEnumerator CreateEffect(SceneObject oldItem, SceneObject newItem, SceneObject anchor) => _effectFactory.CreateEffect(oldItem, newItem, anchor.Transform);
 
     // The scene's own configuration: its anchors know the rooms by it.
     private HouseRoomConfig RoomOf(QuestNode quest) => HouseController.HouseConfig.FindRoom(quest.Room).Room;
@@ -146,25 +144,20 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
                 }
                 break;
             case ActionWithObject.AllReplace:
-                var template = item.LoadMainTemplateAsset(_catalog);
-                if (template is not null)
-                {
-                    yield return CreateEffect(old, template, itemAnchor);
-                }
-                Rebuild(item, itemAnchor);
+                var next = BuildAsleep(item);
+                // Measured under the template's own name, before the object takes the state's.
+                yield return CreateEffect(old, next, itemAnchor);
+                Rebuild(item, next, itemAnchor);
                 break;
         }
     }
 
     private IEnumerator Add(HouseRoomStateItemConfig item, SceneObject itemAnchor)
     {
-        var template = item.LoadMainTemplateAsset(_catalog);
-        if (template is not null)
-        {
-            yield return CreateEffect(template, itemAnchor);
-        }
+        var created = BuildAsleep(item);
+        yield return CreateEffect(created, itemAnchor);
         ClearWithOutLast(itemAnchor.Transform);
-        PlaceMain(item, itemAnchor);
+        Settle(item, created, itemAnchor);
         if (item.HasShadowTemplate)
         {
             HouseQuestController.PlaceShadow(_catalog, item, itemAnchor);
@@ -189,10 +182,10 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
 
     // The old item and its shadow go and the effect added last plays on. An effect already over leaves the old
     // last child behind instead: an old shadow the new state shares stays, any other leftover of the item goes.
-    private void Rebuild(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    private void Rebuild(HouseRoomStateItemConfig item, SceneObject next, SceneObject itemAnchor)
     {
         ClearWithOutLast(itemAnchor.Transform);
-        PlaceMain(item, itemAnchor);
+        Settle(item, next, itemAnchor);
         var live = itemAnchor.Children.Where(c => !c.IsDestroyed).ToList();
         if (live.Count > 1 && item.HasShadowTemplate && string.Equals(live[1].Name, item.ShadowTemplateName, StringComparison.Ordinal))
         {
@@ -214,10 +207,26 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         child.Destroy();
     }
 
-    // The quest's own load of the template ends once its object stands.
-    private void PlaceMain(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    // The new item is built once, under a sleeping holder at the scene's root: the effect is sized by it while it is
+    // neither drawn nor among the anchor's children, which the clean-up after the effect clears.
+    private SceneObject BuildAsleep(HouseRoomStateItemConfig item)
     {
-        HouseQuestController.PlaceMain(_catalog, item, itemAnchor);
+        var holder = new SceneObject("ItemBuild");
+        holder.SetActive(false);
+        var created = item.InstantiateMainTemplate(_catalog, holder);
+        // The template's load ends once its object is built.
         item.UnloadMainTemplateAsset();
+        created.SetActive(false);
+        created.SetParent(null);
+        holder.Destroy();
+        return created;
+    }
+
+    private void Settle(HouseRoomStateItemConfig item, SceneObject created, SceneObject itemAnchor)
+    {
+        // Awake before its material goes on: only live renderers below it take it.
+        created.SetParent(itemAnchor, worldPositionStays: false);
+        created.SetActive(true);
+        HouseQuestController.SettleMain(_catalog, item, created, itemAnchor);
     }
 }
