@@ -28,8 +28,6 @@ namespace Dunmere.Game.Metagame.House;
 /// </summary>
 public sealed class HouseQuestController : HostSingleton<HouseQuestController>, INamedGameInputBlocker
 {
-    public const string CatRoom = "cat";
-
     /// <summary>How long the house lingers on a change before the journal goes on, in seconds of game time.</summary>
     public const double UpdatePause = 0.5;
 
@@ -99,7 +97,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
             Host.Log.Warning("The saved house has no room \"" + HouseManager.CatRoomName + "\": the cat's room is shown without its items");
             return null;
         }
-        return BuildRoom(_houseConfig.FindRoom(CatRoom).Room, progress, roomAnchor);
+        return BuildRoom(_houseConfig.FindRoom(HouseManager.CatRoomShortName).Room, progress, roomAnchor);
     }
 
     /// <summary>A timed room quest starts: the camera flies to its room and timer icons appear over what it changes.</summary>
@@ -143,7 +141,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
                 }
                 break;
             case QuestCatNode or QuestHappyBirthdayNode:
-                Journal.HighlightRoom = CatRoom;
+                Journal.HighlightRoom = HouseManager.CatRoomShortName;
                 await UpdateHouse();
                 break;
             default:
