@@ -221,23 +221,21 @@ public sealed class ARController : Component, IARController
         {
             cat.Transform.Position = _anchor!.Transform.Position;
             cat.RotationAnimal();
-            var scale = ScaleFor(MainManager.Instance.AnimalInfo.AnimalAge);
-            if (scale is { } s)
-            {
-                manager.LocalPlayerScale = new Vector3(s);
-            }
+            manager.LocalPlayerScale = new Vector3(ScaleFor(MainManager.Instance.AnimalInfo.AnimalAge));
             manager.ShowAnimal();
         }
         EventTrackingObjectPlaced.SafeInvoke();
     }
 
-    /// <summary>The cat's scale in AR by its age; none keeps the scale it has.</summary>
-    public static float? ScaleFor(AnimalAge age) => age switch
-    {
-        AnimalAge.Teenager => 0.5f,
-        AnimalAge.Adult => 0.4f,
-        _ => null,
-    };
+    /// <summary>
+    /// The adult's scale in AR, which brings our cat models, built about two and a half times life size, down to a
+    /// real cat's. The kitten and the old cat are built to the same measure, so they take it too: at their own scale
+    /// they would fill the view.
+    /// </summary>
+    public const float LifeScale = 0.4f;
+
+    /// <summary>The cat's scale in AR by its age.</summary>
+    public static float ScaleFor(AnimalAge age) => age == AnimalAge.Teenager ? 0.5f : LifeScale;
 
     private void FinishSearch()
     {

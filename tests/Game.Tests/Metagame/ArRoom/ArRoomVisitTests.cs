@@ -43,10 +43,10 @@ public sealed class ArRoomVisitTests
     }
 
     [Theory]
-    [InlineData(AnimalAge.Puppy, 1f)]
+    [InlineData(AnimalAge.Puppy, 0.4f)]
     [InlineData(AnimalAge.Teenager, 0.5f)]
     [InlineData(AnimalAge.Adult, 0.4f)]
-    [InlineData(AnimalAge.Old, 1f)]
+    [InlineData(AnimalAge.Old, 0.4f)]
     public void With_no_usable_point_the_cat_appears_one_metre_ahead_after_the_search_time_at_its_age_scale(AnimalAge age, float scale)
     {
         using var visit = new ArRoomVisit(age, tutorialSeen: true).Enter();
@@ -63,8 +63,10 @@ public sealed class ArRoomVisitTests
     }
 
     [Theory]
+    [InlineData(AnimalAge.Puppy)]
     [InlineData(AnimalAge.Teenager)]
     [InlineData(AnimalAge.Adult)]
+    [InlineData(AnimalAge.Old)]
     public void After_the_tutorial_the_whole_cat_stands_on_the_floor_ahead_with_the_room_around_it(AnimalAge age)
     {
         using var visit = new ArRoomVisit(age).Enter();
