@@ -42,6 +42,26 @@ public sealed class ArRoomVisitTests
         Assert.Empty(visit.Home.Game.Problems);
     }
 
+    [Fact]
+    public void A_point_a_cloud_finds_after_the_first_second_is_still_used()
+    {
+        using var visit = new ArRoomVisit(tutorialSeen: true).Enter();
+        visit.HoldCamera();
+        visit.Session.PointClouds.Script([visit.Ahead(1.7f)], [visit.Ahead(0.05f)]);
+        Assert.True(visit.Host.RunUntil(() => visit.Controller.IsSearchingTrack, 120));
+        var start = visit.Host.Time.ScaledTime;
+        visit.Host.RunFrames(90);
+        var late = visit.Ahead(0.9f, 2f);
+
+        visit.Session.PointClouds.AddPoint(1, late);
+
+        Assert.True(visit.Host.RunUntil(() => !visit.Controller.IsSearchingTrack, 600));
+        Assert.InRange(visit.Host.Time.ScaledTime - start, 1.5, 1.7);
+        Assert.Equal(ARController.CloudAnchorName, visit.Controller.Anchor!.Name);
+        visit.Host.RunFrames(2);
+        Assert.Equal(late, visit.Cat!.Transform.Position);
+    }
+
     [Theory]
     [InlineData(AnimalAge.Puppy, 0.4f)]
     [InlineData(AnimalAge.Teenager, 0.5f)]
