@@ -16,6 +16,9 @@ public sealed class CatRoomInstaller : SceneInstaller
 
     public AnimalLoader? Loader { get; set; }
 
+    /// <summary>The room's screen, whose care buttons the analytics hear.</summary>
+    public CatRoomUI? RoomUi { get; set; }
+
     internal RoomNavigation.Exits Exits { get; } = new() { BackLeadsHome = true };
 
     public override void InstallBindings()
@@ -27,6 +30,7 @@ public sealed class CatRoomInstaller : SceneInstaller
         }
         Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Room);
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
+        if (RoomUi is { } roomUi) Container.BindInterfacesAndSelfTo<CatRoomUI>().FromInstance(roomUi);
         Container.Bind<HouseQuestController>().FromMethod(c => QuestsOfThisRoom(c.Container)).AsSingle();
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
         Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
