@@ -140,7 +140,7 @@ public sealed class AnalyticsServiceTests
     }
 
     [Fact]
-    public void The_log_file_keeps_the_user_properties_the_hub_hands_it_between_the_events()
+    public void The_log_file_keeps_the_user_properties_the_hub_hands_it_beside_the_events()
     {
         var folder = Directory.CreateTempSubdirectory("dunmere-analytics-").FullName;
         try

@@ -78,24 +78,9 @@ public sealed class MetaAnalyticsController : IDisposable
 
     public void FtueSendNotEnoughEvent() => Once(p => p.Ftue09NotEnoughEventWasFired, p => p.Ftue09NotEnoughEventWasFired = true, on => new NotEnoughEvent(on));
 
-    /// <summary>Whichever of play and close comes first decides the step; the other sends nothing ever after.</summary>
-    public void FtueSendKelvoPlayEvent()
-    {
-        if (_profile.Ftue10KelvoStartEventWasFired) return;
-        _profile.Ftue10KelvoStartEventWasFired = true;
-        if (_profile.Ftue10CloseEventWasFired) return;
-        _profile.Ftue10CloseEventWasFired = true;
-        LogEvent(new KelvoPlayEvent(IsTutorialIntroOn));
-    }
+    public void FtueSendKelvoPlayEvent() => DecideStepTen(play: true);
 
-    public void FtueSendKelvoCloseEvent()
-    {
-        if (_profile.Ftue10CloseEventWasFired) return;
-        _profile.Ftue10CloseEventWasFired = true;
-        if (_profile.Ftue10KelvoStartEventWasFired) return;
-        _profile.Ftue10KelvoStartEventWasFired = true;
-        LogEvent(new KelvoCloseEvent(IsTutorialIntroOn));
-    }
+    public void FtueSendKelvoCloseEvent() => DecideStepTen(play: false);
 
     public void SendTaskCompletedEvent(int dayNumber, int taskId) => LogEvent(new TaskCompletedEvent(dayNumber, taskId));
 
@@ -184,6 +169,18 @@ public sealed class MetaAnalyticsController : IDisposable
     {
         FtueSendTaskDoEvent();
         SendTaskCompletedEvent(day, task);
+    }
+
+    /// <summary>Whichever of play and close comes first decides step ten: both flags are set then, and neither event is sent ever after.</summary>
+    private void DecideStepTen(bool play)
+    {
+        var (own, other) = play
+            ? (_profile.Ftue10KelvoStartEventWasFired, _profile.Ftue10CloseEventWasFired)
+            : (_profile.Ftue10CloseEventWasFired, _profile.Ftue10KelvoStartEventWasFired);
+        if (own) return;
+        _profile.Ftue10KelvoStartEventWasFired = true;
+        _profile.Ftue10CloseEventWasFired = true;
+        if (!other) LogEvent(play ? new KelvoPlayEvent(IsTutorialIntroOn) : new KelvoCloseEvent(IsTutorialIntroOn));
     }
 
     /// <summary>Queues the step's event unless it was sent before; the flag is set at once, not when the event leaves.</summary>
