@@ -199,4 +199,16 @@ public sealed class EditorFolderTests : IDisposable
         Assert.Equal(["level_1", "level_0", "level_2"], C.Levels.Select(l => l.Settings.LevelName));
         Assert.Equal(C.Levels.Select(l => l.Settings), C.LevelsConfig.Levels);
     }
+
+    [Fact]
+    public void Only_the_rows_in_the_lists_sight_show_their_controls_as_it_scrolls()
+    {
+        Open();
+        Assert.Equal((true, false), (_e.Levels.Rows[0].ContentShown, _e.Levels.Rows[^1].ContentShown));
+
+        _e.Host.RunAsMainLoop(() => _e.Levels.LevelsScroll!.VerticalNormalizedPosition = 0f);
+        _e.Settle();
+
+        Assert.Equal((false, true), (_e.Levels.Rows[0].ContentShown, _e.Levels.Rows[^1].ContentShown));
+    }
 }
