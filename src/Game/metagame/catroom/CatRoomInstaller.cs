@@ -19,6 +19,9 @@ public sealed class CatRoomInstaller : SceneInstaller
     /// <summary>Where the house's cat room is shown, once the quests are set up for this scene.</summary>
     public SceneObject? RoomSet { get; set; }
 
+    /// <summary>The room's screen, whose care buttons the analytics hear.</summary>
+    public CatRoomUI? RoomUi { get; set; }
+
     internal RoomNavigation.Exits Exits { get; } = new() { BackLeadsHome = true };
 
     public override void InstallBindings()
@@ -32,6 +35,7 @@ public sealed class CatRoomInstaller : SceneInstaller
         Container.BindInterfacesTo<CatRoomStart>().AsSingle();
         Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Room);
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
+        if (RoomUi is { } roomUi) Container.BindInterfacesAndSelfTo<CatRoomUI>().FromInstance(roomUi);
         Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
         Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();

@@ -71,6 +71,7 @@ public static class CatRoomScene
 
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
+        installer.RoomUi = roomUi;
         Exit(ui, screen, installer.Exits, "House", ModuleExitDestination.House, Palette.Confirm, -330);
         Exit(ui, screen, installer.Exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
         AddCoins(ui, screen, roomUi, art);

@@ -7,6 +7,7 @@ using Dunmere.Game.Metagame.Shell.Localisation;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Shell.Notifications;
 using Dunmere.Game.Metagame.Shell.Subscription;
+using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.SceneServices;
@@ -78,12 +79,14 @@ public sealed class DunmereInstaller : ComponentInstaller
         Container.Bind<DunmereBackground>().FromInstance(Require(Background, nameof(Background)));
         Container.BindProfileSection<DunmereCommonProfile>();
         Container.BindProfileSection<SubscriptionProfileSection>();
-        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
+        Container.BindProfileSection<MetaAnalyticsProfileSection>();
+        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DunmereSubscriptionController>().AsSingle().NonLazy();
         Container.RebindCustomClass<NotificationsController, DunmereNotificationController>();
         Container.RebindService<LevelsLoaderService, DunmereLevelsLoaderService>();
         Container.RebindService<LevelsUrlUpdateHandler, DunmereLevelsUrlUpdateHandler>();
-        Container.Bind<DunmereLevelAnalyticService>().AsSingle();
+        Container.RebindService<LevelAnalyticService, DunmereLevelAnalyticService>();
+        Container.RebindCustomClass<AnalyticsController, DunmereBoosterAnalyticsController>();
         Container.BindService<DunmereSessionUpdateService>();
         Container.BindService<DunmereEngineLocalizer>();
     }

@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Ui;
+using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
@@ -45,6 +46,7 @@ public sealed class HouseInstaller : SceneInstaller
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
         Container.Bind<HouseEffectFactory>().AsSingle();
         JournalBindings.Bind(Container);
+        Container.BindInterfacesAndSelfTo<LevelAnalyticsController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<TilesPreloader>().AsSingle().NonLazy();
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
         Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();

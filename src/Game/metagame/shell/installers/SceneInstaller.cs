@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Injection;
@@ -31,6 +32,7 @@ public abstract class SceneInstaller : Installer
         Container.BindInterfacesAndSelfTo<WindowController>().FromMethod(_ => RequireLive(WindowController.Instance)).AsSingle();
         if (RewardCanvas is { } canvas) Container.Bind<RewardCanvasCameraSpace>().FromInstance(canvas);
         Container.Bind<RewardManager>().FromNewComponentOnNewSceneObject(nameof(RewardManager)).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle().NonLazy();
         if (MainCamera is { } camera)
         {
             Container.Bind<Camera>().FromInstance(camera);
