@@ -49,9 +49,6 @@ public static class HouseHudTemplate
         bar.Currency = CurrencyType.Coins.ToMemberName();
         bar.CounterText = coins;
         var keys = Counter(elements, screen, art, ButtonName.Stars, "Keys", art.Key, new Vector2(75, -90));
-        var keysBar = keys.SceneObject.AddComponent<WalletCurrencyCountBar>();
-        keysBar.Currency = MetaCurrencyType.Keys.ToMemberName();
-        keysBar.CounterText = keys;
         ui.KeysButton = keys.SceneObject.AddComponent<KeysButton>();
         ui.KeysButton.CountText = keys;
         menu.LivesText = Counter(elements, screen, art, ButtonName.M3Timer, "Lives", DefaultIcons.CurrencyIcon(icons, CurrencyType.Lives), new Vector2(350, -90));
