@@ -6,14 +6,17 @@ using Dunmere.Platform.Scenes;
 namespace Dunmere.Platform.Sdk.Ar;
 
 /// <summary>
-/// The AR session on a desktop: a perspective camera held by a standing viewer, pointed down at the drawn living room,
+/// The AR session on a desktop: a perspective camera held by a viewer kneeling on the floor, tilted down at the drawn
+/// living room so that the floor a metre or so ahead lies within the search's reach, with the room behind it in view,
 /// swaying a little with the pointer as a held phone would, and the point-cloud manager beside it. A test may
 /// script the pose; the sway then stops.
 /// </summary>
 public sealed class ArSession : Component
 {
-    public static readonly Vector3 ViewerPosition = new(0f, 1.15f, 0f);
-    public static readonly Vector3 ViewerAngles = new(45f, 0f, 0f);
+    // From standing height the search's reach (1.5 m within 10 degrees of the view) only finds floor when the camera
+    // looks steeply down, under which a cat a metre tall stands right below the lens.
+    public static readonly Vector3 ViewerPosition = new(0f, 0.9f, 0f);
+    public static readonly Vector3 ViewerAngles = new(31f, 0f, 0f);
 
     public const float FieldOfView = 66f;
 

@@ -7,6 +7,8 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Android;
 using Dunmere.Platform.Sdk.Ar;
@@ -105,6 +107,55 @@ internal sealed class ArRoomVisit : IDisposable
         var eye = Controller.ArkitCamera!.Transform;
         var turn = Quaternion.CreateFromAxisAngle(eye.Up, degrees * MathF.PI / 180f);
         return eye.Position + Vector3.Transform(eye.Forward, turn) * metres;
+    }
+
+    /// <summary>The screen rectangle (pixels from the bottom-left) that the cat's meshes cover in the AR camera.</summary>
+    public (Vector2 Min, Vector2 Max) CatOnScreen()
+    {
+        var camera = Controller.ArkitCamera!;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var mesh in Cat!.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            foreach (var point in SurfacePoints(mesh.Mesh))
+            {
+                var world = Vector3.Transform(point, mesh.Transform.LocalToWorldMatrix);
+                var screen = camera.WorldToScreenPoint(world);
+                Assert.True(screen.Z > camera.NearClipPlane, $"{mesh.SceneObject.Name} lies behind the camera's near plane");
+                min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+                max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+            }
+        }
+        return (min, max);
+    }
+
+    // Points around a built-in mesh's surface: its rounded sides sampled, a box's corners.
+    private static IEnumerable<Vector3> SurfacePoints(PrimitiveMesh mesh)
+    {
+        var halfHeight = mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? 1f : 0.5f;
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8f;
+            var (x, z) = (MathF.Cos(a) * 0.5f, MathF.Sin(a) * 0.5f);
+            if (mesh == PrimitiveMesh.Sphere)
+            {
+                yield return new Vector3(x, 0, z);
+                yield return new Vector3(x, z, 0);
+                yield return new Vector3(0, x, z);
+            }
+            else if (mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)
+            {
+                yield return new Vector3(x, halfHeight, z);
+                yield return new Vector3(x, -halfHeight, z);
+            }
+        }
+        if (mesh is not (PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule))
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                yield return new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+            }
+        }
     }
 
     public void Dispose() => Home.Dispose();

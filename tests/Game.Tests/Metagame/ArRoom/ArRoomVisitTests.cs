@@ -62,6 +62,32 @@ public sealed class ArRoomVisitTests
         Assert.False(visit.Tutorial.IsShown);
     }
 
+    [Theory]
+    [InlineData(AnimalAge.Teenager)]
+    [InlineData(AnimalAge.Adult)]
+    public void After_the_tutorial_the_whole_cat_stands_on_the_floor_ahead_with_the_room_around_it(AnimalAge age)
+    {
+        using var visit = new ArRoomVisit(age).Enter();
+        visit.CloseTutorial();
+        visit.UntilPlaced();
+        visit.Host.RunFrames(30);
+
+        var eye = visit.Controller.ArkitCamera!.Transform;
+        var downward = MathF.Asin(-eye.Forward.Y) * 180f / MathF.PI;
+        Assert.InRange(downward, 10f, 40f);
+        Assert.Equal(ARController.CloudAnchorName, visit.Controller.Anchor!.Name);
+        var feet = visit.Cat!.Transform.Position;
+        Assert.InRange(feet.Y, -0.01f, 0.02f);
+        var ahead = new Vector2(feet.X - eye.Position.X, feet.Z - eye.Position.Z).Length();
+        Assert.InRange(ahead, 0.8f, 1.5f);
+
+        var (min, max) = visit.CatOnScreen();
+        var screen = new Vector2(visit.Host.Screen.Width, visit.Host.Screen.Height);
+        Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= screen.X && max.Y <= screen.Y, $"the cat spans {min}..{max} of {screen}");
+        var covered = (max - min) / screen;
+        Assert.True(covered.X * covered.Y < 0.55f, $"the cat covers {covered} of the screen");
+    }
+
     [Fact]
     public void The_radar_during_a_search_changes_nothing_and_after_a_placement_searches_anew_with_the_cat_hidden()
     {

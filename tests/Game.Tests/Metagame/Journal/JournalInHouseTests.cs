@@ -133,6 +133,26 @@ public sealed class JournalInHouseTests : IDisposable
     }
 
     [Fact]
+    public void The_journal_titles_its_rows_and_captions_from_the_metagame_table()
+    {
+        var table = JournalTextsTests.ShippedTable();
+        using var boot = new HouseBoot();
+        ShownHouse(boot);
+        var game = boot.Game;
+        var journal = JournalController.Current!;
+
+        game.Press(HouseUI.Instance!.JournalButton!.Button!);
+        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
+
+        var rows = journal.Shown!.Rows.Where(r => r.SceneObject.ActiveSelf).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r => Assert.Equal(table[JournalTexts.QuestTitlePrefix + r.Quest!.QuestName], r.Title.Content));
+        Assert.All(rows, r => Assert.Equal(table[JournalTexts.Do], r.ButtonCaption.Content));
+        Assert.Equal(table[JournalTexts.JournalTitle], journal.Shown.TitleText!.Content);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
     public void Without_enough_keys_the_quest_shows_the_no_keys_popup_and_changes_nothing()
     {
         using var boot = new HouseBoot();
@@ -151,6 +171,8 @@ public sealed class JournalInHouseTests : IDisposable
         Assert.True(game.Host.RunUntil(() => (popup = Dunmere.Game.Metagame.Shell.Singletons.LoadedObjects.FindFirst<NoKeysPopup>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
 
         Assert.Equal(1, inits);
+        var table = JournalTextsTests.ShippedTable();
+        Assert.Equal((table[JournalTexts.NoKeysTitle], table[JournalTexts.NoKeysDescription], table[JournalTexts.NoKeysPlay]), (popup!.TitleText!.Content, popup.Description!.Content, popup.PlayCaption!.Content));
         Assert.NotEqual(Panel.PanelState.Show, journal.Shown.State.CurrentValue);
         game.Press(popup!.CloseButton!);
         Assert.True(game.Host.RunUntil(() => closes == 1, 120), game.Describe());
@@ -159,7 +181,7 @@ public sealed class JournalInHouseTests : IDisposable
     }
 
     [Fact]
-    public void A_timed_quest_is_paid_at_its_start_shows_its_timer_and_a_speed_up_for_coins_completes_it()
+    public void A_timed_quest_is_paid_at_its_start_shows_its_timer_and_the_speed_up_window_completes_it_for_coins()
     {
         using var boot = new HouseBoot();
         var house = ShownHouse(boot);
@@ -178,10 +200,15 @@ public sealed class JournalInHouseTests : IDisposable
         var price = JournalSpeedUpUI.PriceFor(flow.TimeLeft(quest)!.Value);
         Assert.Equal(60, price);
 
-        var paid = false;
-        boot.Game.Host.RunAsMainLoop(() => _ = SpeedUp());
-        async Task SpeedUp() => paid = await flow.SpeedUp(quest, price);
-        Assert.True(boot.Game.Host.RunUntil(() => paid, 1200), boot.Game.Describe());
+        // A quest the table has no title for reads its name.
+        boot.Game.Host.RunAsMainLoop(() => JournalSpeedUpUI.OpenWindowForQuest(quest));
+        JournalSpeedUpUI? window = null;
+        Assert.True(boot.Game.Host.RunUntil(() => (window = Dunmere.Game.Metagame.Shell.Singletons.LoadedObjects.FindFirst<JournalSpeedUpUI>(boot.Game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), boot.Game.Describe());
+        Assert.Equal(JournalTextsTests.ShippedTable()[JournalTexts.SpeedUpTitle], window!.TitleText!.Content);
+        Assert.StartsWith("Timed bed\n", window.TimeText!.Content, StringComparison.Ordinal);
+        Assert.Equal(price, window.Price);
+        boot.Game.Press(window.PayButton!);
+        Assert.True(boot.Game.Host.RunUntil(() => Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Contains(quest.QuestName) && !flow.IsVisualizing, 1200), boot.Game.Describe());
 
         Assert.Equal(coins - price, boot.Coins);
         Assert.Equal(0, boot.Keys);

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Ui.Popups;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
@@ -12,11 +14,15 @@ public sealed class JournalSpeedUpUI : Popup<bool>
     /// <summary>Coins for each started minute left.</summary>
     public const int CoinsPerMinute = 1;
 
+    private ILocalizer _localizer = null!;
+
     public Button? PayButton { get; set; }
 
     public Text? PayCaption { get; set; }
 
     public Button? CloseButton { get; set; }
+
+    public Text? TitleText { get; set; }
 
     public Text? TimeText { get; set; }
 
@@ -29,18 +35,22 @@ public sealed class JournalSpeedUpUI : Popup<bool>
     /// <summary>Shows the window for the quest in the current house's journal.</summary>
     public static void OpenWindowForQuest(QuestActionNode quest) => JournalController.Current?.OpenSpeedUp(quest);
 
+    [Inject]
+    public void Construct(ILocalizer localizer) => _localizer = localizer;
+
     public void Prepare(QuestActionNode quest, TimeSpan left)
     {
         ArgumentNullException.ThrowIfNull(quest);
         Quest = quest;
         Price = PriceFor(left);
         if (PayCaption is not null) PayCaption.Content = Price.ToString(CultureInfo.InvariantCulture);
-        if (TimeText is not null) TimeText.Content = JournalTexts.TitleOf(quest) + "\n" + JournalTexts.TimeLeft(left);
+        if (TimeText is not null) TimeText.Content = JournalTexts.TitleOf(quest, _localizer) + "\n" + JournalTexts.TimeLeft(left);
     }
 
     protected override void Initialize()
     {
         base.Initialize();
+        if (TitleText is not null) TitleText.Content = _localizer.Translate(JournalTexts.SpeedUpTitle);
         if (PayButton is not null) PayButton.OnClick += OnPay;
         if (CloseButton is not null) CloseButton.OnClick += OnClose;
     }

@@ -21,12 +21,12 @@ public sealed class JournalTaskUI : Component
 
     public QuestBaseNode? Quest { get; private set; }
 
-    public void Show(QuestBaseNode quest, Sprite? picture, string caption)
+    public void Show(QuestBaseNode quest, Sprite? picture, string title, string caption)
     {
         ArgumentNullException.ThrowIfNull(quest);
         Quest = quest;
         Picture.Sprite = picture;
-        Title.Content = JournalTexts.TitleOf(quest);
+        Title.Content = title;
         Price.Content = quest.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ButtonCaption.Content = caption;
     }

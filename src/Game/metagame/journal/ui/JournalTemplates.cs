@@ -41,13 +41,13 @@ public static class JournalTemplates
         var card = Card(panel, art, new Vector2(960, 1500), Palette.Neutral);
         panel.Card = card.Card.RectTransform;
         panel.DefaultPicture = picture;
-        card.Title.Content = "Journal";
+        panel.TitleText = card.Title;
         panel.CloseButton = CloseButton(card, art);
         panel.RowPitch = RowHeight + 20f;
         panel.List = Box("List", card.Content, new Vector2(0.5f, 1f), new Vector2(0, -130 - RowHeight / 2f), new Vector2(RowWidth, RowHeight));
         panel.RowFactory = parent => Row(parent, art, key);
         var empty = Centred("Empty", card.Content, new Vector2(760, 300));
-        DarkLabel(empty, "All done for today!\nWin levels to reach the next day.", 52);
+        panel.EmptyText = DarkLabel(empty, "", 52);
         empty.SetActive(false);
         panel.EmptyNote = empty;
     }
@@ -64,7 +64,7 @@ public static class JournalTemplates
         task.Title = DarkLabel(Box("Title", row, new Vector2(0f, 0.5f), new Vector2(375, 40), new Vector2(330, 90)), "", 44, bold: true);
         Picture(Box("Key", row, new Vector2(0f, 0.5f), new Vector2(260, -50), new Vector2(70, 70)), key, Color.White, raycastTarget: false).PreserveAspect = true;
         task.Price = DarkLabel(Box("Price", row, new Vector2(0f, 0.5f), new Vector2(340, -50), new Vector2(90, 70)), "", 48, bold: true);
-        (task.Button, task.ButtonCaption) = CaptionedButton(row, art, "Do", JournalTexts.Do, Palette.Confirm, new Vector2(250, 130), new Vector2(RowWidth / 2f - 150, 0));
+        (task.Button, task.ButtonCaption) = CaptionedButton(row, art, "Do", "", Palette.Confirm, new Vector2(250, 130), new Vector2(RowWidth / 2f - 150, 0));
         return task;
     }
 
@@ -72,7 +72,7 @@ public static class JournalTemplates
     {
         var popup = Frame<JournalSpeedUpUI>(root, art);
         var card = Card(popup, art, new Vector2(920, 760), Palette.Buy);
-        card.Title.Content = "Finish now?";
+        popup.TitleText = card.Title;
         popup.CloseButton = CloseButton(card, art);
         popup.TimeText = DarkLabel(Centred("Time", card.Content, new Vector2(780, 220), new Vector2(0, 60)), "", 54, bold: true);
         var (pay, caption) = CaptionedButton(card.Content, art, "Pay", "", Palette.Buy, ButtonSize, new Vector2(0, -220), iconRoom: 90);
@@ -84,10 +84,11 @@ public static class JournalTemplates
     {
         var popup = Frame<NoKeysPopup>(root, art);
         var card = Card(popup, art, new Vector2(920, 800), Palette.Buy);
-        card.Title.Content = "Not enough keys";
+        popup.TitleText = card.Title;
+        popup.TextKeys = (JournalTexts.NoKeysTitle, JournalTexts.NoKeysDescription, JournalTexts.NoKeysPlay);
         popup.CloseButton = CloseButton(card, art);
         Picture(Centred("Key", card.Content, new Vector2(200, 200), new Vector2(0, 130)), key, Color.White, raycastTarget: false).PreserveAspect = true;
-        popup.Description = DarkLabel(Centred("Description", card.Content, new Vector2(780, 150), new Vector2(0, -60)), "Win levels to earn keys!", 50);
-        (popup.PlayButton, _) = CaptionedButton(card.Content, art, "Play", "Play", Palette.Confirm, ButtonSize, new Vector2(0, -240));
+        popup.Description = DarkLabel(Centred("Description", card.Content, new Vector2(780, 150), new Vector2(0, -60)), "", 50);
+        (popup.PlayButton, popup.PlayCaption) = CaptionedButton(card.Content, art, "Play", "", Palette.Confirm, ButtonSize, new Vector2(0, -240));
     }
 }

@@ -1,24 +1,39 @@
 using System.Globalization;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Metagame.Journal.Graph;
 
 namespace Dunmere.Game.Metagame.Journal.Ui;
 
-/// <summary>The journal's words: a quest's title from its name, and the captions of its button.</summary>
+/// <summary>The journal's words: the keys of its captions in the metagame's table, and a quest's title.</summary>
 public static class JournalTexts
 {
-    public const string Do = "Do";
-    public const string Finish = "Finish";
+    public const string QuestTitlePrefix = "journal.quest.";
+    public const string JournalTitle = "journal.title";
+    public const string Do = "journal.button.do";
+    public const string Finish = "journal.button.finish";
+    public const string Empty = "journal.empty";
+    public const string SpeedUpTitle = "journal.speedup.title";
+    public const string NoKeysTitle = "journal.nokeys.title";
+    public const string NoKeysDescription = "journal.nokeys.description";
+    public const string NoKeysPlay = "journal.nokeys.play";
 
-    /// <summary>"upgrade_bed_inter" reads "Upgrade bed inter".</summary>
-    public static string TitleOf(QuestBaseNode quest)
+    /// <summary>The table's title of the quest; a quest the table doesn't know (an authored level's) reads its name.</summary>
+    public static string TitleOf(QuestBaseNode quest, ILocalizer localizer)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        var words = quest.QuestName.Replace('_', ' ').Trim();
-        return words.Length == 0 ? "" : char.ToUpper(words[0], CultureInfo.InvariantCulture) + words[1..];
+        ArgumentNullException.ThrowIfNull(localizer);
+        return localizer.TryTranslate(QuestTitlePrefix + quest.QuestName, out var title) ? title : NameAsTitle(quest.QuestName);
     }
 
     /// <summary>Minutes and seconds left, hours when there are any.</summary>
     public static string TimeLeft(TimeSpan left) => left.TotalHours >= 1
         ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds)
         : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", left.Minutes, Math.Max(0, left.Seconds));
+
+    // "upgrade_bed_inter" reads "Upgrade bed inter".
+    private static string NameAsTitle(string name)
+    {
+        var words = name.Replace('_', ' ').Trim();
+        return words.Length == 0 ? "" : char.ToUpper(words[0], CultureInfo.InvariantCulture) + words[1..];
+    }
 }

@@ -1,8 +1,11 @@
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using R3;
 
@@ -17,6 +20,9 @@ public sealed class JournalUI : Panel
     private readonly ReactiveProperty<bool> _isInitialized = new(false);
     private readonly List<JournalTaskUI> _rows = [];
     private JournalController? _controller;
+    private ILocalizer _localizer = null!;
+    private string _do = "";
+    private string _finish = "";
 
     public ReadOnlyReactiveProperty<bool> IsInitialized => _isInitialized;
 
@@ -27,8 +33,12 @@ public sealed class JournalUI : Panel
 
     public Button? CloseButton { get; set; }
 
+    public Text? TitleText { get; set; }
+
     /// <summary>Shown when no quest is left to take.</summary>
     public SceneObject? EmptyNote { get; set; }
+
+    public Text? EmptyText { get; set; }
 
     /// <summary>The most rows the card holds; the rest show as these are done.</summary>
     public int MaxRows { get; set; } = 5;
@@ -48,9 +58,15 @@ public sealed class JournalUI : Panel
 
     public void Bind(JournalController controller) => _controller = controller;
 
+    [Inject]
+    public void Construct(ILocalizer localizer) => _localizer = localizer;
+
     protected override void Initialize()
     {
         base.Initialize();
+        if (TitleText is not null) TitleText.Content = _localizer.Translate(JournalTexts.JournalTitle);
+        if (EmptyText is not null) EmptyText.Content = _localizer.Translate(JournalTexts.Empty);
+        (_do, _finish) = (_localizer.Translate(JournalTexts.Do), _localizer.Translate(JournalTexts.Finish));
         if (CloseButton is not null) CloseButton.OnClick += Hide;
         Refresh();
         _isInitialized.Value = true;
@@ -91,7 +107,7 @@ public sealed class JournalUI : Panel
             _rows[i].SceneObject.SetActive(shown);
             if (shown)
             {
-                _rows[i].Show(quests[i], _controller!.Flow.Quests.LoadQuestImage(quests[i]) ?? DefaultPicture, Caption(quests[i]));
+                _rows[i].Show(quests[i], _controller!.Flow.Quests.LoadQuestImage(quests[i]) ?? DefaultPicture, JournalTexts.TitleOf(quests[i], _localizer), Caption(quests[i]));
             }
         }
         EmptyNote?.SetActive(quests.Count == 0);
@@ -103,8 +119,8 @@ public sealed class JournalUI : Panel
 
     private string Caption(QuestBaseNode quest) =>
         quest is QuestActionNode timed && _controller?.Flow.TimeLeft(timed) is { } left
-            ? left > TimeSpan.Zero ? JournalTexts.TimeLeft(left) : JournalTexts.Finish
-            : JournalTexts.Do;
+            ? left > TimeSpan.Zero ? JournalTexts.TimeLeft(left) : _finish
+            : _do;
 
     private void OnRowClicked(JournalTaskUI row)
     {
