@@ -9,6 +9,7 @@ using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
+using Dunmere.LevelLab;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -67,16 +68,5 @@ public class CatRoomFrameBenchmarks : FlightFrameBenchmark
     private static void Require(bool condition, string what)
     {
         if (!condition) throw new InvalidOperationException("Can't measure the cat room: " + what);
-    }
-
-    private sealed class MovableClock(DateTime now) : TimeProvider
-    {
-        private DateTimeOffset _now = new(now);
-
-        public override DateTimeOffset GetUtcNow() => _now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public void Advance(TimeSpan by) => _now += by;
     }
 }

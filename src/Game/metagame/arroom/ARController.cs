@@ -33,7 +33,7 @@ public sealed class ARController : Component, IARController
 
     public event Action? EventTrackingObjectPlaced;
 
-    // Part of the interface; the AR room never loses a placed cat.
+    // The tracking interface asks for it; the AR room never loses a placed cat.
     public event Action? EventTrackingObjectLost { add { } remove { } }
 
     public event Action? EventTrackingStarted;

@@ -59,7 +59,7 @@ public static class CatRoomScene
         root.AddComponent<SceneContext>().Installers.Add(installer);
         CatRoomSet.Aim(camera);
         MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
-        CatRoomSet.Build(root, camera).AddComponent<RoomVip>();
+        installer.RoomSet = CatRoomSet.Build(root, camera);
         var place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         installer.Room = place.AddComponent<AnimalRoomBehaviour>();

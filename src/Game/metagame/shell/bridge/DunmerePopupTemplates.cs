@@ -40,18 +40,18 @@ public static class DunmerePopupTemplates
     }
 
     /// <summary>The puzzle's popup with a row of star slots and the key won beneath its caption.</summary>
-    private static DunmereLevelClearedPanel BuildLevelCleared(SceneObject root, PopupArt art, RewardArt rewards, HudArt rooms)
+    private static DunmereLevelClearedPanel BuildLevelCleared(SceneObject root, PopupArt art, RewardArt rewards, HudArt hud)
     {
         var popup = ResultTemplates.LevelCleared<DunmereLevelClearedPanel>(root, art, rewards, out var content);
         var stars = Centred("Stars", content, new Vector2(StarSlots * SlotSize, SlotSize), new Vector2(-90, -290));
         for (var i = 0; i < StarSlots; i++)
         {
             var slot = Box("Slot" + i, stars, new Vector2(0f, 0.5f), new Vector2(SlotSize * (i + 0.5f), 0), new Vector2(SlotSize, SlotSize));
-            Picture(Stretched("Lit", slot), rooms.Star, Color.White, raycastTarget: false).PreserveAspect = true;
+            Picture(Stretched("Lit", slot), hud.Star, Color.White, raycastTarget: false).PreserveAspect = true;
         }
         popup.StarsRoot = stars.Transform;
         var keys = Centred("Keys", content, new Vector2(2 * SlotSize, SlotSize), new Vector2(170, -290));
-        Picture(Box("Key", keys, new Vector2(0f, 0.5f), new Vector2(SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), rooms.Key, Color.White, raycastTarget: false).PreserveAspect = true;
+        Picture(Box("Key", keys, new Vector2(0f, 0.5f), new Vector2(SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), hud.Key, Color.White, raycastTarget: false).PreserveAspect = true;
         popup.KeysCount = StandInUi.ShadowedLabel(Box("Count", keys, new Vector2(1f, 0.5f), new Vector2(-SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), "", 64, Palette.TextDark, bold: true);
         return popup;
     }

@@ -4,7 +4,6 @@ using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
-using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Shell.Installers;
 
@@ -21,9 +20,6 @@ public abstract class SceneInstaller : Installer
 
     /// <summary>The scene's camera-space reward canvas, when it has one.</summary>
     public RewardCanvasCameraSpace? RewardCanvas { get; set; }
-
-    /// <summary>Where the scene's popups go.</summary>
-    public SceneObject? PopupRoot { get; set; }
 
     public override void InstallBindings()
     {
