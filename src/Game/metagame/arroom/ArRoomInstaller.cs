@@ -1,11 +1,12 @@
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Metagame.Standins;
 
 namespace Dunmere.Game.Metagame.ArRoom;
 
-/// <summary>The AR room's bindings: the cat left at the origin for its placement, the camera permission, the ways out.</summary>
+/// <summary>The AR room's bindings: the cat left at the origin for its placement, its screen, the camera permission, the ways out.</summary>
 public sealed class ArRoomInstaller : SceneInstaller
 {
     public AnimalLoader? Loader { get; set; }
@@ -22,6 +23,8 @@ public sealed class ArRoomInstaller : SceneInstaller
     {
         base.InstallBindings();
         Container.Bind<IAnimalSceneInfo>().To<AnimalSceneInfoDefaultObject>().AsSingle();
+        Container.BindInterfacesAndSelfTo<ArRoomUI>().FromComponentInHierarchy().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
         Container.Bind<IAnimalSceneBehaviour>().FromInstance(Require(SceneBehaviour, nameof(SceneBehaviour)));
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Require(Loader, nameof(Loader)));
         Container.BindInterfacesAndSelfTo<ArRoomBackground>().AsSingle().NonLazy();

@@ -1,9 +1,10 @@
 using Dunmere.Game.Metagame.House.Cameras;
-using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Ui;
+using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Menu;
@@ -34,16 +35,18 @@ public sealed class HouseInstaller : SceneInstaller
     public override void InstallBindings()
     {
         base.InstallBindings();
+        Container.BindInterfacesAndSelfTo<ActivateZoomInOnHouseStart>().AsSingle().NonLazy();
         var ui = Require(HouseUI, nameof(HouseUI));
         Container.BindInterfacesAndSelfTo<HouseUI>().FromInstance(ui);
         Container.BindInterfacesAndSelfTo<HouseController>().FromInstance(Require(HouseController, nameof(HouseController)));
         Container.BindInterfacesAndSelfTo<HouseCameraController>().FromInstance(Require(HouseCamera, nameof(HouseCamera)));
         Container.BindInterfacesAndSelfTo<CameraInput>().FromInstance(Require(CameraInput, nameof(CameraInput)));
         if (ui.JournalButton is { } journal) Container.BindInterfacesAndSelfTo<JournalButton>().FromInstance(journal);
+        Container.BindInterfacesAndSelfTo<StoreAdditionalCampaigns>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
         if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
-        Container.Bind<HouseEffectFactory>().AsSingle();
         JournalBindings.Bind(Container);
         Container.BindInterfacesAndSelfTo<TilesPreloader>().AsSingle().NonLazy();
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
@@ -53,9 +56,11 @@ public sealed class HouseInstaller : SceneInstaller
 
     protected override void InstallPanels()
     {
+        base.InstallPanels();
         LevelStartPopups.Bind(Container);
         Container.BindPanel<SettingsPanel>(new AssetCatalogReference(PopupTemplates.Settings), PanelParentType.Game);
         House.LevelUp.LevelUpBindings.Bind(Container);
+        Container.BindPanel<DailyVipPanel>(new AssetCatalogReference(DailyVipPanelTemplate.Key), PanelParentType.Game);
     }
 
     private static T Require<T>(T? setting, string name)

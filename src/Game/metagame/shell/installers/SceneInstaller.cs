@@ -1,15 +1,20 @@
 using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 
 namespace Dunmere.Game.Metagame.Shell.Installers;
 
 /// <summary>
-/// What every metagame room binds: the message boxes, the window stack, the reward fly-in over the scene's own
-/// reward canvas, and the scene's camera, also under its main-camera id.
+/// What every metagame room binds: the message boxes, the window stack, the lessons, the reward fly-in over the
+/// scene's own reward canvas, the scene's camera, also under its main-camera id, and the hold on the world's input
+/// while a panel loads, shows or hides.
 /// </summary>
 public abstract class SceneInstaller : Installer
 {
@@ -25,6 +30,7 @@ public abstract class SceneInstaller : Installer
     {
         Container.BindInterfacesAndSelfTo<MessageBoardManager>().FromMethod(c => Injected(c, MessageBoardManager.Instance)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<WindowController>().FromMethod(_ => RequireLive(WindowController.Instance)).AsSingle();
+        Container.Bind<TutorialManager>().AsSingle().NonLazy();
         if (RewardCanvas is { } canvas) Container.Bind<RewardCanvasCameraSpace>().FromInstance(canvas);
         Container.Bind<RewardManager>().FromNewComponentOnNewSceneObject(nameof(RewardManager)).AsSingle().NonLazy();
         if (MainCamera is { } camera)
@@ -34,11 +40,15 @@ public abstract class SceneInstaller : Installer
             Container.BindInterfacesAndSelfTo<StandInBackground>().AsSingle().NonLazy();
         }
         InstallPanels();
+        Container.BindInterfacesAndSelfTo<PanelShowHideInputBlock>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<PanelLoadingInputBlock>().AsSingle().NonLazy();
     }
 
-    /// <summary>The scene's popups; the base has none yet.</summary>
+    /// <summary>The scene's popups: here, the lessons' two panels, which every room has.</summary>
     protected virtual void InstallPanels()
     {
+        Container.BindPanel<TutorialHighlightPanel>(new AssetCatalogReference(TutorialPanelTemplates.Highlight), PanelParentType.Game);
+        Container.BindPanel<TutorialMessagePanel>(new AssetCatalogReference(TutorialPanelTemplates.Message), PanelParentType.Game);
     }
 
     private static T RequireLive<T>(T? instance)
