@@ -21,8 +21,8 @@ namespace Dunmere.Game.Tests.Metagame.Shell;
 internal sealed class HouseBoot : IDisposable
 {
     public HouseBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null,
-        Action<SceneRegistry>? scenes = null, int? levelSeed = null) =>
-        Game = new PuzzleBoot(profilesFrom, beforeStart, prepareData, scenes, StartScene.Name, levelSeed);
+        Action<SceneRegistry>? scenes = null, int? levelSeed = null, bool development = false) =>
+        Game = new PuzzleBoot(profilesFrom, beforeStart, prepareData, scenes, StartScene.Name, levelSeed, development: development);
 
     public PuzzleBoot Game { get; }
 

@@ -53,7 +53,7 @@ public sealed class DunmereInstaller : ComponentInstaller
         BindLegacyHub();
         BindShell();
         BindLevelServices();
-        new PlatformNavigationRebinder().InstallInto(Container);
+        new PlatformNavigationRebinder(Host.App.Platform).InstallInto(Container);
     }
 
     /// <summary>The house's content, the asset preloader, the migrations, the puzzle's audio made the metagame's and the save entries.</summary>

@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
@@ -13,8 +12,7 @@ namespace Dunmere.Game.Metagame.Shell.Installers;
 
 /// <summary>
 /// What every metagame room binds: the message boxes, the window stack, the lessons, the reward fly-in over the
-/// scene's own reward canvas, the scene's camera, also under its main-camera id, and the hold on the world's input
-/// while a panel loads, shows or hides.
+/// scene's own reward canvas, and the scene's camera, also under its main-camera id.
 /// </summary>
 public abstract class SceneInstaller : Installer
 {
@@ -40,8 +38,6 @@ public abstract class SceneInstaller : Installer
             Container.BindInterfacesAndSelfTo<StandInBackground>().AsSingle().NonLazy();
         }
         InstallPanels();
-        Container.BindInterfacesAndSelfTo<PanelShowHideInputBlock>().AsSingle().NonLazy();
-        Container.BindInterfacesAndSelfTo<PanelLoadingInputBlock>().AsSingle().NonLazy();
     }
 
     /// <summary>The scene's popups: here, the lessons' two panels, which every room has.</summary>
