@@ -74,6 +74,7 @@ public sealed class MetagameInstallersTests
         Same<LevelsLoaderService, DunmereLevelsLoaderService>();
         Same<LevelsUrlUpdateHandler, DunmereLevelsUrlUpdateHandler>();
         Same<IPlatformNavigationStack, AndroidBackButtonListener>();
+        Assert.Same(house.Resolve<IPurchaseService>(), home.Game.Container.Resolve<IPurchaseService>());
         var services = home.Game.Container.ResolveAll<Service>();
         Assert.Single(services.OfType<LevelsLoaderService>());
         Assert.Single(services.OfType<LevelsUrlUpdateHandler>());
