@@ -3,20 +3,17 @@ using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Installers;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
 /// <summary>The cat room's bindings: the cat's place and loader, the room's saved items and the ways out, over what every metagame room binds.</summary>
-public sealed class CatRoomInstaller : SceneInstaller
+public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
     public AnimalRoomBehaviour? Room { get; set; }
 
     public AnimalLoader? Loader { get; set; }
-
-    internal RoomNavigation.Exits Exits { get; } = new() { BackLeadsHome = true };
 
     public override void InstallBindings()
     {
@@ -28,8 +25,6 @@ public sealed class CatRoomInstaller : SceneInstaller
         Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Room);
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
         Container.Bind<HouseQuestController>().FromMethod(c => QuestsOfThisRoom(c.Container)).AsSingle();
-        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
-        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
     }
 
     // The quests' singleton builds the room with this scene's assets, as the house's start has it build the house.

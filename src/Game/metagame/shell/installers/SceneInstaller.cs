@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Platform.Injection;
@@ -9,9 +10,10 @@ namespace Dunmere.Game.Metagame.Shell.Installers;
 
 /// <summary>
 /// What every metagame room binds: the message boxes, the window stack, the reward fly-in over the scene's own
-/// reward canvas, and the scene's camera, also under its main-camera id.
+/// reward canvas, the scene's camera, also under its main-camera id, and the room's ways out.
 /// </summary>
-public abstract class SceneInstaller : Installer
+/// <param name="backLeadsHome">Whether the back key leaves this room for the house.</param>
+public abstract class SceneInstaller(bool backLeadsHome) : Installer
 {
     public const string MainCameraId = "MainCameraId";
 
@@ -20,6 +22,9 @@ public abstract class SceneInstaller : Installer
 
     /// <summary>The scene's camera-space reward canvas, when it has one.</summary>
     public RewardCanvasCameraSpace? RewardCanvas { get; set; }
+
+    /// <summary>The room's exit buttons, filled by its scene builder.</summary>
+    internal RoomNavigation.Exits Exits { get; } = new(backLeadsHome);
 
     public override void InstallBindings()
     {
@@ -33,6 +38,8 @@ public abstract class SceneInstaller : Installer
             Container.Bind<Camera>().WithId(MainCameraId).FromInstance(camera);
             Container.BindInterfacesAndSelfTo<StandInBackground>().AsSingle().NonLazy();
         }
+        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
+        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
         InstallPanels();
     }
 
@@ -40,6 +47,11 @@ public abstract class SceneInstaller : Installer
     protected virtual void InstallPanels()
     {
     }
+
+    /// <summary>A setting the scene builder must have given.</summary>
+    protected static T Require<T>(T? setting, string name)
+        where T : class =>
+        setting ?? throw new InvalidOperationException($"Can't install the room without its {name}");
 
     private static T RequireLive<T>(T? instance)
         where T : class => instance ?? throw new InvalidOperationException($"The {typeof(T).Name} is gone: the game is closing");
