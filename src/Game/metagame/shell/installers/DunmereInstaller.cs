@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Shell.Analytics;
@@ -17,12 +18,15 @@ using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Legacy;
 using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
@@ -72,6 +76,7 @@ public sealed class DunmereInstaller : ComponentInstaller
     {
         Container.Bind<GameInput>().FromInstance(Require(GameInput, nameof(GameInput))).NonLazy();
         new PlatformNavigationRebinder().InstallInto(Container);
+        Container.RebindPanel<Panel>(new AssetCatalogReference(DunmerePopupTemplates.Loading), PanelParentType.System, BaseApp.LoadingId);
         Container.RebindCustomClass<AudioController, DunmereAudioController>(Require(AudioController, nameof(AudioController)));
         Container.BindConfigSection<ABTestConfig>();
         Container.Bind<DunmereBootstrap>().FromInstance(Require(Bootstrap, nameof(Bootstrap)));
