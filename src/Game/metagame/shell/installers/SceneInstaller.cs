@@ -2,7 +2,7 @@ using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Ui;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 
@@ -36,7 +36,7 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
         {
             Container.Bind<Camera>().FromInstance(camera);
             Container.Bind<Camera>().WithId(MainCameraId).FromInstance(camera);
-            Container.BindInterfacesAndSelfTo<StandInBackground>().AsSingle().NonLazy();
+            Container.BindInterfacesAndSelfTo<SceneCameraBackground>().AsSingle().NonLazy();
         }
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
         Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
