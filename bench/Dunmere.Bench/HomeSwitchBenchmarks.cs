@@ -6,7 +6,6 @@ using Dunmere.Game;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Startup;

@@ -3,14 +3,13 @@ using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Installers;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
 /// <summary>The cat room's bindings: the cat's place and loader, its screen and lessons, the room's saved items and its start, and the ways out, over what every metagame room binds.</summary>
-public sealed class CatRoomInstaller : SceneInstaller
+public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
     public const string RoomSetId = "CatRoomSet";
     public const string ChooseCatScenarioId = "ChooseCatScenario";
@@ -22,8 +21,6 @@ public sealed class CatRoomInstaller : SceneInstaller
 
     /// <summary>Where the house's cat room is shown, once the quests are set up for this scene.</summary>
     public SceneObject? RoomSet { get; set; }
-
-    internal RoomNavigation.Exits Exits { get; } = new() { BackLeadsHome = true };
 
     public override void InstallBindings()
     {
@@ -43,7 +40,5 @@ public sealed class CatRoomInstaller : SceneInstaller
         Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
         Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();
-        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
-        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
     }
 }

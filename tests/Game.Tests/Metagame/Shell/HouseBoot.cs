@@ -4,7 +4,6 @@ using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;

@@ -20,6 +20,7 @@ namespace Dunmere.Game.Metagame.Shell.Bridge;
 public static class DunmerePopupTemplates
 {
     public const string LevelCleared = "Panels/DunmereLevelCleared";
+    public const string Loading = "Panels/DunmereLoading";
 
     private const int StarSlots = 3;
     private const float SlotSize = 96f;
@@ -30,13 +31,7 @@ public static class DunmerePopupTemplates
         var art = PopupArt.For(host);
         var library = ArtLibrary.For(host);
         host.Templates.Register(new Template(LevelCleared, root => BuildLevelCleared(root, art, new RewardArt(library), new HudArt(library)), rect: true));
-        // Under the framework's own name, before the framework registers its templates: the framework keeps a name it
-        // finds taken, so the screen between the modules is this one. A host that ran the puzzle's own root first
-        // keeps the framework's.
-        if (!host.Templates.TryGet(SystemTemplates.Loading, out _))
-        {
-            host.Templates.Register(new Template(SystemTemplates.Loading, root => BuildLoading(root, new SystemArt(library), new RewardArt(library)), rect: true));
-        }
+        host.Templates.Register(new Template(Loading, root => BuildLoading(root, new SystemArt(library), new RewardArt(library)), rect: true));
     }
 
     /// <summary>The puzzle's popup with a row of star slots and the key won beneath its caption.</summary>

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Shell.Analytics;
@@ -19,12 +20,15 @@ using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Legacy;
 using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
@@ -56,7 +60,7 @@ public sealed class DunmereInstaller : ComponentInstaller
         new PlatformNavigationRebinder(Host.App.Platform).InstallInto(Container);
     }
 
-    /// <summary>The house's content, the asset preloader, the migrations, the puzzle's audio made the metagame's and the save entries.</summary>
+    /// <summary>The house's content, the asset preloader, the migrations, the puzzle's audio and loading screen made the metagame's, and the save entries.</summary>
     private void BindHouseAndSave()
     {
         Container.Bind<HouseEffectFactory>().AsSingle();
@@ -67,6 +71,7 @@ public sealed class DunmereInstaller : ComponentInstaller
         Container.Bind<GameInput>().FromInstance(Require(GameInput, nameof(GameInput))).NonLazy();
         Container.BindInterfacesAndSelfTo<ProfileMigratorFactory>().AsSingle();
         Container.RebindCustomClass<AudioController, DunmereAudioController>(Require(AudioController, nameof(AudioController)));
+        Container.RebindPanel<Panel>(new AssetCatalogReference(DunmerePopupTemplates.Loading), PanelParentType.System, BaseApp.LoadingId);
         Container.Bind<MiscSettings>().AsSingle().NonLazy();
         Container.Bind<AccountSettings>().AsSingle().NonLazy();
         Container.Bind<AnimalInfoSettings>().AsSingle().NonLazy();

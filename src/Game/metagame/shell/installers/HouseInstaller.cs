@@ -3,7 +3,6 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Assets;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
@@ -18,7 +17,7 @@ using Dunmere.Platform.Injection;
 namespace Dunmere.Game.Metagame.Shell.Installers;
 
 /// <summary>The house's bindings: its rooms and camera, its HUD and menu, and the ways to the other rooms.</summary>
-public sealed class HouseInstaller : SceneInstaller
+public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
 {
     public HouseController? HouseController { get; set; }
 
@@ -29,8 +28,6 @@ public sealed class HouseInstaller : SceneInstaller
     public HouseUI? HouseUI { get; set; }
 
     public HouseMenuPanel? Menu { get; set; }
-
-    internal RoomNavigation.Exits Exits { get; } = new();
 
     public override void InstallBindings()
     {
@@ -49,8 +46,6 @@ public sealed class HouseInstaller : SceneInstaller
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
         JournalBindings.Bind(Container);
         Container.BindInterfacesAndSelfTo<TilesPreloader>().AsSingle().NonLazy();
-        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
-        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
     }
 
@@ -62,8 +57,4 @@ public sealed class HouseInstaller : SceneInstaller
         House.LevelUp.LevelUpBindings.Bind(Container);
         Container.BindPanel<DailyVipPanel>(new AssetCatalogReference(DailyVipPanelTemplate.Key), PanelParentType.Game);
     }
-
-    private static T Require<T>(T? setting, string name)
-        where T : class =>
-        setting ?? throw new InvalidOperationException("Can't install the house without its " + name);
 }
