@@ -1,6 +1,5 @@
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Installers;
 
 namespace Dunmere.Game.Metagame.ArRoom;
@@ -21,7 +20,6 @@ public sealed class ArRoomInstaller() : SceneInstaller(backLeadsHome: true)
         base.InstallBindings();
         Container.Bind<IAnimalSceneInfo>().To<AnimalSceneInfoDefaultObject>().AsSingle();
         Container.BindInterfacesAndSelfTo<ArRoomUI>().FromComponentInHierarchy().AsSingle().NonLazy();
-        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
         Container.Bind<IAnimalSceneBehaviour>().FromInstance(Require(SceneBehaviour, nameof(SceneBehaviour)));
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Require(Loader, nameof(Loader)));
         Container.BindInterfacesAndSelfTo<ArRoomBackground>().AsSingle().NonLazy();

@@ -1,14 +1,13 @@
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
-/// <summary>The cat room's bindings: the cat's place and loader, its screen and lessons, the room's saved items and its start, and the ways out, over what every metagame room binds.</summary>
+/// <summary>The cat room's bindings: the cat's place and loader, its lessons, the room's saved items and its start, and the ways out, over what every metagame room binds.</summary>
 public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
     public const string RoomSetId = "CatRoomSet";
@@ -32,12 +31,10 @@ public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
         Container.Bind<SceneObject>().WithId(RoomSetId).FromInstance(RoomSet);
         Container.BindInterfacesTo<CatRoomStart>().AsSingle();
         Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Room);
-        Container.Bind<CatRoomUI>().FromComponentInHierarchy().AsSingle();
         // Each lesson asked for is a new one: a lesson is played once.
         Container.Bind<ITutorialScenario>().WithId(ChooseCatScenarioId).FromMethod(c => c.Container.Instantiate<ChooseCatTutorial>()).AsTransient();
         Container.Bind<ITutorialScenario>().WithId(CatActionsScenarioId).FromMethod(c => c.Container.Instantiate<CatRoomActionsTutorial>()).AsTransient();
         Container.BindInterfacesTo<CatRoomTutorialStarter>().AsSingle().NonLazy();
-        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
         Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();
     }

@@ -1,7 +1,6 @@
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Ui;
-using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
@@ -40,7 +39,6 @@ public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
         Container.BindInterfacesAndSelfTo<CameraInput>().FromInstance(Require(CameraInput, nameof(CameraInput)));
         if (ui.JournalButton is { } journal) Container.BindInterfacesAndSelfTo<JournalButton>().FromInstance(journal);
         Container.BindInterfacesAndSelfTo<StoreAdditionalCampaigns>().AsSingle().NonLazy();
-        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
         if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
