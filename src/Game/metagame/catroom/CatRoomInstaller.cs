@@ -2,15 +2,17 @@ using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Installers;
-using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
-/// <summary>The cat room's bindings: the cat's place and loader, the room's saved items and its start, and the ways out, over what every metagame room binds.</summary>
-public sealed class CatRoomInstaller : SceneInstaller
+/// <summary>The cat room's bindings: the cat's place and loader, its lessons, the room's saved items and its start, and the ways out, over what every metagame room binds.</summary>
+public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
     public const string RoomSetId = "CatRoomSet";
+    public const string ChooseCatScenarioId = "ChooseCatScenario";
+    public const string CatActionsScenarioId = "CatActionsScenario";
 
     public AnimalRoomBehaviour? Room { get; set; }
 
@@ -22,8 +24,6 @@ public sealed class CatRoomInstaller : SceneInstaller
     /// <summary>The room's screen, whose care buttons the analytics hear.</summary>
     public CatRoomUI? RoomUi { get; set; }
 
-    internal RoomNavigation.Exits Exits { get; } = new() { BackLeadsHome = true };
-
     public override void InstallBindings()
     {
         base.InstallBindings();
@@ -34,10 +34,12 @@ public sealed class CatRoomInstaller : SceneInstaller
         Container.Bind<SceneObject>().WithId(RoomSetId).FromInstance(RoomSet);
         Container.BindInterfacesTo<CatRoomStart>().AsSingle();
         Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Room);
+        // Each lesson asked for is a new one: a lesson is played once.
+        Container.Bind<ITutorialScenario>().WithId(ChooseCatScenarioId).FromMethod(c => c.Container.Instantiate<ChooseCatTutorial>()).AsTransient();
+        Container.Bind<ITutorialScenario>().WithId(CatActionsScenarioId).FromMethod(c => c.Container.Instantiate<CatRoomActionsTutorial>()).AsTransient();
+        Container.BindInterfacesTo<CatRoomTutorialStarter>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
         if (RoomUi is { } roomUi) Container.BindInterfacesAndSelfTo<CatRoomUI>().FromInstance(roomUi);
         Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();
-        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
-        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
     }
 }

@@ -9,7 +9,6 @@ using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Touch;
 using Dunmere.Game.Metagame.Shell.Effects;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;

@@ -9,7 +9,6 @@ using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.LevelLab;
 

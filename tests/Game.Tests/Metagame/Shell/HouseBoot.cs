@@ -4,7 +4,6 @@ using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
@@ -21,8 +20,8 @@ namespace Dunmere.Game.Tests.Metagame.Shell;
 internal sealed class HouseBoot : IDisposable
 {
     public HouseBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null,
-        Action<SceneRegistry>? scenes = null, int? levelSeed = null) =>
-        Game = new PuzzleBoot(profilesFrom, beforeStart, prepareData, scenes, StartScene.Name, levelSeed);
+        Action<SceneRegistry>? scenes = null, int? levelSeed = null, bool development = false) =>
+        Game = new PuzzleBoot(profilesFrom, beforeStart, prepareData, scenes, StartScene.Name, levelSeed, development: development);
 
     public PuzzleBoot Game { get; }
 

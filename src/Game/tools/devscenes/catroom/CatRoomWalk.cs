@@ -3,7 +3,6 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;

@@ -99,12 +99,7 @@ public static class PopupWidgets
     /// <summary>White text with a soft drop shadow, filling <paramref name="parent"/>; a single line shrinks to fit.</summary>
     public static Text ShadowedLabel(SceneObject parent, string content, float size, bool bold = false, bool singleLine = false)
     {
-        var shadow = Label(parent, content, size, Palette.TextShadow, bold);
-        shadow.SceneObject.Name = "Shadow";
-        shadow.RectTransform.OffsetMin = new Vector2(0, -5);
-        shadow.RectTransform.OffsetMax = new Vector2(0, -5);
-        var text = Label(parent, content, size, Palette.TextLight, bold);
-        text.SceneObject.AddComponent<TextShadow>().Shadow = shadow;
+        var (text, shadow) = TextShadow.AddShadow(parent, content, size, Palette.TextLight, bold);
         foreach (var label in new[] { shadow, text })
         {
             label.WordWrapping = !singleLine;
