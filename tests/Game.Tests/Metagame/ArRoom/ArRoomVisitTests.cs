@@ -205,13 +205,13 @@ public sealed class ArRoomVisitTests
         Assert.Equal(0, licks);
 
         visit.Cat.TryResetCurrentBehaviour(AnimalBehaviourType.MarketPose);
-        Assert.True(visit.Host.RunUntil(() => licks == 1, 120), visit.Home.Game.Describe());
+        Assert.True(visit.Host.RunUntil(() => licks == 1, 120), $"no lick, the cat {visit.Cat.CurrentBehaviour?.BehaviourType}\n{visit.Home.Game.Describe()}");
         Assert.True(overlay.ActiveSelf);
         Assert.True(visit.Host.RunUntil(() => visit.Cat.CurrentBehaviour?.BehaviourType is { } type && type != AnimalBehaviourType.CameraLick, 600), $"{visit.Cat.CurrentBehaviour?.BehaviourType} {visit.Cat.CurrentBehaviour?.GetType().Name} {visit.Cat.AnimalAnimator?.GetCurrentAnimatorStateInfo(0).NormalizedTime}");
         Assert.False(overlay.ActiveSelf);
         visit.Host.RunFrames(50 * 60);
         Assert.Equal(1, licks);
-        Assert.True(visit.Host.RunUntil(() => licks == 2, 15 * 60));
+        Assert.True(visit.Host.RunUntil(() => licks == 2, 15 * 60), $"no second lick, the cat {visit.Cat.CurrentBehaviour?.BehaviourType}\n{visit.Home.Game.Describe()}");
     }
 
     [Fact]
