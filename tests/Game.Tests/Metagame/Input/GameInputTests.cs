@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Input.Widgets;
 using System.Numerics;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Platform.Events;
@@ -31,7 +32,7 @@ public sealed class GameInputTests : IDisposable
         screen.AddComponent<GraphicRaycaster>();
         Picture(Centred("Button", screen, new Vector2(200, 200)), null, Color.White);
         _block = Stretched("Block", screen);
-        Picture(_block, null, Color.Clear);
+        _block.AddComponent<UINonDrawingGraphic>();
         _block.SetActive(false);
         _input = new SceneObject("Input").AddComponent<GameInput>();
         _input.RuntimeInputBlock = _block;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Input.Widgets;
 using System.Numerics;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.House.Cameras;
@@ -34,7 +35,9 @@ public static class HouseScene
         root.AddComponent<SceneContext>().Installers.Add(installer);
         MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
         var screen = StandInUi.Screen(SceneName + "Screen", root);
-        var input = Picture(Stretched("HouseInput", screen), null, Color.Clear).SceneObject.AddComponent<CameraInput>();
+        var catcher = Stretched("HouseInput", screen);
+        catcher.AddComponent<UINonDrawingGraphic>();
+        var input = catcher.AddComponent<CameraInput>();
         var (house, houseCamera) = HouseWorld.Build(root, camera, input, HouseQuestManager.Instance?.HouseConfig
             ?? throw new InvalidOperationException("The house scene needs the quests' house configuration"));
         house.Tooltip = Tooltip(screen, camera);

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Input.Widgets;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
@@ -64,7 +65,7 @@ public static class DunmereStartScene
         block.AddComponent<Canvas>().SortingOrder = InputBlockSortingOrder;
         block.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
         block.AddComponent<GraphicRaycaster>();
-        Picture(block, null, Color.Clear);
+        block.AddComponent<UINonDrawingGraphic>();
         block.SetActive(false);
         var input = o.AddComponent<GameInput>();
         input.RuntimeInputBlock = block;
