@@ -55,14 +55,10 @@ public sealed class BoardView
         var art = PopupArt.For(parent.Host);
         var root = StandInUi.Screen(name, parent, SortingOrder);
         Picture(Stretched("Dim", root), art.Dim, Color.White);
-        var card = Centred("Card", root, CardSize);
-        Picture(card, art.Card, Color.White, sliced: true);
-        var band = Box("Ribbon", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(CardSize.X * 0.74f, 170));
-        Picture(band, art.Ribbon, Palette.Neutral, sliced: true, raycastTarget: false);
-        var title = PopupWidgets.ShadowedLabel(Stretched("Title", band, 20f), "", 64, bold: true, singleLine: true);
-        var message = PopupWidgets.DarkLabel(Centred("Message", card, new Vector2(760, 280), new Vector2(0, 30)), "", 50);
-        var (confirm, caption) = PopupWidgets.CaptionedButton(card, art, "ConfirmButton", confirmCaption, Palette.Confirm, new Vector2(340, 140), new Vector2(190, -200));
-        var (cancel, _) = PopupWidgets.CaptionedButton(card, art, "CancelButton", cancelCaption, Palette.Neutral, new Vector2(340, 140), new Vector2(-190, -200));
+        var (card, content, title) = PopupWidgets.Card(root, art, CardSize, Palette.Neutral);
+        var message = PopupWidgets.DarkLabel(Centred("Message", content, new Vector2(760, 280), new Vector2(0, 30)), "", 50);
+        var (confirm, caption) = PopupWidgets.CaptionedButton(content, art, "ConfirmButton", confirmCaption, Palette.Confirm, new Vector2(340, 140), new Vector2(190, -200));
+        var (cancel, _) = PopupWidgets.CaptionedButton(content, art, "CancelButton", cancelCaption, Palette.Neutral, new Vector2(340, 140), new Vector2(-190, -200));
         StandInUi.Clickable(confirm);
         StandInUi.Clickable(cancel);
         root.SetActive(false);
