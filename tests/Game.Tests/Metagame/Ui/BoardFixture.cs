@@ -19,17 +19,25 @@ internal sealed class BoardFixture : IDisposable
     public BoardFixture()
     {
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        Localizer.Use(new Dictionary<string, string>(), Table);
-        MessageBoardManager.Instance!.Construct(Localizer);
-        DialogueManager.Instance!.Construct(Localizer);
+        Localizer = GiveBoxesTheirTexts();
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();
 
-    public DunmereEngineLocalizer Localizer { get; } = new();
+    public DunmereEngineLocalizer Localizer { get; }
 
     public static Dictionary<string, string> Table { get; } = JsonConvert.DeserializeObject<Dictionary<string, string>>(
         File.ReadAllText(Path.Combine(AssetFolders.Locate().Root, "Localization", DunmereEngineLocalizer.DunmereLocalizationTableName + ".json")))!;
+
+    /// <summary>The running game's message and dialogue boxes given the shipped table, as a room gives them; answers its localiser.</summary>
+    public static DunmereEngineLocalizer GiveBoxesTheirTexts()
+    {
+        var localizer = new DunmereEngineLocalizer();
+        localizer.Use(new Dictionary<string, string>(), Table);
+        MessageBoardManager.Instance!.Construct(localizer);
+        DialogueManager.Instance!.Construct(localizer);
+        return localizer;
+    }
 
     public void Main(Action action) => Host.RunAsMainLoop(action);
 
