@@ -4,7 +4,7 @@ using Dunmere.Game.Metagame.Shell.Installers;
 
 namespace Dunmere.Game.Metagame.ArRoom;
 
-/// <summary>The AR room's bindings: the cat left at the origin for its placement, the camera permission, the ways out.</summary>
+/// <summary>The AR room's bindings: the cat left at the origin for its placement, its screen, the camera permission, the ways out.</summary>
 public sealed class ArRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
     public AnimalLoader? Loader { get; set; }
@@ -19,6 +19,7 @@ public sealed class ArRoomInstaller() : SceneInstaller(backLeadsHome: true)
     {
         base.InstallBindings();
         Container.Bind<IAnimalSceneInfo>().To<AnimalSceneInfoDefaultObject>().AsSingle();
+        Container.BindInterfacesAndSelfTo<ArRoomUI>().FromComponentInHierarchy().AsSingle().NonLazy();
         Container.Bind<IAnimalSceneBehaviour>().FromInstance(Require(SceneBehaviour, nameof(SceneBehaviour)));
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Require(Loader, nameof(Loader)));
         Container.BindInterfacesAndSelfTo<ArRoomBackground>().AsSingle().NonLazy();

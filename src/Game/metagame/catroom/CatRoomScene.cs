@@ -58,7 +58,7 @@ public static class CatRoomScene
         root.AddComponent<SceneContext>().Installers.Add(installer);
         CatRoomSet.Aim(camera);
         MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
-        CatRoomSet.Build(root, camera).AddComponent<RoomVip>();
+        installer.RoomSet = CatRoomSet.Build(root, camera);
         var place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         installer.Room = place.AddComponent<AnimalRoomBehaviour>();
@@ -70,6 +70,7 @@ public static class CatRoomScene
 
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
+        installer.RoomUi = roomUi;
         Exit(ui, screen, installer.Exits, "House", ModuleExitDestination.House, Palette.Confirm, -330);
         Exit(ui, screen, installer.Exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
         AddCoins(ui, screen, roomUi, art);

@@ -1,8 +1,9 @@
 using Dunmere.Game.Metagame.House.Cameras;
-using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Ui;
+using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Menu;
@@ -31,25 +32,29 @@ public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
     public override void InstallBindings()
     {
         base.InstallBindings();
+        Container.BindInterfacesAndSelfTo<ActivateZoomInOnHouseStart>().AsSingle().NonLazy();
         var ui = Require(HouseUI, nameof(HouseUI));
         Container.BindInterfacesAndSelfTo<HouseUI>().FromInstance(ui);
         Container.BindInterfacesAndSelfTo<HouseController>().FromInstance(Require(HouseController, nameof(HouseController)));
         Container.BindInterfacesAndSelfTo<HouseCameraController>().FromInstance(Require(HouseCamera, nameof(HouseCamera)));
         Container.BindInterfacesAndSelfTo<CameraInput>().FromInstance(Require(CameraInput, nameof(CameraInput)));
         if (ui.JournalButton is { } journal) Container.BindInterfacesAndSelfTo<JournalButton>().FromInstance(journal);
+        Container.BindInterfacesAndSelfTo<StoreAdditionalCampaigns>().AsSingle().NonLazy();
         if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
-        Container.Bind<HouseEffectFactory>().AsSingle();
         JournalBindings.Bind(Container);
+        Container.BindInterfacesAndSelfTo<LevelAnalyticsController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<TilesPreloader>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
     }
 
     protected override void InstallPanels()
     {
+        base.InstallPanels();
         LevelStartPopups.Bind(Container);
         Container.BindPanel<SettingsPanel>(new AssetCatalogReference(PopupTemplates.Settings), PanelParentType.Game);
         House.LevelUp.LevelUpBindings.Bind(Container);
+        Container.BindPanel<DailyVipPanel>(new AssetCatalogReference(DailyVipPanelTemplate.Key), PanelParentType.Game);
     }
 }

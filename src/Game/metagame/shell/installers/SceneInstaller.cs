@@ -1,16 +1,20 @@
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 
 namespace Dunmere.Game.Metagame.Shell.Installers;
 
 /// <summary>
-/// What every metagame room binds: the message and dialogue boxes, the window stack, the reward fly-in over the scene's own
-/// reward canvas, the scene's camera, also under its main-camera id, and the room's ways out.
+/// What every metagame room binds: the message and dialogue boxes, the window stack, the lessons, the reward fly-in
+/// over the scene's own reward canvas, the scene's camera, also under its main-camera id, and the room's ways out.
 /// </summary>
 /// <param name="backLeadsHome">Whether the back key leaves this room for the house.</param>
 public abstract class SceneInstaller(bool backLeadsHome) : Installer
@@ -31,8 +35,10 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
         Container.BindInterfacesAndSelfTo<MessageBoardManager>().FromMethod(c => Injected(c, MessageBoardManager.Instance)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DialogueManager>().FromMethod(c => Injected(c, DialogueManager.Instance)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<WindowController>().FromMethod(_ => RequireLive(WindowController.Instance)).AsSingle();
+        Container.Bind<TutorialManager>().AsSingle().NonLazy();
         if (RewardCanvas is { } canvas) Container.Bind<RewardCanvasCameraSpace>().FromInstance(canvas);
         Container.Bind<RewardManager>().FromNewComponentOnNewSceneObject(nameof(RewardManager)).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle().NonLazy();
         if (MainCamera is { } camera)
         {
             Container.Bind<Camera>().FromInstance(camera);
@@ -44,9 +50,11 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
         InstallPanels();
     }
 
-    /// <summary>The scene's popups; the base has none yet.</summary>
+    /// <summary>The scene's popups: here, the lessons' two panels, which every room has.</summary>
     protected virtual void InstallPanels()
     {
+        Container.BindPanel<TutorialHighlightPanel>(new AssetCatalogReference(TutorialPanelTemplates.Highlight), PanelParentType.Game);
+        Container.BindPanel<TutorialMessagePanel>(new AssetCatalogReference(TutorialPanelTemplates.Message), PanelParentType.Game);
     }
 
     /// <summary>A setting the scene builder must have given.</summary>
