@@ -1,5 +1,7 @@
+using Dunmere.Game.Metagame.Shell.Localisation;
 using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Metagame.Ui.Boards;
+using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Journal;
 
@@ -9,6 +11,7 @@ public sealed class DialogueManager : HostSingleton<DialogueManager>
     private readonly Queue<string> _lines = new();
     private QuestDialogueType _type;
     private DialogueView? _view;
+    private DunmereEngineLocalizer? _localizer;
 
     public event Action<QuestDialogueType>? OnDialogueCallback;
 
@@ -16,6 +19,9 @@ public sealed class DialogueManager : HostSingleton<DialogueManager>
 
     /// <summary>The box on screen; made at the first dialogue.</summary>
     public DialogueView? View => _view;
+
+    [Inject]
+    public void Construct(DunmereEngineLocalizer localizer) => _localizer = localizer;
 
     /// <summary>Shows the lines one tap after another; <see cref="OnDialogueCallback"/> follows the last. A dialogue without lines ends at once.</summary>
     public void ShowDialogue(QuestDialogueType type, IReadOnlyList<string> lines)
@@ -51,7 +57,8 @@ public sealed class DialogueManager : HostSingleton<DialogueManager>
 
     private DialogueView NewView()
     {
-        var view = DialogueView.Build(SceneObject, "Dialogue");
+        var localizer = _localizer ?? throw new InvalidOperationException("A dialogue is shown before a room gave the box its texts");
+        var view = DialogueView.Build(SceneObject, "Dialogue", localizer);
         view.Tap.OnClick += () =>
         {
             if (IsShowing) Next();

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Metagame.Shell.Localisation;
 using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Boards;
@@ -14,13 +15,11 @@ namespace Dunmere.Game.Metagame.Journal;
 /// </summary>
 public sealed class MessageBoardManager : HostSingleton<MessageBoardManager>
 {
-    public const string ConfirmCaption = "OK";
-    public const string CancelCaption = "Cancel";
-
     private readonly Queue<Request> _waiting = new();
     private BoardView? _view;
     private Request? _shown;
     private AudioService? _audio;
+    private DunmereEngineLocalizer? _localizer;
 
     /// <summary>A message box is on screen.</summary>
     public bool IsShowing => _shown is not null;
@@ -33,7 +32,7 @@ public sealed class MessageBoardManager : HostSingleton<MessageBoardManager>
     public BoardView? View => _view;
 
     [Inject]
-    public void Construct(AudioService? audio = null) => _audio = audio;
+    public void Construct(DunmereEngineLocalizer localizer, AudioService? audio = null) => (_localizer, _audio) = (localizer, audio);
 
     /// <summary>Shows the box of the type now, or once the box or window on screen is gone.</summary>
     public void Show(MessageBoardType type, Action? confirmCallback = null, Action? cancelCallback = null, params object[] args)
@@ -57,14 +56,15 @@ public sealed class MessageBoardManager : HostSingleton<MessageBoardManager>
         var next = _waiting.Dequeue();
         _shown = next;
         var view = _view ??= NewView();
-        var (title, message) = MessageBoardTexts.For(next.Type, next.Args);
-        view.Show(title, message, next.Cancel is not null);
+        var (title, message) = MessageBoardTexts.KeysOf(next.Type);
+        view.Show(title, message, text => MessageBoardTexts.Format(text, next.Args), next.Cancel is not null);
         _audio?.PlaySound(SoundTypes.PopupOpen).Forget();
     }
 
     private BoardView NewView()
     {
-        var view = BoardView.Build(SceneObject, "MessageBoard", ConfirmCaption, CancelCaption);
+        var localizer = _localizer ?? throw new InvalidOperationException("A message box is shown before a room gave the boxes their texts");
+        var view = BoardView.Build(SceneObject, "MessageBoard", localizer, MessageBoardTexts.Confirm, MessageBoardTexts.Cancel);
         view.Confirm.OnClick += () => Answer(confirmed: true);
         view.Cancel.OnClick += () => Answer(confirmed: false);
         return view;

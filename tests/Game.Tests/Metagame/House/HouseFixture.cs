@@ -1,6 +1,7 @@
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Tests.Metagame.Ui;
 
 namespace Dunmere.Game.Tests.Metagame.House;
 
@@ -9,7 +10,11 @@ internal sealed class HouseFixture : IDisposable
 {
     private readonly ProfileFixture _game = new();
 
-    public HouseFixture() => Profile = _game.Start();
+    public HouseFixture()
+    {
+        Profile = _game.Start();
+        BoardFixture.GiveBoxesTheirTexts();
+    }
 
     public Profile Profile { get; }
 

@@ -1,6 +1,7 @@
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Tests.Metagame.Ui;
+using Dunmere.Game.Ui.Widgets;
 
 namespace Dunmere.Game.Tests.Metagame.Journal;
 
@@ -71,10 +72,38 @@ public sealed class MessageBoardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(MessageBoardType.Unknown, new object[] { "Saved." }, "Saved.")]
-    [InlineData(MessageBoardType.PermissionCameraDenied, new object[0], "Allow the camera in the settings to visit the AR room.")]
-    [InlineData(MessageBoardType.ComingSoon, new object[] { "ignored" }, "This is on its way!")]
-    [InlineData((MessageBoardType)99, new object[] { "Odd" }, "Odd")]
-    public void Each_kind_has_its_text_which_takes_the_arguments(MessageBoardType type, object[] args, string message) =>
-        Assert.Equal(message, MessageBoardTexts.For(type, args).Message);
+    [InlineData(MessageBoardType.Unknown, new object[] { "Saved." }, "Notice", "Saved.")]
+    [InlineData(MessageBoardType.PermissionCameraDenied, new object[0], "Camera blocked", "Allow the camera in the settings to visit the AR room.")]
+    [InlineData(MessageBoardType.ComingSoon, new object[] { "ignored" }, "Coming soon", "This is on its way!")]
+    [InlineData((MessageBoardType)99, new object[] { "Odd" }, "Notice", "Odd")]
+    public void Each_kind_shows_its_table_texts_the_message_taking_the_arguments(MessageBoardType type, object[] args, string title, string message)
+    {
+        _game.Main(() => Boards.Show(type, null, null, args));
+
+        Assert.Equal((title, message, "OK"), (Boards.View!.Title.Content, Boards.View.Message.Content, Boards.View.ConfirmCaption.Content));
+    }
+
+    [Fact]
+    public void Every_kind_of_box_has_its_title_and_message_in_the_table()
+    {
+        foreach (var type in Enum.GetValues<MessageBoardType>())
+        {
+            var (title, message) = MessageBoardTexts.KeysOf(type);
+            Assert.True(BoardFixture.Table.ContainsKey(title) && BoardFixture.Table.ContainsKey(message), type.ToString());
+        }
+    }
+
+    [Fact]
+    public void A_box_on_screen_follows_the_table_when_it_changes()
+    {
+        _game.Main(() => Boards.Show(MessageBoardType.ExitGame, null, () => { }));
+
+        _game.Localizer.Use(new Dictionary<string, string>(), new Dictionary<string, string>(BoardFixture.Table)
+        {
+            ["board.exitgame.title"] = "Quit?",
+            ["board.cancel"] = "Stay",
+        });
+
+        Assert.Equal(("Quit?", "Stay"), (Boards.View!.Title.Content, StandInUi.Caption(Boards.View.Cancel).Content));
+    }
 }

@@ -13,8 +13,8 @@ using Dunmere.Platform.Rendering;
 namespace Dunmere.Game.Metagame.Shell.Installers;
 
 /// <summary>
-/// What every metagame room binds: the message boxes, the window stack, the lessons, the reward fly-in over the
-/// scene's own reward canvas, the scene's camera, also under its main-camera id, and the room's ways out.
+/// What every metagame room binds: the message and dialogue boxes, the window stack, the lessons, the reward fly-in
+/// over the scene's own reward canvas, the scene's camera, also under its main-camera id, and the room's ways out.
 /// </summary>
 /// <param name="backLeadsHome">Whether the back key leaves this room for the house.</param>
 public abstract class SceneInstaller(bool backLeadsHome) : Installer
@@ -33,6 +33,7 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
     public override void InstallBindings()
     {
         Container.BindInterfacesAndSelfTo<MessageBoardManager>().FromMethod(c => Injected(c, MessageBoardManager.Instance)).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<DialogueManager>().FromMethod(c => Injected(c, DialogueManager.Instance)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<WindowController>().FromMethod(_ => RequireLive(WindowController.Instance)).AsSingle();
         Container.Bind<TutorialManager>().AsSingle().NonLazy();
         if (RewardCanvas is { } canvas) Container.Bind<RewardCanvasCameraSpace>().FromInstance(canvas);

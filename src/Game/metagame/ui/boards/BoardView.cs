@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.Shell.Localisation;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
@@ -25,11 +26,15 @@ public sealed class BoardView
 
     private readonly SceneObject _root;
     private readonly SceneObject _card;
+    private readonly TableLabel _title;
+    private readonly TableLabel _message;
 
-    private BoardView(SceneObject root, SceneObject card, Text title, Text message, Button confirm, Button cancel, Text confirmCaption)
+    private BoardView(SceneObject root, SceneObject card, DunmereEngineLocalizer localizer, Text title, Text message, Button confirm, Button cancel, Text confirmCaption)
     {
         _root = root;
         _card = card;
+        _title = TableLabel.On(title, localizer);
+        _message = TableLabel.On(message, localizer);
         Title = title;
         Message = message;
         Confirm = confirm;
@@ -49,31 +54,35 @@ public sealed class BoardView
 
     public bool IsShown => _root.ActiveSelf;
 
-    /// <summary>Builds the box, hidden, under <paramref name="parent"/>; <paramref name="name"/> names its screen.</summary>
-    public static BoardView Build(SceneObject parent, string name, string confirmCaption, string cancelCaption)
+    /// <summary>
+    /// Builds the box, hidden, under <paramref name="parent"/>; <paramref name="name"/> names its screen, and its texts
+    /// are the keys' entries in the metagame's table.
+    /// </summary>
+    public static BoardView Build(SceneObject parent, string name, DunmereEngineLocalizer localizer, string confirmKey, string cancelKey)
     {
         var art = PopupArt.For(parent.Host);
         var root = StandInUi.Screen(name, parent, SortingOrder);
         Picture(Stretched("Dim", root), art.Dim, Color.White);
-        var card = Centred("Card", root, CardSize);
-        Picture(card, art.Card, Color.White, sliced: true);
-        var band = Box("Ribbon", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(CardSize.X * 0.74f, 170));
-        Picture(band, art.Ribbon, Palette.Neutral, sliced: true, raycastTarget: false);
-        var title = PopupWidgets.ShadowedLabel(Stretched("Title", band, 20f), "", 64, bold: true, singleLine: true);
-        var message = PopupWidgets.DarkLabel(Centred("Message", card, new Vector2(760, 280), new Vector2(0, 30)), "", 50);
-        var (confirm, caption) = PopupWidgets.CaptionedButton(card, art, "ConfirmButton", confirmCaption, Palette.Confirm, new Vector2(340, 140), new Vector2(190, -200));
-        var (cancel, _) = PopupWidgets.CaptionedButton(card, art, "CancelButton", cancelCaption, Palette.Neutral, new Vector2(340, 140), new Vector2(-190, -200));
+        var (card, content, title) = PopupWidgets.Card(root, art, CardSize, Palette.Neutral);
+        var message = PopupWidgets.DarkLabel(Centred("Message", content, new Vector2(760, 280), new Vector2(0, 30)), "", 50);
+        var (confirm, caption) = PopupWidgets.CaptionedButton(content, art, "ConfirmButton", "", Palette.Confirm, new Vector2(340, 140), new Vector2(190, -200));
+        var (cancel, cancelCaption) = PopupWidgets.CaptionedButton(content, art, "CancelButton", "", Palette.Neutral, new Vector2(340, 140), new Vector2(-190, -200));
         StandInUi.Clickable(confirm);
         StandInUi.Clickable(cancel);
+        TableLabel.On(caption, localizer).Show(confirmKey);
+        TableLabel.On(cancelCaption, localizer).Show(cancelKey);
         root.SetActive(false);
-        return new BoardView(root, card, title, message, confirm, cancel, caption);
+        return new BoardView(root, card, localizer, title, message, confirm, cancel, caption);
     }
 
-    /// <summary>Shows the box; without a cancel the confirm button stands alone in the middle.</summary>
-    public void Show(string title, string message, bool withCancel)
+    /// <summary>
+    /// Shows the box with the entries of the keys, the message through <paramref name="format"/>; without a cancel
+    /// the confirm button stands alone in the middle.
+    /// </summary>
+    public void Show(string titleKey, string messageKey, Func<string, string> format, bool withCancel)
     {
-        Title.Content = title;
-        Message.Content = message;
+        _title.Show(titleKey);
+        _message.Show(messageKey, format);
         Cancel.SceneObject.SetActive(withCancel);
         ((RectTransform)Confirm.Transform).AnchoredPosition = new Vector2(withCancel ? 190 : 0, -200);
         _root.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.Shell.Localisation;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
@@ -18,7 +19,7 @@ namespace Dunmere.Game.Metagame.Ui.Boards;
 /// </summary>
 public sealed class DialogueView
 {
-    public const string TapHint = "Tap to continue";
+    public const string TapHint = "dialogue.tap";
 
     /// <summary>Over the scenes' screens, under the message boxes.</summary>
     public const int SortingOrder = 800;
@@ -41,7 +42,8 @@ public sealed class DialogueView
 
     public bool IsShown => _root.ActiveSelf;
 
-    public static DialogueView Build(SceneObject parent, string name)
+    /// <summary>Builds the box, hidden; its tap hint is the metagame table's.</summary>
+    public static DialogueView Build(SceneObject parent, string name, DunmereEngineLocalizer localizer)
     {
         var art = PopupArt.For(parent.Host);
         var root = StandInUi.Screen(name, parent, SortingOrder);
@@ -51,7 +53,8 @@ public sealed class DialogueView
         var box = Box("Box", root, new Vector2(0.5f, 0f), new Vector2(0, 560), new Vector2(960, 400));
         Picture(box, art.Card, Color.White, sliced: true, raycastTarget: false);
         var line = PopupWidgets.DarkLabel(Box("Line", box, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(860, 260)), "", 52);
-        Label(Box("Hint", box, new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(860, 60)), TapHint, 36, Palette.Neutral, bold: true);
+        var hint = Label(Box("Hint", box, new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(860, 60)), "", 36, Palette.Neutral, bold: true);
+        TableLabel.On(hint, localizer).Show(TapHint);
         root.SetActive(false);
         return new DialogueView(root, box, line, tap);
     }

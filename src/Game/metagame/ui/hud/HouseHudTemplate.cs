@@ -53,9 +53,9 @@ public static class HouseHudTemplate
         menu.LivesText = Counter(elements, screen, art, ButtonName.M3Timer, "Lives", DefaultIcons.CurrencyIcon(icons, CurrencyType.Lives), new Vector2(350, -90));
         ui.ExperienceBar = ExperienceBar(elements, screen, art);
 
-        ui.ArButton = Round(elements, screen, art, ButtonName.AR, ArCaption, ArCaption, art.ArCamera, Palette.Neutral, Bottom, new Vector2(-410, 520));
-        ui.CatRoomButton = Round(elements, screen, art, ButtonName.CatRoom, CatRoomCaption, CatRoomCaption, art.CatHead, Palette.Buy, Bottom, new Vector2(-410, 250));
-        var journal = Round(elements, screen, art, ButtonName.Journal, JournalCaption, JournalCaption, art.Book, Palette.Confirm, Bottom, new Vector2(410, 250));
+        ui.ArButton = Round(elements, screen, art, ButtonName.AR, ArCaption, "hud.ar", art.ArCamera, Palette.Neutral, Bottom, new Vector2(-410, 520));
+        ui.CatRoomButton = Round(elements, screen, art, ButtonName.CatRoom, CatRoomCaption, "hud.catroom", art.CatHead, Palette.Buy, Bottom, new Vector2(-410, 250));
+        var journal = Round(elements, screen, art, ButtonName.Journal, JournalCaption, "hud.journal", art.Book, Palette.Confirm, Bottom, new Vector2(410, 250));
         ui.JournalButton = journal.SceneObject.AddComponent<JournalButton>();
         ui.JournalButton.Button = journal;
         ui.DummyItemFlyTarget = journal.Transform;
@@ -72,8 +72,8 @@ public static class HouseHudTemplate
         return element;
     }
 
-    /// <summary>A round button named <paramref name="name"/> with its icon and, when given, its caption below it.</summary>
-    private static Button Round(UIElementsInfo elements, SceneObject screen, HudArt art, ButtonName element, string name, string? caption, Sprite icon, Color tint,
+    /// <summary>A round button named <paramref name="name"/> with its icon and, when given, its caption's key below it.</summary>
+    private static Button Round(UIElementsInfo elements, SceneObject screen, HudArt art, ButtonName element, string name, string? captionKey, Sprite icon, Color tint,
         Vector2 anchor, Vector2 position)
     {
         var o = Box(name + "Button", screen, anchor, position, RoundSize);
@@ -81,12 +81,14 @@ public static class HouseHudTemplate
         var button = Button<Button>(o, art.RoundFace, tint);
         StandInUi.Clickable(button);
         Picture(Box("Icon", o, Centre, new Vector2(0, 8), new Vector2(110, 110)), icon, Color.White, raycastTarget: false).PreserveAspect = true;
-        if (caption is not null)
+        if (captionKey is not null)
         {
-            StandInUi.ShadowedLabel(Box("Caption", o, Bottom, new Vector2(0, -22), new Vector2(280, 60)), caption, 44, Palette.TextLight, bold: true);
+            Caption(StandInUi.ShadowedLabel(Box("Caption", o, Bottom, new Vector2(0, -22), new Vector2(280, 60)), "", 44, Palette.TextLight, bold: true), captionKey);
         }
         return button;
     }
+
+    private static void Caption(Text label, string key) => TableLabel.On(label).Show(key);
 
     /// <summary>A counter of the top row: a dark pill with its icon at the left and the amount.</summary>
     private static Text Counter(UIElementsInfo elements, SceneObject screen, HudArt art, ButtonName element, string name, Sprite icon, Vector2 position)
@@ -131,7 +133,7 @@ public static class HouseHudTemplate
         Element(elements, o, ButtonName.M3Button);
         var play = Button<Button>(o, StandInUi.For(screen.Host).ButtonFace, Palette.Confirm);
         StandInUi.Clickable(play);
-        StandInUi.ShadowedLabel(Box("Caption", o, Centre, new Vector2(0, 30), new Vector2(440, 90)), "Play", 76, Palette.TextLight, bold: true);
+        Caption(StandInUi.ShadowedLabel(Box("Caption", o, Centre, new Vector2(0, 30), new Vector2(440, 90)), "", 76, Palette.TextLight, bold: true), "hud.play");
         menu.LevelText = PopupWidgets.ShadowedLabel(Box("Level", o, Centre, new Vector2(0, -42), new Vector2(440, 56)), "", 40, bold: true, singleLine: true);
         menu.PlayButton = play;
         return play;

@@ -43,7 +43,15 @@ public static class PopupWidgets
     /// </summary>
     public static CardParts Card(Panel panel, PopupArt art, Vector2 size, Color ribbon, Vector2 position = default)
     {
-        var card = Centred("Card", panel.SceneObject, size, position);
+        var parts = Card(panel.SceneObject, art, size, ribbon, position);
+        panel.Animators.Add(Animator(parts.Card, scale: true));
+        return parts;
+    }
+
+    /// <summary>The card alone under <paramref name="parent"/>, for a screen that shows it in its own way.</summary>
+    public static CardParts Card(SceneObject parent, PopupArt art, Vector2 size, Color ribbon, Vector2 position = default)
+    {
+        var card = Centred("Card", parent, size, position);
         Picture(card, art.Card, Color.White, sliced: true);
         var content = Stretched("Content", card);
         var band = Box("Ribbon", card, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X * 0.74f, 170));
@@ -52,7 +60,6 @@ public static class PopupWidgets
         place.RectTransform!.OffsetMin = new Vector2(30, 12);
         place.RectTransform.OffsetMax = new Vector2(-30, 0);
         var title = ShadowedLabel(place, "", 72, bold: true, singleLine: true);
-        panel.Animators.Add(Animator(card, scale: true));
         return new CardParts(card, content, title);
     }
 
