@@ -48,8 +48,8 @@ public static class ArRoomScene
         var rotateArea = Stretched("RotateArea", screen).RectTransform!;
         var roomUi = screen.AddComponent<ArRoomUI>();
         var elements = roomUi.Elements = screen.AddComponent<UIElementsInfo>();
-        Exit(ui, screen, elements, installer, "House", ModuleExitDestination.House, ButtonName.House, Palette.Confirm, -260);
-        Exit(ui, screen, elements, installer, "Cat Room", ModuleExitDestination.CatRoom, ButtonName.CatRoom, Palette.Buy, 260);
+        Exit(ui, screen, elements, installer, "House", "hud.house", ModuleExitDestination.House, ButtonName.House, Palette.Confirm, -260);
+        Exit(ui, screen, elements, installer, "Cat Room", "hud.catroom", ModuleExitDestination.CatRoom, ButtonName.CatRoom, Palette.Buy, 260);
         roomUi.RadarButton = Radar(ui, art, screen, elements);
         roomUi.SearchingView = Spinner(art, screen);
         Tip(art, screen);
@@ -82,10 +82,11 @@ public static class ArRoomScene
         controller.GameCamera = camera;
     });
 
-    private static void Exit(StandInUi ui, SceneObject screen, UIElementsInfo elements, ArRoomInstaller installer, string caption,
+    private static void Exit(StandInUi ui, SceneObject screen, UIElementsInfo elements, ArRoomInstaller installer, string caption, string key,
         ModuleExitDestination destination, ButtonName name, Color color, float x)
     {
         var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(440, 150));
+        TableLabel.On(StandInUi.Caption(button)).Show(key);
         installer.Exits.Buttons.Add((button, destination));
         Element(elements, button.SceneObject, name);
     }
@@ -113,7 +114,8 @@ public static class ArRoomScene
         var fill = Picture(Box("Fill", spinner, Top, new Vector2(0, -110), new Vector2(200, 200)), art.Ring, Color.White, raycastTarget: false);
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0f;
-        StandInUi.ShadowedLabel(Box("Caption", spinner, Bottom, new Vector2(0, 45), new Vector2(700, 80)), "Looking for the floor...", 52, Palette.TextLight, bold: true);
+        TableLabel.On(StandInUi.ShadowedLabel(Box("Caption", spinner, Bottom, new Vector2(0, 45), new Vector2(700, 80)), "Looking for the floor...", 52, Palette.TextLight, bold: true))
+            .Show("arroom.searching");
         spinner.SetActive(false);
         view.Root = spinner;
         view.SpinImage = fill;

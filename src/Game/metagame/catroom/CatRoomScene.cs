@@ -39,12 +39,12 @@ public static class CatRoomScene
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private static readonly ImmutableArray<(HappinessType Type, string Caption, Color Color)> Actions =
+    private static readonly ImmutableArray<(HappinessType Type, string Caption, string Key, Color Color)> Actions =
     [
-        (HappinessType.Toys, "Play", Palette.Buy),
-        (HappinessType.Toilet, "Toilet", Palette.Neutral),
-        (HappinessType.Food, "Food", Palette.Confirm),
-        (HappinessType.Sleep, "Sleep", Palette.MagnetBooster),
+        (HappinessType.Toys, "Play", "catroom.play", Palette.Buy),
+        (HappinessType.Toilet, "Toilet", "catroom.toilet", Palette.Neutral),
+        (HappinessType.Food, "Food", "catroom.food", Palette.Confirm),
+        (HappinessType.Sleep, "Sleep", "catroom.sleep", Palette.MagnetBooster),
     ];
 
     public static void Build(Scene _)
@@ -71,8 +71,8 @@ public static class CatRoomScene
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
         installer.RoomUi = roomUi;
-        Exit(ui, screen, installer.Exits, "House", ModuleExitDestination.House, Palette.Confirm, -330);
-        Exit(ui, screen, installer.Exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
+        Exit(ui, screen, installer.Exits, "House", "hud.house", ModuleExitDestination.House, Palette.Confirm, -330);
+        Exit(ui, screen, installer.Exits, "AR", "hud.ar", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
         AddCoins(ui, screen, roomUi, art);
         roomUi.ActionPanel = BuildPanel(ui, screen, art);
         if (KittenChoice.IsNeeded)
@@ -142,9 +142,10 @@ public static class CatRoomScene
         return part.AddComponent<T>();
     }
 
-    private static Button Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, ModuleExitDestination destination, Color color, float x)
+    private static Button Exit(StandInUi ui, SceneObject screen, RoomNavigation.Exits exits, string caption, string key, ModuleExitDestination destination, Color color, float x)
     {
         var button = ui.Button(screen, caption + "Button", caption, color, Top, new Vector2(x, -170), new Vector2(340, 150));
+        Caption(button, key);
         exits.Buttons.Add((button, destination));
         return button;
     }
@@ -156,8 +157,9 @@ public static class CatRoomScene
         var panel = row.AddComponent<ActionPanel>();
         for (var i = 0; i < Actions.Length; i++)
         {
-            var (type, caption, color) = Actions[i];
+            var (type, caption, key, color) = Actions[i];
             var control = ui.Button(row, type.ActionButtonTypeToString() + "Button", caption, color, new Vector2(0f, 0.5f), new Vector2(125 + 250 * i, 0), new Vector2(236, 160));
+            Caption(control, key);
             var button = control.SceneObject.AddComponent<ActionButton>();
             button.Type = type;
             button.Button = control;
@@ -183,21 +185,25 @@ public static class CatRoomScene
         choice.PreviewSpacing = 0.95f;
         var title = Box("Title", card, Top, new Vector2(0, -330), new Vector2(820, 130));
         Picture(title, ui.Panel, Color.White, sliced: true, raycastTarget: false);
-        StandInUi.ShadowedLabel(title, "Choose your kitten", 68, Palette.TextDark, bold: true);
-        (string Caption, Color Color)[] looks = [("Red", Palette.Heart), ("Silver", Palette.Steel), ("Spot", Palette.Wood)];
+        TableLabel.On(StandInUi.ShadowedLabel(title, "Choose your kitten", 68, Palette.TextDark, bold: true)).Show("catroom.choose");
+        (string Caption, string Key, Color Color)[] looks =
+            [("Red", "catroom.kitten.red", Palette.Heart), ("Silver", "catroom.kitten.silver", Palette.Steel), ("Spot", "catroom.kitten.spot", Palette.Wood)];
         for (var i = 0; i < KittenChoice.Kittens.Length; i++)
         {
             var skin = KittenChoice.Kittens[i];
             var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Bottom, new Vector2(-300 + 300 * i, 200), new Vector2(270, 160));
+            Caption(button, looks[i].Key);
             button.OnClick += () => choice.Choose(skin);
         }
         var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Top, new Vector2(0, -490), new Vector2(520, 130));
-        var label = StandInUi.Caption(eyes);
+        var label = Caption(eyes, "catroom.eyes.orange");
         eyes.OnClick += () =>
         {
             choice.ToggleEye();
-            label.Content = choice.Eye == AnimalEyeType.Orange ? "Orange eyes" : "Green eyes";
+            label.Show(choice.Eye == AnimalEyeType.Orange ? "catroom.eyes.orange" : "catroom.eyes.green");
         };
         return choice;
     }
+
+    private static TableLabel Caption(Button button, string key) => TableLabel.On(StandInUi.Caption(button)).Show(key);
 }

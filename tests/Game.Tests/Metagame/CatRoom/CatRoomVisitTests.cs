@@ -7,10 +7,13 @@ using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Localisation;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Game.Ui.Widgets;
 using Dunmere.LevelLab;
+using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Metagame.CatRoom;
 
@@ -53,6 +56,20 @@ public sealed class CatRoomVisitTests : IDisposable
     {
         home.Press(CatRoomScene.SceneName, action.ActionButtonTypeToString());
         home.Game.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void The_rooms_captions_read_the_metagames_table_and_follow_it()
+    {
+        using var home = new HouseBoot();
+        EnterWithCat(home);
+        var room = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
+        string Caption(string button) => StandInUi.Caption(room.FindAll<Button>().Single(b => b.SceneObject.Name == button + "Button")).Content;
+
+        home.Game.Resolve<DunmereEngineLocalizer>().Use(new Dictionary<string, string>(),
+            new Dictionary<string, string> { ["catroom.food"] = "Feed", ["hud.house"] = "Home", ["hud.ar"] = "AR" });
+
+        Assert.Equal(("Feed", "Home", "AR"), (Caption(HappinessType.Food.ActionButtonTypeToString()), Caption("House"), Caption("AR")));
     }
 
     [Fact]
