@@ -1,7 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Runtime;
@@ -29,7 +28,7 @@ public class MetagameSaveBenchmarks
         _folder = _host.App.Folders.PersistentData;
         _profile = NewProfile();
         Profile.Instance = _profile;
-        _profile.Initialize(new ProfileMigratorFactory());
+        _profile.Initialize(new NoMigrations());
         Fill(_profile);
         _profile.Save();
     }
