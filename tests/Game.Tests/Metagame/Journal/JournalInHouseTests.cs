@@ -53,7 +53,7 @@ public sealed class JournalInHouseTests : IDisposable
     ];
 
     /// <summary>The journal button, the first row's button, and a tap on each dialogue line until the house has shown the quest.</summary>
-    private static void DoFirstQuest(HouseBoot boot)
+    internal static void DoFirstQuest(HouseBoot boot)
     {
         var game = boot.Game;
         var journal = JournalController.Current!;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Journal.Graph;
@@ -25,6 +26,12 @@ public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseCon
         var last = Branch(chapter)?.LastOrDefault(q => journal.CompletedTasks.Contains(q.QuestName)) ?? Branch(chapter - 1)?.LastOrDefault();
         if (last is null)
         {
+            // A kill after a new player's first quest: by the journal nothing is done, so the house is the one a
+            // new player starts with. Past the graph's days there is nothing to replay from, and the house stays.
+            if (chapter <= 0 && journal.CompletedTasks.Count == 0)
+            {
+                HouseProgressJson.SaveProgress([.. houseConfig.Rooms.DistinctBy(r => r.TemplateName).Select(StartRoom)]);
+            }
             return;
         }
 
@@ -40,6 +47,9 @@ public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseCon
     }
 
     public Task WaitForReadyToMigrate() => Task.CompletedTask;
+
+    private static RoomProgressJson StartRoom(HouseRoomConfig room) =>
+        new(room.TemplateName, HouseManager.NameItems(room.StartItems), string.Equals(room.TemplateName, HouseManager.CatRoomName, StringComparison.Ordinal));
 
     private List<QuestBaseNode>? Branch(int day) =>
         graph.Nodes.OfType<QuestDayNode>().FirstOrDefault(d => d.Day == day) is { } node ? [.. graph.GetBranch(node).OfType<QuestBaseNode>()] : null;

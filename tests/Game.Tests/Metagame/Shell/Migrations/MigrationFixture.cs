@@ -18,6 +18,8 @@ namespace Dunmere.Game.Tests.Metagame.Shell.Migrations;
 internal sealed class MigrationFixture : IDisposable
 {
     private static readonly ResourceStore Resources = new(AssetFolders.Locate());
+    private static readonly Lazy<QuestGraph> ShippedGraph = new(() => QuestGraph.From(Resources.Load<QuestGraphData>(QuestGraph.ResourcePath)!));
+    private static readonly Lazy<HouseConfig> ShippedHouse = new(() => Resources.Load<HouseConfig>(HouseConfig.ResourcePath)!);
 
     public MigrationFixture()
     {
@@ -39,9 +41,10 @@ internal sealed class MigrationFixture : IDisposable
 
     public DiContainer Container { get; } = new();
 
-    public QuestGraph Graph { get; } = QuestGraph.From(Resources.Load<QuestGraphData>(QuestGraph.ResourcePath)!);
+    // Read once: a kill test starts many profiles over the same shipped quests.
+    public QuestGraph Graph { get; } = ShippedGraph.Value;
 
-    public HouseConfig House { get; } = Resources.Load<HouseConfig>(HouseConfig.ResourcePath)!;
+    public HouseConfig House { get; } = ShippedHouse.Value;
 
     public Profile? Profile { get; private set; }
 

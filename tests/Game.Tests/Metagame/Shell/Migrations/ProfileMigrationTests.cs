@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
@@ -250,9 +251,23 @@ public sealed class ProfileMigrationTests : IDisposable
     }
 
     [Fact]
-    public void A_journal_with_no_quest_to_replay_leaves_the_house_to_be_tried_again()
+    public void A_house_saved_after_a_first_quest_the_journal_never_kept_is_the_new_players_house_again()
     {
         KilledAfterTheHouseSave(_ => { });
+
+        var profile = _game.Start();
+
+        var rooms = HouseProgressJson.LoadProgress().RoomProgresses;
+        Assert.Equal(_game.House.Rooms.Select(r => (r.TemplateName, string.Join(",", HouseManager.NameItems(r.StartItems)), r.TemplateName == HouseManager.CatRoomName)),
+            rooms.Select(r => (r.NameRoom, string.Join(",", r.Items), r.IsOpen)));
+        Assert.Equal(profile.AccountSettings.JournalSettings.HouseProgressGuid, HouseProgressJson.LoadGuid());
+    }
+
+    [Fact]
+    public void A_journal_past_the_last_day_of_quests_leaves_the_house_as_it_is()
+    {
+        var lastDay = _game.Graph.Nodes.OfType<QuestDayNode>().Max(d => d.Day);
+        KilledAfterTheHouseSave(j => j.Chapter = lastDay + 2);
         var file = File.ReadAllBytes(HouseProgressJson.GetFilePath());
 
         _game.Start();
