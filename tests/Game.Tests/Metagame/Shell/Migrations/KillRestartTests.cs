@@ -10,6 +10,7 @@ using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Tests.Metagame.CatRoom;
 using Dunmere.Game.Tests.Metagame.Journal;
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Newtonsoft.Json.Linq;
@@ -63,6 +64,8 @@ public sealed class KillRestartTests
         var frame = 0;
         using var home = new HouseBoot();
         home.House();
+        // In the real start every delayed step sees its moment come, so the chain ends.
+        Assert.True(home.Game.Host.RunUntil(() => home.Game.Lines(LogType.Info).Contains("[Info] " + MigrationFixture.NoneNeeded), 60), home.Game.Describe());
         home.Wallet.Add(MetaCurrencyType.Keys, 4, TransactionSource.Debug);
         var data = home.Game.Host.App.Folders.PersistentData;
         using (home.Game.Host.AddFrameHook(FramePhase.EndOfFrame, () =>
