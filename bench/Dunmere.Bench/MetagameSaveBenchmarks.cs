@@ -55,7 +55,7 @@ public class MetagameSaveBenchmarks
         AnimalInfoSettings = new AnimalInfoSettings(),
     };
 
-    private static void Fill(Profile profile)
+    internal static void Fill(Profile profile)
     {
         var journal = profile.AccountSettings.JournalSettings;
         var start = new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc);
