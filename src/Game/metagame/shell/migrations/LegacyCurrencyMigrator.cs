@@ -1,8 +1,8 @@
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
