@@ -2,7 +2,6 @@ using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.Menu;

@@ -22,5 +22,5 @@ public sealed class MeshRenderer : Renderer
     }
 
     internal override void Draw(RenderContext context) =>
-        context.DrawList.Mesh(Mesh, Transform.LocalToWorldMatrix, Material.Color);
+        context.DrawList.Mesh(Mesh, Transform.LocalToWorldMatrix, context.Lit(Transform.Position, Material.Color));
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Platform.Rendering;
@@ -30,4 +31,26 @@ public sealed class RenderContext
     /// does, so a renderer can keep what it projected while this and its transform stay the same.
     /// </summary>
     internal int ProjectionStamp { get; set; }
+
+    /// <summary>The enabled point lights of the frame; most frames have none.</summary>
+    internal List<Light> PointLights { get; } = [];
+
+    /// <summary><paramref name="color"/> as the point lights near <paramref name="position"/> brighten it.</summary>
+    internal Color Lit(Vector3 position, Color color)
+    {
+        if (PointLights.Count == 0) return color;
+        var (r, g, b) = (1f, 1f, 1f);
+        foreach (var light in PointLights)
+        {
+            var range = light.Range * light.Transform.LossyScale.X;
+            var distance = Vector3.Distance(light.Transform.Position, position);
+            if (distance >= range) continue;
+            var strength = (1f - (distance / range)) * light.Intensity;
+            r += light.Color.R * strength;
+            g += light.Color.G * strength;
+            b += light.Color.B * strength;
+        }
+
+        return new Color(color.R * r, color.G * g, color.B * b, color.A);
+    }
 }

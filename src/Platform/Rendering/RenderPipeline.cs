@@ -198,6 +198,7 @@ public sealed class RenderPipeline
         }
 
         _context.Camera = camera;
+        CollectPointLights(_context.PointLights);
         _context.Projector = projector;
         _context.ProjectionStamp = frame.ProjectionStamp;
         CameraLayer?.Draw(camera, behindRenderers: true);
@@ -362,11 +363,20 @@ public sealed class RenderPipeline
         renderer.MaskIndex = -1;
     }
 
+    private void CollectPointLights(List<Light> into)
+    {
+        into.Clear();
+        foreach (var light in _lights)
+        {
+            if (light.Type == LightType.Point && light.IsActiveAndEnabled) into.Add(light);
+        }
+    }
+
     private (Vector3 Direction, Color Color) MainLight()
     {
         foreach (var light in _lights)
         {
-            if (light.IsActiveAndEnabled)
+            if (light.Type == LightType.Directional && light.IsActiveAndEnabled)
             {
                 var c = light.Color;
                 var i = light.Intensity;

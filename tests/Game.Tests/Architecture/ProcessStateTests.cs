@@ -23,9 +23,9 @@ public sealed class ProcessStateTests
         ["Dunmere.Game.Framework.Json.CollectionClearingContractResolver.Clearers"] = "a collection type's clear method",
         ["Dunmere.Game.Framework.Debug.Gui.ReflectedType.Known"] = "a type's properties in declaration order, for the field editors",
         ["Dunmere.Game.Framework.Profile.ProfileMigrations.Cache"] = "a section type's migration methods",
-        ["Dunmere.Platform.Animation.AnimationEventDispatcher.Receivers"] = "a component type's animation event methods",
         ["Dunmere.Platform.Injection.TypeInjectionInfo.Cache"] = "a type's constructor and inject members",
         ["Dunmere.Platform.Reactive.ReactivePropertyJsonConverter.Handlers"] = "a reactive property type's value accessors",
+        ["Dunmere.Platform.Scenes.ComponentMessages.Receivers"] = "a component type's methods that take a message by name",
         ["Dunmere.Platform.Scenes.ComponentTraits.Cache"] = "a component type's overridden frame methods",
 
         // Scratch space used only under its own lock, left empty between uses.

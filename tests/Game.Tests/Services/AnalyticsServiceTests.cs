@@ -138,4 +138,25 @@ public sealed class AnalyticsServiceTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_log_file_keeps_the_user_properties_the_hub_hands_it_beside_the_events()
+    {
+        var folder = Directory.CreateTempSubdirectory("dunmere-analytics-").FullName;
+        try
+        {
+            var hub = new AnalyticsService([new LogFileAnalyticsDriver(folder)], new AnalyticsProfile());
+            hub.LogEvent(new StartupErrorEvent("before", ""));
+            hub.LogUserProperties(new Dictionary<string, string> { ["game_mode"] = "meta", ["level"] = "5" });
+
+            var lines = File.ReadAllLines(Path.Combine(folder, LogFileAnalyticsDriver.FileName));
+            Assert.Equal(3, lines.Length);
+            Assert.Contains("\"user_property\":\"game_mode\",\"value\":\"meta\"", lines[1]);
+            Assert.Contains("\"user_property\":\"level\",\"value\":\"5\"", lines[2]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

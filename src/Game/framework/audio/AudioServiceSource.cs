@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Runtime;
@@ -103,7 +104,7 @@ public sealed class AudioServiceSource : Component, IDisposable
     public async Task ApplyAbsoluteVolume(float value, float duration, CancellationTokenSource? cts)
     {
         DisposeRamp();
-        if (IsZero(duration) || duration < 0f)
+        if (FloatComparison.Approximately(duration, 0f) || duration < 0f)
         {
             Engine.Volume = value;
             return;
@@ -164,8 +165,6 @@ public sealed class AudioServiceSource : Component, IDisposable
         _mixerHandle?.Release();
         _mixerHandle = null;
     }
-
-    private static bool IsZero(float duration) => Math.Abs(duration) < Math.Max(1e-6f * Math.Abs(duration), float.Epsilon * 8f);
 
     private void CheckClipEnd()
     {

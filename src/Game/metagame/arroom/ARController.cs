@@ -26,14 +26,16 @@ public sealed class ARController : Component, IARController
 
     private SceneObject? _anchor;
     private Routine? _trackingEnum;
-    private List<ArPointCloud>? _cloudPoints = [];
+    private readonly List<ArPointCloud> _cloudPoints = [];
+    // Where the clouds of the last report stood then: a report names the same clouds, which may have moved since.
+    private readonly List<Vector3> _reportedAt = [];
     private bool _isFrameChanged;
 
     public event Action? EventFixFinished;
 
     public event Action? EventTrackingObjectPlaced;
 
-    // Part of the interface; the AR room never loses a placed cat.
+    // The tracking interface asks for it; the AR room never loses a placed cat.
     public event Action? EventTrackingObjectLost { add { } remove { } }
 
     public event Action? EventTrackingStarted;
@@ -151,23 +153,27 @@ public sealed class ARController : Component, IARController
         {
             return;
         }
-        var next = new List<ArPointCloud>(changed.Added.Count + changed.Updated.Count + changed.Removed.Count);
-        next.AddRange(changed.Added);
-        next.AddRange(changed.Updated);
-        next.AddRange(changed.Removed);
-        _isFrameChanged |= IsChanged(_cloudPoints, next);
-        _cloudPoints = next;
+        _cloudPoints.Clear();
+        _cloudPoints.AddRange(changed.Added);
+        _cloudPoints.AddRange(changed.Updated);
+        _cloudPoints.AddRange(changed.Removed);
+        _isFrameChanged |= IsChanged();
+        _reportedAt.Clear();
+        foreach (var cloud in _cloudPoints)
+        {
+            _reportedAt.Add(cloud.Transform.Position);
+        }
     }
 
-    private static bool IsChanged(List<ArPointCloud>? previous, List<ArPointCloud> next)
+    private bool IsChanged()
     {
-        if (previous is null || previous.Count != next.Count)
+        if (_reportedAt.Count != _cloudPoints.Count)
         {
             return true;
         }
-        for (var i = 0; i < next.Count; i++)
+        for (var i = 0; i < _cloudPoints.Count; i++)
         {
-            if (Vector3.DistanceSquared(next[i].Transform.Position, previous[i].Transform.Position) >= 1e-10f)
+            if (Vector3.DistanceSquared(_cloudPoints[i].Transform.Position, _reportedAt[i]) >= 1e-10f)
             {
                 return true;
             }
@@ -189,7 +195,7 @@ public sealed class ARController : Component, IARController
             var camera = ArkitCamera!.Transform;
             if (_isFrameChanged)
             {
-                found |= Search.Step(_cloudPoints ?? [], camera.Position, camera.Forward, ref best);
+                found |= Search.Step(_cloudPoints, camera.Position, camera.Forward, ref best);
                 _isFrameChanged = false;
             }
             var now = Host.Time.ScaledTime;
@@ -221,28 +227,27 @@ public sealed class ARController : Component, IARController
         {
             cat.Transform.Position = _anchor!.Transform.Position;
             cat.RotationAnimal();
-            var scale = ScaleFor(MainManager.Instance.AnimalInfo.AnimalAge);
-            if (scale is { } s)
-            {
-                manager.LocalPlayerScale = new Vector3(s);
-            }
+            manager.LocalPlayerScale = new Vector3(ScaleFor(MainManager.Instance.AnimalInfo.AnimalAge));
             manager.ShowAnimal();
         }
         EventTrackingObjectPlaced.SafeInvoke();
     }
 
-    /// <summary>The cat's scale in AR by its age; none keeps the scale it has.</summary>
-    public static float? ScaleFor(AnimalAge age) => age switch
-    {
-        AnimalAge.Teenager => 0.5f,
-        AnimalAge.Adult => 0.4f,
-        _ => null,
-    };
+    /// <summary>
+    /// The adult's scale in AR, which brings our cat models, built about two and a half times life size, down to a
+    /// real cat's. The kitten and the old cat are built to the same measure, so they take it too: at their own scale
+    /// they would fill the view.
+    /// </summary>
+    public const float LifeScale = 0.4f;
+
+    /// <summary>The cat's scale in AR by its age.</summary>
+    public static float ScaleFor(AnimalAge age) => age == AnimalAge.Teenager ? 0.5f : LifeScale;
 
     private void FinishSearch()
     {
         _trackingEnum = null;
-        _cloudPoints = null;
+        _cloudPoints.Clear();
+        _reportedAt.Clear();
         _isFrameChanged = false;
         IsTrackingNow = false;
         EventTrackingFinished.SafeInvoke();

@@ -74,7 +74,7 @@ public sealed class ARControllerLoader : Component, IInitializable
         _arControllerInst = null;
         if (controller.ARCamera is { } arCamera)
         {
-            _background.UseCamera(arCamera);
+            _background.Camera = arCamera;
         }
         SceneObjects.ForEach(o => o.SetActive(true));
         UseCameraLight();

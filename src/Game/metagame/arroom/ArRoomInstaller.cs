@@ -1,12 +1,11 @@
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Installers;
-using Dunmere.Game.Metagame.Standins;
 
 namespace Dunmere.Game.Metagame.ArRoom;
 
-/// <summary>The AR room's bindings: the cat left at the origin for its placement, the camera permission, the ways out.</summary>
-public sealed class ArRoomInstaller : SceneInstaller
+/// <summary>The AR room's bindings: the cat left at the origin for its placement, its screen, the camera permission, the ways out.</summary>
+public sealed class ArRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
     public AnimalLoader? Loader { get; set; }
 
@@ -16,23 +15,16 @@ public sealed class ArRoomInstaller : SceneInstaller
 
     public ArPermissionController? Permissions { get; set; }
 
-    internal RoomNavigation.Exits Exits { get; } = new() { BackLeadsHome = true };
-
     public override void InstallBindings()
     {
         base.InstallBindings();
         Container.Bind<IAnimalSceneInfo>().To<AnimalSceneInfoDefaultObject>().AsSingle();
+        Container.BindInterfacesAndSelfTo<ArRoomUI>().FromComponentInHierarchy().AsSingle().NonLazy();
         Container.Bind<IAnimalSceneBehaviour>().FromInstance(Require(SceneBehaviour, nameof(SceneBehaviour)));
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Require(Loader, nameof(Loader)));
         Container.BindInterfacesAndSelfTo<ArRoomBackground>().AsSingle().NonLazy();
         Container.BindInterfacesTo<AndroidArPermissions>().AsSingle();
         Container.BindInterfacesAndSelfTo<ArPermissionController>().FromInstance(Require(Permissions, nameof(Permissions)));
         Container.BindInterfacesAndSelfTo<ARControllerLoader>().FromInstance(Require(ControllerLoader, nameof(ControllerLoader)));
-        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
-        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
     }
-
-    private static T Require<T>(T? setting, string name)
-        where T : class =>
-        setting ?? throw new InvalidOperationException("Can't install the AR room without its " + name);
 }

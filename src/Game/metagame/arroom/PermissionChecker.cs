@@ -81,6 +81,7 @@ public sealed class PermissionChecker : SingletonSceneObject<PermissionChecker>
     protected override void Init()
     {
         base.Init();
+        AndroidBridge.For(Host).Settings.PermissionReceiver = SceneObject.Name;
         var activityClass = new AndroidClass(ActivityClass);
         _activityObject = activityClass.New();
         _activity = activityClass.CallStatic<AndroidObject>(GetInstanceMethod);

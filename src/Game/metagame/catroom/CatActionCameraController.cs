@@ -80,9 +80,9 @@ public sealed class CatActionCameraController : Component, IGameCameraController
         var type = behaviour?.BehaviourType ?? AnimalBehaviourType.Unknown;
         var index = type == AnimalBehaviourType.HappinesSleep ? animator.GetInteger(AnimalBehaviourBase.IndexParamName) : behaviour?.BehaviourIndex ?? 0;
         var param = type == AnimalBehaviourType.HappinesFeed
-            ? animator.GetInteger("SubIndex")
-            : (int)Math.Round(animator.GetFloat("Random"), MidpointRounding.ToEven);
-        var brk = animator.GetBool("Break");
+            ? animator.GetInteger(AnimalBehaviourBase.SubIndexParamName)
+            : (int)Math.Round(animator.GetFloat(AnimalBehaviourBase.RandomParamName), MidpointRounding.ToEven);
+        var brk = animator.GetBool(AnimalBehaviourBase.BreakParamName);
         if (age is AnimalAge.Teenager or AnimalAge.Adult && type == AnimalBehaviourType.HappinesFeed)
         {
             brk |= behaviour is AnimalBehaviourHappines { IsReject: true };

@@ -1,43 +1,45 @@
 using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Installers;
-using Dunmere.Game.Metagame.Standins;
-using Dunmere.Platform.Assets;
-using Dunmere.Platform.Injection;
+using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
-/// <summary>The cat room's bindings: the cat's place and loader, the room's saved items and the ways out, over what every metagame room binds.</summary>
-public sealed class CatRoomInstaller : SceneInstaller
+/// <summary>The cat room's bindings: the cat's place and loader, its lessons, the room's saved items and its start, and the ways out, over what every metagame room binds.</summary>
+public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
+    public const string RoomSetId = "CatRoomSet";
+    public const string ChooseCatScenarioId = "ChooseCatScenario";
+    public const string CatActionsScenarioId = "CatActionsScenario";
+
     public AnimalRoomBehaviour? Room { get; set; }
 
     public AnimalLoader? Loader { get; set; }
 
-    internal RoomNavigation.Exits Exits { get; } = new() { BackLeadsHome = true };
+    /// <summary>Where the house's cat room is shown, once the quests are set up for this scene.</summary>
+    public SceneObject? RoomSet { get; set; }
+
+    /// <summary>The room's screen, whose care buttons the analytics hear.</summary>
+    public CatRoomUI? RoomUi { get; set; }
 
     public override void InstallBindings()
     {
         base.InstallBindings();
-        if (Room is null || Loader is null)
+        if (Room is null || Loader is null || RoomSet is null)
         {
-            throw new InvalidOperationException("Can't install the cat room without the cat's place and its loader");
+            throw new InvalidOperationException("Can't install the cat room without the cat's place, its loader and the room it sits in");
         }
+        Container.Bind<SceneObject>().WithId(RoomSetId).FromInstance(RoomSet);
+        Container.BindInterfacesTo<CatRoomStart>().AsSingle();
         Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Room);
+        // Each lesson asked for is a new one: a lesson is played once.
+        Container.Bind<ITutorialScenario>().WithId(ChooseCatScenarioId).FromMethod(c => c.Container.Instantiate<ChooseCatTutorial>()).AsTransient();
+        Container.Bind<ITutorialScenario>().WithId(CatActionsScenarioId).FromMethod(c => c.Container.Instantiate<CatRoomActionsTutorial>()).AsTransient();
+        Container.BindInterfacesTo<CatRoomTutorialStarter>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
-        Container.Bind<HouseQuestController>().FromMethod(c => QuestsOfThisRoom(c.Container)).AsSingle();
-        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
-        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
-    }
-
-    // The quests' singleton builds the room with this scene's assets, as the house's start has it build the house.
-    private static HouseQuestController QuestsOfThisRoom(DiContainer container)
-    {
-        var quests = HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes");
-        var saved = HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress");
-        quests.Construct(container.Resolve<AssetCatalog>(), container.Resolve<HouseConfig>(), saved, container);
-        return quests;
+        if (RoomUi is { } roomUi) Container.BindInterfacesAndSelfTo<CatRoomUI>().FromInstance(roomUi);
+        Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();
     }
 }

@@ -9,7 +9,6 @@ using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Touch;
 using Dunmere.Game.Metagame.Shell.Effects;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;
@@ -59,7 +58,7 @@ public static class CatRoomScene
         root.AddComponent<SceneContext>().Installers.Add(installer);
         CatRoomSet.Aim(camera);
         MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
-        CatRoomSet.Build(root, camera).AddComponent<RoomVip>();
+        installer.RoomSet = CatRoomSet.Build(root, camera);
         var place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
         installer.Room = place.AddComponent<AnimalRoomBehaviour>();
@@ -71,6 +70,7 @@ public static class CatRoomScene
 
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
+        installer.RoomUi = roomUi;
         Exit(ui, screen, installer.Exits, "House", ModuleExitDestination.House, Palette.Confirm, -330);
         Exit(ui, screen, installer.Exits, "AR", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
         AddCoins(ui, screen, roomUi, art);

@@ -6,6 +6,7 @@ using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.CatRoom;
@@ -61,6 +62,7 @@ public sealed class KittenChoice : Component
         DropPreviews();
         Loader?.Initialize();
         Chosen?.Invoke();
+        NewUserTutorial.RaiseKittenChosen();
     }
 
     protected override void Start()

@@ -11,7 +11,10 @@ namespace Dunmere.Game.Metagame.House;
 /// </summary>
 public sealed class HouseManager : SingletonSceneObjectManual<HouseManager>
 {
-    public const string CatRoomName = "cat_room";
+    /// <summary>The cat's room by its short name, as the configuration and the scene's anchors know it.</summary>
+    public const string CatRoomShortName = "cat";
+
+    public const string CatRoomName = CatRoomShortName + "_room";
 
     private List<RoomProgressJson> _progress = [];
     private string _nameRoom = "";

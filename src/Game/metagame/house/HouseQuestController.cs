@@ -1,4 +1,5 @@
 using System.Collections;
+using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.House.Quests;
@@ -27,8 +28,6 @@ namespace Dunmere.Game.Metagame.House;
 /// </summary>
 public sealed class HouseQuestController : HostSingleton<HouseQuestController>, INamedGameInputBlocker
 {
-    public const string CatRoom = "cat";
-
     /// <summary>How long the house lingers on a change before the journal goes on, in seconds of game time.</summary>
     public const double UpdatePause = 0.5;
 
@@ -98,15 +97,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
             Host.Log.Warning("The saved house has no room \"" + HouseManager.CatRoomName + "\": the cat's room is shown without its items");
             return null;
         }
-        var config = _houseConfig.FindRoom(CatRoom).Room;
-        if (config.InstantiateRoom(_catalog, roomAnchor.SceneObject) is not { } room)
-        {
-            return null;
-        }
-        room.SceneObject.SetAsFirstSibling();
-        room.SceneObject.Name = config.TemplateName;
-        CheckItems(config, progress, room);
-        return room;
+        return BuildRoom(_houseConfig.FindRoom(HouseManager.CatRoomShortName).Room, progress, roomAnchor);
     }
 
     /// <summary>A timed room quest starts: the camera flies to its room and timer icons appear over what it changes.</summary>
@@ -143,13 +134,14 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         switch (completedQuest)
         {
             case QuestNode quest:
-                if (quest.QuestItemActions is not [{ Action: QuestAction.Dummy }, ..])
+                UnlockCharacters(quest);
+                if (!StartsWithDummy(quest))
                 {
                     await UpdateHouse();
                 }
                 break;
             case QuestCatNode or QuestHappyBirthdayNode:
-                Journal.HighlightRoom = CatRoom;
+                Journal.HighlightRoom = HouseManager.CatRoomShortName;
                 await UpdateHouse();
                 break;
             default:
@@ -177,7 +169,35 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
 
     internal void UpdateHouseEnd()
     {
+        if (_currentQuest is QuestNode { SpecialItem.Length: > 0 } quest && !StartsWithDummy(quest))
+        {
+            HouseController.CreateSpecialIcon(quest);
+        }
         DialogueManager.Instance!.OnDialogueCallback += DialogueManager_DialogueCallback;
+    }
+
+    // A collection quest's first action says the house itself does not change.
+    private static bool StartsWithDummy(QuestNode quest) => quest.QuestItemActions is [{ Action: QuestAction.Dummy }, ..];
+
+    // The characters stand in the house from its next start on.
+    private void UnlockCharacters(QuestNode quest)
+    {
+        var characters = new List<Character>(quest.UnlockCharacter.Count);
+        foreach (var name in quest.UnlockCharacter)
+        {
+            if (Enum.TryParse<Character>(name, ignoreCase: false, out var character) && character != Character.None && Enum.IsDefined(character))
+            {
+                characters.Add(character);
+            }
+            else
+            {
+                Host.Log.Warning("The quest " + quest.QuestName + " unlocks the unknown character \"" + name + "\"");
+            }
+        }
+        if (characters.Count > 0)
+        {
+            CharacterAnimationManager.SetUnlockedCharacter(characters);
+        }
     }
 
     private async Task UpdateHouse()
@@ -224,13 +244,23 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         {
             houseController.HideSelectorRoom(config);
         }
-        if (!houseController.GetAnchor(config, out var anchor) || config.InstantiateRoom(_catalog, anchor.SceneObject) is not { } room)
+        if (houseController.GetAnchor(config, out var anchor))
         {
-            return;
+            BuildRoom(config, roomProgress, anchor);
+        }
+    }
+
+    // The room's model first under its anchor, named as saved, with its saved items.
+    private HouseRoom? BuildRoom(HouseRoomConfig config, RoomProgressJson roomProgress, Transform anchor)
+    {
+        if (config.InstantiateRoom(_catalog, anchor.SceneObject) is not { } room)
+        {
+            return null;
         }
         room.SceneObject.SetAsFirstSibling();
         room.SceneObject.Name = config.TemplateName;
         CheckItems(config, roomProgress, room);
+        return room;
     }
 
     private void CheckItems(HouseRoomConfig roomInfo, RoomProgressJson roomProgress, HouseRoom room)
@@ -254,19 +284,39 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
                 PutMaterial(main, item.LoadMainMaterial(_catalog));
                 break;
             case ActionWithObject.AllReplace:
-                var created = item.InstantiateMainTemplate(_catalog, itemAnchor.SceneObject);
-                created.Name = item.TemplateName;
-                created.SetAsFirstSibling();
-                if (item.HasMainMaterial) PutMaterial(created, item.LoadMainMaterial(_catalog));
+                PlaceMain(_catalog, item, itemAnchor.SceneObject);
                 if (item.HasShadowTemplate)
                 {
-                    var shadow = item.InstantiateShadowTemplate(_catalog, itemAnchor.SceneObject);
-                    shadow.Name = item.ShadowTemplateName;
-                    shadow.SiblingIndex = 1;
-                    PutMaterial(shadow, item.LoadShadowMaterial(_catalog), ownOnly: true);
+                    PlaceShadow(_catalog, item, itemAnchor.SceneObject);
                 }
                 break;
         }
+    }
+
+    /// <summary>The item state's object, first under its anchor, in its own material.</summary>
+    internal static SceneObject PlaceMain(AssetCatalog catalog, HouseRoomStateItemConfig item, SceneObject itemAnchor) =>
+        SettleMain(catalog, item, item.InstantiateMainTemplate(catalog, itemAnchor), itemAnchor);
+
+    /// <summary>An item state's object built elsewhere, moved first under its anchor, in its own material.</summary>
+    internal static SceneObject SettleMain(AssetCatalog catalog, HouseRoomStateItemConfig item, SceneObject created, SceneObject itemAnchor)
+    {
+        created.SetParent(itemAnchor, worldPositionStays: false);
+        created.Name = item.TemplateName;
+        created.SetAsFirstSibling();
+        if (item.HasMainMaterial)
+        {
+            PutMaterial(created, item.LoadMainMaterial(catalog));
+        }
+        return created;
+    }
+
+    /// <summary>The item state's shadow, second under its anchor.</summary>
+    internal static void PlaceShadow(AssetCatalog catalog, HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    {
+        var shadow = item.InstantiateShadowTemplate(catalog, itemAnchor);
+        shadow.Name = item.ShadowTemplateName;
+        shadow.SiblingIndex = 1;
+        PutMaterial(shadow, item.LoadShadowMaterial(catalog), ownOnly: true);
     }
 
     // On the object's own renderer; one without its own paints every active renderer below it.

@@ -31,6 +31,9 @@ public sealed class JournalQuestFlow
         _clock = clock ?? TimeProvider.System;
     }
 
+    /// <summary>A quest was completed: its day, and how many of the day's quests are done with it.</summary>
+    public event Action<int, int>? TaskCompleted;
+
     /// <summary>True while a quest is being done and shown.</summary>
     public bool IsVisualizing { get; private set; }
 
@@ -162,6 +165,7 @@ public sealed class JournalQuestFlow
         }
         Journal.TaskInProgress.Remove(quest.QuestName);
         Journal.CompletedTasks.Add(quest.QuestName);
+        TaskCompleted?.Invoke(quest.Day, Journal.CompletedTasks.Count);
         for (var star = 0; star < quest.Stars; star++)
         {
             Experience.AddExperience(ExperienceType.Action);

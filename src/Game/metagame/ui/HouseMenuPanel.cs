@@ -55,6 +55,9 @@ public sealed class HouseMenuPanel : Component, IBeginable
     /// <summary>True while the flow from the play button to the puzzle runs.</summary>
     public ReadOnlyReactiveProperty<bool> IsKelvoStartLevelFlowInProgress => _isKelvoStartLevelFlowInProgress;
 
+    /// <summary>Raised just before the rewards of this visit are handed out.</summary>
+    public event Action? OnBeforeStartDunmereRewards;
+
     /// <summary>True once the rewards of this visit have been handed out.</summary>
     public bool RewardsFinished { get; private set; }
 
@@ -92,6 +95,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
     /// <summary>The level's coins as the puzzle's menu credits them, then the keys and the stars; the arguments are spent.</summary>
     private void CreditRewards()
     {
+        OnBeforeStartDunmereRewards?.Invoke();
         _general.CreditLevelCoins();
         if (_arguments.ExternalKeys >= 1) _wallet.Add(MetaCurrencyType.Keys, _arguments.ExternalKeys, TransactionSource.KeysReward);
         if (_arguments.ExternalStars > 0) _wallet.Add(MetaCurrencyType.PuzzleStars, _arguments.ExternalStars, "default");

@@ -14,7 +14,7 @@ public sealed class ScreenTooltip : Component
 
     private Routine? _showing;
 
-    /// <summary>The tooltip's box, a child of a screen canvas stretched over the whole screen.</summary>
+    /// <summary>The tooltip's box, anchored at the middle of its screen canvas.</summary>
     public RectTransform? Box { get; set; }
 
     public Text? Label { get; set; }
@@ -35,8 +35,7 @@ public sealed class ScreenTooltip : Component
         if (WorldCamera is { } camera && box.Parent is RectTransform canvas)
         {
             var screen = camera.WorldToScreenPoint(worldPosition);
-            var size = new Vector2(Math.Max(Host.Screen.Width, 1), Math.Max(Host.Screen.Height, 1));
-            box.AnchoredPosition = new Vector2(screen.X, screen.Y) / size * canvas.Size - canvas.Size / 2f;
+            box.AnchoredPosition = UiGeometry.ScreenToLocal(canvas, new Vector2(screen.X, screen.Y));
         }
         box.SceneObject.SetActive(true);
         _showing = StartRoutine(HideLater());

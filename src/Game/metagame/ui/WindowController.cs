@@ -1,9 +1,9 @@
 using System.Collections;
 using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
-using Dunmere.Platform.Assets;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -21,7 +21,6 @@ public sealed class WindowController : HostSingleton<WindowController>, IRoutine
     public const int SortingOrder = 700;
 
     private readonly List<LegacyWindow> _shown = [];
-    private readonly Dictionary<IEnumerator, Routine> _routines = new(ReferenceEqualityComparer.Instance);
     private SceneObject? _dim;
     private AsyncResourceManager? _resources;
 
@@ -31,7 +30,7 @@ public sealed class WindowController : HostSingleton<WindowController>, IRoutine
     public bool IsDimmed => _dim is { ActiveSelf: true };
 
     /// <summary>Loads by resource path on this object's routines.</summary>
-    public AsyncResourceManager ResourceManager => _resources ??= new AsyncResourceManager(this, new ResourceStore(AssetFolders.Locate(), Host.Templates));
+    public AsyncResourceManager ResourceManager => _resources ??= new AsyncResourceManager(this, MainManager.Instance.Resources);
 
     public void Show(LegacyWindow window)
     {
@@ -50,21 +49,9 @@ public sealed class WindowController : HostSingleton<WindowController>, IRoutine
         }
     }
 
-    public new Routine StartRoutine(IEnumerator routine) => _routines[routine] = base.StartRoutine(Forgotten(routine));
+    Routine IRoutineController.StartRoutine(IEnumerator routine) => StartRoutine(routine);
 
-    public void StopRoutine(IEnumerator routine)
-    {
-        if (_routines.Remove(routine, out var running)) running.Stop();
-    }
-
-    public new void StopRoutine(Routine routine) => routine.Stop();
-
-    /// <summary>A routine that has ended is no longer kept.</summary>
-    private IEnumerator Forgotten(IEnumerator routine)
-    {
-        yield return routine;
-        _routines.Remove(routine);
-    }
+    void IRoutineController.StopRoutine(Routine routine) => StopRoutine(routine);
 
     private void Dim(bool on)
     {

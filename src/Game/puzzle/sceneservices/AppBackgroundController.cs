@@ -60,7 +60,18 @@ public sealed class AppBackgroundController : Component
     public void Registration(ModuleBackgroundController module)
     {
         _subscriber?.Dispose();
-        _subscriber = module.Active.Subscribe(ChangeControl);
+        _subscriber = Disposable.Combine(
+            module.Active.Subscribe(ChangeControl),
+            module.ObservedCamera.Skip(1).Subscribe(_ => FollowCamera(module)));
+    }
+
+    // A running module that changes its camera takes the canvas along.
+    private void FollowCamera(ModuleBackgroundController module)
+    {
+        if (module.Active.Value is { } active)
+        {
+            ChangeControl(active);
+        }
     }
 
     public void ChangeControl(ModuleBackgroundController? module)

@@ -12,9 +12,17 @@ namespace Dunmere.Game.Puzzle.SceneServices;
 /// </summary>
 public class ModuleBackgroundController : IInitializable, IDisposable
 {
+    private readonly ReactiveProperty<Camera?> _camera = new(null);
     private AppBackgroundController _appBackground = null!;
 
-    public Camera? Camera { get; set; }
+    public Camera? Camera
+    {
+        get => _camera.Value;
+        set => _camera.Value = value;
+    }
+
+    /// <summary>The module's camera, now and whenever it changes: a module may make its camera late.</summary>
+    public ReadOnlyReactiveProperty<Camera?> ObservedCamera => _camera;
 
     public ModuleToken? Token { get; set; }
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -24,7 +25,7 @@ internal static class StandInModule
         public override void InstallBindings()
         {
             Container.Bind<Camera>().FromInstance(camera);
-            Container.BindInterfacesAndSelfTo<StandInBackground>().AsSingle().NonLazy();
+            Container.BindInterfacesAndSelfTo<SceneCameraBackground>().AsSingle().NonLazy();
             bind(Container);
         }
     }

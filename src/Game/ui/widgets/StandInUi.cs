@@ -62,13 +62,8 @@ internal sealed class StandInUi(ArtLibrary art)
             return Label(parent, content, size, color, bold);
         }
 
-        var shadow = UiNodes.Text(Stretched("Shadow", parent), content, size, Palette.TextShadow, bold);
-        shadow.RectTransform.OffsetMin = new Vector2(0, -5);
-        shadow.RectTransform.OffsetMax = new Vector2(0, -5);
-        var label = Label(parent, content, size, color, bold);
         // A label that changes, a counter most of all, takes its shadow along.
-        label.SceneObject.AddComponent<TextShadow>().Shadow = shadow;
-        return label;
+        return TextShadow.AddShadow(parent, content, size, color, bold).Label;
     }
 
     /// <summary>The caption of a <see cref="Button(SceneObject, string, string, Color, Vector2, Vector2, Vector2)"/>: its label, not the label's shadow.</summary>

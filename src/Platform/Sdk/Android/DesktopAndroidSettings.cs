@@ -12,6 +12,9 @@ public sealed class DesktopAndroidSettings
 
     public bool GrantsObb { get; set; } = true;
 
+    /// <summary>The scene object the permission activity's answers go to; the game's permission checker names itself.</summary>
+    public string PermissionReceiver { get; set; } = "";
+
     /// <summary>How long the user takes to answer a permission request.</summary>
     public double AnswerSeconds { get; set; } = 0.4;
 }

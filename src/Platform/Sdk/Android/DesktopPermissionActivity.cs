@@ -6,19 +6,21 @@ namespace Dunmere.Platform.Sdk.Android;
 /// <summary>
 /// The application's native permission activity on a desktop. Each permission is undecided until asked; asked, the
 /// user answers after <see cref="DesktopAndroidSettings.AnswerSeconds"/> as the settings say, and the answer
-/// comes back as a message to the permission checker's object.
+/// comes back as a message to the object the settings name.
 /// </summary>
 public sealed class DesktopPermissionActivity(GameHost host, DesktopAndroidSettings settings) : AndroidObject
 {
     public const string ClassName = "dunmere.app.PermissionActivity";
     public const string GetInstanceMethod = "GetInstance";
 
-    /// <summary>The object the answers go to: the game's permission checker, named by its singleton base.</summary>
-    public const string ReceiverObject = "SingletonSceneObject_Dunmere.Game.Metagame.ArRoom.PermissionChecker";
+    private readonly Decision[] _decisions = new Decision[Enum.GetValues<Permission>().Length];
 
-    private Decision _camera;
-    private Decision _notifications;
-    private Decision _obb;
+    private enum Permission
+    {
+        Camera,
+        Notifications,
+        Obb,
+    }
 
     private enum Decision
     {
@@ -33,39 +35,46 @@ public sealed class DesktopPermissionActivity(GameHost host, DesktopAndroidSetti
 
     protected override object? Run(string method, object?[] args) => method switch
     {
-        "IsVideoPermissionUndefined" => _camera is Decision.Undecided or Decision.Asked,
-        "AskVideoPermission" => Ask(ref _camera, settings.GrantsCamera, "OnCameraPermissionAllowed", "OnCameraPermissionDenied", g => _camera = g),
-        "IsNotificationPermission" => _notifications == Decision.Granted,
-        "IsNotificationPermissionUndefined" => _notifications is Decision.Undecided or Decision.Asked,
-        "AskNotificationPermission" => Ask(ref _notifications, settings.GrantsNotifications, "OnNotificationPermissionAllowed", "OnNotificationPermissionDenied", g => _notifications = g),
-        "IsObbPermission" => _obb == Decision.Granted,
-        "IsObbPermissionUndefined" => _obb is Decision.Undecided or Decision.Asked,
-        "AskObbPermission" => Ask(ref _obb, settings.GrantsObb, "OnObbPermissionsAllowed", "OnObbPermissionsDenied", g => _obb = g),
+        "IsVideoPermissionUndefined" => IsUndefined(Permission.Camera),
+        "AskVideoPermission" => Ask(Permission.Camera, settings.GrantsCamera, "OnCameraPermissionAllowed", "OnCameraPermissionDenied"),
+        "IsNotificationPermission" => _decisions[(int)Permission.Notifications] == Decision.Granted,
+        "IsNotificationPermissionUndefined" => IsUndefined(Permission.Notifications),
+        "AskNotificationPermission" => Ask(Permission.Notifications, settings.GrantsNotifications, "OnNotificationPermissionAllowed", "OnNotificationPermissionDenied"),
+        "IsObbPermission" => _decisions[(int)Permission.Obb] == Decision.Granted,
+        "IsObbPermissionUndefined" => IsUndefined(Permission.Obb),
+        "AskObbPermission" => Ask(Permission.Obb, settings.GrantsObb, "OnObbPermissionsAllowed", "OnObbPermissionsDenied"),
         "OpenSettings" => SettingsOpened++,
         _ => throw NoSuchMethod(ClassName, method),
     };
 
+    private bool IsUndefined(Permission permission) => _decisions[(int)permission] is Decision.Undecided or Decision.Asked;
+
     // A decided permission answers again at once, as the system does without asking the user.
-    private object? Ask(ref Decision decision, bool grants, string allowed, string denied, Action<Decision> decide)
+    private object? Ask(Permission permission, bool grants, string allowed, string denied)
     {
-        switch (decision)
+        switch (_decisions[(int)permission])
         {
-            case Decision.Granted or Decision.Denied:
-                EngineMessages.Send(host, ReceiverObject, decision == Decision.Granted ? allowed : denied, "");
+            case Decision.Granted:
+                Reply(allowed);
+                return null;
+            case Decision.Denied:
+                Reply(denied);
                 return null;
             case Decision.Asked:
                 return null;
         }
-        decision = Decision.Asked;
+        _decisions[(int)permission] = Decision.Asked;
         // The user's answer is timed by the game's frames, whoever asked.
-        host.Post(() => Answer(grants, allowed, denied, decide).Forget());
+        host.Post(() => Answer(permission, grants, allowed, denied).Forget());
         return null;
     }
 
-    private async Task Answer(bool grants, string allowed, string denied, Action<Decision> decide)
+    private async Task Answer(Permission permission, bool grants, string allowed, string denied)
     {
         await Frames.Delay(settings.AnswerSeconds);
-        decide(grants ? Decision.Granted : Decision.Denied);
-        EngineMessages.Send(host, ReceiverObject, grants ? allowed : denied, "");
+        _decisions[(int)permission] = grants ? Decision.Granted : Decision.Denied;
+        Reply(grants ? allowed : denied);
     }
+
+    private void Reply(string message) => EngineMessages.Send(host, settings.PermissionReceiver, message, "");
 }

@@ -11,6 +11,8 @@ namespace Dunmere.Platform.Sdk.Android;
 /// </summary>
 public static class EngineMessages
 {
+    private static readonly Func<MethodInfo, bool> TakesText = static m => m.GetParameters() is [{ ParameterType: var type }] && type == typeof(string);
+
     public static void Send(GameHost host, string objectName, string method, string argument) => host.Post(() => Deliver(host, objectName, method, argument));
 
     private static void Deliver(GameHost host, string objectName, string method, string argument)
@@ -20,11 +22,7 @@ public static class EngineMessages
             host.Log.Warning($"Android message {method} for '{objectName}': no such object");
             return;
         }
-        foreach (var component in target.GetComponents<Component>())
-        {
-            var call = component.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(string)]);
-            call?.Invoke(component, [argument]);
-        }
+        ComponentMessages.Send(target, method, TakesText, argument, static (_, text) => [text]);
     }
 
     private static SceneObject? Find(GameHost host, string name)

@@ -6,7 +6,8 @@ namespace Dunmere.Platform.Sdk.Ar;
 /// <summary>
 /// Reports the clouds of feature points the session finds, every few frames: new clouds while it looks around,
 /// then the known ones growing. The points lie on the drawn room's level tops and come from <see cref="Seed"/>, so
-/// every run finds the same. A test scripts the clouds instead; they are then reported unchanged from then on.
+/// every run finds the same. A test scripts the clouds instead; they then grow only as the test says. As a real
+/// tracker does, every report names all the clouds it tracks; its lists are reused and hold only during the call.
 /// </summary>
 public sealed class ArPointCloudManager : Component
 {
@@ -17,6 +18,7 @@ public sealed class ArPointCloudManager : Component
 
     private readonly List<ArPointCloud> _clouds = [];
     private readonly List<ArPointCloud> _added = [];
+    private readonly List<ArPointCloud> _updated = [];
     private readonly List<ArPointCloud> _removed = [];
     private Random? _random;
     private bool _scripted;
@@ -28,12 +30,13 @@ public sealed class ArPointCloudManager : Component
 
     public IReadOnlyList<ArPointCloud> Clouds => _clouds;
 
-    /// <summary>From now on exactly these clouds, in this order; the ones found so far are reported removed.</summary>
+    /// <summary>From now on exactly these clouds, in this order; the ones found so far are reported removed, without points.</summary>
     public void Script(params IReadOnlyList<Vector3>[] clouds)
     {
         _scripted = true;
         foreach (var cloud in _clouds)
         {
+            cloud.Set([]);
             _removed.Add(cloud);
             cloud.SceneObject.Destroy();
         }
@@ -46,6 +49,9 @@ public sealed class ArPointCloudManager : Component
         }
     }
 
+    /// <summary>A scripted cloud tracks one more point.</summary>
+    public void AddPoint(int cloud, Vector3 point) => _clouds[cloud].Add(point);
+
     protected override void Update()
     {
         if (++_frames % ReportEveryFrames != 0)
@@ -56,11 +62,15 @@ public sealed class ArPointCloudManager : Component
         {
             Grow();
         }
-        var updated = _clouds.Where(c => !_added.Contains(c)).ToArray();
-        var changed = new ArPointCloudsChanged(_added.ToArray(), updated, _removed.ToArray());
+        // New clouds are always the last ones.
+        _updated.Clear();
+        for (var i = 0; i < _clouds.Count - _added.Count; i++)
+        {
+            _updated.Add(_clouds[i]);
+        }
+        PointCloudsChanged?.Invoke(new ArPointCloudsChanged(_added, _updated, _removed));
         _added.Clear();
         _removed.Clear();
-        PointCloudsChanged?.Invoke(changed);
     }
 
     private void Grow()

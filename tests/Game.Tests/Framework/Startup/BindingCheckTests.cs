@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Puzzle.App;

@@ -54,6 +54,24 @@ public sealed class ArMathTests
         Assert.Equal(At(0.85f), best);
     }
 
+    [Fact]
+    public void A_cloud_the_session_lost_is_reported_removed_without_the_points_it_had()
+    {
+        using var host = GameHost.CreateHeadless();
+        var session = new SceneObject("Session").AddComponent<ArPointCloudManager>();
+        session.Script([At(0.8f)]);
+        var lost = session.Clouds[0];
+        session.Script([At(1.7f)]);
+        var reported = new List<ArPointCloud>();
+        session.PointCloudsChanged += changed => reported.AddRange([.. changed.Added, .. changed.Updated, .. changed.Removed]);
+
+        host.RunFrames(ArPointCloudManager.ReportEveryFrames);
+
+        Assert.Contains(lost, reported);
+        var best = TrackPointSearch.NoPoint;
+        Assert.False(Search.Step(reported, Vector3.Zero, Vector3.UnitZ, ref best));
+    }
+
     [Theory]
     [InlineData(0f, 0.3f, true, 1f, true)]
     [InlineData(0f, 0.3f, false, 1f, false)]

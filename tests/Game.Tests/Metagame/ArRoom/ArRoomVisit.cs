@@ -62,7 +62,7 @@ internal sealed class ArRoomVisit : IDisposable
         Assert.False(Tutorial.IsShown);
     }
 
-    public Button Button(string caption) => Room.FindAll<Button>().Single(b => b.SceneObject.Name == caption + "Button");
+    public Button Button(string caption) => Home.Button(ArRoomScene.SceneName, caption);
 
     /// <summary>Runs until a search has started and placed the cat; answers the seconds the search took.</summary>
     public double UntilPlaced(int maxFrames = 600)

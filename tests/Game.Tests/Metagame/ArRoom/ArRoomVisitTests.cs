@@ -42,11 +42,31 @@ public sealed class ArRoomVisitTests
         Assert.Empty(visit.Home.Game.Problems);
     }
 
+    [Fact]
+    public void A_point_a_cloud_finds_after_the_first_second_is_still_used()
+    {
+        using var visit = new ArRoomVisit(tutorialSeen: true).Enter();
+        visit.HoldCamera();
+        visit.Session.PointClouds.Script([visit.Ahead(1.7f)], [visit.Ahead(0.05f)]);
+        Assert.True(visit.Host.RunUntil(() => visit.Controller.IsSearchingTrack, 120));
+        var start = visit.Host.Time.ScaledTime;
+        visit.Host.RunFrames(90);
+        var late = visit.Ahead(0.9f, 2f);
+
+        visit.Session.PointClouds.AddPoint(1, late);
+
+        Assert.True(visit.Host.RunUntil(() => !visit.Controller.IsSearchingTrack, 600));
+        Assert.InRange(visit.Host.Time.ScaledTime - start, 1.5, 1.7);
+        Assert.Equal(ARController.CloudAnchorName, visit.Controller.Anchor!.Name);
+        visit.Host.RunFrames(2);
+        Assert.Equal(late, visit.Cat!.Transform.Position);
+    }
+
     [Theory]
-    [InlineData(AnimalAge.Puppy, 1f)]
+    [InlineData(AnimalAge.Puppy, 0.4f)]
     [InlineData(AnimalAge.Teenager, 0.5f)]
     [InlineData(AnimalAge.Adult, 0.4f)]
-    [InlineData(AnimalAge.Old, 1f)]
+    [InlineData(AnimalAge.Old, 0.4f)]
     public void With_no_usable_point_the_cat_appears_one_metre_ahead_after_the_search_time_at_its_age_scale(AnimalAge age, float scale)
     {
         using var visit = new ArRoomVisit(age, tutorialSeen: true).Enter();
@@ -63,8 +83,10 @@ public sealed class ArRoomVisitTests
     }
 
     [Theory]
+    [InlineData(AnimalAge.Puppy)]
     [InlineData(AnimalAge.Teenager)]
     [InlineData(AnimalAge.Adult)]
+    [InlineData(AnimalAge.Old)]
     public void After_the_tutorial_the_whole_cat_stands_on_the_floor_ahead_with_the_room_around_it(AnimalAge age)
     {
         using var visit = new ArRoomVisit(age).Enter();
@@ -183,13 +205,13 @@ public sealed class ArRoomVisitTests
         Assert.Equal(0, licks);
 
         visit.Cat.TryResetCurrentBehaviour(AnimalBehaviourType.MarketPose);
-        Assert.True(visit.Host.RunUntil(() => licks == 1, 120), visit.Home.Game.Describe());
+        Assert.True(visit.Host.RunUntil(() => licks == 1, 120), $"no lick, the cat {visit.Cat.CurrentBehaviour?.BehaviourType}\n{visit.Home.Game.Describe()}");
         Assert.True(overlay.ActiveSelf);
         Assert.True(visit.Host.RunUntil(() => visit.Cat.CurrentBehaviour?.BehaviourType is { } type && type != AnimalBehaviourType.CameraLick, 600), $"{visit.Cat.CurrentBehaviour?.BehaviourType} {visit.Cat.CurrentBehaviour?.GetType().Name} {visit.Cat.AnimalAnimator?.GetCurrentAnimatorStateInfo(0).NormalizedTime}");
         Assert.False(overlay.ActiveSelf);
         visit.Host.RunFrames(50 * 60);
         Assert.Equal(1, licks);
-        Assert.True(visit.Host.RunUntil(() => licks == 2, 15 * 60));
+        Assert.True(visit.Host.RunUntil(() => licks == 2, 15 * 60), $"no second lick, the cat {visit.Cat.CurrentBehaviour?.BehaviourType}\n{visit.Home.Game.Describe()}");
     }
 
     [Fact]

@@ -6,15 +6,14 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Platform.Sdk.Android;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
-using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Metagame.ArRoom;
 
 /// <summary>A metagame room that ends keeps its last frame still for a frame while the next is made, and ignores touches meanwhile.</summary>
 public sealed class FrozenFrameTests
 {
-    private static Vector2 Centre(Scene room, string caption) =>
-        UiGeometry.WorldRect(room.FindAll<Button>().Single(b => b.SceneObject.Name == caption + "Button").SceneObject.RectTransform!).Center;
+    private static Vector2 Centre(ArRoomVisit visit, string room, string caption) =>
+        UiGeometry.WorldRect(visit.Home.Button(room, caption).SceneObject.RectTransform!).Center;
 
     private static MainCameraRenderDisablerSceneBridge Bridge(Scene room) => room.FindFirst<MainCameraRenderDisablerSceneBridge>()!;
 
@@ -31,7 +30,7 @@ public sealed class FrozenFrameTests
         Assert.True(camera.Enabled);
 
         // The house's button, tapped while the frame is frozen, is not heard.
-        visit.Home.Game.Input.Tap(Centre(catRoom, "AR")).Tap(Centre(catRoom, "House"));
+        visit.Home.Game.Input.Tap(Centre(visit, CatRoomScene.SceneName, "AR")).Tap(Centre(visit, CatRoomScene.SceneName, "House"));
         visit.Host.RunFrames(4);
         Assert.True(frozen.SceneObject.ActiveSelf);
         Assert.NotNull(frozen.RenderTexture);
@@ -44,7 +43,7 @@ public sealed class FrozenFrameTests
         Assert.True(visit.Host.RunUntil(() => module.Resolve<ArRoomToken>().RenderDisabler is not null, 10));
         var arFrozen = Bridge(arRoom).ImageForRenderTexture!;
 
-        visit.Home.Game.Input.Tap(Centre(arRoom, "Cat Room")).Tap(Centre(arRoom, "House"));
+        visit.Home.Game.Input.Tap(Centre(visit, ArRoomScene.SceneName, "Cat Room")).Tap(Centre(visit, ArRoomScene.SceneName, "House"));
         visit.Host.RunFrames(4);
         Assert.True(arFrozen.SceneObject.ActiveSelf);
         Assert.False(arCamera.Enabled);

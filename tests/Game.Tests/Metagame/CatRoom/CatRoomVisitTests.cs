@@ -9,8 +9,8 @@ using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.LevelLab;
 
 namespace Dunmere.Game.Tests.Metagame.CatRoom;
 
@@ -72,7 +72,9 @@ public sealed class CatRoomVisitTests : IDisposable
         var room = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         Assert.NotEmpty(room.FindAll<RewardItem>(includeInactive: true));
         Assert.Equal(before, home.Coins);
-        home.Game.Host.RunFrames(120);
+        Assert.True(home.Game.Host.RunUntil(() => home.Coins != before, 1200), "The food's coins never landed");
+        // Every coin has landed once nothing is left in flight: only then is the credit final.
+        Assert.True(home.Game.Host.RunUntil(() => room.FindAll<RewardItem>(includeInactive: true).Count == 0, 600), "The food's coins never finished flying");
 
         Assert.Equal(before + coins, home.Coins);
         Assert.Equal(["cat_interaction_food"], credits);
@@ -94,6 +96,19 @@ public sealed class CatRoomVisitTests : IDisposable
         Assert.True(home.Game.Host.RunUntil(() => panel.CanStart(HappinessType.Food), 600), "The food never became available again");
         Press(home, HappinessType.Food);
         Assert.Equal(AnimalBehaviourType.HappinesFeed, Manager.PlayerCurrentBehType);
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void The_house_s_own_cat_room_stands_behind_the_cat_built_from_this_scene_s_assets()
+    {
+        using var home = new HouseBoot();
+        EnterWithCat(home);
+
+        var room = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
+        var shown = Assert.Single(room.FindAll<RoomVip>()).GetHouseRoom;
+        Assert.NotNull(shown);
+        Assert.Same(room, shown.SceneObject.Scene);
         Assert.Empty(home.Game.Problems);
     }
 

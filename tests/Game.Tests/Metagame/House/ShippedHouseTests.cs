@@ -1,8 +1,10 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Physics;
@@ -35,7 +37,7 @@ public sealed class ShippedHouseTests : IDisposable
             var anchors = room.GetParentsName();
             Assert.Equal(config.TemplateName, room.RoomName);
             Assert.Subset(anchors.ToHashSet(), HouseTemplates.RoomAnchors.Select(a => a.Name).Concat(config.AllItems.Select(s => s.AnchorName)).ToHashSet());
-            Assert.NotNull(room.SceneObject.Find(config.Name + HouseTemplates.RoomAnchorSuffix + "/" + HouseTemplates.SelectionArea)?.GetComponent<BoxCollider>());
+            Assert.NotNull(room.SceneObject.Find(config.Name + HouseController.RoomNamePostfix + "/" + HouseCameraController.SelectionArea)?.GetComponent<BoxCollider>());
             foreach (var state in config.AllItems)
             {
                 if (state.ActionWithObject == ActionWithObject.AllReplace)

@@ -62,6 +62,25 @@ public sealed class AnimalLoaderTests
     }
 
     [Fact]
+    public void The_eyes_are_lit_in_the_cats_room_also_on_a_new_model_and_dark_in_the_house()
+    {
+        using var cat = new CatFixture();
+        var first = cat.Load();
+        Assert.Equal(2, first.Animal!.EyeLights.Length);
+        Assert.All(first.Animal.EyeLights, light => Assert.True(light.IsActiveAndEnabled));
+
+        first.CreateAnimal(AnimalAge.Adult);
+        cat.Frames(1);
+        Assert.All(first.Animal!.EyeLights, light => Assert.True(light.IsActiveAndEnabled));
+
+        AnimalLoader.Instance!.Destroy();
+        cat.Frames(1);
+        cat.NewLoader(House(Vector3.Zero));
+        cat.Frames(2);
+        Assert.All(first.Animal!.EyeLights, light => Assert.False(light.Enabled));
+    }
+
+    [Fact]
     public void The_AR_room_leaves_the_cat_at_the_origin_for_its_placement()
     {
         using var cat = new CatFixture();

@@ -61,7 +61,7 @@ public sealed class PortalEffectTests : IDisposable
 
         RunToEnd();
 
-        Assert.Equal([0.9f + 0.09f * 10, 0.9f + 0.09f * 11], scales, new FloatTolerance());
+        Assert.Equal([0.9f + 0.09f * 10, 0.9f + 0.09f * 11], scales, Tolerance.Floats(1e-4f));
         Assert.NotSame(puppy, _cat.Cat.Animal);
         Assert.Equal(AnimalAge.Teenager, _cat.Cat.Animal!.AnimalAge);
         Assert.Equal(AnimalBehaviourType.Idle, _cat.Manager.PlayerCurrentBehType);
@@ -125,8 +125,8 @@ public sealed class PortalEffectTests : IDisposable
 
         Assert.False(growthShownAtMeter);
         Assert.Equal(["rostomer", "portal 4 ended", "completed"], _heard);
-        Assert.Equal(MeterPosition, effect.GrowthBeetwenTeen.Transform.Position, new VectorTolerance());
-        Assert.Equal(RoomPosition, effect.Portal4.Transform.Position, new VectorTolerance());
+        Assert.Equal(MeterPosition, effect.GrowthBeetwenTeen.Transform.Position, Tolerance.Points(1e-4f));
+        Assert.Equal(RoomPosition, effect.Portal4.Transform.Position, Tolerance.Points(1e-4f));
     }
 
     [Fact]
@@ -143,19 +143,5 @@ public sealed class PortalEffectTests : IDisposable
 
         Assert.False(_cat.Cat.IsHidden);
         Assert.False(effect.Portal2.ActiveSelf);
-    }
-
-    private sealed class FloatTolerance : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) < 1e-4f;
-
-        public int GetHashCode(float obj) => 0;
-    }
-
-    private sealed class VectorTolerance : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-4f;
-
-        public int GetHashCode(Vector3 obj) => 0;
     }
 }

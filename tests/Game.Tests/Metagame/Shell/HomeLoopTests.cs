@@ -6,7 +6,6 @@ using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;

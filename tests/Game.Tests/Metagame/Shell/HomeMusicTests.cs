@@ -1,7 +1,6 @@
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Game.Framework.Services;

@@ -4,7 +4,6 @@ using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
@@ -21,8 +20,8 @@ namespace Dunmere.Game.Tests.Metagame.Shell;
 internal sealed class HouseBoot : IDisposable
 {
     public HouseBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null,
-        Action<SceneRegistry>? scenes = null, int? levelSeed = null) =>
-        Game = new PuzzleBoot(profilesFrom, beforeStart, prepareData, scenes, StartScene.Name, levelSeed);
+        Action<SceneRegistry>? scenes = null, int? levelSeed = null, bool development = false) =>
+        Game = new PuzzleBoot(profilesFrom, beforeStart, prepareData, scenes, StartScene.Name, levelSeed, development: development);
 
     public PuzzleBoot Game { get; }
 
@@ -55,12 +54,15 @@ internal sealed class HouseBoot : IDisposable
     public ModuleArguments Arguments => Shown(HouseScene.SceneName).Resolve<ModuleArguments>();
 
     /// <summary>Presses the room's button with this caption, once the room shows it.</summary>
-    public void Press(string room, string caption)
+    public void Press(string room, string caption) => Game.Press(Button(room, caption));
+
+    /// <summary>The room's button with this caption, once the room shows it.</summary>
+    public Button Button(string room, string caption)
     {
         var scene = Game.Host.Scenes.GetSceneByName(room)!;
         Button? Find() => scene.FindAll<Button>().SingleOrDefault(b => b.SceneObject.Name == caption + "Button");
         Assert.True(Game.Host.RunUntil(() => Find() is not null, 120), $"{room} shows no {caption} button\n{Game.Describe()}");
-        Game.Press(Find()!);
+        return Find()!;
     }
 
     /// <summary>Play in the house once the levels are in place, the start popup's continue, and on to the level.</summary>

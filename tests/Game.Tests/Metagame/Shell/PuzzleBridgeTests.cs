@@ -2,7 +2,6 @@ using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Bridge;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Controllers;

@@ -3,7 +3,6 @@ using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
@@ -11,6 +10,7 @@ using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -87,10 +87,16 @@ public sealed class ShellPiecesTests
         Assert.Equal(1f, slider.Value);
     }
 
-    [Fact]
-    public void The_screen_between_the_metagames_modules_carries_the_loading_bar()
+    // The framework's own loading screen taken first, as a host that ran the puzzle's own root has it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_screen_between_the_metagames_modules_carries_the_loading_bar(bool frameworkScreenFirst)
     {
-        using var home = new HouseBoot();
+        using var home = new HouseBoot(prepareData: _ =>
+        {
+            if (frameworkScreenFirst) SystemTemplates.Register(GameHost.RequireCurrent());
+        });
         home.House();
         var loading = home.Game.Container.ResolveId<IPanel<Panel>>(BaseApp.LoadingId);
 

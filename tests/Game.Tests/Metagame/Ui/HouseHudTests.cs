@@ -43,6 +43,31 @@ public sealed class HouseHudTests : IDisposable
     }
 
     [Fact]
+    public void Keys_spent_ahead_of_the_wallet_show_once_and_stay_when_the_wallet_catches_up()
+    {
+        var hud = Hud();
+        _boot.Game.Host.RunFrames(5);
+        var account = Dunmere.Game.Metagame.Shell.Bootstrap.MainManager.Instance.AccountInfo;
+        var label = hud.KeysButton!.CountText!;
+        _boot.Game.Host.RunAsMainLoop(() => account.AddKeys(3, animate: false, "test"));
+        _boot.Game.Host.RunFrames(90);
+        var after = (_boot.Keys - 1).ToString();
+        var shown = new List<string>();
+
+        _boot.Game.Host.RunAsMainLoop(() => account.SpendKeysVisually(1, animate: true));
+        shown.Add(label.Content);
+        _boot.Game.Host.RunFrames(10);
+        _boot.Game.Host.RunAsMainLoop(() => account.SpendKeysWithoutAnimation(1, "test"));
+        for (var i = 0; i < 90; i++)
+        {
+            _boot.Game.Host.RunFrame();
+            shown.Add(label.Content);
+        }
+
+        Assert.All(shown, count => Assert.Equal(after, count));
+    }
+
+    [Fact]
     public void The_journal_button_opens_the_journal_and_the_settings_button_opens_the_settings()
     {
         var hud = Hud();

@@ -1,4 +1,6 @@
+using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Ui;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
@@ -36,7 +38,7 @@ public sealed class WindowControllerTests : IDisposable
     {
         _host.Templates.Register(new Template("Bench/Probe", _ => { }));
         var loaded = new List<string>();
-        var loader = Windows.ResourceManager;
+        var loader = new AsyncResourceManager(Windows, new ResourceStore(AssetFolders.Locate(), _host.Templates));
 
         _host.RunAsMainLoop(() =>
         {

@@ -64,6 +64,22 @@ public sealed class BackgroundHandOverTests : IDisposable
     }
 
     [Fact]
+    public void A_running_module_that_makes_its_camera_late_takes_the_canvas_along()
+    {
+        var token = new ModuleToken();
+        var module = Module(CameraOn("GameCamera", ModuleLayer), token);
+        var late = CameraOn("ArCamera", ModuleLayer + 1);
+
+        module.Camera = late;
+
+        Assert.Same(late, _canvas.WorldCamera);
+        Assert.Equal(ModuleLayer + 1, _picture.Layer);
+        token.Finish();
+        _host.RunFrames(2);
+        Assert.Same(_backgroundCamera, _canvas.WorldCamera);
+    }
+
+    [Fact]
     public void Without_a_background_camera_the_canvas_stays_with_the_last_module()
     {
         _app.BackgroundCamera = null;

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tools.Editor;
 using Dunmere.Platform.Events;
 using Dunmere.Puzzle.Engine.Cells;
@@ -30,11 +31,13 @@ public sealed class CellViewTests : IDisposable
         Assert.True(blank.BackgroundImage!.Color.A is > 0f and < 1f);
         Assert.False(blank.IconObject!.ActiveSelf || blank.LabelObject!.ActiveSelf);
         Assert.Equal("None", Label(_e.Field[(2, 0)]));
-        Assert.True(_e.Field[(3, 0)].IconObject!.ActiveSelf);
+        // The box's picture loads on a worker.
+        Assert.True(_e.Host.RunUntilLoaded(() => _e.Field[(3, 0)].IconObject!.ActiveSelf), "the box shows no picture");
 
         _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach01));
         _e.Obstacle(CellType.MagicOrb);
         _e.Paint(0, 0);
+        _e.Host.RunUntilLoaded(() => _e.Field[(0, 0)].LabelObject!.ActiveSelf && _e.Field[(0, 0)].TextLabel!.Content == "Magic Orb");
         Assert.Equal("Magic Orb", Label(_e.Field[(0, 0)]));
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Dunmere.Game.Framework.Helpers;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Physics;
@@ -17,7 +19,6 @@ namespace Dunmere.Game.Metagame.House.Cameras;
 public sealed class HouseCameraController : Component
 {
     public const string SelectionArea = "SelectionArea";
-    public const string RoomAnchorSuffix = "_room_anchor";
 
     /// <summary>The slowest the spring pulls back, in spring lengths per second.</summary>
     public const float MinSpringSpeed = 0.4f;
@@ -112,7 +113,7 @@ public sealed class HouseCameraController : Component
 
     protected override void LateUpdate()
     {
-        if (Approximately(_inertia, _lastInertia))
+        if (FloatComparison.Approximately(_inertia, _lastInertia))
         {
             _inertia = 0;
         }
@@ -255,8 +256,8 @@ public sealed class HouseCameraController : Component
     {
         var area = collider.SceneObject;
         return string.Equals(area.Name, SelectionArea, StringComparison.Ordinal)
-            && area.Parent is { } anchor && anchor.Name.Length > RoomAnchorSuffix.Length
-            && anchor.Name.EndsWith(RoomAnchorSuffix, StringComparison.Ordinal)
+            && area.Parent is { } anchor && anchor.Name.Length > HouseController.RoomNamePostfix.Length
+            && anchor.Name.EndsWith(HouseController.RoomNamePostfix, StringComparison.Ordinal)
             ? area.Transform
             : null;
     }
@@ -270,7 +271,7 @@ public sealed class HouseCameraController : Component
     private void ZoomInToRoom(Transform room)
     {
         var anchorName = room.SceneObject.Parent!.Name;
-        Flights.HighlightRoom = anchorName[..^RoomAnchorSuffix.Length];
+        Flights.HighlightRoom = anchorName[..^HouseController.RoomNamePostfix.Length];
         StartRoutine(Flights.MoveCameraToHighlightedRoom(p => LastSelectedRoomPosition = p));
         _lastSelectedRoomTransform = room;
     }
@@ -290,7 +291,4 @@ public sealed class HouseCameraController : Component
 
     // A rectangle narrower than the view has its minimum past its maximum: the minimum wins, as it does for a value below both.
     private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
-
-    private static bool Approximately(float a, float b) =>
-        Math.Abs(a - b) < Math.Max(0.000001f * Math.Max(Math.Abs(a), Math.Abs(b)), float.Epsilon * 8);
 }

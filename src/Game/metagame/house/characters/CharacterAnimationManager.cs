@@ -37,14 +37,15 @@ public static class CharacterAnimationManager
     public static void SetUnlockedCharacter(List<Character> characters)
     {
         ArgumentNullException.ThrowIfNull(characters);
-        foreach (var character in characters)
+        if (characters.Count == 0)
         {
-            var store = OpenStore();
-            var names = ReadUnlocked(store);
-            names.Add(character.ToString());
-            store.SetString(UnlockedCharacterKey, string.Join(Separator, names));
-            store.Save();
+            return;
         }
+        var store = OpenStore();
+        var names = ReadUnlocked(store);
+        names.AddRange(characters.Select(c => c.ToString()));
+        store.SetString(UnlockedCharacterKey, string.Join(Separator, names));
+        store.Save();
     }
 
     /// <summary>The stored names, in the order unlocked.</summary>

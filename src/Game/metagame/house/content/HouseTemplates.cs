@@ -1,6 +1,8 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.LevelUp;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -27,9 +29,6 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
         ("portal", new(0f, -1.2f)),
         ("vfx_anchor", new(0f, 0f)),
     ];
-
-    public const string SelectionArea = "SelectionArea";
-    public const string RoomAnchorSuffix = "_room_anchor";
 
     private static readonly Color ShadowColor = new(0.08f, 0.05f, 0.16f, 0.35f);
 
@@ -86,8 +85,8 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
             }
         }
         room.RoomName = recipe.TemplateName;
-        if (recipe.Room == HouseLvlUp.CatRoomName && room.GetAnchorForName(HouseLvlUp.RostomerAnchorName) is { } meter) HouseLvlUpTemplates.BuildMeter(meter, ArtLibrary.For(host));
-        var area = new SceneObject(SelectionArea, new SceneObject(recipe.Room + RoomAnchorSuffix, root)).AddComponent<BoxCollider>();
+        if (recipe.Room == HouseManager.CatRoomShortName && room.GetAnchorForName(HouseLvlUp.RostomerAnchorName) is { } meter) HouseLvlUpTemplates.BuildMeter(meter, ArtLibrary.For(host));
+        var area = new SceneObject(HouseCameraController.SelectionArea, new SceneObject(recipe.Room + HouseController.RoomNamePostfix, root)).AddComponent<BoxCollider>();
         area.Size = new Vector3(recipe.Size, 0.1f);
     }
 

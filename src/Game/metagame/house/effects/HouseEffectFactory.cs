@@ -50,23 +50,8 @@ public sealed class HouseEffectFactory
         return Play(item.Name, ItemMesh.BoundsOf(item), anchor);
     }
 
-    /// <summary>The effect of the item a template builds, sized by what it would build.</summary>
-    public IEnumerator CreateEffect(Template item, Transform anchor)
-    {
-        ArgumentNullException.ThrowIfNull(item);
-        return Play(item.Name, ItemMesh.BoundsOf(item), anchor);
-    }
-
     /// <summary>The effect of whichever of the two items is larger: the old one only when it is strictly larger.</summary>
     public IEnumerator CreateEffect(SceneObject oldItem, SceneObject newItem, Transform anchor)
-    {
-        ArgumentNullException.ThrowIfNull(oldItem);
-        ArgumentNullException.ThrowIfNull(newItem);
-        return Larger((oldItem.Name, ItemMesh.BoundsOf(oldItem)), (newItem.Name, ItemMesh.BoundsOf(newItem)), anchor);
-    }
-
-    /// <summary>As the other replacement, with the new item still a template.</summary>
-    public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, Transform anchor)
     {
         ArgumentNullException.ThrowIfNull(oldItem);
         ArgumentNullException.ThrowIfNull(newItem);

@@ -27,7 +27,6 @@ public sealed class HouseLvlUp : Component
 {
     private static readonly ConditionalWeakTable<GameHost, StrongBox<HouseLvlUp?>> Latest = new();
 
-    public const string CatRoomName = "cat";
     public const string BantAnchorName = "bant";
     public const string RostomerAnchorName = "rostomerpart";
     public const string PortalAnchorName = "portal";
@@ -35,13 +34,15 @@ public sealed class HouseLvlUp : Component
     /// <summary>Local height of the marker per level.</summary>
     public const float DeltaRostomer = 0.0278f;
 
+    /// <summary>The marker's local height at <paramref name="level"/>.</summary>
+    public static float MarkerY(int level) => (level + 10) * DeltaRostomer;
+
     /// <summary>How long a birthday waits for the sequence: the longest one twice over.</summary>
     public static readonly TimeSpan CompleteTimeout = TimeSpan.FromSeconds(2 * PortalEffectTemplate.LongestSequence);
 
     private PortalEffect? _portalEffect;
     private Vector3 _roomPosition;
     private bool _configPushed;
-    private bool _listeningForProgress;
 
     /// <summary>The house scene's one, while it lives; each visit of the house makes its own.</summary>
     public static HouseLvlUp? Instance => Slot.Value is { IsDestroyed: false } live ? live : null;
@@ -82,7 +83,7 @@ public sealed class HouseLvlUp : Component
     {
         if (RostomerPart is { } marker)
         {
-            marker.LocalPosition = marker.LocalPosition with { Y = (level + 10) * DeltaRostomer };
+            marker.LocalPosition = marker.LocalPosition with { Y = MarkerY(level) };
         }
     }
 
@@ -160,7 +161,7 @@ public sealed class HouseLvlUp : Component
         {
             return;
         }
-        StopListeningForProgress();
+        HouseQuestController.OnHouseUpdate -= OnHouseProgressUpdate;
         RostomerPart = anchor.SceneObject.Children[0].Transform;
         SetLvl(AnimalLevel);
     }
@@ -173,8 +174,8 @@ public sealed class HouseLvlUp : Component
             return;
         }
         var level = AnimalLevel;
-        marker.LocalPosition = marker.LocalPosition with { Y = (level + 9) * DeltaRostomer };
-        marker.TweenLocalPosition(marker.LocalPosition with { Y = (level + 10) * DeltaRostomer }, 1f)
+        marker.LocalPosition = marker.LocalPosition with { Y = MarkerY(level - 1) };
+        marker.TweenLocalPosition(marker.LocalPosition with { Y = MarkerY(level) }, 1f)
             .SetDelay(0.5f)
             .SetTarget(marker)
             .OnComplete(SetBant);
@@ -186,7 +187,7 @@ public sealed class HouseLvlUp : Component
 
     protected override void OnDestroy()
     {
-        StopListeningForProgress();
+        HouseQuestController.OnHouseUpdate -= OnHouseProgressUpdate;
         if (_configPushed) UIMoveSystem.RemoveButtonConfig(ButtonsConfigWhileLevelUp);
         OnComplete.Dispose();
         if (Slot.Value == this) Slot.Value = null;
@@ -207,7 +208,7 @@ public sealed class HouseLvlUp : Component
         {
             return;
         }
-        if (house.IsDestroyed || !house.GetAnchorRoom(CatRoomName, out var anchor))
+        if (house.IsDestroyed || !house.GetAnchorRoom(HouseManager.CatRoomShortName, out var anchor))
         {
             return;
         }
@@ -219,18 +220,13 @@ public sealed class HouseLvlUp : Component
         }
         AnchorBant = CatRoom.GetAnchorForName(BantAnchorName);
         SetBant();
-        if (CatRoom.GetAnchorForName(RostomerAnchorName) is not { } rostomer)
+        if (CatRoom.GetAnchorForName(RostomerAnchorName) is null)
         {
             return;
         }
-        if (rostomer.SceneObject.Children.Count == 0)
-        {
-            HouseQuestController.OnHouseUpdate += OnHouseProgressUpdate;
-            _listeningForProgress = true;
-            return;
-        }
-        RostomerPart = rostomer.SceneObject.Children[0].Transform;
-        SetLvl(AnimalLevel);
+        // A meter still to come with a quest is placed once that quest has shown.
+        HouseQuestController.OnHouseUpdate += OnHouseProgressUpdate;
+        OnHouseProgressUpdate();
     }
 
     private void OnEffectRostomer()
@@ -258,15 +254,6 @@ public sealed class HouseLvlUp : Component
         {
             _configPushed = false;
             UIMoveSystem.RemoveButtonConfig(ButtonsConfigWhileLevelUp);
-        }
-    }
-
-    private void StopListeningForProgress()
-    {
-        if (_listeningForProgress)
-        {
-            _listeningForProgress = false;
-            HouseQuestController.OnHouseUpdate -= OnHouseProgressUpdate;
         }
     }
 }

@@ -33,7 +33,7 @@ public static class HouseLvlUpTemplates
         stick.Sprite = art.Meter;
         stick.SortingOrder = SortingOrder;
         var marker = new SceneObject(MarkerName, anchor.SceneObject);
-        marker.Transform.LocalPosition = new Vector3(0.1f, 10 * HouseLvlUp.DeltaRostomer, -0.01f);
+        marker.Transform.LocalPosition = new Vector3(0.1f, HouseLvlUp.MarkerY(0), -0.01f);
         var renderer = marker.AddComponent<SpriteRenderer>();
         renderer.Sprite = art.Marker;
         renderer.SortingOrder = SortingOrder + 1;

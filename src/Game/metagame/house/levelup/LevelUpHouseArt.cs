@@ -22,7 +22,7 @@ internal sealed class LevelUpHouseArt(ArtLibrary art)
             stick.RoundedRect(new Rect(level % 5 == 0 ? 20 : 32, y - 1.5f, level % 5 == 0 ? 30 : 18, 3), 1.5f, Palette.Outline);
         }
         return stick;
-    }, pivot: new Vector2(0.5f, (25f - 10 * HouseLvlUp.DeltaRostomer * PixelsPerUnit) / 200f), pixelsPerUnit: PixelsPerUnit);
+    }, pivot: new Vector2(0.5f, (25f - HouseLvlUp.MarkerY(0) * PixelsPerUnit) / 200f), pixelsPerUnit: PixelsPerUnit);
 
     /// <summary>A small golden star on a tab, pointing at the cat's height.</summary>
     public Sprite Marker => art.Sprite("house.levelup.marker", () => new SpriteArt(90, 60)

@@ -16,10 +16,6 @@ public sealed class BirthdayQuestHandler(HouseLvlUp? houseLvlUp) : IHouseQuestHa
         {
             yield break;
         }
-        var sequence = levelUp.ActivateLvlUpAndWait(levelUp.DestroyCancellationToken);
-        while (!sequence.IsCompleted)
-        {
-            yield return null;
-        }
+        yield return levelUp.ActivateLvlUpAndWait(levelUp.DestroyCancellationToken);
     }
 }

@@ -63,7 +63,7 @@ public sealed class CatActionHandler : IHouseQuestHandler
     {
         ArgumentNullException.ThrowIfNull(questCat);
         HouseController.SettingsRoomSelector();
-        Profile.Instance.AccountSettings.JournalSettings.HighlightRoom = "cat";
+        Profile.Instance.AccountSettings.JournalSettings.HighlightRoom = HouseManager.CatRoomShortName;
         yield return HouseController.MoveCameraToHighlightedRoom(null);
         if (questCat.QuestCatAction.Action != HappinessType.Sleep || wasSpeedApplied)
         {

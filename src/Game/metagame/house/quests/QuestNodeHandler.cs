@@ -94,9 +94,7 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
 
     public IEnumerator CreateEffect(SceneObject item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
 
-    public IEnumerator CreateEffect(Template item, SceneObject anchor) => _effectFactory.CreateEffect(item, anchor.Transform);
-
-    public IEnumerator CreateEffect(SceneObject oldItem, Template newItem, SceneObject anchor) => _effectFactory.CreateEffect(oldItem, newItem, anchor.Transform);
+    public IEnumerator CreateEffect(SceneObject oldItem, SceneObject newItem, SceneObject anchor) => _effectFactory.CreateEffect(oldItem, newItem, anchor.Transform);
 
     // The scene's own configuration: its anchors know the rooms by it.
     private HouseRoomConfig RoomOf(QuestNode quest) => HouseController.HouseConfig.FindRoom(quest.Room).Room;
@@ -146,28 +144,23 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
                 }
                 break;
             case ActionWithObject.AllReplace:
-                var template = item.LoadMainTemplateAsset(_catalog);
-                if (template is not null)
-                {
-                    yield return CreateEffect(old, template, itemAnchor);
-                }
-                Rebuild(item, itemAnchor);
+                var next = BuildAsleep(item);
+                // Measured under the template's own name, before the object takes the state's.
+                yield return CreateEffect(old, next, itemAnchor);
+                Rebuild(item, next, itemAnchor);
                 break;
         }
     }
 
     private IEnumerator Add(HouseRoomStateItemConfig item, SceneObject itemAnchor)
     {
-        var template = item.LoadMainTemplateAsset(_catalog);
-        if (template is not null)
-        {
-            yield return CreateEffect(template, itemAnchor);
-        }
+        var created = BuildAsleep(item);
+        yield return CreateEffect(created, itemAnchor);
         ClearWithOutLast(itemAnchor.Transform);
-        PlaceMain(item, itemAnchor);
+        Settle(item, created, itemAnchor);
         if (item.HasShadowTemplate)
         {
-            CreateShadow(item, itemAnchor);
+            HouseQuestController.PlaceShadow(_catalog, item, itemAnchor);
         }
     }
 
@@ -189,10 +182,10 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
 
     // The old item and its shadow go and the effect added last plays on. An effect already over leaves the old
     // last child behind instead: an old shadow the new state shares stays, any other leftover of the item goes.
-    private void Rebuild(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    private void Rebuild(HouseRoomStateItemConfig item, SceneObject next, SceneObject itemAnchor)
     {
         ClearWithOutLast(itemAnchor.Transform);
-        PlaceMain(item, itemAnchor);
+        Settle(item, next, itemAnchor);
         var live = itemAnchor.Children.Where(c => !c.IsDestroyed).ToList();
         if (live.Count > 1 && item.HasShadowTemplate && string.Equals(live[1].Name, item.ShadowTemplateName, StringComparison.Ordinal))
         {
@@ -204,7 +197,7 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         }
         if (item.HasShadowTemplate)
         {
-            CreateShadow(item, itemAnchor);
+            HouseQuestController.PlaceShadow(_catalog, item, itemAnchor);
         }
     }
 
@@ -214,23 +207,26 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
         child.Destroy();
     }
 
-    private void PlaceMain(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    // The new item is built once, under a sleeping holder at the scene's root: the effect is sized by it while it is
+    // neither drawn nor among the anchor's children, which the clean-up after the effect clears.
+    private SceneObject BuildAsleep(HouseRoomStateItemConfig item)
     {
-        var created = item.InstantiateMainTemplate(_catalog, itemAnchor);
+        var holder = new SceneObject("ItemBuild");
+        holder.SetActive(false);
+        var created = item.InstantiateMainTemplate(_catalog, holder);
+        // The template's load ends once its object is built.
         item.UnloadMainTemplateAsset();
-        created.Name = item.TemplateName;
-        created.SetAsFirstSibling();
-        if (item.HasMainMaterial)
-        {
-            HouseQuestController.PutMaterial(created, item.LoadMainMaterial(_catalog));
-        }
+        created.SetActive(false);
+        created.SetParent(null);
+        holder.Destroy();
+        return created;
     }
 
-    private void CreateShadow(HouseRoomStateItemConfig item, SceneObject itemAnchor)
+    private void Settle(HouseRoomStateItemConfig item, SceneObject created, SceneObject itemAnchor)
     {
-        var shadow = item.InstantiateShadowTemplate(_catalog, itemAnchor);
-        shadow.Name = item.ShadowTemplateName;
-        shadow.SiblingIndex = 1;
-        HouseQuestController.PutMaterial(shadow, item.LoadShadowMaterial(_catalog), ownOnly: true);
+        // Awake before its material goes on: only live renderers below it take it.
+        created.SetParent(itemAnchor, worldPositionStays: false);
+        created.SetActive(true);
+        HouseQuestController.SettleMain(_catalog, item, created, itemAnchor);
     }
 }

@@ -53,7 +53,7 @@ public sealed class RewardManager : Component
     public void Construct(RewardCanvasCameraSpace? rewardCanvasCameraSpace = null)
     {
         Slot.Value = this;
-        _rewardIconSettings = RewardTemplates.LoadIconSettings(Host) ?? new RewardIconSettings();
+        _rewardIconSettings = RewardTemplates.IconSettings(Host);
         _rewardCanvas = Host.Templates.TryGet(RewardCanvasPath, out var canvas) ? canvas.Instantiate(SceneObject).GetComponent<RewardCanvas>() : null;
         _rewardCanvasCameraSpace = rewardCanvasCameraSpace;
     }

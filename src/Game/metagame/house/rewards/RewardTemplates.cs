@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Art;
@@ -12,7 +13,7 @@ using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.House.Rewards;
 
-/// <summary>Makes the reward fly-in's templates under their resource paths as the container starts: the icon catalogue, the canvas and the batch.</summary>
+/// <summary>Makes the reward fly-in's templates under their resource paths as the container starts, the canvas and the batch, and keeps its icon catalogue.</summary>
 public sealed class RewardTemplates(GameHost host) : IInitializable
 {
     /// <summary>The icons: above every screen of a scene, the message boxes' excepted.</summary>
@@ -23,22 +24,20 @@ public sealed class RewardTemplates(GameHost host) : IInitializable
 
     private static readonly Vector2 IconSize = new(96, 96);
 
+    private static readonly ConditionalWeakTable<GameHost, RewardIconSettings> IconCatalogues = new();
+
     public void Initialize()
     {
         var art = ArtLibrary.For(host);
-        Add(RewardManager.RewardIconSettingPath, root => root.AddComponent<RewardIconCatalog>().Settings = Icons(art));
         Add(RewardManager.RewardCanvasPath, BuildCanvas);
         Add(RewardManager.RewardSystemPath, root => BuildSystem(root, art));
     }
 
-    /// <summary>The catalogue from its template; none when it isn't registered.</summary>
-    public static RewardIconSettings? LoadIconSettings(GameHost host)
+    /// <summary>The icons of the reward kinds, drawn once for the host.</summary>
+    public static RewardIconSettings IconSettings(GameHost host)
     {
-        if (!host.Templates.TryGet(RewardManager.RewardIconSettingPath, out var template)) return null;
-        var copy = template.Instantiate();
-        var settings = copy.GetComponent<RewardIconCatalog>()?.Settings;
-        copy.Destroy();
-        return settings;
+        ArgumentNullException.ThrowIfNull(host);
+        return IconCatalogues.GetValue(host, static h => Icons(ArtLibrary.For(h)));
     }
 
     /// <summary>An icon with the plain picture, for a batch made without its template.</summary>

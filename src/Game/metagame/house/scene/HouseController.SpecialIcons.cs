@@ -34,22 +34,13 @@ public sealed partial class HouseController
         }
     }
 
-    // The quests load their special items behind the start: a house up before them waits for them.
-    private void SetSpecialIconsOnceLoaded()
-    {
-        if (_questsLoaded.IsCompleted)
-        {
-            SetSpecialIcons();
-            return;
-        }
-        SetSpecialIconsWhenLoaded().Forget();
-    }
-
-    private async Task SetSpecialIconsWhenLoaded()
+    // The quests load their special items behind the start: a house up before them waits for them. A failed load
+    // still shows the icons of what did load.
+    private async Task SetSpecialIconsOnceLoaded()
     {
         try
         {
-            await Frames.WaitUntil(() => _questsLoaded.IsCompleted, DestroyCancellationToken).ConfigureAwait(true);
+            await Task.WhenAny(_questsLoaded).WaitAsync(DestroyCancellationToken).ConfigureAwait(true);
         }
         catch (OperationCanceledException)
         {

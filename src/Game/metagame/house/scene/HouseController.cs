@@ -21,9 +21,8 @@ namespace Dunmere.Game.Metagame.House.Scene;
 /// </summary>
 public sealed partial class HouseController : Component, IHouseCameraFlights
 {
-    public const string RoomNamePostfix = HouseCameraController.RoomAnchorSuffix;
+    public const string RoomNamePostfix = "_room_anchor";
     public const string WholeHouse = JournalSettings.DefaultHighlightRoom;
-    public const string CatRoomAnchor = "cat" + RoomNamePostfix;
 
     /// <summary>How long a camera flight takes unless told otherwise, in seconds.</summary>
     public const float CameraMoveTime = 0.5f;
@@ -36,7 +35,6 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     private Func<int> _animalLevel = () => 0;
     private Tween? _moveCameraSequence;
     private HouseQuestManager? _quests;
-    private bool _subscribed;
 
     public List<Anchor> Anchors { get; } = [];
 
@@ -103,14 +101,13 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         rooms.LoadRooms(this);
         IsLoadingRoomsFinished = true;
         GameInput.EventScreenClick += GameInput_EventClick;
-        _subscribed = true;
         SetUpCamera();
         SettingsRoomSelector();
         if (_quests is not null && Catalog is not null)
         {
             SetProgressIcon(_quests);
         }
-        SetSpecialIconsOnceLoaded();
+        SetSpecialIconsOnceLoaded().Forget();
     }
 
     /// <summary>The first anchor of <paramref name="config"/>; without one, the first anchor of all and false.</summary>
@@ -209,7 +206,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         {
             return;
         }
-        if ((FindRoomAnchor(HighlightRoom) ?? FindChild(CatRoomAnchor)) is { } anchor)
+        if ((FindRoomAnchor(HighlightRoom) ?? FindChild(HouseManager.CatRoomShortName + RoomNamePostfix)) is { } anchor)
         {
             Camera.Position = string.Equals(HighlightRoom, WholeHouse, StringComparison.Ordinal)
                 ? new Vector3(anchor.Position.X, anchor.Position.Y + 1f, Camera.MaxCameraDistance)
@@ -302,10 +299,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
 
     protected override void OnDestroy()
     {
-        if (_subscribed)
-        {
-            GameInput.EventScreenClick -= GameInput_EventClick;
-        }
+        GameInput.EventScreenClick -= GameInput_EventClick;
     }
 
     private bool Find(Predicate<Anchor> match, out Transform anchor)

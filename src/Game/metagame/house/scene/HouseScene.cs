@@ -34,7 +34,6 @@ public static class HouseScene
         root.AddComponent<SceneContext>().Installers.Add(installer);
         MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
         var screen = StandInUi.Screen(SceneName + "Screen", root);
-        installer.PopupRoot = screen;
         var input = Picture(Stretched("HouseInput", screen), null, Color.Clear).SceneObject.AddComponent<CameraInput>();
         var (house, houseCamera) = HouseWorld.Build(root, camera, input, HouseQuestManager.Instance?.HouseConfig
             ?? throw new InvalidOperationException("The house scene needs the quests' house configuration"));

@@ -23,9 +23,6 @@ public sealed class SelectorItem : Component
 
     public SceneObject? KeysRoot { get; set; }
 
-    /// <summary>The door that swings open; its parent is what the opening scales.</summary>
-    public Transform? Door { get; set; }
-
     public AudioService? Audio { get; set; }
 
     public const string OpenRoomEffect = HouseEffectFactory.OpenRoomPath;
@@ -70,7 +67,7 @@ public sealed class SelectorItem : Component
         {
             Tween.To(() => plate.Color, c => plate.Color = c, plate.Color with { A = 0f }, 0.6f);
         }
-        var door = Door?.Parent ?? Transform;
+        var door = Transform;
         Tween.Sequence()
             .Append(door.TweenScale(door.LocalScale with { Y = 1.2f }, 0.3f))
             .Append(door.TweenScale(new Vector3(1f, 0.9f, 0.9f), 0.14f))

@@ -173,7 +173,7 @@ public sealed class SpecialItemUI : Component
     {
         Button.RemoveListener(OnButtonClicked);
         // A replaced icon must not stay on the timer: it would hold the earliest wake-up for ever.
-        if (HouseController is { IsDestroyed: false } house && house.TimerSpecialItem.IsRegistered(this))
+        if (HouseController is { IsDestroyed: false } house)
         {
             house.TimerSpecialItem.DeleteAction(this, TimerAction);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Metagame.Input.Widgets;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Game.Ui.Widgets.Popups;
@@ -22,6 +23,7 @@ public static class JournalTemplates
 
     private const float RowHeight = 230f;
     private const float RowWidth = 860f;
+    private const float RowGap = 20f;
     private static readonly Vector2 ButtonSize = new(380, 150);
 
     public static void Register(GameHost host)
@@ -43,8 +45,15 @@ public static class JournalTemplates
         panel.DefaultPicture = picture;
         panel.TitleText = card.Title;
         panel.CloseButton = CloseButton(card, art);
-        panel.RowPitch = RowHeight + 20f;
-        panel.List = Box("List", card.Content, new Vector2(0.5f, 1f), new Vector2(0, -130 - RowHeight / 2f), new Vector2(RowWidth, RowHeight));
+        panel.RowPitch = RowHeight + RowGap;
+        panel.RowGap = RowGap;
+        // The rows scroll through a window under the ribbon; a drag anywhere on it, a row's button too, moves them.
+        var viewport = Box("Rows", card.Content, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(RowWidth, RowHeight));
+        viewport.RectTransform!.Pivot = new Vector2(0.5f, 1f);
+        viewport.AddComponent<UINonDrawingGraphic>();
+        viewport.AddComponent<RectMask>();
+        panel.Viewport = viewport.RectTransform;
+        panel.List = ScrollContent(viewport, viewport).SceneObject;
         panel.RowFactory = parent => Row(parent, art, key);
         var empty = Centred("Empty", card.Content, new Vector2(760, 300));
         panel.EmptyText = DarkLabel(empty, "", 52);
@@ -55,7 +64,8 @@ public static class JournalTemplates
     /// <summary>A quest's row: its picture in a well, its title and key price, and the button on the right.</summary>
     private static JournalTaskUI Row(SceneObject parent, PopupArt art, Sprite key)
     {
-        var row = Centred("Task", parent, new Vector2(RowWidth, RowHeight));
+        var row = Box("Task", parent, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        row.RectTransform!.Pivot = new Vector2(0.5f, 1f);
         Picture(row, art.Well, Color.White, sliced: true, raycastTarget: false);
         var task = row.AddComponent<JournalTaskUI>();
         var well = Box("Picture", row, new Vector2(0f, 0.5f), new Vector2(115, 0), new Vector2(180, 180));
@@ -64,7 +74,9 @@ public static class JournalTemplates
         task.Title = DarkLabel(Box("Title", row, new Vector2(0f, 0.5f), new Vector2(375, 40), new Vector2(330, 90)), "", 44, bold: true);
         Picture(Box("Key", row, new Vector2(0f, 0.5f), new Vector2(260, -50), new Vector2(70, 70)), key, Color.White, raycastTarget: false).PreserveAspect = true;
         task.Price = DarkLabel(Box("Price", row, new Vector2(0f, 0.5f), new Vector2(340, -50), new Vector2(90, 70)), "", 48, bold: true);
-        (task.Button, task.ButtonCaption) = CaptionedButton(row, art, "Do", "", Palette.Confirm, new Vector2(250, 130), new Vector2(RowWidth / 2f - 150, 0));
+        var (button, caption) = CaptionedButton<DraggableButton>(row, art, "Do", "", Palette.Confirm, new Vector2(250, 130), new Vector2(RowWidth / 2f - 150, 0));
+        button.SceneObject.AddComponent<ParentDragEventsPropogator>();
+        (task.Button, task.ButtonCaption) = (button, caption);
         return task;
     }
 

@@ -40,10 +40,16 @@ public sealed class JournalUI : Panel
 
     public Text? EmptyText { get; set; }
 
-    /// <summary>The most rows the card holds; the rest show as these are done.</summary>
+    /// <summary>The most rows the card shows at once; more scroll through its window.</summary>
     public int MaxRows { get; set; } = 5;
 
     public float RowPitch { get; set; } = 250f;
+
+    /// <summary>The space between two rows, part of <see cref="RowPitch"/>.</summary>
+    public float RowGap { get; set; } = 20f;
+
+    /// <summary>The window the rows scroll through, sized to the rows it shows.</summary>
+    public RectTransform? Viewport { get; set; }
 
     /// <summary>The picture of a quest that has none of its own.</summary>
     public Sprite? DefaultPicture { get; set; }
@@ -68,6 +74,7 @@ public sealed class JournalUI : Panel
         if (EmptyText is not null) EmptyText.Content = _localizer.Translate(JournalTexts.Empty);
         (_do, _finish) = (_localizer.Translate(JournalTexts.Do), _localizer.Translate(JournalTexts.Finish));
         if (CloseButton is not null) CloseButton.OnClick += Hide;
+        List.RectTransform!.AnchoredPosition = System.Numerics.Vector2.Zero;
         Refresh();
         _isInitialized.Value = true;
     }
@@ -93,11 +100,11 @@ public sealed class JournalUI : Panel
     /// <summary>One row per available quest, in the quest manager's order.</summary>
     public void Refresh()
     {
-        var quests = _controller?.Flow.Quests.AvailableQuests.OfType<QuestBaseNode>().Take(MaxRows).ToList() ?? [];
+        var quests = _controller?.Flow.Quests.AvailableQuests.OfType<QuestBaseNode>().ToList() ?? [];
         while (_rows.Count < quests.Count)
         {
             var row = RowFactory(List);
-            row.Transform.LocalPosition = new System.Numerics.Vector3(0, -_rows.Count * RowPitch, 0);
+            row.SceneObject.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(0, -_rows.Count * RowPitch);
             row.Button.OnClick += () => OnRowClicked(row);
             _rows.Add(row);
         }
@@ -111,9 +118,15 @@ public sealed class JournalUI : Panel
             }
         }
         EmptyNote?.SetActive(quests.Count == 0);
+        var shownRows = Math.Min(quests.Count, MaxRows);
+        List.RectTransform!.SizeDelta = List.RectTransform.SizeDelta with { Y = Math.Max(quests.Count * RowPitch - RowGap, 0) };
+        if (Viewport is { } viewport)
+        {
+            viewport.SizeDelta = viewport.SizeDelta with { Y = Math.Max(shownRows * RowPitch - RowGap, 0) };
+        }
         if (Card is { } card)
         {
-            card.SizeDelta = card.SizeDelta with { Y = CardMargin + Math.Max(quests.Count, 2) * RowPitch };
+            card.SizeDelta = card.SizeDelta with { Y = CardMargin + Math.Max(shownRows, 2) * RowPitch };
         }
     }
 

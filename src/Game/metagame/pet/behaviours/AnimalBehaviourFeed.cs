@@ -10,8 +10,6 @@ namespace Dunmere.Game.Metagame.Pet.Behaviours;
 /// </summary>
 public sealed class AnimalBehaviourFeed : AnimalBehaviourHappines, ICareActionBehaviour
 {
-    private bool _isReject;
-
     public override AnimalBehaviourType BehaviourType => AnimalBehaviourType.HappinesFeed;
 
     public FoodType FoodType { get; private set; }
@@ -19,11 +17,7 @@ public sealed class AnimalBehaviourFeed : AnimalBehaviourHappines, ICareActionBe
     public bool IsUsual => FoodType == FoodType.Usual;
 
     /// <summary>Changes only when a usual meal is tried, and keeps its value until the next one.</summary>
-    public override bool IsReject
-    {
-        get => _isReject;
-        set => _isReject = value;
-    }
+    public override bool IsReject { get; set; }
 
     public bool RunBehaviour(FoodType food, bool isHouse)
     {

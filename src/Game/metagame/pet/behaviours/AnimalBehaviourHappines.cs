@@ -88,8 +88,6 @@ public abstract class AnimalBehaviourHappines : AnimalBehaviourBase
         AdditionalObject = CreateProp(info);
     }
 
-    protected void SetAdditionalObject(SceneObject prop) => AdditionalObject = prop;
-
     protected AnimalPropInfo LoadPropInfo(AnimalPropType type)
     {
         var age = Info.AnimalAge;

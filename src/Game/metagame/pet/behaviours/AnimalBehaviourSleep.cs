@@ -172,11 +172,8 @@ public sealed class AnimalBehaviourSleep : AnimalBehaviourHappines, ICareActionB
         {
             return;
         }
-        var info = LoadPropInfo(type);
-        DestroyAdditionalObject();
-        var mat = CreateProp(info);
-        SetAdditionalObject(mat);
-        var cycle = mat.GetComponent<AnimalCycleProp>() ?? throw new InvalidOperationException("The mat " + type + " has no " + nameof(AnimalCycleProp));
+        ShowProp(type);
+        var cycle = AdditionalObject!.GetComponent<AnimalCycleProp>() ?? throw new InvalidOperationException("The mat " + type + " has no " + nameof(AnimalCycleProp));
         if (IsSleepWhenLaunch)
         {
             cycle.ChangeAnimationState();

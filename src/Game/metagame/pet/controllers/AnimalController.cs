@@ -30,7 +30,7 @@ public sealed class AnimalController : BaseAnimalController
 
     private readonly List<AnimalBehaviourBase> _animalBehaviours = [];
     private DunmereAudioController? _audioController;
-    private Light? _eyesLight;
+    private bool _eyesLit;
 
     public SoundObject? SoundObject { get; set; }
 
@@ -42,16 +42,14 @@ public sealed class AnimalController : BaseAnimalController
         set => SceneLight?.SceneObject.SetActive(value);
     }
 
-    /// <summary>Switches the light on the eyes; a cat without one ignores it.</summary>
+    /// <summary>Switches the lights on the eyes, of this model and of the next one built; a model without them ignores it.</summary>
     public bool EyesLight
     {
-        set => _eyesLight?.SceneObject.SetActive(value);
-    }
-
-    public Light? EyesLightSource
-    {
-        get => _eyesLight;
-        set => _eyesLight = value;
+        set
+        {
+            _eyesLit = value;
+            LightEyes();
+        }
     }
 
     public AnimalSoundCollection? Sounds { get; set; }
@@ -136,6 +134,16 @@ public sealed class AnimalController : BaseAnimalController
     }
 
     public void RefreshRotation() => StartRoutine(RotateAfterDelay());
+
+    protected override void OnModelCreated(AnimalIdentifier model) => LightEyes();
+
+    private void LightEyes()
+    {
+        foreach (var light in Animal?.EyeLights ?? [])
+        {
+            light.Enabled = _eyesLit;
+        }
+    }
 
     /// <summary>Turns the cat about the vertical to face the AR camera.</summary>
     public void RotationAnimal() => TurnTowardCamera(0f);

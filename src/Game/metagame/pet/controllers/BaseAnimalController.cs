@@ -158,6 +158,12 @@ public abstract class BaseAnimalController : Component
         Main.AgeResources.UnloadUnusedAssets();
         Animal = model;
         DressingController.SkinUpCurrent(model);
+        OnModelCreated(model);
+    }
+
+    /// <summary>Called once a new model stands in place and is dressed.</summary>
+    protected virtual void OnModelCreated(AnimalIdentifier model)
+    {
     }
 
     // Forgets this controller as the player's cat, unless another has taken its place.

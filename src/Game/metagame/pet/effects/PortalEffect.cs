@@ -64,7 +64,7 @@ public sealed class PortalEffect : Component
 
     public ExperienceManager Experience
     {
-        get => _experience ??= new ExperienceManager(MainManager.Instance.AnimalInfo, RequireBalance());
+        get => _experience ??= ExperienceManager.Instance;
         set => _experience = value;
     }
 

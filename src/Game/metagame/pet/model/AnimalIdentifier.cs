@@ -32,6 +32,9 @@ public sealed class AnimalIdentifier : Component
 
     public MeshRenderer[] EyeRenders { get; set; } = [];
 
+    /// <summary>The lights before the eyes, switched by the scene: on in the cat's own room, off in the house.</summary>
+    public Light[] EyeLights { get; set; } = [];
+
     public MeshRenderer LeftEye => EyeRenders[0];
 
     public MeshRenderer RightEye => EyeRenders[1];

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Platform.Animation;
 using static Dunmere.Game.Metagame.Pet.Model.CatModelBuilder;
 
@@ -26,8 +27,6 @@ public static class CatAnimator
     public const string ClothPosing = "ClothPosing";
     public const string MarketPose = "MarketPose";
     public const string GrowUpPose = "GrowUpPose";
-    public const string IdlePoseParamName = "IdlePose";
-    public const string PauseParamName = "Pause";
     public const string IdlePosePrefix = "Idle_Pose";
     public const int IdlePoseCount = 5;
     public const string CameraLick = "CameraLick";
@@ -35,16 +34,19 @@ public static class CatAnimator
     public const string PillIdle = "Pill_Idle";
     public const string ShowerIdle = "ShowerIdle";
 
-    private const string Index = "Index";
-    private const string Stop = "Stop";
-    private const string Break = "Break";
+    // The parameters are the ones the behaviours write.
+    private const string Index = AnimalBehaviourBase.IndexParamName;
+    private const string Stop = AnimalBehaviourBase.StopParamName;
+    private const string Break = AnimalBehaviourBase.BreakParamName;
+    private const string IdlePoseParamName = AnimalBehaviourIdle.IdlePoseParamName;
+    private const string PauseParamName = AnimalBehaviourScratchTummy.PauseAnimName;
 
     public static AnimatorController Create()
     {
         var controller = new AnimatorController("Cat")
             .AddParameter(Index, AnimatorParameterType.Int)
-            .AddParameter("SubIndex", AnimatorParameterType.Int)
-            .AddParameter("Random", AnimatorParameterType.Float)
+            .AddParameter(AnimalBehaviourBase.SubIndexParamName, AnimatorParameterType.Int)
+            .AddParameter(AnimalBehaviourBase.RandomParamName, AnimatorParameterType.Float)
             .AddParameter(Stop, AnimatorParameterType.Trigger)
             .AddParameter(Break, AnimatorParameterType.Trigger)
             .AddParameter(HappinessParamName, AnimatorParameterType.Float, 1f)

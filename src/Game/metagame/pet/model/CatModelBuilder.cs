@@ -31,6 +31,7 @@ public static class CatModelBuilder
     private static readonly Color Undressed = Palette.Disabled;
     private static readonly Color Pupil = Palette.Outline;
     private static readonly Color Shine = Palette.TextLight;
+    private static readonly Color EyeLightColor = new(1f, 0.96f, 0.86f);
 
     public static Template Template(AnimalAge age) => new("Cat" + age, root => Build(root, age));
 
@@ -122,6 +123,7 @@ public static class CatModelBuilder
 
         var lashes = new SceneObject("Lashes", head).AddComponent<SkinMesh>();
         var eyes = new MeshRenderer[2];
+        var lights = new Light[2];
         for (var i = 0; i < 2; i++)
         {
             var side = i == 0 ? -1 : 1;
@@ -132,11 +134,13 @@ public static class CatModelBuilder
             Part(eye.SceneObject, "Pupil", PrimitiveMesh.Sphere, new Vector3(0, 0, 0.35f), new Vector3(0.45f, 0.85f, 0.5f), color: Pupil);
             Part(eye.SceneObject, "Shine", PrimitiveMesh.Sphere, new Vector3(-0.18f, 0.22f, 0.5f), new Vector3(0.26f), color: Shine);
             eyes[i] = eye;
+            lights[i] = EyeLight(head, eye.Transform.LocalPosition + new Vector3(0, 0, e * 0.3f), e);
             // Heavier lids droop over an old cat's eyes.
             var lid = Part(lashes.SceneObject, "Lid" + i, PrimitiveMesh.Box, eye.Transform.LocalPosition + new Vector3(0, e * (0.52f - (p.LidDroop * 0.3f)), e * 0.1f), new Vector3(e * 1.05f, e * (0.08f + (p.LidDroop * 0.4f)), e * 0.5f));
             Paint(lashes, SkinChannel.Lashes, lid);
         }
         identifier.EyeRenders = eyes;
+        identifier.EyeLights = lights;
         identifier.EyeLashes = lashes;
 
         var tongue = new SceneObject("Tongue", head).AddComponent<SkinMesh>();
@@ -157,4 +161,16 @@ public static class CatModelBuilder
     }
 
     private static void Paint(SkinMesh mesh, SkinChannel channel, MeshRenderer part) => mesh.AddPart(part, channel);
+
+    /// <summary>A small light just before an eye that brightens the eye and its pupil, and little else.</summary>
+    private static Light EyeLight(SceneObject head, Vector3 position, float eyeSize)
+    {
+        var light = new SceneObject("EyeLight", head).AddComponent<Light>();
+        light.Transform.LocalPosition = position;
+        light.Type = LightType.Point;
+        light.Range = eyeSize * 0.6f;
+        light.Intensity = 0.8f;
+        light.Color = EyeLightColor;
+        return light;
+    }
 }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Props;
@@ -8,16 +9,7 @@ public class AnimalAnimatedPropInfo(AnimalAge age, AnimalPropType propType, Temp
     public override SceneObject CreateProp(Transform root)
     {
         var prop = base.CreateProp(root);
-        SetLayer(prop, root.SceneObject.Layer);
+        prop.SetLayer(root.SceneObject.Layer, includeChildren: true);
         return prop;
-    }
-
-    private static void SetLayer(SceneObject sceneObject, int layer)
-    {
-        sceneObject.Layer = layer;
-        foreach (var child in sceneObject.Children)
-        {
-            SetLayer(child, layer);
-        }
     }
 }

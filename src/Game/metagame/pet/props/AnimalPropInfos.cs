@@ -20,9 +20,6 @@ public static class AnimalPropInfos
         };
     }
 
-    /// <summary>The plate a special meal is served on, for the meal's age.</summary>
-    public static AnimalFoodPropInfo? LoadFood(AnimalAge age) => Load(AnimalPropType.Plate1, age) as AnimalFoodPropInfo;
-
     internal static PropKind Kind(AnimalPropType type) => type switch
     {
         AnimalPropType.Plate1 or AnimalPropType.Plate2 => PropKind.Plate,

@@ -26,6 +26,8 @@ public static class DunmereStartScene
         DunmerePopupTemplates.Register(root.Host);
         JournalTemplates.Register(root.Host);
         House.LevelUp.LevelUpPopupTemplate.Register(root.Host);
+        Tutorial.TutorialPanelTemplates.Register(root.Host);
+        Ui.DailyVipPanelTemplate.Register(root.Host);
         var installer = root.AddComponent<DunmereInstaller>();
         installer.Bootstrap = new SceneObject(nameof(DunmereBootstrap), root).AddComponent<DunmereBootstrap>();
         installer.AudioController = root.AddComponent<DunmereAudioController>();

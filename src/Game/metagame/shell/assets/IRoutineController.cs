@@ -8,7 +8,5 @@ public interface IRoutineController
 {
     Routine StartRoutine(IEnumerator routine);
 
-    void StopRoutine(IEnumerator routine);
-
     void StopRoutine(Routine routine);
 }

@@ -20,6 +20,7 @@ namespace Dunmere.Game.Metagame.Shell.Bridge;
 public static class DunmerePopupTemplates
 {
     public const string LevelCleared = "Panels/DunmereLevelCleared";
+    public const string Loading = "Panels/DunmereLoading";
 
     private const int StarSlots = 3;
     private const float SlotSize = 96f;
@@ -30,28 +31,22 @@ public static class DunmerePopupTemplates
         var art = PopupArt.For(host);
         var library = ArtLibrary.For(host);
         host.Templates.Register(new Template(LevelCleared, root => BuildLevelCleared(root, art, new RewardArt(library), new HudArt(library)), rect: true));
-        // Under the framework's own name, before the framework registers its templates: the framework keeps a name it
-        // finds taken, so the screen between the modules is this one. A host that ran the puzzle's own root first
-        // keeps the framework's.
-        if (!host.Templates.TryGet(SystemTemplates.Loading, out _))
-        {
-            host.Templates.Register(new Template(SystemTemplates.Loading, root => BuildLoading(root, new SystemArt(library), new RewardArt(library)), rect: true));
-        }
+        host.Templates.Register(new Template(Loading, root => BuildLoading(root, new SystemArt(library), new RewardArt(library)), rect: true));
     }
 
     /// <summary>The puzzle's popup with a row of star slots and the key won beneath its caption.</summary>
-    private static DunmereLevelClearedPanel BuildLevelCleared(SceneObject root, PopupArt art, RewardArt rewards, HudArt rooms)
+    private static DunmereLevelClearedPanel BuildLevelCleared(SceneObject root, PopupArt art, RewardArt rewards, HudArt hud)
     {
         var popup = ResultTemplates.LevelCleared<DunmereLevelClearedPanel>(root, art, rewards, out var content);
         var stars = Centred("Stars", content, new Vector2(StarSlots * SlotSize, SlotSize), new Vector2(-90, -290));
         for (var i = 0; i < StarSlots; i++)
         {
             var slot = Box("Slot" + i, stars, new Vector2(0f, 0.5f), new Vector2(SlotSize * (i + 0.5f), 0), new Vector2(SlotSize, SlotSize));
-            Picture(Stretched("Lit", slot), rooms.Star, Color.White, raycastTarget: false).PreserveAspect = true;
+            Picture(Stretched("Lit", slot), hud.Star, Color.White, raycastTarget: false).PreserveAspect = true;
         }
         popup.StarsRoot = stars.Transform;
         var keys = Centred("Keys", content, new Vector2(2 * SlotSize, SlotSize), new Vector2(170, -290));
-        Picture(Box("Key", keys, new Vector2(0f, 0.5f), new Vector2(SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), rooms.Key, Color.White, raycastTarget: false).PreserveAspect = true;
+        Picture(Box("Key", keys, new Vector2(0f, 0.5f), new Vector2(SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), hud.Key, Color.White, raycastTarget: false).PreserveAspect = true;
         popup.KeysCount = StandInUi.ShadowedLabel(Box("Count", keys, new Vector2(1f, 0.5f), new Vector2(-SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), "", 64, Palette.TextDark, bold: true);
         return popup;
     }

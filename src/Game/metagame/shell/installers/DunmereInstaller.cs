@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Installers;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Shell.Analytics;
@@ -7,22 +8,28 @@ using Dunmere.Game.Metagame.Shell.Localisation;
 using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Game.Metagame.Shell.Notifications;
 using Dunmere.Game.Metagame.Shell.Subscription;
+using Dunmere.Game.Puzzle.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
+using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Legacy;
 using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
@@ -47,43 +54,68 @@ public sealed class DunmereInstaller : ComponentInstaller
 
     public override void InstallBindings()
     {
-        Container.BindInterfacesTo<PetContent>().FromMethod(NewPetContent).AsSingle();
+        BindHouseAndSave();
+        BindLegacyHub();
+        BindShell();
+        BindLevelServices();
+        new PlatformNavigationRebinder(Host.App.Platform).InstallInto(Container);
+    }
+
+    /// <summary>The house's content, the asset preloader, the migrations, the puzzle's audio and loading screen made the metagame's, and the save entries.</summary>
+    private void BindHouseAndSave()
+    {
+        Container.Bind<HouseEffectFactory>().AsSingle();
         Container.Bind<HouseConfig>().FromMethod(_ => LoadHouseConfig()).AsSingle();
         Container.BindInterfacesTo<HouseTemplates>().FromMethod(NewHouseTemplates).AsSingle();
         Container.BindInterfacesTo<RewardTemplates>().FromMethod(_ => new RewardTemplates(Host)).AsSingle();
         Container.BindInterfacesAndSelfTo<PreloadAssetsAsync>().FromNewComponentOnNewSceneObject(nameof(PreloadAssetsAsync)).AsSingle().NonLazy();
+        Container.Bind<GameInput>().FromInstance(Require(GameInput, nameof(GameInput))).NonLazy();
         Container.BindInterfacesAndSelfTo<ProfileMigratorFactory>().AsSingle();
+        Container.RebindCustomClass<AudioController, DunmereAudioController>(Require(AudioController, nameof(AudioController)));
+        Container.RebindPanel<Panel>(new AssetCatalogReference(DunmerePopupTemplates.Loading), PanelParentType.System, BaseApp.LoadingId);
         Container.Bind<MiscSettings>().AsSingle().NonLazy();
         Container.Bind<AccountSettings>().AsSingle().NonLazy();
         Container.Bind<AnimalInfoSettings>().AsSingle().NonLazy();
-        Container.BindInterfacesAndSelfTo<Profile>().FromMethod(NewProfile).AsSingle().NonLazy();
+        Container.BindInterfacesTo<PetContent>().FromMethod(NewPetContent).AsSingle();
         Container.BindConfigSection<DunmereConfigSection>();
-        Container.Bind<BalanceManager>().FromMethod(CreateBalance).AsSingle().NonLazy();
-        Container.Bind<MainManager>().FromMethod(_ => MainManager.Instance = new MainManager()).AsSingle().NonLazy();
-        Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
-        Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();
-        Container.BindProfileSection<TutorialProfileSection>();
-        Container.BindInterfacesTo<ArSupport>().AsSingle();
-        BindShell();
+        Container.BindConfigSection<ABTestConfig>();
     }
 
-    /// <summary>The application root's collaborators and the metagame's replacements of the puzzle's services.</summary>
+    /// <summary>The legacy singletons the house and the pet reach everything through, and what starts them.</summary>
+    private void BindLegacyHub()
+    {
+        Container.Bind<BalanceManager>().FromMethod(CreateBalance).AsSingle().NonLazy();
+        Container.Bind<MainManager>().FromMethod(_ => MainManager.Instance = new MainManager()).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<Profile>().FromMethod(NewProfile).AsSingle().NonLazy();
+        Container.Bind<DunmereBootstrap>().FromInstance(Require(Bootstrap, nameof(Bootstrap)));
+        Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();
+        Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
+        Container.Bind<DunmereBackground>().FromInstance(Require(Background, nameof(Background)));
+        Container.BindInterfacesTo<ArSupport>().AsSingle();
+    }
+
+    /// <summary>The shell's profile sections, analytics and subscription, and the puzzle's purchase popups and notifications made the metagame's.</summary>
     private void BindShell()
     {
-        Container.Bind<GameInput>().FromInstance(Require(GameInput, nameof(GameInput))).NonLazy();
-        new PlatformNavigationRebinder().InstallInto(Container);
-        Container.RebindCustomClass<AudioController, DunmereAudioController>(Require(AudioController, nameof(AudioController)));
-        Container.BindConfigSection<ABTestConfig>();
-        Container.Bind<DunmereBootstrap>().FromInstance(Require(Bootstrap, nameof(Bootstrap)));
-        Container.Bind<DunmereBackground>().FromInstance(Require(Background, nameof(Background)));
         Container.BindProfileSection<DunmereCommonProfile>();
+        Container.BindProfileSection<TutorialProfileSection>();
         Container.BindProfileSection<SubscriptionProfileSection>();
-        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle();
+        Container.BindProfileSection<MetaAnalyticsProfileSection>();
+        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DunmereSubscriptionController>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<DunmereSubscriptionProvider>().AsSingle();
+        Container.RebindCustomClass<PurchaseListener, DunmerePurchaseListener>();
+        Container.BindInterfacesAndSelfTo<IPurchaseService>().FromFactory<PurchaseServiceFactory>().AsSingle();
         Container.RebindCustomClass<NotificationsController, DunmereNotificationController>();
+    }
+
+    /// <summary>The puzzle's level services made the metagame's, the session's update and the metagame's texts.</summary>
+    private void BindLevelServices()
+    {
         Container.RebindService<LevelsLoaderService, DunmereLevelsLoaderService>();
         Container.RebindService<LevelsUrlUpdateHandler, DunmereLevelsUrlUpdateHandler>();
-        Container.Bind<DunmereLevelAnalyticService>().AsSingle();
+        Container.RebindService<LevelAnalyticService, DunmereLevelAnalyticService>();
+        Container.RebindCustomClass<AnalyticsController, DunmereBoosterAnalyticsController>();
         Container.BindService<DunmereSessionUpdateService>();
         Container.BindService<DunmereEngineLocalizer>();
     }

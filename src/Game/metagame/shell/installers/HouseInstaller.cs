@@ -1,9 +1,9 @@
 using Dunmere.Game.Metagame.House.Cameras;
-using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Ui;
+using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Assets;
-using Dunmere.Game.Metagame.Standins;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Menu;
@@ -17,7 +17,7 @@ using Dunmere.Platform.Injection;
 namespace Dunmere.Game.Metagame.Shell.Installers;
 
 /// <summary>The house's bindings: its rooms and camera, its HUD and menu, and the ways to the other rooms.</summary>
-public sealed class HouseInstaller : SceneInstaller
+public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
 {
     public HouseController? HouseController { get; set; }
 
@@ -29,36 +29,32 @@ public sealed class HouseInstaller : SceneInstaller
 
     public HouseMenuPanel? Menu { get; set; }
 
-    internal RoomNavigation.Exits Exits { get; } = new();
-
     public override void InstallBindings()
     {
         base.InstallBindings();
+        Container.BindInterfacesAndSelfTo<ActivateZoomInOnHouseStart>().AsSingle().NonLazy();
         var ui = Require(HouseUI, nameof(HouseUI));
         Container.BindInterfacesAndSelfTo<HouseUI>().FromInstance(ui);
         Container.BindInterfacesAndSelfTo<HouseController>().FromInstance(Require(HouseController, nameof(HouseController)));
         Container.BindInterfacesAndSelfTo<HouseCameraController>().FromInstance(Require(HouseCamera, nameof(HouseCamera)));
         Container.BindInterfacesAndSelfTo<CameraInput>().FromInstance(Require(CameraInput, nameof(CameraInput)));
         if (ui.JournalButton is { } journal) Container.BindInterfacesAndSelfTo<JournalButton>().FromInstance(journal);
+        Container.BindInterfacesAndSelfTo<StoreAdditionalCampaigns>().AsSingle().NonLazy();
         if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
-        Container.Bind<HouseEffectFactory>().AsSingle();
         JournalBindings.Bind(Container);
+        Container.BindInterfacesAndSelfTo<LevelAnalyticsController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<TilesPreloader>().AsSingle().NonLazy();
-        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
-        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<MenuBackKey>().AsSingle().NonLazy();
     }
 
     protected override void InstallPanels()
     {
+        base.InstallPanels();
         LevelStartPopups.Bind(Container);
         Container.BindPanel<SettingsPanel>(new AssetCatalogReference(PopupTemplates.Settings), PanelParentType.Game);
         House.LevelUp.LevelUpBindings.Bind(Container);
+        Container.BindPanel<DailyVipPanel>(new AssetCatalogReference(DailyVipPanelTemplate.Key), PanelParentType.Game);
     }
-
-    private static T Require<T>(T? setting, string name)
-        where T : class =>
-        setting ?? throw new InvalidOperationException("Can't install the house without its " + name);
 }

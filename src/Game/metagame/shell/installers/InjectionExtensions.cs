@@ -44,6 +44,20 @@ public static class InjectionExtensions
         container.BindPanel<TPanel>(reference, parent);
     }
 
+    /// <summary>
+    /// A panel loaded from the asset catalogue in place of the one bound under <paramref name="id"/>. The loader it
+    /// replaces stays bound without id, idle: nothing asks it for its panel.
+    /// </summary>
+    public static void RebindPanel<TPanel>(this DiContainer container, AssetCatalogReference reference, PanelParentType parent, string id)
+        where TPanel : Panel
+    {
+        foreach (var contract in typeof(PanelLoaderFromAssetCatalog<TPanel>).GetInterfaces())
+        {
+            container.Unbind(contract, id);
+        }
+        container.BindPanel<TPanel>(reference, parent, id);
+    }
+
     /// <summary>Removes the bindings that produce <paramref name="concrete"/>: under itself, its interfaces and its base classes.</summary>
     public static void UnbindAllOf(DiContainer container, Type concrete)
     {

@@ -1,18 +1,23 @@
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Shell.Analytics;
+using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
-using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
-using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Shell.Installers;
 
 /// <summary>
-/// What every metagame room binds: the message boxes, the window stack, the reward fly-in over the scene's own
-/// reward canvas, and the scene's camera, also under its main-camera id.
+/// What every metagame room binds: the message boxes, the window stack, the lessons, the reward fly-in over the
+/// scene's own reward canvas, the scene's camera, also under its main-camera id, and the room's ways out.
 /// </summary>
-public abstract class SceneInstaller : Installer
+/// <param name="backLeadsHome">Whether the back key leaves this room for the house.</param>
+public abstract class SceneInstaller(bool backLeadsHome) : Installer
 {
     public const string MainCameraId = "MainCameraId";
 
@@ -22,28 +27,39 @@ public abstract class SceneInstaller : Installer
     /// <summary>The scene's camera-space reward canvas, when it has one.</summary>
     public RewardCanvasCameraSpace? RewardCanvas { get; set; }
 
-    /// <summary>Where the scene's popups go.</summary>
-    public SceneObject? PopupRoot { get; set; }
+    /// <summary>The room's exit buttons, filled by its scene builder.</summary>
+    internal RoomNavigation.Exits Exits { get; } = new(backLeadsHome);
 
     public override void InstallBindings()
     {
         Container.BindInterfacesAndSelfTo<MessageBoardManager>().FromMethod(c => Injected(c, MessageBoardManager.Instance)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<WindowController>().FromMethod(_ => RequireLive(WindowController.Instance)).AsSingle();
+        Container.Bind<TutorialManager>().AsSingle().NonLazy();
         if (RewardCanvas is { } canvas) Container.Bind<RewardCanvasCameraSpace>().FromInstance(canvas);
         Container.Bind<RewardManager>().FromNewComponentOnNewSceneObject(nameof(RewardManager)).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle().NonLazy();
         if (MainCamera is { } camera)
         {
             Container.Bind<Camera>().FromInstance(camera);
             Container.Bind<Camera>().WithId(MainCameraId).FromInstance(camera);
-            Container.BindInterfacesAndSelfTo<StandInBackground>().AsSingle().NonLazy();
+            Container.BindInterfacesAndSelfTo<SceneCameraBackground>().AsSingle().NonLazy();
         }
+        Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
+        Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
         InstallPanels();
     }
 
-    /// <summary>The scene's popups; the base has none yet.</summary>
+    /// <summary>The scene's popups: here, the lessons' two panels, which every room has.</summary>
     protected virtual void InstallPanels()
     {
+        Container.BindPanel<TutorialHighlightPanel>(new AssetCatalogReference(TutorialPanelTemplates.Highlight), PanelParentType.Game);
+        Container.BindPanel<TutorialMessagePanel>(new AssetCatalogReference(TutorialPanelTemplates.Message), PanelParentType.Game);
     }
+
+    /// <summary>A setting the scene builder must have given.</summary>
+    protected static T Require<T>(T? setting, string name)
+        where T : class =>
+        setting ?? throw new InvalidOperationException($"Can't install the room without its {name}");
 
     private static T RequireLive<T>(T? instance)
         where T : class => instance ?? throw new InvalidOperationException($"The {typeof(T).Name} is gone: the game is closing");

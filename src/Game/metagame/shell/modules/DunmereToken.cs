@@ -7,7 +7,7 @@ namespace Dunmere.Game.Metagame.Shell.Modules;
 public class DunmereToken : ModuleToken<ModuleExitDestination>
 {
     private MainCameraRenderDisabler? _renderDisabler;
-    private bool _frozen;
+    private Task? _finishing;
 
     /// <summary>What freezes the scene's last frame before the visit ends; none until the scene has set one up.</summary>
     public MainCameraRenderDisabler? RenderDisabler => _renderDisabler;
@@ -15,16 +15,15 @@ public class DunmereToken : ModuleToken<ModuleExitDestination>
     public void SetupRenderDisabler(MainCameraRenderDisabler renderDisabler) => _renderDisabler = renderDisabler;
 
     /// <summary>
-    /// Leaves the module, behind the scene's frozen last frame when it has a freezer; a second call only changes the
-    /// destination, the visit has already ended.
+    /// Leaves the module, behind the scene's frozen last frame when it has a freezer. The first way out taken holds:
+    /// a later call, during the freeze or after, waits on it and changes nothing.
     /// </summary>
-    public void Finish(ModuleExitDestination destination) => FinishAfterFreeze(destination).Forget();
+    public void Finish(ModuleExitDestination destination) => (_finishing ??= FinishAfterFreeze(destination)).Forget();
 
     private async Task FinishAfterFreeze(ModuleExitDestination destination)
     {
-        if (_renderDisabler is { } freezer && !_frozen)
+        if (_renderDisabler is { } freezer)
         {
-            _frozen = true;
             await freezer.DisableRenderingAndWaitNextFrame();
         }
         Finish(destination, nextHint: null, forceShowLoading: false);

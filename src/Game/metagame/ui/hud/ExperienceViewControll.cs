@@ -15,7 +15,6 @@ public sealed class ExperienceViewControll : Component
 {
     private const float SnapDistance = 0.001f;
 
-    private ExperienceManager? _experience;
     private Routine? _catchUp;
 
     public Image? ExpBack { get; set; }
@@ -30,15 +29,11 @@ public sealed class ExperienceViewControll : Component
     public bool IsAnimated { get; private set; }
 
     /// <summary>The manager the bar follows; the running game's when unset.</summary>
-    public ExperienceManager? Experience
-    {
-        get => _experience;
-        set => _experience = value;
-    }
+    public ExperienceManager? Experience { get; set; }
 
     protected override void OnEnable()
     {
-        if ((_experience ??= TryFindExperience()) is not { } experience) return;
+        if ((Experience ??= TryFindExperience()) is not { } experience) return;
         var percent = experience.GetCurrentExpPercent();
         SetFill(ExpBack, percent);
         SetFill(ExpProgress, percent);
@@ -50,14 +45,14 @@ public sealed class ExperienceViewControll : Component
 
     protected override void OnDisable()
     {
-        if (_experience is not { } experience) return;
+        if (Experience is not { } experience) return;
         experience.EventExperienceChanged -= ExperienceChanged;
         experience.EventLevelChanged -= ExperienceChanged;
     }
 
     private void ExperienceChanged()
     {
-        if (_experience is not { } experience) return;
+        if (Experience is not { } experience) return;
         ShowLevel(experience);
         SetFill(ExpBack, experience.GetCurrentExpPercent());
         if (_catchUp is not { IsRunning: true } && SceneObject.ActiveInHierarchy) _catchUp = StartRoutine(AnimatedAddedExp());

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dunmere.Core.Enums;
-using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
@@ -29,7 +28,7 @@ public static class HouseHudTemplate
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(0f, 0.5f);
-        private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 RoundSize = new(170, 178);
     private static readonly Vector2 PillSize = new(250, 96);
 
@@ -37,8 +36,8 @@ public static class HouseHudTemplate
     public static HouseUI Build(SceneObject screen, HouseMenuPanel menu)
     {
         var host = screen.Host;
-        var art = new HudArt(ArtLibrary.For(host));
         var icons = ArtLibrary.For(host);
+        var art = new HudArt(icons);
         var elements = screen.AddComponent<UIElementsInfo>();
         var ui = screen.AddComponent<HouseUI>();
         ui.Elements = elements;
@@ -49,9 +48,6 @@ public static class HouseHudTemplate
         bar.Currency = CurrencyType.Coins.ToMemberName();
         bar.CounterText = coins;
         var keys = Counter(elements, screen, art, ButtonName.Stars, "Keys", art.Key, new Vector2(75, -90));
-        var keysBar = keys.SceneObject.AddComponent<WalletCurrencyCountBar>();
-        keysBar.Currency = MetaCurrencyType.Keys.ToMemberName();
-        keysBar.CounterText = keys;
         ui.KeysButton = keys.SceneObject.AddComponent<KeysButton>();
         ui.KeysButton.CountText = keys;
         menu.LivesText = Counter(elements, screen, art, ButtonName.M3Timer, "Lives", DefaultIcons.CurrencyIcon(icons, CurrencyType.Lives), new Vector2(350, -90));

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Dunmere.Platform.Runtime;
+using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 
@@ -11,7 +11,7 @@ namespace Dunmere.Game.Metagame.Ui.Hud;
 /// </summary>
 public sealed class HouseUI : Component
 {
-    private static readonly ConditionalWeakTable<GameHost, StrongBox<HouseUI?>> Latest = new();
+    private static readonly HostLocal<StrongBox<HouseUI?>> Latest = new();
 
     public static HouseUI? Instance => Slot.Value is { IsDestroyed: false } live ? live : null;
 
@@ -34,7 +34,7 @@ public sealed class HouseUI : Component
 
     public Button? SettingsButton { get; set; }
 
-    private static StrongBox<HouseUI?> Slot => Latest.GetValue(GameHost.RequireCurrent(), static _ => new StrongBox<HouseUI?>());
+    private static StrongBox<HouseUI?> Slot => Latest.Current;
 
     protected override void Awake() => Slot.Value = this;
 

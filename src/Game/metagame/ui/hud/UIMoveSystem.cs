@@ -1,5 +1,4 @@
-using System.Runtime.CompilerServices;
-using Dunmere.Platform.Runtime;
+using Dunmere.Game.Metagame.Shell.Singletons;
 
 namespace Dunmere.Game.Metagame.Ui.Hud;
 
@@ -11,7 +10,7 @@ public static class UIMoveSystem
 {
     public const float FadeDuration = 0.25f;
 
-    private static readonly ConditionalWeakTable<GameHost, HudStack> Stacks = new();
+    private static readonly HostLocal<HudStack> Stacks = new();
 
     /// <summary>The scene's HUD elements; none until the HUD initialises.</summary>
     public static UIElementsInfo? UIElementsInfo => Current.Info;
@@ -23,7 +22,7 @@ public static class UIMoveSystem
 
     public static IReadOnlyList<ScreenButtonsConfig> Configs => Current.Configs;
 
-    private static HudStack Current => Stacks.GetValue(GameHost.RequireCurrent(), static _ => new HudStack());
+    private static HudStack Current => Stacks.Current;
 
     /// <summary>The HUD's start: the waiting requests are carried out in order.</summary>
     public static void Initialize(UIElementsInfo info) => Current.Initialize(info);

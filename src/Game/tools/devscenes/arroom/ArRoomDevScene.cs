@@ -39,15 +39,20 @@ public static class ArRoomDevScene
     {
         private const int ReadFrames = 45;
 
+        private TutorialAR? _tutorial;
         private int _shownFrames;
 
         protected override void Update()
         {
-            var tutorial = Host.Scenes.GetSceneByName(ArRoomScene.SceneName)?.FindFirst<TutorialAR>();
-            _shownFrames = tutorial is { IsShown: true } ? _shownFrames + 1 : 0;
+            // Looked for again only once a play's room has gone.
+            if (_tutorial is null || _tutorial.IsDestroyed)
+            {
+                _tutorial = Host.Scenes.GetSceneByName(ArRoomScene.SceneName)?.FindFirst<TutorialAR>(includeInactive: true);
+            }
+            _shownFrames = _tutorial is { IsShown: true } ? _shownFrames + 1 : 0;
             if (_shownFrames >= ReadFrames)
             {
-                tutorial!.AutoClose();
+                _tutorial!.AutoClose();
             }
         }
     }

@@ -64,10 +64,15 @@ public static class PopupWidgets
     }
 
     /// <summary>A tinted button with its caption, bold and shadowed; <paramref name="iconRoom"/> keeps the caption clear of an icon on the left.</summary>
-    public static (Button Button, Text Caption) CaptionedButton(SceneObject parent, PopupArt art, string name, string caption, Color color, Vector2 size, Vector2 position, float iconRoom = 0f)
+    public static (Button Button, Text Caption) CaptionedButton(SceneObject parent, PopupArt art, string name, string caption, Color color, Vector2 size, Vector2 position, float iconRoom = 0f) =>
+        CaptionedButton<Button>(parent, art, name, caption, color, size, position, iconRoom);
+
+    /// <summary>As the plain captioned button, its control of the given kind.</summary>
+    public static (TButton Button, Text Caption) CaptionedButton<TButton>(SceneObject parent, PopupArt art, string name, string caption, Color color, Vector2 size, Vector2 position, float iconRoom = 0f)
+        where TButton : Button, new()
     {
         var o = Centred(name, parent, size, position);
-        var button = Button<Button>(o, art.Button, color);
+        var button = Button<TButton>(o, art.Button, color);
         button.Colors = ColorBlock.Default with { Highlighted = new Color(1.06f, 1.06f, 1.06f), Pressed = new Color(0.82f, 0.82f, 0.82f) };
         var face = Stretched("Caption", o);
         // Above the button's lip.
@@ -94,12 +99,7 @@ public static class PopupWidgets
     /// <summary>White text with a soft drop shadow, filling <paramref name="parent"/>; a single line shrinks to fit.</summary>
     public static Text ShadowedLabel(SceneObject parent, string content, float size, bool bold = false, bool singleLine = false)
     {
-        var shadow = Label(parent, content, size, Palette.TextShadow, bold);
-        shadow.SceneObject.Name = "Shadow";
-        shadow.RectTransform.OffsetMin = new Vector2(0, -5);
-        shadow.RectTransform.OffsetMax = new Vector2(0, -5);
-        var text = Label(parent, content, size, Palette.TextLight, bold);
-        text.SceneObject.AddComponent<TextShadow>().Shadow = shadow;
+        var (text, shadow) = TextShadow.AddShadow(parent, content, size, Palette.TextLight, bold);
         foreach (var label in new[] { shadow, text })
         {
             label.WordWrapping = !singleLine;

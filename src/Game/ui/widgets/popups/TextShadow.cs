@@ -1,5 +1,9 @@
+using System.Numerics;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Ui.Widgets.Popups;
 
@@ -14,6 +18,18 @@ internal sealed class TextShadow : Component
     private Text? _text;
 
     public Text? Shadow { get; set; }
+
+    /// <summary>A label filling <paramref name="parent"/> over its drop shadow, the shadow kept in step with it.</summary>
+    public static (Text Label, Text Shadow) AddShadow(SceneObject parent, string content, float size, Color color, bool bold)
+    {
+        var shadow = Label(parent, content, size, Palette.TextShadow, bold);
+        shadow.SceneObject.Name = "Shadow";
+        shadow.RectTransform.OffsetMin = new Vector2(0, -5);
+        shadow.RectTransform.OffsetMax = new Vector2(0, -5);
+        var label = Label(parent, content, size, color, bold);
+        label.SceneObject.AddComponent<TextShadow>().Shadow = shadow;
+        return (label, shadow);
+    }
 
     protected override void LateUpdate()
     {

@@ -110,12 +110,9 @@ public sealed class HouseEffectFactoryTests : IDisposable
     public void A_replacement_plays_the_effect_of_the_larger_item(float oldSide, float newSide, string effect)
     {
         var old = Item("old", new Vector2(oldSide));
-        var template = new Template("House/Items/new", root => root.AddComponent<SpriteRenderer>().Sprite = Sprite(new Vector2(newSide), new Vector2(0.5f)));
+        var next = Item("new", new Vector2(newSide));
 
-        Run(_factory.CreateEffect(old, template, _anchor.Transform), () => Assert.Equal(effect, _anchor.Children.Last().Name));
-
-        // The template was measured, not left in the scene.
-        Assert.DoesNotContain(_host.Scenes.ActiveScene.GetRootObjects(), r => r.Name == "MeshProbe");
+        Run(_factory.CreateEffect(old, next, _anchor.Transform), () => Assert.Equal(effect, _anchor.Children.Last().Name));
     }
 
     [Fact]

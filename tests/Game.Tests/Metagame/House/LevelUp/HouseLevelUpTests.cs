@@ -134,7 +134,9 @@ public sealed class HouseLevelUpTests : IDisposable
 
         _boot.Game.Host.RunFrames(60);
         Assert.False(task.IsCompleted);
-        Assert.True(_boot.Game.Host.RunUntilLoaded(() => task.IsCompleted, 60), "the wait never gave up");
+        // Sixty frames a second of the host's clock, and a second over.
+        var timeoutFrames = (int)Math.Ceiling(HouseLvlUp.CompleteTimeout.TotalSeconds * 60);
+        Assert.True(_boot.Game.Host.RunUntil(() => task.IsCompleted, timeoutFrames + 60), "the wait never gave up");
 
         Assert.Contains(_boot.Game.Lines(LogType.Warning), p => p.Contains("age-up sequence did not end", StringComparison.Ordinal));
         Assert.False(manager.Player!.IsHidden);

@@ -9,6 +9,7 @@ using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Metagame.Shell;
@@ -25,27 +26,14 @@ public sealed class LevelUpJourneyTests : IDisposable
     public void Dispose() => _boot.Dispose();
 
     private T? Find<T>()
-        where T : class
-    {
-        for (var i = 0; i < _boot.Game.Host.Scenes.SceneCount; i++)
-        {
-            if (_boot.Game.Host.Scenes.GetSceneAt(i).FindFirst<T>() is { } found) return found;
-        }
-        return null;
-    }
-
-    private void Press(Button button)
-    {
-        _boot.Game.Press(button);
-        _boot.Game.Host.RunFrames(2);
-    }
+        where T : class => LoadedObjects.FindFirst<T>(_boot.Game.Host);
 
     [Fact]
     public void The_star_that_completes_the_level_shows_the_cake_credits_its_package_once_and_opens_the_next_day()
     {
         _boot.Shown(HouseScene.SceneName);
         var info = MainManager.Instance.AnimalInfo;
-        var experience = new ExperienceManager(info, BalanceManager.Instance!);
+        var experience = ExperienceManager.Instance;
         var level = info.AnimalLevel;
         experience.SetExperience(0);
         experience.AnimalExperience = BalanceManager.Instance!.GetLevelSettings()[level].LevelExp - 1;
@@ -53,11 +41,11 @@ public sealed class LevelUpJourneyTests : IDisposable
         var keys = MainManager.Instance.AccountInfo.Keys;
         var coins = _boot.Coins;
 
-        Press(HouseUI.Instance!.JournalButton!.Button!);
+        _boot.Game.Press(HouseUI.Instance!.JournalButton!.Button!);
         JournalTaskUI? row = null;
         Assert.True(_boot.Game.Host.RunUntilLoaded(() => (row = Find<JournalUI>()?.Rows.FirstOrDefault(r => r.Quest is QuestNode && r.Button.IsInteractable())) is not null), "the journal never listed a quest");
         var quest = row!.Quest!;
-        Press(row.Button);
+        _boot.Game.Press(row.Button);
 
         LevelUpPopup? popup = null;
         var candle = -1;
@@ -68,12 +56,12 @@ public sealed class LevelUpJourneyTests : IDisposable
             _boot.Game.Host.RunFrame();
             if (DialogueManager.Instance is { IsShowing: true, View: { } view })
             {
-                Press(view.Tap);
+                _boot.Game.Press(view.Tap);
             }
             else if ((popup ??= Find<LevelUpPopup>()) is { ContinueText.ActiveSelf: true, IsDestroyed: false } shown && taps++ < 2)
             {
                 candle = shown.NumbersCundels.IndexOf(shown.Candle1.Sprite!);
-                Press(shown.TapScreen);
+                _boot.Game.Press(shown.TapScreen);
             }
         }
         _boot.Game.Host.RunFrames(120);

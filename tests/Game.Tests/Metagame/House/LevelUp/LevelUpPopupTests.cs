@@ -7,6 +7,7 @@ using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Metagame.Shell;
@@ -40,17 +41,8 @@ public sealed class LevelUpPopupTests : IDisposable
     private LevelUpPopup Popup()
     {
         LevelUpPopup? popup = null;
-        Assert.True(_boot.Game.Host.RunUntilLoaded(() => (popup = Find()) is { ContinueText.ActiveSelf: true } && popup.CrackerConfetti.ActiveSelf), "the cake never finished");
+        Assert.True(_boot.Game.Host.RunUntilLoaded(() => (popup = LoadedObjects.FindFirst<LevelUpPopup>(_boot.Game.Host)) is { ContinueText.ActiveSelf: true } && popup.CrackerConfetti.ActiveSelf), "the cake never finished");
         return popup!;
-    }
-
-    private LevelUpPopup? Find()
-    {
-        for (var i = 0; i < _boot.Game.Host.Scenes.SceneCount; i++)
-        {
-            if (_boot.Game.Host.Scenes.GetSceneAt(i).FindFirst<LevelUpPopup>() is { } popup) return popup;
-        }
-        return null;
     }
 
     private int Wallet(CurrencyType type) => _boot.Wallet.Currencies.Get(type).CurrentValue;

@@ -1,8 +1,12 @@
 using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Characters;
+using Dunmere.Game.Metagame.House.Specials;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Metagame.House.Quests;
 
@@ -167,6 +171,38 @@ public sealed class HouseQuestControllerTests : IDisposable
         Assert.Equal(2, _house.House.GetProgressIcon(quest).Count);
         Assert.False(_house.InputBlocked);
         Assert.Equal(JournalSettings.DefaultHighlightRoom, _house.Journal.HighlightRoom);
+    }
+
+    [Fact]
+    public void A_quest_that_unlocks_characters_has_them_standing_in_its_open_room_from_the_next_start()
+    {
+        const string figure = "quest.test.figure";
+        _house.Host.Templates.Register(new Template(figure, o => o.Name = "Figure"));
+        Assert.True(_house.House.GetAnchor(_house.Cat, out var roomAnchor));
+        var spot = new SceneObject("cat_close_1", new SceneObject("Spots", roomAnchor.SceneObject)).Transform;
+        var quest = new QuestNode { QuestName = "meet_sam", Room = "cat", QuestItemActions = [new("bed_inter", QuestAction.Upgrade)], UnlockCharacter = ["Sam", "Nobody"] };
+
+        Finish(_house.OnMainLoop(() => _house.Quests.CompletedQuest(quest)), "the quest never ended");
+        var placing = CharacterAnimationManager.CreateCharacter([new CharacterAnchor(Character.Sam, [new AnimationAnchors(spot, new AssetCatalogReference(figure))])], _house.Catalog, CancellationToken.None);
+        _house.Until(() => placing.IsCompleted, "the placing never ended");
+
+        Assert.Equal(["Sam"], CharacterAnimationManager.GetUnlockedCharacters());
+        Assert.Contains(_house.Problems, p => p.Contains("\"Nobody\"", StringComparison.Ordinal));
+        Assert.Equal("Figure", Assert.Single(spot.SceneObject.Children).Name);
+        CharacterAnimationManager.CharacterAnchors = [];
+    }
+
+    [Theory]
+    [InlineData(QuestAction.Upgrade, 1)]
+    [InlineData(QuestAction.Dummy, 0)]
+    public void A_quest_placing_a_special_item_shows_its_icon_at_once_unless_it_changes_nothing(QuestAction first, int icons)
+    {
+        _house.House.ActiveSpecialItems = () => [new SpecialItem { Name = "toy_basket", Room = "cat" }];
+        var quest = new QuestNode { QuestName = "basket", Room = "cat", QuestItemActions = [new("bed_inter", first)], SpecialItem = "toy_basket" };
+
+        Finish(_house.OnMainLoop(() => _house.Quests.CompletedQuest(quest)), "the quest never ended");
+
+        Assert.Equal(icons, _house.House.SpecialIcons.Count(i => i.RoomSpecialItem == "cat"));
     }
 
     private static object? UIMoveSystemConfig() => Dunmere.Game.Metagame.Ui.Hud.UIMoveSystem.CurrentConfig;

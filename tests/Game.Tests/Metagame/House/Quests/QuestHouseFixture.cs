@@ -103,19 +103,8 @@ internal sealed class QuestHouseFixture : IDisposable
 
     public IEnumerable<string> Problems => _profile.Problems;
 
-    /// <summary>The quest controller is among the game input's blockers.</summary>
-    public bool InputBlocked
-    {
-        get
-        {
-            if (!GameInput.RemoveInputBlocker(Quests))
-            {
-                return false;
-            }
-            GameInput.AddInputBlocker(Quests);
-            return true;
-        }
-    }
+    /// <summary>The game input is blocked; in this house only the quest controller blocks it.</summary>
+    public bool InputBlocked => GameInput.IsAnythingBlockingInput;
 
     public bool HudHidden => UIMoveSystem.CurrentConfig is { ShownButtonsMask: Dunmere.Game.Metagame.Ui.ButtonName.None };
 

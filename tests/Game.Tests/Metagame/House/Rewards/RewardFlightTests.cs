@@ -29,7 +29,7 @@ public sealed class RewardFlightTests : IDisposable
         var launched = Icons(batch);
 
         Assert.Equal(icons, launched.Count);
-        Assert.Equal(Enumerable.Range(0, icons).Select(k => k * 0.1), launched.Select(i => (double)i.Delay), new Near(1e-5));
+        Assert.Equal(Enumerable.Range(0, icons).Select(k => k * 0.1), launched.Select(i => (double)i.Delay), Tolerance.Doubles(1e-5));
         var over = _game.RunUntil(() => _game.Events.Contains("complete"));
         Assert.InRange(over, seconds - Frame, seconds + 2 * Frame);
     }
@@ -75,7 +75,7 @@ public sealed class RewardFlightTests : IDisposable
         _game.RunUntil(() => _game.Events.Count(e => e == "complete") == 2);
 
         Assert.Equal(["start", "first", "one Coin", "start", "complete", "one Key", "first", "complete"], _game.Events);
-        Assert.Equal([1.2, 2.2], _game.Over, new Near(2 * Frame));
+        Assert.Equal([1.2, 2.2], _game.Over, Tolerance.Doubles(2 * Frame));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class RewardFlightTests : IDisposable
 
         // The HUD's fade of 0.25 s comes first; then the keys land after 1.1 s and the coins after 1.4 s.
         Assert.Equal(["start", "first", "one Key", "one Coin", "complete"], _game.Events);
-        Assert.Equal([start + 1.35, start + 1.65], _game.Over, new Near(2 * Frame));
+        Assert.Equal([start + 1.35, start + 1.65], _game.Over, Tolerance.Doubles(2 * Frame));
         // The HUD is back as it was before the batch.
         Assert.Same(bare, UIMoveSystem.CurrentConfig);
         _game.Run(0.5f);
@@ -143,11 +143,4 @@ public sealed class RewardFlightTests : IDisposable
     private static IReadOnlyList<RewardItem> Icons(RewardSystem batch) => RewardFixture.Icons(batch);
 
     private RewardSystem Create(Func<RewardManager, RewardSystem> create) => _game.Create(create);
-
-    private sealed class Near(double tolerance) : IEqualityComparer<double>
-    {
-        public bool Equals(double x, double y) => Math.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(double obj) => 0;
-    }
 }

@@ -3,6 +3,7 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House.Quests;
+using Dunmere.Game.Tests.Puzzle.Notifications;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
@@ -15,7 +16,7 @@ public sealed class HouseProgressIconTests : IDisposable
     private static readonly DateTime Now = new(2026, 3, 14, 12, 0, 0);
 
     private readonly QuestHouseFixture _house = new();
-    private readonly Clock _clock = new(Now);
+    private readonly LocalClock _clock = new(Now);
 
     public HouseProgressIconTests()
     {
@@ -28,15 +29,6 @@ public sealed class HouseProgressIconTests : IDisposable
     }
 
     public void Dispose() => _house.Dispose();
-
-    private sealed class Clock(DateTime now) : TimeProvider
-    {
-        public DateTime Now { get; set; } = now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public override DateTimeOffset GetUtcNow() => new(Now, TimeSpan.Zero);
-    }
 
     [Theory]
     [InlineData(45, 0.25f, false)]
@@ -104,6 +96,18 @@ public sealed class HouseProgressIconTests : IDisposable
         var rotation = icon.PlaneRoot!.LocalRotation;
         Assert.Equal((0f, 0f), (rotation.X, rotation.Y));
         Assert.Equal(turn, 2f * MathF.Atan2(rotation.Z, rotation.W) * 180f / MathF.PI, 2);
+    }
+
+    [Fact]
+    public void The_icon_stands_in_front_of_and_above_its_item()
+    {
+        var bed = _house.ItemAnchor(_house.Cat, "bed").Transform.Position;
+
+        var icon = Icon(startedMinutesAgo: 10);
+
+        Assert.Equal(bed.X, icon.Transform.Position.X, 3);
+        Assert.Equal(bed.Y + HouseProgressIcon.Lift, icon.Transform.Position.Y, 3);
+        Assert.Equal(bed.Z + HouseProgressIcon.Forward, icon.Transform.Position.Z, 3);
     }
 
     private SceneObject Room()

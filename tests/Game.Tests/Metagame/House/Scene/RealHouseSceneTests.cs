@@ -7,7 +7,6 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;

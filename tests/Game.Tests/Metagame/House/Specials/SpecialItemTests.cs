@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.House.Specials;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House.Scene;
+using Dunmere.Game.Tests.Puzzle.Notifications;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
 
@@ -33,15 +34,6 @@ public sealed class SpecialItemTests : IDisposable
     }
 
     public void Dispose() => _house.Dispose();
-
-    private sealed class LocalClock(DateTime now) : TimeProvider
-    {
-        public DateTime Now { get; set; } = now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public override DateTimeOffset GetUtcNow() => new(Now, TimeSpan.Zero);
-    }
 
     [Theory]
     // Collected at 10:50 every hour: back at 11:00; a restart at 11:05 waits for 12:00.
@@ -99,7 +91,7 @@ public sealed class SpecialItemTests : IDisposable
 
         var paid = Assert.Single(rewards.CurrentRewardSystem!.Rewards);
         Assert.Equal((RewardType.Coin, 10f), (paid.RewardType, paid.Count));
-        Assert.Equal(new Vector3(screen.X, screen.Y, 0f), paid.StartPosition, new Vector3Tolerance(0.5f));
+        Assert.Equal(new Vector3(screen.X, screen.Y, 0f), paid.StartPosition, Tolerance.Points(0.5f));
         Assert.Equal(At("10:50"), _house.Journal.SpecialItemProgress["toy_basket"]);
         Assert.False(icon.Button.SceneObject.ActiveSelf);
 
@@ -216,12 +208,5 @@ public sealed class SpecialItemTests : IDisposable
     {
         _house.House.GameInput_EventClick(new Vector2(screen.X, screen.Y));
         _house.Host.RunFrame();
-    }
-
-    private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
-
-        public int GetHashCode(Vector3 obj) => 0;
     }
 }

@@ -1,10 +1,9 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Metagame.Shell.Modules;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Metagame.Standins;
+namespace Dunmere.Game.Metagame.Shell.Modules;
 
 /// <summary>
 /// A room's ways out: each button leaves for its room, and in a room other than the house the back key leads home.
@@ -38,10 +37,10 @@ internal sealed class RoomNavigation(ModuleToken token, IPlatformNavigationStack
     }
 
     /// <summary>What the scene builder found: the buttons and where each leads.</summary>
-    internal sealed class Exits
+    internal sealed class Exits(bool backLeadsHome)
     {
         public List<(Button Button, ModuleExitDestination Destination)> Buttons { get; } = [];
 
-        public bool BackLeadsHome { get; set; }
+        public bool BackLeadsHome { get; } = backLeadsHome;
     }
 }

@@ -1,7 +1,7 @@
-namespace Dunmere.Game.Tests.Metagame.CatRoom;
+namespace Dunmere.LevelLab;
 
-/// <summary>The care timers' local clock, in UTC, moved by the test.</summary>
-internal sealed class MovableClock(DateTime now) : TimeProvider
+/// <summary>The care timers' local clock, in UTC, moved by the test or the benchmark that runs them.</summary>
+public sealed class MovableClock(DateTime now) : TimeProvider
 {
     private DateTimeOffset _now = new(now);
 

@@ -1,0 +1,22 @@
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Metagame.CatRoom;
+
+/// <summary>
+/// Starts the cat room once its container is built: the quests build their rooms with this scene's assets, and only
+/// then is the house's cat room put on show, so it never meets the quests still set up for the last scene.
+/// </summary>
+public sealed class CatRoomStart(HouseQuestController quests, AssetCatalog catalog, HouseConfig config, DiContainer container, [Inject(Id = CatRoomInstaller.RoomSetId)] SceneObject roomSet) : IInitializable
+{
+    public void Initialize()
+    {
+        var saved = HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress");
+        quests.Construct(catalog, config, saved, container);
+        roomSet.AddComponent<RoomVip>().Construct(quests);
+    }
+}
