@@ -1,7 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Runtime;
@@ -29,7 +28,7 @@ public class MetagameSaveBenchmarks
         _folder = _host.App.Folders.PersistentData;
         _profile = NewProfile();
         Profile.Instance = _profile;
-        _profile.Initialize(new ProfileMigratorFactory());
+        _profile.Initialize(new NoMigrations());
         Fill(_profile);
         _profile.Save();
     }
@@ -56,7 +55,7 @@ public class MetagameSaveBenchmarks
         AnimalInfoSettings = new AnimalInfoSettings(),
     };
 
-    private static void Fill(Profile profile)
+    internal static void Fill(Profile profile)
     {
         var journal = profile.AccountSettings.JournalSettings;
         var start = new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc);

@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Runtime;
 
@@ -17,7 +16,7 @@ internal static class NewPlayerProfile
             AnimalInfoSettings = new AnimalInfoSettings(),
         };
         Profile.Instance = profile;
-        profile.Initialize(new ProfileMigratorFactory());
+        profile.Initialize(new NoMigrations());
         return profile;
     }
 }

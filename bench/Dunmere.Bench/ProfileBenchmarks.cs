@@ -52,7 +52,7 @@ public class ProfileBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    private sealed class QuietHost : IHostFacade
+    internal sealed class QuietHost : IHostFacade
     {
         public event Action<HostEventType>? OnEventFired { add { } remove { } }
         public void DisableEvent(HostEventType e) { }
@@ -61,7 +61,7 @@ public class ProfileBenchmarks
         public void EnableEvents(params HostEventType[] events) { }
     }
 
-    private sealed class QuietModules : IModuleHistory
+    internal sealed class QuietModules : IModuleHistory
     {
         public event Action<DiContainer>? OnModuleLoaded { add { } remove { } }
         public event Action<DiContainer>? OnModuleUnloaded { add { } remove { } }

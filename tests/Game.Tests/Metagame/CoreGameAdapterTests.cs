@@ -16,7 +16,7 @@ public sealed class CoreGameAdapterTests
     public void Every_level_data_is_a_new_empty_one()
     {
         using var game = new LogCapture();
-        var adapter = new CoreGameAdapter(new Profile(game.Host.App.Folders.PersistentData, () => null), new ProfileMigratorFactory());
+        var adapter = new CoreGameAdapter(new Profile(game.Host.App.Folders.PersistentData, () => null), new ProfileFixture.NoMigrators());
 
         var first = adapter.GetLevelData();
         first.GameState = GameState.Pause;
@@ -46,7 +46,7 @@ public sealed class CoreGameAdapterTests
             AnimalInfoSettings = new AnimalInfoSettings(),
         };
 
-        game.Host.RunAsMainLoop(new CoreGameAdapter(profile, new ProfileMigratorFactory()).Initialize);
+        game.Host.RunAsMainLoop(new CoreGameAdapter(profile, new ProfileFixture.NoMigrators()).Initialize);
 
         Assert.True(Crypter.HasInstance);
         Assert.Equal(3, profile.AccountSettings.JournalSettings.Chapter);

@@ -45,7 +45,7 @@ internal sealed class ProfileFixture : IDisposable
             AnimalInfoSettings = new AnimalInfoSettings(),
         };
         Profile.Instance = profile;
-        profile.Initialize(migrators ?? new ProfileMigratorFactory());
+        profile.Initialize(migrators ?? new NoMigrators());
         return profile;
     }
 
@@ -60,4 +60,10 @@ internal sealed class ProfileFixture : IDisposable
     }
 
     public void Dispose() => _log.Dispose();
+
+    /// <summary>A start with no upgrades to run, for what the profile does on its own.</summary>
+    internal sealed class NoMigrators : IFactory<IProfileMigrator?>
+    {
+        public IProfileMigrator? Create() => null;
+    }
 }

@@ -38,7 +38,7 @@ public sealed class CatRoomVisitTests : IDisposable
     }
 
     /// <summary>A player with a cat, in the cat room, the care timers on <paramref name="clock"/> when given.</summary>
-    private static ActionPanel EnterWithCat(HouseBoot home, TimeProvider? clock = null)
+    internal static ActionPanel EnterWithCat(HouseBoot home, TimeProvider? clock = null)
     {
         home.House();
         Profile.Instance.AccountSettings.IsCatChosen = true;
@@ -52,7 +52,7 @@ public sealed class CatRoomVisitTests : IDisposable
         return home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<ActionPanel>()!;
     }
 
-    private static void Press(HouseBoot home, HappinessType action)
+    internal static void Press(HouseBoot home, HappinessType action)
     {
         home.Press(CatRoomScene.SceneName, action.ActionButtonTypeToString());
         home.Game.Host.RunFrames(2);

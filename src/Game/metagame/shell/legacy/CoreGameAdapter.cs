@@ -10,7 +10,7 @@ namespace Dunmere.Game.Metagame.Shell.Legacy;
 /// What is left of the adapter to the older match-three game. Its one live duty: when the start-up container
 /// initialises, it installs the core singletons and then starts the metagame's profile, which needs the crypto facade.
 /// </summary>
-public sealed class CoreGameAdapter(Profile profile, ProfileMigratorFactory profileMigratorFactory) : ICoreGameProtocol, IInitializable
+public sealed class CoreGameAdapter(Profile profile, IFactory<IProfileMigrator?> profileMigratorFactory) : ICoreGameProtocol, IInitializable
 {
 #pragma warning disable CS0067 // the older game raised these; nothing does now
     public event Action? OnWinMenuClosed;

@@ -2,8 +2,22 @@ using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Shell.Migrations;
 
-/// <summary>Makes the chain of save upgrades the profile runs at every start; with no upgrades yet it makes none.</summary>
-public sealed class ProfileMigratorFactory : IFactory<IProfileMigrator?>
+/// <summary>Makes the chain of save upgrades and repairs the profile runs at every start, a new one each time.</summary>
+public sealed class ProfileMigratorFactory(DiContainer container) : IFactory<IProfileMigrator?>
 {
-    public IProfileMigrator? Create() => null;
+    public IProfileMigrator? Create()
+    {
+        IProfileMigrator[] migrators =
+        [
+            container.Instantiate<DunmereProfileMigrator>(),
+            container.Instantiate<HouseProgressMigrator>(),
+            container.Instantiate<ButterflyDisableMigrator>(),
+            container.Instantiate<GdprMigrator>(),
+            container.Instantiate<LegacyCurrencyMigrator>(),
+            container.Instantiate<LegacyTutorialMigrator>(),
+        ];
+        var chain = container.Instantiate<DelayedComplexProfileMigrator>();
+        chain.InitializeWithMigrators(migrators);
+        return chain;
+    }
 }

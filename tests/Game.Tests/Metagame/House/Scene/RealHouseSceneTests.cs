@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Rendering;
@@ -24,7 +25,8 @@ public sealed class RealHouseSceneTests : IDisposable
         Directory.Delete(_savedData, recursive: true);
     }
 
-    private static void CopyHouseFiles(string from, string to) => HouseBoot.CopyHouseFiles(from, to);
+    // With the metagame's file, which keeps the house's marker: without it a start rebuilds the house from the journal.
+    private static void CopyHouseFiles(string from, string to) => HouseBoot.CopyHouseFiles(from, to, DevicePrefsBinImpl.DefaultFileName);
 
     private static HouseController ShownHouse(HouseBoot boot)
     {
@@ -72,6 +74,7 @@ public sealed class RealHouseSceneTests : IDisposable
             HouseManager.Instance!.QuestCompleted("hall_room", "", QuestAction.Open, "");
             HouseManager.Instance.QuestCompleted("hall_room", "sofa_final", QuestAction.Upgrade, "sofa_start");
             Profile.Instance.Save();
+            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
             CopyHouseFiles(first.Game.Host.App.Folders.PersistentData, _savedData);
             first.KillInto(_saved);
         }
