@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -45,7 +46,7 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
 
     /// <summary>Runs until the board takes the player's input, or the level has ended.</summary>
     public bool WaitForInput() =>
-        boot.Host.RunUntil(() => Left || (level.Resolve<InputManager>().CanPerformActions && Board.IsIdle && Board.IsGridInitialized), MaxFrames) && !Left;
+        boot.Host.RunUntilLoaded(() => Left || (level.Resolve<InputManager>().CanPerformActions && Board.IsIdle && Board.IsGridInitialized), MaxFrames) && !Left;
 
     /// <summary>Presses on the first cell, moves over the others one frame each, and lets go.</summary>
     public void Drag(IReadOnlyList<(int X, int Y)> path)
@@ -161,13 +162,16 @@ internal sealed class LevelInPlay(PuzzleBoot boot, DiContainer level)
     /// </summary>
     public bool RunUntilLeft()
     {
-        for (var frame = 0; frame < MaxFrames; frame++)
+        // Leaving loads the next scene on workers, which a busy machine may run late: past the frames, real time counts.
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; frame < MaxFrames || clock.Elapsed < LoadingWaits.Limit; frame++)
         {
             if (Left) return true;
             if (Up<OutOfMovesPanel>() is { } offer) boot.Press(offer.CloseButton);
             else if (Up<LosePanel>() is { } lose) boot.Press(lose.CloseButton);
             else if (Up<WinPanel>() is { } reward) boot.Press(reward.RewardPanelType == RewardPanelType.Double ? reward.ClaimButton : reward.ClaimBigButton);
             else boot.Host.RunFrame();
+            if (frame >= MaxFrames) Thread.Sleep(5);
         }
 
         return Left;
