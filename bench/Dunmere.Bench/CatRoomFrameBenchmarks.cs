@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
-using Dunmere.Game;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Rewards;
@@ -10,7 +9,6 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.LevelLab;
-using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Perfolizer.Mathematics.OutlierDetection;
@@ -65,8 +63,14 @@ public class CatRoomFrameBenchmarks : FlightFrameBenchmark
         Require(Host.RunUntil(() => Flying, 60), "no coins flew");
     }
 
-    private static void Require(bool condition, string what)
+    private sealed class MovableClock(DateTime now) : TimeProvider
     {
-        if (!condition) throw new InvalidOperationException("Can't measure the cat room: " + what);
+        private DateTimeOffset _now = new(now);
+
+        public override DateTimeOffset GetUtcNow() => _now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public void Advance(TimeSpan by) => _now += by;
     }
 }
