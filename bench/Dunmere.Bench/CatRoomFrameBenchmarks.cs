@@ -62,15 +62,4 @@ public class CatRoomFrameBenchmarks : FlightFrameBenchmark
         Require(_panel.Press(_food), "the food was refused");
         Require(Host.RunUntil(() => Flying, 60), "no coins flew");
     }
-
-    private sealed class MovableClock(DateTime now) : TimeProvider
-    {
-        private DateTimeOffset _now = new(now);
-
-        public override DateTimeOffset GetUtcNow() => _now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public void Advance(TimeSpan by) => _now += by;
-    }
 }
