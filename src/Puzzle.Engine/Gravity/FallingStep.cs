@@ -22,14 +22,15 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
 
     /// <param name="scratch">Where the records are gathered while the step is worked out, when the caller lends one.</param>
     /// <param name="inPlace">The caller's board is one nobody else reads: the step writes it rather than a clone.</param>
+    /// <param name="unseen">Nobody reads the step once its pass is over, so it may keep the lent list as its records.</param>
     protected FallingStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows, List<FallingData>? scratch, bool inPlace)
+        int columns, int rows, List<FallingData>? scratch, bool inPlace, bool unseen)
         : base(config, initial)
     {
         if (inPlace) Final = initial;
         scratch?.Clear();
         Falls = scratch ?? [];
-        _lent = scratch != null;
+        _lent = scratch != null && !unseen;
         PrevFalls = prevFalls;
         PrevStairs = prevStairs;
         Columns = columns;
