@@ -54,7 +54,8 @@ public sealed partial class MergesGame
             }
             else
             {
-                var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, fallRecords, columns, rows, Owned(State), unseen);
+                var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, fallRecords, columns, rows, Owned(State), unseen,
+                    unseen ? buffers.SpentFall : null);
                 Adopt(fall, State);
                 (falls, nextFalls) = (nextFalls, falls);
                 nextStairs.Clear();
@@ -62,7 +63,8 @@ public sealed partial class MergesGame
                 (stairs, nextStairs) = (nextStairs, stairs);
                 var seed = Sequence.Next();
                 var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, spawnRecords,
-                    Owned(fall.Current), unseen);
+                    Owned(fall.Current), unseen, unseen ? buffers.SpentSpawn : null);
+                if (unseen) (buffers.SpentFall, buffers.SpentSpawn) = (fall, spawn);
                 Adopt(spawn, fall.Current);
                 stairs.AddRange(spawn.FoundStairs);
                 moved = unseen ? ApplyUnseen(fall, spawn) : ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);

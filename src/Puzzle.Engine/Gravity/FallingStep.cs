@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Dunmere.Puzzle.Engine.Config;
@@ -27,7 +28,24 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
         int columns, int rows, List<FallingData>? scratch, bool inPlace, bool unseen)
         : base(config, initial)
     {
-        if (inPlace) Final = initial;
+        Begin(prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
+    }
+
+    /// <summary>Works the step out again on <paramref name="initial"/>, as a new one would be: for a pass nobody reads.</summary>
+    protected void Reuse(MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs, int columns, int rows,
+        List<FallingData>? scratch, bool inPlace, bool unseen)
+    {
+        Restart(initial);
+        _ends = default;
+        _stairs?.Clear();
+        Begin(prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
+    }
+
+    [MemberNotNull(nameof(Falls), nameof(PrevFalls), nameof(PrevStairs))]
+    private void Begin(List<CarriedFall> prevFalls, List<Move> prevStairs, int columns, int rows, List<FallingData>? scratch,
+        bool inPlace, bool unseen)
+    {
+        if (inPlace) Final = Initial;
         scratch?.Clear();
         Falls = scratch ?? [];
         _lent = scratch != null && !unseen;
@@ -39,8 +57,8 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     }
 
     /// <summary>The board size the normalisation hands over.</summary>
-    protected int Columns { get; }
-    protected int Rows { get; }
+    protected int Columns { get; private set; }
+    protected int Rows { get; private set; }
 
     public List<FallingData> Falls { get; private set; }
 
@@ -50,7 +68,7 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     /// </summary>
     internal List<CarriedFall> PrevFalls { get; set; }
     public List<Move> Stairs => _stairs ??= [];
-    internal List<Move> PrevStairs { get; }
+    internal List<Move> PrevStairs { get; private set; }
 
     public override bool MakeSense => Falls.Count > 0 || _stairs?.Count > 0;
 

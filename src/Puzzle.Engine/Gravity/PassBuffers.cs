@@ -9,6 +9,10 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 internal sealed class PassBuffers
 {
+    /// <summary>The last pass's steps when nobody listened: the next such pass works them out again.</summary>
+    public FallCellsStep? SpentFall { get; set; }
+    public SpawnCellsStep? SpentSpawn { get; set; }
+
     private readonly List<FallingStep.CarriedFall> _falls = [];
     private readonly List<FallingStep.CarriedFall> _nextFalls = [];
     private readonly List<Move> _stairs = [];
