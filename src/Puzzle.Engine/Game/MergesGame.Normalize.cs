@@ -67,7 +67,9 @@ public sealed partial class MergesGame
                 if (unseen) (buffers.SpentFall, buffers.SpentSpawn) = (fall, spawn);
                 Adopt(spawn, fall.Current);
                 stairs.AddRange(spawn.FoundStairs);
-                moved = unseen ? ApplyUnseen(fall, spawn) : ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
+                moved = unseen
+                    ? ApplyUnseen(fall, spawn)
+                    : ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             }
 
             var ducks = false;
