@@ -23,12 +23,14 @@ public sealed partial class MergesGame
         // Taken for the length of the normalisation: one a listener starts meanwhile makes its own.
         var buffers = _passBuffers ?? new PassBuffers();
         _passBuffers = null;
-        var (falls, nextFalls, stairs, nextStairs, records) = buffers.Start();
+        var (falls, nextFalls, stairs, nextStairs, fallRecords, spawnRecords) = buffers.Start();
         RaiseFallenCells();
 
         // The board the passes made themselves, when no listener reads a pass's boards: later passes write it in place,
         // as the first writes one the action made when nobody listens.
-        var reuse = OnGameChanged is null || ListenersSkipPassBoards;
+        // Without a listener no step outlives its pass: the steps keep the lent records and are never combined.
+        var unseen = OnGameChanged is null;
+        var reuse = unseen || ListenersSkipPassBoards;
         var own = OnGameChanged is null ? made : null;
         bool Owned(MergesState board) => reuse && ReferenceEquals(board, own);
         void Adopt(MergesStep step, MergesState input)
@@ -52,23 +54,32 @@ public sealed partial class MergesGame
             }
             else
             {
-                var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, records, columns, rows, Owned(State));
+                var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, fallRecords, columns, rows, Owned(State), unseen,
+                    unseen ? buffers.SpentFall : null);
                 Adopt(fall, State);
                 (falls, nextFalls) = (nextFalls, falls);
                 nextStairs.Clear();
                 nextStairs.AddRange(fall.FoundStairs);
                 (stairs, nextStairs) = (nextStairs, stairs);
                 var seed = Sequence.Next();
-                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, records,
-                    Owned(fall.Current));
+                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, spawnRecords,
+                    Owned(fall.Current), unseen, unseen ? buffers.SpentSpawn : null);
+                if (unseen) (buffers.SpentFall, buffers.SpentSpawn) = (fall, spawn);
                 Adopt(spawn, fall.Current);
                 stairs.AddRange(spawn.FoundStairs);
-                moved = ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
+                moved = unseen
+                    ? ApplyUnseen(fall, spawn)
+                    : ApplyStep(CombineStep.CalculateStep(Config, State, new MergesStep[] { fall, spawn }), MergesAction.None);
             }
 
-            var duckStep = DestroyDucksStep.CalculateStep(Config, State, columns, rows);
-            Adopt(duckStep, State);
-            var ducks = ApplyStep(duckStep, MergesAction.None);
+            var ducks = false;
+            if (DestroyDucksStep.AnyLeaves(State, columns, rows))
+            {
+                var duckStep = DestroyDucksStep.CalculateStep(Config, State, columns, rows);
+                Adopt(duckStep, State);
+                ducks = ApplyStep(duckStep, MergesAction.None);
+            }
+
             if (moved)
             {
                 changed = true;
@@ -95,6 +106,15 @@ public sealed partial class MergesGame
         if (!ApplyStep(reshuffle, MergesAction.None)) return;
         if (reshuffle.IsForced) Warn($"No shuffle in {ReShuffleStep.MaxAttempts} attempts offered a move; tiles were moved into one");
         else if (!reshuffle.HasMerges(columns, rows)) Warn("No arrangement of the tiles can offer a move");
+    }
+
+    /// <summary>As applying the two steps combined, for nobody to see: the board of the later one that changed anything.</summary>
+    private bool ApplyUnseen(MergesStep fall, MergesStep spawn)
+    {
+        if (spawn.MakeSense) State = spawn.Final;
+        else if (fall.MakeSense) State = fall.Final;
+        else return false;
+        return true;
     }
 
     public static int MaxPasses(int columns, int rows) => 2 * columns * rows + 16;

@@ -25,15 +25,30 @@ public sealed class DestroyDucksStep : MergesStep, IStepWithDestroyCells
         var step = new DestroyDucksStep(config, state);
         for (var x = 0; x < columns; x++)
         {
-            var y = 0;
-            while (y < rows && state[x, y].IsVoid) y++;
-            if (y == rows || state[x, y].CellType != CellType.Duck) continue;
+            if (LeavingDuck(state, x, rows) is not { } y) continue;
             step.DestroyedCells.Add(new CellInfo((x, y), state[x, y]));
             step.Final.Cell((x, y)) = CellUtilities.ChangeCell(state[x, y], CellType.Empty);
         }
 
         step.Simplificate();
         return step;
+    }
+
+    /// <summary>Whether some Duck would leave: most passes have none, and then no step needs making.</summary>
+    internal static bool AnyLeaves(MergesState state, int columns, int rows)
+    {
+        for (var x = 0; x < columns; x++)
+            if (LeavingDuck(state, x, rows) is not null) return true;
+        return false;
+    }
+
+    /// <summary>The row of the column's lowest playable cell when it holds a Duck.</summary>
+    private static int? LeavingDuck(MergesState state, int x, int rows)
+    {
+        var column = state.Column(x);
+        var y = 0;
+        while (y < rows && column[y].IsVoid) y++;
+        return y < rows && column[y].CellType == CellType.Duck ? y : null;
     }
 
     public void Simplificate()

@@ -18,24 +18,33 @@ public sealed class FallCellsStep : FallingStep
     private ulong _roomLeft;
 
     private FallCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows, List<FallingData>? scratch, bool inPlace)
-        : base(config, initial, prevFalls, prevStairs, columns, rows, scratch, inPlace)
+        int columns, int rows, List<FallingData>? scratch, bool inPlace, bool unseen)
+        : base(config, initial, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen)
     {
     }
 
     public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, int columns, int rows) =>
-        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows, false);
+        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows, false, false, null);
 
     /// <summary>
     /// One pass that writes the falls it hands on into <paramref name="carried"/>, a list other than
     /// <paramref name="prevFalls"/>, and gathers its records in <paramref name="scratch"/> when one is lent;
-    /// <paramref name="inPlace"/> when <paramref name="state"/> is a board nobody else reads, which it then writes.
+    /// <paramref name="inPlace"/> when <paramref name="state"/> is a board nobody else reads, which it then writes;
+    /// <paramref name="unseen"/> when nobody reads the step after its pass, which then keeps the lent list; such a pass
+    /// works out again the <paramref name="spent"/> step of an earlier one when given it.
     /// </summary>
     internal static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, List<CarriedFall> carried, List<FallingData>? scratch, int columns, int rows, bool inPlace)
+        List<Move> prevStairs, List<CarriedFall> carried, List<FallingData>? scratch, int columns, int rows, bool inPlace, bool unseen,
+        FallCellsStep? spent)
     {
-        var step = new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows, scratch, inPlace);
+        var step = spent ?? new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
+        if (spent != null)
+        {
+            spent.Reuse(state, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
+            spent._roomLeft = 0;
+        }
+
         step.FallStairs();
         step.FallCells();
         step.UpdatePrevFells(carried);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Dunmere.Puzzle.Engine.Config;
@@ -22,14 +23,32 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
 
     /// <param name="scratch">Where the records are gathered while the step is worked out, when the caller lends one.</param>
     /// <param name="inPlace">The caller's board is one nobody else reads: the step writes it rather than a clone.</param>
+    /// <param name="unseen">Nobody reads the step once its pass is over, so it may keep the lent list as its records.</param>
     protected FallingStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        int columns, int rows, List<FallingData>? scratch, bool inPlace)
+        int columns, int rows, List<FallingData>? scratch, bool inPlace, bool unseen)
         : base(config, initial)
     {
-        if (inPlace) Final = initial;
+        Begin(prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
+    }
+
+    /// <summary>Works the step out again on <paramref name="initial"/>, as a new one would be: for a pass nobody reads.</summary>
+    protected void Reuse(MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs, int columns, int rows,
+        List<FallingData>? scratch, bool inPlace, bool unseen)
+    {
+        Restart(initial);
+        _ends = default;
+        _stairs?.Clear();
+        Begin(prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
+    }
+
+    [MemberNotNull(nameof(Falls), nameof(PrevFalls), nameof(PrevStairs))]
+    private void Begin(List<CarriedFall> prevFalls, List<Move> prevStairs, int columns, int rows, List<FallingData>? scratch,
+        bool inPlace, bool unseen)
+    {
+        if (inPlace) Final = Initial;
         scratch?.Clear();
         Falls = scratch ?? [];
-        _lent = scratch != null;
+        _lent = scratch != null && !unseen;
         PrevFalls = prevFalls;
         PrevStairs = prevStairs;
         Columns = columns;
@@ -38,8 +57,8 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     }
 
     /// <summary>The board size the normalisation hands over.</summary>
-    protected int Columns { get; }
-    protected int Rows { get; }
+    protected int Columns { get; private set; }
+    protected int Rows { get; private set; }
 
     public List<FallingData> Falls { get; private set; }
 
@@ -49,7 +68,7 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
     /// </summary>
     internal List<CarriedFall> PrevFalls { get; set; }
     public List<Move> Stairs => _stairs ??= [];
-    internal List<Move> PrevStairs { get; }
+    internal List<Move> PrevStairs { get; private set; }
 
     public override bool MakeSense => Falls.Count > 0 || _stairs?.Count > 0;
 

@@ -16,25 +16,33 @@ public sealed class SpawnCellsStep : FallingStep
     private ulong _spawned;
 
     private SpawnCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
-        ILevelData levelData, List<FallingData>? scratch, bool inPlace)
-        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace)
+        ILevelData levelData, List<FallingData>? scratch, bool inPlace, bool unseen)
+        : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace, unseen)
     {
     }
 
     public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams) =>
-        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null, false);
+        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null, false, false, null);
 
     /// <summary>
     /// One pass whose draws come from <paramref name="sequence"/>, seeded from <paramref name="seed"/> on the first
     /// new tile, and whose records are gathered in <paramref name="scratch"/> when one is lent; <paramref name="inPlace"/>
-    /// when <paramref name="state"/> is a board nobody else reads, which it then writes.
+    /// when <paramref name="state"/> is a board nobody else reads, which it then writes; <paramref name="unseen"/> when
+    /// nobody reads the step after its pass, which then keeps the lent list; such a pass works out again the
+    /// <paramref name="spent"/> step of an earlier one when given it.
     /// </summary>
     internal static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence,
-        List<FallingData>? scratch, bool inPlace)
+        List<FallingData>? scratch, bool inPlace, bool unseen, SpawnCellsStep? spent)
     {
-        var step = new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch, inPlace);
+        var step = spent ?? new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch, inPlace, unseen);
+        if (spent != null)
+        {
+            spent.Reuse(state, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace, unseen);
+            spent._spawned = 0;
+        }
+
         step.SpawnCells(seed, dropParams, sequence);
         step.FindStairs();
         step.KeepFalls();

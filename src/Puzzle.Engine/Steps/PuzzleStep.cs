@@ -15,7 +15,7 @@ public abstract class PuzzleStep<TConfig, TState, TCell>
     }
 
     public TConfig Config { get; }
-    public TState Initial { get; }
+    public TState Initial { get; private set; }
 
     /// <summary>
     /// The board after the step: a clone of <see cref="Initial"/> changed by the step alone. The
@@ -25,6 +25,13 @@ public abstract class PuzzleStep<TConfig, TState, TCell>
     {
         get => _final ??= Initial.Clone();
         protected set => _final = value;
+    }
+
+    /// <summary>Starts the step over on another board, for a step nobody reads any more to be worked out again.</summary>
+    protected void Restart(TState initial)
+    {
+        Initial = initial;
+        _final = null;
     }
 
     /// <summary>A step writing its initial board in place takes a clone to write from here on.</summary>
