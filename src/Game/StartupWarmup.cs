@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Puzzle.App;
@@ -68,7 +69,12 @@ public static class StartupWarmup
         _ = system.Spinner;
         if (firstScene == StartScene.Name)
         {
-            if (ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) is HouseConfig house) HouseWorld.PrepareArt(art, house);
+            if (ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) is HouseConfig house)
+            {
+                HouseWorld.PrepareArt(art, house);
+                HouseTemplates.PrepareArt(art, house);
+            }
+
             return;
         }
 
