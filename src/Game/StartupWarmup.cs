@@ -3,8 +3,10 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
+using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Settings;
@@ -69,12 +71,7 @@ public static class StartupWarmup
         _ = system.Spinner;
         if (firstScene == StartScene.Name)
         {
-            if (ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) is HouseConfig house)
-            {
-                HouseWorld.PrepareArt(art, house);
-                HouseTemplates.PrepareArt(art, house);
-            }
-
+            PrepareHouse(assetsRoot, art);
             return;
         }
 
@@ -99,6 +96,43 @@ public static class StartupWarmup
         _ = rewards.GiftBody(0);
         _ = rewards.GiftLid(0);
     });
+
+    /// <summary>
+    /// The house's shell and signs, then its HUD, level-up ribbons and icons, then its rooms: the order its scene and
+    /// then its rooms ask for them.
+    /// </summary>
+    private static void PrepareHouse(string assetsRoot, ArtLibrary art)
+    {
+        var house = ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) as HouseConfig;
+        if (house is not null) HouseWorld.PrepareArt(art, house);
+        var hud = new HudArt(art);
+        _ = hud.LevelBadge;
+        _ = hud.Gear;
+        _ = hud.Star;
+        _ = hud.RoundFace;
+        _ = hud.Key;
+        _ = hud.Book;
+        _ = hud.CatHead;
+        _ = hud.ArCamera;
+        _ = hud.Pill;
+        _ = hud.BarTrack;
+        _ = hud.BarFill;
+        var levelUp = new LevelUpHouseArt(art);
+        _ = levelUp.KittenRibbon;
+        _ = levelUp.TeenRibbon;
+        _ = levelUp.AdultRibbon;
+        _ = levelUp.Meter;
+        _ = levelUp.Marker;
+        foreach (var currency in (CurrencyType[])[CurrencyType.Coins, CurrencyType.Lives, CurrencyType.UnlimitedLives])
+        {
+            _ = DefaultIcons.CurrencyIcon(art, currency);
+        }
+
+        var ui = new StandInUi(art);
+        _ = ui.Panel;
+        _ = ui.ButtonFace;
+        if (house is not null) HouseTemplates.PrepareArt(art, house);
+    }
 
     private static void ReadConfig(string assetsRoot, Type type)
     {
