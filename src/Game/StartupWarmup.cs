@@ -59,22 +59,45 @@ public static class StartupWarmup
         }));
 
     /// <summary>
-    /// The loading screen's pictures and those of the first screen without text, drawn on a worker in the order a
-    /// start asks for them: the house's when the game starts in the house, else the puzzle's menu.
+    /// The loading screen's pictures and those of the first screen without text, drawn on workers in the order a
+    /// start asks for them: the house's when the game starts in the house (its rooms on a second worker, as the
+    /// house asks for them while its scene is still being drawn), else the puzzle's menu.
     /// </summary>
-    public static PreparedArt PrepareFirstScreens(string assetsRoot, string firstScene) => PreparedArt.Begin(art =>
+    public static PreparedArt PrepareFirstScreens(string assetsRoot, string firstScene)
+    {
+        if (firstScene != StartScene.Name)
+        {
+            return PreparedArt.Begin(art =>
+            {
+                PrepareLoading(art);
+                PrepareMenu(art);
+            });
+        }
+
+        var house = new Lazy<HouseConfig?>(() => ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) as HouseConfig);
+        return PreparedArt.Begin(
+            art =>
+            {
+                PrepareLoading(art);
+                PrepareHouse(house.Value, art);
+            },
+            art =>
+            {
+                if (house.Value is { } config) HouseTemplates.PrepareArt(art, config);
+            });
+    }
+
+    private static void PrepareLoading(ArtLibrary art)
     {
         var system = new SystemArt(art);
         _ = TileScene.Backdrop(art);
         _ = system.Backdrop;
         _ = system.Logo;
         _ = system.Spinner;
-        if (firstScene == StartScene.Name)
-        {
-            PrepareHouse(assetsRoot, art);
-            return;
-        }
+    }
 
+    private static void PrepareMenu(ArtLibrary art)
+    {
         var rewards = new RewardArt(art);
         var ui = new StandInUi(art);
         _ = rewards.Pill;
@@ -95,15 +118,11 @@ public static class StartupWarmup
         _ = rewards.Shine;
         _ = rewards.GiftBody(0);
         _ = rewards.GiftLid(0);
-    });
+    }
 
-    /// <summary>
-    /// The house's shell and signs, then its HUD, level-up ribbons and icons, then its rooms: the order its scene and
-    /// then its rooms ask for them.
-    /// </summary>
-    private static void PrepareHouse(string assetsRoot, ArtLibrary art)
+    /// <summary>The house's shell and signs, then its HUD, level-up ribbons and icons: the order its scene asks for them.</summary>
+    private static void PrepareHouse(HouseConfig? house, ArtLibrary art)
     {
-        var house = ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) as HouseConfig;
         if (house is not null) HouseWorld.PrepareArt(art, house);
         var hud = new HudArt(art);
         _ = hud.LevelBadge;
@@ -131,7 +150,6 @@ public static class StartupWarmup
         var ui = new StandInUi(art);
         _ = ui.Panel;
         _ = ui.ButtonFace;
-        if (house is not null) HouseTemplates.PrepareArt(art, house);
     }
 
     private static void ReadConfig(string assetsRoot, Type type)
