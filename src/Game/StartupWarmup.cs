@@ -2,8 +2,11 @@ using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Content;
+using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Settings;
@@ -56,22 +59,45 @@ public static class StartupWarmup
         }));
 
     /// <summary>
-    /// The loading screen's pictures and those of the first screen without text, drawn on a worker in the order a
-    /// start asks for them: the house's when the game starts in the house, else the puzzle's menu.
+    /// The loading screen's pictures and those of the first screen without text, drawn on workers in the order a
+    /// start asks for them: the house's when the game starts in the house (its rooms on a second worker, as the
+    /// house asks for them while its scene is still being drawn), else the puzzle's menu.
     /// </summary>
-    public static PreparedArt PrepareFirstScreens(string assetsRoot, string firstScene) => PreparedArt.Begin(art =>
+    public static PreparedArt PrepareFirstScreens(string assetsRoot, string firstScene)
+    {
+        if (firstScene != StartScene.Name)
+        {
+            return PreparedArt.Begin(art =>
+            {
+                PrepareLoading(art);
+                PrepareMenu(art);
+            });
+        }
+
+        var house = new Lazy<HouseConfig?>(() => ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) as HouseConfig);
+        return PreparedArt.Begin(
+            art =>
+            {
+                PrepareLoading(art);
+                PrepareHouse(house.Value, art);
+            },
+            art =>
+            {
+                if (house.Value is { } config) HouseTemplates.PrepareArt(art, config);
+            });
+    }
+
+    private static void PrepareLoading(ArtLibrary art)
     {
         var system = new SystemArt(art);
         _ = TileScene.Backdrop(art);
         _ = system.Backdrop;
         _ = system.Logo;
         _ = system.Spinner;
-        if (firstScene == StartScene.Name)
-        {
-            if (ReadResource(assetsRoot, HouseConfig.ResourcePath, typeof(HouseConfig)) is HouseConfig house) HouseWorld.PrepareArt(art, house);
-            return;
-        }
+    }
 
+    private static void PrepareMenu(ArtLibrary art)
+    {
         var rewards = new RewardArt(art);
         var ui = new StandInUi(art);
         _ = rewards.Pill;
@@ -92,7 +118,39 @@ public static class StartupWarmup
         _ = rewards.Shine;
         _ = rewards.GiftBody(0);
         _ = rewards.GiftLid(0);
-    });
+    }
+
+    /// <summary>The house's shell and signs, then its HUD, level-up ribbons and icons: the order its scene asks for them.</summary>
+    private static void PrepareHouse(HouseConfig? house, ArtLibrary art)
+    {
+        if (house is not null) HouseWorld.PrepareArt(art, house);
+        var hud = new HudArt(art);
+        _ = hud.LevelBadge;
+        _ = hud.Gear;
+        _ = hud.Star;
+        _ = hud.RoundFace;
+        _ = hud.Key;
+        _ = hud.Book;
+        _ = hud.CatHead;
+        _ = hud.ArCamera;
+        _ = hud.Pill;
+        _ = hud.BarTrack;
+        _ = hud.BarFill;
+        var levelUp = new LevelUpHouseArt(art);
+        _ = levelUp.KittenRibbon;
+        _ = levelUp.TeenRibbon;
+        _ = levelUp.AdultRibbon;
+        _ = levelUp.Meter;
+        _ = levelUp.Marker;
+        foreach (var currency in (CurrencyType[])[CurrencyType.Coins, CurrencyType.Lives, CurrencyType.UnlimitedLives])
+        {
+            _ = DefaultIcons.CurrencyIcon(art, currency);
+        }
+
+        var ui = new StandInUi(art);
+        _ = ui.Panel;
+        _ = ui.ButtonFace;
+    }
 
     private static void ReadConfig(string assetsRoot, Type type)
     {

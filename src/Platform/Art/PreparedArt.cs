@@ -18,23 +18,23 @@ public sealed class PreparedArt
     public Task Running { get; private set; } = Task.CompletedTask;
 
     /// <summary>
-    /// Runs <paramref name="requests"/> on a worker against a library that only rasterises into the store. Pictures
-    /// with text are left to the real library, which has the fonts.
+    /// Runs each of <paramref name="requests"/> on a worker of its own against a library that only rasterises into
+    /// the store. Pictures with text are left to the real library, which has the fonts.
     /// </summary>
-    public static PreparedArt Begin(Action<ArtLibrary> requests)
+    public static PreparedArt Begin(params Action<ArtLibrary>[] requests)
     {
         var prepared = new PreparedArt();
-        prepared.Running = Task.Run(() =>
+        prepared.Running = Task.WhenAll(requests.Select(request => Task.Run(() =>
         {
             try
             {
-                requests(new ArtLibrary(prepared));
+                request(new ArtLibrary(prepared));
             }
             catch (Exception)
             {
                 // Only a head start: the screen that needs the picture draws it itself and reports what fails.
             }
-        });
+        })));
         return prepared;
     }
 

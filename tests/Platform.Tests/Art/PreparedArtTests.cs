@@ -26,6 +26,24 @@ public sealed class PreparedArtTests
     }
 
     [Fact]
+    public async Task Lists_drawn_on_several_workers_fill_one_store_and_a_failing_list_leaves_the_others()
+    {
+        var prepared = PreparedArt.Begin(
+            art => art.Texture("first", () => Card(8, 8)),
+            _ => throw new InvalidOperationException("bad list"),
+            art => art.Texture("second", () => Card(8, 8)));
+        await prepared.Running;
+        using var host = GameHost.CreateHeadless();
+        var library = ArtLibrary.For(host);
+        library.UsePrepared(prepared);
+
+        library.Texture("first", DrawnHere);
+        library.Texture("second", DrawnHere);
+
+        Assert.Equal(0, _drawnHere);
+    }
+
+    [Fact]
     public async Task Pictures_with_text_a_failing_recipe_and_keys_never_prepared_are_drawn_by_the_library()
     {
         var prepared = PreparedArt.Begin(art =>

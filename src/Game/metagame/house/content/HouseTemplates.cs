@@ -77,9 +77,9 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
             .Select(a => new HouseRoom.RoomItemAnchor(a.Name, Place(new SceneObject(a.Name, root), a.Position)));
         var room = root.AddComponent<HouseRoom>();
         room.Anchors = [.. anchors];
-        foreach (var state in config.AllItems.Where(s => s.ActionWithObject == ActionWithObject.MaterialReplace).DistinctBy(s => s.AnchorName))
+        foreach (var (state, item) in RecolouredItems(recipe, config))
         {
-            if (room.GetAnchorForName(state.AnchorName) is { } anchor && recipe.FindItem(ItemStates.ItemOf(state.Name)) is { } item)
+            if (room.GetAnchorForName(state.AnchorName) is { } anchor)
             {
                 new SceneObject(state.TemplateName, anchor.SceneObject).AddComponent<SpriteRenderer>().Sprite = _art.Item(item, ItemState.Restored);
             }
@@ -89,6 +89,34 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
         var area = new SceneObject(HouseCameraController.SelectionArea, new SceneObject(recipe.Room + HouseController.RoomNamePostfix, root)).AddComponent<BoxCollider>();
         area.Size = new Vector3(recipe.Size, 0.1f);
     }
+
+    /// <summary>
+    /// The pictures a start into a new house draws, asked in the order the house asks: each room's backdrop, its
+    /// recoloured items and the items it starts with, with their shadows.
+    /// </summary>
+    public static void PrepareArt(ArtLibrary library, HouseConfig config)
+    {
+        var art = new HouseArt(library);
+        foreach (var room in config.Rooms)
+        {
+            if (HouseRecipes.FindRoom(room.Name) is not { } recipe) continue;
+            _ = art.Room(recipe);
+            foreach (var (_, item) in RecolouredItems(recipe, room)) _ = art.Item(item, ItemState.Restored);
+            foreach (var state in room.StartItems.Where(s => s.ActionWithObject == ActionWithObject.AllReplace))
+            {
+                if (recipe.FindItem(ItemStates.ItemOf(state.Name)) is not { } item) continue;
+                _ = art.Item(item, ItemStates.Of(state.Name));
+                if (state.HasShadowTemplate) _ = art.Shadow(item);
+            }
+        }
+    }
+
+    // Items whose states only recolour them: one per anchor, standing from the start.
+    private static IEnumerable<(HouseRoomStateItemConfig State, ItemRecipe Item)> RecolouredItems(RoomRecipe recipe, HouseRoomConfig config) =>
+        config.AllItems.Where(s => s.ActionWithObject == ActionWithObject.MaterialReplace).DistinctBy(s => s.AnchorName)
+            .Select(s => (State: s, Item: recipe.FindItem(ItemStates.ItemOf(s.Name))))
+            .Where(p => p.Item is not null)
+            .Select(p => (p.State, p.Item!));
 
     private void BuildShadow(SceneObject root, ItemRecipe item)
     {

@@ -18,9 +18,9 @@ public static class HouseLvlUpTemplates
         ArgumentNullException.ThrowIfNull(parent);
         var art = new LevelUpHouseArt(ArtLibrary.For(parent.Host));
         var levelUp = new SceneObject(nameof(HouseLvlUp), parent).AddComponent<HouseLvlUp>();
-        levelUp.BantKitten = Ribbon("kitten", art.Ribbon("kitten", Palette.Neutral, -0.75f));
-        levelUp.BantTeen = Ribbon("teen", art.Ribbon("teen", Palette.Confirm, 0f));
-        levelUp.BantAdult = Ribbon("adult", art.Ribbon("adult", Palette.Heart, 0.75f));
+        levelUp.BantKitten = Ribbon("kitten", art.KittenRibbon);
+        levelUp.BantTeen = Ribbon("teen", art.TeenRibbon);
+        levelUp.BantAdult = Ribbon("adult", art.AdultRibbon);
         return levelUp;
     }
 

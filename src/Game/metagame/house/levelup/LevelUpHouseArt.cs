@@ -30,8 +30,14 @@ internal sealed class LevelUpHouseArt(ArtLibrary art)
         .Star(new Vector2(52, 30), 27, 12, 5, Paint.Radial(new Vector2(52, 34), 27, Palette.CoinShine, Palette.Coin), Edge),
         pivot: new Vector2(0f, 0.5f), pixelsPerUnit: PixelsPerUnit);
 
+    public Sprite KittenRibbon => Ribbon("kitten", Palette.Neutral, -0.75f);
+
+    public Sprite TeenRibbon => Ribbon("teen", Palette.Confirm, 0f);
+
+    public Sprite AdultRibbon => Ribbon("adult", Palette.Heart, 0.75f);
+
     /// <summary>A rosette with two tails in the age's colour.</summary>
-    public Sprite Ribbon(string age, Color color, float offset) => art.Sprite("house.levelup.ribbon." + age, () => new SpriteArt(100, 140)
+    private Sprite Ribbon(string age, Color color, float offset) => art.Sprite("house.levelup.ribbon." + age, () => new SpriteArt(100, 140)
         .Polygon([new(35, 70), new(20, 4), new(36, 16), new(48, 2), new(50, 70)], Palette.Darker(color, 0.25f), Edge)
         .Polygon([new(50, 70), new(52, 2), new(64, 16), new(80, 4), new(65, 70)], Palette.Darker(color, 0.25f), Edge)
         .Star(new Vector2(50, 92), 44, 34, 14, color, Edge)

@@ -79,12 +79,14 @@ public static class HouseWorld
         return (house, controller);
     }
 
-    /// <summary>The house's biggest pictures, drawn ahead of the scene: a worker asks for them while the game starts.</summary>
+    /// <summary>The house's biggest pictures and its signs' plates, drawn ahead of the scene: a worker asks for them while the game starts.</summary>
     public static void PrepareArt(ArtLibrary library, HouseConfig config)
     {
         var art = new HouseSceneArt(library);
         _ = art.Shell(Size(config.Rooms.DistinctBy(r => r.Name).Count()), Roof);
         _ = art.Ground;
+        _ = art.SignPlate;
+        _ = art.KeysPlate;
     }
 
     private static Vector2 Size(int rooms) => new(RoomSize.X * Columns, RoomSize.Y * ((rooms + Columns - 1) / Columns));
