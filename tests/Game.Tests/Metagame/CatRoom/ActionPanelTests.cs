@@ -8,6 +8,7 @@ using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Pet;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.LevelLab;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
@@ -71,7 +72,12 @@ public sealed class ActionPanelTests : IDisposable
         _cat.Frames(2);
     }
 
-    private void LetTheCoinsLand() => _cat.Frames((int)(RewardSystem.FlyDuration * 60) + 2);
+    /// <summary>The flight's length, and on a busy machine until the coins it brings have come, when some are awaited.</summary>
+    private void LetTheCoinsLand(int? awaited = null)
+    {
+        _cat.Frames((int)(RewardSystem.FlyDuration * 60) + 2);
+        if (awaited is { } coins) Assert.True(_cat.Host.RunUntilLoaded(() => Coins >= coins), "the coins never landed");
+    }
 
     private void BackToIdle()
     {
@@ -87,7 +93,7 @@ public sealed class ActionPanelTests : IDisposable
 
         // Credited once, as the flight lands.
         Assert.Equal(before, Coins);
-        LetTheCoinsLand();
+        LetTheCoinsLand(before + Reward);
         Assert.Equal(before + Reward, Coins);
         Assert.Equal(["cat_interaction_food"], _credits);
         Assert.Equal(AnimalBehaviourType.HappinesFeed, _cat.Manager.PlayerCurrentBehType);
@@ -111,7 +117,7 @@ public sealed class ActionPanelTests : IDisposable
         _cat.Until(() => _panel.CanStart(HappinessType.Food), "The food never became available again");
         PressFood();
         Assert.Equal(AnimalBehaviourType.HappinesFeed, _cat.Manager.PlayerCurrentBehType);
-        LetTheCoinsLand();
+        LetTheCoinsLand(before + 2 * Reward);
         Assert.Equal(before + 2 * Reward, Coins);
     }
 

@@ -8,6 +8,7 @@ using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -128,7 +129,8 @@ internal sealed class QuestHouseFixture : IDisposable
         return started;
     }
 
-    public void Until(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntil(condition, frames), what);
+    /// <summary>Runs until the condition holds; what loads on workers gets real time too on a busy machine.</summary>
+    public void Until(Func<bool> condition, string what, int frames = 1200) => Assert.True(Host.RunUntilLoaded(condition, frames), what);
 
     public void Dispose() => _profile.Dispose();
 
