@@ -39,10 +39,10 @@ internal static partial class LevelDesigns
 
         // 43: curtains hold a patch until chains of their colour beside them wear them away.
         new(ComplexityType.Hard,
-            Sub(8, 8, 6, 22, b => b.Curtains((2, 0), 4, Type1), Destroy(Type1, 16)),
-            Sub(8, 8, 6, 22, b => b.Curtains((0, 4), 4, Type2).Curtains((4, 0), 4, Type3), Destroy(Type2, 11), Destroy(Type3, 11))),
+            Sub(8, 8, 4, 22, b => b.Curtains((2, 0), 4, Type1), Destroy(Type1, 30)),
+            Sub(8, 8, 4, 22, b => b.Curtains((0, 4), 4, Type2).Curtains((4, 0), 4, Type3), Destroy(Type2, 20), Destroy(Type3, 20))),
         new(ComplexityType.Medium,
-            Sub(8, 8, 5, 23, b => b.Curtains((2, 3), 4, Type4).Cover(FeatType.Ice, b.Band(0, 0)), Destroy(Type4, 14), Remove(FeatType.Ice, 8)),
+            Sub(8, 8, 4, 23, b => b.Curtains((2, 3), 4, Type4).Cover(FeatType.Ice, b.Band(0, 0)), Destroy(Type4, 25), Remove(FeatType.Ice, 8)),
             Sub(8, 8, 6, 23, b => b.Put(Toaster, 5, (1, 4), (6, 4)).Cover(FeatType.Bubble, b.Band(0, 2)), Update(Toaster, 10), Remove(FeatType.Bubble, 24))),
         new(ComplexityType.Reword,
             Sub(8, 8, 3, 23, CoinDrops(12), Plain, Coins(6)),
@@ -75,7 +75,7 @@ internal static partial class LevelDesigns
             Sub(8, 8, 6, 4, b => b.Block(Safe, (3, 0), 4).Cover(FeatType.Ice, b.Band(3, 3)), Destroy(Safe, 1), Remove(FeatType.Ice, 8))),
         new(ComplexityType.Hard,
             Sub(8, 9, 6, 4, b => b.Cover(FeatType.Cloud, b.Band(5, 6)).Put(Duck, (1, 8), (6, 8)), Remove(FeatType.Cloud, 16), Destroy(Duck, 2)),
-            Sub(8, 9, 6, 4, b => b.Curtains((0, 0), 4, Type1).Block(Statue, (5, 4), 4), Destroy(Type1, 11), Destroy(Statue, 1))),
+            Sub(8, 9, 5, 4, b => b.Curtains((0, 0), 4, Type1).Block(Statue, (5, 4), 4), Destroy(Type1, 20), Destroy(Statue, 1))),
 
         // 53: shelves take six hits.
         new(ComplexityType.Hard,
@@ -101,7 +101,7 @@ internal static partial class LevelDesigns
             Sub(8, 8, 5, 7, CoinDrops(10), b => b.Block(CellType.Puzzle, (2, 0), 1, partDurability: 1), Destroy(CellType.Puzzle, 1), Coins(4))),
         new(ComplexityType.Hard,
             Sub(9, 9, 6, 8, b => b.Block(MagicOrb, (0, 0), 20, affected: Type1).Block(Safe, (7, 0), 4), Destroy(MagicOrb, 1), Destroy(Safe, 1)),
-            Sub(9, 9, 6, 8, b => b.Curtains((2, 0), 4, Type5).Put(Duck, (1, 8), (7, 8)), Destroy(Type5, 11), Destroy(Duck, 2))),
+            Sub(9, 9, 5, 8, b => b.Curtains((2, 0), 4, Type5).Put(Duck, (1, 8), (7, 8)), Destroy(Type5, 20), Destroy(Duck, 2))),
         new(ComplexityType.Fun,
             Sub(8, 8, 5, 8, b => b.Put(Box, b.Band(0, 0, 2)), Destroy(Box, 4), Destroy(Type3, 14)),
             Sub(8, 8, 5, 8, Plain, Destroy(Type4, 21))),
