@@ -79,6 +79,7 @@ internal static class SoakRun
 
         // Errors the game logged are printed as they come; the verdict is the memory's.
         var growth = report.Growth();
+        if (report.Count > 0) Console.WriteLine(report.Summary());
         Console.WriteLine(growth is null
             ? $"memory flat over {report.Count} levels ({errors} errors logged)"
             : $"memory not flat over {report.Count} levels ({errors} errors logged): {growth}");

@@ -108,12 +108,20 @@ public sealed class MainMenuManager : IInitializable, IDisposable
 
     private async Task ShowLevelStartPanel()
     {
-        await Task.WhenAll(HideMenuHudPanel(), HideMenu());
-        await _campaigns.RequestCampaign(OrvellEvents.TaskScreen, _cancellation);
+        var hiding = Task.WhenAll(HideMenuHudPanel(), HideMenu());
+        // A campaign comes between the menu and the popup; without one the popup comes in as the menu goes, since
+        // waiting for the hide's end left frames of the bare backdrop.
+        if (_campaigns.CampaignAt(OrvellEvents.TaskScreen) is { } campaign)
+        {
+            await hiding;
+            await _campaigns.Run(campaign, OrvellEvents.TaskScreen, _cancellation);
+        }
         var bonus = _progress.GetCurrentLevel().ComplexityType == ComplexityType.Reword;
         _analytics.LogEvent(new TaskScreenEvent(bonus ? TaskScreenEvent.Type.Bonus : TaskScreenEvent.Type.Default));
         // Without a level-start popup the level starts straight away.
-        var result = _levelStart is null ? IPanelController.Result.Continue : await _levelStart.ShowLevelStartPanelAndWaitForResult();
+        var showing = _levelStart is null ? Task.FromResult(IPanelController.Result.Continue) : _levelStart.ShowLevelStartPanelAndWaitForResult();
+        await hiding;
+        var result = await showing;
         if (result == IPanelController.Result.Continue)
         {
             _token.Finish(MenuToken.Kind.Start);

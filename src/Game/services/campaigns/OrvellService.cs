@@ -123,9 +123,20 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         return RequestCampaign(_config.SessionStartTrigger);
     }
 
+    /// <summary>
+    /// A request in two steps, for a flow that arranges its screens around whether a campaign comes: the campaign the
+    /// SDK has at the trigger now, or null; <see cref="Run"/> shows it.
+    /// </summary>
+    public ICampaign? CampaignAt(string eventName) => Find(eventName, null);
+
+    public Task<CampaignResult> Run(ICampaign campaign, string eventName, CancellationToken token) => RunCampaign(campaign, eventName, token, "");
+
+    private ICampaign? Find(string eventName, IReadOnlyDictionary<string, object>? customParams) =>
+        string.IsNullOrEmpty(eventName) ? null : _bridge.CampaignFor(eventName, customParams);
+
     private async Task<CampaignResult> Request(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams)
     {
-        var campaign = string.IsNullOrEmpty(eventName) ? null : _bridge.CampaignFor(eventName, customParams);
+        var campaign = Find(eventName, customParams);
         return campaign is null ? CampaignResult.None : await RunCampaign(campaign, eventName, token, productType);
     }
 

@@ -40,6 +40,26 @@ public sealed class HandOverFrameTests
         Assert.True(bare.Count == 0, $"frames showing only the backdrop: {string.Join(", ", bare)}");
     }
 
+    /// <summary>Play on the menu: the start popup covers the menu from the frame the menu goes, lessons or none.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_frame_from_the_menu_to_the_start_popup_is_only_the_backdrop(bool lessons)
+    {
+        using var boot = new PuzzleBoot(levelSeed: PuzzleBoot.WinningSeed);
+        var menu = boot.Menu();
+        if (!lessons) boot.CompleteTutorials();
+        var popups = boot.Shown(MenuScene.SceneName);
+        var bare = BareFrames(boot);
+
+        boot.Press(menu.PlayButton.Button);
+        Assert.True(boot.RunUntilLoaded(() => Up(popups.Resolve<IPanel<LevelStartPanel>>())), "no start popup");
+        boot.Host.RunFrames(30);
+
+        Assert.True(bare.Count == 0, $"frames showing only the backdrop: {string.Join(", ", bare)}");
+        Assert.Empty(boot.Problems);
+    }
+
     /// <summary>The start popup's continue: the popup stands until the loading screen covers it, then the level.</summary>
     [Theory]
     [InlineData(ComplexityType.None)]

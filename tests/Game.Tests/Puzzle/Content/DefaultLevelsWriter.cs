@@ -61,8 +61,16 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         return newKind ? target - 0.1 : target;
     }
 
-    /// <summary>The median moves a winning greedy player may have left: a few on the first levels, fewer once they have taught the basics.</summary>
-    private static int Slack(int level) => level < 5 ? 5 : 3;
+    /// <summary>
+    /// The median moves a winning greedy player may have left: a few on the first levels, fewer once they have taught
+    /// the basics, and from level 37 one to three, so that a win is close but never on the last move.
+    /// </summary>
+    private static (int Least, int Most) Slack(int level) => level switch
+    {
+        < 5 => (0, 5),
+        < 36 => (0, 3),
+        _ => (1, 3),
+    };
 
     private static Calibrated Calibrate(int level, int stage, LevelData data, double target)
     {
@@ -78,7 +86,8 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         double Rate(int m) => wins.Count(w => w <= m) / (double)seeds.Count;
         double MovesLeft(int m) => GreedyFigures.Median([.. wins.Where(w => w <= m).Select(w => m - w)]);
         var steps = wins.Distinct().Where(m => Rate(m) >= target - MaxShortfall).ToList();
-        var tight = steps.Where(m => MovesLeft(m) <= Slack(level)).ToList();
+        var (least, most) = Slack(level);
+        var tight = steps.Where(m => MovesLeft(m) >= least && MovesLeft(m) <= most).ToList();
         var moves = (tight.Count > 0 ? tight : steps).MinBy(m => (Math.Abs(Rate(m) - target), -m));
         var seed = VerificationBook.SeedFor(level);
         for (var extra = 0; extra <= ExtraMovesForSolver; extra++)

@@ -28,8 +28,7 @@ public sealed class MenuPlayFlowTests
 
         f.Press(f.Boot.Menu().PlayButton.Button);
         f.Until(() => levelStart.Asked == 1, "the level-start popup");
-        Assert.False(f.Menu.Resolve<IPanel<MenuPanel>>().IsPanelShow());
-        Assert.False(hud.IsPanelShow());
+        f.Until(() => !f.Menu.Resolve<IPanel<MenuPanel>>().IsPanelShow() && !hud.IsPanelShow(), "the menu and the bottom bar gone");
 
         levelStart.Answer(IPanelController.Result.Close);
         var menu = f.Boot.Menu();

@@ -13,7 +13,7 @@ public sealed class PlayedChainsTests
 
     [Theory]
     [InlineData("level_21", 50, 0)] // three kinds: fifty drags never leave it without a chain
-    [InlineData("level_36", 30, 4)] // ducks reach the bottom and leave
+    [InlineData("level_36", 30, 2)] // ducks reach the bottom and leave
     [InlineData("level_109", 30, 0)] // 9x9 under grass and ice
     public void SeededChainsDrawnWithThePointerMatchTheEngine(string levelName, int chains, int ducksLeaving)
     {
