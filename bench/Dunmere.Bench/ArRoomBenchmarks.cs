@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Dunmere.Bench.Support;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Runtime;
@@ -15,6 +16,7 @@ namespace Dunmere.Bench;
 /// list; budget: p99 under 0.5 ms after warm-up).
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(FrameTimeConfig))]
 public class ArRoomBenchmarks
 {
     private static readonly TrackPointSearch Search = new(0.1f, 1.5f, 0.8f, 10f);
@@ -55,5 +57,6 @@ public class ArRoomBenchmarks
     }
 
     [Benchmark]
+    [FrameJob]
     public void FrameWithTheCatPlaced() => _host.RunFrame();
 }

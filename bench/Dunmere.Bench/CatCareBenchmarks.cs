@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Dunmere.Bench.Support;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
@@ -11,6 +12,7 @@ namespace Dunmere.Bench;
 /// list; budget: p99 under 0.5 ms after warm-up), and the start of a play with its toy (budget: under 2 KB).
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(FrameTimeConfig))]
 public class CatCareBenchmarks
 {
     private GameHost _host = null!;
@@ -38,6 +40,7 @@ public class CatCareBenchmarks
     public void Cleanup() => _host.Dispose();
 
     [Benchmark]
+    [FrameJob]
     public void FrameWithTheCatOnItsMat() => _host.RunFrame();
 
     /// <summary>Back to idle between starts, outside the measurement.</summary>

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
-using Dunmere.Game;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Rewards;
@@ -10,7 +9,6 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.LevelLab;
-using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Perfolizer.Mathematics.OutlierDetection;
@@ -63,10 +61,5 @@ public class CatRoomFrameBenchmarks : FlightFrameBenchmark
         Require(Host.RunUntil(() => _panel.CanStart(HappinessType.Food), MaxFrames), "the kitten never came back to idle");
         Require(_panel.Press(_food), "the food was refused");
         Require(Host.RunUntil(() => Flying, 60), "no coins flew");
-    }
-
-    private static void Require(bool condition, string what)
-    {
-        if (!condition) throw new InvalidOperationException("Can't measure the cat room: " + what);
     }
 }

@@ -4,9 +4,7 @@ using Dunmere.Bench.Support;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Tools.Editor;
 using Dunmere.Platform.Events;
-using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
-using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 using Perfolizer.Mathematics.OutlierDetection;
@@ -36,12 +34,8 @@ public class EditorBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var scenes = new SceneRegistry();
-        LevelEditorScene.Register(scenes);
-        _host = GameHost.CreateHeadless(scenes, development: true);
-        _host.Scenes.LoadScene(LevelEditorScene.SceneName);
-        _host.RunFrames(3);
-        var container = _host.Scenes.ActiveScene.FindFirst<SceneContext>()!.Container;
+        _host = LevelEditorFiles.Start();
+        var container = LevelEditorFiles.Container(_host);
         _field = container.Resolve<GridField>();
         _tiles = container.Resolve<TilesSelectablePanel>();
         _host.RunAsMainLoop(() =>

@@ -2,17 +2,13 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Bench.Support;
-using Dunmere.Game;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Startup;
-using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Perfolizer.Mathematics.OutlierDetection;
 
@@ -25,36 +21,18 @@ namespace Dunmere.Bench;
 [MemoryDiagnoser]
 [Outliers(OutlierMode.DontRemove)]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3, iterationCount: 20, invocationCount: 1)]
-public class HomeSwitchBenchmarks
+public class HomeSwitchBenchmarks : GameFrameBenchmark
 {
-    private const int MaxFrames = 60 * 60;
-
-    private GameHost _host = null!;
     private DiContainer? _module;
 
     [GlobalSetup]
     public void Setup()
     {
-        var scenes = new SceneRegistry();
-        GameEntry.Register(scenes);
-        _host = GameHost.CreateHeadless(scenes);
-        var folders = _host.App.Folders;
-        Directory.CreateDirectory(folders.StreamingAssets);
-        File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(folders.StreamingAssets, "default_levels_zip.zip"));
-        _host.Scenes.LoadScene(StartScene.Name);
-        LevelBoot.Require(_host.RunUntil(() => _host.Scenes.GetSceneAt(0).FindFirst<SceneContext>() is { HasRun: true }, MaxFrames), "the game never started");
+        StartGame(StartScene.Name, development: false);
+        Require(Host.RunUntil(() => Host.Scenes.GetSceneAt(0).FindFirst<SceneContext>() is { HasRun: true }, MaxFrames), "the game never started");
         App.Resolve<ModuleHistory>().OnModuleLoaded += c => _module = c;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        // Levels unpack on workers, which a loaded machine can hold up beyond a frame budget.
-        while (!_host.RunUntil(() => Started(HouseScene.SceneName) && LevelsReady, MaxFrames))
-        {
-            LevelBoot.Require(clock.Elapsed < TimeSpan.FromMinutes(2), "the house never opened");
-            Thread.Sleep(10);
-        }
+        WaitUntil(() => Started(HouseScene.SceneName) && LevelsReady, "the house never opened");
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
 
     [IterationSetup(Target = nameof(HouseToPuzzle))]
     public void InTheHouse() => Reach(HouseScene.SceneName, () => _module!.Resolve<PuzzleToken>().Finish(PuzzleToken.Kind.Menu));
@@ -63,7 +41,7 @@ public class HomeSwitchBenchmarks
     public void HouseToPuzzle()
     {
         _module!.Resolve<HouseToken>().Finish(ModuleExitDestination.Puzzle);
-        LevelBoot.Require(_host.RunUntil(() => Started(PuzzleScene.SceneName), MaxFrames), "the level never started");
+        Require(Host.RunUntil(() => Started(PuzzleScene.SceneName), MaxFrames), "the level never started");
     }
 
     [IterationSetup(Target = nameof(PuzzleToHouse))]
@@ -73,10 +51,10 @@ public class HomeSwitchBenchmarks
     public void PuzzleToHouse()
     {
         _module!.Resolve<PuzzleToken>().Finish(PuzzleToken.Kind.Menu);
-        LevelBoot.Require(_host.RunUntil(() => Started(HouseScene.SceneName), MaxFrames), "the house never started");
+        Require(Host.RunUntil(() => Started(HouseScene.SceneName), MaxFrames), "the house never started");
     }
 
-    private DiContainer App => _host.Scenes.GetSceneAt(0).FindFirst<SceneContext>()!.Container;
+    private DiContainer App => Host.Scenes.GetSceneAt(0).FindFirst<SceneContext>()!.Container;
 
     private bool LevelsReady => App.Resolve<DunmereSessionUpdateService>().IsSessionUpdateFinished.CurrentValue;
 
@@ -84,10 +62,10 @@ public class HomeSwitchBenchmarks
     {
         if (Started(scene)) return;
         leave();
-        LevelBoot.Require(_host.RunUntil(() => Started(scene), MaxFrames), scene + " never started");
+        Require(Host.RunUntil(() => Started(scene), MaxFrames), scene + " never started");
     }
 
     /// <summary>The module of that scene is on screen and has begun.</summary>
     private bool Started(string scene) =>
-        _host.Scenes.GetSceneByName(scene) is { IsLoaded: true } s && s.FindFirst<SceneContext>() is { HasRun: true } context && context.Container == _module;
+        Context(scene) is { HasRun: true } context && context.Container == _module;
 }

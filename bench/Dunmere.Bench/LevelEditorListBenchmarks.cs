@@ -70,16 +70,25 @@ public class LevelEditorFilesBenchmarks
 
 internal static class LevelEditorFiles
 {
-    public static EditorController Controller(GameHost host) => host.Scenes.ActiveScene.FindFirst<SceneContext>()!.Container.Resolve<EditorController>();
+    public static DiContainer Container(GameHost host) => host.Scenes.ActiveScene.FindFirst<SceneContext>()!.Container;
 
-    /// <summary>The editor scene with its folder, the shipped levels, opened.</summary>
-    public static GameHost OpenShipped()
+    public static EditorController Controller(GameHost host) => Container(host).Resolve<EditorController>();
+
+    /// <summary>The editor scene on its own, headless, a few frames in.</summary>
+    public static GameHost Start()
     {
         var scenes = new SceneRegistry();
         LevelEditorScene.Register(scenes);
         var host = GameHost.CreateHeadless(scenes, development: true);
         host.Scenes.LoadScene(LevelEditorScene.SceneName);
         host.RunFrames(3);
+        return host;
+    }
+
+    /// <summary>The editor scene with its folder, the shipped levels, opened.</summary>
+    public static GameHost OpenShipped()
+    {
+        var host = Start();
         var controller = Controller(host);
         Run(host, controller, controller.OnOpenLocationSettings);
         if (controller.Levels.Count != 120) throw new InvalidOperationException($"{controller.Levels.Count} levels opened");

@@ -6,7 +6,6 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.Refill;
 using Dunmere.Game.Ui.Loaders;
-using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -38,18 +37,12 @@ public class MenuCoinsBenchmarks : FlightFrameBenchmark
     public void Setup()
     {
         StartGame(GameEntry.KelvoScene, development: false);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        // Levels unpack on workers, which a loaded machine can hold up beyond a frame budget.
-        while (!Host.RunUntil(() => MenuContext is { HasRun: true }, MaxFrames))
-        {
-            LevelBoot.Require(clock.Elapsed < TimeSpan.FromMinutes(2), "the menu never opened");
-            Thread.Sleep(10);
-        }
-        var menu = MenuContext!.Container;
+        WaitStarted(MenuScene.SceneName, "the menu never opened");
+        var menu = Context(MenuScene.SceneName)!.Container;
         _general = menu.Resolve<General>();
         _refill = menu.Resolve<RefillBoosterEffectController>();
         _menu = menu.Resolve<IPanel<MenuPanel>>();
-        LevelBoot.Require(Host.RunUntil(() => _menu.Panel is MenuPanel { IsShown: true } && _refill.Visualizing.CurrentValue is null, MaxFrames), "the menu never settled");
+        Require(Host.RunUntil(() => _menu.Panel is MenuPanel { IsShown: true } && _refill.Visualizing.CurrentValue is null, MaxFrames), "the menu never settled");
         WarmUp(WarmUpFlights);
     }
 
@@ -57,8 +50,6 @@ public class MenuCoinsBenchmarks : FlightFrameBenchmark
     public int FlyingCoinsFrame() => Frame();
 
     protected override bool Flying => _refill.IsRefilling(CurrencyType.Coins);
-
-    private SceneContext? MenuContext => Host.Scenes.GetSceneByName(MenuScene.SceneName) is { IsLoaded: true } scene ? scene.FindFirst<SceneContext>() : null;
 
     /// <summary>Shows the menu again as a won level leaves it: its coins waiting to be credited.</summary>
     protected override void StartFlight()
@@ -70,7 +61,7 @@ public class MenuCoinsBenchmarks : FlightFrameBenchmark
             await panel.HideAsync(MenuPanel.AnimationType.Hide);
             await panel.ShowAsync(MenuPanel.AnimationType.Show);
         });
-        LevelBoot.Require(Host.RunUntil(() => Flying, MaxFrames), "no coins flew in");
-        LevelBoot.Require(!again.IsFaulted, "the menu did not show again");
+        Require(Host.RunUntil(() => Flying, MaxFrames), "no coins flew in");
+        Require(!again.IsFaulted, "the menu did not show again");
     }
 }

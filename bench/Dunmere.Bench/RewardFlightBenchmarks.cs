@@ -2,12 +2,9 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Tools.DevScenes.Rewards;
-using Dunmere.Game;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.Ui.Rewards;
-using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Perfolizer.Mathematics.OutlierDetection;
 
@@ -36,7 +33,7 @@ public class RewardFlightBenchmarks : FlightFrameBenchmark
     public void Setup()
     {
         StartGame(RewardsScene.SceneName, RewardsScene.Register);
-        Require(Host.RunUntil(() => Host.Scenes.GetSceneByName(RewardsScene.ScreenSceneName) is { IsLoaded: true } s && s.FindFirst<SceneContext>() is { HasRun: true }, 60 * 60), "the rewards screen never showed");
+        Require(Host.RunUntil(() => Host.Scenes.GetSceneByName(RewardsScene.ScreenSceneName) is { IsLoaded: true } s && s.FindFirst<SceneContext>() is { HasRun: true }, MaxFrames), "the rewards screen never showed");
         _screen = Host.Scenes.GetSceneByName(RewardsScene.ScreenSceneName)!;
         var container = _screen.FindFirst<SceneContext>()!.Container;
         _rewards = container.Resolve<RewardController>();
@@ -53,9 +50,4 @@ public class RewardFlightBenchmarks : FlightFrameBenchmark
     protected override bool Flying => !_rewards.IsReady && _gift.IsAvailable.CurrentValue && _screen.FindFirst<ChestPanel>() is null or { IsDestroyed: true };
 
     protected override void StartFlight() => Require(Host.RunUntil(() => Flying, MaxFrames), "no chest flew out");
-
-    private static void Require(bool condition, string what)
-    {
-        if (!condition) throw new InvalidOperationException("Can't measure the reward flight: " + what);
-    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Dunmere.Bench.Support;
 using Dunmere.Game;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Assets;
@@ -8,7 +9,6 @@ using Dunmere.Platform.Logging;
 using Dunmere.Platform.Raylib;
 using Dunmere.Platform.Raylib.Audio;
 using Dunmere.Platform.Runtime;
-using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Bench.Soak;
 
@@ -40,7 +40,7 @@ internal static class SoakRun
         }
 
         using var data = new TemporaryFolder();
-        using var host = minutes is null ? Headless() : Windowed(data.Path);
+        using var host = minutes is null ? GameStart.Headless() : Windowed(data.Path);
         var errors = 0;
         host.Log.EntryWritten += entry =>
         {
@@ -85,31 +85,15 @@ internal static class SoakRun
         return growth is null ? 0 : 1;
     }
 
-    private static GameHost Headless()
-    {
-        var host = GameHost.CreateHeadless(Scenes());
-        var streaming = host.App.Folders.StreamingAssets;
-        Directory.CreateDirectory(streaming);
-        File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(streaming, "default_levels_zip.zip"));
-        return host;
-    }
-
     private static GameHost Windowed(string data)
     {
         var folders = AppFolders.ForDesktop("Dunmere", data, AssetFolders.Locate().Root);
         folders.EnsureExist();
         var app = new AppInfo("Dunmere", "com.dunmere.game", "0.1.0", AppInfo.DesktopPlatform, folders, false);
-        var host = new GameHost(new RaylibBackend("Dunmere soak"), new HostSettings(app) { Scenes = Scenes() });
+        var host = new GameHost(new RaylibBackend("Dunmere soak"), new HostSettings(app) { Scenes = GameStart.Scenes() });
         RaylibBackend.RouteLibraryLog(host.Log);
         AudioSystem.For(host).UseDevice(RaylibAudioDevice.Open());
         return host;
-    }
-
-    private static SceneRegistry Scenes()
-    {
-        var scenes = new SceneRegistry();
-        GameEntry.Register(scenes);
-        return scenes;
     }
 
     private sealed class TemporaryFolder : IDisposable

@@ -5,7 +5,6 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
-using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Bench.Support;
 
@@ -20,12 +19,8 @@ internal sealed class LevelBoot : IDisposable
 
     public LevelBoot(string shippedLevel)
     {
-        var scenes = new SceneRegistry();
-        GameEntry.Register(scenes);
-        Host = GameHost.CreateHeadless(scenes);
+        Host = GameStart.Headless();
         var folders = Host.App.Folders;
-        Directory.CreateDirectory(folders.StreamingAssets);
-        File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, "default_levels_zip.zip"), Path.Combine(folders.StreamingAssets, "default_levels_zip.zip"));
         PlaceEndlessLevel(shippedLevel, Path.Combine(folders.PersistentData, "defaultLevels_" + Host.App.Version));
         var profiles = Path.Combine(folders.PersistentData, "profiles");
         Directory.CreateDirectory(profiles);

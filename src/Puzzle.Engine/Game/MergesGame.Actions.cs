@@ -20,8 +20,8 @@ public sealed partial class MergesGame
         }
 
         ApplyStep(DestroyObstaclesStep.CalculateStep(Config, State, merge.Match!), MergesAction.None);
-        // The board is the last step's own; unless someone listened, it is seen by nobody yet.
-        NormalizeGrid(MergesAction.None, OnGameChanged is null ? State : null);
+        // The board is the last step's own.
+        NormalizeGrid(MergesAction.None, State);
     }
 
     public void RemoveCell((int X, int Y) cell, bool isOperation, bool isForceRemove)

@@ -15,7 +15,7 @@ public sealed partial class MergesGame
     /// </summary>
     public void NormalizeGrid(MergesAction action) => NormalizeGrid(action, null);
 
-    /// <param name="made">The board, made by the action's own steps, that no listener has been shown, or null.</param>
+    /// <param name="made">The board the action's own steps made, or null; unless someone listens, nobody has seen it yet.</param>
     private void NormalizeGrid(MergesAction action, MergesState? made)
     {
         if (action != MergesAction.None) RaiseStateChanged(action);

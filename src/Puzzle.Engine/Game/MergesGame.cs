@@ -48,7 +48,7 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     /// before it (goal counting, say): a normalisation then writes the one board its passes made instead of cloning
     /// it pass after pass, as it does with no listener.
     /// </summary>
-    public bool ListenersSkipPassBoards { get; set; }
+    internal bool ListenersSkipPassBoards { get; set; }
 
     /// <summary>Raised at the start of every normalisation, before the first fall.</summary>
     public event Action? OnFallenCells;

@@ -72,12 +72,10 @@ public sealed class AudioConfigDrawer : ConfigSectionDrawer<AudioConfig>
         }
     }
 
-    // Remembered under the name alone, so a category and a sound of one name share it; folding is no edit.
+    // Remembered under the name alone, so a category and a sound of one name share it.
     private bool Folded(string name, int indent)
     {
-        var changed = Gui.Changed;
         var open = GUITools.DrawFoldout(name, _prefs!.GetBool(name, false), indent);
-        Gui.Changed = changed;
         _prefs.SetBool(name, open);
         return open;
     }

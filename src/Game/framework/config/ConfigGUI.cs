@@ -31,10 +31,7 @@ public static class ConfigGUI
             GUITools.BeginSection();
             var drawer = GetDrawer(section);
             var key = section.Name + ".Visible";
-            // Folding is no edit: it must not count as a change that writes override files.
-            var changed = Gui.Changed;
             var visible = GUITools.DrawFoldout(section.Name, prefs.GetBool(key, drawer.DefaultVisible));
-            Gui.Changed = changed;
             prefs.SetBool(key, visible);
             if (visible)
             {

@@ -89,16 +89,14 @@ public sealed class AnalyticsConfigDrawer : ConfigSectionDrawer<AnalyticsConfig>
         GUITools.EndSection();
     }
 
-    // A disabled driver's fold is shown closed and greyed whatever is remembered; folding is no edit.
+    // A disabled driver's fold is shown closed and greyed whatever is remembered.
     private static bool Foldout(bool enabled, Prefs prefs, string key, string label)
     {
-        var changed = Gui.Changed;
         var guiEnabled = Gui.Enabled;
         Gui.Enabled = guiEnabled && enabled;
         var stored = prefs.GetBool(key, false);
         var open = GUITools.DrawFoldout(label, enabled && stored);
         Gui.Enabled = guiEnabled;
-        Gui.Changed = changed;
         if (enabled && open != stored)
         {
             prefs.SetBool(key, open);

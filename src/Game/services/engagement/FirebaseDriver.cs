@@ -4,14 +4,21 @@ using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Services.Engagement;
 
+/// <summary>The mobile analytics SDK's driver. The desktop has no such SDK: it is ready at once and logs what it would send.</summary>
 [RequireService(typeof(ConfigService))]
 [RequireService(typeof(FirebaseInitializer))]
-public sealed class FirebaseDriver : Service
+public sealed class FirebaseDriver : AnalyticsDriver
 {
-    private AnalyticsDriverConfig _config = new();
+    private AnalyticsDriverConfig? _config;
 
-    protected override bool EnableLogging => _config.VerboseLogging;
+    protected override AnalyticsDriverConfig? Config => _config;
 
     [Inject]
     public void Construct(AnalyticsConfig config) => _config = config.FirebaseDriverData;
+
+    protected override Task InternalLoad() => Task.CompletedTask;
+
+    protected override void SendEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) => LogCall(name, parameters);
+
+    protected override void SetUserProperties(IReadOnlyDictionary<string, object> properties) => LogCall("user properties", properties);
 }

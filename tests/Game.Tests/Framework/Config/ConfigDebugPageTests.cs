@@ -1,61 +1,19 @@
-using System.Numerics;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Debug;
-using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Input;
-using Dunmere.Platform.Rendering.Backend;
-using Dunmere.Platform.Runtime;
-using Dunmere.Platform.Scenes;
-using Dunmere.Platform.Storage;
 
 namespace Dunmere.Game.Tests.Framework.Config;
 
 public sealed class ConfigDebugPageTests
 {
-    private sealed class Page : IDisposable
-    {
-        private readonly LogCapture _log = new();
-        private readonly GuiHost _gui;
-
-        public Page(ConfigFixture fixture)
-        {
-            _gui = new SceneObject("GUI").AddComponent<GuiHost>();
-            Prefs = new Prefs("Debug", new PreferenceStore(Path.Combine(fixture.Root, "prefs.json")));
-        }
-
-        public Prefs Prefs { get; }
-
-        public List<DebugEntryResult> Results { get; } = [];
-
-        public void Show(IDebugEntry entry) => _gui.OnGui += () => Results.Add(entry.Draw(Prefs));
-
-        /// <summary>A screen point inside the last pass's drawing of <paramref name="text"/>, moved right by <paramref name="dx"/>.</summary>
-        public Vector2 On(string text, float dx = 0f, int nth = 0)
-        {
-            var list = _log.Host.DrawList;
-            var command = list.Where(c => c.Kind == DrawKind.Text && list.TextOf(c) == text).ElementAt(nth);
-            return command.From + new Vector2(2f + dx, command.Size / 2f);
-        }
-
-        public HeadlessBackend Input => _log.Host.Headless!;
-
-        public void Run()
-        {
-            _log.Host.RunUntil(() => Input.PendingInput == 0, 100);
-            _log.Host.RunFrame();
-        }
-
-        public void Dispose() => _log.Dispose();
-    }
-
     [Fact]
     public async Task Reset_removes_the_override_files_asks_for_a_restart_and_the_next_start_reads_the_asset()
     {
         using var f = new ConfigFixture(BuildType.Development);
         f.WriteAsset("Timeouts.json", """{"Rewarded":4}""");
         f.WriteOverride("Timeouts.json", """{"Rewarded":9}""");
-        using var page = new Page(f);
+        using var page = new ConfigsPage(f);
         var timeouts = new TimeoutsConfig();
         var service = await f.Load(timeouts);
         Assert.Equal(9f, timeouts.Rewarded);
@@ -78,7 +36,7 @@ public sealed class ConfigDebugPageTests
     public async Task An_edit_in_the_inspector_is_written_to_the_override_file_only_in_development_builds(BuildType type, bool written)
     {
         using var f = new ConfigFixture(type);
-        using var page = new Page(f);
+        using var page = new ConfigsPage(f);
         var section = new FlagsConfig();
         var service = await f.Load(section);
         page.Show(service);
@@ -90,7 +48,7 @@ public sealed class ConfigDebugPageTests
         page.Input.Tap(page.On(section.Name));
         page.Run();
         Assert.False(File.Exists(ConfigHelper.OverridePath(section)));
-        page.Input.Tap(page.On("Enabled", 165));
+        page.Input.Tap(page.On("Enabled", dx: 165));
         page.Run();
 
         Assert.True(section.Enabled);
@@ -106,7 +64,7 @@ public sealed class ConfigDebugPageTests
     public async Task A_number_is_typed_through_half_typed_text_and_kept_when_the_text_does_not_parse()
     {
         using var f = new ConfigFixture(BuildType.Development);
-        using var page = new Page(f);
+        using var page = new ConfigsPage(f);
         var section = new ScaleConfig();
         var service = await f.Load(section);
         page.Show(service);
@@ -134,7 +92,7 @@ public sealed class ConfigDebugPageTests
     public async Task A_list_edited_by_its_buttons_is_written_to_the_override_file_in_that_pass(string button, int nth, string saved)
     {
         using var f = new ConfigFixture(BuildType.Development);
-        using var page = new Page(f);
+        using var page = new ConfigsPage(f);
         var section = new ListConfig();
         var service = await f.Load(section);
         page.Prefs.SetBool(section.Name + ".Visible", true);

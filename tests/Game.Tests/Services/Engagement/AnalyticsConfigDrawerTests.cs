@@ -1,4 +1,5 @@
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tests.Framework.Config;
 using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Services.Engagement;

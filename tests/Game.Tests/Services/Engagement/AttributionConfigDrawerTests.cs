@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Services.Engagement;
+using Dunmere.Game.Tests.Framework.Config;
 using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Services.Engagement;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tools.Editor;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Input;
@@ -60,7 +61,7 @@ internal sealed class EditorBoot : IDisposable
     /// <summary>Runs frames until the open, save or validation under way has ended.</summary>
     public void Finish(Func<Task> pending)
     {
-        Assert.True(Host.RunUntil(() => pending().IsCompleted, 3000), "the file operation did not end");
+        Assert.True(Host.RunUntilLoaded(() => pending().IsCompleted), "the file operation did not end");
         Settle();
     }
 

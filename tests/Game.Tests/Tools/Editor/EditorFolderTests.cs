@@ -184,4 +184,31 @@ public sealed class EditorFolderTests : IDisposable
         Assert.Equal((9, CellType.Type2), (kept.SubLevelMoves, kept.InitialValues.Cells[1][1].CellType));
         Assert.Contains(_e.Problems, p => p.Contains("level_0_0"));
     }
+
+    [Fact]
+    public void A_level_added_to_an_opened_list_of_other_names_gets_a_name_none_has()
+    {
+        C.OnAddLevel();
+        Save();
+        File.WriteAllText(ListPath, File.ReadAllText(ListPath).Replace("level_0", "first", StringComparison.Ordinal).Replace("level_1", "level_0", StringComparison.Ordinal).Replace("first", "level_1", StringComparison.Ordinal));
+        Open();
+        Assert.Equal(["level_1", "level_0"], C.Levels.Select(l => l.Settings.LevelName));
+
+        C.OnAddLevel();
+
+        Assert.Equal(["level_1", "level_0", "level_2"], C.Levels.Select(l => l.Settings.LevelName));
+        Assert.Equal(C.Levels.Select(l => l.Settings), C.LevelsConfig.Levels);
+    }
+
+    [Fact]
+    public void Only_the_rows_in_the_lists_sight_show_their_controls_as_it_scrolls()
+    {
+        Open();
+        Assert.Equal((true, false), (_e.Levels.Rows[0].ContentShown, _e.Levels.Rows[^1].ContentShown));
+
+        _e.Host.RunAsMainLoop(() => _e.Levels.LevelsScroll!.VerticalNormalizedPosition = 0f);
+        _e.Settle();
+
+        Assert.Equal((false, true), (_e.Levels.Rows[0].ContentShown, _e.Levels.Rows[^1].ContentShown));
+    }
 }

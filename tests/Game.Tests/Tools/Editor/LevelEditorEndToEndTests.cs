@@ -85,13 +85,6 @@ public sealed class LevelEditorEndToEndTests
 
         var list = Path.Combine(e.Folder, LevelsConfig.FileName);
         var archive = Path.Combine(e.Folder, EditorLevelFolder.ArchiveName);
-        if (System.Environment.GetEnvironmentVariable("DUNMERE_EDITOR_OUT") is { Length: > 0 } output)
-        {
-            Directory.CreateDirectory(output);
-            File.Copy(list, Path.Combine(output, LevelsConfig.FileName), overwrite: true);
-            File.Copy(archive, Path.Combine(output, EditorLevelFolder.ArchiveName), overwrite: true);
-        }
-
         var update = Path.Combine(e.Folder, "..", "update.zip");
         File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(list)), ("Levels.zip", File.ReadAllBytes(archive))));
         await LevelsLoaderService.ProcessLevelsArchive(update, unpacked);
@@ -108,12 +101,5 @@ public sealed class LevelEditorEndToEndTests
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-    }
-
-    private sealed class TempFolder : IDisposable
-    {
-        public string Path { get; } = Directory.CreateTempSubdirectory("dunmere-editor-update-").FullName;
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

@@ -27,7 +27,7 @@ public sealed class WeightCurveTests : IDisposable
     public void The_switch_shows_each_sub_level_s_record_and_writes_only_the_one_shown()
     {
         var subLevels = C.Levels[0].Info.SubLevels;
-        subLevels[0].CurveProgressData = new CurveProgressData { IsActive = true };
+        var first = subLevels[0].CurveProgressData = new CurveProgressData { IsActive = true };
         subLevels.Add(EditorController.FillLevelData(6, 6));
         subLevels[1].CurveProgressData = new CurveProgressData { IsActive = false };
         C.OnShowLevel(0, 1);
@@ -35,7 +35,11 @@ public sealed class WeightCurveTests : IDisposable
 
         _e.Tap(Panel.Toggle);
         Assert.True(Panel.CurveProgressData.IsActive);
-        Assert.True(subLevels[0].CurveProgressData!.IsActive);
+        C.OnSaveCurrentLevel();
+        Assert.True(subLevels[1].CurveProgressData!.IsActive);
+        // The other sub-level keeps its own record, untouched.
+        Assert.Same(first, subLevels[0].CurveProgressData);
+        Assert.True(first.IsActive);
         C.OnShowLevel(0, 0);
         Assert.True(Panel.Toggle.IsOn);
     }

@@ -43,15 +43,18 @@ public static partial class GUITools
 
     /// <summary>
     /// A row with the marker "▼" (open) or "▶" (closed) and a button-like toggle; returns the new state.
-    /// The marker shows the state on entry, so a press shows on the next pass.
+    /// The marker shows the state on entry, so a press shows on the next pass. Folding is no edit: the pass's
+    /// <see cref="Gui.Changed"/> is left as it was, so a fold never writes override files.
     /// </summary>
     public static bool DrawFoldout(string label, bool value, float offset = 0f)
     {
+        var changed = Gui.Changed;
         GuiLayout.BeginHorizontal();
         GuiLayout.Space(offset);
         GuiLayout.Label(value ? "▼" : "▶", GuiLayoutOption.Width(FoldMarkerWidth));
         var open = GuiLayout.Toggle(value, label, ButtonStyle);
         GuiLayout.EndHorizontal();
+        Gui.Changed = changed;
         return open;
     }
 

@@ -6,6 +6,7 @@ using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Standins;
 using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
@@ -23,7 +24,7 @@ internal sealed class CatRoomWalk : PointerWalk
             yield return Tap(() => Find(CatRoomScene.SceneName, KittenChoice.Kittens[0] + "Button"), settleFrames: 120);
         }
         var food = HappinessType.Food.ActionButtonTypeToString() + "Button";
-        yield return Until(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel && panel.CanStart(HappinessType.Food));
+        yield return new WaitUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel && panel.CanStart(HappinessType.Food));
         yield return Tap(() => Find(CatRoomScene.SceneName, food));
     }
 

@@ -1,5 +1,4 @@
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tools.DevScenes.HouseJournal;
@@ -12,10 +11,5 @@ public static class HouseJournalScene
 {
     public const string SceneName = "house-journal";
 
-    public static void Register(SceneRegistry scenes) =>
-        scenes.Register(SceneName, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: null, above: root =>
-        {
-            root.AddComponent<JournalWalk>();
-            return DunmereStartScene.Above(root);
-        }));
+    public static void Register(SceneRegistry scenes) => PointerWalk.Register<JournalWalk>(scenes, SceneName);
 }

@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tools.DevScenes.Hub;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Tools.DevScenes.HouseJournal;
 
@@ -21,7 +22,7 @@ internal sealed class JournalWalk : PointerWalk
 
     protected override IEnumerator Walk()
     {
-        yield return Until(() => MainManager.HasInstance && JournalController.Current is not null && HouseUI.Instance?.JournalButton?.Button is not null);
+        yield return new WaitUntil(() => MainManager.HasInstance && JournalController.Current is not null && HouseUI.Instance?.JournalButton?.Button is not null);
         var account = MainManager.Instance.AccountInfo;
         if (account.Keys < Keys)
         {
@@ -32,7 +33,7 @@ internal sealed class JournalWalk : PointerWalk
             var journal = JournalController.Current!;
             yield return Tap(() => HouseUI.Instance?.JournalButton?.Button);
             yield return Tap(() => journal.Shown is { IsInitialized.CurrentValue: true } panel ? panel.Rows.FirstOrDefault(r => r.SceneObject.ActiveSelf)?.Button : null);
-            yield return Until(() => journal.Flow.IsVisualizing || journal.Flow.IsDialogueOn);
+            yield return new WaitUntil(() => journal.Flow.IsVisualizing || journal.Flow.IsDialogueOn);
             while (journal.Flow.IsVisualizing)
             {
                 if (DialogueManager.Instance is { IsShowing: true, View: { } view })

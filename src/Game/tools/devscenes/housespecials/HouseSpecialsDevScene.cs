@@ -1,6 +1,4 @@
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Puzzle.App;
-using Dunmere.Game.Startup;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tools.DevScenes.HouseSpecials;
@@ -14,10 +12,5 @@ public static class HouseSpecialsDevScene
 {
     public const string SceneName = "house-specials";
 
-    public static void Register(SceneRegistry scenes) =>
-        scenes.Register(SceneName, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: null, above: root =>
-        {
-            root.AddComponent<HouseSpecialsWalk>();
-            return DunmereStartScene.Above(root);
-        }));
+    public static void Register(SceneRegistry scenes) => PointerWalk.Register<HouseSpecialsWalk>(scenes, SceneName);
 }

@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.House.Specials;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -12,17 +13,15 @@ using Dunmere.Platform.Tasks;
 namespace Dunmere.Game.Tools.DevScenes.HouseSpecials;
 
 /// <summary>Once the house is up: into the cat room, an effect per item, then a tap on the special item's icon; again and again.</summary>
-internal sealed class HouseSpecialsWalk : Component
+internal sealed class HouseSpecialsWalk : PointerWalk
 {
     private const string Room = "cat";
     private const string Item = "toy_basket";
 
-    protected override void Start() => StartRoutine(Walk());
-
-    private IEnumerator Walk()
+    protected override IEnumerator Walk()
     {
         HouseController? house = null;
-        yield return Until(() => (house = Shown()) is not null);
+        yield return new WaitUntil(() => (house = Shown()) is not null);
         var effects = house!.SceneObject.Scene.FindFirst<SceneContext>()!.Container.Resolve<HouseEffectFactory>();
         var item = MainManager.Instance.Resources.Load<SpecialItem>(HouseQuestManager.SpecialItemConfigPath + Item)
             ?? throw new InvalidOperationException($"The special item \"{Item}\" is missing");
@@ -58,12 +57,4 @@ internal sealed class HouseSpecialsWalk : Component
         house.GetAnchorRoom(Room, out var anchor) && anchor.SceneObject.Children.FirstOrDefault()?.GetComponent<HouseRoom>() is { } room
             ? room.GetParents().Where(a => a.SceneObject.Children.Count > 0).ToList()
             : [];
-
-    private static IEnumerator Until(Func<bool> condition)
-    {
-        while (!condition())
-        {
-            yield return null;
-        }
-    }
 }

@@ -1,5 +1,8 @@
 using System.Collections;
+using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Puzzle.App;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
@@ -8,27 +11,36 @@ namespace Dunmere.Game.Tools.DevScenes.Hub;
 /// <summary>A scripted player that waits for what it needs on screen and presses it with the pointer.</summary>
 internal abstract class PointerWalk : Component
 {
+    /// <summary>Registers the scene <paramref name="name"/>: the game as a player starts it, walked by <typeparamref name="TWalk"/>.</summary>
+    public static void Register<TWalk>(SceneRegistry scenes, string name)
+        where TWalk : PointerWalk, new() =>
+        scenes.Register(name, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: null, above: root =>
+        {
+            root.AddComponent<TWalk>();
+            return DunmereStartScene.Above(root);
+        }));
+
     protected override void Start() => StartRoutine(Walk());
 
     protected abstract IEnumerator Walk();
 
-    protected static IEnumerator Until(Func<bool> condition)
+    protected static IEnumerator Frames(int count)
     {
-        while (!condition())
+        for (var i = 0; i < count; i++)
         {
             yield return null;
         }
     }
 
     /// <summary>Waits for the button, lets it settle on screen, then taps its centre.</summary>
-    protected IEnumerator Tap(Func<Button?> find, int settleFrames = 20)
+    protected IEnumerator Tap(Func<Button?> find, int settleFrames = 20) => Tap(() => find()?.SceneObject.RectTransform, settleFrames);
+
+    /// <summary>Waits for the area, lets it settle on screen, then taps its centre.</summary>
+    protected IEnumerator Tap(Func<RectTransform?> find, int settleFrames = 20)
     {
-        Button? button = null;
-        yield return Until(() => (button = find()) is not null);
-        for (var i = 0; i < settleFrames; i++)
-        {
-            yield return null;
-        }
-        Host.InputScript.Press(UiGeometry.WorldRect(button!.SceneObject.RectTransform!).Center).Release();
+        RectTransform? area = null;
+        yield return new WaitUntil(() => (area = find()) is not null);
+        yield return Frames(settleFrames);
+        Host.InputScript.Press(UiGeometry.WorldRect(area!).Center).Release();
     }
 }

@@ -1,6 +1,4 @@
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Puzzle.App;
-using Dunmere.Game.Startup;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tools.DevScenes.LevelUp;
@@ -13,10 +11,5 @@ public static class LevelUpDevScene
 {
     public const string SceneName = "level-up";
 
-    public static void Register(SceneRegistry scenes) =>
-        scenes.Register(SceneName, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: null, above: root =>
-        {
-            root.AddComponent<LevelUpWalk>();
-            return DunmereStartScene.Above(root);
-        }));
+    public static void Register(SceneRegistry scenes) => PointerWalk.Register<LevelUpWalk>(scenes, SceneName);
 }

@@ -8,9 +8,10 @@ using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
-using Dunmere.Platform.UI;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Tools.DevScenes.LevelUp;
 
@@ -18,16 +19,14 @@ namespace Dunmere.Game.Tools.DevScenes.LevelUp;
 /// Grows the cat in the house: its tenth level one star short, the star that completes it, the journal's cake tapped
 /// by the pointer once its confetti falls, then the birthday's age-up sequence in the cat's room.
 /// </summary>
-internal sealed class LevelUpWalk : Component
+internal sealed class LevelUpWalk : PointerWalk
 {
     private const int StartLevel = 11;
 
-    protected override void Start() => StartRoutine(Walk());
-
-    private IEnumerator Walk()
+    protected override IEnumerator Walk()
     {
         HouseLvlUp? levelUp = null;
-        yield return Until(() => (levelUp = HouseLvlUp.Instance) is { RoomAnchor: not null });
+        yield return new WaitUntil(() => (levelUp = HouseLvlUp.Instance) is { RoomAnchor: not null });
         var house = Host.Scenes.GetSceneByName(HouseScene.SceneName)!.FindFirst<SceneContext>()!.Container;
         yield return PlaceCat(levelUp!, house);
         var experience = new ExperienceManager(MainManager.Instance.AnimalInfo, BalanceManager.Instance!);
@@ -38,14 +37,13 @@ internal sealed class LevelUpWalk : Component
 
         var shown = house.Resolve<JournalLevelUp>().ShowIfLevelChanged();
         LevelUpPopup? popup = null;
-        yield return Until(() => (popup = Host.Scenes.GetSceneAt(0).FindFirst<LevelUpPopup>() ?? Host.Scenes.GetSceneByName(HouseScene.SceneName)?.FindFirst<LevelUpPopup>()) is { ContinueText.ActiveSelf: true, CrackerConfetti.ActiveSelf: true });
+        yield return new WaitUntil(() => (popup = Host.Scenes.GetSceneAt(0).FindFirst<LevelUpPopup>() ?? Host.Scenes.GetSceneByName(HouseScene.SceneName)?.FindFirst<LevelUpPopup>()) is { ContinueText.ActiveSelf: true, CrackerConfetti.ActiveSelf: true });
         // Long enough on the cake to look at it.
-        yield return Frames(150);
-        Host.InputScript.Press(UiGeometry.WorldRect(popup!.TapScreen.SceneObject.RectTransform!).Center).Release();
-        yield return Until(() => shown.IsCompleted);
+        yield return Tap(() => popup!.TapScreen.SceneObject.RectTransform, settleFrames: 150);
+        yield return new WaitUntil(() => shown.IsCompleted);
         yield return Frames(30);
         var birthday = levelUp.ActivateLvlUpAndWait(levelUp.DestroyCancellationToken);
-        yield return Until(() => birthday.IsCompleted);
+        yield return new WaitUntil(() => birthday.IsCompleted);
     }
 
     // The house has no cat of its own yet: the player's cat is loaded at the cat room's middle.
@@ -59,22 +57,6 @@ internal sealed class LevelUpWalk : Component
         loader.AnimalPrototype = AnimalControllerTemplate.Create();
         loader.Construct(place, place, house);
         loader.Initialize();
-        yield return Until(() => MainManager.Instance.AnimalManager.Player is not null);
-    }
-
-    private static IEnumerator Until(Func<bool> condition)
-    {
-        while (!condition())
-        {
-            yield return null;
-        }
-    }
-
-    private static IEnumerator Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            yield return null;
-        }
+        yield return new WaitUntil(() => MainManager.Instance.AnimalManager.Player is not null);
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
@@ -17,11 +19,14 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
     private SubLevelButton? _selectedSubLevelButton;
     private int _currentLevel;
     private int _currentSubLevel;
+    private int _sightStaleFrames = 2;
+    private Rect _sight;
 
     public Button SaveLevelsButton { get; set; } = null!;
     public Button OpenLevelsButton { get; set; } = null!;
     public Button AddLevelButton { get; set; } = null!;
     public SceneObject LevelsContainer { get; set; } = null!;
+    public ScrollRect? LevelsScroll { get; set; }
     public Template LevelTemplate { get; set; } = null!;
     public InputField PathConfigsInputField { get; set; } = null!;
     public LevelsChangePositionPanel LevelsChangePositionPanel { get; set; } = null!;
@@ -49,6 +54,7 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
         OpenLevelsButton.OnClick += OpenLevels;
         AddLevelButton.OnClick += AddLevel;
         LevelsChangePositionPanel.ApplyButton.OnClick += ApplyLevelPosition;
+        if (LevelsScroll is not null) LevelsScroll.OnValueChanged += OnScrolled;
     }
 
     public void Dispose()
@@ -57,18 +63,31 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
         OpenLevelsButton.OnClick -= OpenLevels;
         AddLevelButton.OnClick -= AddLevel;
         LevelsChangePositionPanel.ApplyButton.OnClick -= ApplyLevelPosition;
+        if (LevelsScroll is not null) LevelsScroll.OnValueChanged -= OnScrolled;
     }
 
-    /// <summary>Rows out of the list's sight are not drawn: the list may hold a hundred levels and more.</summary>
+    /// <summary>
+    /// Rows out of the list's sight are not drawn: the list may hold a hundred levels and more. They are checked
+    /// only when the list scrolled, changed or its view moved; a change reaches the rows' rects with the next
+    /// layout pass, so they are checked again the frame after.
+    /// </summary>
     protected override void LateUpdate()
     {
         if (LevelsContainer.Parent?.RectTransform is not { } viewport) return;
         var sight = UiGeometry.WorldRect(viewport);
+        if (_sightStaleFrames == 0 && sight == _sight) return;
+        if (_sightStaleFrames > 0) _sightStaleFrames--;
+        _sight = sight;
         foreach (var row in _levelInfos) row.ShowContent(UiGeometry.WorldRect(row.SceneObject.RectTransform!).Overlaps(sight));
     }
 
+    private void OnScrolled(Vector2 position) => SightChanged();
+
+    private void SightChanged() => _sightStaleFrames = 2;
+
     public void UpdateData(IReadOnlyList<EditorLevel> levels, int currentLevel)
     {
+        SightChanged();
         _currentLevel = currentLevel;
         for (var i = 0; i < levels.Count; i++)
         {
@@ -120,6 +139,7 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
 
     public void SetLevelInfosButtonsPosition(int currentLevelIndex, int position, IReadOnlyList<EditorLevel> levels)
     {
+        SightChanged();
         var row = _levelInfos[currentLevelIndex];
         _levelInfos.RemoveAt(currentLevelIndex);
         _levelInfos.Insert(position, row);
@@ -137,6 +157,7 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
 
     public void ResetPanel()
     {
+        SightChanged();
         foreach (var row in _levelInfos) row.SceneObject.Destroy();
         _levelInfos.Clear();
         _selectedLevelInfoButton = null;
@@ -159,6 +180,7 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
 
     private void OnLevelInfoButtonAction(LevelInfoButton row, LevelObjectActionType action)
     {
+        SightChanged();
         var name = row.LevelInfoController.LevelSettings.LevelName;
         switch (action)
         {
@@ -193,7 +215,8 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
         var level = _levelInfos.IndexOf(row);
         var controller = row.LevelInfoController;
         var subLevels = controller.LevelInfo.SubLevels;
-        var j = controller.SubLevelButtonsButtons.ToList().IndexOf(button);
+        var j = controller.IndexOf(button);
+        SightChanged();
         switch (action)
         {
             case LevelObjectActionType.ShowLevel:

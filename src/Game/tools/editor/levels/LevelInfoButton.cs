@@ -39,6 +39,7 @@ public sealed class LevelInfoButton : Component
         DownLevelButton.OnClick += OnDown;
         DeleteLevelButton.OnClick += OnDelete;
         ComplexityTypeDropdown.OnValueChanged += OnComplexityTypeDropdownChange;
+        UiHelper.InitDropDownWithEnum(ComplexityTypeDropdown, default(ComplexityType));
         LevelInfoController.Initialize(this);
         ResetAndHide();
     }
@@ -65,7 +66,6 @@ public sealed class LevelInfoButton : Component
         if (isGenerateSub) LevelInfoController.GenerateSubLevels();
         LevelText.Content = levelSettings.LevelName;
         RepeatToggle.SetIsOnWithoutNotify(levelSettings.IsRepeat);
-        UiHelper.InitDropDownWithEnum(ComplexityTypeDropdown, levelInfo.ComplexityType);
         var option = ComplexityTypeDropdown.Options.IndexOf(levelInfo.ComplexityType.ToString());
         OnComplexityTypeDropdownChange(Math.Max(0, option));
         SceneObject.SetActive(true);

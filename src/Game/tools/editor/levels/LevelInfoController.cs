@@ -15,6 +15,8 @@ public sealed class LevelInfoController
 
     public IReadOnlyList<SubLevelButton> SubLevelButtonsButtons => _subLevelsButtons;
 
+    public int IndexOf(SubLevelButton button) => _subLevelsButtons.IndexOf(button);
+
     public event Action<LevelInfoButton, SubLevelButton, LevelObjectActionType>? OnSubLevelButtonAction;
 
     public void Initialize(LevelInfoButton row)

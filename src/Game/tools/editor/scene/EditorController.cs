@@ -31,7 +31,8 @@ public sealed class EditorController : IInitializable, IDisposable
 
     public IReadOnlyList<EditorLevel> Levels => _levels;
 
-    public LevelsConfig LevelsConfig => _levelsConfig;
+    /// <summary>The list as it will be saved: the levels' entries in their current order.</summary>
+    public LevelsConfig LevelsConfig => Synced();
 
     /// <summary>The working copy of the level shown.</summary>
     public EditorLevel CurrentLevel { get; private set; } = null!;
@@ -141,22 +142,17 @@ public sealed class EditorController : IInitializable, IDisposable
         info.SubLevels.Add(FillLevelData(6, 6));
         SelectedLevel = _levels.Count;
         SelectedSubLevel = 0;
-        _levelsConfig.Levels.Add(settings);
         var level = new EditorLevel(settings, info);
         _levels.Add(level);
         CurrentLevel = level;
     }
 
+    // Levels are named by their index; a folder opened with other names must still get a name none has.
     private string GetAvailableName()
     {
-        var counter = 0;
-        var candidate = NamePrefix + counter;
-        foreach (var level in _levelsConfig.Levels)
-        {
-            if (level.LevelName == candidate) candidate = NamePrefix + ++counter;
-        }
-
-        return candidate;
+        var counter = _levels.Count;
+        while (IndexOf(NamePrefix + counter) >= 0) counter++;
+        return NamePrefix + counter;
     }
 
     public void OnAddLevel()
@@ -278,7 +274,6 @@ public sealed class EditorController : IInitializable, IDisposable
     {
         var k = IndexOf(levelName);
         if (_levels.Count < 2 || k < 0) return;
-        _levelsConfig.Levels.RemoveAt(k);
         _levels.RemoveAt(k);
         RenameFrom(k);
         var selected = Math.Min(k, _levels.Count - 1);
@@ -293,8 +288,6 @@ public sealed class EditorController : IInitializable, IDisposable
         var level = _levels[k];
         _levels.RemoveAt(k);
         _levels.Insert(position, level);
-        _levelsConfig.Levels.RemoveAt(k);
-        _levelsConfig.Levels.Insert(position, level.Settings);
         RenameFrom(Math.Min(k, position));
         _editorLevelsPanel.SetLevelInfosButtonsPosition(k, position, _levels);
         OnShowLevel(position, 0);
@@ -310,7 +303,6 @@ public sealed class EditorController : IInitializable, IDisposable
         var partner = k + step;
         if (_levels.Count < 2 || k < 0 || partner < 0 || partner >= _levels.Count) return;
         (_levels[k], _levels[partner]) = (_levels[partner], _levels[k]);
-        (_levelsConfig.Levels[k], _levelsConfig.Levels[partner]) = (_levelsConfig.Levels[partner], _levelsConfig.Levels[k]);
         ChangeLevelData(partner);
         ChangeLevelData(k);
         _editorLevelsPanel.SetLevelInfosButtonsPosition(k, partner, _levels);
@@ -335,7 +327,14 @@ public sealed class EditorController : IInitializable, IDisposable
         OnShowLevel(0, 0);
     }
 
-    private Task SaveAsync(string folder) => EditorLevelFolder.WriteAsync(folder, _levelsConfig, _levels);
+    private Task SaveAsync(string folder) => EditorLevelFolder.WriteAsync(folder, Synced(), _levels);
+
+    private LevelsConfig Synced()
+    {
+        _levelsConfig.Levels.Clear();
+        foreach (var level in _levels) _levelsConfig.Levels.Add(level.Settings);
+        return _levelsConfig;
+    }
 
     /// <summary>Runs a file operation with the busy indicator shown and input locked; a failure is logged with the folder.</summary>
     private async Task RunLocked(string what, Func<string, Task> operation)

@@ -63,6 +63,8 @@ public sealed partial class EditorScreen
         Levels.LevelsChangePositionPanel.LevelPositionInput = _w.Input(move, 70f);
         Levels.LevelsChangePositionPanel.ApplyButton = _w.Button(move, "Move", Palette.Neutral, 80f);
         Levels.LevelsContainer = ScrollList(card, "Level List");
+        // The list's view holds its scroll, its viewport the rows.
+        Levels.LevelsScroll = Levels.LevelsContainer.Parent!.Parent!.GetComponent<ScrollRect>();
         Levels.LevelTemplate = EditorListTemplates.LevelRow(_w);
 
         Validation = card.AddComponent<Validation>();

@@ -2,8 +2,6 @@ using System.Numerics;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Debug;
-using Dunmere.Game.Tests.Framework;
-using Dunmere.Game.Tests.Framework.Config;
 using Dunmere.Platform.ImGui;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Rendering.Backend;
@@ -11,25 +9,35 @@ using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Storage;
 
-namespace Dunmere.Game.Tests.Services.Engagement;
+namespace Dunmere.Game.Tests.Framework.Config;
 
 /// <summary>
-/// The debug menu's "Configs" page of a development build over sections loaded from files, one GUI pass a frame,
-/// driven by pointer and keys; what it saves lands in the fixture's override folder.
+/// The debug menu's "Configs" page over sections loaded from files (of a development build unless the caller
+/// brings its own files), one GUI pass a frame, driven by pointer and keys; what it saves lands in the files'
+/// override folder.
 /// </summary>
 internal sealed class ConfigsPage : IDisposable
 {
     private readonly LogCapture _log = new();
-    private readonly ConfigFixture _files = new(BuildType.Development);
-    private ConfigService? _service;
+    private readonly ConfigFixture _files;
+    private readonly bool _ownsFiles;
+    private IDebugEntry? _entry;
 
-    public ConfigsPage()
+    public ConfigsPage(ConfigFixture? files = null)
     {
+        _ownsFiles = files is null;
+        _files = files ?? new ConfigFixture(BuildType.Development);
         Prefs = new Prefs("Debug", new PreferenceStore(Path.Combine(_files.Root, "prefs.json")));
-        new SceneObject("GUI").AddComponent<GuiHost>().OnGui += () => _service?.Draw(Prefs);
+        new SceneObject("GUI").AddComponent<GuiHost>().OnGui += () =>
+        {
+            if (_entry is not null) Results.Add(_entry.Draw(Prefs));
+        };
     }
 
     public Prefs Prefs { get; }
+
+    /// <summary>What each pass's drawing of the page answered.</summary>
+    public List<DebugEntryResult> Results { get; } = [];
 
     public HeadlessBackend Input => _log.Host.Headless!;
 
@@ -46,9 +54,12 @@ internal sealed class ConfigsPage : IDisposable
             Prefs.SetBool(section.Name + ".Visible", true);
         }
 
-        _service = await _files.Load(sections);
+        Show(await _files.Load(sections));
         Pass();
     }
+
+    /// <summary>Draws <paramref name="entry"/> from the next pass on.</summary>
+    public void Show(IDebugEntry entry) => _entry = entry;
 
     public string Saved(ConfigSection section) => File.ReadAllText(ConfigHelper.OverridePath(section));
 
@@ -84,6 +95,6 @@ internal sealed class ConfigsPage : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        _files.Dispose();
+        if (_ownsFiles) _files.Dispose();
     }
 }
