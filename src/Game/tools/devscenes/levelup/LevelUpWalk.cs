@@ -3,12 +3,14 @@ using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Experience;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Tools.DevScenes.Hub;
+using Dunmere.Game.Tools.DevScenes.HouseJournal;
+using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -16,34 +18,33 @@ using Dunmere.Platform.Tasks;
 namespace Dunmere.Game.Tools.DevScenes.LevelUp;
 
 /// <summary>
-/// Grows the cat in the house: its tenth level one star short, the star that completes it, the journal's cake tapped
-/// by the pointer once its confetti falls, then the birthday's age-up sequence in the cat's room.
+/// Grows the cat in the house: the quests before it replayed up to the one that completes its tenth level, one star
+/// short, then with the pointer that quest through the journal, the cake tapped once its confetti falls, and the new
+/// day's birthday, whose portals bring the cat out a teenager.
 /// </summary>
-internal sealed class LevelUpWalk : PointerWalk
+internal sealed class LevelUpWalk : JournalQuestWalk
 {
     private const int StartLevel = 11;
+    private const int Keys = 10;
 
     protected override IEnumerator Walk()
     {
         HouseLvlUp? levelUp = null;
+        yield return JournalReady();
         yield return new WaitUntil(() => (levelUp = HouseLvlUp.Instance) is { RoomAnchor: not null });
         var house = Host.Scenes.GetSceneByName(HouseScene.SceneName)!.FindFirst<SceneContext>()!.Container;
         yield return PlaceCat(levelUp!, house);
-        var experience = new ExperienceManager(MainManager.Instance.AnimalInfo, BalanceManager.Instance!);
-        experience.AnimalLevel = StartLevel - 1;
-        experience.AnimalExperience = 0;
-        experience.OpenCompleteCurrentLevel();
+        var experience = ExperienceManager.Instance;
+        var levels = BalanceManager.Instance!.GetLevelSettings();
+        new QuestReplay.QuestReplay().CompleteWhile(q => experience.AnimalLevel < StartLevel - 1 || experience.AnimalExperience + q.Stars < levels[experience.AnimalLevel].LevelExp);
+        experience.AnimalExperience = levels[experience.AnimalLevel].LevelExp - 1;
+        MainManager.Instance.AccountInfo.AddKeys(Keys, TransactionSource.Debug);
         levelUp!.SetLvl(experience.AnimalLevel);
+        Profile.Instance.Save();
 
-        var shown = house.Resolve<JournalLevelUp>().ShowIfLevelChanged();
-        LevelUpPopup? popup = null;
-        yield return new WaitUntil(() => (popup = Host.Scenes.GetSceneAt(0).FindFirst<LevelUpPopup>() ?? Host.Scenes.GetSceneByName(HouseScene.SceneName)?.FindFirst<LevelUpPopup>()) is { ContinueText.ActiveSelf: true, CrackerConfetti.ActiveSelf: true });
         // Long enough on the cake to look at it.
-        yield return Tap(() => popup!.TapScreen.SceneObject.RectTransform, settleFrames: 150);
-        yield return new WaitUntil(() => shown.IsCompleted);
-        yield return Frames(30);
-        var birthday = levelUp.ActivateLvlUpAndWait(levelUp.DestroyCancellationToken);
-        yield return new WaitUntil(() => birthday.IsCompleted);
+        yield return DoQuest(q => q.Day == StartLevel - 1, cakeSettleFrames: 150);
+        yield return DoQuest(q => q is QuestHappyBirthdayNode);
     }
 
     // The house has no cat of its own yet: the player's cat is loaded at the cat room's middle.

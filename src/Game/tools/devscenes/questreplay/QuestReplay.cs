@@ -27,10 +27,13 @@ public sealed class QuestReplay
     private static JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
 
     /// <summary>Completes quests until none is available; answers how many were completed.</summary>
-    public int CompleteAll()
+    public int CompleteAll() => CompleteWhile(_ => true);
+
+    /// <summary>Completes quests until none is available or <paramref name="next"/> refuses the next one.</summary>
+    public int CompleteWhile(Func<QuestBaseNode, bool> next)
     {
         var completed = 0;
-        while (_quests.AvailableQuests.OfType<QuestBaseNode>().FirstOrDefault() is { } quest)
+        while (_quests.AvailableQuests.OfType<QuestBaseNode>().FirstOrDefault() is { } quest && next(quest))
         {
             Complete(quest);
             completed++;

@@ -3,13 +3,9 @@ using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Pet.Controllers;
-using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
-
 using Dunmere.Game.Metagame.Ui.Hud;
-using Dunmere.Game.Tests.Metagame.Pet;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Logging;
@@ -45,23 +41,7 @@ public sealed class HouseLevelUpTests : IDisposable
 
     private IEnumerable<string> Ribbons => _levelUp.AnchorBant!.SceneObject.Children.Select(c => c.Name);
 
-    // The player's cat standing in the house's cat room.
-    private Vector3 LoadCat()
-    {
-        Profile.Instance.AccountSettings.IsCatChosen = true;
-        var place = new SceneObject("CatPlace", _levelUp.RoomAnchor!.SceneObject).AddComponent<AnimalHouseBehaviour>();
-        var loader = new SceneObject(nameof(AnimalLoader), _levelUp.RoomAnchor.SceneObject).AddComponent<AnimalLoader>();
-        loader.AnimalPrototype = AnimalControllerTemplate.Create(cat =>
-        {
-            CatFixture.AddBehaviours(cat);
-            cat.AddComponent<AnimalBehaviourGrowUpPose>();
-        });
-        loader.Construct(place, place, _boot.Game.Container);
-        loader.Initialize();
-        Assert.True(_boot.Game.Host.RunUntilLoaded(() => MainManager.Instance.AnimalManager.Player is not null, 30), "the cat never came");
-        _boot.Game.Host.RunFrames(2);
-        return MainManager.Instance.AnimalManager.Player!.Transform.Position;
-    }
+    private Vector3 LoadCat() => HouseCat.Load(_boot);
 
     [Fact]
     public void The_marker_stands_at_the_cats_level_and_at_the_table_size_once_the_top_is_reached()

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Dunmere.Game.Metagame.House.LevelUp;
+using Dunmere.Game.Metagame.Pet.Behaviours;
+using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Tests.Metagame.Pet;
+using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Tests.Metagame.House.LevelUp;
+
+/// <summary>The house loads no cat of its own: the player's cat, put in the cat room where the age-up sequence finds it.</summary>
+internal static class HouseCat
+{
+    /// <summary>Loads the cat into the cat room once the room is found; answers where it stands.</summary>
+    public static Vector3 Load(HouseBoot boot)
+    {
+        HouseLvlUp? levelUp = null;
+        Assert.True(boot.Game.Host.RunUntilLoaded(() => (levelUp = HouseLvlUp.Instance) is { RoomAnchor: not null }, 30), "the cat room was never found");
+        Profile.Instance.AccountSettings.IsCatChosen = true;
+        var room = levelUp!.RoomAnchor!.SceneObject;
+        var place = new SceneObject("CatPlace", room).AddComponent<AnimalHouseBehaviour>();
+        var loader = new SceneObject(nameof(AnimalLoader), room).AddComponent<AnimalLoader>();
+        loader.AnimalPrototype = AnimalControllerTemplate.Create(cat =>
+        {
+            CatFixture.AddBehaviours(cat);
+            cat.AddComponent<AnimalBehaviourGrowUpPose>();
+        });
+        loader.Construct(place, place, boot.Game.Container);
+        loader.Initialize();
+        Assert.True(boot.Game.Host.RunUntilLoaded(() => MainManager.Instance.AnimalManager.Player is not null, 30), "the cat never came");
+        boot.Game.Host.RunFrames(2);
+        return MainManager.Instance.AnimalManager.Player!.Transform.Position;
+    }
+}
