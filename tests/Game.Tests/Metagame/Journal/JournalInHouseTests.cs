@@ -10,7 +10,6 @@ using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
@@ -25,16 +24,8 @@ namespace Dunmere.Game.Tests.Metagame.Journal;
 public sealed class JournalInHouseTests : IDisposable
 {
     private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-journal-").FullName;
-    private readonly string _savedData = Directory.CreateTempSubdirectory("dunmere-journal-data-").FullName;
 
-    public void Dispose()
-    {
-        Directory.Delete(_saved, recursive: true);
-        Directory.Delete(_savedData, recursive: true);
-    }
-
-    // The metagame's own files: its key-value save beside the house's.
-    private static void CopyMetagameFiles(string from, string to) => HouseBoot.CopyHouseFiles(from, to, DevicePrefsBinImpl.DefaultFileName);
+    public void Dispose() => Directory.Delete(_saved, recursive: true);
 
     private static HouseController ShownHouse(HouseBoot boot)
     {
@@ -119,13 +110,10 @@ public sealed class JournalInHouseTests : IDisposable
             Assert.False(Dunmere.Game.Metagame.Input.GameInput.Instance.IsAnythingBlockingInput);
             Assert.Empty(first.Game.Problems);
             shown = Rooms(house);
-            Profile.Instance.Save();
-            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
-            CopyMetagameFiles(first.Game.Host.App.Folders.PersistentData, _savedData);
             first.KillInto(_saved);
         }
 
-        using var second = new HouseBoot(profilesFrom: _saved, prepareData: data => CopyMetagameFiles(_savedData, data));
+        using var second = new HouseBoot(profilesFrom: _saved, prepareData: HouseBoot.RestoreFrom(_saved));
 
         Assert.Equal(shown, Rooms(ShownHouse(second)));
         Assert.Equal(3, Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Count);
