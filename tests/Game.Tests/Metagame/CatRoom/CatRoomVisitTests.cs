@@ -8,7 +8,6 @@ using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Localisation;
-using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Ui.Widgets;
@@ -23,8 +22,6 @@ public sealed class CatRoomVisitTests : IDisposable
     private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-catroom-").FullName;
 
     public void Dispose() => Directory.Delete(_saved, recursive: true);
-
-    private const string MetaSave = "metagame.save";
 
     private static AnimalManager Manager => MainManager.Instance.AnimalManager;
 
@@ -139,15 +136,10 @@ public sealed class CatRoomVisitTests : IDisposable
             Assert.Equal(AnimalBehaviourType.HappinesSleep, Manager.PlayerCurrentBehType);
             first.Game.Host.RunFrames(60);
             Assert.True(MainManager.Instance.AnimalInfo.IsSleep);
-            // As leaving the game saves it.
-            Profile.Instance.Save();
-            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
             first.KillInto(_saved);
-            File.Copy(DevicePrefsBinImpl.FilePath, Path.Combine(_saved, MetaSave));
         }
 
-        using var second = new HouseBoot(profilesFrom: _saved,
-            prepareData: data => File.Copy(Path.Combine(_saved, MetaSave), Path.Combine(data, DevicePrefsBinImpl.FileName)));
+        using var second = new HouseBoot(profilesFrom: _saved, prepareData: HouseBoot.RestoreFrom(_saved));
         second.House();
         second.Press(HouseScene.SceneName, "Cat Room");
         second.Shown(CatRoomScene.SceneName);
@@ -183,14 +175,11 @@ public sealed class CatRoomVisitTests : IDisposable
                 (MainManager.Instance.AnimalInfo.AnimalSkinType, MainManager.Instance.AnimalInfo.AnimalEyeType, Profile.Instance.AnimalInfoSettings.ChooceSkin));
             Assert.True(room.FindFirst<ActionPanel>()!.SceneObject.ActiveInHierarchy);
             Assert.Null(room.FindFirst<KittenChoice>());
-            // The choice's save is written behind the game; let it land before the kill.
-            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
-            first.KillInto(_saved);
-            File.Copy(DevicePrefsBinImpl.FilePath, Path.Combine(_saved, MetaSave));
+            // The game saved the choice itself: nothing saves it on the way out.
+            first.KillInto(_saved, leaving: false);
         }
 
-        using var second = new HouseBoot(profilesFrom: _saved,
-            prepareData: data => File.Copy(Path.Combine(_saved, MetaSave), Path.Combine(data, DevicePrefsBinImpl.FileName)));
+        using var second = new HouseBoot(profilesFrom: _saved, prepareData: HouseBoot.RestoreFrom(_saved));
         EnterCatRoom(second, marked: false);
         var again = second.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         Assert.True(second.Game.Host.RunUntil(() => Manager.Player is not null, 120), second.Game.Describe());

@@ -10,8 +10,8 @@ using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
@@ -25,16 +25,8 @@ namespace Dunmere.Game.Tests.Metagame.Journal;
 public sealed class JournalInHouseTests : IDisposable
 {
     private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-journal-").FullName;
-    private readonly string _savedData = Directory.CreateTempSubdirectory("dunmere-journal-data-").FullName;
 
-    public void Dispose()
-    {
-        Directory.Delete(_saved, recursive: true);
-        Directory.Delete(_savedData, recursive: true);
-    }
-
-    // The metagame's own files: its key-value save beside the house's.
-    private static void CopyMetagameFiles(string from, string to) => HouseBoot.CopyHouseFiles(from, to, DevicePrefsBinImpl.DefaultFileName);
+    public void Dispose() => Directory.Delete(_saved, recursive: true);
 
     private static HouseController ShownHouse(HouseBoot boot)
     {
@@ -77,15 +69,8 @@ public sealed class JournalInHouseTests : IDisposable
     }
 
     /// <summary>The level-up cake once it asks for its tap, in whichever scene it shows.</summary>
-    private static LevelUpPopup? LevelUpCake(PuzzleBoot game)
-    {
-        for (var i = 0; i < game.Host.Scenes.SceneCount; i++)
-        {
-            if (game.Host.Scenes.GetSceneAt(i).FindFirst<LevelUpPopup>() is { ContinueText.ActiveSelf: true, IsDestroyed: false } cake) return cake;
-        }
-
-        return null;
-    }
+    private static LevelUpPopup? LevelUpCake(PuzzleBoot game) =>
+        LoadedObjects.FindFirst<LevelUpPopup>(game.Host) is { ContinueText.ActiveSelf: true, IsDestroyed: false } cake ? cake : null;
 
     [Fact]
     public void Three_quests_done_through_the_journal_restore_their_rooms_in_the_progress_raise_the_cat_and_come_back_at_a_restart()
@@ -115,17 +100,15 @@ public sealed class JournalInHouseTests : IDisposable
             var progress = saved.SingleOrDefault(r => r.NameRoom == HouseManager.CatRoomName) ?? throw new Xunit.Sdk.XunitException(string.Join("; ", saved.Select(r => r.NameRoom + ":" + string.Join(",", r.Items))));
             Assert.Superset(new HashSet<string>(["bed_inter", "window_final", "rug_final"]), progress.Items.ToHashSet());
             Assert.Equal(journal.HouseProgressGuid, HouseProgressJson.LoadGuid());
-            Assert.NotEqual(available, HouseQuestManager.Instance.AvailableQuests.Count + 3);
+            // The shipped journal offers two at the start and, with three done, one.
+            Assert.Equal((2, 1), (available, HouseQuestManager.Instance.AvailableQuests.Count));
             Assert.False(Dunmere.Game.Metagame.Input.GameInput.Instance.IsAnythingBlockingInput);
             Assert.Empty(first.Game.Problems);
             shown = Rooms(house);
-            Profile.Instance.Save();
-            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
-            CopyMetagameFiles(first.Game.Host.App.Folders.PersistentData, _savedData);
             first.KillInto(_saved);
         }
 
-        using var second = new HouseBoot(profilesFrom: _saved, prepareData: data => CopyMetagameFiles(_savedData, data));
+        using var second = new HouseBoot(profilesFrom: _saved, prepareData: HouseBoot.RestoreFrom(_saved));
 
         Assert.Equal(shown, Rooms(ShownHouse(second)));
         Assert.Equal(3, Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Count);
@@ -168,7 +151,7 @@ public sealed class JournalInHouseTests : IDisposable
         Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
         game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
         NoKeysPopup? popup = null;
-        Assert.True(game.Host.RunUntil(() => (popup = Dunmere.Game.Metagame.Shell.Singletons.LoadedObjects.FindFirst<NoKeysPopup>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
+        Assert.True(game.Host.RunUntil(() => (popup = LoadedObjects.FindFirst<NoKeysPopup>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
 
         Assert.Equal(1, inits);
         var table = JournalTextsTests.ShippedTable();
@@ -203,7 +186,7 @@ public sealed class JournalInHouseTests : IDisposable
         // A quest the table has no title for reads its name.
         boot.Game.Host.RunAsMainLoop(() => JournalSpeedUpUI.OpenWindowForQuest(quest));
         JournalSpeedUpUI? window = null;
-        Assert.True(boot.Game.Host.RunUntil(() => (window = Dunmere.Game.Metagame.Shell.Singletons.LoadedObjects.FindFirst<JournalSpeedUpUI>(boot.Game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), boot.Game.Describe());
+        Assert.True(boot.Game.Host.RunUntil(() => (window = LoadedObjects.FindFirst<JournalSpeedUpUI>(boot.Game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), boot.Game.Describe());
         Assert.Equal(JournalTextsTests.ShippedTable()[JournalTexts.SpeedUpTitle], window!.TitleText!.Content);
         Assert.StartsWith("Timed bed\n", window.TimeText!.Content, StringComparison.Ordinal);
         Assert.Equal(price, window.Price);

@@ -8,10 +8,10 @@ using Dunmere.Game.Metagame.Pet.Props;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Framework.Wallet;
+using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
-using Dunmere.Game.Metagame.Shell.Prefs;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
 
@@ -301,12 +301,10 @@ public sealed class CareBehaviourTests
                 first.Load();
                 Assert.True(first.Manager.RunAnimal(AnimalBehaviourType.HappinesSleep, -1));
                 first.Until(() => Behaviour<AnimalBehaviourSleep>(first, AnimalBehaviourType.HappinesSleep).IsLoopStarted, "the cat never fell asleep");
-                Profile.Instance.Save();
-                ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
-                File.Copy(Path.Combine(first.Meta.DataFolder, DevicePrefsBinImpl.DefaultFileName), Path.Combine(carried, DevicePrefsBinImpl.DefaultFileName));
+                HouseBoot.KeepMetagame(first.Meta.DataFolder, carried);
             }
 
-            using var second = RealCat(prepareData: data => File.Copy(Path.Combine(carried, DevicePrefsBinImpl.DefaultFileName), Path.Combine(data, DevicePrefsBinImpl.DefaultFileName), overwrite: true));
+            using var second = RealCat(prepareData: HouseBoot.RestoreFrom(carried));
             second.Load();
             var sleep = Behaviour<AnimalBehaviourSleep>(second, AnimalBehaviourType.HappinesSleep);
             second.Until(() => sleep.IsLoopStarted, "the cat woke at the restart");

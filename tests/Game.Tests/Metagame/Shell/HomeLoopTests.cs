@@ -82,7 +82,7 @@ public sealed class HomeLoopTests : IDisposable
             Assert.Equal(ModuleArguments.ModuleSource.Puzzle, first.Arguments.SourceModule);
             Assert.Equal((0, 0), (first.Keys, first.Stars));
             Assert.False(first.Record.WasInPuzzleLastSession);
-            first.KillInto(_saved);
+            first.KillInto(_saved, leaving: false);
         }
 
         using var second = new HouseBoot(profilesFrom: _saved);
@@ -103,7 +103,7 @@ public sealed class HomeLoopTests : IDisposable
         Assert.True(first.Record.WasInPuzzleLastSession);
         inLevel?.Invoke(play);
         first.Game.Host.RunFrames(5);
-        first.KillInto(_saved);
+        first.KillInto(_saved, leaving: false);
     }
 
     private HouseBoot StartAgain(TimeSpan away)
@@ -182,7 +182,7 @@ public sealed class HomeLoopTests : IDisposable
             Assert.True(first.Record.WasLevelCompleteLastSession);
             coins = level.General.LevelRewards[CurrencyType.Coins].Count;
             walletCoins = first.Coins;
-            first.KillInto(_saved);
+            first.KillInto(_saved, leaving: false);
         }
 
         using var second = new HouseBoot(profilesFrom: _saved);

@@ -4,6 +4,8 @@ using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.App;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
@@ -77,14 +79,44 @@ internal sealed class HouseBoot : IDisposable
         return Game.Level();
     }
 
-    /// <summary>The saves as they are on disk now, as a killed application leaves them.</summary>
-    public void KillInto(string folder) => Game.SaveProfilesTo(folder);
+    /// <summary>Where <see cref="KillInto"/> keeps the data folder's files, apart from the profiles a restart reads.</summary>
+    public const string DataFolder = "data";
 
-    /// <summary>The house's own files, its progress and marker, with the named files of the data folder beside them.</summary>
-    public static void CopyHouseFiles(string from, string to, params string[] alsoFiles)
+    /// <summary>
+    /// The saves on disk as a killed application leaves them: the profiles, and in <see cref="DataFolder"/> beside them
+    /// the metagame's files. The metagame is saved first, as leaving the game does, unless <paramref name="leaving"/> is false.
+    /// </summary>
+    public void KillInto(string folder, bool leaving = true)
     {
-        var files = Directory.GetFiles(Path.Combine(from, HouseProgressJson.GuidFolderName)).Append(Path.Combine(from, HouseProgressJson.FileName))
-            .Concat(alsoFiles.Select(f => Path.Combine(from, f)));
+        KeepMetagame(Game.Host.App.Folders.PersistentData, folder, leaving);
+        Game.SaveProfilesTo(folder);
+    }
+
+    /// <summary>
+    /// The metagame's own files in <paramref name="folder"/>'s <see cref="DataFolder"/>: its key-value save, with the house's
+    /// progress and marker (without the marker a start rebuilds the house from the journal).
+    /// </summary>
+    public static void KeepMetagame(string data, string folder, bool leaving = true)
+    {
+        if (leaving) Profile.Instance.Save();
+        var save = (DevicePrefsBinImpl)Profile.Instance.CurrentImplementation;
+        // The save is written behind the game: let it land first.
+        save.Flush();
+        var guids = Path.Combine(data, HouseProgressJson.GuidFolderName);
+        var files = (Directory.Exists(guids) ? Directory.GetFiles(guids) : [])
+            .Append(Path.Combine(data, HouseProgressJson.FileName)).Append(save.Path).Where(File.Exists);
+        CopyTree(data, files, Path.Combine(folder, DataFolder));
+    }
+
+    /// <summary>For a start's prepareData: puts back the data files <see cref="KillInto"/> kept in <paramref name="folder"/>.</summary>
+    public static Action<string> RestoreFrom(string folder) => data =>
+    {
+        var kept = Path.Combine(folder, DataFolder);
+        CopyTree(kept, Directory.GetFiles(kept, "*", SearchOption.AllDirectories), data);
+    };
+
+    private static void CopyTree(string from, IEnumerable<string> files, string to)
+    {
         foreach (var file in files)
         {
             var target = Path.Combine(to, Path.GetRelativePath(from, file));

@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Shell.Singletons;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Settings;
@@ -77,13 +78,14 @@ public sealed class HouseHudTests : IDisposable
         _boot.Game.Press(hud.JournalButton.Button!);
         // The journal opens over the HUD; closed again, the settings button is in reach.
         Assert.True(_boot.Game.Host.RunUntil(() => Dunmere.Game.Metagame.Journal.JournalController.Current?.Shown?.State.CurrentValue == Dunmere.Game.Ui.Panels.Panel.PanelState.Show, 120));
-        _boot.Game.Host.RunAsMainLoop(() => _ = Dunmere.Game.Metagame.Journal.JournalController.Current!.CloseJournalAsync());
-        _boot.Game.Host.RunFrames(30);
+        Task closing = Task.CompletedTask;
+        _boot.Game.Host.RunAsMainLoop(() => closing = Dunmere.Game.Metagame.Journal.JournalController.Current!.CloseJournalAsync());
+        Assert.True(_boot.Game.Host.RunUntil(() => closing.IsCompleted, 120), "The journal never closed");
         _boot.Game.Press(hud.SettingsButton!);
         _boot.Game.Host.RunFrames(30);
 
         Assert.Equal(1, clicks);
-        Assert.Contains(_boot.Game.Host.Scenes.LoadedScenes, s => s.FindFirst<SettingsPanel>() is { } panel && panel.State.CurrentValue.IsShownOrShowing());
+        Assert.True(LoadedObjects.FindFirst<SettingsPanel>(_boot.Game.Host) is { } panel && panel.State.CurrentValue.IsShownOrShowing(), _boot.Game.Describe());
     }
 
     [Fact]
@@ -104,7 +106,7 @@ public sealed class HouseHudTests : IDisposable
         // It is gone as it lands: where it stood last is the counter's middle.
         Assert.Equal(landing.Center, new System.Numerics.Vector2(icon.Transform.Position.X, icon.Transform.Position.Y));
         Assert.True(_boot.Game.Host.RunUntil(() => _boot.Coins == before + 25 && manager.CurrentRewardSystem is null, 300));
-        _boot.Game.Host.RunFrames(90);
-        Assert.Equal((before + 25).ToString(), Count(counter));
+        // The counter counts up after the credit.
+        Assert.True(_boot.Game.Host.RunUntil(() => Count(counter) == (before + 25).ToString(), 300), $"The counter stopped at {Count(counter)}");
     }
 }

@@ -5,8 +5,6 @@ using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -17,16 +15,8 @@ namespace Dunmere.Game.Tests.Metagame.House.Scene;
 public sealed class RealHouseSceneTests : IDisposable
 {
     private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-house-").FullName;
-    private readonly string _savedData = Directory.CreateTempSubdirectory("dunmere-house-data-").FullName;
 
-    public void Dispose()
-    {
-        Directory.Delete(_saved, recursive: true);
-        Directory.Delete(_savedData, recursive: true);
-    }
-
-    // With the metagame's file, which keeps the house's marker: without it a start rebuilds the house from the journal.
-    private static void CopyHouseFiles(string from, string to) => HouseBoot.CopyHouseFiles(from, to, DevicePrefsBinImpl.DefaultFileName);
+    public void Dispose() => Directory.Delete(_saved, recursive: true);
 
     private static HouseController ShownHouse(HouseBoot boot)
     {
@@ -73,13 +63,10 @@ public sealed class RealHouseSceneTests : IDisposable
             ShownHouse(first);
             HouseManager.Instance!.QuestCompleted("hall_room", "", QuestAction.Open, "");
             HouseManager.Instance.QuestCompleted("hall_room", "sofa_final", QuestAction.Upgrade, "sofa_start");
-            Profile.Instance.Save();
-            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
-            CopyHouseFiles(first.Game.Host.App.Folders.PersistentData, _savedData);
             first.KillInto(_saved);
         }
 
-        using var second = new HouseBoot(profilesFrom: _saved, prepareData: data => CopyHouseFiles(_savedData, data));
+        using var second = new HouseBoot(profilesFrom: _saved, prepareData: HouseBoot.RestoreFrom(_saved));
         var house = ShownHouse(second);
 
         Assert.False(SignShown(house, "hall"));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Shell;
 
@@ -9,8 +8,6 @@ namespace Dunmere.Game.Tests.Metagame.House.Specials;
 /// <summary>A special item a finished quest left in the real house: its icon over its room after a restart, tapped by the pointer.</summary>
 public sealed class RealHouseSpecialItemTests : IDisposable
 {
-    private const string MetaSave = "metagame.save";
-
     private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-specials-").FullName;
 
     public void Dispose() => Directory.Delete(_saved, recursive: true);
@@ -22,15 +19,11 @@ public sealed class RealHouseSpecialItemTests : IDisposable
         {
             first.House();
             Profile.Instance.AccountSettings.JournalSettings.SpecialItemProgress["toy_basket"] = DateTime.MinValue;
-            Profile.Instance.Save();
-            ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
             first.KillInto(_saved);
-            File.Copy(DevicePrefsBinImpl.FilePath, Path.Combine(_saved, MetaSave));
         }
 
         // The metagame's own save lives in the data folder, beside the puzzle's profiles.
-        using var second = new HouseBoot(profilesFrom: _saved,
-            prepareData: data => File.Copy(Path.Combine(_saved, MetaSave), Path.Combine(data, DevicePrefsBinImpl.FileName)));
+        using var second = new HouseBoot(profilesFrom: _saved, prepareData: HouseBoot.RestoreFrom(_saved));
         second.House();
         var house = second.Shown(HouseScene.SceneName).Resolve<HouseController>();
         Assert.True(second.Game.Host.RunUntil(() => house.SpecialIcons.Any(), 120), second.Game.Describe());
