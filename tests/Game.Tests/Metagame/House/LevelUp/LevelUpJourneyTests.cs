@@ -141,11 +141,9 @@ public sealed class LevelUpJourneyTests : IDisposable
         journal.CompletedTasks.UnionWith(done.Select(q => q.QuestName));
         QuestGraph.ApplyProgressForCompletedQuests(HouseQuestManager.Instance!.HouseConfig, done.OfType<QuestNode>(), applyToHouseManager: false);
         MainManager.Instance.AnimalInfo.AnimalLevel = day;
-        Profile.Instance.Save();
-        ((DevicePrefsBinImpl)Profile.Instance.CurrentImplementation).Flush();
-        HouseBoot.CopyHouseFiles(_boot.Game.Host.App.Folders.PersistentData, _saved, DevicePrefsBinImpl.DefaultFileName);
+        HouseBoot.KeepMetagame(_boot.Game.Host.App.Folders.PersistentData, _saved);
         _boot.Dispose();
-        _boot = new HouseBoot(prepareData: data => HouseBoot.CopyHouseFiles(_saved, data, DevicePrefsBinImpl.DefaultFileName));
+        _boot = new HouseBoot(prepareData: HouseBoot.RestoreFrom(_saved));
         _boot.Shown(HouseScene.SceneName);
         Assert.Equal([today[^1].Id], HouseQuestManager.Instance!.AvailableQuests.Select(q => q.Id));
     }
