@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.House.Specials;
+using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Shell.Save;

@@ -3,7 +3,7 @@ using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.House.Specials;
+using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House;

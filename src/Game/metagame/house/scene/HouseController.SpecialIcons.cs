@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.House.Specials;
+using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Platform.Scenes;

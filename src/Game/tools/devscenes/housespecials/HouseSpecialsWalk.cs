@@ -3,7 +3,7 @@ using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.House.Specials;
+using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Injection;

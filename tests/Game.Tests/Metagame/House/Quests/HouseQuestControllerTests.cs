@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Characters;
-using Dunmere.Game.Metagame.House.Specials;
+using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Graph;

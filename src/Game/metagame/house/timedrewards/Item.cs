@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.House.Rewards;
 
-namespace Dunmere.Game.Metagame.House.Specials;
+namespace Dunmere.Game.Metagame.House.TimedRewards;
 
 /// <summary>
 /// A timed reward spot a quest places in a room: every <see cref="TimeUpdate"/> minutes, counted in slots from local

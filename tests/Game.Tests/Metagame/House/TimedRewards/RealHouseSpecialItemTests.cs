@@ -3,12 +3,12 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Shell;
 
-namespace Dunmere.Game.Tests.Metagame.House.Specials;
+namespace Dunmere.Game.Tests.Metagame.House.TimedRewards;
 
 /// <summary>A special item a finished quest left in the real house: its icon over its room after a restart, tapped by the pointer.</summary>
 public sealed class RealHouseSpecialItemTests : IDisposable
 {
-    private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-specials-").FullName;
+    private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-timed-rewards-").FullName;
 
     public void Dispose() => Directory.Delete(_saved, recursive: true);
 

@@ -1,6 +1,6 @@
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Metagame.House.Specials;
+namespace Dunmere.Game.Metagame.House.TimedRewards;
 
 /// <summary>
 /// Wakes waiting special item icons: every frame, once the local clock has reached the earliest registered time,

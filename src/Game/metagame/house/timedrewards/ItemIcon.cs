@@ -6,7 +6,7 @@ using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Metagame.House.Specials;
+namespace Dunmere.Game.Metagame.House.TimedRewards;
 
 /// <summary>
 /// The icon of a special item over its room: shown while the item can be collected, hidden and waiting on the

@@ -6,7 +6,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Metagame.House.Specials;
+namespace Dunmere.Game.Metagame.House.TimedRewards;
 
 /// <summary>
 /// A special item's icon: a round cream plate ringed in gold with the reward's picture, and a red badge with the

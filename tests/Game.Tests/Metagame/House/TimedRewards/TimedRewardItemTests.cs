@@ -1,20 +1,20 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.House.Specials;
+using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House.Scene;
 using Dunmere.Game.Tests.Puzzle.Notifications;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Tests.Metagame.House.Specials;
+namespace Dunmere.Game.Tests.Metagame.House.TimedRewards;
 
 /// <summary>
 /// Special items in the house: when their icon comes back, counted in slots from local midnight, its badge, and a tap
 /// that pays the reward once and starts the wait again.
 /// </summary>
-public sealed class SpecialItemTests : IDisposable
+public sealed class TimedRewardItemTests : IDisposable
 {
     private static readonly DateTime Day = new(2026, 3, 14);
 
@@ -23,7 +23,7 @@ public sealed class SpecialItemTests : IDisposable
     private readonly List<SpecialItem> _active = [];
     private readonly List<string> _errors = [];
 
-    public SpecialItemTests()
+    public TimedRewardItemTests()
     {
         _house.House.TimerSpecialItem.Clock = _clock;
         _house.House.ActiveSpecialItems = () => _active;
