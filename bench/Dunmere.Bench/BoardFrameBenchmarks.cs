@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Dunmere.Game.Tools.DevScenes.Play;
-using Perfolizer.Mathematics.OutlierDetection;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Core.Grid;
@@ -21,10 +19,8 @@ namespace Dunmere.Bench;
 /// the steady ones after the JIT has settled.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)] // frames run back to back in the game: no collection forced before each one
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class BoardFrameBenchmarks
 {
     private const float SlowMotion = 0.05f;

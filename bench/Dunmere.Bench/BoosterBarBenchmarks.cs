@@ -1,11 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Dunmere.Bench;
 
@@ -14,10 +12,8 @@ namespace Dunmere.Bench;
 /// from the booster bar is aimed: its mask stands over the board and the board waits for a target.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)]
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class BoosterBarBenchmarks
 {
     private LevelBoot _boot = null!;

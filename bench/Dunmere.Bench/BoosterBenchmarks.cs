@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Platform.Runtime;
 using Dunmere.Puzzle.Engine.Boosters;
@@ -11,7 +10,6 @@ using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.State;
-using Perfolizer.Mathematics.OutlierDetection;
 
 using Dunmere.Bench.Support;
 
@@ -173,10 +171,8 @@ public class BoosterBenchmarks
 /// measured and the frames measured are the steady ones.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)] // frames run back to back in the game: no collection forced before each one
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class BoosterFrameBenchmarks
 {
     // About seventy booster cycles: a method reached once a cycle is promoted twice, each time after 30 calls; a

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House.Balance;
@@ -11,7 +10,6 @@ using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.LevelLab;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Dunmere.Bench;
 
@@ -22,10 +20,8 @@ namespace Dunmere.Bench;
 /// flight time runs slowly so that every measured frame moves the coins.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)]
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class CatRoomFrameBenchmarks : FlightFrameBenchmark
 {
     private const int WarmUpMeals = 3;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Puzzle.Board.Views.Feats;
 using Dunmere.Game.Puzzle.Board.Views.Obstacles;
@@ -11,7 +10,6 @@ using Dunmere.Puzzle.Engine.Damage;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Levels;
 using Dunmere.Puzzle.Engine.State;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Dunmere.Bench;
 
@@ -23,10 +21,8 @@ namespace Dunmere.Bench;
 /// frames measured are the steady ones.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)]
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class CountingObstacleBenchmarks
 {
     private const CellType Counted = CellType.Type1;

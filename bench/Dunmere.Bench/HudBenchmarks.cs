@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Puzzle.Board.Input;
 using Dunmere.Game.Puzzle.Content;
@@ -9,7 +8,6 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Game;
 using Dunmere.Puzzle.Engine.Levels;
-using Perfolizer.Mathematics.OutlierDetection;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Bench;
@@ -23,10 +21,8 @@ namespace Dunmere.Bench;
 /// frames are measured.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)]
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 3000, iterationCount: 1500, invocationCount: 1)]
+[FrameJob(warmupCount: 3000)]
 public class HudBenchmarks
 {
     private const int MaxFrames = 60 * 60;

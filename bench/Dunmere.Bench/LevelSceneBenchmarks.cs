@@ -66,10 +66,8 @@ public class LevelSceneInstallBenchmarks
 /// until no chain is long enough to merge.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)]
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class LevelSceneFrameBenchmarks
 {
     private const float SlowMotion = 0.05f;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Game;
 using Dunmere.Game.Puzzle.Content;
@@ -9,7 +8,6 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Dunmere.Bench;
 
@@ -20,10 +18,8 @@ namespace Dunmere.Bench;
 /// measured frame belongs to it.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)]
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class MenuCoinsBenchmarks : FlightFrameBenchmark
 {
     private const int LevelCoins = 120;

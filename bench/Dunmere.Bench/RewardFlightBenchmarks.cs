@@ -1,12 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game.Puzzle.Rewards;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
-using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Dunmere.Bench;
 
@@ -17,10 +15,8 @@ namespace Dunmere.Bench;
 /// so that every measured frame moves the flying rewards.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)]
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class RewardFlightBenchmarks : FlightFrameBenchmark
 {
     private const int WarmUpFlights = 5;

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Dunmere.Bench.Support;
 using Dunmere.Core.Grid;
 using Dunmere.Game.Puzzle.Board.Locking;
@@ -7,7 +6,6 @@ using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
-using Perfolizer.Mathematics.OutlierDetection;
 using CellMaskEntry = System.Collections.Generic.KeyValuePair<(int X, int Y), (bool Visible, bool Toucheble)>;
 
 namespace Dunmere.Bench;
@@ -19,10 +17,8 @@ namespace Dunmere.Bench;
 /// frame is a fading one.
 /// </summary>
 [MemoryDiagnoser]
-[GcForce(false)] // frames run back to back in the game: no collection forced before each one
-[Outliers(OutlierMode.DontRemove)]
 [Config(typeof(FrameTimeConfig))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 300, iterationCount: 1500, invocationCount: 1)]
+[FrameJob]
 public class TutorialDimmerBenchmarks
 {
     private const float SlowMotion = 0.05f;
