@@ -60,7 +60,8 @@ public sealed class CameraLickingController : Component
         {
             return;
         }
-        cat.StartNewBehaviour(AnimalBehaviourType.CameraLick, false);
+        // A lick the cat refuses (caught between two poses) leaves the minute for the next frame's try.
+        if (!cat.StartNewBehaviour(AnimalBehaviourType.CameraLick, false)) return;
         CanLickTime = Host.Time.ScaledTime + LickCooldown;
     }
 
