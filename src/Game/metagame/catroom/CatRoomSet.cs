@@ -19,7 +19,8 @@ public static class CatRoomSet
     // The house's rooms are 6 by 4 about their centre: at this scale the room spans the view at the wall.
     private const float RoomScale = 0.5f;
     private const float WallFront = -2.05f;
-    private const float FloorFront = 3.5f;
+    // Past the camera: the food and toilet moves look down in front of the cat.
+    private const float FloorFront = 9f;
     private const int BackdropLayer = 10;
 
     static CatRoomSet() => LayerMask.Define(BackdropLayer, BackdropLayerName);
@@ -50,7 +51,7 @@ public static class CatRoomSet
         sun.Transform.LocalEulerAngles = new Vector3(45, 150, 0);
         sun.Color = Palette.Spark;
         var floor = MeshRenderer.Create(PrimitiveMesh.Plane, Palette.Wood, root, "Floor");
-        // From the wall to below the view's bottom edge: a floor past the wall would hide the room's lower part.
+        // From the wall on: a floor past the wall would hide the room's lower part.
         floor.Transform.LocalPosition = new Vector3(0, 0, (WallFront + FloorFront) / 2f);
         floor.Transform.LocalScale = new Vector3(0.7f, 1, (FloorFront - WallFront) / 10f);
         var rug = MeshRenderer.Create(PrimitiveMesh.Cylinder, Palette.Lighter(Palette.MagnetBooster, 0.35f), root, "Rug");

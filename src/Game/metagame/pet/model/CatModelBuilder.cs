@@ -135,8 +135,8 @@ public static class CatModelBuilder
             Part(eye.SceneObject, "Shine", PrimitiveMesh.Sphere, new Vector3(-0.18f, 0.22f, 0.5f), new Vector3(0.26f), color: Shine);
             eyes[i] = eye;
             lights[i] = EyeLight(head, eye.Transform.LocalPosition + new Vector3(0, 0, e * 0.3f), e);
-            // Heavier lids droop over an old cat's eyes.
-            var lid = Part(lashes.SceneObject, "Lid" + i, PrimitiveMesh.Box, eye.Transform.LocalPosition + new Vector3(0, e * (0.52f - (p.LidDroop * 0.3f)), e * 0.1f), new Vector3(e * 1.05f, e * (0.08f + (p.LidDroop * 0.4f)), e * 0.5f));
+            // Heavier lids droop over an old cat's eyes. Each slopes down to its outer corner: sloping to the nose reads as a frown.
+            var lid = Part(lashes.SceneObject, "Lid" + i, PrimitiveMesh.Box, eye.Transform.LocalPosition + new Vector3(0, e * (0.52f - (p.LidDroop * 0.3f)), e * 0.1f), new Vector3(e * 1.05f, e * (0.08f + (p.LidDroop * 0.4f)), e * 0.5f), new Vector3(0, 0, -side * 6));
             Paint(lashes, SkinChannel.Lashes, lid);
         }
         identifier.EyeRenders = eyes;
