@@ -14,6 +14,7 @@ using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Metagame.Shell;
@@ -114,7 +115,13 @@ public sealed class ShellPiecesTests
         });
 
         var level = home.Game.Level();
-        Assert.True(home.Game.Resolve<DunmereBackground>().BackgroundImage!.SceneObject.ActiveSelf);
+        var backdrop = home.Game.Resolve<DunmereBackground>().BackgroundImage!;
+        Assert.True(backdrop.SceneObject.ActiveSelf);
+        // Drawn by the level's camera behind the board, not over it.
+        var canvas = backdrop.Canvas!.RootCanvas;
+        Assert.Equal(CanvasRenderMode.ScreenSpaceCamera, canvas.RenderMode);
+        Assert.True(canvas.WorldCamera is { IsActiveAndEnabled: true }, "the backdrop has no camera to draw it behind the board");
+        Assert.True(canvas.SortingOrder < 0);
         level.LeaveThroughPause();
 
         home.House();

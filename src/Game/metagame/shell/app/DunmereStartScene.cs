@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Installers;
 using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
@@ -18,7 +19,6 @@ namespace Dunmere.Game.Metagame.Shell.App;
 /// <summary>The metagame's part of the first scene: its bootstrap, audio controller, backdrop, touch input and installer.</summary>
 public static class DunmereStartScene
 {
-    private const int BackgroundSortingOrder = -101;
     private const int InputBlockSortingOrder = 900;
 
     /// <summary>Puts the metagame's objects under the first scene's root and answers its installer, which runs after the puzzle's.</summary>
@@ -37,13 +37,13 @@ public static class DunmereStartScene
         return installer;
     }
 
+    // On the app's background canvas, which the running module's camera draws behind its renderers: a canvas of
+    // its own, with no camera to draw it, would cover the puzzle's board.
     private static DunmereBackground Background(SceneObject root)
     {
-        var o = Node(nameof(DunmereBackground), root);
-        var canvas = o.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.SortingOrder = BackgroundSortingOrder;
-        o.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
+        var canvas = root.GetComponentInChildren<AppBackgroundController>(includeInactive: true)?.BackgroundCanvas
+            ?? throw new InvalidOperationException("The metagame's backdrop needs the app's background canvas");
+        var o = Stretched(nameof(DunmereBackground), canvas.SceneObject);
         var art = ArtLibrary.For(root.Host);
         var image = Picture(Stretched("Backdrop", o), art.Sprite("metagame.backdrop", () => new SpriteArt(8, 256)
             .RoundedRect(new Rect(0, 0, 8, 256), 0, Paint.Linear(new(0, 256), new(0, 0), Palette.BackgroundTop, Palette.NeutralDark))), Color.White, raycastTarget: false);
