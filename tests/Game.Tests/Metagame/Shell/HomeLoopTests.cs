@@ -206,6 +206,7 @@ public sealed class HomeLoopTests : IDisposable
         home.House();
         // The AR room's first-visit window would cover its buttons.
         Profile.Instance.MiscSettings.WasARTutorialShown = true;
+        Profile.Instance.AccountSettings.IsCatChosen = true;
         home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         home.Press(CatRoomScene.SceneName, "AR");
@@ -222,6 +223,19 @@ public sealed class HomeLoopTests : IDisposable
         Back(home);
         Assert.True(home.Game.Container.ResolveId<IPanel<ExitPopup>>(BaseApp.ExitId).IsPanelShow());
         Assert.False(home.Game.Host.Events.QuitRequested);
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void A_player_with_no_cat_yet_who_presses_AR_is_taken_to_the_cat_room_to_choose_one()
+    {
+        using var home = new HouseBoot();
+        home.House();
+        home.Press(HouseScene.SceneName, "AR");
+
+        home.Shown(CatRoomScene.SceneName);
+        var choice = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<KittenChoice>(includeInactive: true)!;
+        Assert.True(home.Game.Host.RunUntil(() => choice.SceneObject.ActiveInHierarchy, 60), home.Game.Describe());
         Assert.Empty(home.Game.Problems);
     }
 

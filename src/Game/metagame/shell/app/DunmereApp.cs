@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Bridge;
 using Dunmere.Game.Metagame.Shell.Continuity;
 using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
@@ -161,6 +162,8 @@ public sealed class DunmereApp : BaseApp
     private Task<Next> Play(Next next) => next.Destination switch
     {
         ModuleExitDestination.CatRoom => PlayCatRoom(next.Arguments),
+        // The AR room shows the player's cat: a player with none yet chooses one in the cat room first.
+        ModuleExitDestination.ArRoom when !Profile.Instance.AccountSettings.IsCatChosen => PlayCatRoom(next.Arguments),
         ModuleExitDestination.ArRoom => PlayAR(next.Arguments),
         ModuleExitDestination.Puzzle => PlayPuzzle(restartMusic: true),
         _ => PlayHouse(next.Arguments, restartMusic: true),
