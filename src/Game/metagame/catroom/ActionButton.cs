@@ -1,13 +1,14 @@
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Effects;
+using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 
-/// <summary>One care button: its need, and a ring that empties as the need's cooldown runs out.</summary>
+/// <summary>One care button: its need, and a badge whose dial empties and whose clock counts down as the need's cooldown runs out.</summary>
 public sealed class ActionButton : Component
 {
     public HappinessType Type { get; set; }
@@ -17,20 +18,32 @@ public sealed class ActionButton : Component
     /// <summary>Filled by the share of the cooldown still to run; hidden once it has run out.</summary>
     public Image? Ring { get; set; }
 
+    /// <summary>The time still to run, on the ring.</summary>
+    public Text? TimeLeft { get; set; }
+
     /// <summary>Pulses the button when a press is refused.</summary>
     public PositionAnimation? Pulse { get; set; }
 
     public bool IsTimerActive { get; private set; }
 
+    private int _shownSeconds = -1;
+
     public void Refuse() => Pulse?.Alarm();
 
     protected override void Update()
     {
-        IsTimerActive = MainManager.Instance.AnimalInfo.TryGetCatActionTimeLeft(Type, out _, out var fraction);
+        IsTimerActive = MainManager.Instance.AnimalInfo.TryGetCatActionTimeLeft(Type, out var left, out var fraction);
         if (Ring is not null)
         {
             Ring.SceneObject.SetActive(IsTimerActive);
             Ring.FillAmount = IsTimerActive ? fraction : 0f;
+        }
+        // Written when the second changes, not every frame.
+        var seconds = IsTimerActive ? (int)Math.Ceiling(left.TotalSeconds) : -1;
+        if (TimeLeft is not null && seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            TimeLeft.Content = seconds < 0 ? "" : TimeTexts.TimeLeft(TimeSpan.FromSeconds(seconds));
         }
     }
 }

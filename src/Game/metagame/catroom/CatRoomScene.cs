@@ -152,7 +152,8 @@ public static class CatRoomScene
 
     private static ActionPanel BuildPanel(StandInUi ui, SceneObject screen, ArtLibrary art)
     {
-        var ring = art.Sprite("catroom.ring", () => new SpriteArt(128, 128).Circle(new Vector2(64, 64), 54, null, new Stroke(14, Palette.TextLight)));
+        // A dark dial edged in gold: filled by the share of the cooldown left, it shrinks like a clock's hand sweeping.
+        var ring = art.Sprite("catroom.timer", () => new SpriteArt(128, 128).Circle(new Vector2(64, 64), 58, Palette.TextDark with { A = 0.85f }, new Stroke(7, Palette.Coin)));
         var row = Box("ActionPanel", screen, Bottom, new Vector2(0, 200), new Vector2(1000, 200));
         var panel = row.AddComponent<ActionPanel>();
         for (var i = 0; i < Actions.Length; i++)
@@ -165,9 +166,11 @@ public static class CatRoomScene
             button.Button = control;
             button.Pulse = control.SceneObject.AddComponent<PositionAnimation>();
             button.Pulse.RangeSize = new Vector2(160, 190);
-            var image = Picture(Box("Ring", control.SceneObject, Top, new Vector2(0, 10), new Vector2(90, 90)), ring, Palette.TextLight, raycastTarget: false);
+            // Over the button's top edge, clear of its caption.
+            var image = Picture(Box("Ring", control.SceneObject, Top, new Vector2(0, 40), new Vector2(124, 124)), ring, Color.White, raycastTarget: false);
             image.Type = ImageType.Filled;
             button.Ring = image;
+            button.TimeLeft = StandInUi.ShadowedLabel(Stretched("TimeLeft", image.SceneObject), "", 34, Palette.TextLight, bold: true);
             panel.Buttons.Add(button);
         }
         return panel;

@@ -5,6 +5,7 @@ using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
+using Dunmere.Game.Metagame.Ui;
 
 namespace Dunmere.Game.Metagame.Journal.Ui;
 
@@ -44,7 +45,7 @@ public sealed class JournalSpeedUpUI : Popup<bool>
         Quest = quest;
         Price = PriceFor(left);
         if (PayCaption is not null) PayCaption.Content = Price.ToString(CultureInfo.InvariantCulture);
-        if (TimeText is not null) TimeText.Content = JournalTexts.TitleOf(quest, _localizer) + "\n" + JournalTexts.TimeLeft(left);
+        if (TimeText is not null) TimeText.Content = JournalTexts.TitleOf(quest, _localizer) + "\n" + TimeTexts.TimeLeft(left);
     }
 
     protected override void Initialize()

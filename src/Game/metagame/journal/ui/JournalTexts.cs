@@ -25,11 +25,6 @@ public static class JournalTexts
         return localizer.TryTranslate(QuestTitlePrefix + quest.QuestName, out var title) ? title : NameAsTitle(quest.QuestName);
     }
 
-    /// <summary>Minutes and seconds left, hours when there are any.</summary>
-    public static string TimeLeft(TimeSpan left) => left.TotalHours >= 1
-        ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds)
-        : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", left.Minutes, Math.Max(0, left.Seconds));
-
     // "upgrade_bed_inter" reads "Upgrade bed inter".
     private static string NameAsTitle(string name)
     {

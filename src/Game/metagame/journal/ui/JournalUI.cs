@@ -8,6 +8,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using R3;
+using Dunmere.Game.Metagame.Ui;
 
 namespace Dunmere.Game.Metagame.Journal.Ui;
 
@@ -132,7 +133,7 @@ public sealed class JournalUI : Panel
 
     private string Caption(QuestBaseNode quest) =>
         quest is QuestActionNode timed && _controller?.Flow.TimeLeft(timed) is { } left
-            ? left > TimeSpan.Zero ? JournalTexts.TimeLeft(left) : _finish
+            ? left > TimeSpan.Zero ? TimeTexts.TimeLeft(left) : _finish
             : _do;
 
     private void OnRowClicked(JournalTaskUI row)
