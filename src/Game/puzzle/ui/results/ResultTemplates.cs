@@ -75,10 +75,12 @@ internal static class ResultTemplates
     public static Panel Win(SceneObject root, PopupArt art, Func<CurrencyType, Sprite> icon)
     {
         var popup = Frame<WinPanel>(root, art, dim: false);
-        var card = Card(popup, art, new Vector2(920, 1100), Palette.Confirm, new Vector2(0, -40));
+        var card = Card(popup, art, new Vector2(920, WinPanel.OfferCardHeight), Palette.Confirm, new Vector2(0, -40));
         card.Title.Content = "Level complete!";
         popup.CloseButton = CloseButton(card, art);
-        var reward = Centred("Reward", card.Content, new Vector2(560, 420), new Vector2(0, 180));
+        popup.Card = card.Card.RectTransform;
+        // The coins hang from the card's top and the claim stands on its bottom, so a card without the offer closes up round them.
+        var reward = Box("Reward", card.Content, new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(560, 420));
         Picture(reward, art.Well, Color.White, sliced: true, raycastTarget: false);
         Picture(Centred("Rays", reward, new Vector2(440, 440)), art.Rays, Color.White, raycastTarget: false).SceneObject.AddComponent<SlowTurn>();
         Picture(Centred("Coin", reward, new Vector2(250, 250), new Vector2(0, 30)), icon(CurrencyType.Coins), Color.White, raycastTarget: false).PreserveAspect = true;
@@ -92,9 +94,9 @@ internal static class ResultTemplates
         popup.DoubleRewardButton = twice;
         Picture(Box("Play", twice.SceneObject, new Vector2(0f, 0.5f), new Vector2(120, 6), new Vector2(96, 96)), art.Play, Color.White, raycastTarget: false);
 
-        popup.Claim = Centred("Claim", card.Content, new Vector2(360, 120), new Vector2(0, -440));
+        popup.Claim = Box("Claim", card.Content, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(360, 120));
         popup.ClaimButton = CaptionedButton(popup.Claim, art, "ClaimButton", "No, thanks", Palette.Neutral, new Vector2(360, 120), Vector2.Zero).Button;
-        popup.ClaimBig = Centred("ClaimBig", card.Content, new Vector2(560, 170), new Vector2(0, -360));
+        popup.ClaimBig = Box("ClaimBig", card.Content, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(560, 170));
         popup.ClaimBigButton = CaptionedButton(popup.ClaimBig, art, "ClaimBigButton", "Claim", Palette.Confirm, new Vector2(560, 170), Vector2.Zero).Button;
         return popup;
     }

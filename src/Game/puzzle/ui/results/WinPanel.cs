@@ -34,6 +34,13 @@ public sealed class WinPanel : Popup<GetRewardPanelData, ResultType>
     private AudioService _audioService = null!;
     private bool _listening;
 
+    /// <summary>The card's height with the video offer; without it the card is <see cref="PlainCardHeight"/> tall.</summary>
+    public const float OfferCardHeight = 1100;
+
+    public const float PlainCardHeight = 960;
+
+    public RectTransform? Card { get; set; }
+
     public SceneObject DoubleReward { get; set; } = null!;
 
     public SceneObject ClaimBig { get; set; } = null!;
@@ -111,6 +118,10 @@ public sealed class WinPanel : Popup<GetRewardPanelData, ResultType>
     private void SetupPanel()
     {
         var offer = RewardPanelType == RewardPanelType.Double;
+        if (Card is { } card)
+        {
+            card.SizeDelta = card.SizeDelta with { Y = offer ? OfferCardHeight : PlainCardHeight };
+        }
         DoubleReward.SetActive(offer);
         Claim.SetActive(offer);
         ClaimBig.SetActive(!offer);

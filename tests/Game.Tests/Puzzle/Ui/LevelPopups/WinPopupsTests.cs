@@ -7,6 +7,7 @@ using Dunmere.Game.Tests.Puzzle.Profile;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.System;
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Platform.UI;
 using static Dunmere.Game.Puzzle.Ui.Controllers.IPanelController;
 
 namespace Dunmere.Game.Tests.Puzzle.Ui.LevelPopups;
@@ -54,6 +55,27 @@ public sealed class WinPopupsTests : IDisposable
         Assert.Equal(layout == RewardPanelType.Double, popup.Claim.ActiveSelf);
         Assert.Equal(layout == RewardPanelType.NonDouble, popup.ClaimBig.ActiveSelf);
         Assert.Equal("35", popup.CoinsText.Content);
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void The_card_holds_the_coins_and_the_claim_with_no_empty_band_between_them(int index)
+    {
+        _f.General.CurrentLevel = index;
+        (Offer.AvailableFrom, Offer.RepeatEvery, Offer.DailyLimit) = (12, 1, 5);
+        ShowReward();
+        var popup = _f.Shown(_f.WinPanel);
+        _f.Boot.Host.RunFrames(30);
+
+        var card = UiGeometry.WorldRect(popup.Card!);
+        var coins = UiGeometry.WorldRect(popup.Card!.SceneObject.Find("Content/Reward")!.RectTransform!);
+        var offer = popup.RewardPanelType == RewardPanelType.Double;
+        var next = UiGeometry.WorldRect((offer ? popup.DoubleReward : popup.ClaimBig).RectTransform!);
+        var last = UiGeometry.WorldRect((offer ? popup.Claim : popup.ClaimBig).RectTransform!);
+        Assert.True(card.Contains(coins.Min) && card.Contains(coins.Max) && card.Contains(last.Min), $"{coins} {last} outside {card}");
+        // World space is y-up: what comes below the coins tops out a little under them.
+        Assert.InRange(coins.Y - next.YMax, 0f, 0.15f * card.Height);
     }
 
     [Theory]
