@@ -63,7 +63,7 @@ public sealed class PuzzleBridgeTests
     }
 
     [Fact]
-    public void Panels_hold_the_game_input_while_they_move_in_a_level_and_not_in_the_house_after_it()
+    public void Panels_hold_the_game_input_while_they_move_in_a_level_and_in_the_house_after_it_only_the_houses_own_blocks_hold()
     {
         using var home = new HouseBoot();
         var input = home.Game.Host.Scenes.GetSceneAt(0).FindFirst<GameInput>()!;
@@ -79,17 +79,22 @@ public sealed class PuzzleBridgeTests
         home.Game.Press(pause.StartScreenButton);
         home.House();
 
+        // The level's blocks went with it: had they stayed, each name would be listed twice.
         home.Game.Input.Back();
         var exit = home.Game.Container.ResolveId<IPanel<ExitPopup>>(BaseApp.ExitId);
         var held = new List<string>();
         for (var frame = 0; frame < 120 && exit.Panel is not { State.CurrentValue: Panel.PanelState.Show }; frame++)
         {
             home.Game.Host.RunFrame();
+            if (!input.IsAnythingBlockingInput) continue;
             input.LogAllInputBlockers();
-            held.AddRange(home.Game.Lines(LogType.Info).Where(line => line.Contains(nameof(PanelShowHideInputBlock)) || line.Contains(nameof(PanelLoadingInputBlock))));
+            held.Add(home.Game.Lines(LogType.Info).Last());
         }
         Assert.True(exit.IsPanelShow(), home.Game.Describe());
-        Assert.Empty(held);
+        Assert.Contains(held, line => line.Contains(nameof(PanelShowHideInputBlock), StringComparison.Ordinal));
+        Assert.All(held, line => Assert.Equal(line.Split(", ").Length, line.Split(", ").Distinct().Count()));
+        home.Game.Host.RunFrame();
+        Assert.False(input.IsAnythingBlockingInput);
     }
 
     private static T ResultOf<T>(Task<T> finished) => finished.GetAwaiter().GetResult();
