@@ -39,6 +39,16 @@ public sealed class PuzzleInstaller : ComponentInstaller
 
     public ExtraBoostersPanel? BoosterBar { get; set; }
 
+    /// <summary>
+    /// The scene's layers for popups, the shop and the fade, for a game that rewires this level and places its popups in
+    /// the scene; the level's own open under the application's roots.
+    /// </summary>
+    public Transform? PopupLayerRoot { get; set; }
+
+    public Transform? StoreLayerRoot { get; set; }
+
+    public Transform? FadeLayerRoot { get; set; }
+
     /// <summary>The seed of this scene's engine game; it is never saved.</summary>
     public int Seed { get; private set; }
 

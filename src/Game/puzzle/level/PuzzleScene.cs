@@ -8,12 +8,19 @@ using static Dunmere.Game.Ui.Widgets.StandInUi;
 
 namespace Dunmere.Game.Puzzle.Level;
 
-/// <summary>The level scene: the game camera the board is drawn through, the HUD above it and its installer; its popups load under the application's popup root.</summary>
+/// <summary>
+/// The level scene: the game camera the board is drawn through, the HUD above it and its installer; its popups load
+/// under the application's popup root. Above the HUD lie the layers a rewired level opens its popups in: the fade,
+/// the popups over it and the shop over them, all below the application's own panels.
+/// </summary>
 public static class PuzzleScene
 {
     public const string SceneName = "Puzzle";
 
     private const int HudOrder = 10;
+    private const int FadeOrder = 20;
+    private const int PopupOrder = 30;
+    private const int StoreOrder = 40;
 
     public static void Build(Scene _) => Create();
 
@@ -25,6 +32,9 @@ public static class PuzzleScene
         installer.GameCamera = new SceneObject("GameCamera", root).AddComponent<Camera>();
         (installer.Hud, installer.TapToSkip, installer.BoosterBar) = CreateHud(root);
         installer.BoardFx = new SceneObject("BoardFx", root);
+        installer.FadeLayerRoot = Screen("FadeLayer", root, FadeOrder).Transform;
+        installer.PopupLayerRoot = Screen("PopupLayer", root, PopupOrder).Transform;
+        installer.StoreLayerRoot = Screen("StoreLayer", root, StoreOrder).Transform;
         var context = root.AddComponent<SceneContext>();
         context.PlainInstallers.Add(new ResumedLevel.Installer());
         context.Installers.Add(installer);

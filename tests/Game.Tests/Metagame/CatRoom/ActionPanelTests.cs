@@ -66,9 +66,13 @@ public sealed class ActionPanelTests : IDisposable
 
     private int Coins => MainManager.Instance.AccountInfo.Coins;
 
+    /// <summary>
+    /// Pressed as main-loop code, as a player's press arrives: the coin flight's waits then resume in the host's frames,
+    /// not on the test runner's threads, where the credit could land beside the test's own reads.
+    /// </summary>
     private void PressFood()
     {
-        Food.Button!.InvokeClick();
+        _cat.Host.RunAsMainLoop(Food.Button!.InvokeClick);
         _cat.Frames(2);
     }
 

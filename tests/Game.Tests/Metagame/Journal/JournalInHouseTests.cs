@@ -44,14 +44,24 @@ public sealed class JournalInHouseTests : IDisposable
             .SelectMany(room => room.Anchors.Where(a => a.Name != HouseLvlUp.BantAnchorName).Select(a => room.RoomName + "/" + a.Name + ": " + string.Join(",", a.Anchor.SceneObject.Children.Where(c => !c.IsDestroyed).Select(c => c.Name)))),
     ];
 
+    /// <summary>
+    /// The journal button, and on until the journal is listed and has come to rest: while it flies in, the panels hold
+    /// every press, as they hold a player's.
+    /// </summary>
+    internal static JournalUI OpenJournal(PuzzleBoot game)
+    {
+        var journal = JournalController.Current!;
+        game.Press(HouseUI.Instance!.JournalButton!.Button!);
+        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true, State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
+        return journal.Shown!;
+    }
+
     /// <summary>The journal button, the first row's button, and a tap on each dialogue line until the house has shown the quest.</summary>
     internal static void DoFirstQuest(HouseBoot boot)
     {
         var game = boot.Game;
         var journal = JournalController.Current!;
-        game.Press(HouseUI.Instance!.JournalButton!.Button!);
-        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
-        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        game.Press(OpenJournal(game).Rows.First(r => r.SceneObject.ActiveSelf).Button);
         Assert.True(journal.Flow.IsVisualizing, game.Describe());
         for (var frame = 0; journal.Flow.IsVisualizing && frame < 3000; frame++)
         {
@@ -116,22 +126,39 @@ public sealed class JournalInHouseTests : IDisposable
     }
 
     [Fact]
+    public void A_row_pressed_while_the_journal_flies_in_is_held_and_once_it_rests_the_same_press_does_the_quest()
+    {
+        using var boot = new HouseBoot();
+        ShownHouse(boot);
+        boot.Wallet.Add(MetaCurrencyType.Keys, 1, TransactionSource.Debug);
+        var game = boot.Game;
+        var journal = JournalController.Current!;
+        game.Press(HouseUI.Instance!.JournalButton!.Button!);
+        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true, State.CurrentValue: Panel.PanelState.Showing }, 120), game.Describe());
+
+        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        Assert.False(journal.Flow.IsVisualizing, "a row took a press while its journal was still flying in");
+        Assert.Equal(1, boot.Keys);
+
+        Assert.True(game.Host.RunUntil(() => journal.Shown.State.CurrentValue == Panel.PanelState.Show, 120), game.Describe());
+        game.Press(journal.Shown.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        Assert.True(journal.Flow.IsVisualizing, game.Describe());
+    }
+
+    [Fact]
     public void The_journal_titles_its_rows_and_captions_from_the_metagame_table()
     {
         var table = JournalTextsTests.ShippedTable();
         using var boot = new HouseBoot();
         ShownHouse(boot);
         var game = boot.Game;
-        var journal = JournalController.Current!;
+        var journal = OpenJournal(game);
 
-        game.Press(HouseUI.Instance!.JournalButton!.Button!);
-        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
-
-        var rows = journal.Shown!.Rows.Where(r => r.SceneObject.ActiveSelf).ToList();
+        var rows = journal.Rows.Where(r => r.SceneObject.ActiveSelf).ToList();
         Assert.NotEmpty(rows);
         Assert.All(rows, r => Assert.Equal(table[JournalTexts.QuestTitlePrefix + r.Quest!.QuestName], r.Title.Content));
         Assert.All(rows, r => Assert.Equal(table[JournalTexts.Do], r.ButtonCaption.Content));
-        Assert.Equal(table[JournalTexts.JournalTitle], journal.Shown.TitleText!.Content);
+        Assert.Equal(table[JournalTexts.JournalTitle], journal.TitleText!.Content);
         Assert.Empty(game.Problems);
     }
 
@@ -145,18 +172,16 @@ public sealed class JournalInHouseTests : IDisposable
         var (inits, closes) = (0, 0);
         presenter.NoKeysPopupInitEvent += () => inits++;
         presenter.NoKeysPopupCloseEvent += () => closes++;
-        var journal = JournalController.Current!;
 
-        game.Press(HouseUI.Instance!.JournalButton!.Button!);
-        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
-        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        var journal = OpenJournal(game);
+        game.Press(journal.Rows.First(r => r.SceneObject.ActiveSelf).Button);
         NoKeysPopup? popup = null;
         Assert.True(game.Host.RunUntil(() => (popup = LoadedObjects.FindFirst<NoKeysPopup>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
 
         Assert.Equal(1, inits);
         var table = JournalTextsTests.ShippedTable();
         Assert.Equal((table[JournalTexts.NoKeysTitle], table[JournalTexts.NoKeysDescription], table[JournalTexts.NoKeysPlay]), (popup!.TitleText!.Content, popup.Description!.Content, popup.PlayCaption!.Content));
-        Assert.NotEqual(Panel.PanelState.Show, journal.Shown.State.CurrentValue);
+        Assert.NotEqual(Panel.PanelState.Show, journal.State.CurrentValue);
         game.Press(popup!.CloseButton!);
         Assert.True(game.Host.RunUntil(() => closes == 1, 120), game.Describe());
         Assert.Empty(Profile.Instance.AccountSettings.JournalSettings.CompletedTasks);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Journal.Ui;
 using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.UI;
 
@@ -19,11 +18,9 @@ public sealed class JournalListTests
         boot.Wallet.Add(MetaCurrencyType.Keys, 3, TransactionSource.Debug);
         var game = boot.Game;
         var journal = JournalController.Current!;
-        game.Press(HouseUI.Instance!.JournalButton!.Button!);
-        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
+        var list = JournalInHouseTests.OpenJournal(game);
 
         // A window of one row, so the second quest lies below it.
-        var list = journal.Shown!;
         list.MaxRows = 1;
         list.Refresh();
         var rows = list.Rows.Where(r => r.SceneObject.ActiveSelf).ToList();

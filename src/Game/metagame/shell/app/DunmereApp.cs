@@ -72,7 +72,7 @@ public sealed class DunmereApp : BaseApp
     /// <summary>The metagame's booster bar of a level, built where the level scene's own stood.</summary>
     public Func<SceneObject, ExtraBoostersPanel> ExtraBoostersPanelTemplate { get; set; } = ExtraBoostersTemplates.Bar;
 
-    public IInstaller PuzzleScenePostInstaller { get; set; } = new PuzzleModuleOverrideInstaller();
+    public PuzzleModuleOverrideInstaller PuzzleScenePostInstaller { get; set; } = new();
 
     /// <summary>Replaced only by tests.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;

@@ -1,7 +1,6 @@
 using Dunmere.Game.Puzzle.Ui.Boosters;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Ui.Registry;
-using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
@@ -17,7 +16,7 @@ public sealed class ModulesInjectorService : IDisposable
     private PuzzleInjector? _puzzleInjector;
 
     public ModulesInjectorService(GameHost host, Func<SceneObject, PuzzleHudPanel> puzzleHudPanelTemplate,
-        Func<SceneObject, ExtraBoostersPanel> extraBoostersPanelTemplate, PanelHelper panelHelper, IInstaller postInstaller)
+        Func<SceneObject, ExtraBoostersPanel> extraBoostersPanelTemplate, PanelHelper panelHelper, PuzzleModuleOverrideInstaller postInstaller)
     {
         _host = host;
         _puzzleInjector = new PuzzleInjector(puzzleHudPanelTemplate, extraBoostersPanelTemplate, panelHelper, postInstaller);

@@ -10,14 +10,14 @@ namespace Dunmere.Game.Metagame.Shell.Bridge;
 
 /// <summary>
 /// Rewires a freshly loaded level scene before its container runs: the metagame's installer goes after the
-/// puzzle's, the metagame's HUD and booster bar take the places of the scene's own, and game input is held
+/// puzzle's, given the scene's layers, the metagame's HUD and booster bar take the places of the scene's own, and game input is held
 /// while panels load, show or hide, until the injector is disposed.
 /// </summary>
 public sealed class PuzzleInjector(
     Func<SceneObject, PuzzleHudPanel> puzzleHudPanelTemplate,
     Func<SceneObject, ExtraBoostersPanel> extraBoostersPanelTemplate,
     PanelHelper panelHelper,
-    IInstaller postInstaller) : IDisposable
+    PuzzleModuleOverrideInstaller postInstaller) : IDisposable
 {
     private readonly List<IDisposable?> _disposables = [];
 
@@ -28,6 +28,7 @@ public sealed class PuzzleInjector(
             .FirstOrDefault(c => !c.HasRun && c.Installers.Any(i => i is PuzzleInstaller));
         if (context is null || context.Installers.Contains(postInstaller)) return false;
         var installer = context.Installers.OfType<PuzzleInstaller>().First();
+        postInstaller.SetSceneReferences(Layer(installer.PopupLayerRoot, "popup"), Layer(installer.StoreLayerRoot, "store"), Layer(installer.FadeLayerRoot, "fade"));
         context.Installers.Add(postInstaller);
 
         if (installer.Hud is { } hud) installer.Hud = Swap(hud, puzzleHudPanelTemplate);
@@ -48,6 +49,9 @@ public sealed class PuzzleInjector(
             disposable?.Dispose();
         }
     }
+
+    private static Transform Layer(Transform? root, string name) =>
+        root ?? throw new InvalidOperationException("Can't rewire the level: its installer has no " + name + " layer");
 
     /// <summary>The template's part built where the scene's stood, in its place among its siblings; the scene's goes at once.</summary>
     private static T Swap<T>(T old, Func<SceneObject, T> template)

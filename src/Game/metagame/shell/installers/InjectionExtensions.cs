@@ -4,6 +4,7 @@ using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Shell.Installers;
 
@@ -36,26 +37,38 @@ public static class InjectionExtensions
         container.BindService<TNew>();
     }
 
-    /// <summary>A panel loaded from the asset catalogue in place of the one bound for <typeparamref name="TPanel"/>.</summary>
-    public static void RebindPanel<TPanel>(this DiContainer container, AssetCatalogReference reference, PanelParentType parent)
-        where TPanel : Panel
-    {
-        UnbindAllOf(container, typeof(PanelLoaderFromAssetCatalog<TPanel>));
-        container.BindPanel<TPanel>(reference, parent);
-    }
+    /// <summary>
+    /// A panel loaded from the asset catalogue under <paramref name="root"/> in place of the one bound for
+    /// <typeparamref name="TPanel"/>, or of the one bound under <paramref name="id"/> when one is given.
+    /// </summary>
+    public static void RebindPanel<TPanel>(this DiContainer container, Transform root, AssetCatalogReference reference, string? id = null)
+        where TPanel : Panel =>
+        container.RebindPanel(new PanelLoaderFromAssetCatalog<TPanel>(reference, root), id);
+
+    /// <summary>The same under one of the shared panel roots.</summary>
+    public static void RebindPanel<TPanel>(this DiContainer container, AssetCatalogReference reference, PanelParentType parent, string? id = null)
+        where TPanel : Panel =>
+        container.RebindPanel(new PanelLoaderFromAssetCatalog<TPanel>(reference, parent), id);
 
     /// <summary>
-    /// A panel loaded from the asset catalogue in place of the one bound under <paramref name="id"/>. The loader it
-    /// replaces stays bound without id, idle: nothing asks it for its panel.
+    /// Without id every loader of <typeparamref name="TPanel"/> goes. With one, only the bindings under it: the loader
+    /// they replace stays bound without id, idle, as nothing asks it for its panel, and a loader of another panel
+    /// of the same type keeps its own.
     /// </summary>
-    public static void RebindPanel<TPanel>(this DiContainer container, AssetCatalogReference reference, PanelParentType parent, string id)
+    private static void RebindPanel<TPanel>(this DiContainer container, PanelLoaderFromAssetCatalog<TPanel> loader, string? id)
         where TPanel : Panel
     {
-        foreach (var contract in typeof(PanelLoaderFromAssetCatalog<TPanel>).GetInterfaces())
+        if (id is null)
+        {
+            UnbindAllOf(container, loader.GetType());
+            container.BindPanel(loader);
+            return;
+        }
+        foreach (var contract in loader.GetType().GetInterfaces())
         {
             container.Unbind(contract, id);
         }
-        container.BindPanel<TPanel>(reference, parent, id);
+        container.BindPanel(loader, id);
     }
 
     /// <summary>Removes the bindings that produce <paramref name="concrete"/>: under itself, its interfaces and its base classes.</summary>

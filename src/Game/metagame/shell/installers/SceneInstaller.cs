@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Input;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Shell.Analytics;
 using Dunmere.Game.Metagame.Shell.Modules;
@@ -48,6 +49,9 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
         Container.Bind<RoomNavigation.Exits>().FromInstance(Exits);
         Container.BindInterfacesAndSelfTo<RoomNavigation>().AsSingle().NonLazy();
         InstallPanels();
+        // A panel still flying in or out takes no press, nor does the room behind it.
+        Container.BindInterfacesAndSelfTo<PanelShowHideInputBlock>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<PanelLoadingInputBlock>().AsSingle().NonLazy();
     }
 
     /// <summary>The scene's popups: here, the lessons' two panels, which every room has.</summary>

@@ -16,6 +16,7 @@ using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
@@ -55,7 +56,7 @@ public sealed class LevelUpJourneyTests : IDisposable
         var journal = JournalController.Current!;
         game.Press(HouseUI.Instance!.JournalButton!.Button!);
         JournalTaskUI? row = null;
-        Assert.True(game.Host.RunUntilLoaded(() => (row = journal.Shown is { IsInitialized.CurrentValue: true } shown
+        Assert.True(game.Host.RunUntilLoaded(() => (row = journal.Shown is { IsInitialized.CurrentValue: true, State.CurrentValue: Panel.PanelState.Show } shown
             ? shown.Rows.FirstOrDefault(r => r.SceneObject.ActiveSelf && r.Quest is { } q && which(q) && r.Button.IsInteractable()) : null) is not null), "the journal never listed the quest\n" + game.Describe());
         quest = row!.Quest!;
         game.Press(row.Button);
