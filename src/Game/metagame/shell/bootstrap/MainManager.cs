@@ -86,7 +86,9 @@ public sealed class MainManager
         EventApplicationPaused?.Invoke(isPause);
         if (isPause)
         {
+            // A paused game may be stopped without another word.
             Profile.Instance.Save();
+            Profile.Instance.Flush();
         }
     }
 
