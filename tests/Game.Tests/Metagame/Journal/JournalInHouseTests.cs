@@ -53,7 +53,30 @@ public sealed class JournalInHouseTests : IDisposable
         Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
         game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
         Assert.True(journal.Flow.IsVisualizing, game.Describe());
-        for (var frame = 0; journal.Flow.IsVisualizing && frame < 3000; frame++)
+        ShowThrough(game, journal.Flow);
+    }
+
+    /// <summary>The journal's first quest, which runs on its timer: its row's speed-up window, paid, and the house shown; answers the coins paid.</summary>
+    internal static int SpeedUpFirstQuest(HouseBoot boot)
+    {
+        var game = boot.Game;
+        var journal = JournalController.Current!;
+        game.Press(HouseUI.Instance!.JournalButton!.Button!);
+        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
+        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        JournalSpeedUpUI? window = null;
+        Assert.True(game.Host.RunUntil(() => (window = LoadedObjects.FindFirst<JournalSpeedUpUI>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
+        var price = window!.Price;
+        game.Press(window.PayButton!);
+        Assert.True(game.Host.RunUntil(() => journal.Flow.IsVisualizing, 60), game.Describe());
+        ShowThrough(game, journal.Flow);
+        return price;
+    }
+
+    // A tap on each dialogue line and on the level-up cake until the house has shown the quest.
+    private static void ShowThrough(PuzzleBoot game, JournalQuestFlow flow)
+    {
+        for (var frame = 0; flow.IsVisualizing && frame < 3000; frame++)
         {
             if (DialogueManager.Instance is { IsShowing: true, View: { } view })
             {
@@ -65,7 +88,7 @@ public sealed class JournalInHouseTests : IDisposable
             }
             game.Host.RunFrame();
         }
-        Assert.False(journal.Flow.IsVisualizing, game.Describe());
+        Assert.False(flow.IsVisualizing, game.Describe());
     }
 
     /// <summary>The level-up cake once it asks for its tap, in whichever scene it shows.</summary>

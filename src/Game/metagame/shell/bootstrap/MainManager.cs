@@ -87,12 +87,22 @@ public sealed class MainManager
         if (isPause)
         {
             // A paused game may be stopped without another word.
-            Profile.Instance.Save();
-            Profile.Instance.Flush();
+            SaveAndWait();
         }
     }
 
-    public void HandleApplicationQuit() => EventApplicationQuit?.Invoke();
+    public void HandleApplicationQuit()
+    {
+        EventApplicationQuit?.Invoke();
+        SaveAndWait();
+    }
+
+    // The store and the house are written behind the game: where it may stop, they land first.
+    private static void SaveAndWait()
+    {
+        Profile.Instance.Save();
+        Profile.Instance.Flush();
+    }
 
     private static Slot SlotOf() => Slots.GetValue(GameHost.RequireCurrent(), static _ => new Slot());
 

@@ -1,0 +1,78 @@
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Migrations;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Platform.Logging;
+
+namespace Dunmere.Game.Tests.Metagame;
+
+/// <summary>The first sitting quit as a player quits, and the game started again on the folder it left.</summary>
+public sealed class FirstSittingRestartTests : IDisposable
+{
+    private readonly string _left = Directory.CreateTempSubdirectory("dunmere-sitting-").FullName;
+
+    public void Dispose() => Directory.Delete(_left, recursive: true);
+
+    /// <summary>What the player sees of a game: purse, cat, journal, house and puzzle, each as one line.</summary>
+    private static string[] Seen(HouseBoot home)
+    {
+        var main = MainManager.Instance;
+        var profile = Profile.Instance;
+        var journal = profile.AccountSettings.JournalSettings;
+        return
+        [
+            $"purse: {home.Coins} coins, {home.Keys} keys, {home.Stars} stars, {home.Lives} lives",
+            $"cat: chosen {profile.AccountSettings.IsCatChosen}, {main.AnimalInfo.AnimalSkinType}, level {main.AnimalInfo.AnimalLevel}, {main.AnimalInfo.AnimalExperience} xp, {main.AnimalInfo.AnimalAge}",
+            $"journal: day {journal.Chapter}, done {string.Join(",", journal.CompletedTasks.Order(StringComparer.Ordinal))}, house {journal.HouseProgressGuid}",
+            .. HouseManager.Instance!.Progress.Select(r => $"{r.NameRoom} {(r.IsOpen ? "open" : "closed")}: {string.Join(",", r.Items)}"),
+            $"puzzle: level {home.Game.Resolve<General>().CurrentLevel}, AR tutorial seen {profile.MiscSettings.WasARTutorialShown}",
+        ];
+    }
+
+    private static Dictionary<string, byte[]> Files(string folder) =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => Path.GetRelativePath(folder, f), File.ReadAllBytes);
+
+    [Fact]
+    public void A_sitting_quit_and_started_again_finds_every_file_it_left_and_shows_the_game_as_it_was()
+    {
+        string[] seen;
+        Dictionary<string, byte[]> left;
+        using (var first = FirstSitting.Start())
+        {
+            FirstSitting.Play(first);
+            seen = Seen(first);
+            first.Game.Quit();
+            // The profile sections' last saves land as the services stop, after the quit: waited for here. The
+            // metagame's files are read straight off the disk, where the quit itself must have put them.
+            left = Files(Path.GetDirectoryName(first.Game.Profiles)!);
+            foreach (var (name, bytes) in left)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_left, name))!);
+                File.WriteAllBytes(Path.Combine(_left, name), bytes);
+            }
+        }
+
+        using var second = new HouseBoot(prepareData: data =>
+        {
+            foreach (var (name, bytes) in left)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(data, name))!);
+                File.WriteAllBytes(Path.Combine(data, name), bytes);
+            }
+        });
+        second.House();
+
+        Assert.Equal(seen, Seen(second));
+        var now = Files(second.Game.Host.App.Folders.PersistentData);
+        Assert.Empty(left.Keys.Except(now.Keys));
+        Assert.DoesNotContain(now.Keys, f => f.EndsWith(".corrupt", StringComparison.Ordinal));
+        // The house needed no repair: its file and marker are the very ones the quit left.
+        Assert.Equal(left[HouseProgressJson.FileName], now[HouseProgressJson.FileName]);
+        Assert.Equal(left.Keys.Where(f => f.StartsWith(HouseProgressJson.GuidFolderName, StringComparison.Ordinal)), now.Keys.Where(f => f.StartsWith(HouseProgressJson.GuidFolderName, StringComparison.Ordinal)));
+        Assert.DoesNotContain(second.Game.Lines(LogType.Info), l => l.Contains(nameof(HouseProgressMigrator), StringComparison.Ordinal));
+        Assert.Empty(second.Game.Problems);
+    }
+}
