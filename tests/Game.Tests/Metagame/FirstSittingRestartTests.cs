@@ -10,12 +10,8 @@ using Dunmere.Platform.Logging;
 namespace Dunmere.Game.Tests.Metagame;
 
 /// <summary>The first sitting quit as a player quits, and the game started again on the folder it left.</summary>
-public sealed class FirstSittingRestartTests : IDisposable
+public sealed class FirstSittingRestartTests
 {
-    private readonly string _left = Directory.CreateTempSubdirectory("dunmere-sitting-").FullName;
-
-    public void Dispose() => Directory.Delete(_left, recursive: true);
-
     /// <summary>What the player sees of a game: purse, cat, journal, house and puzzle, each as one line.</summary>
     private static string[] Seen(HouseBoot home)
     {
@@ -48,11 +44,6 @@ public sealed class FirstSittingRestartTests : IDisposable
             // The profile sections' last saves land as the services stop, after the quit: waited for here. The
             // metagame's files are read straight off the disk, where the quit itself must have put them.
             left = Files(Path.GetDirectoryName(first.Game.Profiles)!);
-            foreach (var (name, bytes) in left)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_left, name))!);
-                File.WriteAllBytes(Path.Combine(_left, name), bytes);
-            }
         }
 
         using var second = new HouseBoot(prepareData: data =>
@@ -66,7 +57,8 @@ public sealed class FirstSittingRestartTests : IDisposable
         second.House();
 
         Assert.Equal(seen, Seen(second));
-        var now = Files(second.Game.Host.App.Folders.PersistentData);
+        Profile.Instance.Flush();
+        var now = Files(Path.GetDirectoryName(second.Game.Profiles)!);
         Assert.Empty(left.Keys.Except(now.Keys));
         Assert.DoesNotContain(now.Keys, f => f.EndsWith(".corrupt", StringComparison.Ordinal));
         // The house needed no repair: its file and marker are the very ones the quit left.

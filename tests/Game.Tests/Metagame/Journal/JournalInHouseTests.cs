@@ -47,30 +47,32 @@ public sealed class JournalInHouseTests : IDisposable
     /// <summary>The journal button, the first row's button, and a tap on each dialogue line until the house has shown the quest.</summary>
     internal static void DoFirstQuest(HouseBoot boot)
     {
-        var game = boot.Game;
-        var journal = JournalController.Current!;
-        game.Press(HouseUI.Instance!.JournalButton!.Button!);
-        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
-        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
-        Assert.True(journal.Flow.IsVisualizing, game.Describe());
-        ShowThrough(game, journal.Flow);
+        var flow = PressFirstRow(boot.Game);
+        Assert.True(flow.IsVisualizing, boot.Game.Describe());
+        ShowThrough(boot.Game, flow);
     }
 
     /// <summary>The journal's first quest, which runs on its timer: its row's speed-up window, paid, and the house shown; answers the coins paid.</summary>
     internal static int SpeedUpFirstQuest(HouseBoot boot)
     {
         var game = boot.Game;
-        var journal = JournalController.Current!;
-        game.Press(HouseUI.Instance!.JournalButton!.Button!);
-        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
-        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        var flow = PressFirstRow(game);
         JournalSpeedUpUI? window = null;
         Assert.True(game.Host.RunUntil(() => (window = LoadedObjects.FindFirst<JournalSpeedUpUI>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
         var price = window!.Price;
         game.Press(window.PayButton!);
-        Assert.True(game.Host.RunUntil(() => journal.Flow.IsVisualizing, 60), game.Describe());
-        ShowThrough(game, journal.Flow);
+        Assert.True(game.Host.RunUntil(() => flow.IsVisualizing, 60), game.Describe());
+        ShowThrough(game, flow);
         return price;
+    }
+
+    private static JournalQuestFlow PressFirstRow(PuzzleBoot game)
+    {
+        var journal = JournalController.Current!;
+        game.Press(HouseUI.Instance!.JournalButton!.Button!);
+        Assert.True(game.Host.RunUntil(() => journal.Shown is { IsInitialized.CurrentValue: true }, 120), game.Describe());
+        game.Press(journal.Shown!.Rows.First(r => r.SceneObject.ActiveSelf).Button);
+        return journal.Flow;
     }
 
     // A tap on each dialogue line and on the level-up cake until the house has shown the quest.

@@ -29,9 +29,6 @@ public static class HouseProgressJson
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
 
-    [ThreadStatic]
-    private static StringBuilder? t_text;
-
     public static string GuidFileDirectory => Path.Combine(DataFolder, GuidFolderName);
 
     private static string DataFolder => GameHost.RequireCurrent().App.Folders.PersistentData;
@@ -151,8 +148,7 @@ public static class HouseProgressJson
     // next save, which names this marker, lands after it. Saves in a row fold into the last while it waits.
     private static void SaveJsonFile(HouseProgressData data)
     {
-        var text = t_text ??= new StringBuilder();
-        text.Clear();
+        var text = new StringBuilder(1024);
         using (var writer = new StringWriter(text, CultureInfo.InvariantCulture))
         {
             Serializer.Serialize(writer, data);
