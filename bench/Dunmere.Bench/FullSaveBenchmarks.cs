@@ -10,13 +10,16 @@ using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Storage;
+using Newtonsoft.Json;
 
 namespace Dunmere.Bench;
 
 /// <summary>
 /// One whole save as leaving the game makes it, on the main thread: the profile sections and the metagame's key-value
-/// file with twenty days of journal handed to their writers, and the house written with its marker (budget: under 5 ms).
-/// The queued files land behind it; each iteration waits for them, outside the measure.
+/// file with twenty days of journal handed to their writers, and the house with its marker (budget: under 5 ms).
+/// The queued files land behind it; each iteration waits for them, outside the measure. The baseline writes the house
+/// file on the main thread, as the game did before the house went to the background writer.
 /// </summary>
 [MemoryDiagnoser]
 public class FullSaveBenchmarks
@@ -45,6 +48,17 @@ public class FullSaveBenchmarks
         MetagameSaveBenchmarks.Fill(_profile);
         // Six rooms of four or five item states, as a house well into the quests holds them.
         _house = [.. Enumerable.Range(0, 6).Select(room => new RoomProgressJson("room_" + room, [.. Enumerable.Range(0, 4 + room % 2).Select(item => $"item{item}_final")], true))];
+    }
+
+    [Benchmark(Baseline = true)]
+    public void SaveProfileSectionsAndHouseWrittenInPlace()
+    {
+        _saver.Save();
+        var guid = Guid.NewGuid().ToString("D");
+        HouseProgressJson.SaveGuid(guid);
+        _profile.AccountSettings.JournalSettings.HouseProgressGuid = guid;
+        AtomicFile.WriteAllText(HouseProgressJson.GetFilePath(), JsonConvert.SerializeObject(new HouseProgressData(_house)));
+        _profile.Save();
     }
 
     [Benchmark]

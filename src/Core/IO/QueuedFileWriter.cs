@@ -8,8 +8,9 @@ namespace Dunmere.Core.IO;
 /// Files are written in the order they were first asked for; a newer content for a file that still waits takes
 /// the place of the waiting one, and two writes of one file never run at once. An ordered write goes behind
 /// everything asked before it, and nothing asked before it is replaced any more: what must reach the disk before
-/// another file is asked for, then that file in order. <see cref="Flush"/> waits until everything asked so far is
-/// on disk or has failed.
+/// another file is asked for, then that file in order. An ordered write of the file that waits last in line takes
+/// its place, as it would go there anyway. <see cref="Flush"/> waits until everything asked so far is on disk or
+/// has failed.
 /// </summary>
 public sealed class QueuedFileWriter
 {
@@ -19,6 +20,7 @@ public sealed class QueuedFileWriter
     // The waiting writes a newer content may still replace; those before the last ordered write are not here.
     private readonly Dictionary<string, Slot> _waiting = new(StringComparer.Ordinal);
     private readonly Queue<Slot> _order = new();
+    private Slot? _last;
     private readonly Action<string, ReadOnlyMemory<byte>> _writeFile;
     private bool _working;
 
@@ -84,7 +86,7 @@ public sealed class QueuedFileWriter
         var start = false;
         lock (_gate)
         {
-            if (ordered) _waiting.Clear();
+            if (ordered) KeepOnlyLast(target);
             // A file still waiting keeps its place in the order; only its content changes.
             if (_waiting.TryGetValue(target, out var slot))
             {
@@ -96,6 +98,7 @@ public sealed class QueuedFileWriter
                 slot = new Slot { Write = write };
                 _order.Enqueue(slot);
                 _waiting[target] = slot;
+                _last = slot;
             }
 
             if (!_working)
@@ -109,6 +112,14 @@ public sealed class QueuedFileWriter
         // The caller's context goes along, so a failure is logged where the caller logs.
         if (start) ThreadPool.QueueUserWorkItem(static writer => writer.Drain(), this, preferLocal: false);
         return write;
+    }
+
+    // Under the gate: nothing waiting may be replaced any more, but the file's own slot when nothing is queued after it.
+    private void KeepOnlyLast(string target)
+    {
+        var keep = _waiting.TryGetValue(target, out var slot) && slot == _last ? slot : null;
+        _waiting.Clear();
+        if (keep is not null) _waiting[target] = keep;
     }
 
     private void Drain()

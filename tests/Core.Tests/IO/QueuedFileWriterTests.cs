@@ -84,6 +84,25 @@ public sealed class QueuedFileWriterTests : IDisposable
     }
 
     [Fact]
+    public void Ordered_writes_of_the_file_last_in_line_fold_into_one_and_an_earlier_file_asked_again_goes_behind_them()
+    {
+        var writer = Writer();
+        HoldWhileWriting(writer, "x.json", "x1");
+
+        writer.Write(PathOf("store.bin"), new StringBuilder("s1"));
+        var h1 = writer.Write(PathOf("house.json"), new StringBuilder("h1"), ordered: true);
+        var h2 = writer.Write(PathOf("house.json"), new StringBuilder("h2"), ordered: true);
+        writer.Write(PathOf("store.bin"), new StringBuilder("s2"));
+        writer.Write(PathOf("house.json"), new StringBuilder("h3"), ordered: true);
+        _open.Set();
+        writer.Flush();
+
+        // The store's second text names the house's second: it must not land before it, in the store's first place.
+        Assert.Equal(["x.json=x1", "store.bin=s1", "house.json=h2", "store.bin=s2", "house.json=h3"], _log);
+        Assert.Equal((WriteState.Replaced, WriteState.Written), (h1.State, h2.State));
+    }
+
+    [Fact]
     public void A_stop_between_queueing_and_writing_loses_only_that_text()
     {
         var writer = Writer();

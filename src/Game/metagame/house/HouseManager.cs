@@ -48,8 +48,15 @@ public sealed class HouseManager : SingletonSceneObjectManual<HouseManager>
             {
                 continue;
             }
-            _progress.Add(new RoomProgressJson(room.TemplateName, NameItems(room.StartItems), string.Equals(room.TemplateName, CatRoomName, StringComparison.Ordinal)));
+            _progress.Add(StartRoom(room));
         }
+    }
+
+    /// <summary>A room as a new player finds it: its start items, open only when it is the cat's room.</summary>
+    public static RoomProgressJson StartRoom(HouseRoomConfig room)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        return new RoomProgressJson(room.TemplateName, NameItems(room.StartItems), string.Equals(room.TemplateName, CatRoomName, StringComparison.Ordinal));
     }
 
     /// <summary>Applies one item action of a completed quest to the room and saves, whatever the action did.</summary>

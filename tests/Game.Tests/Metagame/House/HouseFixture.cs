@@ -22,6 +22,9 @@ internal sealed class HouseFixture : IDisposable
 
     public string ProgressPath => Path.Combine(Folder, HouseProgressJson.FileName);
 
+    /// <summary>Waits for the house file, written behind the game, to be on disk.</summary>
+    public void Landed() => Profile.Flush();
+
     public string JournalGuid
     {
         get => Profile.AccountSettings.JournalSettings.HouseProgressGuid;

@@ -43,6 +43,7 @@ public sealed class HouseProgressFileTests : IDisposable
     public void A_good_file_with_its_marker_reads_unchanged_and_writes_nothing()
     {
         HouseProgressJson.SaveProgress(Rooms());
+        _house.Landed();
         var written = File.GetLastWriteTimeUtc(_house.ProgressPath);
         var markers = _house.Markers;
 
@@ -72,6 +73,7 @@ public sealed class HouseProgressFileTests : IDisposable
         var guid = _house.JournalGuid;
 
         HouseProgressJson.SaveProgress([]);
+        _house.Landed();
 
         Assert.Equal((guid, "Guid_" + guid, OneRoom), (_house.JournalGuid, Assert.Single(_house.Markers), File.ReadAllText(_house.ProgressPath)));
     }
@@ -80,6 +82,7 @@ public sealed class HouseProgressFileTests : IDisposable
     public void One_open_room_with_two_items_is_written_as_one_compact_line()
     {
         HouseProgressJson.SaveProgress(Rooms());
+        _house.Landed();
 
         Assert.Equal(OneRoom, File.ReadAllText(_house.ProgressPath));
         Assert.False(File.ReadAllBytes(_house.ProgressPath).AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }));
@@ -133,6 +136,7 @@ public sealed class HouseProgressFileTests : IDisposable
     public void Nulls_in_a_parsed_file_read_as_empty_values()
     {
         HouseProgressJson.SaveProgress(Rooms());
+        _house.Landed();
         File.WriteAllText(_house.ProgressPath, """{"RoomProgresses":[null,{"NameRoom":null,"IsOpen":true,"Items":null},{"NameRoom":"a_room","Items":["x",null]}]}""");
 
         var rooms = HouseProgressJson.LoadProgress().RoomProgresses;

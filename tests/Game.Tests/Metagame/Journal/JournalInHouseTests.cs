@@ -59,11 +59,36 @@ public sealed class JournalInHouseTests : IDisposable
     /// <summary>The journal button, the first row's button, and a tap on each dialogue line until the house has shown the quest.</summary>
     internal static void DoFirstQuest(HouseBoot boot)
     {
+        var flow = PressFirstRow(boot.Game);
+        Assert.True(flow.IsVisualizing, boot.Game.Describe());
+        ShowThrough(boot.Game, flow);
+    }
+
+    /// <summary>The journal's first quest, which runs on its timer: its row's speed-up window, paid, and the house shown; answers the coins paid.</summary>
+    internal static int SpeedUpFirstQuest(HouseBoot boot)
+    {
         var game = boot.Game;
+        var flow = PressFirstRow(game);
+        JournalSpeedUpUI? window = null;
+        Assert.True(game.Host.RunUntil(() => (window = LoadedObjects.FindFirst<JournalSpeedUpUI>(game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120), game.Describe());
+        var price = window!.Price;
+        game.Press(window.PayButton!);
+        Assert.True(game.Host.RunUntil(() => flow.IsVisualizing, 60), game.Describe());
+        ShowThrough(game, flow);
+        return price;
+    }
+
+    private static JournalQuestFlow PressFirstRow(PuzzleBoot game)
+    {
         var journal = JournalController.Current!;
         game.Press(OpenJournal(game).Rows.First(r => r.SceneObject.ActiveSelf).Button);
-        Assert.True(journal.Flow.IsVisualizing, game.Describe());
-        for (var frame = 0; journal.Flow.IsVisualizing && frame < 3000; frame++)
+        return journal.Flow;
+    }
+
+    // A tap on each dialogue line and on the level-up cake until the house has shown the quest.
+    private static void ShowThrough(PuzzleBoot game, JournalQuestFlow flow)
+    {
+        for (var frame = 0; flow.IsVisualizing && frame < 3000; frame++)
         {
             if (DialogueManager.Instance is { IsShowing: true, View: { } view })
             {
@@ -75,7 +100,7 @@ public sealed class JournalInHouseTests : IDisposable
             }
             game.Host.RunFrame();
         }
-        Assert.False(journal.Flow.IsVisualizing, game.Describe());
+        Assert.False(flow.IsVisualizing, game.Describe());
     }
 
     /// <summary>The level-up cake once it asks for its tap, in whichever scene it shows.</summary>

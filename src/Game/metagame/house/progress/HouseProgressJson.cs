@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Storage;
@@ -8,7 +10,8 @@ namespace Dunmere.Game.Metagame.House.Progress;
 
 /// <summary>
 /// The house progress file "progress.json" and its marker: an empty file "Guid_" + guid in "ProgressGuid" whose guid
-/// the journal keeps too, so a progress file and a profile that were not saved together can be told apart.
+/// the journal keeps too, so a progress file and a profile that were not saved together can be told apart. The file
+/// is written in the background, on the writer the profile's store uses, ahead of the store's next save.
 /// </summary>
 public static class HouseProgressJson
 {
@@ -24,13 +27,18 @@ public static class HouseProgressJson
         MaxDepth = 16,
     };
 
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
+
     public static string GuidFileDirectory => Path.Combine(DataFolder, GuidFolderName);
 
     private static string DataFolder => GameHost.RequireCurrent().App.Folders.PersistentData;
 
     public static string GetFilePath() => Path.Combine(DataFolder, FileName);
 
-    /// <summary>Writes the rooms and renews the marker; an empty list writes nothing.</summary>
+    /// <summary>
+    /// Renews the marker and queues the rooms; an empty list writes nothing. The marker goes first, at once: a kill
+    /// before the file lands leaves it apart from the profile, which the next start repairs.
+    /// </summary>
     public static void SaveProgress(List<RoomProgressJson> roomProgresses)
     {
         ArgumentNullException.ThrowIfNull(roomProgresses);
@@ -43,17 +51,16 @@ public static class HouseProgressJson
         var guid = NewGuid();
         SaveGuid(guid);
         Profile.Instance.AccountSettings.JournalSettings.HouseProgressGuid = guid;
-        SaveJsonFile(Serialize(data));
+        SaveJsonFile(data);
     }
 
     /// <summary>The saved house, never none: a file that can't be used reads as an empty house with a new marker.</summary>
     public static HouseProgressData LoadProgress() => DeserializeSafe(LoadJsonFile());
 
-    public static string Serialize(HouseProgressData data) => JsonConvert.SerializeObject(data, Settings);
-
-    /// <summary>The file's text; a missing file is created empty first.</summary>
+    /// <summary>The file's text, once what was queued for it has landed; a missing file is created empty first.</summary>
     public static string LoadJsonFile()
     {
+        MetagameFileWriter.Current.Flush();
         var path = GetFilePath();
         if (!File.Exists(path))
         {
@@ -127,6 +134,7 @@ public static class HouseProgressJson
 
     public static void Delete()
     {
+        MetagameFileWriter.Current.Flush();
         var path = GetFilePath();
         if (File.Exists(path))
         {
@@ -136,7 +144,17 @@ public static class HouseProgressJson
 
     public static void CreateJsonFile() => AtomicFile.WriteAllBytes(GetFilePath(), []);
 
-    private static void SaveJsonFile(string json) => AtomicFile.WriteAllText(GetFilePath(), json);
+    // Ordered: a save of the store asked before can no longer take its place ahead of this file, and the store's
+    // next save, which names this marker, lands after it. Saves in a row fold into the last while it waits.
+    private static void SaveJsonFile(HouseProgressData data)
+    {
+        var text = new StringBuilder(1024);
+        using (var writer = new StringWriter(text, CultureInfo.InvariantCulture))
+        {
+            Serializer.Serialize(writer, data);
+        }
+        MetagameFileWriter.Current.Write(GetFilePath(), text, ordered: true);
+    }
 
     private static string NewGuid() => Guid.NewGuid().ToString("D");
 

@@ -80,14 +80,15 @@ public sealed class QuestGraph
     }
 
     /// <summary>
-    /// Rebuilds every room from its start items by the item actions of <paramref name="quests"/>, saves it as the house
-    /// progress (a new marker for the file and the journal) and, when asked, hands it to the house manager.
+    /// Rebuilds every room from the new player's house by the item actions of <paramref name="quests"/> (a room opens
+    /// only by its opening quest, as in play), saves it as the house progress (a new marker for the file and the
+    /// journal) and, when asked, hands it to the house manager.
     /// </summary>
     public static List<RoomProgressJson> ApplyProgressForCompletedQuests(HouseConfig houseConfig, IEnumerable<QuestNode> quests, bool applyToHouseManager)
     {
         ArgumentNullException.ThrowIfNull(houseConfig);
         ArgumentNullException.ThrowIfNull(quests);
-        var rooms = houseConfig.Rooms.DistinctBy(r => r.TemplateName).Select(r => new RoomProgressJson(r.TemplateName, HouseManager.NameItems(r.StartItems), true)).ToList();
+        var rooms = houseConfig.Rooms.DistinctBy(r => r.TemplateName).Select(HouseManager.StartRoom).ToList();
         foreach (var quest in quests)
         {
             var name = houseConfig.FindRoom(quest.Room).Room.TemplateName;
@@ -109,6 +110,9 @@ public sealed class QuestGraph
     {
         switch (action)
         {
+            case QuestAction.Open:
+                room.IsOpen = true;
+                break;
             case QuestAction.Upgrade:
                 // An upgrade replaces the item's earlier states.
                 var stem = item[..Math.Max(0, item.LastIndexOf('_'))];

@@ -86,11 +86,23 @@ public sealed class MainManager
         EventApplicationPaused?.Invoke(isPause);
         if (isPause)
         {
-            Profile.Instance.Save();
+            // A paused game may be stopped without another word.
+            SaveAndWait();
         }
     }
 
-    public void HandleApplicationQuit() => EventApplicationQuit?.Invoke();
+    public void HandleApplicationQuit()
+    {
+        EventApplicationQuit?.Invoke();
+        SaveAndWait();
+    }
+
+    // The store and the house are written behind the game: where it may stop, they land first.
+    private static void SaveAndWait()
+    {
+        Profile.Instance.Save();
+        Profile.Instance.Flush();
+    }
 
     private static Slot SlotOf() => Slots.GetValue(GameHost.RequireCurrent(), static _ => new Slot());
 

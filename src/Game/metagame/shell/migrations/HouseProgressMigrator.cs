@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Journal.Graph;
@@ -30,7 +29,7 @@ public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseCon
             // new player starts with. Past the graph's days there is nothing to replay from, and the house stays.
             if (chapter <= 0 && journal.CompletedTasks.Count == 0)
             {
-                HouseProgressJson.SaveProgress([.. houseConfig.Rooms.DistinctBy(r => r.TemplateName).Select(StartRoom)]);
+                QuestGraph.ApplyProgressForCompletedQuests(houseConfig, [], applyToHouseManager: false);
             }
             return;
         }
@@ -47,9 +46,6 @@ public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseCon
     }
 
     public Task WaitForReadyToMigrate() => Task.CompletedTask;
-
-    private static RoomProgressJson StartRoom(HouseRoomConfig room) =>
-        new(room.TemplateName, HouseManager.NameItems(room.StartItems), string.Equals(room.TemplateName, HouseManager.CatRoomName, StringComparison.Ordinal));
 
     private List<QuestBaseNode>? Branch(int day) =>
         graph.Nodes.OfType<QuestDayNode>().FirstOrDefault(d => d.Day == day) is { } node ? [.. graph.GetBranch(node).OfType<QuestBaseNode>()] : null;

@@ -9,15 +9,14 @@ namespace Dunmere.Game.Metagame.Shell.Prefs;
 /// <summary>
 /// The store kept in "EditorPlayerPrefs.bin" in the persistent-data folder: read once when created, rewritten whole
 /// at every save. A file that fails to read is moved aside and logged; what was read before the damage stays, and the
-/// next save writes a whole file again. A save costs the main thread only the bytes: the game's one writer puts them
-/// on disk atomically in the background, and a store made later waits for what was asked before.
+/// next save writes a whole file again. A save costs the main thread only the bytes: the metagame's one writer puts
+/// them on disk atomically in the background, and a store made later waits for what was asked before.
 /// </summary>
 public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
 {
     public const string DefaultFileName = "EditorPlayerPrefs.bin";
 
     private static readonly ConditionalWeakTable<GameHost, string> FileNameOverrides = new();
-    private static readonly ConditionalWeakTable<GameHost, QueuedFileWriter> Writers = new();
 
     private readonly QueuedFileWriter _writer;
     private readonly MemoryStream _buffer = new();
@@ -27,7 +26,7 @@ public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
     public DevicePrefsBinImpl(string filePath, EngineLog? log = null)
     {
         Path = System.IO.Path.GetFullPath(filePath);
-        _writer = GameHost.Current is { } host ? Writers.GetValue(host, static _ => NewWriter()) : NewWriter();
+        _writer = MetagameFileWriter.Current;
         _writer.Flush();
         DeleteLeftovers();
         RecoveringReader.ReadBytes(Path, bytes =>
@@ -66,27 +65,6 @@ public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
         if (File.Exists(Path))
         {
             File.Delete(Path);
-        }
-    }
-
-    // A failed write is told once; the next save writes the whole file again.
-    private static QueuedFileWriter NewWriter()
-    {
-        var writer = new QueuedFileWriter();
-        var log = GameHost.Current?.Log;
-        writer.Failed += (write, error) => Report(log, $"Could not save '{write.Path}': {error.Message}");
-        return writer;
-    }
-
-    private static void Report(EngineLog? log, string message)
-    {
-        if (log is not null)
-        {
-            log.Error(message);
-        }
-        else
-        {
-            Console.Error.WriteLine(message);
         }
     }
 

@@ -91,6 +91,9 @@ public sealed class Profile : IDisposable
 
     public void Save() => SaveTo(CurrentImplementation);
 
+    /// <summary>Waits until what the store and the house queued is on disk: where the game may stop.</summary>
+    public void Flush() => (_currentImplementation as DevicePrefsBinImpl)?.Flush();
+
     public void SaveTo(DevicePrefsImpl implementation)
     {
         foreach (var entry in _profileEntries)
@@ -151,7 +154,7 @@ public sealed class Profile : IDisposable
         if (_currentImplementation is not null)
         {
             SaveTo(_currentImplementation);
-            (_currentImplementation as DevicePrefsBinImpl)?.Flush();
+            Flush();
         }
         _profileEntries = [];
     }

@@ -41,6 +41,10 @@ public sealed class KillRestartTests
             return new Files(contents);
         }
 
+        /// <summary>These files with <paramref name="later"/>'s in place of those <paramref name="taken"/> names.</summary>
+        public Files With(Files later, Func<string, bool> taken) =>
+            new(Contents.Where(f => !taken(f.Key)).Concat(later.Contents.Where(f => taken(f.Key))).ToDictionary(f => f.Key, f => f.Value));
+
         public bool Same(Files other) =>
             Contents.Count == other.Contents.Count && Contents.All(f => other.Contents.TryGetValue(f.Key, out var bytes) && bytes.AsSpan().SequenceEqual(f.Value));
 
@@ -94,6 +98,21 @@ public sealed class KillRestartTests
         return recorded;
     }
 
+    /// <summary>
+    /// What a kill leaves while the writer is behind a change of the house: its new marker is on disk at once, the
+    /// house file lands next and the store after it, whatever the frame's end happened to see.
+    /// </summary>
+    private static IEnumerable<Files> InFlight(Files before, Files after)
+    {
+        static bool Marker(string name) => name.StartsWith(HouseProgressJson.GuidFolderName, StringComparison.Ordinal);
+        if (before.Contents.Keys.Where(Marker).SequenceEqual(after.Contents.Keys.Where(Marker)))
+        {
+            return [];
+        }
+        var marked = before.With(after, Marker);
+        return [marked, marked.With(after, name => name == HouseProgressJson.FileName)];
+    }
+
     [Fact]
     public void A_game_killed_at_random_frames_of_quests_level_ups_and_care_starts_again_readable_with_the_house_its_journal_replays()
     {
@@ -101,7 +120,9 @@ public sealed class KillRestartTests
         var random = new Random(62);
         // Besides the random kills, one at each frame where the files changed: every state a kill can leave is tried.
         var kills = Enumerable.Range(0, Kills).Select(_ => random.Next(frames)).Concat(recorded.Select(r => r.Frame));
-        var left = kills.Select(kill => recorded.Last(r => r.Frame <= kill).Files).Distinct().ToList();
+        var inFlight = recorded.Zip(recorded.Skip(1), (before, after) => InFlight(before.Files, after.Files)).SelectMany(f => f).ToList();
+        Assert.NotEmpty(inFlight);
+        var left = kills.Select(kill => recorded.Last(r => r.Frame <= kill).Files).Concat(inFlight).Distinct().ToList();
         Files? repaired = null;
 
         foreach (var files in left)
@@ -113,6 +134,10 @@ public sealed class KillRestartTests
             if (restart.Applied.Contains(nameof(HouseProgressMigrator)))
             {
                 repaired ??= files;
+            }
+            else
+            {
+                Assert.DoesNotContain(files, inFlight);
             }
 
             AssertHouseReplaysJournal(HouseProgressJson.LoadProgress().RoomProgresses, restart.House, restart.Graph);
@@ -148,7 +173,10 @@ public sealed class KillRestartTests
         return chapter;
     }
 
-    /// <summary>The house is what the journal's completed quests make of the rooms' start items; a house with no file yet has done none.</summary>
+    /// <summary>
+    /// The house is what the journal's completed quests make of the new player's house, the rooms they opened open;
+    /// a house with no file yet has done none.
+    /// </summary>
     private static void AssertHouseReplaysJournal(IEnumerable<RoomProgressJson> saved, HouseConfig config, QuestGraph graph)
     {
         var house = Rooms(saved);
@@ -162,5 +190,5 @@ public sealed class KillRestartTests
     }
 
     private static SortedDictionary<string, string> Rooms(IEnumerable<RoomProgressJson> rooms) =>
-        new(rooms.ToDictionary(r => r.NameRoom, r => string.Join(",", r.Items.Order(StringComparer.Ordinal))), StringComparer.Ordinal);
+        new(rooms.ToDictionary(r => r.NameRoom, r => (r.IsOpen ? "open: " : "closed: ") + string.Join(",", r.Items.Order(StringComparer.Ordinal))), StringComparer.Ordinal);
 }

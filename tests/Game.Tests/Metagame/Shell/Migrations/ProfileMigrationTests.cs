@@ -250,6 +250,29 @@ public sealed class ProfileMigrationTests : IDisposable
         Assert.Contains(nameof(HouseProgressMigrator), _game.Applied);
     }
 
+    /// <summary>The hall opens on day 1, the kitchen on day 5: a repaired house opens what the journal opened, no more.</summary>
+    [Theory]
+    [InlineData(0, "", "cat_room")]
+    [InlineData(1, "", "cat_room")]
+    [InlineData(1, "open_hall", "cat_room,hall_room")]
+    [InlineData(2, "", "cat_room,hall_room")]
+    [InlineData(6, "", "cat_room,hall_room,kitchen_room")]
+    public void A_repaired_house_opens_the_rooms_whose_opening_quest_the_journal_has_done(int chapter, string completed, string open)
+    {
+        KilledAfterTheHouseSave(j =>
+        {
+            j.Chapter = chapter;
+            j.CompletedTasks.UnionWith(completed.Split(',', StringSplitOptions.RemoveEmptyEntries));
+            // Day 0 done, so a journal on day 0 or 1 has something to replay.
+            j.CompletedTasks.Add(FirstQuest.QuestName);
+        });
+
+        _game.Start();
+
+        Assert.Contains(nameof(HouseProgressMigrator), _game.Applied);
+        Assert.Equal(open, string.Join(",", HouseProgressJson.LoadProgress().RoomProgresses.Where(r => r.IsOpen).Select(r => r.NameRoom)));
+    }
+
     [Fact]
     public void A_house_saved_after_a_first_quest_the_journal_never_kept_is_the_new_players_house_again()
     {
