@@ -3,6 +3,7 @@ using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Logging;
@@ -37,16 +38,17 @@ public sealed class FirstSittingRestartTests
     public void A_sitting_quit_and_started_again_finds_every_file_it_left_and_shows_the_game_as_it_was()
     {
         string[] seen;
-        string folder;
+        Dictionary<string, byte[]> left;
         using (var first = FirstSitting.Start())
         {
             FirstSitting.Play(first);
             seen = Seen(first);
             first.Game.Quit();
-            folder = Path.GetDirectoryName(first.Game.Profiles)!;
+            // Read once every file asked for is down: a listing taken mid-write would hold a file about to be renamed.
+            first.Game.Resolve<ProfileService>().Flush();
+            Profile.Instance.Flush();
+            left = Files(Path.GetDirectoryName(first.Game.Profiles)!);
         }
-        // Read once the first game has stopped: the profile sections' last saves land as its services stop.
-        var left = Files(folder);
 
         using var second = new HouseBoot(prepareData: data =>
         {
