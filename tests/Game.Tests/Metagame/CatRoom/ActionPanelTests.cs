@@ -45,6 +45,7 @@ public sealed class ActionPanelTests : IDisposable
             button.Type = type;
             button.Button = button.SceneObject.AddComponent<Button>();
             button.Ring = new SceneObject("Ring", button.SceneObject).AddComponent<Image>();
+            button.TimeLeft = new SceneObject("TimeLeft", button.Ring.SceneObject).AddComponent<Text>();
             _panel.Buttons.Add(button);
         }
         _panel.OnCatActionStarted += t => _heard.Add("started " + t);
@@ -106,6 +107,7 @@ public sealed class ActionPanelTests : IDisposable
         Assert.True(Food.IsTimerActive);
         Assert.True(Food.Ring!.SceneObject.ActiveSelf);
         Assert.InRange(Food.Ring.FillAmount, 0.99f, 1f);
+        Assert.Equal(TimeSpan.FromMinutes(CooldownMinutes), TimeSpan.ParseExact(Food.TimeLeft!.Content, @"m\:ss", null));
 
         BackToIdle();
         Assert.Equal(["started Food", "finished Food"], _heard);
@@ -113,10 +115,12 @@ public sealed class ActionPanelTests : IDisposable
         PressFood();
         Assert.Equal(AnimalBehaviourType.Idle, _cat.Manager.PlayerCurrentBehType);
         Assert.InRange(Food.Ring.FillAmount, 0.02f, 0.05f);
+        Assert.InRange(TimeSpan.ParseExact(Food.TimeLeft.Content, @"m\:ss", null), TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(1));
 
         _clock.Advance(TimeSpan.FromMinutes(2));
         _cat.Frames(1);
         Assert.False(Food.Ring.SceneObject.ActiveSelf);
+        Assert.Equal("", Food.TimeLeft.Content);
         // Half an hour on, its needs have dropped and the cat may be turning to its sad idle first.
         _cat.Until(() => _panel.CanStart(HappinessType.Food), "The food never became available again");
         PressFood();
