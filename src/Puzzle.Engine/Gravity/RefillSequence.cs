@@ -4,19 +4,34 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 
 /// <summary>
 /// The draws of a <see cref="Random"/> made from a seed (its subtractive generator), re-seeded in place: every
-/// refill pass seeds its own sequence, and one kept table spares a generator per pass.
+/// refill pass seeds its own sequence. A pass draws a tile or so per column, so its first draws are worked out
+/// from the seed alone (<see cref="SeedShortcut"/>); the generator's table is built only for a draw past those.
 /// </summary>
 internal sealed class RefillSequence
 {
     private const int Modulus = int.MaxValue;
-    private const int Scramble = 161803398;
-    private const int Size = 56;
+    private const int Scramble = SeedShortcut.Scramble;
+    private const int Size = SeedShortcut.Size;
 
     private readonly int[] _table = new int[Size];
     private int _next;
     private int _nextTap;
 
+    private int _seed;
+    private long _start;
+    private int _variant;
+    private int _drawn;
+    private bool _tabled;
+
     public void Reset(int seed)
+    {
+        _seed = seed;
+        _drawn = 0;
+        _tabled = !SeedShortcut.TryStart(seed, out _start, out _variant);
+        if (_tabled) Seed(seed);
+    }
+
+    private void Seed(int seed)
     {
         var table = _table;
         var mj = Scramble - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
@@ -71,6 +86,21 @@ internal sealed class RefillSequence
     public int Next(int minValue, int maxValue) => (int)(Sample() * (1.0 / Modulus) * ((long)maxValue - minValue)) + minValue;
 
     private int Sample()
+    {
+        if (!_tabled)
+        {
+            if (++_drawn <= SeedShortcut.Draws) return SeedShortcut.Draw(_drawn, _start, _variant);
+
+            // Past the shortcut: the table, brought to where the draws so far left it.
+            Seed(_seed);
+            _tabled = true;
+            for (var i = 1; i < _drawn; i++) Advance();
+        }
+
+        return Advance();
+    }
+
+    private int Advance()
     {
         if (++_next >= Size) _next = 1;
         if (++_nextTap >= Size) _nextTap = 1;
