@@ -100,7 +100,7 @@ public sealed partial class MergesGame
 
         _passBuffers = buffers;
         if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
-        if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows)) return;
+        if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows, ref _knownMove)) return;
 
         var reshuffle = ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence);
         if (!ApplyStep(reshuffle, MergesAction.None)) return;

@@ -27,8 +27,8 @@ internal sealed class RefillSequence
     {
         _seed = seed;
         _drawn = 0;
-        _tabled = !SeedShortcut.TryStart(seed, out _start, out _variant);
-        if (_tabled) Seed(seed);
+        _tabled = false;
+        SeedShortcut.Start(seed, out _start, out _variant);
     }
 
     private void Seed(int seed)

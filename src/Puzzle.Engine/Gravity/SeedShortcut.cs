@@ -8,8 +8,7 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// for every seed; the n-th of the first <see cref="Draws"/> draws subtracts two of those values, so it is one
 /// product too. The generator's int arithmetic leaves the modulus at two places only, where a seed above
 /// 161803398 makes the start value negative and a subtraction may wrap: that shifts the value by 2, which the
-/// tables carry as one of four sets of offsets. A seed whose values land exactly on the edge of a wrap keeps
-/// a value the modulus doesn't reduce, and is left to the full table.
+/// tables carry as one of four sets of offsets.
 /// </summary>
 internal static class SeedShortcut
 {
@@ -37,28 +36,23 @@ internal static class SeedShortcut
 
     private readonly record struct Model(ImmutableArray<long> Table, long BeforeFirstWrap, long ReadBySecondWrap);
 
-    /// <summary>
-    /// The start value and which set of offsets the seed's draws take; false when the seed's table holds a value
-    /// outside [0, modulus) and its draws must come from the full table.
-    /// </summary>
-    public static bool TryStart(int seed, out long start, out int variant)
+    /// <summary>The start value and which set of offsets the seed's draws take.</summary>
+    public static void Start(int seed, out long start, out int variant)
     {
         var mj = (long)Scramble - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
         start = mj < 0 ? mj + Modulus : mj;
         variant = 0;
-        if (mj >= 0) return true;
+        if (mj >= 0) return;
 
         // The generator's own subtractions, in 64 bits: past the int range it wraps by 2^32, and 2^32 is 2 modulo 2^31 - 1.
+        // On the very edge it keeps -1 or 2^31 - 1 unreduced, which its next subtraction from that cell takes back.
         var first = Value(One.BeforeFirstWrap - Zero.BeforeFirstWrap, Zero.BeforeFirstWrap, start) - mj;
-        if (first is Modulus or Modulus + 1) return false;
         if (first > Modulus) variant |= 1;
         var second = mj - Value(One.ReadBySecondWrap - Zero.ReadBySecondWrap, Zero.ReadBySecondWrap, start);
-        if (second is int.MinValue or (long)int.MinValue - 1) return false;
         if (second < int.MinValue) variant |= 2;
-        return true;
     }
 
-    /// <summary>Draw <paramref name="draw"/> (from 1 to <see cref="Draws"/>) of a seed <see cref="TryStart"/> took.</summary>
+    /// <summary>Draw <paramref name="draw"/> (from 1 to <see cref="Draws"/>) of the seed <see cref="Start"/> took.</summary>
     public static int Draw(int draw, long start, int variant) =>
         (int)((Factors[draw] * start + Offsets[variant * (Draws + 1) + draw]) % Modulus);
 
