@@ -17,6 +17,9 @@ public sealed class FallCellsStep : FallingStep
     // Bit x: column x was left with an Empty cell or received a slide (every bit for boards wider than 64).
     private ulong _roomLeft;
 
+    // Bit x: column x may have something to fall or a mark to clear, as the normalisation found; null to look at each.
+    private ulong? _unsettled;
+
     private FallCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
         int columns, int rows, List<FallingData>? scratch, bool inPlace, bool unseen)
         : base(config, initial, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen)
@@ -25,18 +28,19 @@ public sealed class FallCellsStep : FallingStep
 
     public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, int columns, int rows) =>
-        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows, false, false, null);
+        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows, false, false, null, null);
 
     /// <summary>
     /// One pass that writes the falls it hands on into <paramref name="carried"/>, a list other than
     /// <paramref name="prevFalls"/>, and gathers its records in <paramref name="scratch"/> when one is lent;
     /// <paramref name="inPlace"/> when <paramref name="state"/> is a board nobody else reads, which it then writes;
     /// <paramref name="unseen"/> when nobody reads the step after its pass, which then keeps the lent list; such a pass
-    /// works out again the <paramref name="spent"/> step of an earlier one when given it.
+    /// works out again the <paramref name="spent"/> step of an earlier one when given it; <paramref name="unsettled"/>, when
+    /// known, the columns <see cref="UnsettledColumns"/> found, the only ones the falls look at.
     /// </summary>
     internal static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, List<CarriedFall> carried, List<FallingData>? scratch, int columns, int rows, bool inPlace, bool unseen,
-        FallCellsStep? spent)
+        FallCellsStep? spent, ulong? unsettled)
     {
         var step = spent ?? new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
         if (spent != null)
@@ -44,6 +48,8 @@ public sealed class FallCellsStep : FallingStep
             spent.Reuse(state, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
             spent._roomLeft = 0;
         }
+
+        step._unsettled = unsettled;
 
         step.FallStairs();
         step.FallCells();
@@ -54,18 +60,22 @@ public sealed class FallCellsStep : FallingStep
     }
 
     /// <summary>
-    /// Whether a pass over <paramref name="state"/> is bound to find nothing: no slide handed on, no Empty cell to fall
-    /// into or refill, and no block or mark for the falls to look after.
+    /// The columns a pass over <paramref name="state"/> handed no slide has to look at, bit x for column x: those with an
+    /// Empty cell to fall into or refill, or a block or mark for the falls to look after. 0 when the pass is bound to find
+    /// nothing; null when some column must be looked at and the board is too wide to say which. Only the
+    /// <paramref name="candidates"/> are looked at, when given: the others are known to be settled.
     /// </summary>
-    internal static bool IsStill(MergesState state, List<Move> prevStairs, int columns, int rows)
+    internal static ulong? UnsettledColumns(MergesState state, int columns, int rows, ulong? candidates)
     {
-        if (prevStairs.Count > 0) return false;
+        var unsettled = 0UL;
         for (var x = 0; x < columns; x++)
         {
-            if (!IsSettled(state.Column(x)[..rows])) return false;
+            if (!IsIn(candidates, x) || IsSettled(state.Column(x)[..rows])) continue;
+            if (x >= 64) return null;
+            unsettled |= 1UL << x;
         }
 
-        return true;
+        return unsettled;
     }
 
     private void FallStairs()
@@ -86,7 +96,7 @@ public sealed class FallCellsStep : FallingStep
         {
             // Read in place; read again after every write, which may have given the step its own column.
             var column = Current.Column(x);
-            if (IsSettled(column[..Rows])) continue;
+            if (_unsettled is not null ? !IsIn(_unsettled, x) : IsSettled(column[..Rows])) continue;
             for (var y = 0; y < Rows; y++)
             {
                 ref readonly var cell = ref column[y];
@@ -239,9 +249,20 @@ public sealed class FallCellsStep : FallingStep
 
         next.Clear();
         next.EnsureCapacity(moves.Count);
+        // A pass with many falls after one with many looks each up by where it starts rather than searching the list.
+        var cells = Columns * Rows;
+        var byEnd = moves.Count * carried.Count > SearchedFalls && cells <= IndexedCells ? stackalloc short[cells] : default;
+        if (!byEnd.IsEmpty)
+        {
+            byEnd.Fill(-1);
+            for (var i = carried.Count - 1; i >= 0; i--)
+                if (IsInside(carried[i].Move.To)) byEnd[carried[i].Move.To.X * Rows + carried[i].Move.To.Y] = (short)i;
+        }
+
         foreach (var fall in moves)
         {
-            var index = IndexEndingAt(carried, fall.Move.From);
+            var from = fall.Move.From;
+            var index = byEnd.IsEmpty ? IndexEndingAt(carried, from) : IsInside(from) ? byEnd[from.X * Rows + from.Y] : -1;
             next.Add(index >= 0
                 ? new CarriedFall(fall.Move, carried[index].IsFinished, carried[index].AlreadyStairs || ChangesColumn(fall.Move))
                 : new CarriedFall(fall.Move, false, ChangesColumn(fall.Move)));
@@ -249,6 +270,10 @@ public sealed class FallCellsStep : FallingStep
 
         PrevFalls = next;
     }
+
+    // Below this many pairs of falls a search of the list is as quick; past this many cells the index isn't kept on the stack.
+    private const int SearchedFalls = 64;
+    private const int IndexedCells = 1024;
 
     private static int IndexEndingAt(List<CarriedFall> falls, (int X, int Y) coord)
     {

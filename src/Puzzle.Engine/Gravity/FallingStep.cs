@@ -143,6 +143,9 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
 
     protected static bool ChangesColumn(Move move) => move.From.X != move.To.X;
 
+    /// <summary>Whether column <paramref name="x"/> is one of <paramref name="columns"/>, bit x each, every one when null; a mask leaves out no column past 64 but settled ones.</summary>
+    internal static bool IsIn(ulong? columns, int x) => columns is not { } mask || (x < 64 && (mask & (1UL << x)) != 0);
+
     [InlineArray(Words)]
     private struct EndBits
     {

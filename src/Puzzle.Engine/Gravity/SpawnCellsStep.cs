@@ -21,36 +21,37 @@ public sealed class SpawnCellsStep : FallingStep
 
     public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams) =>
-        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null, false, false, null);
+        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null, false, false, null, null);
 
     /// <summary>
     /// One pass whose draws come from <paramref name="sequence"/>, seeded from <paramref name="seed"/> on the first
     /// new tile, and whose records are gathered in <paramref name="scratch"/> when one is lent; <paramref name="inPlace"/>
     /// when <paramref name="state"/> is a board nobody else reads, which it then writes; <paramref name="unseen"/> when
     /// nobody reads the step after its pass, which then keeps the lent list; such a pass works out again the
-    /// <paramref name="spent"/> step of an earlier one when given it.
+    /// <paramref name="spent"/> step of an earlier one when given it. Only the columns in <paramref name="withRoom"/>, when
+    /// given, can hold an Empty cell.
     /// </summary>
     internal static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence,
-        List<FallingData>? scratch, bool inPlace, bool unseen, SpawnCellsStep? spent)
+        List<FallingData>? scratch, bool inPlace, bool unseen, SpawnCellsStep? spent, ulong? withRoom)
     {
         var step = spent ?? new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch, inPlace, unseen);
         spent?.Reuse(state, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace, unseen);
 
-        step.SpawnCells(seed, dropParams, sequence);
+        step.SpawnCells(seed, dropParams, sequence, withRoom);
         step.FindStairs();
         step.KeepFalls();
         return step;
     }
 
-    private void SpawnCells(int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence)
+    private void SpawnCells(int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence, ulong? withRoom)
     {
         var seeded = false;
         for (var x = 0; x < Columns; x++)
         {
             // Read in place: a step that writes its initial board writes this column only once done reading it.
             var column = Initial.Column(x);
-            if (!HasEmpty(column[..Rows])) continue;
+            if (!IsIn(withRoom, x) || !HasEmpty(column[..Rows])) continue;
             for (var y = Rows - 1; y >= 1; y--)
             {
                 ref readonly var cell = ref column[y];
