@@ -13,7 +13,8 @@ internal sealed class RefillSequence
     private const int Scramble = SeedShortcut.Scramble;
     private const int Size = SeedShortcut.Size;
 
-    private readonly int[] _table = new int[Size];
+    // Made for the first draw past the shortcut: a game seldom draws that many in one pass.
+    private int[]? _table;
     private int _next;
     private int _nextTap;
 
@@ -33,7 +34,7 @@ internal sealed class RefillSequence
 
     private void Seed(int seed)
     {
-        var table = _table;
+        var table = _table ??= new int[Size];
         var mj = Scramble - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
         table[Size - 1] = mj;
         var mk = 1;
@@ -104,10 +105,11 @@ internal sealed class RefillSequence
     {
         if (++_next >= Size) _next = 1;
         if (++_nextTap >= Size) _nextTap = 1;
-        var value = _table[_next] - _table[_nextTap];
+        var table = _table!;
+        var value = table[_next] - table[_nextTap];
         if (value == Modulus) value--;
         if (value < 0) value += Modulus;
-        _table[_next] = value;
+        table[_next] = value;
         return value;
     }
 }
