@@ -118,8 +118,7 @@ public sealed class FallCellsStep : FallingStep
                     continue;
                 }
 
-                var root = Compounds.CellRoot(found, part);
-                if (!CellUtilities.IsCompoundsObstacle(part.CellType) || Current[root].Durability == 1)
+                if (!CellUtilities.IsCompoundsObstacle(part.CellType) || Current[Compounds.CellRoot(found, part)].Durability == 1)
                 {
                     UpdateTiles(found, empty);
                     column = Current.Column(x);
@@ -132,7 +131,7 @@ public sealed class FallCellsStep : FallingStep
                     continue;
                 }
 
-                x = root.X;
+                x = Compounds.CellRoot(found, part).X;
                 column = Current.Column(x);
             }
         }
