@@ -231,26 +231,22 @@ public sealed class FallCellsStep : FallingStep
     private void UpdatePrevFells(List<CarriedFall> next)
     {
         var carried = PrevFalls;
-        var moves = Falls;
         if (PrevStairs.Count > 0)
         {
             carried = new List<CarriedFall>(PrevFalls);
-            moves = new List<FallingData>(Falls);
             foreach (var slide in PrevStairs)
             {
                 var index = IndexEndingAt(carried, slide.From);
                 if (index >= 0) carried[index] = new CarriedFall(slide, carried[index].IsFinished, true);
                 else carried.Add(new CarriedFall(slide, false, true));
-                for (var i = moves.Count - 1; i >= 0; i--)
-                    if (moves[i].Move == slide) moves.RemoveAt(i);
             }
         }
 
         next.Clear();
-        next.EnsureCapacity(moves.Count);
+        next.EnsureCapacity(Falls.Count);
         // A pass with many falls after one with many looks each up by where it starts rather than searching the list.
         var cells = Columns * Rows;
-        var byEnd = moves.Count * carried.Count > SearchedFalls && cells <= IndexedCells ? stackalloc short[cells] : default;
+        var byEnd = Falls.Count * carried.Count > SearchedFalls && cells <= IndexedCells ? stackalloc short[cells] : default;
         if (!byEnd.IsEmpty)
         {
             byEnd.Fill(-1);
@@ -258,8 +254,10 @@ public sealed class FallCellsStep : FallingStep
                 if (IsInside(carried[i].Move.To)) byEnd[carried[i].Move.To.X * Rows + carried[i].Move.To.Y] = (short)i;
         }
 
-        foreach (var fall in moves)
+        foreach (var fall in Falls)
         {
+            // The slides handed on are carried above already.
+            if (IsHandedOnSlide(fall.Move)) continue;
             var from = fall.Move.From;
             var index = byEnd.IsEmpty ? IndexEndingAt(carried, from) : IsInside(from) ? byEnd[from.X * Rows + from.Y] : -1;
             next.Add(index >= 0
@@ -273,6 +271,13 @@ public sealed class FallCellsStep : FallingStep
     // Below this many pairs of falls a search of the list is as quick; past this many cells the index isn't kept on the stack.
     private const int SearchedFalls = 64;
     private const int IndexedCells = 1024;
+
+    private bool IsHandedOnSlide(Move move)
+    {
+        foreach (var slide in PrevStairs)
+            if (slide == move) return true;
+        return false;
+    }
 
     private static int IndexEndingAt(List<CarriedFall> falls, (int X, int Y) coord)
     {
