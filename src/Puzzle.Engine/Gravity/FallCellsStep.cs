@@ -20,6 +20,10 @@ public sealed class FallCellsStep : FallingStep
     // Bit x: column x may have something to fall or a mark to clear, as the normalisation found; null to look at each.
     private ulong? _unsettled;
 
+    // One bit per cell: a fall carried on ends there having slid. Boards past its size search the carried falls.
+    private EndBits _slidInto;
+    private bool _slidIntoKnown;
+
     private FallCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
         int columns, int rows, List<FallingData>? scratch, bool inPlace, bool unseen)
         : base(config, initial, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen)
@@ -266,6 +270,15 @@ public sealed class FallCellsStep : FallingStep
         }
 
         PrevFalls = next;
+        _slidIntoKnown = cells <= EndBits.Cells;
+        if (!_slidIntoKnown) return;
+        _slidInto = default;
+        foreach (var fall in next)
+        {
+            if (!fall.AlreadyStairs || !IsInside(fall.Move.To)) continue;
+            var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
+            _slidInto[bit >> 6] |= 1UL << bit;
+        }
     }
 
     // Below this many pairs of falls a search of the list is as quick; past this many cells the index isn't kept on the stack.
@@ -383,6 +396,13 @@ public sealed class FallCellsStep : FallingStep
     /// <summary>Whether the cell carried to <paramref name="coord"/> already slid during its fall.</summary>
     private bool SlidInto((int X, int Y) coord)
     {
+        if (_slidIntoKnown)
+        {
+            if (!IsInside(coord)) return false;
+            var bit = coord.X * Rows + coord.Y;
+            return (_slidInto[bit >> 6] & (1UL << bit)) != 0;
+        }
+
         foreach (var fall in PrevFalls)
             if (fall.Move.To == coord && fall.AlreadyStairs) return true;
         return false;
