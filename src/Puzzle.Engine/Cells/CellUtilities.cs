@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Dunmere.Puzzle.Engine.State;
 
 namespace Dunmere.Puzzle.Engine.Cells;
@@ -140,15 +141,22 @@ public static partial class CellUtilities
     public static bool IsCanTask(FeatType type) =>
         type is FeatType.Bubble or FeatType.Cloud or FeatType.Grass or FeatType.Ice or FeatType.Chain;
 
+    // Up to this many entries the ones kept are searched rather than put in a set made for the call.
+    private const int ScannedEntries = 16;
+
     /// <summary>Removes, in place, every entry equal to an earlier one.</summary>
     public static void Simplificate(List<CellInfo> cells)
     {
         // No lambda: its captured set would be allocated on every call, even for the usual short list.
         if (cells.Count < 2) return;
-        var seen = new HashSet<CellInfo>();
+        var entries = CollectionsMarshal.AsSpan(cells);
+        var seen = entries.Length > ScannedEntries ? new HashSet<CellInfo>() : null;
         var kept = 0;
-        for (var i = 0; i < cells.Count; i++)
-            if (seen.Add(cells[i])) cells[kept++] = cells[i];
+        foreach (var entry in entries)
+        {
+            if (seen?.Add(entry) ?? !entries[..kept].Contains(entry)) entries[kept++] = entry;
+        }
+
         cells.RemoveRange(kept, cells.Count - kept);
     }
 }

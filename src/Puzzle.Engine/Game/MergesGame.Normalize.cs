@@ -41,10 +41,13 @@ public sealed partial class MergesGame
         var (columns, rows) = (LevelData.Columns, LevelData.Rows);
         var changed = false;
         var settled = false;
+        // The columns that may not be settled: at first any.
+        ulong? candidates = null;
         for (var pass = 0; pass < MaxPasses(columns, rows) && !settled; pass++)
         {
             bool moved;
-            if (FallCellsStep.IsStill(State, stairs, columns, rows))
+            var unsettled = stairs.Count > 0 ? null : FallCellsStep.UnsettledColumns(State, columns, rows, candidates);
+            if (unsettled == 0)
             {
                 // Nothing can fall, slide or be refilled: the pass would apply nothing and hand nothing on.
                 falls.Clear();
@@ -55,7 +58,7 @@ public sealed partial class MergesGame
             else
             {
                 var fall = FallCellsStep.CalculateStep(Config, State, falls, stairs, nextFalls, fallRecords, columns, rows, Owned(State), unseen,
-                    unseen ? buffers.SpentFall : null);
+                    unseen ? buffers.SpentFall : null, unsettled);
                 Adopt(fall, State);
                 (falls, nextFalls) = (nextFalls, falls);
                 nextStairs.Clear();
@@ -63,7 +66,7 @@ public sealed partial class MergesGame
                 (stairs, nextStairs) = (nextStairs, stairs);
                 var seed = Sequence.Next();
                 var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, spawnRecords,
-                    Owned(fall.Current), unseen, unseen ? buffers.SpentSpawn : null);
+                    Owned(fall.Current), unseen, unseen ? buffers.SpentSpawn : null, unsettled);
                 if (unseen) (buffers.SpentFall, buffers.SpentSpawn) = (fall, spawn);
                 Adopt(spawn, fall.Current);
                 stairs.AddRange(spawn.FoundStairs);
@@ -79,6 +82,10 @@ public sealed partial class MergesGame
                 Adopt(duckStep, State);
                 ducks = ApplyStep(duckStep, MergesAction.None);
             }
+
+            // A pass writes only the columns it found unsettled (slides aside, which make the next look at all), and a
+            // leaving duck empties a cell anywhere.
+            candidates = ducks ? null : unsettled;
 
             if (moved)
             {
@@ -100,7 +107,7 @@ public sealed partial class MergesGame
 
         _passBuffers = buffers;
         if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
-        if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows)) return;
+        if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows, ref _knownMove)) return;
 
         var reshuffle = ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence);
         if (!ApplyStep(reshuffle, MergesAction.None)) return;

@@ -20,6 +20,9 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     private RefillSequence? _refills;
     private PassBuffers? _passBuffers;
 
+    // The move the last normalisation found on its board: most actions leave it there for the next to find at once.
+    private (int X, int Y)[]? _knownMove;
+
     public MergesGame(IMergesConfig config, int seed)
         : base(config, seed)
     {

@@ -17,6 +17,13 @@ public sealed class FallCellsStep : FallingStep
     // Bit x: column x was left with an Empty cell or received a slide (every bit for boards wider than 64).
     private ulong _roomLeft;
 
+    // Bit x: column x may have something to fall or a mark to clear, as the normalisation found; null to look at each.
+    private ulong? _unsettled;
+
+    // One bit per cell: a fall carried on ends there having slid. Boards past its size search the carried falls.
+    private EndBits _slidInto;
+    private bool _slidIntoKnown;
+
     private FallCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
         int columns, int rows, List<FallingData>? scratch, bool inPlace, bool unseen)
         : base(config, initial, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen)
@@ -25,18 +32,19 @@ public sealed class FallCellsStep : FallingStep
 
     public static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, int columns, int rows) =>
-        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows, false, false, null);
+        CalculateStep(config, state, prevFalls, prevStairs, [], null, columns, rows, false, false, null, null);
 
     /// <summary>
     /// One pass that writes the falls it hands on into <paramref name="carried"/>, a list other than
     /// <paramref name="prevFalls"/>, and gathers its records in <paramref name="scratch"/> when one is lent;
     /// <paramref name="inPlace"/> when <paramref name="state"/> is a board nobody else reads, which it then writes;
     /// <paramref name="unseen"/> when nobody reads the step after its pass, which then keeps the lent list; such a pass
-    /// works out again the <paramref name="spent"/> step of an earlier one when given it.
+    /// works out again the <paramref name="spent"/> step of an earlier one when given it; <paramref name="unsettled"/>, when
+    /// known, the columns <see cref="UnsettledColumns"/> found, the only ones the falls look at.
     /// </summary>
     internal static FallCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, List<CarriedFall> carried, List<FallingData>? scratch, int columns, int rows, bool inPlace, bool unseen,
-        FallCellsStep? spent)
+        FallCellsStep? spent, ulong? unsettled)
     {
         var step = spent ?? new FallCellsStep(config, state, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
         if (spent != null)
@@ -44,6 +52,8 @@ public sealed class FallCellsStep : FallingStep
             spent.Reuse(state, prevFalls, prevStairs, columns, rows, scratch, inPlace, unseen);
             spent._roomLeft = 0;
         }
+
+        step._unsettled = unsettled;
 
         step.FallStairs();
         step.FallCells();
@@ -54,18 +64,22 @@ public sealed class FallCellsStep : FallingStep
     }
 
     /// <summary>
-    /// Whether a pass over <paramref name="state"/> is bound to find nothing: no slide handed on, no Empty cell to fall
-    /// into or refill, and no block or mark for the falls to look after.
+    /// The columns a pass over <paramref name="state"/> handed no slide has to look at, bit x for column x: those with an
+    /// Empty cell to fall into or refill, or a block or mark for the falls to look after. 0 when the pass is bound to find
+    /// nothing; null when some column must be looked at and the board is too wide to say which. Only the
+    /// <paramref name="candidates"/> are looked at, when given: the others are known to be settled.
     /// </summary>
-    internal static bool IsStill(MergesState state, List<Move> prevStairs, int columns, int rows)
+    internal static ulong? UnsettledColumns(MergesState state, int columns, int rows, ulong? candidates)
     {
-        if (prevStairs.Count > 0) return false;
+        var unsettled = 0UL;
         for (var x = 0; x < columns; x++)
         {
-            if (!IsSettled(state.Column(x)[..rows])) return false;
+            if (!IsIn(candidates, x) || IsSettled(state.Column(x)[..rows])) continue;
+            if (x >= 64) return null;
+            unsettled |= 1UL << x;
         }
 
-        return true;
+        return unsettled;
     }
 
     private void FallStairs()
@@ -86,7 +100,7 @@ public sealed class FallCellsStep : FallingStep
         {
             // Read in place; read again after every write, which may have given the step its own column.
             var column = Current.Column(x);
-            if (IsSettled(column[..Rows])) continue;
+            if (_unsettled is not null ? !IsIn(_unsettled, x) : IsSettled(column[..Rows])) continue;
             for (var y = 0; y < Rows; y++)
             {
                 ref readonly var cell = ref column[y];
@@ -108,8 +122,7 @@ public sealed class FallCellsStep : FallingStep
                     continue;
                 }
 
-                var root = Compounds.CellRoot(found, part);
-                if (!CellUtilities.IsCompoundsObstacle(part.CellType) || Current[root].Durability == 1)
+                if (!CellUtilities.IsCompoundsObstacle(part.CellType) || Current[Compounds.CellRoot(found, part)].Durability == 1)
                 {
                     UpdateTiles(found, empty);
                     column = Current.Column(x);
@@ -122,7 +135,7 @@ public sealed class FallCellsStep : FallingStep
                     continue;
                 }
 
-                x = root.X;
+                x = Compounds.CellRoot(found, part).X;
                 column = Current.Column(x);
             }
         }
@@ -222,32 +235,61 @@ public sealed class FallCellsStep : FallingStep
     private void UpdatePrevFells(List<CarriedFall> next)
     {
         var carried = PrevFalls;
-        var moves = Falls;
         if (PrevStairs.Count > 0)
         {
             carried = new List<CarriedFall>(PrevFalls);
-            moves = new List<FallingData>(Falls);
             foreach (var slide in PrevStairs)
             {
                 var index = IndexEndingAt(carried, slide.From);
                 if (index >= 0) carried[index] = new CarriedFall(slide, carried[index].IsFinished, true);
                 else carried.Add(new CarriedFall(slide, false, true));
-                for (var i = moves.Count - 1; i >= 0; i--)
-                    if (moves[i].Move == slide) moves.RemoveAt(i);
             }
         }
 
         next.Clear();
-        next.EnsureCapacity(moves.Count);
-        foreach (var fall in moves)
+        next.EnsureCapacity(Falls.Count);
+        // A pass with many falls after one with many looks each up by where it starts rather than searching the list.
+        var cells = Columns * Rows;
+        var byEnd = Falls.Count * carried.Count > SearchedFalls && cells <= IndexedCells ? stackalloc short[cells] : default;
+        if (!byEnd.IsEmpty)
         {
-            var index = IndexEndingAt(carried, fall.Move.From);
+            byEnd.Fill(-1);
+            for (var i = carried.Count - 1; i >= 0; i--)
+                if (IsInside(carried[i].Move.To)) byEnd[carried[i].Move.To.X * Rows + carried[i].Move.To.Y] = (short)i;
+        }
+
+        foreach (var fall in Falls)
+        {
+            // The slides handed on are carried above already.
+            if (IsHandedOnSlide(fall.Move)) continue;
+            var from = fall.Move.From;
+            var index = byEnd.IsEmpty ? IndexEndingAt(carried, from) : IsInside(from) ? byEnd[from.X * Rows + from.Y] : -1;
             next.Add(index >= 0
                 ? new CarriedFall(fall.Move, carried[index].IsFinished, carried[index].AlreadyStairs || ChangesColumn(fall.Move))
                 : new CarriedFall(fall.Move, false, ChangesColumn(fall.Move)));
         }
 
         PrevFalls = next;
+        _slidIntoKnown = cells <= EndBits.Cells;
+        if (!_slidIntoKnown) return;
+        _slidInto = default;
+        foreach (var fall in next)
+        {
+            if (!fall.AlreadyStairs || !IsInside(fall.Move.To)) continue;
+            var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
+            _slidInto[bit >> 6] |= 1UL << bit;
+        }
+    }
+
+    // Below this many pairs of falls a search of the list is as quick; past this many cells the index isn't kept on the stack.
+    private const int SearchedFalls = 64;
+    private const int IndexedCells = 1024;
+
+    private bool IsHandedOnSlide(Move move)
+    {
+        foreach (var slide in PrevStairs)
+            if (slide == move) return true;
+        return false;
     }
 
     private static int IndexEndingAt(List<CarriedFall> falls, (int X, int Y) coord)
@@ -354,6 +396,13 @@ public sealed class FallCellsStep : FallingStep
     /// <summary>Whether the cell carried to <paramref name="coord"/> already slid during its fall.</summary>
     private bool SlidInto((int X, int Y) coord)
     {
+        if (_slidIntoKnown)
+        {
+            if (!IsInside(coord)) return false;
+            var bit = coord.X * Rows + coord.Y;
+            return (_slidInto[bit >> 6] & (1UL << bit)) != 0;
+        }
+
         foreach (var fall in PrevFalls)
             if (fall.Move.To == coord && fall.AlreadyStairs) return true;
         return false;

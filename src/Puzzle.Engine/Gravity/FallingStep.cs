@@ -143,8 +143,12 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
 
     protected static bool ChangesColumn(Move move) => move.From.X != move.To.X;
 
+    /// <summary>Whether column <paramref name="x"/> is one of <paramref name="columns"/>, bit x each, every one when null; a mask leaves out no column past 64 but settled ones.</summary>
+    internal static bool IsIn(ulong? columns, int x) => columns is not { } mask || (x < 64 && (mask & (1UL << x)) != 0);
+
+    /// <summary>One bit per cell, for boards up to <see cref="Cells"/> cells.</summary>
     [InlineArray(Words)]
-    private struct EndBits
+    private protected struct EndBits
     {
         public const int Cells = Words * 64;
         private const int Words = 4;

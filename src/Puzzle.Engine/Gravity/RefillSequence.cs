@@ -4,21 +4,37 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 
 /// <summary>
 /// The draws of a <see cref="Random"/> made from a seed (its subtractive generator), re-seeded in place: every
-/// refill pass seeds its own sequence, and one kept table spares a generator per pass.
+/// refill pass seeds its own sequence. A pass draws a tile or so per column, so its first draws are worked out
+/// from the seed alone (<see cref="SeedShortcut"/>); the generator's table is built only for a draw past those.
 /// </summary>
 internal sealed class RefillSequence
 {
     private const int Modulus = int.MaxValue;
-    private const int Scramble = 161803398;
-    private const int Size = 56;
+    private const int Scramble = SeedShortcut.Scramble;
+    private const int Size = SeedShortcut.Size;
 
-    private readonly int[] _table = new int[Size];
+    // Made for the first draw past the shortcut: a game seldom draws that many in one pass.
+    private int[]? _table;
     private int _next;
     private int _nextTap;
 
+    private int _seed;
+    private long _start;
+    private int _variant;
+    private int _drawn;
+    private bool _tabled;
+
     public void Reset(int seed)
     {
-        var table = _table;
+        _seed = seed;
+        _drawn = 0;
+        _tabled = false;
+        SeedShortcut.Start(seed, out _start, out _variant);
+    }
+
+    private void Seed(int seed)
+    {
+        var table = _table ??= new int[Size];
         var mj = Scramble - (seed == int.MinValue ? int.MaxValue : Math.Abs(seed));
         table[Size - 1] = mj;
         var mk = 1;
@@ -72,12 +88,28 @@ internal sealed class RefillSequence
 
     private int Sample()
     {
+        if (!_tabled)
+        {
+            if (++_drawn <= SeedShortcut.Draws) return SeedShortcut.Draw(_drawn, _start, _variant);
+
+            // Past the shortcut: the table, brought to where the draws so far left it.
+            Seed(_seed);
+            _tabled = true;
+            for (var i = 1; i < _drawn; i++) Advance();
+        }
+
+        return Advance();
+    }
+
+    private int Advance()
+    {
         if (++_next >= Size) _next = 1;
         if (++_nextTap >= Size) _nextTap = 1;
-        var value = _table[_next] - _table[_nextTap];
+        var table = _table!;
+        var value = table[_next] - table[_nextTap];
         if (value == Modulus) value--;
         if (value < 0) value += Modulus;
-        _table[_next] = value;
+        table[_next] = value;
         return value;
     }
 }

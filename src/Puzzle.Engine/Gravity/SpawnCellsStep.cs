@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
@@ -12,9 +13,6 @@ namespace Dunmere.Puzzle.Engine.Gravity;
 /// </summary>
 public sealed class SpawnCellsStep : FallingStep
 {
-    // Bit x: column x received a new tile (every bit for boards wider than 64).
-    private ulong _spawned;
-
     private SpawnCellsStep(IMergesConfig config, MergesState initial, List<CarriedFall> prevFalls, List<Move> prevStairs,
         ILevelData levelData, List<FallingData>? scratch, bool inPlace, bool unseen)
         : base(config, initial, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace, unseen)
@@ -23,40 +21,37 @@ public sealed class SpawnCellsStep : FallingStep
 
     public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams) =>
-        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null, false, false, null);
+        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null, false, false, null, null);
 
     /// <summary>
     /// One pass whose draws come from <paramref name="sequence"/>, seeded from <paramref name="seed"/> on the first
     /// new tile, and whose records are gathered in <paramref name="scratch"/> when one is lent; <paramref name="inPlace"/>
     /// when <paramref name="state"/> is a board nobody else reads, which it then writes; <paramref name="unseen"/> when
     /// nobody reads the step after its pass, which then keeps the lent list; such a pass works out again the
-    /// <paramref name="spent"/> step of an earlier one when given it.
+    /// <paramref name="spent"/> step of an earlier one when given it. Only the columns in <paramref name="withRoom"/>, when
+    /// given, can hold an Empty cell.
     /// </summary>
     internal static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
         List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence,
-        List<FallingData>? scratch, bool inPlace, bool unseen, SpawnCellsStep? spent)
+        List<FallingData>? scratch, bool inPlace, bool unseen, SpawnCellsStep? spent, ulong? withRoom)
     {
         var step = spent ?? new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch, inPlace, unseen);
-        if (spent != null)
-        {
-            spent.Reuse(state, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace, unseen);
-            spent._spawned = 0;
-        }
+        spent?.Reuse(state, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace, unseen);
 
-        step.SpawnCells(seed, dropParams, sequence);
+        step.SpawnCells(seed, dropParams, sequence, withRoom);
         step.FindStairs();
         step.KeepFalls();
         return step;
     }
 
-    private void SpawnCells(int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence)
+    private void SpawnCells(int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence, ulong? withRoom)
     {
         var seeded = false;
         for (var x = 0; x < Columns; x++)
         {
             // Read in place: a step that writes its initial board writes this column only once done reading it.
             var column = Initial.Column(x);
-            if (!HasEmpty(column[..Rows])) continue;
+            if (!IsIn(withRoom, x) || !HasEmpty(column[..Rows])) continue;
             for (var y = Rows - 1; y >= 1; y--)
             {
                 ref readonly var cell = ref column[y];
@@ -68,7 +63,6 @@ public sealed class SpawnCellsStep : FallingStep
                 var type = TileRandomizer.GetRandomTile(dropParams, sequence);
                 Final.Cell((x, y)) = CellUtilities.ChangeCell(Current[x, y], type);
                 AddFall(new FallingData(new Move((x, y + 1), (x, y)), true, false));
-                _spawned |= x < 64 ? 1UL << x : ulong.MaxValue;
                 break;
             }
         }
@@ -84,15 +78,17 @@ public sealed class SpawnCellsStep : FallingStep
 
     private void FindStairs()
     {
-        // Only a new tile can slide, and a column with nothing new needs no look.
-        if (Falls.Count == 0) return;
-        for (var x = 0; x < Columns; x++)
+        // Only a new tile can slide, down to a side into an Empty cell: one with neither beside it needs no look.
+        foreach (ref readonly var spawn in CollectionsMarshal.AsSpan(Falls))
         {
-            // A column that received nothing has no new tile to slide.
-            if (!HasSpawnIn(x) || CanFallColumn(x)) continue;
-            if (!TryFindStairs(x, (1, -1))) TryFindStairs(x, (-1, -1));
+            var to = spawn.Move.To;
+            if (!IsEmptyAt(to.Shift(1, -1)) && !IsEmptyAt(to.Shift(-1, -1))) continue;
+            if (CanFallColumn(to.X)) continue;
+            if (!TryFindStairs(to, (1, -1))) TryFindStairs(to, (-1, -1));
         }
     }
+
+    private bool IsEmptyAt((int X, int Y) coord) => IsInside(coord) && Current[coord].IsEmpty;
 
     private bool CanFallColumn(int column)
     {
@@ -110,10 +106,10 @@ public sealed class SpawnCellsStep : FallingStep
         return y >= 0 && y < Rows && !cells[y].IsStatic;
     }
 
-    private bool TryFindStairs(int column, (int X, int Y) shift)
+    /// <summary>A slide of the new tile at <paramref name="spawned"/>, the only one its column received.</summary>
+    private bool TryFindStairs((int X, int Y) spawned, (int X, int Y) shift)
     {
-        if (FirstSpawnIn(column) is not { } spawned) return false;
-        var target = spawned.Move.To.Shift(shift.X, shift.Y);
+        var target = spawned.Shift(shift.X, shift.Y);
         if (!IsInside(target) || IndexOfFallEndingAt(target) >= 0) return false;
         foreach (var slide in FoundStairs)
             if (slide.To == target) return false;
@@ -122,16 +118,7 @@ public sealed class SpawnCellsStep : FallingStep
             if (slide.To.X == target.X) return false;
         if (CanFallColumn(target.X)) return false;
 
-        Stairs.Add(new Move(spawned.Move.To, target));
+        Stairs.Add(new Move(spawned, target));
         return true;
-    }
-
-    private bool HasSpawnIn(int column) => (_spawned & (column < 64 ? 1UL << column : ulong.MaxValue)) != 0;
-
-    private FallingData? FirstSpawnIn(int column)
-    {
-        foreach (var fall in Falls)
-            if (fall.Move.To.X == column) return fall;
-        return null;
     }
 }

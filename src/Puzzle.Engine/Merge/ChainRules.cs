@@ -25,10 +25,14 @@ public static class ChainRules
             if (i == 0) continue;
             if (cell.CellType != state[chain[0]].CellType)
                 throw Illegal($"{coord.CoordToString()} is {cell.CellType}, not {state[chain[0]].CellType}");
-            if (coord.GetDirectionTo(chain[i - 1], true) == Direction.None)
+            if (!IsNextTo(coord, chain[i - 1]))
                 throw Illegal($"{coord.CoordToString()} is not next to {chain[i - 1].CoordToString()}");
         }
     }
+
+    /// <summary>One of the eight cells around <paramref name="other"/>, diagonals counting.</summary>
+    private static bool IsNextTo((int X, int Y) coord, (int X, int Y) other) =>
+        coord != other && Math.Abs(coord.X - other.X) <= 1 && Math.Abs(coord.Y - other.Y) <= 1;
 
     // A chain is short and its first repeat ends the check, so a scan beats building a set.
     private static bool IsBefore(IReadOnlyList<(int X, int Y)> chain, int index, (int X, int Y) coord)

@@ -20,6 +20,26 @@ internal static class MoveFinder
     {
         // Paths are searched in place, without allocating: this runs after every action.
         Span<(int X, int Y)> path = stackalloc (int X, int Y)[Math.Max(minCells, 1)];
+        return Search(state, path, minCells, columns, rows, out _);
+    }
+
+    /// <param name="known">A move found on an earlier board, or null: tried first, as an action most often leaves it
+    /// standing; a move the search finds is kept in it.</param>
+    public static bool HasMove(MergesState state, int minCells, int columns, int rows, ref (int X, int Y)[]? known)
+    {
+        var length = Math.Max(minCells, 1);
+        if (known?.Length == length && IsMove(state, known, columns, rows)) return true;
+
+        Span<(int X, int Y)> path = stackalloc (int X, int Y)[length];
+        if (!Search(state, path, minCells, columns, rows, out var onPath)) return false;
+        if (onPath) path.CopyTo(known ??= new (int X, int Y)[length]);
+        return true;
+    }
+
+    /// <summary>Whether some booster or path offers a move; <paramref name="onPath"/> when it is the path left in <paramref name="path"/>.</summary>
+    private static bool Search(MergesState state, Span<(int X, int Y)> path, int minCells, int columns, int rows, out bool onPath)
+    {
+        onPath = false;
         for (var x = 0; x < columns; x++)
         {
             for (var y = 0; y < rows; y++)
@@ -28,11 +48,25 @@ internal static class MoveFinder
                 if (cell.IsBooster) return true;
                 if (!ChainRules.IsUsable(cell)) continue;
                 path[0] = (x, y);
-                if (Extend(state, path, 1, minCells, columns, rows)) return true;
+                if (!Extend(state, path, 1, minCells, columns, rows)) continue;
+                onPath = true;
+                return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>Whether a path the search once found still holds a move: its cells are where they were, so only their tiles can have changed.</summary>
+    private static bool IsMove(MergesState state, ReadOnlySpan<(int X, int Y)> path, int columns, int rows)
+    {
+        if (!IsInside(path[0], columns, rows) || !ChainRules.IsUsable(state[path[0]])) return false;
+        for (var i = 1; i < path.Length; i++)
+        {
+            if (!IsPartner(state, path[i - 1], path[i], columns, rows)) return false;
+        }
+
+        return true;
     }
 
     public static IEnumerable<(int X, int Y)> Partners(MergesState state, (int X, int Y) coord, int columns, int rows)

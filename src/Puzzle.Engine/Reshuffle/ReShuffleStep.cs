@@ -57,6 +57,10 @@ public sealed class ReShuffleStep : MergesStep
     internal static bool OffersMove(IMergesConfig config, MergesState state, int columns, int rows) =>
         MoveFinder.HasMove(state, config.MinCellsToMerge, columns, rows);
 
+    /// <summary>As <see cref="OffersMove(IMergesConfig, MergesState, int, int)"/>, trying first the move it last found.</summary>
+    internal static bool OffersMove(IMergesConfig config, MergesState state, int columns, int rows, ref (int X, int Y)[]? known) =>
+        MoveFinder.HasMove(state, config.MinCellsToMerge, columns, rows, ref known);
+
     /// <summary>One random arrangement of the initial tiles; overlays stay where they are.</summary>
     public void Shuffle(Random random)
     {

@@ -61,14 +61,19 @@ public class CellValueHelperTests
         Assert.Equal(CellType.MagnetType4, CellUtilities.GetRandomMagnet(Boards.Parse("4 B", ". 4"), new Random(1)));
     }
 
-    [Fact]
-    public void Simplificate_keeps_the_first_of_equal_entries()
+    // Short lists are searched, long ones go through a set: both keep the same entries.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void Simplificate_keeps_the_first_of_equal_entries(int others)
     {
         var a = new CellInfo((0, 0), MergesCell.Empty);
         var b = new CellInfo((1, 0), MergesCell.Empty);
         var damaged = new CellInfo((0, 0), CellUtilities.ChangeCellDamagedStatus(MergesCell.Empty, true));
-        var cells = new List<CellInfo> { a, b, a, damaged, b };
+        var distinct = Enumerable.Range(0, others).Select(i => new CellInfo((i, 5), MergesCell.Empty)).ToList();
+        var cells = new List<CellInfo>([.. distinct, a, b, a, damaged, b, .. distinct]);
         CellUtilities.Simplificate(cells);
-        Assert.Equal([a, b], cells);
+        Assert.Equal([.. distinct, a, b], cells);
+        Assert.False(cells[others].Cell.IsDamaged);
     }
 }

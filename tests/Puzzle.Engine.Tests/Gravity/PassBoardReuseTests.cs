@@ -73,7 +73,7 @@ public class PassBoardReuseTests
         root.IsDamaged = true;
         Boards.Set(board, (0, 0), root);
 
-        var fall = FallCellsStep.CalculateStep(new TestConfig(), board, [], [], [], null, 3, 3, inPlace: true, unseen: false, spent: null);
+        var fall = FallCellsStep.CalculateStep(new TestConfig(), board, [], [], [], null, 3, 3, inPlace: true, unseen: false, spent: null, unsettled: null);
 
         Assert.False(fall.MakeSense);
         Assert.True(board[0, 0].IsDamaged);

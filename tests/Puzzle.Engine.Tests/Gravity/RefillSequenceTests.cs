@@ -27,6 +27,21 @@ public class RefillSequenceTests
         for (var draw = 0; draw < 200; draw++) Assert.Equal(random.Next(0, 100), sequence.Next(0, 100));
     }
 
+    // The only seeds whose seeding leaves a value on the edge of the generator's int range, unreduced for a while: the
+    // draws worked out from the seed alone must still be the generator's. Drawn over the whole range, every bit shows.
+    [Theory]
+    [InlineData(614279151)]
+    [InlineData(1235228408)]
+    [InlineData(1235545220)]
+    [InlineData(-1333158113)]
+    public void Seeds_on_the_edge_draw_as_a_random_too(int seed)
+    {
+        var sequence = new RefillSequence();
+        sequence.Reset(seed);
+        var random = new Random(seed);
+        for (var draw = 0; draw < 60; draw++) Assert.Equal(random.Next(0, int.MaxValue), sequence.Next(0, int.MaxValue));
+    }
+
     [Fact]
     public void Follows_random_over_many_seeds_and_ranges()
     {

@@ -97,4 +97,26 @@ public class ReShuffleStepTests
         Assert.Equal([(0, 0)], Shuffle(board).GetNeighbors((1, 0)).Where(c => c.X == 0));
         Assert.Equal([(0, 0), (2, 0)], Shuffle(Boards.Parse("1 1 1 2")).GetNeighbors((1, 0)));
     }
+
+    // A normalisation tries the move it found last time before it searches: a move the action broke must not count.
+    [Theory]
+    [InlineData(true, false, "1 1 1", "4 3 2")]
+    [InlineData(false, false, "1 2 1", "2 3 4")]
+    [InlineData(false, true, "1 1 1", "2 3 4")]
+    [InlineData(true, false, "1 2 1", "2 2 4")]
+    [InlineData(false, false, "1 1", "2 3")]
+    public void A_move_found_before_counts_only_while_it_stands(bool expected, bool iceOnIt, params string[] rows)
+    {
+        (int X, int Y)[]? known = null;
+        Assert.True(MoveFinder.HasMove(Boards.Parse("1 1 1", "2 3 4"), 3, 3, 2, ref known));
+        Assert.NotNull(known);
+
+        var board = Boards.Parse(rows);
+        if (iceOnIt) Boards.Set(board, (1, 1), board[1, 1].WithFeat(FeatType.Ice, 2));
+        Assert.Equal(expected, MoveFinder.HasMove(board, 3, board.Columns, board.Rows, ref known));
+        Assert.Equal(expected, MoveFinder.HasMove(board, 3, board.Columns, board.Rows));
+        if (!expected) return;
+        // What it keeps is a move of the board it was asked about.
+        Assert.All(known!, coord => Assert.Equal(board[known![0]].CellType, board[coord].CellType));
+    }
 }
