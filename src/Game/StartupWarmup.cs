@@ -1,5 +1,7 @@
 using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Json;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
@@ -27,7 +29,8 @@ namespace Dunmere.Game;
 /// section and of level files are built and the reader's code is run once, so the main thread finds them ready when
 /// the services read the real files. At a start that will unpack the shipped levels (the first of a version) they
 /// are checked too, so that the levels loader finds them known; any other start leaves them alone, as nothing would
-/// use the check. The metagame's house, quests and balance are read the same way. Nothing else of the game is
+/// use the check. The metagame's house, quests and balance are read the same way, and new profile sections written
+/// into throwaway texts. Nothing else of the game is
 /// touched: the shipped texts go into throwaway records. The pictures of the loading screen and the first screen are drawn on a worker too, for the host to take.
 /// </summary>
 public static class StartupWarmup
@@ -52,6 +55,7 @@ public static class StartupWarmup
         {
             foreach (var type in ConfigJsonSettings.SectionTypes) ReadConfig(assetsRoot, type);
             foreach (var (path, type) in MetagameResources) _ = ReadResource(assetsRoot, path, type);
+            foreach (var type in KnownTypesBinder.DerivedFrom(typeof(ProfileSection)).Types) WriteProfileSection(type);
         }),
         Task.Run(() =>
         {
@@ -163,6 +167,19 @@ public static class StartupWarmup
         catch (Exception)
         {
             // Only a head start: the real read of the file reports what is wrong with it.
+        }
+    }
+
+    /// <summary>A new section written once into a throwaway text: the profile's first save finds its writers made.</summary>
+    private static void WriteProfileSection(Type type)
+    {
+        try
+        {
+            if (Activator.CreateInstance(type) is ProfileSection section) _ = JsonConvert.SerializeObject(section, type, FrameworkJsonSettings.Profile(indented: false));
+        }
+        catch (Exception)
+        {
+            // As above: the profile's own save reports what fails.
         }
     }
 
