@@ -20,6 +20,7 @@ using Dunmere.Platform.Application;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Json;
+using Dunmere.Puzzle.Engine.Cells;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game;
@@ -29,8 +30,8 @@ namespace Dunmere.Game;
 /// section and of level files are built and the reader's code is run once, so the main thread finds them ready when
 /// the services read the real files. At a start that will unpack the shipped levels (the first of a version) they
 /// are checked too, so that the levels loader finds them known; any other start leaves them alone, as nothing would
-/// use the check. The metagame's house, quests and balance are read the same way, and new profile sections written
-/// into throwaway texts. Nothing else of the game is
+/// use the check. The metagame's house, quests and balance are read the same way, new profile sections written
+/// into throwaway texts, and the build record read. Nothing else of the game is
 /// touched: the shipped texts go into throwaway records. The pictures of the loading screen and the first screen are drawn on a worker too, for the host to take.
 /// </summary>
 public static class StartupWarmup
@@ -56,6 +57,9 @@ public static class StartupWarmup
             foreach (var type in ConfigJsonSettings.SectionTypes) ReadConfig(assetsRoot, type);
             foreach (var (path, type) in MetagameResources) _ = ReadResource(assetsRoot, path, type);
             foreach (var type in KnownTypesBinder.DerivedFrom(typeof(ProfileSection)).Types) WriteProfileSection(type);
+            // The record's own read, outside any host: its reader's code is what the start-up waits on.
+            _ = Framework.Build.BuildInfo.IsValid;
+            _ = CellUtilities.GetAllCells();
         }),
         Task.Run(() =>
         {
@@ -124,16 +128,19 @@ public static class StartupWarmup
         _ = rewards.GiftLid(0);
     }
 
-    /// <summary>The house's shell and signs, then its HUD, level-up ribbons and icons: the order its scene asks for them.</summary>
+    /// <summary>
+    /// The key and star the journal's templates take as the first scene is built, then the house's shell and signs,
+    /// its HUD, level-up ribbons and icons: the order the start asks for them.
+    /// </summary>
     private static void PrepareHouse(HouseConfig? house, ArtLibrary art)
     {
-        if (house is not null) HouseWorld.PrepareArt(art, house);
         var hud = new HudArt(art);
+        _ = hud.Key;
+        _ = hud.Star;
+        if (house is not null) HouseWorld.PrepareArt(art, house);
         _ = hud.LevelBadge;
         _ = hud.Gear;
-        _ = hud.Star;
         _ = hud.RoundFace;
-        _ = hud.Key;
         _ = hud.Book;
         _ = hud.CatHead;
         _ = hud.ArCamera;
