@@ -68,8 +68,9 @@ public static class StartupWarmup
 
     /// <summary>
     /// The loading screen's pictures and those of the first screen without text, drawn on workers in the order a
-    /// start asks for them: the house's when the game starts in the house (its rooms on a second worker, as the
-    /// house asks for them while its scene is still being drawn), else the puzzle's menu.
+    /// start asks for them: the house's when the game starts in the house (its HUD, its shell and its rooms each on
+    /// a worker of its own, as the house asks for all of them while its scene is still being drawn), else the
+    /// puzzle's menu.
     /// </summary>
     public static PreparedArt PrepareFirstScreens(string assetsRoot, string firstScene)
     {
@@ -87,7 +88,11 @@ public static class StartupWarmup
             art =>
             {
                 PrepareLoading(art);
-                PrepareHouse(house.Value, art);
+                PrepareHouseHud(art);
+            },
+            art =>
+            {
+                if (house.Value is { } config) HouseWorld.PrepareArt(art, config);
             },
             art =>
             {
@@ -129,15 +134,14 @@ public static class StartupWarmup
     }
 
     /// <summary>
-    /// The key and star the journal's templates take as the first scene is built, then the house's shell and signs,
-    /// its HUD, level-up ribbons and icons: the order the start asks for them.
+    /// The key and star the journal's templates take as the first scene is built, then the house's HUD, level-up
+    /// ribbons and icons: the order the start asks for them.
     /// </summary>
-    private static void PrepareHouse(HouseConfig? house, ArtLibrary art)
+    private static void PrepareHouseHud(ArtLibrary art)
     {
         var hud = new HudArt(art);
         _ = hud.Key;
         _ = hud.Star;
-        if (house is not null) HouseWorld.PrepareArt(art, house);
         _ = hud.LevelBadge;
         _ = hud.Gear;
         _ = hud.RoundFace;
