@@ -54,12 +54,13 @@ public static class StartupWarmup
     public static Task Begin(string assetsRoot, AppInfo app) => Task.WhenAll(
         Task.Run(() =>
         {
+            // First what the first scene asks for as soon as the window is open: the build record's reader (read
+            // here outside any host) and the cell tables.
+            _ = Framework.Build.BuildInfo.IsValid;
+            _ = CellUtilities.GetAllCells();
             foreach (var type in ConfigJsonSettings.SectionTypes) ReadConfig(assetsRoot, type);
             foreach (var (path, type) in MetagameResources) _ = ReadResource(assetsRoot, path, type);
             foreach (var type in KnownTypesBinder.DerivedFrom(typeof(ProfileSection)).Types) WriteProfileSection(type);
-            // The record's own read, outside any host: its reader's code is what the start-up waits on.
-            _ = Framework.Build.BuildInfo.IsValid;
-            _ = CellUtilities.GetAllCells();
         }),
         Task.Run(() =>
         {
