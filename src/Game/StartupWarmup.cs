@@ -1,5 +1,7 @@
 using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
+using Dunmere.Game.Framework.Json;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
@@ -18,6 +20,7 @@ using Dunmere.Platform.Application;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Json;
+using Dunmere.Puzzle.Engine.Cells;
 using Newtonsoft.Json;
 
 namespace Dunmere.Game;
@@ -27,7 +30,8 @@ namespace Dunmere.Game;
 /// section and of level files are built and the reader's code is run once, so the main thread finds them ready when
 /// the services read the real files. At a start that will unpack the shipped levels (the first of a version) they
 /// are checked too, so that the levels loader finds them known; any other start leaves them alone, as nothing would
-/// use the check. The metagame's house, quests and balance are read the same way. Nothing else of the game is
+/// use the check. The metagame's house, quests and balance are read the same way, new profile sections written
+/// into throwaway texts, and the build record read. Nothing else of the game is
 /// touched: the shipped texts go into throwaway records. The pictures of the loading screen and the first screen are drawn on a worker too, for the host to take.
 /// </summary>
 public static class StartupWarmup
@@ -50,8 +54,13 @@ public static class StartupWarmup
     public static Task Begin(string assetsRoot, AppInfo app) => Task.WhenAll(
         Task.Run(() =>
         {
+            // First what the first scene asks for as soon as the window is open: the build record's reader (read
+            // here outside any host) and the cell tables.
+            _ = Framework.Build.BuildInfo.IsValid;
+            _ = CellUtilities.GetAllCells();
             foreach (var type in ConfigJsonSettings.SectionTypes) ReadConfig(assetsRoot, type);
             foreach (var (path, type) in MetagameResources) _ = ReadResource(assetsRoot, path, type);
+            foreach (var type in KnownTypesBinder.DerivedFrom(typeof(ProfileSection)).Types) WriteProfileSection(type);
         }),
         Task.Run(() =>
         {
@@ -60,8 +69,9 @@ public static class StartupWarmup
 
     /// <summary>
     /// The loading screen's pictures and those of the first screen without text, drawn on workers in the order a
-    /// start asks for them: the house's when the game starts in the house (its rooms on a second worker, as the
-    /// house asks for them while its scene is still being drawn), else the puzzle's menu.
+    /// start asks for them: the house's when the game starts in the house (its HUD, its shell and its rooms each on
+    /// a worker of its own, as the house asks for all of them while its scene is still being drawn), else the
+    /// puzzle's menu.
     /// </summary>
     public static PreparedArt PrepareFirstScreens(string assetsRoot, string firstScene)
     {
@@ -79,7 +89,11 @@ public static class StartupWarmup
             art =>
             {
                 PrepareLoading(art);
-                PrepareHouse(house.Value, art);
+                PrepareHouseHud(art);
+            },
+            art =>
+            {
+                if (house.Value is { } config) HouseWorld.PrepareArt(art, config);
             },
             art =>
             {
@@ -120,16 +134,18 @@ public static class StartupWarmup
         _ = rewards.GiftLid(0);
     }
 
-    /// <summary>The house's shell and signs, then its HUD, level-up ribbons and icons: the order its scene asks for them.</summary>
-    private static void PrepareHouse(HouseConfig? house, ArtLibrary art)
+    /// <summary>
+    /// The key and star the journal's templates take as the first scene is built, then the house's HUD, level-up
+    /// ribbons and icons: the order the start asks for them.
+    /// </summary>
+    private static void PrepareHouseHud(ArtLibrary art)
     {
-        if (house is not null) HouseWorld.PrepareArt(art, house);
         var hud = new HudArt(art);
+        _ = hud.Key;
+        _ = hud.Star;
         _ = hud.LevelBadge;
         _ = hud.Gear;
-        _ = hud.Star;
         _ = hud.RoundFace;
-        _ = hud.Key;
         _ = hud.Book;
         _ = hud.CatHead;
         _ = hud.ArCamera;
@@ -163,6 +179,19 @@ public static class StartupWarmup
         catch (Exception)
         {
             // Only a head start: the real read of the file reports what is wrong with it.
+        }
+    }
+
+    /// <summary>A new section written once into a throwaway text: the profile's first save finds its writers made.</summary>
+    private static void WriteProfileSection(Type type)
+    {
+        try
+        {
+            if (Activator.CreateInstance(type) is ProfileSection section) _ = JsonConvert.SerializeObject(section, type, FrameworkJsonSettings.Profile(indented: false));
+        }
+        catch (Exception)
+        {
+            // As above: the profile's own save reports what fails.
         }
     }
 

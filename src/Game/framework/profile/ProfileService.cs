@@ -185,7 +185,8 @@ public sealed class ProfileService : Service
     {
         try
         {
-            SectionRepair.FillNulls(section, _serializer.ContractResolver);
+            // Defaults are sound as made; only what a file filled needs the walk.
+            if (file is not null) SectionRepair.FillNulls(section, _serializer.ContractResolver);
             section.SectionLoaded();
         }
         catch (Exception e)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Dunmere.Platform.Logging;
 using Newtonsoft.Json.Serialization;
 
@@ -13,6 +14,8 @@ namespace Dunmere.Game.Framework.Profile;
 internal static class SectionRepair
 {
     private const string OwnNamespace = "Dunmere.Game";
+
+    private static readonly ConditionalWeakTable<JsonProperty, StrongBox<NullabilityInfo?>> Declared = new();
 
     /// <summary>Puts a fresh value into every member the file left null; each repair is logged.</summary>
     public static void FillNulls(ProfileSection section, IContractResolver rules) =>
@@ -101,7 +104,11 @@ internal static class SectionRepair
         }
     }
 
-    private static NullabilityInfo? Nullability(JsonProperty property)
+    // Read once per member: building it is reflection over the member's attributes, a walk asks for every member.
+    private static NullabilityInfo? Nullability(JsonProperty property) =>
+        Declared.GetValue(property, static p => new StrongBox<NullabilityInfo?>(ReadNullability(p))).Value;
+
+    private static NullabilityInfo? ReadNullability(JsonProperty property)
     {
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         return property.DeclaringType?.GetProperty(property.UnderlyingName!, all) is { } info ? new NullabilityInfoContext().Create(info) : null;
