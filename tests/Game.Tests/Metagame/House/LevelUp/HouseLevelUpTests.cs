@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -9,6 +10,7 @@ using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Game.Tests.Puzzle.App;
 
@@ -76,6 +78,33 @@ public sealed class HouseLevelUpTests : IDisposable
         _levelUp.SetBant();
 
         Assert.Equal(ribbons, Ribbons);
+    }
+
+    [Fact]
+    public void The_cat_is_drawn_over_its_rooms_pictures_and_so_is_the_model_of_its_next_age()
+    {
+        LoadCat();
+        var host = _boot.Game.Host;
+        Assert.True(CatDrawnOverTheRooms(), Kinds());
+
+        MainManager.Instance.AnimalInfo.AnimalAge = AnimalAge.Teenager;
+        MainManager.Instance.AnimalManager.ReloadPlayerAnimal();
+        host.RunFrames(2);
+
+        Assert.Equal(AnimalAge.Teenager, MainManager.Instance.AnimalManager.Player!.Animal!.AnimalAge);
+        Assert.True(CatDrawnOverTheRooms(), Kinds());
+
+        // Meshes are drawn ahead of their camera's flat pictures: the rooms' pass must hold none.
+        bool CatDrawnOverTheRooms()
+        {
+            host.RunFrame();
+            var commands = host.DrawList.Commands.ToArray();
+            var firstMesh = Array.FindIndex(commands, c => c.Kind == DrawKind.Mesh);
+            var lastRoomPicture = Array.FindLastIndex(commands, Array.FindIndex(commands, c => c.Kind == DrawKind.EndCamera), c => c.Kind == DrawKind.Texture);
+            return firstMesh >= 0 && lastRoomPicture >= 0 && firstMesh > lastRoomPicture;
+        }
+
+        string Kinds() => string.Join(" ", host.DrawList.Commands.ToArray().Select(c => c.Kind).Where(k => k is DrawKind.Mesh or DrawKind.BeginCamera or DrawKind.EndCamera).Distinct());
     }
 
     [Fact]
