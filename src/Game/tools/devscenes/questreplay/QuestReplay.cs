@@ -29,7 +29,10 @@ public sealed class QuestReplay
     /// <summary>Completes quests until none is available; answers how many were completed.</summary>
     public int CompleteAll() => CompleteWhile(_ => true);
 
-    /// <summary>Completes quests until none is available or <paramref name="next"/> refuses the next one.</summary>
+    /// <summary>
+    /// Completes quests until none is available or <paramref name="next"/> refuses the next one; a house on the screen
+    /// then shows its rooms as they now stand.
+    /// </summary>
     public int CompleteWhile(Func<QuestBaseNode, bool> next)
     {
         var completed = 0;
@@ -37,6 +40,10 @@ public sealed class QuestReplay
         {
             Complete(quest);
             completed++;
+        }
+        if (completed > 0)
+        {
+            HouseQuestController.Instance?.RebuildRooms();
         }
         return completed;
     }
