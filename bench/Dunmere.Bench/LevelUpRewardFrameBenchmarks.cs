@@ -2,11 +2,9 @@ using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Journal;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Startup;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.UI;
 
@@ -35,13 +33,10 @@ public class LevelUpRewardFrameBenchmarks : FlightFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        StartGame(StartScene.Name, development: false);
-        WaitStarted(HouseScene.SceneName, "the house never opened");
-        var house = Context(HouseScene.SceneName)!.Container;
+        var house = StartInHouse();
         _journal = house.Resolve<JournalLevelUp>();
         _cake = house.Resolve<IPanel<LevelUpPopup>>();
         _rewards = house.Resolve<RewardManager>();
-        Require(Host.RunUntil(() => house.Resolve<HouseController>().IsLoadingRoomsFinished, MaxFrames), "the rooms never loaded");
         MainManager.Instance.AnimalInfo.AnimalLevel = Level;
         WarmUp(WarmUpFlights);
     }
