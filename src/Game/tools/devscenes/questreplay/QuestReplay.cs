@@ -20,9 +20,8 @@ public sealed class QuestReplay
     private readonly HouseQuestManager _quests = HouseQuestManager.Instance!;
     private readonly HouseManager _house = HouseManager.Instance!;
     private readonly BalanceManager _balance = BalanceManager.Instance!;
-    private readonly ExperienceManager _experience;
-
-    public QuestReplay() => _experience = new ExperienceManager(MainManager.Instance.AnimalInfo, _balance);
+    // The running game's, so the HUD's level and bar follow the replay.
+    private readonly ExperienceManager _experience = ExperienceManager.Instance;
 
     private static JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
 

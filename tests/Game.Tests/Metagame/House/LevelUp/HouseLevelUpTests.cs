@@ -113,14 +113,22 @@ public sealed class HouseLevelUpTests : IDisposable
         var room = LoadCat();
         Level = 5;
         var hudDuring = false;
+        var atMeter = Vector3.Zero;
         var task = _levelUp.ActivateLvlUpAndWait();
-        _levelUp.PortalEffect!.OnEffectRostomer += () => hudDuring = UIMoveSystem.Configs.Contains(_levelUp.ButtonsConfigWhileLevelUp);
+        _levelUp.PortalEffect!.OnEffectRostomer += () =>
+        {
+            hudDuring = UIMoveSystem.Configs.Contains(_levelUp.ButtonsConfigWhileLevelUp);
+            atMeter = MainManager.Instance.AnimalManager.Player!.Transform.Position;
+        };
         var effect = _levelUp.PortalEffect.SceneObject;
 
         Assert.True(_boot.Game.Host.RunUntil(() => task.IsCompleted, 60 * 8), "the sequence never ended");
         _boot.Game.Host.RunFrames(100);
 
         Assert.True(hudDuring);
+        // Measured beside the meter, away from where it stood.
+        var meter = _levelUp.RostomerPart!.Position;
+        Assert.True(Math.Abs(atMeter.X - meter.X) < Math.Abs(room.X - meter.X) / 2, $"the cat came out at {atMeter}, the meter stands at {meter}");
         Assert.DoesNotContain(_levelUp.ButtonsConfigWhileLevelUp, UIMoveSystem.Configs);
         Assert.True(effect.IsDestroyed);
         Assert.Null(_levelUp.PortalEffect);
