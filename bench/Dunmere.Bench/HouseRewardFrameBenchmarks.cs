@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Startup;
 
 namespace Dunmere.Bench;
 
@@ -25,12 +24,9 @@ public class HouseRewardFrameBenchmarks : GameFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        StartGame(StartScene.Name, development: false);
-        WaitStarted(HouseScene.SceneName, "the house never opened");
-        var container = Context(HouseScene.SceneName)!.Container;
+        var container = StartInHouse();
         _house = container.Resolve<HouseController>();
         _rewards = container.Resolve<RewardManager>();
-        Require(Host.RunUntil(() => _house.IsLoadingRoomsFinished, MaxFrames), "the rooms never loaded");
         _glide = new CameraGlide(_house);
         _from = Game.Metagame.Ui.Hud.HouseUI.Instance!.PlayButton!.Transform.Position;
         JitSettling.Run(KeepMoving, warmUp: 600, round: 200);

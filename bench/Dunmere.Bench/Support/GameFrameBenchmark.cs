@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 
@@ -21,6 +23,16 @@ public abstract class GameFrameBenchmark
     {
         Host = GameStart.Headless(moreScenes, development);
         Host.Scenes.LoadScene(scene);
+    }
+
+    /// <summary>Starts the game as a player does, into the house, and runs until its rooms are built; answers the house's container.</summary>
+    protected DiContainer StartInHouse()
+    {
+        StartGame(StartScene.Name, development: false);
+        WaitStarted(HouseScene.SceneName, "the house never opened");
+        var house = Context(HouseScene.SceneName)!.Container;
+        Require(Host.RunUntil(() => house.Resolve<HouseController>().IsLoadingRoomsFinished, MaxFrames), "the rooms never loaded");
+        return house;
     }
 
     /// <summary>One measured frame: update and draw list.</summary>

@@ -87,6 +87,31 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         }
     }
 
+    /// <summary>
+    /// Builds every room of the house again from the saved progress, for progress changed without the house showing
+    /// it; then raises <see cref="OnHouseUpdate"/>, so what looks into the rooms finds them again. Without a house, nothing.
+    /// </summary>
+    public void RebuildRooms()
+    {
+        if (_houseController is not { IsDestroyed: false } house)
+        {
+            return;
+        }
+        foreach (var anchor in house.Anchors)
+        {
+            foreach (var built in anchor.Parent.SceneObject.Children.Where(c => c.GetComponent<HouseRoom>() is not null).ToList())
+            {
+                // Out of the anchor at once: the new room takes its place as the anchor's first child.
+                built.SetParent(null);
+                built.Destroy();
+            }
+        }
+        LoadRooms(house);
+        // The signs read the cat's level, which may have moved on too.
+        house.SettingsRoomSelector();
+        Shared.Current.HouseUpdate.SafeInvoke();
+    }
+
     /// <summary>Builds the cat's room alone, with its saved items, for the scene that shows only that room.</summary>
     public HouseRoom? LoadCatRoomOfVipScene(Transform roomAnchor)
     {

@@ -37,6 +37,9 @@ public sealed class DummyItem : Component
     /// <summary>Loads a picture by its resource path; the game's resources unless set.</summary>
     public Func<string, Sprite?> LoadPicture { get; set; } = path => MainManager.Instance.Resources.Load<Sprite>(path);
 
+    /// <summary>The picture of a quest that has none of its own: an empty image would show a white square.</summary>
+    public Sprite? DefaultPicture { get; set; }
+
     /// <summary>Shows the latest unlocked picture's flight and completes when the window has closed.</summary>
     public async Task AnimateAndClose()
     {
@@ -44,7 +47,7 @@ public sealed class DummyItem : Component
         var windows = WindowController.Instance ?? throw new InvalidOperationException("The windows are gone: the game is closing");
         SceneObject.SetActive(true);
         windows.Show(new LegacyWindow(WindowType.None, () => SceneObject.SetActive(false)));
-        Picture.Sprite = LoadPicture(CollectionsController.Instance!.LastDummyItem);
+        Picture.Sprite = LoadPicture(CollectionsController.Instance!.LastDummyItem) ?? DefaultPicture;
         Picture.SetNativeSize();
         Picture.Transform.LocalScale = Vector3.One;
         var hud = HouseUI.Instance;

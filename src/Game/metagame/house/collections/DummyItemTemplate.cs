@@ -29,6 +29,7 @@ public static class DummyItemTemplate
         Picture(effects, PopupArt.For(windows.Host).Rays, Palette.Spark, raycastTarget: false);
         item.Effects = effects.Transform;
         item.Picture = Picture(Centred("Picture", main, new Vector2(200, 200)), null, Color.White, raycastTarget: false);
+        item.DefaultPicture = new CollectionArt(ArtLibrary.For(windows.Host)).Photo;
         item.MainObject = main.Transform;
         screen.SetActive(false);
         return item;

@@ -26,7 +26,8 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
     [
         ("bant", new(0f, 1.55f)),
         ("rostomerpart", new(-2.7f, -0.3f)),
-        ("portal", new(0f, -1.2f)),
+        // Beside the height meter, where the cat comes out to be measured.
+        ("portal", new(-1.6f, -1.2f)),
         ("vfx_anchor", new(0f, 0f)),
     ];
 

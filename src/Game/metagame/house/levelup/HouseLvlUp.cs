@@ -154,16 +154,15 @@ public sealed class HouseLvlUp : Component
         }
     }
 
-    /// <summary>The meter item arrived with a quest: the marker is now known.</summary>
+    /// <summary>After each house update: the meter item may have come with a quest, or the rooms were built again.</summary>
     public void OnHouseProgressUpdate()
     {
-        if (CatRoom?.GetAnchorForName(RostomerAnchorName) is not { } anchor || anchor.SceneObject.Children.Count == 0)
+        if (CatRoom is null or { IsDestroyed: true })
         {
+            FindCatRoom();
             return;
         }
-        HouseQuestController.OnHouseUpdate -= OnHouseProgressUpdate;
-        RostomerPart = anchor.SceneObject.Children[0].Transform;
-        SetLvl(AnimalLevel);
+        FindMarker();
     }
 
     /// <summary>The marker steps up from the last level to the new one, then the ribbons are hung.</summary>
@@ -213,20 +212,32 @@ public sealed class HouseLvlUp : Component
             return;
         }
         RoomAnchor = anchor;
-        CatRoom = anchor.SceneObject.Children.FirstOrDefault()?.GetComponent<HouseRoom>();
+        FindCatRoom();
+        // A meter still to come with a quest, or a room built again, is found once the house has shown it.
+        HouseQuestController.OnHouseUpdate += OnHouseProgressUpdate;
+    }
+
+    private void FindCatRoom()
+    {
+        (AnchorBant, RostomerPart) = (null, null);
+        CatRoom = RoomAnchor?.SceneObject.Children.FirstOrDefault()?.GetComponent<HouseRoom>();
         if (CatRoom is null)
         {
             return;
         }
         AnchorBant = CatRoom.GetAnchorForName(BantAnchorName);
         SetBant();
-        if (CatRoom.GetAnchorForName(RostomerAnchorName) is null)
+        FindMarker();
+    }
+
+    private void FindMarker()
+    {
+        if (RostomerPart is not null || CatRoom?.GetAnchorForName(RostomerAnchorName) is not { } anchor || anchor.SceneObject.Children.Count == 0)
         {
             return;
         }
-        // A meter still to come with a quest is placed once that quest has shown.
-        HouseQuestController.OnHouseUpdate += OnHouseProgressUpdate;
-        OnHouseProgressUpdate();
+        RostomerPart = anchor.SceneObject.Children[0].Transform;
+        SetLvl(AnimalLevel);
     }
 
     private void OnEffectRostomer()

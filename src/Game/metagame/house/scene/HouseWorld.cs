@@ -18,6 +18,10 @@ public static class HouseWorld
 {
     public const int Columns = 2;
 
+    /// <summary>The layer of the cat in the house: a camera over the house's draws it after the rooms' flat pictures.</summary>
+    public const int CatLayer = 11;
+    public const string CatLayerName = "HouseCat";
+
     public static readonly Vector2 RoomSize = new(6f, 4f);
 
     private const float Roof = 3f;
@@ -26,6 +30,8 @@ public static class HouseWorld
     // Sky and ground either side of the house at the farthest distance.
     private const float Margin = 2f;
     private static readonly Quaternion FacingCamera = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+    static HouseWorld() => LayerMask.Define(CatLayer, CatLayerName);
 
     /// <summary>Builds the house under <paramref name="root"/> and turns <paramref name="camera"/> into its camera.</summary>
     public static (HouseController House, HouseCameraController Camera) Build(SceneObject root, Camera camera, CameraInput input, HouseConfig config)
@@ -65,6 +71,7 @@ public static class HouseWorld
         camera.FieldOfView = 50f;
         camera.Transform.Rotation = FacingCamera;
         camera.BackgroundColor = Palette.BackgroundTop;
+        StackCatCamera(camera);
         input.Camera = camera;
         var controller = camera.SceneObject.AddComponent<HouseCameraController>();
         controller.Camera = camera;
@@ -77,6 +84,16 @@ public static class HouseWorld
         controller.MaxCameraDistance = camera.CalculateObjectFitDistance(size.X + 2f * Margin);
         house.DefaultRoomTransform = house.Anchors[0].Parent;
         return (house, controller);
+    }
+
+    // A camera's meshes are drawn before its flat pictures, which would hide the cat behind its room's wall.
+    private static void StackCatCamera(Camera camera)
+    {
+        camera.CullingMask = LayerMask.Everything & ~(1 << CatLayer);
+        var front = new SceneObject("CatCamera", camera.SceneObject).AddComponent<Camera>();
+        (front.Orthographic, front.FieldOfView, front.RenderType) = (camera.Orthographic, camera.FieldOfView, CameraRenderType.Overlay);
+        front.CullingMask = 1 << CatLayer;
+        camera.Stack.Add(front);
     }
 
     /// <summary>The house's biggest pictures and its signs' plates, drawn ahead of the scene: a worker asks for them while the game starts.</summary>

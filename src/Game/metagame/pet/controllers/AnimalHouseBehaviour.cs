@@ -19,4 +19,6 @@ public sealed class AnimalHouseBehaviour : Component, IAnimalSceneInfo, IAnimalS
     public bool CanCheckIsSlept => false;
 
     public bool IsHouseScene => true;
+
+    public int AnimalLayer => House.Scene.HouseWorld.CatLayer;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Loading;
@@ -152,6 +153,8 @@ public abstract class BaseAnimalController : Component
         }
         var config = BalanceManager.Instance!.LoadAnimalIDConfig(age) ?? throw new InvalidOperationException("No cat model for the age " + age);
         var model = config.Instantiate(Root.SceneObject);
+        // A new age's model is drawn by the cameras that drew the old one.
+        model.SceneObject.SetLayer(Root.SceneObject.Layer, includeChildren: true);
         model.Transform.LocalScale = Vector3.One;
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
@@ -137,6 +138,7 @@ public sealed class AnimalLoader : Component, IInitializable
                 Manager.SetPlayerTransform(_animalSceneInfo.CatPosition);
             }
         }
+        controller.SceneObject.SetLayer(_animalSceneInfo.AnimalLayer, includeChildren: true);
         // After showing, which unmutes: a scene that keeps the cat silent must stay so.
         controller.SetMute(_animalSceneInfo.IsAnimalSoundMuted);
         controller.EyesLight = _animalSceneInfo.IsAnimalEyesLightActive;

@@ -20,16 +20,18 @@ public sealed class QuestReplay
     private readonly HouseQuestManager _quests = HouseQuestManager.Instance!;
     private readonly HouseManager _house = HouseManager.Instance!;
     private readonly BalanceManager _balance = BalanceManager.Instance!;
-    private readonly ExperienceManager _experience;
-
-    public QuestReplay() => _experience = new ExperienceManager(MainManager.Instance.AnimalInfo, _balance);
+    // The running game's, so the HUD's level and bar follow the replay.
+    private readonly ExperienceManager _experience = ExperienceManager.Instance;
 
     private static JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
 
     /// <summary>Completes quests until none is available; answers how many were completed.</summary>
     public int CompleteAll() => CompleteWhile(_ => true);
 
-    /// <summary>Completes quests until none is available or <paramref name="next"/> refuses the next one.</summary>
+    /// <summary>
+    /// Completes quests until none is available or <paramref name="next"/> refuses the next one; a house on the screen
+    /// then shows its rooms as they now stand.
+    /// </summary>
     public int CompleteWhile(Func<QuestBaseNode, bool> next)
     {
         var completed = 0;
@@ -37,6 +39,10 @@ public sealed class QuestReplay
         {
             Complete(quest);
             completed++;
+        }
+        if (completed > 0)
+        {
+            HouseQuestController.Instance?.RebuildRooms();
         }
         return completed;
     }

@@ -2,7 +2,12 @@ using Dunmere.Game.Metagame.House.Collections;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Rendering;
 
 namespace Dunmere.Game.Tests.Metagame.House.Collections;
 
@@ -64,6 +69,22 @@ public sealed class DummyItemTests : IDisposable
         FramesToClose();
 
         Assert.Equal(["Journal/Images/Nodes/clock"], _loaded);
+    }
+
+    [Fact]
+    public void A_shipped_collection_quest_without_a_picture_of_its_own_shows_the_drawn_photo_not_a_blank_square()
+    {
+        var graph = QuestGraph.From(new ResourceStore(AssetFolders.Locate()).Load<QuestGraphData>(QuestGraph.ResourcePath)!);
+        var quest = graph.Nodes.OfType<QuestNode>().Single(q => q.QuestName == "collect_photo_10");
+        _window.LoadPicture = path => MainManager.Instance.Resources.Load<Sprite>(path);
+        CollectionsController.Instance!.SetUnlockedDummyItem(quest.ImagePath);
+
+        var closing = _window.AnimateAndClose();
+        _boot.Game.Host.RunFrame();
+
+        Assert.NotNull(_window.Picture.Sprite);
+        Assert.Same(_window.DefaultPicture, _window.Picture.Sprite);
+        Assert.True(_boot.Game.Host.RunUntil(() => closing.IsCompleted, 600), "the window never closed");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
@@ -9,6 +10,7 @@ using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Game.Tests.Puzzle.App;
 
@@ -79,19 +81,54 @@ public sealed class HouseLevelUpTests : IDisposable
     }
 
     [Fact]
+    public void The_cat_is_drawn_over_its_rooms_pictures_and_so_is_the_model_of_its_next_age()
+    {
+        LoadCat();
+        var host = _boot.Game.Host;
+        Assert.True(CatDrawnOverTheRooms(), Kinds());
+
+        MainManager.Instance.AnimalInfo.AnimalAge = AnimalAge.Teenager;
+        MainManager.Instance.AnimalManager.ReloadPlayerAnimal();
+        host.RunFrames(2);
+
+        Assert.Equal(AnimalAge.Teenager, MainManager.Instance.AnimalManager.Player!.Animal!.AnimalAge);
+        Assert.True(CatDrawnOverTheRooms(), Kinds());
+
+        // Meshes are drawn ahead of their camera's flat pictures: the rooms' pass must hold none.
+        bool CatDrawnOverTheRooms()
+        {
+            host.RunFrame();
+            var commands = host.DrawList.Commands.ToArray();
+            var firstMesh = Array.FindIndex(commands, c => c.Kind == DrawKind.Mesh);
+            var lastRoomPicture = Array.FindLastIndex(commands, Array.FindIndex(commands, c => c.Kind == DrawKind.EndCamera), c => c.Kind == DrawKind.Texture);
+            return firstMesh >= 0 && lastRoomPicture >= 0 && firstMesh > lastRoomPicture;
+        }
+
+        string Kinds() => string.Join(" ", host.DrawList.Commands.ToArray().Select(c => c.Kind).Where(k => k is DrawKind.Mesh or DrawKind.BeginCamera or DrawKind.EndCamera).Distinct());
+    }
+
+    [Fact]
     public void The_age_up_sequence_hides_the_hud_raises_the_marker_and_ends_with_the_cat_back_in_its_place()
     {
         var room = LoadCat();
         Level = 5;
         var hudDuring = false;
+        var atMeter = Vector3.Zero;
         var task = _levelUp.ActivateLvlUpAndWait();
-        _levelUp.PortalEffect!.OnEffectRostomer += () => hudDuring = UIMoveSystem.Configs.Contains(_levelUp.ButtonsConfigWhileLevelUp);
+        _levelUp.PortalEffect!.OnEffectRostomer += () =>
+        {
+            hudDuring = UIMoveSystem.Configs.Contains(_levelUp.ButtonsConfigWhileLevelUp);
+            atMeter = MainManager.Instance.AnimalManager.Player!.Transform.Position;
+        };
         var effect = _levelUp.PortalEffect.SceneObject;
 
         Assert.True(_boot.Game.Host.RunUntil(() => task.IsCompleted, 60 * 8), "the sequence never ended");
         _boot.Game.Host.RunFrames(100);
 
         Assert.True(hudDuring);
+        // Measured beside the meter, away from where it stood.
+        var meter = _levelUp.RostomerPart!.Position;
+        Assert.True(Math.Abs(atMeter.X - meter.X) < Math.Abs(room.X - meter.X) / 2, $"the cat came out at {atMeter}, the meter stands at {meter}");
         Assert.DoesNotContain(_levelUp.ButtonsConfigWhileLevelUp, UIMoveSystem.Configs);
         Assert.True(effect.IsDestroyed);
         Assert.Null(_levelUp.PortalEffect);
