@@ -35,7 +35,10 @@ public sealed class LevelUpPopupTests : IDisposable
             var balance = BalanceManager.Instance!;
             balance.LevelRewards = [.. balance.LevelRewards.Where(p => p.Index != level).Append(new RewardPackage(level, [.. rewards]))];
         }
-        return _house.Resolve<JournalLevelUp>().ShowIfLevelChanged();
+        // Started as main-loop code, as the journal starts it: its awaits must come back to the game's thread.
+        Task shown = null!;
+        _boot.Game.Host.RunAsMainLoop(() => shown = _house.Resolve<JournalLevelUp>().ShowIfLevelChanged());
+        return shown;
     }
 
     private LevelUpPopup Popup()
