@@ -105,7 +105,8 @@ public sealed class PuzzleBridgeTests
         var offer = level.Shown(level.Container.Resolve<IPanel<OutOfMovesPanel>>());
 
         // Only the controller that showed the offer hears its answer: a second caller joins that wait.
-        var joined = level.Container.Resolve<MetaGameOutOfMovesPanelController>().ShowAndWaitForResult();
+        Task<IPanelController.Result> joined = null!;
+        home.Game.Host.RunAsMainLoop(() => joined = level.Container.Resolve<MetaGameOutOfMovesPanelController>().ShowAndWaitForResult());
         home.Game.Press(offer.CloseButton);
         Assert.True(home.Game.Host.RunUntil(() => joined.IsCompleted, 300), home.Game.Describe());
         Assert.Equal(IPanelController.Result.Close, ResultOf(joined));
