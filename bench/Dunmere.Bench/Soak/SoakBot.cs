@@ -242,21 +242,29 @@ internal sealed class SoakBot(GameHost host)
         host.Scenes.LoadedScenes.SelectMany(s => s.FindAll<PopupBase>())
             .FirstOrDefault(p => p.State.CurrentValue != Panel.PanelState.Hide && !p.IsStanding && p is not CoinsPanel);
 
-    /// <summary>Whether the back key answers the popup now: what a purchase brought answers only once its picture is in place.</summary>
-    private static bool Answers(PopupBase popup) => popup is not SuccessPanel success || success.IsContinueConnected;
+    /// <summary>
+    /// Whether the back key answers the popup now: not one that blocks it (the level's cleared banner, which goes by
+    /// itself), and what a purchase brought only once its picture is in place.
+    /// </summary>
+    private static bool Answers(PopupBase popup) =>
+        popup.HandleBackButtonClick == Panel.BackButtonHandle.HandleBack && (popup is not SuccessPanel success || success.IsContinueConnected);
 
     private PopupBase? MenuPopup() =>
         host.Scenes.LoadedScenes.SelectMany(s => s.FindAll<PopupBase>()).FirstOrDefault(p => p.State.CurrentValue == Panel.PanelState.Show);
 
-    /// <summary>The back key for one frame, as the window reports Escape: a popup answers it with what costs nothing.</summary>
+    /// <summary>
+    /// The back key held for one frame and let go in the next, as the window reports Escape: the back key answers on its
+    /// release, which a frame must see after one that saw it held. A popup answers it with what costs nothing.
+    /// </summary>
     private void PressBack()
     {
-        using (host.AddFrameHook(FramePhase.EventSystem, () => host.Input.ReportKey(Key.Back, true)))
+        foreach (var held in (bool[])[true, false])
         {
-            host.RunFrame();
+            using (host.AddFrameHook(FramePhase.EventSystem, () => host.Input.ReportKey(Key.Back, held)))
+            {
+                host.RunFrame();
+            }
         }
-
-        host.Input.ReportKey(Key.Back, false);
     }
 
     private Button? StartButton()
