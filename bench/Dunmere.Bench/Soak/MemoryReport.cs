@@ -5,22 +5,20 @@ namespace Dunmere.Bench.Soak;
 
 /// <summary>
 /// Resident memory and the managed heap after each play, back on the menu, over a warm-up pass of the levels and a
-/// measured pass of the same levels again. Both count as flat when, in the measured pass from the play at which the
-/// runtime's compiling settled, neither rose past that play's figure by more than 10% or by more than 20 MB.
+/// measured pass of the same levels again. Both count as flat when, in the measured pass, neither rose past its first
+/// play's figure by more than 10% or by more than 20 MB; the judgement needs at least ten measured plays.
 /// The warm-up is there because the game keeps what a kind of obstacle or a tile theme needs once it is first met
 /// (its pictures, its sounds, its templates): levels 1 to 50 meet new ones up to level 46, and each first meeting is a
-/// step of the heap that stays, a cache filled once, which judged from the first level would read as growth.
-/// Under tiered compilation the runtime also compiles methods again at higher tiers as new obstacles bring new code,
-/// and what it keeps for them grows resident memory by tens of MB until the method count levels off: the runtime's
-/// growth, not the game's. Compiling counts as settled from the play after which every play compiled under 1% more
-/// methods; the judgement needs at least ten measured plays after that.
+/// step of the heap that stays, a cache filled once, which judged from the first level would read as growth. Under
+/// tiered compilation the runtime also compiles methods again at higher tiers as new obstacles bring new code, and what
+/// it keeps grows resident memory by tens of MB over the first pass: the runtime's growth, not the game's. The methods
+/// compiled are reported beside the memory so that the two can be told apart.
 /// </summary>
 internal sealed class MemoryReport
 {
     private const double MaxGrowth = 0.10;
     private const long MaxGrowthBytes = 20L << 20;
-    private const double SettledCompileGrowth = 0.01;
-    private const int LevelsAfterSettling = 10;
+    private const int LeastMeasured = 10;
 
     private readonly List<Figures> _samples = [];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -56,37 +54,27 @@ internal sealed class MemoryReport
         }
     }
 
-    /// <summary>The figures from the first play, from the measured pass's first and from the one compiling settled at, to the last.</summary>
+    /// <summary>The figures from the first play and from the measured pass's first, to the last.</summary>
     public string Summary()
     {
         var last = _samples[^1];
         var text = Span(_samples[0], last);
-        if (_measuredFrom is { } from && from < _samples.Count)
-        {
-            text += $"; measured pass {Span(_samples[from], last)}";
-        }
-
-        return Settled() is { } settled ? $"{text}; compiling settled at play {_samples[settled].Play}: {Span(_samples[settled], last)}" : $"{text}; compiling never settled";
+        return _measuredFrom is { } from && from < _samples.Count ? $"{text}; measured pass {Span(_samples[from], last)}" : text;
 
         static string Span(Figures from, Figures to) => string.Create(CultureInfo.InvariantCulture,
             $"from play {from.Play} (level {from.Level}) resident {Mb(from.Resident):0.0} -> {Mb(to.Resident):0.0} MB, heap {Mb(from.Heap):0.0} -> {Mb(to.Heap):0.0} MB, methods {from.Jitted} -> {to.Jitted}");
     }
 
-    /// <summary>What grew too much in the measured pass since compiling settled, or null when both stayed flat.</summary>
+    /// <summary>What grew too much in the measured pass, or null when both stayed flat.</summary>
     public string? Growth()
     {
-        if (_measuredFrom is null)
+        if (MeasuredCount < LeastMeasured)
         {
-            return "nothing was measured after the warm-up";
+            return $"{MeasuredCount} plays measured after the warm-up, {LeastMeasured} wanted; play more levels";
         }
 
-        if (Settled() is not { } settled || _samples.Count - 1 - settled < LevelsAfterSettling)
-        {
-            return $"compiling had not settled {LevelsAfterSettling} plays before the end; play more levels";
-        }
-
-        var start = _samples[settled];
-        var after = _samples.Skip(settled).ToList();
+        var start = _samples[_measuredFrom!.Value];
+        var after = _samples.Skip(_measuredFrom.Value).ToList();
         var problems = new List<string>();
         Check("resident memory", start.Resident, after.Max(s => s.Resident));
         Check("managed heap", start.Heap, after.Max(s => s.Heap));
@@ -100,26 +88,6 @@ internal sealed class MemoryReport
                 problems.Add(string.Create(CultureInfo.InvariantCulture, $"{what} grew from {Mb(from):0.0} MB at play {start.Play} to {Mb(most):0.0} MB"));
             }
         }
-    }
-
-    /// <summary>
-    /// The first measured sample after which every play compiled under 1% more methods; null when the last one still
-    /// did more, or nothing was measured.
-    /// </summary>
-    private int? Settled()
-    {
-        if (_measuredFrom is not { } from || from >= _samples.Count)
-        {
-            return null;
-        }
-
-        var settled = _samples.Count - 1;
-        while (settled > from && _samples[settled].Jitted - _samples[settled - 1].Jitted < _samples[settled - 1].Jitted * SettledCompileGrowth)
-        {
-            settled--;
-        }
-
-        return settled < _samples.Count - 1 || settled == from ? settled : null;
     }
 
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);

@@ -80,7 +80,7 @@ internal static class SoakRun
                 clock.Restart();
             }
 
-            if (measuring && bot.NextLevel > lastWarmedUp)
+            if (passOver || measuring && bot.NextLevel > lastWarmedUp)
             {
                 bot.GoToLevel(0);
             }
