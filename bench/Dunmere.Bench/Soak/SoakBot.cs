@@ -9,8 +9,10 @@ using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Puzzle.Ui.Rewards;
+using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
@@ -66,6 +68,18 @@ internal sealed class SoakBot(GameHost host)
         }
 
         return false;
+    }
+
+    /// <summary>The level the next play starts, counted from 0.</summary>
+    public int NextLevel => Context(0)!.Container.Resolve<General>().GetLevelIndex();
+
+    /// <summary>Makes <paramref name="level"/> the next to play, from its first sub-level, as if the levels before it had just been won.</summary>
+    public void GoToLevel(int level)
+    {
+        var general = Context(0)!.Container.Resolve<General>();
+        general.CurrentLevel = level;
+        general.CurrentSubLevel.Value = 0;
+        general.LevelAttempts = 1;
     }
 
     /// <summary>One play from the menu back to the menu; false, with the step it stuck at, when something never came.</summary>
@@ -140,7 +154,13 @@ internal sealed class SoakBot(GameHost host)
             {
                 Tap(reward.RewardPanelType == RewardPanelType.Double ? reward.ClaimButton : reward.ClaimBigButton);
             }
-            else if (TakesMoves(level) && MoveOptions.On(level.Resolve<MergesGame>().State) is { Count: > 0 } options)
+            else if (PopupUp() is { State.CurrentValue: Panel.PanelState.Show } popup && Answers(popup))
+            {
+                // Anything else put up in the level (what a purchase brought, the shop): the back key answers it with what costs nothing.
+                PressBack();
+                host.RunFrames(3);
+            }
+            else if (PopupUp() is null && TakesMoves(level) && MoveOptions.On(level.Resolve<MergesGame>().State) is { Count: > 0 } options)
             {
                 // Moves run short only once the play is long enough: the bot then loses and goes on.
                 var wallet = level.Resolve<Wallet>();
@@ -149,7 +169,14 @@ internal sealed class SoakBot(GameHost host)
                     wallet.Set(CurrencyType.Moves, 10, "soak");
                 }
 
-                Make(level, Choose(options));
+                if (wallet.Currencies.Get(CurrencyType.Moves).CurrentValue > 0)
+                {
+                    Make(level, Choose(options));
+                }
+                else
+                {
+                    host.RunFrame();
+                }
             }
             else
             {
@@ -206,18 +233,38 @@ internal sealed class SoakBot(GameHost host)
             : null;
     }
 
+    /// <summary>
+    /// A popup shown, coming or going, but for the coin counter that stands beside the popups that sell. While one is,
+    /// the board gets no drag: a drag under a popup that is still growing in lands on its buttons (the offer's buy
+    /// button, whose purchase then puts up what it brought mid-level).
+    /// </summary>
+    private PopupBase? PopupUp() =>
+        host.Scenes.LoadedScenes.SelectMany(s => s.FindAll<PopupBase>())
+            .FirstOrDefault(p => p.State.CurrentValue != Panel.PanelState.Hide && !p.IsStanding && p is not CoinsPanel);
+
+    /// <summary>
+    /// Whether the back key answers the popup now: not one that blocks it (the level's cleared banner, which goes by
+    /// itself), and what a purchase brought only once its picture is in place.
+    /// </summary>
+    private static bool Answers(PopupBase popup) =>
+        popup.HandleBackButtonClick == Panel.BackButtonHandle.HandleBack && (popup is not SuccessPanel success || success.IsContinueConnected);
+
     private PopupBase? MenuPopup() =>
         host.Scenes.LoadedScenes.SelectMany(s => s.FindAll<PopupBase>()).FirstOrDefault(p => p.State.CurrentValue == Panel.PanelState.Show);
 
-    /// <summary>The back key for one frame, as the window reports Escape: a popup answers it with what costs nothing.</summary>
+    /// <summary>
+    /// The back key held for one frame and let go in the next, as the window reports Escape: the back key answers on its
+    /// release, which a frame must see after one that saw it held. A popup answers it with what costs nothing.
+    /// </summary>
     private void PressBack()
     {
-        using (host.AddFrameHook(FramePhase.EventSystem, () => host.Input.ReportKey(Key.Back, true)))
+        foreach (var held in (bool[])[true, false])
         {
-            host.RunFrame();
+            using (host.AddFrameHook(FramePhase.EventSystem, () => host.Input.ReportKey(Key.Back, held)))
+            {
+                host.RunFrame();
+            }
         }
-
-        host.Input.ReportKey(Key.Back, false);
     }
 
     private Button? StartButton()

@@ -14,10 +14,11 @@ namespace Dunmere.Bench.Soak;
 
 /// <summary>
 /// The memory soak: the bot plays level after level through the real menu and level scenes, headless for a number of
-/// levels or in the window for a number of minutes, and the memory after each level is reported.
+/// levels or in the window for a number of minutes, twice over (a warm-up, then the same levels measured), and the
+/// memory after each play is reported.
 ///
-///   soak [--levels 50] [--csv memory.csv]        headless
-///   soak --window 10 [--csv memory.csv]          in the window, for ten minutes (under xvfb-run without a display)
+///   soak [--levels 50] [--csv memory.csv]        headless: 50 plays to warm up, 50 measured
+///   soak --window 10 [--csv memory.csv]          in the window, for ten minutes, half each (under xvfb-run without a display)
 /// </summary>
 internal static class SoakRun
 {
@@ -59,16 +60,40 @@ internal static class SoakRun
             return 1;
         }
 
+        // The levels once to warm up, then the same levels again, measured; plays in the measured pass go round the
+        // levels the warm-up reached, so they meet nothing the warm-up did not.
         var clock = Stopwatch.StartNew();
-        while (minutes is { } m ? clock.Elapsed.TotalMinutes < m : report.Count < levels)
+        var measuring = false;
+        var lastWarmedUp = -1;
+        while (true)
         {
+            var passOver = minutes is { } m ? clock.Elapsed.TotalMinutes >= m / 2 : (measuring ? report.MeasuredCount : report.Count) >= levels;
+            if (passOver && measuring)
+            {
+                break;
+            }
+
+            if (passOver)
+            {
+                measuring = true;
+                report.StartMeasuring();
+                clock.Restart();
+            }
+
+            if (passOver || measuring && bot.NextLevel > lastWarmedUp)
+            {
+                bot.GoToLevel(0);
+            }
+
+            var level = bot.NextLevel;
             if (!bot.PlayOneLevel(out var stuck))
             {
-                Console.Error.WriteLine($"soak: stuck at {stuck} after {report.Count} levels; {bot.Describe()}");
+                Console.Error.WriteLine($"soak: stuck at {stuck} after {report.Count} plays; {bot.Describe()}");
                 return 1;
             }
 
-            report.Sample(report.Count + 1);
+            if (!measuring) lastWarmedUp = Math.Max(lastWarmedUp, level);
+            report.Sample(level + 1);
             Console.WriteLine(report.Lines().Last());
         }
 
@@ -81,8 +106,8 @@ internal static class SoakRun
         var growth = report.Growth();
         if (report.Count > 0) Console.WriteLine(report.Summary());
         Console.WriteLine(growth is null
-            ? $"memory flat over {report.Count} levels ({errors} errors logged)"
-            : $"memory not flat over {report.Count} levels ({errors} errors logged): {growth}");
+            ? $"memory flat over {report.MeasuredCount} measured plays ({errors} errors logged)"
+            : $"memory not flat over {report.MeasuredCount} measured plays ({errors} errors logged): {growth}");
         return growth is null ? 0 : 1;
     }
 

@@ -89,6 +89,8 @@ public class DefaultLevelsWriter(ITestOutputHelper output)
         var (least, most) = Slack(level);
         var tight = steps.Where(m => MovesLeft(m) >= least && MovesLeft(m) <= most).ToList();
         var moves = (tight.Count > 0 ? tight : steps).MinBy(m => (Math.Abs(Rate(m) - target), -m));
+        // Where every step leaves a winner less than the least (all its wins take the same moves), the least more.
+        if (tight.Count == 0 && MovesLeft(moves) < least) moves += (int)Math.Ceiling(least - MovesLeft(moves));
         var seed = VerificationBook.SeedFor(level);
         for (var extra = 0; extra <= ExtraMovesForSolver; extra++)
         {

@@ -129,6 +129,18 @@ internal sealed class LevelBoard
         return this;
     }
 
+    /// <summary>Holes in the board's middle, on plain tiles only, so that groups of one kind break up.</summary>
+    public LevelBoard Holes()
+    {
+        foreach (var (x, y) in Where((x, y) => x % 3 == 2 && y % 3 == 2 && x < Columns - 1 && y < Rows - 1))
+        {
+            var cell = _cells[x, y];
+            if ((int)cell.CellType < _kinds && cell.FeatType == FeatType.None) _cells[x, y] = Cell(CellType.Void, 0);
+        }
+
+        return this;
+    }
+
     /// <summary>Every position of a rectangle, corners included.</summary>
     public (int X, int Y)[] Rect(int x0, int y0, int x1, int y1) => Where((x, y) => x >= x0 && x <= x1 && y >= y0 && y <= y1);
 
