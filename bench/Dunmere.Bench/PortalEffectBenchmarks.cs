@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Dunmere.Bench.Support;
 using Dunmere.Game.Metagame.Pet.Effects;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -11,7 +12,8 @@ namespace Dunmere.Bench;
 /// (update and draw list; budget: p99 under 0.5 ms).
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(CatBenchmarks.Percentiles))]
+[Config(typeof(FrameTimeConfig))]
+[FrameJob]
 public class PortalEffectBenchmarks
 {
     private static readonly Vector3 Room = new(0.5f, 0, 0);
