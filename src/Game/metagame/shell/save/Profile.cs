@@ -92,7 +92,7 @@ public sealed class Profile : IDisposable
     public void Save() => SaveTo(CurrentImplementation);
 
     /// <summary>Waits until what the store and the house queued is on disk: where the game may stop.</summary>
-    public void Flush() => (_currentImplementation as DevicePrefsBinImpl)?.Flush();
+    public void Flush() => MetagameFileWriter.Current.Flush();
 
     public void SaveTo(DevicePrefsImpl implementation)
     {
