@@ -180,12 +180,12 @@ public static class CatRoomScene
     private static KittenChoice BuildChoice(StandInUi ui, SceneObject screen, SceneObject root)
     {
         var previews = new SceneObject("KittenPreviews", root);
-        previews.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
+        previews.Transform.LocalPosition = new Vector3(0.06f, 0, 0.6f);
         previews.Transform.LocalScale = new Vector3(0.6f);
         var card = Stretched("KittenChoice", screen);
         var choice = card.AddComponent<KittenChoice>();
         choice.PreviewRoot = previews.Transform;
-        choice.PreviewSpacing = 0.95f;
+        choice.PreviewSpacing = 0.72f;
         var title = Box("Title", card, Top, new Vector2(0, -330), new Vector2(820, 130));
         Picture(title, ui.Panel, Color.White, sliced: true, raycastTarget: false);
         TableLabel.On(StandInUi.ShadowedLabel(title, "Choose your kitten", 68, Palette.TextDark, bold: true)).Show("catroom.choose");

@@ -135,8 +135,10 @@ public static class CatModelBuilder
             Part(eye.SceneObject, "Shine", PrimitiveMesh.Sphere, new Vector3(-0.18f, 0.22f, 0.5f), new Vector3(0.26f), color: Shine);
             eyes[i] = eye;
             lights[i] = EyeLight(head, eye.Transform.LocalPosition + new Vector3(0, 0, e * 0.3f), e);
-            // Heavier lids droop over an old cat's eyes. Each slopes down to its outer corner: sloping to the nose reads as a frown.
-            var lid = Part(lashes.SceneObject, "Lid" + i, PrimitiveMesh.Box, eye.Transform.LocalPosition + new Vector3(0, e * (0.52f - (p.LidDroop * 0.3f)), e * 0.1f), new Vector3(e * 1.05f, e * (0.08f + (p.LidDroop * 0.4f)), e * 0.5f), new Vector3(0, 0, -side * 6));
+            // Heavier lids droop over an older cat's eyes. A young cat's lid sits behind the eye, so only a lash line
+            // shows over it. Both slope down to the outer corner: a bar in front, or a slope to the nose, reads as a frown.
+            var (lidDepth, lidThickness) = p.LidDroop > 0 ? (0.1f, 0.5f) : (-0.15f, 0.3f);
+            var lid = Part(lashes.SceneObject, "Lid" + i, PrimitiveMesh.Box, eye.Transform.LocalPosition + new Vector3(0, e * (0.5f - (p.LidDroop * 0.28f)), e * lidDepth), new Vector3(e * 1.1f, e * (0.12f + (p.LidDroop * 0.36f)), e * lidThickness), new Vector3(0, 0, -side * 8));
             Paint(lashes, SkinChannel.Lashes, lid);
         }
         identifier.EyeRenders = eyes;
