@@ -21,6 +21,8 @@ public static class CatRoomSet
     private const float WallFront = -2.05f;
     // Past the camera: the food and toilet moves look down in front of the cat.
     private const float FloorFront = 9f;
+    // Wide enough that the camera's turns towards the tray and the bowl find wall and floor, not the void.
+    private const float SetWidth = 14f;
     private const int BackdropLayer = 10;
 
     static CatRoomSet() => LayerMask.Define(BackdropLayer, BackdropLayerName);
@@ -53,14 +55,14 @@ public static class CatRoomSet
         var floor = MeshRenderer.Create(PrimitiveMesh.Plane, Palette.Wood, root, "Floor");
         // From the wall on: a floor past the wall would hide the room's lower part.
         floor.Transform.LocalPosition = new Vector3(0, 0, (WallFront + FloorFront) / 2f);
-        floor.Transform.LocalScale = new Vector3(0.7f, 1, (FloorFront - WallFront) / 10f);
+        floor.Transform.LocalScale = new Vector3(SetWidth / 10f, 1, (FloorFront - WallFront) / 10f);
         var rug = MeshRenderer.Create(PrimitiveMesh.Cylinder, Palette.Lighter(Palette.MagnetBooster, 0.35f), root, "Rug");
         rug.Transform.LocalPosition = new Vector3(0, 0.01f, 0.2f);
         rug.Transform.LocalScale = new Vector3(2.8f, 0.005f, 2.2f);
         var wall = MeshRenderer.Create(PrimitiveMesh.Box, Palette.Panel, root, "Wall");
         // Down below the floor, so no gap shows along the floor's back edge.
         wall.Transform.LocalPosition = new Vector3(0, 2.25f, -2.2f);
-        wall.Transform.LocalScale = new Vector3(7, 5.5f, 0.2f);
+        wall.Transform.LocalScale = new Vector3(SetWidth, 5.5f, 0.2f);
         wall.SceneObject.Layer = BackdropLayer;
 
         var anchor = new SceneObject("RoomAnchor", root) { Layer = BackdropLayer };
