@@ -9,7 +9,8 @@ namespace Dunmere.Platform.UI;
 /// <summary>
 /// The root of a UI tree. Its rectangle covers its pixel rectangle at the scaler's factor, so its
 /// children lay out in canvas units while their world space is target pixels. Graphics draw in
-/// tree order: later siblings and children in front.
+/// tree order: later siblings and children in front. A canvas inside another is part of its tree
+/// unless it overrides the sorting.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -21,6 +22,12 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw later, in front, and are hit first.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// On a canvas inside another: its tree draws at its own <see cref="SortingOrder"/> among the root canvases,
+    /// still laid out, faded and clipped by what is above it. Only a raycaster on this canvas hits that tree.
+    /// </summary>
+    public bool OverrideSorting { get; set; }
+
     /// <summary>The canvas's place among all canvases drawn last frame.</summary>
     public int RenderOrder { get; internal set; }
 
@@ -30,6 +37,11 @@ public sealed class Canvas : Component
     public bool IsRootCanvas => SceneObject.Parent?.GetComponentInParent<Canvas>() is null;
 
     public Canvas RootCanvas => SceneObject.Parent?.GetComponentInParent<Canvas>()?.RootCanvas ?? this;
+
+    /// <summary>The canvas whose drawing order holds this one's graphics: itself when root or overriding, else its parent's.</summary>
+    internal Canvas SortingCanvas => IsSortingOverride || SceneObject.Parent?.GetComponentInParent<Canvas>() is not { } parent ? this : parent.SortingCanvas;
+
+    private bool IsSortingOverride => OverrideSorting && Enabled;
 
     /// <summary>The camera whose viewport a screen-space camera canvas covers and whose depth sorts its hits.</summary>
     public Camera? WorldCamera { get; set; }
@@ -128,10 +140,10 @@ public sealed class Canvas : Component
 
     protected override void Awake() => UiGeometry.EnsureRect(SceneObject);
 
-    private void CollectAll()
+    private void CollectAll(Rect? clip = null, float alpha = 1f, bool blocks = true)
     {
         _entries.Clear();
-        Collect(SceneObject, null, 1f, true);
+        Collect(SceneObject, clip, alpha, blocks);
     }
 
     protected override void OnEnable() => UiSystem.For(Host).Add(this);
@@ -140,6 +152,13 @@ public sealed class Canvas : Component
 
     private void Collect(SceneObject o, Rect? clip, float alpha, bool blocks)
     {
+        if (o != SceneObject && o.GetComponent<Canvas>() is { IsSortingOverride: true } nested)
+        {
+            // Its tree goes to its own list, drawn in its own place, with what is above it still imposed.
+            nested.CollectAll(clip, alpha, blocks);
+            return;
+        }
+
         var hideOwnGraphic = false;
         foreach (var c in o.Components)
         {

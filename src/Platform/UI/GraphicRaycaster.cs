@@ -8,14 +8,17 @@ public sealed class GraphicRaycaster : BaseRaycaster
 {
     private Canvas? Canvas => GetComponent<Canvas>();
 
+    /// <summary>The canvas whose drawing order it hits: a nested canvas sorts with its root unless it overrides the sorting.</summary>
+    private Canvas? Sorting => Canvas?.SortingCanvas;
+
     public override float? EventCameraDepth =>
-        Canvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } camera } ? camera.Depth : null;
+        Canvas?.RootCanvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } camera } ? camera.Depth : null;
 
     public override int SortOrderPriority =>
-        Canvas is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } c ? c.SortingOrder : int.MinValue;
+        Canvas?.RootCanvas is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } ? Sorting!.SortingOrder : int.MinValue;
 
     public override int RenderOrderPriority =>
-        Canvas is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } c ? c.RootCanvas.RenderOrder : int.MinValue;
+        Canvas?.RootCanvas is { RenderMode: CanvasRenderMode.ScreenSpaceOverlay } ? Sorting!.RenderOrder : int.MinValue;
 
     public override void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {
@@ -27,7 +30,8 @@ public sealed class GraphicRaycaster : BaseRaycaster
         UiSystem.For(Host).OrderedRoots();
         canvas.RootCanvas.PrepareForRaycast();
         var point = eventData.Position;
-        var entries = canvas.RootCanvas.Entries;
+        var sorting = canvas.SortingCanvas;
+        var entries = sorting.Entries;
         var index = results.Count;
         for (var i = entries.Count - 1; i >= 0; i--)
         {
@@ -43,7 +47,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
                 SceneObject = g.SceneObject,
                 Module = this,
                 Depth = g.Depth,
-                SortingOrder = canvas.SortingOrder,
+                SortingOrder = sorting.SortingOrder,
                 Index = results.Count - index,
                 ScreenPosition = point,
                 WorldPosition = new System.Numerics.Vector3(point, 0f),

@@ -5,9 +5,10 @@ using Dunmere.Platform.Runtime;
 namespace Dunmere.Platform.UI;
 
 /// <summary>
-/// A host's canvases; draws the root ones in its render step, by sorting order, after the cameras. A
-/// screen-space camera canvas draws inside its camera's pass instead, so it can lie behind what the camera
-/// sees: behind the camera's renderers with a negative sorting order, in front of them otherwise.
+/// A host's canvases; draws the root ones and those that override their sorting in its render step, by sorting
+/// order, after the cameras. A screen-space camera canvas draws inside its camera's pass instead, so it can lie
+/// behind what the camera sees: behind the camera's renderers with a negative sorting order, in front of them
+/// otherwise. A nested canvas takes its root's render mode and camera.
 /// </summary>
 internal sealed class UiSystem : ICameraLayer
 {
@@ -17,6 +18,7 @@ internal sealed class UiSystem : ICameraLayer
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _roots = new();
     private readonly HashSet<Canvas> _drawnInPass = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Canvas> _laidOut = new(ReferenceEqualityComparer.Instance);
     private readonly UiDrawContext _context;
     private int _orderedFrame = -1;
 
@@ -35,13 +37,13 @@ internal sealed class UiSystem : ICameraLayer
 
     public void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Root canvases in drawing order; camera canvases come before overlays.</summary>
+    /// <summary>Canvases that draw on their own, in drawing order; camera canvases come before overlays.</summary>
     public IReadOnlyList<Canvas> OrderedRoots()
     {
         _roots.Clear();
         foreach (var c in _canvases)
         {
-            if (c.IsActiveAndEnabled && c.IsRootCanvas)
+            if (c.IsActiveAndEnabled && (c.IsRootCanvas || (c.OverrideSorting && c.RootCanvas.IsActiveAndEnabled)))
             {
                 _roots.Add(c);
             }
@@ -71,38 +73,49 @@ internal sealed class UiSystem : ICameraLayer
 
     private static int Compare(Canvas a, Canvas b)
     {
-        var overlay = (a.RenderMode == CanvasRenderMode.ScreenSpaceOverlay).CompareTo(b.RenderMode == CanvasRenderMode.ScreenSpaceOverlay);
+        var overlay = IsOverlay(a).CompareTo(IsOverlay(b));
         return overlay != 0 ? overlay : a.SortingOrder.CompareTo(b.SortingOrder);
     }
+
+    private static bool IsOverlay(Canvas c) => c.RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera canvases of <paramref name="camera"/> on that side of its renderers, laid out and drawn now.</summary>
     public void Draw(Camera camera, bool behindRenderers)
     {
-        foreach (var canvas in RootsOfThisFrame())
+        var canvases = RootsOfThisFrame();
+        foreach (var canvas in canvases)
         {
-            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceCamera || canvas.WorldCamera != camera || canvas.SortingOrder < 0 != behindRenderers)
+            if (InPass(canvas, camera, behindRenderers))
             {
-                continue;
+                LayOut(canvas);
             }
+        }
 
-            canvas.ForceUpdate();
-            canvas.Draw(_context);
-            _drawnInPass.Add(canvas);
+        foreach (var canvas in canvases)
+        {
+            if (InPass(canvas, camera, behindRenderers))
+            {
+                canvas.Draw(_context);
+                _drawnInPass.Add(canvas);
+            }
         }
     }
 
+    private static bool InPass(Canvas canvas, Camera camera, bool behindRenderers) =>
+        canvas.RootCanvas is { RenderMode: CanvasRenderMode.ScreenSpaceCamera } root && root.WorldCamera == camera && canvas.SortingOrder < 0 == behindRenderers;
+
     private void Render()
     {
-        var roots = RootsOfThisFrame();
-        foreach (var canvas in roots)
+        var canvases = RootsOfThisFrame();
+        foreach (var canvas in canvases)
         {
             if (!_drawnInPass.Contains(canvas))
             {
-                canvas.ForceUpdate();
+                LayOut(canvas);
             }
         }
 
-        foreach (var canvas in roots)
+        foreach (var canvas in canvases)
         {
             if (!_drawnInPass.Contains(canvas))
             {
@@ -111,7 +124,18 @@ internal sealed class UiSystem : ICameraLayer
         }
 
         _drawnInPass.Clear();
+        _laidOut.Clear();
         _orderedFrame = -1;
+    }
+
+    /// <summary>Once a frame, the tree <paramref name="canvas"/> is in: a canvas that overrides its sorting gets its list from its root.</summary>
+    private void LayOut(Canvas canvas)
+    {
+        var root = canvas.RootCanvas;
+        if (_laidOut.Add(root))
+        {
+            root.ForceUpdate();
+        }
     }
 
     /// <summary>The drawing order, worked out once a frame, by the first camera pass that asks or else by the canvases' own step.</summary>

@@ -487,6 +487,23 @@ public sealed class DrawListTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_nested_canvas_that_overrides_its_sorting_draws_once_in_its_roots_camera_pass_on_the_side_its_own_order_names()
+    {
+        var world = MakeCamera("world");
+        MakeSprite("tile");
+        var frame = CameraCanvas("frame", world, order: 0);
+        var sticker = new SceneObject("sticker canvas", frame.SceneObject).AddComponent<Canvas>();
+        sticker.OverrideSorting = true;
+        sticker.SortingOrder = -50;
+        Image("sticker", sticker.SceneObject);
+
+        // The sticker comes before its own root is drawn: its list must be there already, this very frame.
+        var passes = Passes();
+
+        Assert.Equal(["sticker", "tile", "frame"], Assert.Single(passes).Sprites);
+    }
+
     private Camera MakeCamera(string name, float depth = 0)
     {
         var camera = new SceneObject(name).AddComponent<Camera>();
@@ -507,13 +524,14 @@ public sealed class DrawListTests : IDisposable
         return renderer;
     }
 
-    private void CameraCanvas(string name, Camera camera, int order)
+    private Canvas CameraCanvas(string name, Camera camera, int order)
     {
         var canvas = new SceneObject(name + " canvas").AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = camera;
         canvas.SortingOrder = order;
         Image(name, canvas.SceneObject);
+        return canvas;
     }
 
     private void Image(string name, SceneObject canvas)

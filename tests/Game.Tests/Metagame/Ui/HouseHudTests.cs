@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Widgets;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Tests.Metagame.Ui;
@@ -22,6 +23,15 @@ public sealed class HouseHudTests : IDisposable
     {
         _boot.House();
         return HouseUI.Instance!;
+    }
+
+    /// <summary>Where in the next frame's drawing the image's picture is first drawn; -1 when it is not.</summary>
+    private int DrawnAt(Image image)
+    {
+        _boot.Game.Host.RunFrame();
+        var area = image.WorldRect;
+        var texture = image.Sprite!.Texture;
+        return Array.FindIndex(_boot.Game.Host.DrawList.Commands.ToArray(), c => c.Kind == DrawKind.Texture && c.Texture == texture && UiGeometry.Contains(area, c.Bounds.Center));
     }
 
     private static string Count(UIElement counter) => counter.SceneObject.GetComponentInChildren<WalletCurrencyCountBar>()!.CounterText!.Content;
@@ -86,6 +96,30 @@ public sealed class HouseHudTests : IDisposable
 
         Assert.Equal(1, clicks);
         Assert.True(LoadedObjects.FindFirst<SettingsPanel>(_boot.Game.Host) is { } panel && panel.State.CurrentValue.IsShownOrShowing(), _boot.Game.Describe());
+    }
+
+    [Fact]
+    public void Over_a_popup_what_the_config_keeps_visible_through_the_dark_background_draws_over_its_dim_until_the_config_goes()
+    {
+        var hud = Hud();
+        _boot.Game.Press(hud.SettingsButton!);
+        SettingsPanel? panel = null;
+        Assert.True(_boot.Game.Host.RunUntil(() => (panel = LoadedObjects.FindFirst<SettingsPanel>(_boot.Game.Host)) is { State.CurrentValue: Panel.PanelState.Show }, 120));
+        var dim = panel!.SceneObject.Find("Dim")!.GetComponent<Image>()!;
+        var coins = hud.Elements!.Find(ButtonName.Coins)!.GetComponent<Image>()!;
+        var keys = hud.Elements.Find(ButtonName.Stars)!.GetComponent<Image>()!;
+        var flight = new ScreenButtonsConfig(ButtonName.Coins | ButtonName.Stars, ButtonName.Coins) { Priority = 100 };
+        Assert.InRange(DrawnAt(coins), 0, DrawnAt(dim));
+
+        _boot.Game.Host.RunAsMainLoop(() => UIMoveSystem.PushButtonConfig(flight));
+        Assert.True(DrawnAt(coins) > DrawnAt(dim), "the coins stayed under the popup's dim");
+        // Shown, but not kept visible through it: the keys stay under.
+        Assert.InRange(DrawnAt(keys), 0, DrawnAt(dim));
+
+        _boot.Game.Host.RunAsMainLoop(() => UIMoveSystem.RemoveButtonConfig(flight));
+        _boot.Game.Host.RunFrames(30);
+        Assert.True(DrawnAt(coins) < DrawnAt(dim), "the coins stayed over the popup's dim");
+        Assert.Empty(_boot.Game.Problems);
     }
 
     [Fact]

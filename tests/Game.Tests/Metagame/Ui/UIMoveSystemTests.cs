@@ -25,7 +25,11 @@ public sealed class UIMoveSystemTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private ButtonName Shown => _hud.Elements.Where(e => e.State == ButtonState.Shown).Aggregate(ButtonName.None, (mask, e) => mask | e.ButtonName);
+    private ButtonName Shown => Mask(e => e.State == ButtonState.Shown);
+
+    private ButtonName OverDark => Mask(e => e.IsOverDarkBackground);
+
+    private ButtonName Mask(Func<UIElement, bool> which) => _hud.Elements.Where(which).Aggregate(ButtonName.None, (mask, e) => mask | e.ButtonName);
 
     private Action Done(string name) => () => _done.Add(name);
 
@@ -123,6 +127,35 @@ public sealed class UIMoveSystemTests : IDisposable
         Main(() => UIMoveSystem.Deinitialize(_hud));
         Assert.Empty(UIMoveSystem.Configs);
         Assert.Null(UIMoveSystem.UIElementsInfo);
+    }
+
+    [Fact]
+    public void What_the_config_keeps_visible_through_the_dark_background_goes_over_it_and_back_under_once_faded_out()
+    {
+        Main(() => UIMoveSystem.Initialize(_hud));
+        var popup = new ScreenButtonsConfig(ButtonName.Stars | ButtonName.Journal, ButtonName.None) { Priority = 1 };
+        var flight = new ScreenButtonsConfig(ButtonName.Coins | ButtonName.Stars, ButtonName.Coins | ButtonName.Stars) { Priority = 2 };
+        Main(() => UIMoveSystem.PushButtonConfig(popup));
+        Main(() => UIMoveSystem.PushButtonConfig(flight));
+        Assert.Equal(ButtonName.Coins | ButtonName.Stars, OverDark);
+
+        // A config of lower priority keeps nothing over it while the flight's is in force.
+        Main(() => UIMoveSystem.PushButtonConfig(new ScreenButtonsConfig(ButtonName.All, ButtonName.All)));
+        Assert.Equal(ButtonName.Coins | ButtonName.Stars, OverDark);
+
+        Main(() => UIMoveSystem.RemoveButtonConfig(flight));
+        // The keys stay shown and go under at once; the coins fade out bright and go under at the end of it.
+        Assert.Equal(ButtonName.Coins, OverDark);
+        _host.RunFrames((int)(UIMoveSystem.FadeDuration * 60) + 2);
+        Assert.Equal(ButtonName.None, OverDark);
+        Assert.Equal(ButtonName.Stars | ButtonName.Journal, Shown);
+
+        // Back over the dark background before a fade out ended, the element stays over it.
+        Main(() => UIMoveSystem.PushButtonConfig(flight));
+        Main(() => UIMoveSystem.RemoveButtonConfig(flight));
+        Main(() => UIMoveSystem.PushButtonConfig(flight));
+        _host.RunFrames((int)(UIMoveSystem.FadeDuration * 60) + 2);
+        Assert.Equal(ButtonName.Coins | ButtonName.Stars, OverDark);
     }
 
     [Theory]

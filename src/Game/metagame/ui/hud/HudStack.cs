@@ -72,11 +72,15 @@ internal sealed class HudStack
         return best;
     }
 
-    /// <summary>Fades every element to the effective configuration; <paramref name="onComplete"/> runs once the last fade ends.</summary>
+    /// <summary>
+    /// Fades every element to the effective configuration and puts those it keeps visible through the dark background
+    /// over it; <paramref name="onComplete"/> runs once the last fade ends.
+    /// </summary>
     private void Apply(Action? onComplete)
     {
         Effective = Pick();
         var shown = Effective?.ShownButtonsMask ?? ButtonName.All;
+        var overDark = Effective?.VisibleThroughDarkBackground ?? ButtonName.None;
         var elements = Info!.Elements;
         var pending = elements.Count + 1;
         void One()
@@ -87,6 +91,7 @@ internal sealed class HudStack
         {
             var state = (shown & element.ButtonName) != 0 ? ButtonState.Shown : ButtonState.Hidden;
             element.SetState(state, UIMoveSystem.FadeDuration, One);
+            element.SetOverDarkBackground((overDark & element.ButtonName) != 0);
         }
         One();
     }

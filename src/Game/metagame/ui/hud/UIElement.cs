@@ -1,14 +1,23 @@
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tweening;
 using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Metagame.Ui.Hud;
 
-/// <summary>One element of the HUD: fades in and out as the HUD's configuration asks, and names where rewards land on it.</summary>
+/// <summary>
+/// One element of the HUD: fades in and out as the HUD's configuration asks, draws over the popups' dark background
+/// while the configuration keeps it visible through it, and names where rewards land on it.
+/// </summary>
 public sealed class UIElement : Component
 {
+    /// <summary>Over the popups' canvas, where their dim lies, and under the reward icons that fly to the element.</summary>
+    public const int OverDarkBackgroundSortingOrder = PanelRoots.SortingOrder + 1;
+
     private Tween? _fade;
     private Action? _pending;
+    private Canvas? _sorting;
+    private bool _lowerAfterFade;
 
     public ButtonName ButtonName { get; set; }
 
@@ -20,6 +29,9 @@ public sealed class UIElement : Component
     public ButtonState State { get; private set; } = ButtonState.Shown;
 
     public bool IsFading => _fade is { IsActive: true };
+
+    /// <summary>Whether the element draws over the popups' dark background now.</summary>
+    public bool IsOverDarkBackground => _sorting is { OverrideSorting: true };
 
     /// <summary>Fades to the state over <paramref name="duration"/> seconds; <paramref name="onComplete"/> runs at its end, at once when nothing changes.</summary>
     public void SetState(ButtonState state, float duration, Action? onComplete)
@@ -42,8 +54,32 @@ public sealed class UIElement : Component
         _fade = group.TweenAlpha(target, duration).SetEase(Ease.OutQuad).SetLink(SceneObject).OnComplete(Finish);
     }
 
+    /// <summary>
+    /// Over the dark background at once; back under it at once too, unless the element is fading out: then when the
+    /// fade ends, so that it does not turn dim as it goes.
+    /// </summary>
+    public void SetOverDarkBackground(bool over)
+    {
+        _lowerAfterFade = !over && IsFading && State != ButtonState.Shown;
+        if (!_lowerAfterFade) Sort(over);
+    }
+
+    private void Sort(bool over)
+    {
+        if (_sorting is null && !over) return;
+        // A canvas of its own, which draws it among the screens' canvases rather than in the HUD's order.
+        _sorting ??= SceneObject.AddComponent<Canvas>();
+        _sorting.SortingOrder = OverDarkBackgroundSortingOrder;
+        _sorting.OverrideSorting = over;
+    }
+
     private void Finish()
     {
+        if (_lowerAfterFade)
+        {
+            _lowerAfterFade = false;
+            Sort(false);
+        }
         _fade = null;
         var pending = _pending;
         _pending = null;
