@@ -36,7 +36,15 @@ public sealed class GoalTracker
     public IReadOnlyList<int> Progress => _progress;
 
     /// <summary>Every goal that can end has reached its value.</summary>
-    public bool Won => Enumerable.Range(0, _goals.Count).All(i => _goals[i].IsEndless || _progress[i] >= _goals[i].CompleteValue);
+    public bool Won
+    {
+        get
+        {
+            for (var i = 0; i < _goals.Count; i++)
+                if (!_goals[i].IsEndless && _progress[i] < _goals[i].CompleteValue) return false;
+            return true;
+        }
+    }
 
     /// <summary>A copy with the same progress, to follow another game.</summary>
     public GoalTracker Fork() => new(this);
@@ -60,7 +68,8 @@ public sealed class GoalTracker
             case BoosterStep booster:
                 foreach (var feat in booster.RemovedFeats) Feat(feat.Cell);
                 foreach (var cell in booster.DestroyedCells) Cell(cell.Cell);
-                foreach (var cell in booster.UpdatedCells.Where(c => CellUtilities.IsUpdatedTask(c.Cell.CellType))) Cell(cell.Cell);
+                foreach (var cell in booster.UpdatedCells)
+                    if (CellUtilities.IsUpdatedTask(cell.Cell.CellType)) Cell(cell.Cell);
                 foreach (var cell in booster.ReplaceCells) Cell(cell.Cell);
                 break;
             case MergeCellsStep merge:
@@ -77,12 +86,14 @@ public sealed class GoalTracker
                 Cell(remove.Initial[remove.Cell]);
                 break;
             case DestroyObstaclesStep obstacles:
-                foreach (var cell in obstacles.CellUpdated.Where(c => CellUtilities.IsUpdatedTask(c.Cell.CellType))) Cell(cell.Cell);
+                foreach (var cell in obstacles.CellUpdated)
+                    if (CellUtilities.IsUpdatedTask(cell.Cell.CellType)) Cell(cell.Cell);
                 foreach (var cell in obstacles.DestroyedCells) Cell(cell.Cell);
                 foreach (var feat in obstacles.RemovedFeats) Feat(feat.Cell);
                 break;
             case DestroyDucksStep ducks:
-                foreach (var cell in ducks.DestroyedCells.Where(c => c.Cell.CellType == CellType.Duck)) Cell(cell.Cell);
+                foreach (var cell in ducks.DestroyedCells)
+                    if (cell.Cell.CellType == CellType.Duck) Cell(cell.Cell);
                 break;
         }
     }

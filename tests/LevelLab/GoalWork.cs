@@ -43,19 +43,34 @@ public sealed class GoalWork
     {
         DestroyCellsTaskData { CellType: CellType.Duck } => Ducks(state),
         DestroyCellsTaskData d when !CellUtilities.IsTile(d.CellType) => WornDown(state, d.CellType),
-        RemoveFeatsTaskData f => 0.5 * state.GetCoords().Count(c => state[c].FeatType == f.FeatType && state[c].FeatDurability == 1
-                                                                     && CellUtilities.FeatDurability(f.FeatType) > 1),
+        RemoveFeatsTaskData f when CellUtilities.FeatDurability(f.FeatType) > 1 => 0.5 * LastLayers(state, f.FeatType),
         _ => 0,
     };
 
+    private static int LastLayers(MergesState state, FeatType type)
+    {
+        var count = 0;
+        for (var x = 0; x < state.Columns; x++)
+        {
+            for (var y = 0; y < state.Rows; y++)
+                if (state[x, y].FeatType == type && state[x, y].FeatDurability == 1) count++;
+        }
+
+        return count;
+    }
+
+    // Sums of fractions walk the board row by row, as it walks itself, so that they come out to the same bits.
     private double WornDown(MergesState state, CellType type)
     {
         if (!_startDurability.TryGetValue(type, out var start) || start <= 1) return 0;
         var worn = 0.0;
-        foreach (var coord in state.GetCoords())
+        for (var y = 0; y < state.Rows; y++)
         {
-            var cell = state[coord];
-            if (cell.CellType == type && cell.ParentCell == (0, 0)) worn += (start - Math.Min(start, (int)cell.Durability)) / (double)start;
+            for (var x = 0; x < state.Columns; x++)
+            {
+                var cell = state[x, y];
+                if (cell.CellType == type && cell.ParentCell == (0, 0)) worn += (start - Math.Min(start, (int)cell.Durability)) / (double)start;
+            }
         }
 
         return worn;
@@ -65,13 +80,16 @@ public sealed class GoalWork
     private static double Ducks(MergesState state)
     {
         var credit = 0.0;
-        foreach (var coord in state.GetCoords())
+        for (var row = 0; row < state.Rows; row++)
         {
-            if (state[coord].CellType != CellType.Duck) continue;
-            var below = 0;
-            for (var y = coord.Y - 1; y >= 0; y--)
-                if (!state[coord.X, y].IsVoid) below++;
-            credit += 0.5 * (1 - below / (double)state.Rows);
+            for (var x = 0; x < state.Columns; x++)
+            {
+                if (state[x, row].CellType != CellType.Duck) continue;
+                var below = 0;
+                for (var y = row - 1; y >= 0; y--)
+                    if (!state[x, y].IsVoid) below++;
+                credit += 0.5 * (1 - below / (double)state.Rows);
+            }
         }
 
         return credit;

@@ -26,14 +26,15 @@ public static class LevelSolver
         var beam = new List<LevelPlay> { new(level, seed) };
         for (var depth = 0; depth < moves && beam.Count > 0; depth++)
         {
-            var tried = new List<(LevelPlay From, MovePreview Preview, double Score)>();
+            // Only what picks the next beam is kept of a preview: its board is let go at once.
+            var tried = new List<Tried>();
             foreach (var play in beam)
             {
                 foreach (var move in MoveOptions.On(play.Game.State))
                 {
                     var preview = play.Preview(move);
                     if (preview.Goals.Won && Confirm(play, move) is { } won) return won;
-                    tried.Add((play, preview, Score(play, preview)));
+                    tried.Add(new Tried(play, move, Score(play, preview), Key(preview)));
                 }
             }
 
@@ -50,15 +51,17 @@ public static class LevelSolver
         return play.Goals.Won ? play.Line : null;
     }
 
-    private static List<LevelPlay> Next(List<(LevelPlay From, MovePreview Preview, double Score)> tried, int width)
+    private readonly record struct Tried(LevelPlay From, LevelMove Move, double Score, int Key);
+
+    private static List<LevelPlay> Next(List<Tried> tried, int width)
     {
         var chosen = new List<(LevelPlay From, LevelMove Move)>();
         var seen = new HashSet<int>();
-        foreach (var (from, preview, _) in tried.OrderByDescending(t => t.Score))
+        foreach (var t in tried.OrderByDescending(t => t.Score))
         {
             if (chosen.Count == width) break;
-            if (!seen.Add(Key(preview))) continue;
-            chosen.Add((from, preview.Move));
+            if (!seen.Add(t.Key)) continue;
+            chosen.Add((t.From, t.Move));
         }
 
         // Each board's last child goes on with the board's own game; the others replay the line from the seed first.
@@ -86,25 +89,37 @@ public static class LevelSolver
     {
         var done = from.Work.Done(preview.Goals, preview.Board);
         var left = preview.Goals.Goals.Count - done;
+        var board = preview.Board;
         var boosters = 0.0;
-        foreach (var cell in preview.Board)
+        // Row by row, as the board walks itself: the sum must come out to the same bits.
+        for (var y = 0; y < board.Rows; y++)
         {
-            boosters += cell.CellType switch
+            for (var x = 0; x < board.Columns; x++)
             {
-                CellType.RocketH or CellType.RocketV => 0.05,
-                CellType.Bomb => 0.08,
-                _ when CellUtilities.IsMagnet(cell.CellType) => 0.12,
-                _ => 0,
-            };
+                var type = board[x, y].CellType;
+                boosters += type switch
+                {
+                    CellType.RocketH or CellType.RocketV => 0.05,
+                    CellType.Bomb => 0.08,
+                    _ when CellUtilities.IsMagnet(type) => 0.12,
+                    _ => 0,
+                };
+            }
         }
+
         return done + Math.Min(0.4, boosters) * Math.Min(1, left);
     }
 
     private static int Key(MovePreview preview)
     {
+        var (progress, board) = (preview.Goals.Progress, preview.Board);
         var hash = new HashCode();
-        foreach (var p in preview.Goals.Progress) hash.Add(p);
-        foreach (var cell in preview.Board) hash.Add(cell.CellType);
+        for (var i = 0; i < progress.Count; i++) hash.Add(progress[i]);
+        for (var y = 0; y < board.Rows; y++)
+        {
+            for (var x = 0; x < board.Columns; x++) hash.Add(board[x, y].CellType);
+        }
+
         return hash.ToHashCode();
     }
 }

@@ -16,6 +16,11 @@ public static class LevelsReport
 {
     public const string Header = "level,sub_level,seed,moves,solver_moves,greedy_win_rate,greedy_median_chain,greedy_longest_chain,greedy_moves_left";
 
+    // The solve is the report's first heavy work: for its first seconds the engine runs unoptimised while the JIT's one
+    // background thread tiers it up, and more threads only run that slow code side by side. Four take as long and
+    // spend half the processor time of fifteen.
+    private const int SolvingThreads = 4;
+
     private sealed record Row(int Level, int SubLevel, int Seed, int Moves, int? SolverMoves, GreedyFigures Greedy);
 
     public static int Write(string path)
@@ -28,7 +33,7 @@ public static class LevelsReport
 
         var clock = Stopwatch.StartNew();
         var processor = Process.GetCurrentProcess().TotalProcessorTime;
-        var solved = stages.AsParallel().AsOrdered().Select(s => LevelSolver.Solve(s.Sub, s.Seed, s.Sub.SubLevelMoves)?.Count).ToList();
+        var solved = stages.AsParallel().AsOrdered().WithDegreeOfParallelism(SolvingThreads).Select(s => LevelSolver.Solve(s.Sub, s.Seed, s.Sub.SubLevelMoves)?.Count).ToList();
         var solving = clock.Elapsed;
         var solvingProcessor = Process.GetCurrentProcess().TotalProcessorTime - processor;
 
@@ -43,10 +48,9 @@ public static class LevelsReport
         var rows = stages.Select((s, k) => new Row(s.Level + 1, s.SubLevel + 1, s.Seed, s.Sub.SubLevelMoves, solved[k], greedy[k])).ToList();
         File.WriteAllText(path, Csv(rows));
 
-        var threads = Environment.ProcessorCount;
         Console.WriteLine($"{rows.Count} sub-levels of {levels.Levels.Count} levels written to {path}");
         Console.WriteLine($"solver: {solved.Count(m => m.HasValue)} of {rows.Count} solved within their moves in {solving.TotalSeconds:F1} s " +
-                          $"({threads} threads, {solvingProcessor.TotalSeconds:F0} s of processor time)");
+                          $"({Math.Min(Environment.ProcessorCount, SolvingThreads)} threads, {solvingProcessor.TotalSeconds:F0} s of processor time)");
         Console.WriteLine($"recorded lines: {replayed} of {rows.Count} win when replayed, in {replaying.TotalSeconds:F2} s");
         Console.WriteLine($"greedy bot: {GreedyBot.Seeds.Count} plays of each sub-level in {greedying.TotalSeconds:F1} s");
         foreach (var row in rows.Where(r => r.SolverMoves == null)) Console.WriteLine($"no line found: level {row.Level} sub-level {row.SubLevel}");
