@@ -53,7 +53,7 @@ internal static partial class LevelDesigns
             Sub(8, 8, 6, 1, b => b.Block(CellType.Puzzle, (1, 2), 1, partDurability: 1).Block(CellType.Puzzle, (4, 5), 1, partDurability: 1), Destroy(CellType.Puzzle, 2)),
             Sub(8, 8, 6, 1, b => b.Block(CellType.Puzzle, (0, 0), 1, partDurability: 1).Block(CellType.Puzzle, (5, 0), 1, partDurability: 1), Destroy(CellType.Puzzle, 2))),
         new(ComplexityType.Medium,
-            Sub(8, 8, 5, 2, b => b.Block(CellType.Puzzle, (0, 4), 1, partDurability: 1).Block(CellType.Puzzle, (5, 4), 1, partDurability: 1).Cover(FeatType.Bubble, b.Band(0, 1)), Destroy(CellType.Puzzle, 2), Remove(FeatType.Bubble, 16)),
+            Sub(8, 8, 6, 2, b => b.Block(CellType.Puzzle, (0, 0), 1, partDurability: 1).Block(CellType.Puzzle, (5, 0), 1, partDurability: 1).Cover(FeatType.Bubble, b.Band(2, 3)).Holes(), Destroy(CellType.Puzzle, 2), Remove(FeatType.Bubble, 16)),
             Sub(8, 9, 7, 2, b => b.Put(Pots, (1, 3), (6, 3), (3, 5)).Put(Duck, (2, 8), (4, 8), (6, 8)), Destroy(Pots, 3), Destroy(Duck, 3))),
         new(ComplexityType.Hard,
             Sub(9, 9, 6, 2, b => b.Block(Statue, (1, 1), 4).Block(Statue, (6, 1), 4).Put(Ball, b.Band(8, 8, 2)), Destroy(Statue, 2), Destroy(Ball, 5)),
