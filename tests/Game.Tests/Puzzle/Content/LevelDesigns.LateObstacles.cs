@@ -62,7 +62,7 @@ internal static partial class LevelDesigns
             Sub(9, 10, 7, 15, b => b.Block(CellType.Puzzle, (3, 3), 1, partDurability: 1).Cover(FeatType.Cloud, b.Band(8, 9)), Destroy(CellType.Puzzle, 1), Remove(FeatType.Cloud, 18)),
             Sub(9, 10, 6, 15, b => b.Block(Statue, (3, 2), 4).Put(Duck, (0, 9), (4, 9), (8, 9)).Holes(), Destroy(Statue, 1), Destroy(Duck, 3))),
         new(ComplexityType.Medium,
-            Sub(9, 9, 5, 15, b => b.Curtains((0, 0), 4, Type2).Put(Box, Row(4, 5, 8)).Holes(), Destroy(Type2, 12), Destroy(Box, 4)),
+            Sub(9, 9, 5, 15, b => b.Curtains((0, 0), 4, Type2).Put(Box, Row(4, 5, 8)), Destroy(Type2, 25), Destroy(Box, 4)),
             Sub(9, 9, 7, 15, b => b.Put(MailBox, (4, 3)).Put(Ball, b.Band(8, 8, 2)), Update(MailBox, 8), Destroy(Ball, 5))),
         new(ComplexityType.Hard,
             Sub(9, 9, 7, 16, b => b.Put(Jelly, b.Band(0, 1)).Block(Safe, (3, 4), 4), Destroy(Safe, 1), Destroy(Type1, 14)),

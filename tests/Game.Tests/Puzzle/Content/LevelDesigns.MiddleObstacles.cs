@@ -39,7 +39,7 @@ internal static partial class LevelDesigns
 
         // 43: curtains hold a patch until chains of their colour beside them wear them away.
         new(ComplexityType.Hard,
-            Sub(8, 8, 6, 22, b => b.Curtains((2, 0), 4, Type1).Holes(), Destroy(Type1, 15)),
+            Sub(8, 8, 4, 22, b => b.Curtains((2, 0), 4, Type1), Destroy(Type1, 30)),
             Sub(8, 8, 6, 22, b => b.Curtains((0, 4), 4, Type2).Curtains((4, 0), 4, Type3), Destroy(Type2, 20), Destroy(Type3, 20))),
         new(ComplexityType.Medium,
             Sub(8, 8, 4, 23, b => b.Curtains((2, 3), 4, Type4).Cover(FeatType.Ice, b.Band(0, 0)), Destroy(Type4, 25), Remove(FeatType.Ice, 8)),
