@@ -5,7 +5,8 @@ namespace Dunmere.Game.Tests.Puzzle.Content;
 
 /// <summary>
 /// How a greedy player fares on the shipped levels: the first ones are won nearly always, late stages at most half the
-/// time, and from the start a move takes a few tiles rather than half the board, with few moves to spare at a win.
+/// time, and from the start a move takes a few tiles rather than half the board, with few moves to spare at a win;
+/// from level 41 every block of ten keeps its chains as short, the later blocks no longer than the earlier.
 /// </summary>
 public sealed class LevelDifficultyTests(ShippedLevels levels, ITestOutputHelper output) : IClassFixture<ShippedLevels>
 {
@@ -35,6 +36,26 @@ public sealed class LevelDifficultyTests(ShippedLevels levels, ITestOutputHelper
             Assert.True(figures.MedianMovesLeft >= fewestLeft && figures.MedianMovesLeft <= mostLeft,
                 $"level_{level} stage {stage}: the greedy player wins with {figures.MedianMovesLeft} moves left");
         }
+    }
+
+    [Fact]
+    public void Later_levels_keep_greedy_chains_short_block_by_block_and_leave_a_winner_a_few_moves()
+    {
+        const int first = 36;
+        var figures = Figures(first, levels.Levels.Count - first);
+        foreach (var (level, stage, f) in figures)
+        {
+            Assert.True(f.MedianMovesLeft is >= 1 and <= 4, $"level_{level} stage {stage}: the greedy player wins with {f.MedianMovesLeft?.ToString() ?? "no"} moves left");
+        }
+
+        // Whole blocks of ten from level 41: the block that holds level 37 also holds earlier levels.
+        var blocks = figures.Where(f => f.Level >= 40).GroupBy(f => f.Level / 10)
+            .Select(b => (From: b.Key * 10 + 1, Chain: b.Average(f => f.Figures.MedianChain))).ToList();
+        Assert.All(blocks, b => Assert.True(b.Chain <= 4.5, $"levels {b.From}-{b.From + 9}: the greedy player's median chain is {b.Chain:F2} on average"));
+        var half = blocks.Count / 2;
+        var early = blocks.Take(half).Average(b => b.Chain);
+        var late = blocks.Skip(half).Average(b => b.Chain);
+        Assert.True(late <= early, $"the later blocks' chains ({late:F2}) are longer than the earlier ones' ({early:F2})");
     }
 
     private List<(int Level, int Stage, GreedyFigures Figures)> Figures(int from, int count)
