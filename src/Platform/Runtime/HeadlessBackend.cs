@@ -37,6 +37,9 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     /// <summary>Textures (render targets included) made and not destroyed.</summary>
     public int LiveTextures { get; private set; }
 
+    /// <summary>What the live textures would take at four bytes a pixel, render targets included.</summary>
+    public long LiveTextureBytes { get; private set; }
+
     /// <summary>Render targets made so far, destroyed ones included.</summary>
     public int RenderTargetsCreated { get; private set; }
 
@@ -139,6 +142,7 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
         }
 
         LiveTextures++;
+        LiveTextureBytes += Bytes(width, height);
         return new TextureHandle(++_nextTexture, width, height);
     }
 
@@ -147,6 +151,7 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
         if (texture.IsValid)
         {
             LiveTextures--;
+            LiveTextureBytes -= Bytes(texture.Width, texture.Height);
         }
     }
 
@@ -158,6 +163,7 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
         }
 
         LiveTextures++;
+        LiveTextureBytes += Bytes(width, height);
         RenderTargetsCreated++;
         return new TextureHandle(++_nextTexture, width, height);
     }
@@ -171,6 +177,8 @@ public sealed class HeadlessBackend : IPlatformBackend, IRenderBackend
     public void Dispose()
     {
     }
+
+    private static long Bytes(int width, int height) => 4L * width * height;
 
     private HeadlessBackend Then(Action<GameHost> step)
     {

@@ -20,7 +20,15 @@ public sealed class HouseArt(ArtLibrary art)
     private static readonly Color Patch = new(0.18f, 0.14f, 0.1f, 0.45f);
     private static readonly Stroke Outline = new(5, Edge);
 
-    public Sprite Room(RoomRecipe room) => art.Sprite("house.room." + room.Room, () => DrawRoom(room), pixelsPerUnit: PixelsPerUnit);
+    // Ends of a room's picture kept whole when it is stretched: its rounded corners and their outline.
+    private const int RoomEnd = 32;
+
+    /// <summary>
+    /// A room's backdrop: a picture only its two ends and a narrow middle wide, to be drawn sliced at the room's size.
+    /// Only its width stretches: its wall and floor shade from top to bottom alone.
+    /// </summary>
+    public Sprite Room(RoomRecipe room) => art.Sprite("house.room." + room.Room, () => DrawRoom(room),
+        border: new Vector4(RoomEnd, 0, RoomEnd, Pixels(room.Size).H), pixelsPerUnit: PixelsPerUnit);
 
     public Sprite Item(ItemRecipe item, ItemState state) =>
         art.Sprite($"house.item.{item.Item}.{item.Shape}.{item.Size.X}x{item.Size.Y}.{state}", () => DrawItem(item, state), pixelsPerUnit: PixelsPerUnit);
@@ -30,7 +38,8 @@ public sealed class HouseArt(ArtLibrary art)
 
     private static SpriteArt DrawRoom(RoomRecipe room)
     {
-        var (w, h) = Pixels(room.Size);
+        var h = Pixels(room.Size).H;
+        const int w = 2 * RoomEnd + 8;
         var floor = h / 4f;
         return new SpriteArt(w, h)
             .RoundedRect(new Rect(0, 0, w, h), 28, Paint.Linear(new(0, h), new(0, floor), Palette.Lighter(room.Wall, 0.2f), room.Wall))

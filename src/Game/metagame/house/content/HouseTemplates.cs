@@ -73,6 +73,8 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
     {
         var backdrop = root.AddComponent<SpriteRenderer>();
         backdrop.Sprite = _art.Room(recipe);
+        backdrop.DrawMode = SpriteDrawMode.Sliced;
+        backdrop.Size = recipe.Size;
         backdrop.SortingOrder = -2;
         var anchors = recipe.Items.Select(i => (Name: i.Item, i.Position)).Concat(RoomAnchors)
             .Select(a => new HouseRoom.RoomItemAnchor(a.Name, Place(new SceneObject(a.Name, root), a.Position)));

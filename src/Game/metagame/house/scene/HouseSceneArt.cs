@@ -18,17 +18,40 @@ internal sealed class HouseSceneArt(ArtLibrary art)
     private static readonly Stroke Edge = new(8, Palette.Outline);
     private static readonly DropShadow Soft = new(new Vector2(0, -10), 14, Palette.PanelShadow);
 
-    /// <summary>The shell of a house <paramref name="size"/> units big, its roof included, its pivot at the walls' centre.</summary>
-    public Sprite Shell(Vector2 size, float roof) => art.Sprite($"house.shell.{size.X}x{size.Y}.{roof}", () =>
+    // Space around the walls' picture for their shadow; the roof overhangs the walls by as much.
+    private const int Eave = 40;
+
+    // How far below the eaves the roof's picture starts: its outline and its shadow reach no lower.
+    private const int RoofBelowEaves = 40;
+
+    // Corners of the walls' picture kept whole when sliced: the margin, the rounded corner and the shadow's reach.
+    private const int WallsCorner = 80;
+
+    /// <summary>
+    /// The walls of a house, its roof aside: a picture only its corners big, sliced to the house's size with a margin
+    /// of <see cref="Eave"/> around it (<see cref="WallsSize"/>), its pivot at the walls' centre.
+    /// </summary>
+    public Sprite Walls => art.Sprite("house.walls", () =>
     {
-        var (w, h, r) = ((int)(size.X * PixelsPerUnit), (int)(size.Y * PixelsPerUnit), (int)(roof * PixelsPerUnit));
-        const int eave = 40;
-        return new SpriteArt(w + 2 * eave, h + r + 2 * eave)
-            .RoundedRect(new Rect(eave - 10, eave - 10, w + 20, h + 20), 30, Palette.Wood, Edge, Soft)
-            .Polygon([new(0, h + eave), new(w / 2f + eave, h + r + eave), new(w + 2 * eave, h + eave)],
-                Paint.Linear(new(0, h + r + eave), new(0, h + eave), Palette.Heart, Palette.HeartDark), Edge, Soft)
-            .Circle(new Vector2(w / 2f + eave, h + eave + r * 0.42f), r * 0.16f, Palette.BackgroundTop, Edge);
-    }, pivot: new Vector2(0.5f, (size.Y / 2f + 0.4f) / (size.Y + roof + 0.8f)), pixelsPerUnit: PixelsPerUnit);
+        const int side = 2 * WallsCorner + 16;
+        return new SpriteArt(side, side).RoundedRect(new Rect(Eave - 10, Eave - 10, side - 2 * (Eave - 10), side - 2 * (Eave - 10)), 30, Palette.Wood, Edge, Soft);
+    }, border: new Vector4(WallsCorner), pixelsPerUnit: PixelsPerUnit);
+
+    /// <summary>The size the walls are drawn at, their margin included, for a house <paramref name="size"/> units big.</summary>
+    public static Vector2 WallsSize(Vector2 size) => size + new Vector2(2 * Eave / PixelsPerUnit);
+
+    /// <summary>
+    /// The roof over a house <paramref name="size"/> units big, <paramref name="roof"/> units high, overhanging the walls
+    /// by <see cref="Eave"/>; its picture reaches as far down the walls as its shadow, and its pivot lies at the walls' centre.
+    /// </summary>
+    public Sprite Roof(Vector2 size, float roof) => art.Sprite($"house.roof.{size.X}x{size.Y}.{roof}", () =>
+    {
+        var (w, r) = ((int)(size.X * PixelsPerUnit), (int)(roof * PixelsPerUnit));
+        return new SpriteArt(w + 2 * Eave, RoofBelowEaves + r + Eave)
+            .Polygon([new(0, RoofBelowEaves), new(w / 2f + Eave, RoofBelowEaves + r), new(w + 2 * Eave, RoofBelowEaves)],
+                Paint.Linear(new(0, RoofBelowEaves + r), new(0, RoofBelowEaves), Palette.Heart, Palette.HeartDark), Edge, Soft)
+            .Circle(new Vector2(w / 2f + Eave, RoofBelowEaves + r * 0.42f), r * 0.16f, Palette.BackgroundTop, Edge);
+    }, pivot: new Vector2(0.5f, (RoofBelowEaves / PixelsPerUnit - size.Y / 2f) / (roof + (RoofBelowEaves + Eave) / PixelsPerUnit)), pixelsPerUnit: PixelsPerUnit);
 
     /// <summary>Width in units of the ground's picture; it is the same all along, so the scene stretches it as wide as it needs.</summary>
     public const float GroundStripWidth = 0.64f;

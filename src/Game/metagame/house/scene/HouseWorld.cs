@@ -48,9 +48,15 @@ public static class HouseWorld
 
         var shell = new SceneObject("Shell", house.SceneObject);
         shell.Transform.LocalPosition = new Vector3(0, size.Y / 2f, 0.2f);
-        var shellRenderer = shell.AddComponent<SpriteRenderer>();
-        shellRenderer.Sprite = art.Shell(size, Roof);
-        shellRenderer.SortingOrder = -4;
+        // The walls are one small picture stretched: drawn whole with the roof, most of it hidden behind the rooms took as much memory as all else the house draws.
+        var walls = shell.AddComponent<SpriteRenderer>();
+        walls.Sprite = art.Walls;
+        walls.DrawMode = SpriteDrawMode.Sliced;
+        walls.Size = HouseSceneArt.WallsSize(size);
+        walls.SortingOrder = -4;
+        var roof = new SceneObject("Roof", shell).AddComponent<SpriteRenderer>();
+        roof.Sprite = art.Roof(size, Roof);
+        roof.SortingOrder = -3;
         var ground = new SceneObject("Ground", house.SceneObject);
         ground.Transform.LocalPosition = new Vector3(0, 0.1f, 0.3f);
         // Drawn narrow and stretched: a picture four houses wide took most of the house's load.
@@ -100,7 +106,8 @@ public static class HouseWorld
     public static void PrepareArt(ArtLibrary library, HouseConfig config)
     {
         var art = new HouseSceneArt(library);
-        _ = art.Shell(Size(config.Rooms.DistinctBy(r => r.Name).Count()), Roof);
+        _ = art.Walls;
+        _ = art.Roof(Size(config.Rooms.DistinctBy(r => r.Name).Count()), Roof);
         _ = art.Ground;
         _ = art.SignPlate;
         _ = art.KeysPlate;
