@@ -101,6 +101,12 @@ public sealed class FallCellsStep : FallingStep
             // Read in place; read again after every write, which may have given the step its own column.
             var column = Current.Column(x);
             if (_unsettled is not null ? !IsIn(_unsettled, x) : IsSettled(column[..Rows])) continue;
+            if (IsLoose(column[..Rows]))
+            {
+                FallLoose(x, column);
+                continue;
+            }
+
             for (var y = 0; y < Rows; y++)
             {
                 ref readonly var cell = ref column[y];
@@ -140,6 +146,51 @@ public sealed class FallCellsStep : FallingStep
             }
         }
     }
+
+    /// <summary>
+    /// Whether the column holds nothing but loose cells: no block or part of one, nothing skippable and nothing fixed in
+    /// place, by its kind or its overlay. Nothing there can stop a fall, be passed over or lock an Empty cell.
+    /// </summary>
+    private static bool IsLoose(ReadOnlySpan<MergesCell> column)
+    {
+        foreach (ref readonly var cell in column)
+        {
+            if (cell.IsSkippable || cell.IsStatic || cell.ParentCell != (0, 0) || CellUtilities.IsCompoundsObstacle(cell.CellType)) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The falls of a loose column in one sweep up it, in the order and with the records of the walk over any column:
+    /// a cell over an Empty cell drops into it, and the Empty cell it leaves takes the cell above, so a run drops a row.
+    /// Such a column holds no locked Empty cell, so it is not noted as left with room.
+    /// </summary>
+    private void FallLoose(int x, ReadOnlySpan<MergesCell> column)
+    {
+        // Read in place until the first fall, which gives the step its own column to write.
+        var cells = default(Span<MergesCell>);
+        var written = false;
+        for (var y = 0; y + 1 < Rows; y++)
+        {
+            if (!(written ? cells[y] : column[y]).IsEmpty) continue;
+            var content = written ? cells[y + 1] : column[y + 1];
+            if (!content.IsFallible) continue;
+            if (!written)
+            {
+                cells = Final.WritableColumn(x)[..Rows];
+                written = true;
+            }
+
+            cells[y] = CellUtilities.ChangeCell(cells[y], content);
+            cells[y + 1] = CellUtilities.ChangeCell(content, CellType.Empty);
+            AddFall(new FallingData(new Move((x, y + 1), (x, y)), y == 0 || LandsOn((x, y - 1), cells[y - 1]), false));
+        }
+    }
+
+    /// <summary>Whether a cell dropping onto <paramref name="below"/>, neither skippable nor fixed, comes to rest.</summary>
+    private bool LandsOn((int X, int Y) coord, in MergesCell below) =>
+        IndexOfFallEndingAt(coord) is var i and >= 0 ? Falls[i].IsFinished : !below.IsEmpty;
 
     /// <summary>A column with no Empty cell and no part of a block has nothing to fall into it and no mark to clear.</summary>
     private static bool IsSettled(ReadOnlySpan<MergesCell> column)
@@ -227,12 +278,44 @@ public sealed class FallCellsStep : FallingStep
         var below = coord.Bottom();
         var cell = default(MergesCell);
         while (IsInside(below) && (cell = Current[below]).IsSkippable) below = below.Bottom();
-        if (!IsInside(below) || cell.IsStatic) return true;
-        if (FallEndingAt(below) is { } fall) return fall.IsFinished;
-        return !cell.IsEmpty;
+        return !IsInside(below) || cell.IsStatic || LandsOn(below, cell);
     }
 
     private void UpdatePrevFells(List<CarriedFall> next)
+    {
+        next.Clear();
+        next.EnsureCapacity(Falls.Count);
+        if (PrevStairs.Count == 0 && !AnySlid(PrevFalls))
+        {
+            // With nothing carried on having slid, a fall has slid exactly when it changes column, whichever it goes on with.
+            foreach (ref readonly var fall in CollectionsMarshal.AsSpan(Falls)) next.Add(new CarriedFall(fall.Move, ChangesColumn(fall.Move)));
+        }
+        else
+        {
+            CarryOn(next);
+        }
+
+        PrevFalls = next;
+        _slidIntoKnown = Columns * Rows <= EndBits.Cells;
+        if (!_slidIntoKnown) return;
+        _slidInto = default;
+        foreach (var fall in next)
+        {
+            if (!fall.AlreadyStairs || !IsInside(fall.Move.To)) continue;
+            var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
+            _slidInto[bit >> 6] |= 1UL << bit;
+        }
+    }
+
+    private static bool AnySlid(List<CarriedFall> falls)
+    {
+        foreach (ref readonly var fall in CollectionsMarshal.AsSpan(falls))
+            if (fall.AlreadyStairs) return true;
+        return false;
+    }
+
+    /// <summary>Each fall of this pass after the carried one it goes on with, the slides handed on among those.</summary>
+    private void CarryOn(List<CarriedFall> next)
     {
         var carried = PrevFalls;
         if (PrevStairs.Count > 0)
@@ -241,13 +324,11 @@ public sealed class FallCellsStep : FallingStep
             foreach (var slide in PrevStairs)
             {
                 var index = IndexEndingAt(carried, slide.From);
-                if (index >= 0) carried[index] = new CarriedFall(slide, carried[index].IsFinished, true);
-                else carried.Add(new CarriedFall(slide, false, true));
+                if (index >= 0) carried[index] = new CarriedFall(slide, true);
+                else carried.Add(new CarriedFall(slide, true));
             }
         }
 
-        next.Clear();
-        next.EnsureCapacity(Falls.Count);
         // A pass with many falls after one with many looks each up by where it starts rather than searching the list.
         var cells = Columns * Rows;
         var byEnd = Falls.Count * carried.Count > SearchedFalls && cells <= IndexedCells ? stackalloc short[cells] : default;
@@ -264,20 +345,7 @@ public sealed class FallCellsStep : FallingStep
             if (IsHandedOnSlide(fall.Move)) continue;
             var from = fall.Move.From;
             var index = byEnd.IsEmpty ? IndexEndingAt(carried, from) : IsInside(from) ? byEnd[from.X * Rows + from.Y] : -1;
-            next.Add(index >= 0
-                ? new CarriedFall(fall.Move, carried[index].IsFinished, carried[index].AlreadyStairs || ChangesColumn(fall.Move))
-                : new CarriedFall(fall.Move, false, ChangesColumn(fall.Move)));
-        }
-
-        PrevFalls = next;
-        _slidIntoKnown = cells <= EndBits.Cells;
-        if (!_slidIntoKnown) return;
-        _slidInto = default;
-        foreach (var fall in next)
-        {
-            if (!fall.AlreadyStairs || !IsInside(fall.Move.To)) continue;
-            var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
-            _slidInto[bit >> 6] |= 1UL << bit;
+            next.Add(new CarriedFall(fall.Move, (index >= 0 && carried[index].AlreadyStairs) || ChangesColumn(fall.Move)));
         }
     }
 
