@@ -163,28 +163,36 @@ public sealed class FallCellsStep : FallingStep
 
     /// <summary>
     /// The falls of a loose column in one sweep up it, in the order and with the records of the walk over any column:
-    /// a cell over an Empty cell drops into it, and the Empty cell it leaves takes the cell above, so a run drops a row.
-    /// Such a column holds no locked Empty cell, so it is not noted as left with room.
+    /// the run of fallible cells over an Empty cell drops a row, each cell into the one its lower neighbour left, and
+    /// comes to rest as the lowest of it does. Such a column holds no locked Empty cell, so it is not noted as left with room.
     /// </summary>
     private void FallLoose(int x, ReadOnlySpan<MergesCell> column)
     {
         // Read in place until the first fall, which gives the step its own column to write.
         var cells = default(Span<MergesCell>);
-        var written = false;
+        // A slide carried out this pass may end where a run drops to: each cell then asks which fall ended below it first.
+        var slidHere = PrevStairs.Count > 0;
         for (var y = 0; y + 1 < Rows; y++)
         {
-            if (!(written ? cells[y] : column[y]).IsEmpty) continue;
-            var content = written ? cells[y + 1] : column[y + 1];
-            if (!content.IsFallible) continue;
-            if (!written)
+            if (!column[y].IsEmpty || !column[y + 1].IsFallible) continue;
+            var top = y + 1;
+            while (top + 1 < Rows && column[top + 1].IsFallible) top++;
+            if (cells.IsEmpty)
             {
                 cells = Final.WritableColumn(x)[..Rows];
-                written = true;
+                column = cells;
             }
 
-            cells[y] = CellUtilities.ChangeCell(cells[y], content);
-            cells[y + 1] = CellUtilities.ChangeCell(content, CellType.Empty);
-            AddFall(new FallingData(new Move((x, y + 1), (x, y)), y == 0 || LandsOn((x, y - 1), cells[y - 1]), false));
+            var finished = y == 0 || LandsOn((x, y - 1), cells[y - 1]);
+            for (var from = y + 1; from <= top; from++)
+            {
+                if (slidHere && from > y + 1) finished = LandsOn((x, from - 2), cells[from - 2]);
+                CellUtilities.MoveContent(ref cells[from - 1], ref cells[from]);
+                AddFall(new FallingData(new Move((x, from), (x, from - 1)), finished, false));
+            }
+
+            // The run's top cell is Empty now, and the walk goes on over it.
+            y = top - 1;
         }
     }
 
@@ -260,10 +268,8 @@ public sealed class FallCellsStep : FallingStep
 
     private void MoveContent((int X, int Y) from, (int X, int Y) to)
     {
-        var content = Current[from];
         ref var target = ref Final.Cell(to);
-        target = CellUtilities.ChangeCell(target, content);
-        Final.Cell(from) = CellUtilities.ChangeCell(content, CellType.Empty);
+        CellUtilities.MoveContent(ref target, ref Final.Cell(from));
     }
 
     private (int X, int Y)? BottomCoord((int X, int Y) coord)
