@@ -98,9 +98,10 @@ public sealed class FallCellsStep : FallingStep
     {
         for (var x = 0; x < Columns; x++)
         {
+            if (!IsIn(_unsettled, x)) continue;
             // Read in place; read again after every write, which may have given the step its own column.
             var column = Current.Column(x);
-            if (_unsettled is not null ? !IsIn(_unsettled, x) : IsSettled(column[..Rows])) continue;
+            if (_unsettled is null && IsSettled(column[..Rows])) continue;
             if (IsLoose(column[..Rows]))
             {
                 FallLoose(x, column);
