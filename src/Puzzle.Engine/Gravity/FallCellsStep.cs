@@ -290,15 +290,18 @@ public sealed class FallCellsStep : FallingStep
 
     private void UpdatePrevFells(List<CarriedFall> next)
     {
-        next.Clear();
-        next.EnsureCapacity(Falls.Count);
         if (PrevStairs.Count == 0 && !AnySlid(PrevFalls))
         {
             // With nothing carried on having slid, a fall has slid exactly when it changes column, whichever it goes on with.
-            foreach (ref readonly var fall in CollectionsMarshal.AsSpan(Falls)) next.Add(new CarriedFall(fall.Move, ChangesColumn(fall.Move)));
+            var falls = CollectionsMarshal.AsSpan(Falls);
+            CollectionsMarshal.SetCount(next, falls.Length);
+            var carried = CollectionsMarshal.AsSpan(next);
+            for (var i = 0; i < falls.Length; i++) carried[i] = new CarriedFall(falls[i].Move, ChangesColumn(falls[i].Move));
         }
         else
         {
+            next.Clear();
+            next.EnsureCapacity(Falls.Count);
             CarryOn(next);
         }
 
@@ -306,7 +309,7 @@ public sealed class FallCellsStep : FallingStep
         _slidIntoKnown = Columns * Rows <= EndBits.Cells;
         if (!_slidIntoKnown) return;
         _slidInto = default;
-        foreach (var fall in next)
+        foreach (ref readonly var fall in CollectionsMarshal.AsSpan(next))
         {
             if (!fall.AlreadyStairs || !IsInside(fall.Move.To)) continue;
             var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
@@ -378,13 +381,15 @@ public sealed class FallCellsStep : FallingStep
     private List<(int X, int Y)>[]? FindLockedEmpties()
     {
         List<(int X, int Y)>? slideTargets = null;
-        foreach (var fall in Falls)
+        foreach (ref readonly var fall in CollectionsMarshal.AsSpan(Falls))
         {
             if (!ChangesColumn(fall.Move)) continue;
             (slideTargets ??= []).Add(fall.Move.To);
             LeaveRoom(fall.Move.To.X);
         }
 
+        // Without a column left with room, which a slide target leaves too, nothing is locked.
+        if (_roomLeft == 0) return null;
         List<(int X, int Y)>[]? locked = null;
         for (var x = 0; x < Columns; x++)
         {
