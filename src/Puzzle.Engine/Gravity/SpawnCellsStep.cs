@@ -96,7 +96,7 @@ public sealed class SpawnCellsStep : FallingStep
         foreach (var slide in PrevStairs)
             if (slide.From.X == column) return true;
         var highest = -1;
-        foreach (var fall in Falls)
+        foreach (ref readonly var fall in CollectionsMarshal.AsSpan(Falls))
             if (fall.Move.To.X == column && fall.Move.To.Y >= highest) highest = fall.Move.To.Y;
         if (highest < 0) return false;
 
