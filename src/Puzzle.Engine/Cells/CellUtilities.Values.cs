@@ -5,8 +5,32 @@ namespace Dunmere.Puzzle.Engine.Cells;
 
 public static partial class CellUtilities
 {
+    private static readonly ushort EmptyDurability = CellDurability(CellType.Empty);
+
     /// <summary>A fresh content of <paramref name="type"/>; the overlay, affected kind and damaged mark stay.</summary>
     public static MergesCell ChangeCell(MergesCell cell, CellType type) => ChangeCell(cell, type, CellDurability(type));
+
+    /// <summary>
+    /// A fall's move, as <c>target = ChangeCell(target, source)</c> then <c>source = ChangeCell(source, CellType.Empty)</c>:
+    /// the content goes over, each cell keeps its overlay. Written field by field in place, since a fall moves many cells.
+    /// </summary>
+    internal static void MoveContent(ref MergesCell target, ref MergesCell source)
+    {
+        target.CellType = source.CellType;
+        target.CellLock = source.CellLock;
+        target.Durability = source.Durability;
+        target.CellAffected = source.CellAffected;
+        target.ExtraMoves = source.ExtraMoves;
+        target.ExtraCoins = source.ExtraCoins;
+        target.ParentCell = source.ParentCell;
+        target.IsDamaged = source.IsDamaged;
+        source.CellType = CellType.Empty;
+        source.CellLock = 0;
+        source.Durability = EmptyDurability;
+        source.ExtraMoves = 0;
+        source.ExtraCoins = 0;
+        source.ParentCell = (0, 0);
+    }
 
     public static MergesCell ChangeCell(MergesCell cell, CellType type, ushort durability)
     {

@@ -76,7 +76,9 @@ public sealed partial class MergesGame
             }
 
             var ducks = false;
-            if (DestroyDucksStep.AnyLeaves(State, columns, rows))
+            // After the first pass a Duck can come to leave only in a column the pass wrote: one that stayed was looked at
+            // by the pass before, and whatever left then made its column unsettled.
+            if (DestroyDucksStep.AnyLeaves(State, columns, rows, pass == 0 ? null : unsettled))
             {
                 var duckStep = DestroyDucksStep.CalculateStep(Config, State, columns, rows);
                 Adopt(duckStep, State);

@@ -34,11 +34,14 @@ public sealed class DestroyDucksStep : MergesStep, IStepWithDestroyCells
         return step;
     }
 
-    /// <summary>Whether some Duck would leave: most passes have none, and then no step needs making.</summary>
-    internal static bool AnyLeaves(MergesState state, int columns, int rows)
+    /// <summary>
+    /// Whether some Duck would leave: most passes have none, and then no step needs making. Only the
+    /// <paramref name="changed"/> columns are looked at, when given: the others are known to hold no Duck that leaves.
+    /// </summary>
+    internal static bool AnyLeaves(MergesState state, int columns, int rows, ulong? changed)
     {
         for (var x = 0; x < columns; x++)
-            if (LeavingDuck(state, x, rows) is not null) return true;
+            if (FallingStep.IsIn(changed, x) && LeavingDuck(state, x, rows) is not null) return true;
         return false;
     }
 

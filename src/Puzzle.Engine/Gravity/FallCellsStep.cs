@@ -98,9 +98,16 @@ public sealed class FallCellsStep : FallingStep
     {
         for (var x = 0; x < Columns; x++)
         {
+            if (!IsIn(_unsettled, x)) continue;
             // Read in place; read again after every write, which may have given the step its own column.
             var column = Current.Column(x);
-            if (_unsettled is not null ? !IsIn(_unsettled, x) : IsSettled(column[..Rows])) continue;
+            if (_unsettled is null && IsSettled(column[..Rows])) continue;
+            if (IsLoose(column[..Rows]))
+            {
+                FallLoose(x, column);
+                continue;
+            }
+
             for (var y = 0; y < Rows; y++)
             {
                 ref readonly var cell = ref column[y];
@@ -140,6 +147,59 @@ public sealed class FallCellsStep : FallingStep
             }
         }
     }
+
+    /// <summary>
+    /// Whether the column holds nothing but loose cells: no block or part of one, nothing skippable and nothing fixed in
+    /// place, by its kind or its overlay. Nothing there can stop a fall, be passed over or lock an Empty cell.
+    /// </summary>
+    private static bool IsLoose(ReadOnlySpan<MergesCell> column)
+    {
+        foreach (ref readonly var cell in column)
+        {
+            if (cell.IsSkippable || cell.IsStatic || cell.ParentCell != (0, 0) || CellUtilities.IsCompoundsObstacle(cell.CellType)) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The falls of a loose column in one sweep up it, in the order and with the records of the walk over any column:
+    /// the run of fallible cells over an Empty cell drops a row, each cell into the one its lower neighbour left, and
+    /// comes to rest as the lowest of it does. Such a column holds no locked Empty cell, so it is not noted as left with room.
+    /// </summary>
+    private void FallLoose(int x, ReadOnlySpan<MergesCell> column)
+    {
+        // Read in place until the first fall, which gives the step its own column to write.
+        var cells = default(Span<MergesCell>);
+        // A slide carried out this pass may end where a run drops to: each cell then asks which fall ended below it first.
+        var slidHere = PrevStairs.Count > 0;
+        for (var y = 0; y + 1 < Rows; y++)
+        {
+            if (!column[y].IsEmpty || !column[y + 1].IsFallible) continue;
+            var top = y + 1;
+            while (top + 1 < Rows && column[top + 1].IsFallible) top++;
+            if (cells.IsEmpty)
+            {
+                cells = Final.WritableColumn(x)[..Rows];
+                column = cells;
+            }
+
+            var finished = y == 0 || LandsOn((x, y - 1), cells[y - 1]);
+            for (var from = y + 1; from <= top; from++)
+            {
+                if (slidHere && from > y + 1) finished = LandsOn((x, from - 2), cells[from - 2]);
+                CellUtilities.MoveContent(ref cells[from - 1], ref cells[from]);
+                AddFall(new FallingData(new Move((x, from), (x, from - 1)), finished, false));
+            }
+
+            // The run's top cell is Empty now, and the walk goes on over it.
+            y = top - 1;
+        }
+    }
+
+    /// <summary>Whether a cell dropping onto <paramref name="below"/>, neither skippable nor fixed, comes to rest.</summary>
+    private bool LandsOn((int X, int Y) coord, in MergesCell below) =>
+        IndexOfFallEndingAt(coord) is var i and >= 0 ? Falls[i].IsFinished : !below.IsEmpty;
 
     /// <summary>A column with no Empty cell and no part of a block has nothing to fall into it and no mark to clear.</summary>
     private static bool IsSettled(ReadOnlySpan<MergesCell> column)
@@ -209,10 +269,8 @@ public sealed class FallCellsStep : FallingStep
 
     private void MoveContent((int X, int Y) from, (int X, int Y) to)
     {
-        var content = Current[from];
         ref var target = ref Final.Cell(to);
-        target = CellUtilities.ChangeCell(target, content);
-        Final.Cell(from) = CellUtilities.ChangeCell(content, CellType.Empty);
+        CellUtilities.MoveContent(ref target, ref Final.Cell(from));
     }
 
     private (int X, int Y)? BottomCoord((int X, int Y) coord)
@@ -227,12 +285,47 @@ public sealed class FallCellsStep : FallingStep
         var below = coord.Bottom();
         var cell = default(MergesCell);
         while (IsInside(below) && (cell = Current[below]).IsSkippable) below = below.Bottom();
-        if (!IsInside(below) || cell.IsStatic) return true;
-        if (FallEndingAt(below) is { } fall) return fall.IsFinished;
-        return !cell.IsEmpty;
+        return !IsInside(below) || cell.IsStatic || LandsOn(below, cell);
     }
 
     private void UpdatePrevFells(List<CarriedFall> next)
+    {
+        if (PrevStairs.Count == 0 && !AnySlid(PrevFalls))
+        {
+            // With nothing carried on having slid, a fall has slid exactly when it changes column, whichever it goes on with.
+            var falls = CollectionsMarshal.AsSpan(Falls);
+            CollectionsMarshal.SetCount(next, falls.Length);
+            var carried = CollectionsMarshal.AsSpan(next);
+            for (var i = 0; i < falls.Length; i++) carried[i] = new CarriedFall(falls[i].Move, ChangesColumn(falls[i].Move));
+        }
+        else
+        {
+            next.Clear();
+            next.EnsureCapacity(Falls.Count);
+            CarryOn(next);
+        }
+
+        PrevFalls = next;
+        _slidIntoKnown = Columns * Rows <= EndBits.Cells;
+        if (!_slidIntoKnown) return;
+        _slidInto = default;
+        foreach (ref readonly var fall in CollectionsMarshal.AsSpan(next))
+        {
+            if (!fall.AlreadyStairs || !IsInside(fall.Move.To)) continue;
+            var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
+            _slidInto[bit >> 6] |= 1UL << bit;
+        }
+    }
+
+    private static bool AnySlid(List<CarriedFall> falls)
+    {
+        foreach (ref readonly var fall in CollectionsMarshal.AsSpan(falls))
+            if (fall.AlreadyStairs) return true;
+        return false;
+    }
+
+    /// <summary>Each fall of this pass after the carried one it goes on with, the slides handed on among those.</summary>
+    private void CarryOn(List<CarriedFall> next)
     {
         var carried = PrevFalls;
         if (PrevStairs.Count > 0)
@@ -241,13 +334,11 @@ public sealed class FallCellsStep : FallingStep
             foreach (var slide in PrevStairs)
             {
                 var index = IndexEndingAt(carried, slide.From);
-                if (index >= 0) carried[index] = new CarriedFall(slide, carried[index].IsFinished, true);
-                else carried.Add(new CarriedFall(slide, false, true));
+                if (index >= 0) carried[index] = new CarriedFall(slide, true);
+                else carried.Add(new CarriedFall(slide, true));
             }
         }
 
-        next.Clear();
-        next.EnsureCapacity(Falls.Count);
         // A pass with many falls after one with many looks each up by where it starts rather than searching the list.
         var cells = Columns * Rows;
         var byEnd = Falls.Count * carried.Count > SearchedFalls && cells <= IndexedCells ? stackalloc short[cells] : default;
@@ -264,20 +355,7 @@ public sealed class FallCellsStep : FallingStep
             if (IsHandedOnSlide(fall.Move)) continue;
             var from = fall.Move.From;
             var index = byEnd.IsEmpty ? IndexEndingAt(carried, from) : IsInside(from) ? byEnd[from.X * Rows + from.Y] : -1;
-            next.Add(index >= 0
-                ? new CarriedFall(fall.Move, carried[index].IsFinished, carried[index].AlreadyStairs || ChangesColumn(fall.Move))
-                : new CarriedFall(fall.Move, false, ChangesColumn(fall.Move)));
-        }
-
-        PrevFalls = next;
-        _slidIntoKnown = cells <= EndBits.Cells;
-        if (!_slidIntoKnown) return;
-        _slidInto = default;
-        foreach (var fall in next)
-        {
-            if (!fall.AlreadyStairs || !IsInside(fall.Move.To)) continue;
-            var bit = fall.Move.To.X * Rows + fall.Move.To.Y;
-            _slidInto[bit >> 6] |= 1UL << bit;
+            next.Add(new CarriedFall(fall.Move, (index >= 0 && carried[index].AlreadyStairs) || ChangesColumn(fall.Move)));
         }
     }
 
@@ -303,13 +381,15 @@ public sealed class FallCellsStep : FallingStep
     private List<(int X, int Y)>[]? FindLockedEmpties()
     {
         List<(int X, int Y)>? slideTargets = null;
-        foreach (var fall in Falls)
+        foreach (ref readonly var fall in CollectionsMarshal.AsSpan(Falls))
         {
             if (!ChangesColumn(fall.Move)) continue;
             (slideTargets ??= []).Add(fall.Move.To);
             LeaveRoom(fall.Move.To.X);
         }
 
+        // Without a column left with room, which a slide target leaves too, nothing is locked.
+        if (_roomLeft == 0) return null;
         List<(int X, int Y)>[]? locked = null;
         for (var x = 0; x < Columns; x++)
         {

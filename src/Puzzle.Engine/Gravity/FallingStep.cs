@@ -89,8 +89,8 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
         public override readonly string ToString() => $"{Move}{(IsFinished ? " lands" : "")}{(AlreadyStairs ? " slid" : "")}";
     }
 
-    /// <summary>A fall as the next pass sees it; a plain value, since passes never mark these.</summary>
-    public readonly record struct CarriedFall(Move Move, bool IsFinished, bool AlreadyStairs);
+    /// <summary>A fall as the next pass sees it: where it ended and whether the cell slid on its way there.</summary>
+    public readonly record struct CarriedFall(Move Move, bool AlreadyStairs);
 
     /// <summary>Ends the working out: records gathered in a lent list move to a list of the step's own, sized to them.</summary>
     protected void KeepFalls()

@@ -49,9 +49,10 @@ public sealed class SpawnCellsStep : FallingStep
         var seeded = false;
         for (var x = 0; x < Columns; x++)
         {
+            if (!IsIn(withRoom, x)) continue;
             // Read in place: a step that writes its initial board writes this column only once done reading it.
             var column = Initial.Column(x);
-            if (!IsIn(withRoom, x) || !HasEmpty(column[..Rows])) continue;
+            if (!HasEmpty(column[..Rows])) continue;
             for (var y = Rows - 1; y >= 1; y--)
             {
                 ref readonly var cell = ref column[y];
@@ -95,7 +96,7 @@ public sealed class SpawnCellsStep : FallingStep
         foreach (var slide in PrevStairs)
             if (slide.From.X == column) return true;
         var highest = -1;
-        foreach (var fall in Falls)
+        foreach (ref readonly var fall in CollectionsMarshal.AsSpan(Falls))
             if (fall.Move.To.X == column && fall.Move.To.Y >= highest) highest = fall.Move.To.Y;
         if (highest < 0) return false;
 

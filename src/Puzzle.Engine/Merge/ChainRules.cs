@@ -13,9 +13,9 @@ public static class ChainRules
 {
     public static bool IsUsable(MergesCell cell) => cell.IsTile && CellUtilities.IsInteractable(cell.FeatType);
 
-    public static void Validate(MergesState state, IReadOnlyList<(int X, int Y)> chain)
+    public static void Validate(MergesState state, ReadOnlySpan<(int X, int Y)> chain)
     {
-        for (var i = 0; i < chain.Count; i++)
+        for (var i = 0; i < chain.Length; i++)
         {
             var coord = chain[i];
             if (!state.IsValid(coord)) throw Illegal($"{coord.CoordToString()} is outside the board");
@@ -35,7 +35,7 @@ public static class ChainRules
         coord != other && Math.Abs(coord.X - other.X) <= 1 && Math.Abs(coord.Y - other.Y) <= 1;
 
     // A chain is short and its first repeat ends the check, so a scan beats building a set.
-    private static bool IsBefore(IReadOnlyList<(int X, int Y)> chain, int index, (int X, int Y) coord)
+    private static bool IsBefore(ReadOnlySpan<(int X, int Y)> chain, int index, (int X, int Y) coord)
     {
         for (var i = 0; i < index; i++)
             if (chain[i] == coord) return true;

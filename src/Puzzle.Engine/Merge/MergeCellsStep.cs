@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Dunmere.Core.Grid;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Config;
@@ -31,22 +32,23 @@ public sealed class MergeCellsStep : MergesStep
 
     public static MergeCellsStep CalculateStep(IMergesConfig config, MergesState state, IEnumerable<(int X, int Y)> cells)
     {
-        // A chain handed as a list or an array is read as it is: the step keeps none of it.
-        var chain = cells as IReadOnlyList<(int X, int Y)> ?? cells.ToList();
+        // A chain handed as an array or a list is read in place: the step keeps none of it.
+        ReadOnlySpan<(int X, int Y)> chain = cells is (int X, int Y)[] array ? array
+            : cells is List<(int X, int Y)> list ? CollectionsMarshal.AsSpan(list) : cells.ToArray();
         ChainRules.Validate(state, chain);
         var step = new MergeCellsStep(config, state);
-        if (chain.Count >= config.MinCellsToMerge) step.Merge(chain);
+        if (chain.Length >= config.MinCellsToMerge) step.Merge(chain);
         return step;
     }
 
-    private void Merge(IReadOnlyList<(int X, int Y)> chain)
+    private void Merge(ReadOnlySpan<(int X, int Y)> chain)
     {
         var first = chain[0];
-        Match = new Match(first, Final[first], chain.Count);
+        Match = new Match(first, Final[first], chain.Length);
         CanSpawnReward = !CellUtilities.IsIgnoreBoosterSpawn(Final[first].FeatType);
-        VisualizationOrder.EnsureCapacity(chain.Count);
+        VisualizationOrder.EnsureCapacity(chain.Length);
 
-        for (var i = 0; i < chain.Count; i++)
+        for (var i = 0; i < chain.Length; i++)
         {
             var coord = chain[i];
             VisualizationOrder.Add(coord);

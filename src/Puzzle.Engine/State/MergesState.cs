@@ -71,11 +71,8 @@ public sealed class MergesState : PuzzleState<MergesState, MergesCell>
         Span<int> counts = stackalloc int[CellType.Type9 - CellType.Type1 + 1];
         for (var x = 0; x < Columns; x++)
         {
-            for (var y = 0; y < Rows; y++)
-            {
-                var cell = this[x, y];
+            foreach (ref readonly var cell in Column(x)[..Rows])
                 if (cell.IsTile && ++counts[cell.CellType - CellType.Type1] > count) return true;
-            }
         }
 
         return false;

@@ -109,7 +109,10 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
     internal ReadOnlySpan<TCell> Column(int x) => Store[x];
 
     /// <summary>The cell for writing: a column still shared with another board is copied first.</summary>
-    internal ref TCell Writable(int x, int y)
+    internal ref TCell Writable(int x, int y) => ref WritableColumn(x)[y];
+
+    /// <summary>One column for writing, from row 0 up: a column still shared with another board is copied first.</summary>
+    internal Span<TCell> WritableColumn(int x)
     {
         var store = Store;
         var column = store[x];
@@ -119,7 +122,7 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
             _owned |= 1UL << x;
         }
 
-        return ref column[y];
+        return column;
     }
 
     /// <summary>Every cell, row by row from row 0.</summary>

@@ -32,6 +32,22 @@ public class CellValueHelperTests
     }
 
     [Fact]
+    public void Moving_content_in_place_leaves_the_cells_of_change_cell_with_another_then_with_empty()
+    {
+        var other = new MergesCell(CellType.Duck, 5, 6, CellType.Type3, FeatType.Chain, 2, CellType.Type4, 8, 9, (0, -1), (-3, 0), false);
+        foreach (var (target, source) in new[] { (Rich, other), (other, Rich) })
+        {
+            var (movedTo, movedFrom) = (target, source);
+            CellUtilities.MoveContent(ref movedTo, ref movedFrom);
+
+            var expectedTo = CellUtilities.ChangeCell(target, source);
+            var expectedFrom = CellUtilities.ChangeCell(source, CellType.Empty);
+            Assert.Equal((expectedTo, expectedTo.IsDamaged), (movedTo, movedTo.IsDamaged));
+            Assert.Equal((expectedFrom, expectedFrom.IsDamaged), (movedFrom, movedFrom.IsDamaged));
+        }
+    }
+
+    [Fact]
     public void Damaged_status_drops_extras_and_feat_change_takes_its_default()
     {
         var cleared = CellUtilities.ChangeCellDamagedStatus(Rich, false);
