@@ -48,7 +48,8 @@ public static class HouseWorld
 
         var shell = new SceneObject("Shell", house.SceneObject);
         shell.Transform.LocalPosition = new Vector3(0, size.Y / 2f, 0.2f);
-        // The walls are one small picture stretched: drawn whole with the roof, most of it hidden behind the rooms took as much memory as all else the house draws.
+        // The walls are one small picture, stretched: drawn whole with the roof, a picture mostly hidden behind the rooms
+        // took as much memory as everything else the house draws.
         var walls = shell.AddComponent<SpriteRenderer>();
         walls.Sprite = art.Walls;
         walls.DrawMode = SpriteDrawMode.Sliced;
