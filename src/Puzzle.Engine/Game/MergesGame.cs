@@ -77,7 +77,10 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
         {
             for (var y = 0; y < columns[x].Count; y++)
             {
-                if (State[x, y].CellType == CellType.None) State.Cell((x, y)) = new MergesCell(columns[x][y]);
+                if (State[x, y].CellType != CellType.None) continue;
+                State.Cell((x, y)) = new MergesCell(columns[x][y]);
+                // Written in place: what was known of the board no longer holds.
+                _orbFreeBoard = null;
             }
         }
     }
