@@ -105,7 +105,10 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
         {
             var neighbour = from.Coord.Shift(SideX[side], SideY[side]);
             if (!Current.IsValid(neighbour)) continue;
-            var cell = Current[neighbour];
+            // Most neighbours are tiles, which nothing here hits: they are looked at in place, not copied.
+            ref readonly var seen = ref Current.Column(neighbour.X)[neighbour.Y];
+            if (!seen.IsDestroyable && !seen.IsIndestructible) continue;
+            var cell = seen;
             if (cell.IsDestroyable)
             {
                 if (CellUtilities.IsDestroyable(cell.FeatType))

@@ -25,6 +25,8 @@ public sealed partial class MergesGame
         _passBuffers = null;
         var (falls, nextFalls, stairs, nextStairs, fallRecords, spawnRecords) = buffers.Start();
         RaiseFallenCells();
+        var weights = RefillWeights;
+        weights.Start(DropParams);
 
         // The board the passes made themselves, when no listener reads a pass's boards: later passes write it in place,
         // as the first writes one the action made when nobody listens.
@@ -65,7 +67,7 @@ public sealed partial class MergesGame
                 nextStairs.AddRange(fall.FoundStairs);
                 (stairs, nextStairs) = (nextStairs, stairs);
                 var seed = Sequence.Next();
-                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, spawnRecords,
+                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, weights, Refills, spawnRecords,
                     Owned(fall.Current), unseen, unseen ? buffers.SpentSpawn : null, unsettled);
                 if (unseen) (buffers.SpentFall, buffers.SpentSpawn) = (fall, spawn);
                 Adopt(spawn, fall.Current);
