@@ -1,5 +1,6 @@
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
+using Dunmere.Puzzle.Engine.Gravity;
 using Dunmere.Puzzle.Engine.Merge;
 using Dunmere.Puzzle.Engine.State;
 
@@ -12,9 +13,12 @@ public sealed partial class MergesGame
     private MergeComboStep? _spentCombo;
     private DestroyObstaclesStep? _spentDamage;
 
-    // A board a chain started from that holds no MagicOrb. Boards never change once handed out, and a solver tries
-    // move after move from one board, so the walk to find out is made once.
-    private MergesState? _orbFreeBoard;
+    // What the last chain found of the board it started from. Boards never change once handed out, and a solver tries
+    // move after move from one board, so it is walked once.
+    private MergesState? _startBoard;
+    private bool _startHoldsOrb;
+    // The columns a normalisation of that board would look at, bit x each: unsettled ones and those with a Duck to leave.
+    private ulong? _startLooks;
 
     /// <summary>Resolves a chain given newest first; an illegal chain is refused before anything is applied.</summary>
     public void MergeCells(IEnumerable<(int X, int Y)> cells)
@@ -25,6 +29,7 @@ public sealed partial class MergesGame
         var merge = MergeCellsStep.CalculateStep(Config, State, cells, unseen ? _spentMerge : null);
         if (unseen) _spentMerge = merge;
         if (!ApplyStep(merge, MergesAction.Recordable)) return;
+        NoteStart(before);
 
         if (merge.CanSpawnReward)
         {
@@ -36,11 +41,12 @@ public sealed partial class MergesGame
         }
 
         // A merge empties tiles and overlays only: it leaves no orb on a board that held none.
-        var damage = DestroyObstaclesStep.CalculateStep(Config, State, merge.Match!.Cells, MayHoldOrb(before), unseen ? _spentDamage : null);
+        var damage = DestroyObstaclesStep.CalculateStep(Config, State, merge.Match!.Cells, _startHoldsOrb, unseen ? _spentDamage : null);
         if (unseen) _spentDamage = damage;
         ApplyStep(damage, MergesAction.None);
-        // The board is the last step's own.
-        NormalizeGrid(MergesAction.None, State);
+        // The board is the last step's own. Only the columns the chain's steps wrote, and those its start already had
+        // to look at, can hold anything to move.
+        NormalizeGrid(MergesAction.None, State, _startLooks | State.ColumnsApartFrom(before));
     }
 
     public void RemoveCell((int X, int Y) cell, bool isOperation, bool isForceRemove)
@@ -53,11 +59,12 @@ public sealed partial class MergesGame
     internal void ReplaceCell((int X, int Y) coord, CellType type) =>
         ApplyStep(ReplaceCellStep.CalculateStep(Config, State, coord, type), MergesAction.None);
 
-    private bool MayHoldOrb(MergesState board)
+    private void NoteStart(MergesState board)
     {
-        if (ReferenceEquals(board, _orbFreeBoard)) return false;
-        if (MagicOrbs.HasOrb(board)) return true;
-        _orbFreeBoard = board;
-        return false;
+        if (ReferenceEquals(board, _startBoard)) return;
+        var (columns, rows) = (LevelData.Columns, LevelData.Rows);
+        _startBoard = board;
+        _startHoldsOrb = MagicOrbs.HasOrb(board);
+        _startLooks = FallCellsStep.UnsettledColumns(board, columns, rows, null) | DestroyDucksStep.LeavingColumns(board, columns, rows);
     }
 }

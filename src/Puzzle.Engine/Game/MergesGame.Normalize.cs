@@ -13,10 +13,14 @@ public sealed partial class MergesGame
     /// reshuffle when no chain can be made. A bad drop table (only ducks, say) could refill for
     /// ever, so the passes are capped.
     /// </summary>
-    public void NormalizeGrid(MergesAction action) => NormalizeGrid(action, null);
+    public void NormalizeGrid(MergesAction action) => NormalizeGrid(action, null, null);
 
     /// <param name="made">The board the action's own steps made, or null; unless someone listens, nobody has seen it yet.</param>
-    private void NormalizeGrid(MergesAction action, MergesState? made)
+    /// <param name="looks">
+    /// The columns, bit x each, that may hold something to fall, refill or leave, as the action knows from the board it
+    /// started from; null for all.
+    /// </param>
+    private void NormalizeGrid(MergesAction action, MergesState? made, ulong? looks)
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
@@ -43,8 +47,8 @@ public sealed partial class MergesGame
         var (columns, rows) = (LevelData.Columns, LevelData.Rows);
         var changed = false;
         var settled = false;
-        // The columns that may not be settled: at first any.
-        ulong? candidates = null;
+        // The columns that may not be settled: at first those the action left to look at.
+        var candidates = looks;
         for (var pass = 0; pass < MaxPasses(columns, rows) && !settled; pass++)
         {
             bool moved;
@@ -80,7 +84,7 @@ public sealed partial class MergesGame
             var ducks = false;
             // After the first pass a Duck can come to leave only in a column the pass wrote: one that stayed was looked at
             // by the pass before, and whatever left then made its column unsettled.
-            if (DestroyDucksStep.AnyLeaves(State, columns, rows, pass == 0 ? null : unsettled))
+            if (DestroyDucksStep.AnyLeaves(State, columns, rows, pass == 0 ? looks : unsettled))
             {
                 var duckStep = DestroyDucksStep.CalculateStep(Config, State, columns, rows);
                 Adopt(duckStep, State);

@@ -84,7 +84,7 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
                 if (State[x, y].CellType != CellType.None) continue;
                 State.Cell((x, y)) = new MergesCell(columns[x][y]);
                 // Written in place: what was known of the board no longer holds.
-                _orbFreeBoard = null;
+                _startBoard = null;
             }
         }
     }

@@ -44,6 +44,26 @@ public class UnwatchedChainTests
         }, iter: 40);
     }
 
+    [Theory]
+    [InlineData("2 3 4 1 2", "3 4 1 . 4", "1 2 3 4 1", "1 1 2 3 4")]
+    [InlineData("2 3 4 1 2", "3 4 1 2 4", "1 2 3 4 1", "1 1 2 3 D")]
+    public void A_chain_from_a_board_never_normalised_settles_the_columns_it_did_not_touch(params string[] rows)
+    {
+        // Column 3 holds an Empty cell, or column 4 a Duck on the floor; the chain lies in columns 0 and 1.
+        var board = Boards.Parse(rows);
+        var game = NewGame(TestLevels.Start(4, 1).Game, 1);
+        var level = new TestLevel { Columns = 5, Rows = 4 };
+
+        // The second chain from the same board goes by what the first found of it.
+        for (var move = 0; move < 2; move++)
+        {
+            game.Initialize(board, level);
+            game.MergeCells([(0, 0), (1, 0), (0, 1)]);
+
+            Assert.All(Enumerable.Range(0, 20), i => Assert.True(game.State[i / 4, i % 4].IsTile, $"move {move}: {i / 4}:{i % 4} holds {game.State[i / 4, i % 4].CellType}"));
+        }
+    }
+
     [Fact]
     public void An_orb_placed_in_the_board_by_a_later_start_is_fed()
     {
