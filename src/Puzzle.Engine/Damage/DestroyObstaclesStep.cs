@@ -98,7 +98,7 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
     {
         if (!_orbsListed && _mayHoldOrb) MagicOrbs.AddAllParentsAffectedFromAnywhereObstacle(Initial, _orbRoots);
         _orbsListed = true;
-        var (feedsOrb, orb) = MagicOrbs.FirstFedBy(Current, _orbRoots, from.Type);
+        var (feedsOrb, orb) = _orbRoots.Count == 0 ? (false, default) : MagicOrbs.FirstFedBy(Current, _orbRoots, from.Type);
         if (feedsOrb) RemoveCell(orb, Current[orb], from);
 
         for (var side = 0; side < SideX.Length; side++)
