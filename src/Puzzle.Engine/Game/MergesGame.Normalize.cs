@@ -115,7 +115,9 @@ public sealed partial class MergesGame
 
         _passBuffers = buffers;
         if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
-        if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows, ref _knownMove)) return;
+        // The move found last most often still stands, which answers at once; a board without three tiles of a kind is
+        // not reshuffled either.
+        if (IsCompleted || ReShuffleStep.OffersMove(Config, State, columns, rows, ref _knownMove) || !State.HasTileKindWithMoreThan(2)) return;
 
         var reshuffle = ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence);
         if (!ApplyStep(reshuffle, MergesAction.None)) return;
