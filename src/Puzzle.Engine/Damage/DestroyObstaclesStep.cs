@@ -17,7 +17,10 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
     private static ReadOnlySpan<sbyte> SideX => [-1, 0, 1, 0];
     private static ReadOnlySpan<sbyte> SideY => [0, 1, 0, -1];
 
-    private List<(int X, int Y)>? _orbRoots;
+    // Orbs only disappear during the step, so their roots are listed at the first hit and re-checked.
+    private readonly List<(int X, int Y)> _orbRoots = [];
+    private bool _orbsListed;
+    private bool _mayHoldOrb;
 
     // Made when first written: a merge next to nothing breakable fills none of them.
     private List<CellInfo>? _removedFeats;
@@ -46,13 +49,36 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
         CalculateStep(config, state, match.Cells);
 
     public static DestroyObstaclesStep CalculateStep(IMergesConfig config, MergesState state,
-        IReadOnlyList<((int X, int Y) Coord, CellType Type)> cells)
+        IReadOnlyList<((int X, int Y) Coord, CellType Type)> cells) =>
+        CalculateStep(config, state, cells, true, null);
+
+    /// <summary>
+    /// The damage, on a board that holds no MagicOrb unless <paramref name="mayHoldOrb"/>, worked out in the
+    /// <paramref name="spent"/> step of an earlier merge when given it: one nobody reads any more.
+    /// </summary>
+    internal static DestroyObstaclesStep CalculateStep(IMergesConfig config, MergesState state,
+        IReadOnlyList<((int X, int Y) Coord, CellType Type)> cells, bool mayHoldOrb, DestroyObstaclesStep? spent)
     {
-        var step = new DestroyObstaclesStep(config, state);
+        var step = spent ?? new DestroyObstaclesStep(config, state);
+        spent?.Reuse(state);
+        step._mayHoldOrb = mayHoldOrb;
         // Walked by index, so that no enumerator is boxed: this runs after every chain.
         for (var i = 0; i < cells.Count; i++) step.HitAround(cells[i]);
         step.Simplificate();
         return step;
+    }
+
+    private void Reuse(MergesState initial)
+    {
+        Restart(initial);
+        _orbRoots.Clear();
+        _orbsListed = false;
+        _removedFeats?.Clear();
+        _destroyedCells?.Clear();
+        _cellUpdated?.Clear();
+        _featUpdated?.Clear();
+        _cellAffected?.Clear();
+        _featAffected?.Clear();
     }
 
     /// <summary>A merge may not hit a locked MagicOrb, nor a Cat or a Safe at all.</summary>
@@ -70,16 +96,19 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
 
     private void HitAround(((int X, int Y) Coord, CellType Type) from)
     {
-        // Orbs only disappear during the step, so their roots are listed once and re-checked.
-        _orbRoots ??= MagicOrbs.GetAllParentsAffectedFromAnywhereObstacle(Initial);
-        var (feedsOrb, orb) = MagicOrbs.FirstFedBy(Current, _orbRoots, from.Type);
+        if (!_orbsListed && _mayHoldOrb) MagicOrbs.AddAllParentsAffectedFromAnywhereObstacle(Initial, _orbRoots);
+        _orbsListed = true;
+        var (feedsOrb, orb) = _orbRoots.Count == 0 ? (false, default) : MagicOrbs.FirstFedBy(Current, _orbRoots, from.Type);
         if (feedsOrb) RemoveCell(orb, Current[orb], from);
 
         for (var side = 0; side < SideX.Length; side++)
         {
             var neighbour = from.Coord.Shift(SideX[side], SideY[side]);
             if (!Current.IsValid(neighbour)) continue;
-            var cell = Current[neighbour];
+            // Most neighbours are tiles, which nothing here hits: they are looked at in place, not copied.
+            ref readonly var seen = ref Current.Column(neighbour.X)[neighbour.Y];
+            if (!seen.IsDestroyable && !seen.IsIndestructible) continue;
+            var cell = seen;
             if (cell.IsDestroyable)
             {
                 if (CellUtilities.IsDestroyable(cell.FeatType))

@@ -10,7 +10,13 @@ public static class MagicOrbs
     public static List<(int X, int Y)> GetAllParentsAffectedFromAnywhereObstacle(MergesState state)
     {
         var roots = new List<(int X, int Y)>();
-        if (!HasOrb(state)) return roots;
+        AddAllParentsAffectedFromAnywhereObstacle(state, roots);
+        return roots;
+    }
+
+    internal static void AddAllParentsAffectedFromAnywhereObstacle(MergesState state, List<(int X, int Y)> roots)
+    {
+        if (!HasOrb(state)) return;
         for (var y = 0; y < state.Rows; y++)
         {
             for (var x = 0; x < state.Columns; x++)
@@ -21,12 +27,10 @@ public static class MagicOrbs
                     roots.AddOnce(Compounds.CellRoot((x, y), cell));
             }
         }
-
-        return roots;
     }
 
     // Most boards hold no orb: a walk down the stored columns answers that without the row-by-row order.
-    private static bool HasOrb(MergesState state)
+    internal static bool HasOrb(MergesState state)
     {
         for (var x = 0; x < state.Columns; x++)
         {

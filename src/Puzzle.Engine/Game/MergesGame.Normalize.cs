@@ -13,10 +13,14 @@ public sealed partial class MergesGame
     /// reshuffle when no chain can be made. A bad drop table (only ducks, say) could refill for
     /// ever, so the passes are capped.
     /// </summary>
-    public void NormalizeGrid(MergesAction action) => NormalizeGrid(action, null);
+    public void NormalizeGrid(MergesAction action) => NormalizeGrid(action, null, null);
 
     /// <param name="made">The board the action's own steps made, or null; unless someone listens, nobody has seen it yet.</param>
-    private void NormalizeGrid(MergesAction action, MergesState? made)
+    /// <param name="looks">
+    /// The columns, bit x each, that may hold something to fall, refill or leave, as the action knows from the board it
+    /// started from; null for all.
+    /// </param>
+    private void NormalizeGrid(MergesAction action, MergesState? made, ulong? looks)
     {
         if (action != MergesAction.None) RaiseStateChanged(action);
 
@@ -25,6 +29,8 @@ public sealed partial class MergesGame
         _passBuffers = null;
         var (falls, nextFalls, stairs, nextStairs, fallRecords, spawnRecords) = buffers.Start();
         RaiseFallenCells();
+        var weights = RefillWeights;
+        weights.Start(DropParams);
 
         // The board the passes made themselves, when no listener reads a pass's boards: later passes write it in place,
         // as the first writes one the action made when nobody listens.
@@ -41,8 +47,8 @@ public sealed partial class MergesGame
         var (columns, rows) = (LevelData.Columns, LevelData.Rows);
         var changed = false;
         var settled = false;
-        // The columns that may not be settled: at first any.
-        ulong? candidates = null;
+        // The columns that may not be settled: at first those the action left to look at.
+        var candidates = looks;
         for (var pass = 0; pass < MaxPasses(columns, rows) && !settled; pass++)
         {
             bool moved;
@@ -65,7 +71,7 @@ public sealed partial class MergesGame
                 nextStairs.AddRange(fall.FoundStairs);
                 (stairs, nextStairs) = (nextStairs, stairs);
                 var seed = Sequence.Next();
-                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, DropParams, Refills, spawnRecords,
+                var spawn = SpawnCellsStep.CalculateStep(Config, fall.Current, falls, stairs, LevelData, seed, weights, Refills, spawnRecords,
                     Owned(fall.Current), unseen, unseen ? buffers.SpentSpawn : null, unsettled);
                 if (unseen) (buffers.SpentFall, buffers.SpentSpawn) = (fall, spawn);
                 Adopt(spawn, fall.Current);
@@ -78,7 +84,7 @@ public sealed partial class MergesGame
             var ducks = false;
             // After the first pass a Duck can come to leave only in a column the pass wrote: one that stayed was looked at
             // by the pass before, and whatever left then made its column unsettled.
-            if (DestroyDucksStep.AnyLeaves(State, columns, rows, pass == 0 ? null : unsettled))
+            if (DestroyDucksStep.AnyLeaves(State, columns, rows, pass == 0 ? looks : unsettled))
             {
                 var duckStep = DestroyDucksStep.CalculateStep(Config, State, columns, rows);
                 Adopt(duckStep, State);
@@ -109,7 +115,9 @@ public sealed partial class MergesGame
 
         _passBuffers = buffers;
         if (!settled) Warn($"Board still moving after {MaxPasses(columns, rows)} passes; normalisation stopped");
-        if (IsCompleted || !State.HasTileKindWithMoreThan(2) || ReShuffleStep.OffersMove(Config, State, columns, rows, ref _knownMove)) return;
+        // The move found last most often still stands, which answers at once; a board without three tiles of a kind is
+        // not reshuffled either.
+        if (IsCompleted || ReShuffleStep.OffersMove(Config, State, columns, rows, ref _knownMove) || !State.HasTileKindWithMoreThan(2)) return;
 
         var reshuffle = ReShuffleStep.CalculateStep(Config, State, columns, rows, SideSequence);
         if (!ApplyStep(reshuffle, MergesAction.None)) return;

@@ -18,6 +18,7 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
     private IMergesCombo? _comboConfig;
     private Random? _sideSequence;
     private RefillSequence? _refills;
+    private RefillWeights? _refillWeights;
     private PassBuffers? _passBuffers;
 
     // The move the last normalisation found on its board: most actions leave it there for the next to find at once.
@@ -40,6 +41,9 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
 
     /// <summary>The refill passes' draws: each pass seeds it anew from <see cref="PuzzleGame{TConfig,TState,TCell}.Sequence"/>.</summary>
     private RefillSequence Refills => _refills ??= new RefillSequence();
+
+    /// <summary>The refill passes' weights: <see cref="DropParams"/> as they stand once a normalisation's listeners have been told it starts.</summary>
+    private RefillWeights RefillWeights => _refillWeights ??= new RefillWeights();
 
     /// <summary>Refill weights handed to every refill; the level session keeps them current.</summary>
     public Dictionary<CellType, float> DropParams { get; set; } = [];
@@ -77,7 +81,10 @@ public sealed partial class MergesGame : PuzzleGame<IMergesConfig, MergesState, 
         {
             for (var y = 0; y < columns[x].Count; y++)
             {
-                if (State[x, y].CellType == CellType.None) State.Cell((x, y)) = new MergesCell(columns[x][y]);
+                if (State[x, y].CellType != CellType.None) continue;
+                State.Cell((x, y)) = new MergesCell(columns[x][y]);
+                // Written in place: what was known of the board no longer holds.
+                _startBoard = null;
             }
         }
     }

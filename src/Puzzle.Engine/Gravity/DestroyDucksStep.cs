@@ -45,6 +45,16 @@ public sealed class DestroyDucksStep : MergesStep, IStepWithDestroyCells
         return false;
     }
 
+    /// <summary>The columns whose Duck would leave, bit x for column x; null past 64 columns.</summary>
+    internal static ulong? LeavingColumns(MergesState state, int columns, int rows)
+    {
+        if (columns > 64) return null;
+        var leaving = 0UL;
+        for (var x = 0; x < columns; x++)
+            if (LeavingDuck(state, x, rows) is not null) leaving |= 1UL << x;
+        return leaving;
+    }
+
     /// <summary>The row of the column's lowest playable cell when it holds a Duck.</summary>
     private static int? LeavingDuck(MergesState state, int x, int rows)
     {

@@ -185,11 +185,20 @@ public sealed class FallCellsStep : FallingStep
             }
 
             var finished = y == 0 || LandsOn((x, y - 1), cells[y - 1]);
-            for (var from = y + 1; from <= top; from++)
+            if (slidHere)
             {
-                if (slidHere && from > y + 1) finished = LandsOn((x, from - 2), cells[from - 2]);
-                CellUtilities.MoveContent(ref cells[from - 1], ref cells[from]);
-                AddFall(new FallingData(new Move((x, from), (x, from - 1)), finished, false));
+                for (var from = y + 1; from <= top; from++)
+                {
+                    if (from > y + 1) finished = LandsOn((x, from - 2), cells[from - 2]);
+                    CellUtilities.MoveContent(ref cells[from - 1], ref cells[from]);
+                    AddFall(new FallingData(new Move((x, from), (x, from - 1)), finished, false));
+                }
+            }
+            else
+            {
+                // Every cell of the run comes to rest as its lowest does, so the records are written at once.
+                for (var from = y + 1; from <= top; from++) CellUtilities.MoveContent(ref cells[from - 1], ref cells[from]);
+                AddColumnFalls(x, y + 1, top, finished);
             }
 
             // The run's top cell is Empty now, and the walk goes on over it.

@@ -120,6 +120,32 @@ public abstract class FallingStep : MergesStep, IStepWithMoves
         Falls.Add(fall);
     }
 
+    /// <summary>
+    /// Records the falls of column <paramref name="x"/>'s cells from row <paramref name="first"/> to <paramref name="last"/>,
+    /// each one row down, in that order, as <see cref="AddFall"/> would one by one.
+    /// </summary>
+    protected void AddColumnFalls(int x, int first, int last, bool isFinished)
+    {
+        var start = Falls.Count;
+        var count = last - first + 1;
+        CollectionsMarshal.SetCount(Falls, start + count);
+        var records = CollectionsMarshal.AsSpan(Falls)[start..];
+        for (var i = 0; i < count; i++) records[i] = new FallingData(new Move((x, first + i), (x, first + i - 1)), isFinished, false);
+        if (_repeatedEnds) return;
+
+        // The ends are rows first - 1 to last - 1 of the column: a run of bits, set a word at a time.
+        var bit = x * Rows + first - 1;
+        for (var end = bit + count; bit < end;)
+        {
+            var width = Math.Min(64 - (bit & 63), end - bit);
+            var mask = (width == 64 ? ulong.MaxValue : (1UL << width) - 1) << (bit & 63);
+            ref var word = ref _ends[bit >> 6];
+            if ((word & mask) != 0) _repeatedEnds = true;
+            word |= mask;
+            bit += width;
+        }
+    }
+
     /// <summary>The index in <see cref="Falls"/> of the first fall that ends at <paramref name="coord"/>, or -1.</summary>
     protected int IndexOfFallEndingAt((int X, int Y) coord)
     {

@@ -20,8 +20,12 @@ public sealed class SpawnCellsStep : FallingStep
     }
 
     public static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams) =>
-        CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, dropParams, new RefillSequence(), null, false, false, null, null);
+        List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams)
+    {
+        var weights = new RefillWeights();
+        weights.Start(dropParams);
+        return CalculateStep(config, state, prevFalls, prevStairs, levelData, seed, weights, new RefillSequence(), null, false, false, null, null);
+    }
 
     /// <summary>
     /// One pass whose draws come from <paramref name="sequence"/>, seeded from <paramref name="seed"/> on the first
@@ -32,19 +36,19 @@ public sealed class SpawnCellsStep : FallingStep
     /// given, can hold an Empty cell.
     /// </summary>
     internal static SpawnCellsStep CalculateStep(IMergesConfig config, MergesState state, List<CarriedFall> prevFalls,
-        List<Move> prevStairs, ILevelData levelData, int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence,
+        List<Move> prevStairs, ILevelData levelData, int seed, RefillWeights weights, RefillSequence sequence,
         List<FallingData>? scratch, bool inPlace, bool unseen, SpawnCellsStep? spent, ulong? withRoom)
     {
         var step = spent ?? new SpawnCellsStep(config, state, prevFalls, prevStairs, levelData, scratch, inPlace, unseen);
         spent?.Reuse(state, prevFalls, prevStairs, levelData.Columns, levelData.Rows, scratch, inPlace, unseen);
 
-        step.SpawnCells(seed, dropParams, sequence, withRoom);
+        step.SpawnCells(seed, weights, sequence, withRoom);
         step.FindStairs();
         step.KeepFalls();
         return step;
     }
 
-    private void SpawnCells(int seed, IReadOnlyDictionary<CellType, float> dropParams, RefillSequence sequence, ulong? withRoom)
+    private void SpawnCells(int seed, RefillWeights weights, RefillSequence sequence, ulong? withRoom)
     {
         var seeded = false;
         for (var x = 0; x < Columns; x++)
@@ -61,7 +65,8 @@ public sealed class SpawnCellsStep : FallingStep
 
                 if (!seeded) sequence.Reset(seed);
                 seeded = true;
-                var type = TileRandomizer.GetRandomTile(dropParams, sequence);
+                weights.Require();
+                var type = weights.Pick(sequence.Next(0, 100));
                 Final.Cell((x, y)) = CellUtilities.ChangeCell(Current[x, y], type);
                 AddFall(new FallingData(new Move((x, y + 1), (x, y)), true, false));
                 break;

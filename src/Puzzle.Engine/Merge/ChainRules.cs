@@ -11,20 +11,26 @@ namespace Dunmere.Puzzle.Engine.Merge;
 /// </summary>
 public static class ChainRules
 {
-    public static bool IsUsable(MergesCell cell) => cell.IsTile && CellUtilities.IsInteractable(cell.FeatType);
+    public static bool IsUsable(in MergesCell cell) => cell.IsTile && CellUtilities.IsInteractable(cell.FeatType);
 
     public static void Validate(MergesState state, ReadOnlySpan<(int X, int Y)> chain)
     {
+        var kind = CellType.None;
         for (var i = 0; i < chain.Length; i++)
         {
             var coord = chain[i];
             if (!state.IsValid(coord)) throw Illegal($"{coord.CoordToString()} is outside the board");
             if (IsBefore(chain, i, coord)) throw Illegal($"{coord.CoordToString()} is in it twice");
-            var cell = state[coord];
+            // Read in place: a chain is checked on every move a solver tries.
+            ref readonly var cell = ref state.Column(coord.X)[coord.Y];
             if (!IsUsable(cell)) throw Illegal($"{coord.CoordToString()} holds {cell.CellType} under {cell.FeatType}");
-            if (i == 0) continue;
-            if (cell.CellType != state[chain[0]].CellType)
-                throw Illegal($"{coord.CoordToString()} is {cell.CellType}, not {state[chain[0]].CellType}");
+            if (i == 0)
+            {
+                kind = cell.CellType;
+                continue;
+            }
+
+            if (cell.CellType != kind) throw Illegal($"{coord.CoordToString()} is {cell.CellType}, not {kind}");
             if (!IsNextTo(coord, chain[i - 1]))
                 throw Illegal($"{coord.CoordToString()} is not next to {chain[i - 1].CoordToString()}");
         }

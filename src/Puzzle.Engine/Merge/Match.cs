@@ -7,11 +7,19 @@ namespace Dunmere.Puzzle.Engine.Merge;
 /// <summary>The merged cells of a chain; a created booster is placed at <see cref="Final"/>.</summary>
 public sealed class Match((int X, int Y) final, MergesCell cell, int capacity = 0)
 {
-    public (int X, int Y) Final { get; } = final;
-    public MergesCell Cell { get; } = cell;
+    public (int X, int Y) Final { get; private set; } = final;
+    public MergesCell Cell { get; private set; } = cell;
 
     /// <summary>Every merged cell with its kind, in chain order.</summary>
     public List<((int X, int Y) Coord, CellType Type)> Cells { get; } = new(capacity);
+
+    /// <summary>Starts the match over for another chain, for a merge nobody reads any more.</summary>
+    internal void Restart((int X, int Y) final, MergesCell cell)
+    {
+        Final = final;
+        Cell = cell;
+        Cells.Clear();
+    }
 
     public override string ToString()
     {

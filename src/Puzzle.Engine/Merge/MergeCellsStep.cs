@@ -22,6 +22,9 @@ public sealed class MergeCellsStep : MergesStep
     private List<CellInfo>? _updatedFeats;
     private List<CellInfo>? _destroyedFeats;
 
+    // The match of the step's last merge when the step is started over: the new one reuses it.
+    private Match? _spentMatch;
+
     public Match? Match { get; private set; }
     public List<(int X, int Y)> VisualizationOrder { get; } = [];
     public List<CellInfo> UpdatedFeats => _updatedFeats ??= [];
@@ -30,21 +33,38 @@ public sealed class MergeCellsStep : MergesStep
 
     public override bool MakeSense => Match != null;
 
-    public static MergeCellsStep CalculateStep(IMergesConfig config, MergesState state, IEnumerable<(int X, int Y)> cells)
+    public static MergeCellsStep CalculateStep(IMergesConfig config, MergesState state, IEnumerable<(int X, int Y)> cells) =>
+        CalculateStep(config, state, cells, null);
+
+    /// <summary>The merge, worked out in the <paramref name="spent"/> step of an earlier one when given it: one nobody reads any more.</summary>
+    internal static MergeCellsStep CalculateStep(IMergesConfig config, MergesState state, IEnumerable<(int X, int Y)> cells,
+        MergeCellsStep? spent)
     {
         // A chain handed as an array or a list is read in place: the step keeps none of it.
         ReadOnlySpan<(int X, int Y)> chain = cells is (int X, int Y)[] array ? array
             : cells is List<(int X, int Y)> list ? CollectionsMarshal.AsSpan(list) : cells.ToArray();
         ChainRules.Validate(state, chain);
-        var step = new MergeCellsStep(config, state);
+        var step = spent ?? new MergeCellsStep(config, state);
+        spent?.Reuse(state);
         if (chain.Length >= config.MinCellsToMerge) step.Merge(chain);
         return step;
+    }
+
+    private void Reuse(MergesState initial)
+    {
+        Restart(initial);
+        (_spentMatch, Match) = (Match ?? _spentMatch, null);
+        VisualizationOrder.Clear();
+        _updatedFeats?.Clear();
+        _destroyedFeats?.Clear();
+        CanSpawnReward = false;
     }
 
     private void Merge(ReadOnlySpan<(int X, int Y)> chain)
     {
         var first = chain[0];
-        Match = new Match(first, Final[first], chain.Length);
+        _spentMatch?.Restart(first, Final[first]);
+        Match = _spentMatch ?? new Match(first, Final[first], chain.Length);
         CanSpawnReward = !CellUtilities.IsIgnoreBoosterSpawn(Final[first].FeatType);
         VisualizationOrder.EnsureCapacity(chain.Length);
 

@@ -15,15 +15,26 @@ public sealed class MergeComboStep : MergesStep
         Coord = coord;
     }
 
-    public (int X, int Y) Coord { get; }
+    public (int X, int Y) Coord { get; private set; }
     public CellType RewardType { get; private set; } = CellType.None;
 
     public override bool MakeSense => RewardType != CellType.None;
 
     public static MergeComboStep CalculateStep(IMergesConfig config, IMergesCombo combo, MergesState state, Match match,
-        int mergeCount, int seed)
+        int mergeCount, int seed) =>
+        CalculateStep(config, combo, state, match, mergeCount, seed, null);
+
+    /// <summary>The reward, worked out in the <paramref name="spent"/> step of an earlier merge when given it: one nobody reads any more.</summary>
+    internal static MergeComboStep CalculateStep(IMergesConfig config, IMergesCombo combo, MergesState state, Match match,
+        int mergeCount, int seed, MergeComboStep? spent)
     {
-        var step = new MergeComboStep(config, state, match.Final);
+        var step = spent ?? new MergeComboStep(config, state, match.Final);
+        if (spent != null)
+        {
+            spent.Restart(state);
+            (spent.Coord, spent.RewardType) = (match.Final, CellType.None);
+        }
+
         ComboRewardData? row = null;
         foreach (var reward in combo.GetMergeComboRewardsDic().Values)
             if (reward.Count <= mergeCount) row = reward;

@@ -105,6 +105,21 @@ public abstract class PuzzleState<TState, TCell> : IReadOnlyRegularGrid<TCell>
         output._rows = _rows;
     }
 
+    /// <summary>
+    /// The columns, bit x for column x, this board holds in other arrays than <paramref name="other"/>: a board cloned from
+    /// another shares every column it has not written since, and a shared column is never written in place. Null past
+    /// 64 columns.
+    /// </summary>
+    internal ulong? ColumnsApartFrom(TState other)
+    {
+        var (mine, theirs) = (Store, other.Store);
+        if (mine.Length > TrackedColumns) return null;
+        var apart = 0UL;
+        for (var x = 0; x < mine.Length; x++)
+            if (x >= theirs.Length || !ReferenceEquals(mine[x], theirs[x])) apart |= 1UL << x;
+        return apart;
+    }
+
     /// <summary>One column from row 0 up, for reading; it may no longer be this board's once the board is written.</summary>
     internal ReadOnlySpan<TCell> Column(int x) => Store[x];
 

@@ -198,6 +198,20 @@ public class NormalizationTests
         Assert.Equal(expected, TileRandomizer.GetRandomTile(map, new Random(3)));
         Assert.Throws<InvalidOperationException>(() => TileRandomizer.GetRandomTile(new Dictionary<CellType, float>(), new Random()));
     }
+
+    [Fact]
+    public void Refills_follow_weights_changed_in_place_between_normalisations()
+    {
+        var harness = new Harness(Boards.Parse("1 1", ". 1"), drops: CellType.Type1);
+        harness.Game.NormalizeGrid(MergesAction.None);
+        Assert.Equal(CellType.Type1, harness.Game.State[0, 1].CellType);
+
+        // The same map, written over: the next refill must not pick by the weights it read before.
+        harness.Game.DropParams[CellType.Type1] = 0;
+        harness.Game.DropParams[CellType.Type4] = 1;
+        harness.Game.MergeCells([(0, 0), (1, 0), (1, 1)]);
+        Assert.All(new[] { (0, 1), (1, 0), (1, 1) }, c => Assert.Equal(CellType.Type4, harness.Game.State[c].CellType));
+    }
 }
 
 public class SlideTests
