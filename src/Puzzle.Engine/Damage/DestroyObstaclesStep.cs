@@ -17,10 +17,8 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
     private static ReadOnlySpan<sbyte> SideX => [-1, 0, 1, 0];
     private static ReadOnlySpan<sbyte> SideY => [0, 1, 0, -1];
 
-    // Orbs only disappear during the step, so their roots are listed at the first hit and re-checked.
+    // Orbs only disappear during the step, so their roots are listed once and re-checked.
     private readonly List<(int X, int Y)> _orbRoots = [];
-    private bool _orbsListed;
-    private bool _mayHoldOrb;
 
     // Made when first written: a merge next to nothing breakable fills none of them.
     private List<CellInfo>? _removedFeats;
@@ -61,7 +59,7 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
     {
         var step = spent ?? new DestroyObstaclesStep(config, state);
         spent?.Reuse(state);
-        step._mayHoldOrb = mayHoldOrb;
+        if (mayHoldOrb && cells.Count > 0) MagicOrbs.AddAllParentsAffectedFromAnywhereObstacle(state, step._orbRoots);
         // Walked by index, so that no enumerator is boxed: this runs after every chain.
         for (var i = 0; i < cells.Count; i++) step.HitAround(cells[i]);
         step.Simplificate();
@@ -72,7 +70,6 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
     {
         Restart(initial);
         _orbRoots.Clear();
-        _orbsListed = false;
         _removedFeats?.Clear();
         _destroyedCells?.Clear();
         _cellUpdated?.Clear();
@@ -96,8 +93,6 @@ public sealed class DestroyObstaclesStep : MergesStep, IStepWithDestroyCells, IS
 
     private void HitAround(((int X, int Y) Coord, CellType Type) from)
     {
-        if (!_orbsListed && _mayHoldOrb) MagicOrbs.AddAllParentsAffectedFromAnywhereObstacle(Initial, _orbRoots);
-        _orbsListed = true;
         var (feedsOrb, orb) = _orbRoots.Count == 0 ? (false, default) : MagicOrbs.FirstFedBy(Current, _orbRoots, from.Type);
         if (feedsOrb) RemoveCell(orb, Current[orb], from);
 
