@@ -74,6 +74,25 @@ public static class EditorLevelFolder
         });
     }
 
+    /// <summary>What a save would replace: "120 levels", "levels" when its list can't be read, null when it holds none.</summary>
+    public static string? HeldLevels(string folder)
+    {
+        var listPath = Path.Combine(folder, LevelsConfig.FileName);
+        if (!File.Exists(listPath)) return File.Exists(Path.Combine(folder, ArchiveName)) ? "levels" : null;
+        try
+        {
+            var count = DataHelper.DeserializeFromJson<LevelsConfig>(File.ReadAllText(listPath))?.Levels.Count ?? 0;
+            return count == 1 ? "1 level" : $"{count} levels";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        {
+            return "levels";
+        }
+    }
+
+    public static bool SameFolder(string a, string b) =>
+        string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)), StringComparison.Ordinal);
+
     /// <summary>Puts the level list and archive of the shipped levels archive into an editor folder that has neither yet.</summary>
     public static void FillWithShipped(string folder, string shipped)
     {

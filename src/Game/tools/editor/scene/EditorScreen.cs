@@ -61,6 +61,7 @@ public sealed partial class EditorScreen
         screen.BuildSettings(Column(canvas, "Settings Column", settingsX, LayoutWidth - Margin - settingsX));
         screen.BuildValidation(canvas, Margin * 2 + ListWidth, GridWidth);
         screen.BuildSpinner(canvas);
+        screen.BuildConfirm(canvas);
         return screen;
     }
 
