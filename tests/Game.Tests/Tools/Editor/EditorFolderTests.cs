@@ -104,17 +104,24 @@ public sealed class EditorFolderTests : IDisposable
     }
 
     [Fact]
-    public async Task The_saved_folder_passes_the_checks_of_a_downloaded_level_update()
+    public async Task The_saved_folder_passes_the_checks_of_a_downloaded_level_update_until_it_holds_a_blank_level()
     {
         Open();
-        C.OnAddLevel();
-        C.OnSetLevelPosition("level_120", 0);
+        C.OnSetLevelPosition("level_119", 0);
         Save();
         var update = Path.Combine(_e.Folder, "..", "update.zip");
-        File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(ListPath)), ("Levels.zip", File.ReadAllBytes(ArchivePath))));
         var unpacked = Directory.CreateDirectory(Path.Combine(_e.Folder, "..", "unpacked")).FullName;
+        File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(ListPath)), ("Levels.zip", File.ReadAllBytes(ArchivePath))));
         await LevelsLoaderService.ProcessLevelsArchive(update, unpacked);
-        Assert.Equal(121, Directory.GetFiles(Path.Combine(unpacked, Constants.LevelFolderName)).Length);
+        Assert.Equal(120, Directory.GetFiles(Path.Combine(unpacked, Constants.LevelFolderName)).Length);
+
+        // Refused by the game for the reason its Validate line gives.
+        C.OnAddLevel();
+        Save();
+        File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(ListPath)), ("Levels.zip", File.ReadAllBytes(ArchivePath))));
+        var refused = await Assert.ThrowsAsync<InvalidDataException>(() => LevelsLoaderService.ProcessLevelsArchive(update, Path.Combine(unpacked, "..", "refused")));
+        Assert.Contains("sub-level 0: 0 moves", refused.Message);
+        Assert.Contains("Game: sub-level 0: 0 moves", LevelChecks.CheckLevel(C.Levels[^1].Info).Log);
     }
 
     public static TheoryData<string, Action<string>> BadFolders => new()
