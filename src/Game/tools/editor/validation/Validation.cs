@@ -57,6 +57,7 @@ public sealed class Validation : Component
     private void Checking(IReadOnlyList<EditorLevel> levels)
     {
         _validatePanel.SceneObject.SetActive(true);
+        _validatePanel.Clear();
         for (var i = 0; i < levels.Count; i++)
         {
             var (log, result) = LevelChecks.CheckLevel(levels[i].Info);
