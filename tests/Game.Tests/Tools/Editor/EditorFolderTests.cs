@@ -132,6 +132,7 @@ public sealed class EditorFolderTests : IDisposable
         { "empty list", folder => File.WriteAllText(Path.Combine(folder, LevelsConfig.FileName), "{\"levels\": []}") },
         { "damaged archive", folder => File.WriteAllText(Path.Combine(folder, EditorLevelFolder.ArchiveName), "not a zip") },
         { "fewer files", folder => File.WriteAllBytes(Path.Combine(folder, EditorLevelFolder.ArchiveName), Zips.Of(("level_0.json", Zips.Level()))) },
+        { "a board wider than the game plays", folder => File.WriteAllBytes(Path.Combine(folder, EditorLevelFolder.ArchiveName), Zips.Of(Enumerable.Range(0, 120).Select(i => ($"level_{i}.json", Zips.Level(i == 7 ? 100 : 2, i == 7 ? 100 : 2))).ToArray())) },
         { "unreadable level", folder => File.WriteAllBytes(Path.Combine(folder, EditorLevelFolder.ArchiveName), Zips.Of(Enumerable.Range(0, 120).Select(i => ($"level_{i}.json", "[")).ToArray())) },
     };
 
@@ -156,6 +157,8 @@ public sealed class EditorFolderTests : IDisposable
         Assert.Contains(_e.Folder, error);
         Assert.True(_e.Levels.Status.Refused);
         Assert.Contains(_e.Levels.Status.Content, error);
+        // The refusal names the sub-level and the limit.
+        if (fault.StartsWith("a board", StringComparison.Ordinal)) Assert.Contains("level_7_0 of '" + ArchivePath + "' has a board of 100 x 100 cells; each side must be 1 to 20", error);
     }
 
     private void Aim(string folder)

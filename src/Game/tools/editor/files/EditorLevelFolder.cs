@@ -143,6 +143,13 @@ public static class EditorLevelFolder
         }
 
         if (info is null) throw new InvalidDataException($"Level '{name}' of '{archive}' is empty.");
+        // The grid is drawn and painted only at the sizes the game plays.
+        for (var i = 0; i < info.SubLevels.Count; i++)
+        {
+            if (info.SubLevels[i] is { } subLevel && LevelCheck.SizeProblem(subLevel.Columns, subLevel.Rows) is { } size)
+                throw new InvalidDataException($"Sub-level {name}_{i} of '{archive}' has {size}.");
+        }
+
         for (var i = 0; i < info.SubLevels.Count; i++) info.SubLevels[i] = Repaired(info.SubLevels[i], $"{name}_{i}");
         return info;
     }
