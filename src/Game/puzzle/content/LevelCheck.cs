@@ -23,32 +23,58 @@ public static class LevelCheck
     public const int MaxGoalValue = 9999;
 
     /// <summary>Why the level can't be played, or null when it can.</summary>
-    public static string? Problem(LevelInfo? level)
+    public static string? Problem(LevelInfo? level) => Problems(level).FirstOrDefault();
+
+    /// <summary>Every reason the level can't be played, each sub-level's prefixed with its index; none when it can.</summary>
+    public static IEnumerable<string> Problems(LevelInfo? level)
     {
-        if (level?.SubLevels is not { Count: > 0 } subLevels) return "it has no sub-levels";
-        if (subLevels.Count > MaxSubLevels) return $"{subLevels.Count} sub-levels; a level has at most {MaxSubLevels}";
+        if (level?.SubLevels is not { Count: > 0 } subLevels)
+        {
+            yield return "it has no sub-levels";
+            yield break;
+        }
+
+        if (subLevels.Count > MaxSubLevels) yield return $"{subLevels.Count} sub-levels; a level has at most {MaxSubLevels}";
         for (var i = 0; i < subLevels.Count; i++)
         {
-            if (Problem(subLevels[i]) is { } problem) return $"sub-level {i}: {problem}";
+            foreach (var problem in Problems(subLevels[i])) yield return $"sub-level {i}: {problem}";
         }
-
-        return null;
     }
 
-    private static string? Problem(LevelData? level)
+    private static IEnumerable<string> Problems(LevelData? level)
     {
-        if (level is null) return "it is empty";
-        if (level.Columns is < 1 or > MaxBoardSide || level.Rows is < 1 or > MaxBoardSide)
-            return $"a board of {level.Columns} x {level.Rows} cells; each side must be 1 to {MaxBoardSide}";
-        if (level.SubLevelMoves is < 0 or > MaxSubLevelMoves) return $"{level.SubLevelMoves} moves; a sub-level gives 0 to {MaxSubLevelMoves}";
-        if (level.Tasks.Count > MaxGoals) return $"{level.Tasks.Count} goals; a sub-level sets at most {MaxGoals}";
-        foreach (var theme in level.TileParams)
+        if (level is null)
         {
-            if (!Enum.IsDefined(theme)) return $"the unknown tile theme {(int)theme}";
+            yield return "it is empty";
+            yield break;
         }
 
-        return GridProblem(level) ?? TasksProblem(level);
+        if (level.SubLevelMoves is < 1 or > MaxSubLevelMoves) yield return $"{level.SubLevelMoves} moves; a sub-level gives 1 to {MaxSubLevelMoves}";
+        if (level.Tasks.Count == 0) yield return "no goals; a sub-level sets at least one";
+        if (level.Tasks.Count > MaxGoals) yield return $"{level.Tasks.Count} goals; a sub-level sets at most {MaxGoals}";
+        foreach (var theme in level.TileParams.Where(theme => !Enum.IsDefined(theme))) yield return $"the unknown tile theme {(int)theme}";
+        if (SizeProblem(level.Columns, level.Rows) is { } size)
+        {
+            yield return size;
+            yield break;
+        }
+
+        // The goals are read on the grid: a grid that doesn't match its size says nothing of them.
+        if (GridProblem(level) is { } grid)
+        {
+            yield return grid;
+            yield break;
+        }
+
+        if (!CanMove(level)) yield return "nothing to move: no tile or booster on the board and no tile kind dropped";
+        if (TasksProblem(level) is { } tasks) yield return tasks;
     }
+
+    /// <summary>Why a board of this size can't be played, or null when it can.</summary>
+    public static string? SizeProblem(int columns, int rows) =>
+        columns is < 1 or > MaxBoardSide || rows is < 1 or > MaxBoardSide
+            ? $"a board of {columns} x {rows} cells; each side must be 1 to {MaxBoardSide}"
+            : null;
 
     private static string? GridProblem(LevelData level)
     {
@@ -74,6 +100,11 @@ public static class LevelCheck
             return "a board with no tile";
         return null;
     }
+
+    /// <summary>A first move needs a tile or a booster on the board, or a tile kind the refill drops.</summary>
+    private static bool CanMove(LevelData level) =>
+        level.InitialValues.Cells.Any(column => column.Any(cell => CellUtilities.IsSelectable(cell.CellType)))
+        || level.DropParams.Take(level.TileParams.Count).Any(weight => weight > 0);
 
     /// <summary>A kind a destroy goal can be met with: laid on the board, or dropped in by the refill.</summary>
     private static bool CanAppear(LevelData level, CellType kind)

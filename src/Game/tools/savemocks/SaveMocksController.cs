@@ -79,7 +79,7 @@ public sealed class SaveMocksController
     {
         if (MockName.Problem(fileName) is { } problem)
         {
-            Log.Error(problem);
+            StatusLine.Refuse(problem);
             return Task.CompletedTask;
         }
 
@@ -88,6 +88,7 @@ public sealed class SaveMocksController
             foreach (var handler in _handlers.ToList()) await handler.BeforeSave().ConfigureAwait(true);
             Operator.Save(directory, fileName!);
             InitializeMockLoadingContainer(null);
+            StatusLine.Say($"Saved '{fileName}'.");
         }, closeAfter: false);
     }
 
@@ -130,6 +131,8 @@ public sealed class SaveMocksController
             delete.OnClick += () => DeleteMockClicked(path);
         }
     }
+
+    private StatusLine StatusLine => Element(SaveMocksTemplate.Status).GetComponent<StatusLine>()!;
 
     private ISaveLoadOperator Operator => _operator ?? throw new InvalidOperationException("The snapshots window has not been opened");
 
@@ -194,7 +197,7 @@ public sealed class SaveMocksController
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Log.Error("Save mocks: " + e.Message);
+            StatusLine.Refuse("Save mocks: " + e.Message);
         }
         finally
         {

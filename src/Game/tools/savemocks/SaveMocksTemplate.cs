@@ -23,6 +23,7 @@ public static class SaveMocksTemplate
     public const string SaveButton = "SaveButton";
     public const string FilesContainer = "FilesContainer";
     public const string SaveContainer = "SaveContainer";
+    public const string Status = "Status";
 
     // Above the game's canvases and its popups.
     private const int SortingOrder = 5000;
@@ -70,6 +71,7 @@ public static class SaveMocksTemplate
         var saveRow = EditorWidgets.Row("SaveRow", save, RowHeight, 12f);
         Input(saveRow, widgets, FileName, "Snapshot name", -1f).SceneObject.GetComponent<LayoutElement>()!.FlexibleWidth = 1f;
         Button(saveRow, widgets, SaveButton, "Save", Palette.Confirm, 180f);
+        StatusLine.Create(card, 2 * RowHeight, FontSize);
 
         var window = canvasObject.AddComponent<SaveMocksRuntimeWindow>();
         window.Root = root;

@@ -38,12 +38,20 @@ internal static class Zips
 
     /// <summary>A level of one sub-level with the given grid of cells, in one theme.</summary>
     public static string Level(int columns, int rows, string cells) =>
-        $"{{\"sub_levels\":[{{\"columns\":{columns},\"rows\":{rows},\"tile_params\":[100],\"initial_values\":{{\"cells\":{cells}}}}}]}}";
+        $"{{\"sub_levels\":[{{\"columns\":{columns},\"rows\":{rows},{Playable},\"initial_values\":{{\"cells\":{cells}}}}}]}}";
+
+    // One theme, its tiles dropped, a few moves and a goal of them: what a sub-level needs to be played.
+    private static string Playable => PlayableBut(string.Empty);
+
+    // Members given replace the playable ones of their names; a list read twice would be read into twice.
+    private static string PlayableBut(string members) =>
+        (members.Contains("\"sub_level_moves\"", StringComparison.Ordinal) ? "" : "\"sub_level_moves\":20,")
+        + "\"tile_params\":[100],\"drop_params\":[5]" + (members.Contains("\"tasks\"", StringComparison.Ordinal) ? "" : Goals(1));
 
     /// <summary>A level of <paramref name="subLevels"/> 2 x 2 tile boards in one theme, each with the given members added.</summary>
     public static string Level(int subLevels, string members) =>
         "{\"sub_levels\":[" + string.Join(",", Enumerable.Repeat(
-            $"{{\"columns\":2,\"rows\":2,\"tile_params\":[100],\"initial_values\":{{\"cells\":[{Column(2)},{Column(2)}]}}{members}}}", subLevels)) + "]}";
+            $"{{\"columns\":2,\"rows\":2,{PlayableBut(members)},\"initial_values\":{{\"cells\":[{Column(2)},{Column(2)}]}}{members}}}", subLevels)) + "]}";
 
     /// <summary>Goals of destroying <paramref name="count"/> cells of a kind, as many as asked.</summary>
     public static string Goals(int goals, int kind = 0, int count = 5) =>

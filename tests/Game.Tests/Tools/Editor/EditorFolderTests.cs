@@ -54,6 +54,14 @@ public sealed class EditorFolderTests : IDisposable
         _e.Finish(() => C.Pending);
     }
 
+    /// <summary>Saves a list the folder did not give, confirming the replacement of the folder's levels.</summary>
+    private void SaveReplacing()
+    {
+        _e.Tap(_e.Levels.SaveLevelsButton);
+        _e.Tap(_e.Levels.Confirm.ConfirmButton);
+        _e.Finish(() => C.Pending);
+    }
+
     private string LevelsJson => string.Join("\n", C.Levels.Select(l => DataHelper.SerializeToJson(l.Info)));
 
     private static Dictionary<string, string> Entries(string archive)
@@ -96,17 +104,24 @@ public sealed class EditorFolderTests : IDisposable
     }
 
     [Fact]
-    public async Task The_saved_folder_passes_the_checks_of_a_downloaded_level_update()
+    public async Task The_saved_folder_passes_the_checks_of_a_downloaded_level_update_until_it_holds_a_blank_level()
     {
         Open();
-        C.OnAddLevel();
-        C.OnSetLevelPosition("level_120", 0);
+        C.OnSetLevelPosition("level_119", 0);
         Save();
         var update = Path.Combine(_e.Folder, "..", "update.zip");
-        File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(ListPath)), ("Levels.zip", File.ReadAllBytes(ArchivePath))));
         var unpacked = Directory.CreateDirectory(Path.Combine(_e.Folder, "..", "unpacked")).FullName;
+        File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(ListPath)), ("Levels.zip", File.ReadAllBytes(ArchivePath))));
         await LevelsLoaderService.ProcessLevelsArchive(update, unpacked);
-        Assert.Equal(121, Directory.GetFiles(Path.Combine(unpacked, Constants.LevelFolderName)).Length);
+        Assert.Equal(120, Directory.GetFiles(Path.Combine(unpacked, Constants.LevelFolderName)).Length);
+
+        // Refused by the game for the reason its Validate line gives.
+        C.OnAddLevel();
+        Save();
+        File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(ListPath)), ("Levels.zip", File.ReadAllBytes(ArchivePath))));
+        var refused = await Assert.ThrowsAsync<InvalidDataException>(() => LevelsLoaderService.ProcessLevelsArchive(update, Path.Combine(unpacked, "..", "refused")));
+        Assert.Contains("sub-level 0: 0 moves", refused.Message);
+        Assert.Contains("Game: sub-level 0: 0 moves", LevelChecks.CheckLevel(C.Levels[^1].Info).Log);
     }
 
     public static TheoryData<string, Action<string>> BadFolders => new()
@@ -117,6 +132,7 @@ public sealed class EditorFolderTests : IDisposable
         { "empty list", folder => File.WriteAllText(Path.Combine(folder, LevelsConfig.FileName), "{\"levels\": []}") },
         { "damaged archive", folder => File.WriteAllText(Path.Combine(folder, EditorLevelFolder.ArchiveName), "not a zip") },
         { "fewer files", folder => File.WriteAllBytes(Path.Combine(folder, EditorLevelFolder.ArchiveName), Zips.Of(("level_0.json", Zips.Level()))) },
+        { "a board wider than the game plays", folder => File.WriteAllBytes(Path.Combine(folder, EditorLevelFolder.ArchiveName), Zips.Of(Enumerable.Range(0, 120).Select(i => ($"level_{i}.json", Zips.Level(i == 7 ? 100 : 2, i == 7 ? 100 : 2))).ToArray())) },
         { "unreadable level", folder => File.WriteAllBytes(Path.Combine(folder, EditorLevelFolder.ArchiveName), Zips.Of(Enumerable.Range(0, 120).Select(i => ($"level_{i}.json", "[")).ToArray())) },
     };
 
@@ -139,6 +155,90 @@ public sealed class EditorFolderTests : IDisposable
         Assert.False(EventSystem.Current!.IsSwitchedOff, fault);
         var error = Assert.Single(_e.Problems);
         Assert.Contains(_e.Folder, error);
+        Assert.True(_e.Levels.Status.Refused);
+        Assert.Contains(_e.Levels.Status.Content, error);
+        // The refusal names the sub-level and the limit.
+        if (fault.StartsWith("a board", StringComparison.Ordinal)) Assert.Contains("level_7_0 of '" + ArchivePath + "' has a board of 100 x 100 cells; each side must be 1 to 20", error);
+    }
+
+    private void Aim(string folder)
+    {
+        _e.Host.RunAsMainLoop(() => _e.Levels.PathConfigsInputField.SetTextWithoutNotify(folder));
+        _e.Settle();
+    }
+
+    private string Sibling(string name) => Directory.CreateDirectory(Path.Combine(_e.Folder, "..", name)).FullName;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_failed_open_the_field_names_the_folder_of_the_list_shown_again(bool opened)
+    {
+        var home = _e.Folder;
+        if (opened) Open();
+        var damaged = Sibling("damaged");
+        File.WriteAllText(Path.Combine(damaged, LevelsConfig.FileName), "{\"levels\": [");
+        File.WriteAllText(Path.Combine(damaged, EditorLevelFolder.ArchiveName), "not a zip");
+        Aim(damaged);
+
+        Open();
+
+        Assert.Equal(home, _e.Folder);
+        Assert.Equal(opened ? 120 : 1, C.Levels.Count);
+        Assert.True(_e.Levels.Status.Refused);
+        Assert.Contains(damaged, _e.Levels.Status.Content);
+        Assert.Equal("not a zip", File.ReadAllText(Path.Combine(damaged, EditorLevelFolder.ArchiveName)));
+    }
+
+    private ConfirmDialog Dialog => _e.Levels.Confirm;
+
+    public static TheoryData<string, bool> SaveTargets => new()
+    {
+        // The blank list a new scene starts on, over the folder its field names.
+        { "fresh", true },
+        { "opened", false },
+        { "opened, saved elsewhere with levels", true },
+        { "fresh, to an empty folder", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaveTargets))]
+    public async Task A_save_over_levels_the_list_was_not_opened_from_asks_first_and_a_cancel_writes_nothing(string how, bool asks)
+    {
+        if (how.StartsWith("opened", StringComparison.Ordinal)) Open();
+        if (how.EndsWith("with levels", StringComparison.Ordinal))
+        {
+            var other = Sibling("other");
+            EditorLevelFolder.FillWithShipped(other, Path.Combine(Dunmere.Platform.Assets.AssetFolders.Locate().StreamingAssets, Constants.DefaultZipLevelsName + ".zip"));
+            Aim(other);
+        }
+
+        if (how.EndsWith("empty folder", StringComparison.Ordinal)) Aim(Sibling("empty"));
+        var before = Directory.GetFiles(_e.Folder).ToDictionary(f => f, File.ReadAllBytes);
+
+        _e.Tap(_e.Levels.SaveLevelsButton);
+
+        Assert.Equal(asks, Dialog.IsAsking);
+        if (asks)
+        {
+            Assert.Contains("120 levels", Dialog.Question.Content);
+            _e.Tap(Dialog.CancelButton);
+            _e.Finish(() => C.Pending);
+            Assert.Equal(before, Directory.GetFiles(_e.Folder).ToDictionary(f => f, File.ReadAllBytes));
+            Assert.Contains("Nothing was saved", _e.Levels.Status.Content);
+
+            _e.Tap(_e.Levels.SaveLevelsButton);
+            _e.Tap(Dialog.ConfirmButton);
+        }
+
+        _e.Finish(() => C.Pending);
+        Assert.False(Dialog.IsAsking);
+        Assert.Equal(C.Levels.Count, (await EditorLevelFolder.ReadAsync(_e.Folder)).Levels.Count);
+        Assert.Equal(($"Saved {(C.Levels.Count == 1 ? "1 level" : "120 levels")} to '{_e.Folder}'.", false), (_e.Levels.Status.Content, _e.Levels.Status.Refused));
+        // Saved there once, the list belongs to that folder: the next save asks nothing.
+        Save();
+        Assert.False(Dialog.IsAsking);
+        Assert.Empty(_e.Problems);
     }
 
     [Fact]
@@ -189,7 +289,7 @@ public sealed class EditorFolderTests : IDisposable
     public void A_level_added_to_an_opened_list_of_other_names_gets_a_name_none_has()
     {
         C.OnAddLevel();
-        Save();
+        SaveReplacing();
         File.WriteAllText(ListPath, File.ReadAllText(ListPath).Replace("level_0", "first", StringComparison.Ordinal).Replace("level_1", "level_0", StringComparison.Ordinal).Replace("first", "level_1", StringComparison.Ordinal));
         Open();
         Assert.Equal(["level_1", "level_0"], C.Levels.Select(l => l.Settings.LevelName));

@@ -1,4 +1,6 @@
 using Dunmere.Game.Tools.Editor;
+using Dunmere.Platform.UI;
+using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Tools.Editor;
 
@@ -87,5 +89,31 @@ public sealed class GridSettingsTests : IDisposable
         _e.Tap(Settings.ApplyGridSizeButton);
         Assert.Equal(["add row 5", "size 7x6"], _raised);
         Assert.Equal(7, _e.Resolve<GridField>().LevelData.Rows);
+    }
+
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(12, 12)]
+    [InlineData(20, 20)]
+    [InlineData(1, 20)]
+    [InlineData(20, 3)]
+    public void A_grid_of_any_size_the_game_plays_fits_in_its_well_and_each_cell_takes_its_own_press(int rows, int columns)
+    {
+        _e.Resolve<EditorController>().OnChangeGridSize((rows, columns));
+        _e.Settle();
+        _e.Host.Scenes.ActiveScene.FindFirst<Canvas>()!.ForceUpdate();
+
+        var well = UiGeometry.WorldRect(_e.Field.SceneObject.Find("Field")!.RectTransform!);
+        var cells = _e.Field.CoordToCell.Values.Select(c => UiGeometry.WorldRect(c.SceneObject.RectTransform!)).ToList();
+        Assert.Equal(rows * columns, cells.Count);
+        Assert.All(cells, cell => Assert.True(cell.X >= well.X && cell.XMax <= well.XMax && cell.Y >= well.Y && cell.YMax <= well.YMax, $"{cell} out of {well}"));
+        // Drawn smaller only when it has to be.
+        Assert.Equal(Math.Max(rows, columns) <= EditorScreen.FullSizeSide, cells[0].Width >= _e.Field.DefaultSize * 0.8f * 0.99f);
+
+        _e.Choose(_e.Settings.TileCategoryDropdown, "Beach");
+        _e.Tile(TileType.Beach01);
+        _e.Paint(columns - 1, rows - 1);
+        Assert.Equal(CellType.Type1, _e.Cell(columns - 1, rows - 1).CellType);
+        Assert.Equal(CellType.Empty, _e.Cell(0, 0).CellType);
     }
 }

@@ -9,6 +9,7 @@ namespace Dunmere.Game.Tests.Tools.Editor;
 public sealed class LevelChecksTests
 {
     private const string MovesFailed = "Moves params:  Failed";
+    private const string GamePasses = "Game:  Successful";
 
     /// <summary>A 4 by 4 sub-level of Type1 tiles with one weight, a curve from (0, 0) to (1, 1) and ten moves.</summary>
     private static LevelData Good(Action<LevelData>? change = null)
@@ -36,15 +37,15 @@ public sealed class LevelChecksTests
     public void A_good_level_passes_with_each_text_once()
     {
         var (log, result) = LevelChecks.CheckLevel(Level(Good(), Good()));
-        Assert.Equal("Tasks: Type1 16/ <br>Drop params:  Successful<br>Field: Not empty <br>Curve progress and sub moves  Successful<br>Moves params:  Successful", log);
+        Assert.Equal("Tasks: Type1 16/ <br>Drop params:  Successful<br>Field: Not empty <br>Curve progress and sub moves  Successful<br>Moves params:  Successful<br>" + GamePasses, log);
         Assert.Equal(ValidateResult.Successful, result);
     }
 
     [Fact]
-    public void Five_moves_fail_and_the_log_ends_with_the_moves_check()
+    public void Five_moves_fail_the_moves_check_that_the_game_would_play()
     {
         var (log, result) = LevelChecks.CheckLevel(Level(Good(l => l.SubLevelMoves = 5)));
-        Assert.EndsWith(MovesFailed, log);
+        Assert.EndsWith(MovesFailed + "<br>" + GamePasses, log);
         Assert.Equal(ValidateResult.Failed, result);
     }
 
@@ -57,8 +58,29 @@ public sealed class LevelChecksTests
     }
 
     [Fact]
-    public void A_level_without_sub_levels_has_only_the_failing_moves_check() =>
-        Assert.Equal((MovesFailed, ValidateResult.Failed), LevelChecks.CheckLevel(Level()));
+    public void A_level_without_sub_levels_has_only_the_failing_moves_check_and_the_games_refusal() =>
+        Assert.Equal((MovesFailed + "<br>Game: it has no sub-levels  Failed", ValidateResult.Failed), LevelChecks.CheckLevel(Level()));
+
+    public static TheoryData<string, LevelInfo, string[]> GameLimits => new()
+    {
+        { "a fourth sub-level", Level(Good(), Good(), Good(), Good()), ["4 sub-levels; a level has at most 3"] },
+        { "the editor's blank sub-level", Level(EditorController.FillLevelData(6, 6)), ["sub-level 0: 0 moves; a sub-level gives 1 to 999", "sub-level 0: no goals; a sub-level sets at least one", "sub-level 0: nothing to move: no tile or booster on the board and no tile kind dropped"] },
+        { "tile kinds none dropped on an empty board", Level(Good(l => { l.InitialValues = EditorController.FillLevelData(4, 4).InitialValues; l.DropParams = [0]; })), ["sub-level 0: nothing to move: no tile or booster on the board and no tile kind dropped", "sub-level 0: a goal of kind 0, which is neither on the board nor dropped"] },
+        { "too many moves in the second", Level(Good(), Good(l => l.SubLevelMoves = 1000)), ["sub-level 1: 1000 moves; a sub-level gives 1 to 999"] },
+        { "five goals", Level(Good(l => l.Tasks = [.. Enumerable.Repeat<TaskData>(new DestroyCellsTaskData { CellType = CellType.Type1, CompleteValue = 1 }, 5)])), ["sub-level 0: 5 goals; a sub-level sets at most 4"] },
+        { "a board wider than the game's", Level(Good(l => { l.Columns = 21; l.InitialValues = EditorController.FillLevelData(4, 21).InitialValues; })), ["sub-level 0: a board of 21 x 4 cells; each side must be 1 to 20"] },
+        { "a goal of a tile without a theme", Level(Good(l => l.Tasks = [new DestroyCellsTaskData { CellType = CellType.Type3, CompleteValue = 5 }])), ["sub-level 0: a goal of tile kind 2, which the sub-level has no theme for"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameLimits))]
+    public void Every_reason_the_game_refuses_a_level_is_a_failed_line_and_the_game_refuses_it_for_the_first(string fixture, LevelInfo level, string[] reasons)
+    {
+        var (log, result) = LevelChecks.CheckLevel(level);
+        Assert.Equal(reasons.Select(r => $"Game: {r}  Failed"), log.Split("<br>").Where(line => line.StartsWith("Game:", StringComparison.Ordinal)));
+        Assert.True(result == ValidateResult.Failed, fixture);
+        Assert.Equal(reasons[0], LevelCheck.Problem(level));
+    }
 
     public static TheoryData<string, Action<LevelData>, string, ValidateResult> Goals => new()
     {

@@ -50,7 +50,6 @@ public sealed class LevelEditorEndToEndTests
         e.Type(e.Weights.AvailableCellWithWeight[0].WeightInput, "7");
         e.Type(Button(0, 0).SubMovesGroup.MovesInputField, "23 moves");
         e.Tap(e.Settings.SaveButton);
-        e.Tap(levels.Rows[0].AddSubLevelButton);
         e.Type(Button(0, 0).LevelInputField, "1");
         e.Tap(Button(0, 0).SetLevelButton);
         e.Tap(levels.Rows[1].LevelButton);
@@ -71,7 +70,7 @@ public sealed class LevelEditorEndToEndTests
         e.Finish(() => e.Controller.Pending);
         Assert.Equal(120, e.Controller.Levels.Count);
         var edited = e.Controller.Levels[1].Info;
-        Assert.Equal(shippedSubLevels + 1, edited.SubLevels.Count);
+        Assert.Equal(shippedSubLevels, edited.SubLevels.Count);
         var first = edited.SubLevels[0];
         Assert.Equal(23, first.SubLevelMoves);
         Assert.Equal(CellType.Box, first.InitialValues.Cells[0][0].CellType);

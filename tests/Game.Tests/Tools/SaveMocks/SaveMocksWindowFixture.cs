@@ -81,6 +81,9 @@ internal sealed class SaveMocksWindowFixture : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>The window's own line of news.</summary>
+    public StatusLine Status => Element(SaveMocksTemplate.Status).GetComponent<StatusLine>()!;
+
     public SceneObject Element(string name) => Find(Window.RootElement, name) ?? throw new InvalidOperationException("no element " + name);
 
     public string Snapshot(string name) => Path.Combine(Mocks, name);

@@ -96,10 +96,12 @@ public sealed class SaveMocksWindowTests
         window.PressSave();
 
         Assert.Contains("File Name is empty!", window.Errors);
+        Assert.Equal(("File Name is empty!", true), (window.Status.Content, window.Status.Refused));
         Assert.Empty(Directory.GetFiles(window.Mocks));
         window.TypeInto(SaveMocksTemplate.FileName, "later");
         window.PressSave();
         Assert.Equal(["later.bin"], window.Rows());
+        Assert.Equal(("Saved 'later'.", false), (window.Status.Content, window.Status.Refused));
     }
 
     [Theory]
@@ -122,7 +124,8 @@ public sealed class SaveMocksWindowTests
 
         _ = window.Controller.SaveMockClicked(Path.Combine(window.Data, KelvoSaveLoadOperator.MocksFolderName), name);
 
-        Assert.Single(window.Errors);
+        Assert.Equal(window.Status.Content, Assert.Single(window.Errors));
+        Assert.Contains(name, window.Status.Content);
         Assert.Equal(before, window.Disk());
     }
 

@@ -74,6 +74,25 @@ public static class EditorLevelFolder
         });
     }
 
+    /// <summary>What a save would replace: "120 levels", "levels" when its list can't be read, null when it holds none.</summary>
+    public static string? HeldLevels(string folder)
+    {
+        var listPath = Path.Combine(folder, LevelsConfig.FileName);
+        if (!File.Exists(listPath)) return File.Exists(Path.Combine(folder, ArchiveName)) ? "levels" : null;
+        try
+        {
+            var count = DataHelper.DeserializeFromJson<LevelsConfig>(File.ReadAllText(listPath))?.Levels.Count ?? 0;
+            return count == 1 ? "1 level" : $"{count} levels";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        {
+            return "levels";
+        }
+    }
+
+    public static bool SameFolder(string a, string b) =>
+        string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)), StringComparison.Ordinal);
+
     /// <summary>Puts the level list and archive of the shipped levels archive into an editor folder that has neither yet.</summary>
     public static void FillWithShipped(string folder, string shipped)
     {
@@ -124,6 +143,13 @@ public static class EditorLevelFolder
         }
 
         if (info is null) throw new InvalidDataException($"Level '{name}' of '{archive}' is empty.");
+        // The grid is drawn and painted only at the sizes the game plays.
+        for (var i = 0; i < info.SubLevels.Count; i++)
+        {
+            if (info.SubLevels[i] is { } subLevel && LevelCheck.SizeProblem(subLevel.Columns, subLevel.Rows) is { } size)
+                throw new InvalidDataException($"Sub-level {name}_{i} of '{archive}' has {size}.");
+        }
+
         for (var i = 0; i < info.SubLevels.Count; i++) info.SubLevels[i] = Repaired(info.SubLevels[i], $"{name}_{i}");
         return info;
     }

@@ -20,7 +20,7 @@ public static class EditorBlocks
     }
 
     /// <summary>The cells of an obstacle block: the other cells, then the root.</summary>
-    public static List<(int X, int Y)> ObstacleCells(CellType kind, (int X, int Y) root, (int Width, int Height) footprint)
+    public static List<(int X, int Y)> GetCompoundsCellCoords(CellType kind, (int X, int Y) root, (int Width, int Height) footprint)
     {
         var cells = CellUtilities.GetCellCompoundChildesCoord(kind, root, footprint) ?? [];
         cells.Add(root);

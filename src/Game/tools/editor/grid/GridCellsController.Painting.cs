@@ -103,7 +103,7 @@ public sealed partial class GridCellsController
 
             if (selected.CellType == CellType.Safe)
             {
-                foreach (var cell in EditorBlocks.ObstacleCells(CellType.Safe, c, footprint).Where(_gridField.Contains)) _gridField[cell].UpdateExtraCoins(values.ExtraCoins);
+                foreach (var cell in EditorBlocks.GetCompoundsCellCoords(CellType.Safe, c, footprint).Where(_gridField.Contains)) _gridField[cell].UpdateExtraCoins(values.ExtraCoins);
             }
 
             return;
@@ -141,7 +141,7 @@ public sealed partial class GridCellsController
     }
 
     private bool TryApplyCompoundObject(CellType kind, (int X, int Y) root, (int Width, int Height) footprint) =>
-        EditorBlocks.ObstacleCells(kind, root, footprint).All(_gridField.Contains);
+        EditorBlocks.GetCompoundsCellCoords(kind, root, footprint).All(_gridField.Contains);
 
     private bool TryApplyCompoundFeat((int X, int Y) root) =>
         EditorBlocks.CurtainsCells(root).All(cell => _gridField.Contains(cell) && CellUtilities.IsRegular(_gridField[cell].CellType));
@@ -151,7 +151,7 @@ public sealed partial class GridCellsController
     {
         var view = _gridField[coord];
         var root = EditorBlocks.Add(coord, view.CellData.ParentCell);
-        foreach (var cell in EditorBlocks.ObstacleCells(view.CellType, root, footprint).Where(_gridField.Contains))
+        foreach (var cell in EditorBlocks.GetCompoundsCellCoords(view.CellType, root, footprint).Where(_gridField.Contains))
         {
             _gridField.Remove(cell);
             _gridField.InstantiateGridCell(new CellData { CellType = CellType.Empty }, cell);
@@ -160,7 +160,7 @@ public sealed partial class GridCellsController
 
     private void SpawnCompoundsCell(CellData values, (int X, int Y) root)
     {
-        var cells = EditorBlocks.ObstacleCells(values.CellType, root, EditorBlocks.Footprint(values));
+        var cells = EditorBlocks.GetCompoundsCellCoords(values.CellType, root, EditorBlocks.Footprint(values));
         foreach (var cell in cells)
         {
             var view = _gridField[cell];

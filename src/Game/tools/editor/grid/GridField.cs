@@ -32,6 +32,9 @@ public sealed class GridField : Component
     /// <summary>Width and height of a tile view.</summary>
     public int DefaultSize { get; set; } = 50;
 
+    /// <summary>The most cells a side shows at full size; a longer side scales the whole grid down to that span.</summary>
+    public int FullSizeSide { get; set; } = int.MaxValue;
+
     public Text? GridInfoTxt { get; set; }
 
     public IReadOnlyDictionary<(int X, int Y), GridCellObject> CoordToCell => _coordToCell;
@@ -60,6 +63,9 @@ public sealed class GridField : Component
     {
         _levelData = levelData.DeepClone();
         _gridSettings.UpdateGridSettings((_levelData.Rows, _levelData.Columns));
+        var side = Math.Max(_levelData.Rows, _levelData.Columns);
+        var scale = side > FullSizeSide ? (float)FullSizeSide / side : 1f;
+        Root.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var curtains = new List<GridCellObject>();
         var columns = _levelData.InitialValues.Cells;
         for (var x = 0; x < columns.Count; x++)

@@ -31,6 +31,12 @@ public sealed class EditorLevelsPanel : Component, IInitializable, IDisposable
     public InputField PathConfigsInputField { get; set; } = null!;
     public LevelsChangePositionPanel LevelsChangePositionPanel { get; set; } = null!;
 
+    /// <summary>Where the file operations say what they did or why they were refused.</summary>
+    public StatusLine Status { get; set; } = null!;
+
+    /// <summary>Asks before a save replaces levels the list was not opened from.</summary>
+    public ConfirmDialog Confirm { get; set; } = null!;
+
     public IReadOnlyList<LevelInfoButton> Rows => _levelInfos;
 
     public int CurrentLevel => _currentLevel;

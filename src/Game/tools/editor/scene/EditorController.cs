@@ -29,6 +29,11 @@ public sealed class EditorController : IInitializable, IDisposable
     private DDACommonSettingPanel _ddaCommonSettingPanel = null!;
     private Spiner _spin = null!;
 
+    // The folder the list was opened from or saved to last, or the field's first text for the blank list of a new
+    // scene, which belongs to no folder yet.
+    private string _listFolder = string.Empty;
+    private bool _listFromFolder;
+
     public IReadOnlyList<EditorLevel> Levels => _levels;
 
     /// <summary>The list as it will be saved: the levels' entries in their current order.</summary>
@@ -78,6 +83,7 @@ public sealed class EditorController : IInitializable, IDisposable
         _gridSettings.OnRemoveRow += OnRemoveRow;
         _gridSettings.OnAddColumn += OnAddColumn;
         _gridSettings.OnAddRow += OnAddRow;
+        _listFolder = Folder;
         LevelsInitialization();
     }
 
@@ -310,11 +316,13 @@ public sealed class EditorController : IInitializable, IDisposable
         else if (SelectedLevel == partner) OnShowLevel(k, 0);
     }
 
-    public void OnOpenLocationSettings() => Pending = RunLocked("open", OpenAsync);
+    public void OnOpenLocationSettings() => Pending = OpenChecked(Folder);
 
-    public void OnSave() => Pending = RunLocked("save", SaveAsync);
+    public void OnSave() => Pending = SaveAsked(Folder);
 
     private string Folder => _editorLevelsPanel.PathConfigsInputField.Content;
+
+    private StatusLine Status => _editorLevelsPanel.Status;
 
     private async Task OpenAsync(string folder)
     {
@@ -324,10 +332,50 @@ public sealed class EditorController : IInitializable, IDisposable
         _levels.Clear();
         _levels.AddRange(levels);
         _levelsConfig = config;
+        BelongsTo(folder);
         OnShowLevel(0, 0);
+        Status.Say($"Opened {Count(_levels.Count)} from '{folder}'.");
     }
 
-    private Task SaveAsync(string folder) => EditorLevelFolder.WriteAsync(folder, Synced(), _levels);
+    private async Task SaveAsync(string folder)
+    {
+        await EditorLevelFolder.WriteAsync(folder, Synced(), _levels);
+        BelongsTo(folder);
+        Status.Say($"Saved {Count(_levels.Count)} to '{folder}'.");
+    }
+
+    /// <summary>A save over levels this list was not opened from (or saved to) waits for the designer's word.</summary>
+    private async Task SaveAsked(string folder)
+    {
+        if (!IsListFolder(folder) && EditorLevelFolder.HeldLevels(folder) is { } held)
+        {
+            var question = $"'{folder}' holds {held} that this list was not opened from. Replace them with this list's {Count(_levels.Count)}?";
+            if (!await _editorLevelsPanel.Confirm.Ask(question))
+            {
+                Status.Say($"Nothing was saved; '{folder}' keeps its levels.");
+                return;
+            }
+        }
+
+        await RunLocked("save", folder, SaveAsync);
+    }
+
+    private async Task OpenChecked(string folder)
+    {
+        if (await RunLocked("open", folder, OpenAsync)) return;
+        // The list stays as it was, so the field names its folder again: a save goes where the list came from.
+        _editorLevelsPanel.PathConfigsInputField.SetTextWithoutNotify(_listFolder);
+    }
+
+    private void BelongsTo(string folder)
+    {
+        _listFolder = folder;
+        _listFromFolder = true;
+    }
+
+    private bool IsListFolder(string folder) => _listFromFolder && EditorLevelFolder.SameFolder(_listFolder, folder);
+
+    private static string Count(int levels) => levels == 1 ? "1 level" : $"{levels} levels";
 
     private LevelsConfig Synced()
     {
@@ -336,23 +384,26 @@ public sealed class EditorController : IInitializable, IDisposable
         return _levelsConfig;
     }
 
-    /// <summary>Runs a file operation with the busy indicator shown and input locked; a failure is logged with the folder.</summary>
-    private async Task RunLocked(string what, Func<string, Task> operation)
+    /// <summary>Runs a file operation with the busy indicator shown and input locked; a failure is said with the folder.</summary>
+    /// <returns>false when it failed.</returns>
+    private async Task<bool> RunLocked(string what, string folder, Func<string, Task> operation)
     {
-        var folder = Folder;
+        var done = false;
         _spin.SceneObject.SetActive(true);
         using (InputUtility.DisableEventSystem())
         {
             try
             {
                 await operation(folder);
+                done = true;
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
             {
-                Log.Error($"Can't {what} the levels of '{folder}': {e.Message}");
+                Status.Refuse($"Can't {what} the levels of '{folder}': {e.Message}");
             }
         }
 
         _spin.SceneObject.SetActive(false);
+        return done;
     }
 }

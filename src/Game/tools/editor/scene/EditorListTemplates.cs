@@ -89,16 +89,15 @@ public static class EditorListTemplates
         panel.InfoText = Text(body, "No rules are set", FontSize, Palette.TextDark, alignment: TextAnchor.UpperLeft);
     }, rect: true);
 
+    /// <summary>A result row as tall as its checks: the number, then every line of the log.</summary>
     public static Template ValidateRow(EditorWidgets w) => new("Validate Row", root =>
     {
-        var element = root.AddComponent<LayoutElement>();
-        element.PreferredHeight = element.MinHeight = 96f;
+        root.AddComponent<LayoutElement>();
         var row = root.AddComponent<ValidateLevelInfo>();
         row.Background = Picture(root, w.Art.Well, Color.White, sliced: true);
-        Column(root, 2f, 6f);
+        Column(root, 2f, 6f).Padding = new RectOffset(10, 10, 6, 8);
         row.LevelNumberText = Caption(root, string.Empty, bold: true);
-        var log = Cell("Log", root, 0f);
-        log.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
-        row.LevelLogText = Text(log, string.Empty, 14f, Palette.TextDark, alignment: TextAnchor.UpperLeft);
+        var log = Cell("Log", root, -1f);
+        row.LevelLogText = Text(log, string.Empty, 15f, Palette.TextDark, alignment: TextAnchor.UpperLeft);
     }, rect: true);
 }

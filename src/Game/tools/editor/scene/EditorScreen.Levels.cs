@@ -57,6 +57,7 @@ public sealed partial class EditorScreen
         Levels.SaveLevelsButton = _w.Button(files, "Save", Palette.Confirm, 80f);
         Levels.AddLevelButton = _w.Button(files, "+ Level", Palette.Neutral, 90f);
         var validate = _w.Button(files, "Validate", Palette.Neutral, 100f);
+        Levels.Status = StatusLine.Create(card, 2 * RowHeight, 15f);
         var move = Row("Move", card);
         Caption(move, "Move selected to", 150f);
         Levels.LevelsChangePositionPanel = move.AddComponent<LevelsChangePositionPanel>();
@@ -99,6 +100,9 @@ public sealed partial class EditorScreen
         ValidatePanel.RowTemplate = EditorListTemplates.ValidateRow(_w);
         place.SetActive(false);
     }
+
+    /// <summary>Above the rest of the screen, the busy indicator included.</summary>
+    private void BuildConfirm(SceneObject canvas) => Levels.Confirm = ConfirmDialog.Build(_w, canvas, "Replace");
 
     private void BuildSpinner(SceneObject canvas)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
@@ -20,7 +21,11 @@ public sealed partial class EditorScreen
     public const float LayoutWidth = 2000f;
     public const float LayoutHeight = 1125f;
     public const float CellSize = 50f;
-    public const int MaxGridSide = 12;
+    /// <summary>The largest side the sliders offer: what the game plays.</summary>
+    public const int MaxGridSide = LevelCheck.MaxBoardSide;
+
+    /// <summary>The largest side drawn at full cell size; a larger grid is drawn smaller to fit the same well.</summary>
+    public const int FullSizeSide = 12;
     private const float Margin = 12f;
     private const float BrushSize = 46f;
     private const float ListWidth = 400f;
@@ -61,6 +66,7 @@ public sealed partial class EditorScreen
         screen.BuildSettings(Column(canvas, "Settings Column", settingsX, LayoutWidth - Margin - settingsX));
         screen.BuildValidation(canvas, Margin * 2 + ListWidth, GridWidth);
         screen.BuildSpinner(canvas);
+        screen.BuildConfirm(canvas);
         return screen;
     }
 
@@ -88,13 +94,14 @@ public sealed partial class EditorScreen
 
         var board = Cell("Board", card, 0f);
         board.GetComponent<LayoutElement>()!.FlexibleHeight = 1f;
-        var field = Centred("Field", board, new Vector2(MaxGridSide * CellSize + 16f, MaxGridSide * CellSize + 16f));
+        var field = Centred("Field", board, new Vector2(FullSizeSide * CellSize + 16f, FullSizeSide * CellSize + 16f));
         Picture(field, _w.Art.Well, Palette.BoardField, sliced: true, raycastTarget: false);
         var root = Centred("Cells", board, Vector2.Zero);
         GridField = board.AddComponent<GridField>();
         GridField.Root = root;
         GridField.Offset = (int)CellSize;
         GridField.DefaultSize = (int)CellSize;
+        GridField.FullSizeSide = FullSizeSide;
         GridField.GridInfoTxt = info;
         GridSettings = BuildGridSettings(card);
         return save;

@@ -60,8 +60,11 @@ public sealed class GridCellObjectSettingsPanel : Component, IInitializable, IDi
         CellAffectedDropdown.OnValueChanged += OnCellAffectedDropdownChange;
         FeatAffectedDropdown.OnValueChanged += OnFeatAffectedDropdownChange;
         ApplyButton.OnClick += OnClickApplySettings;
-        OnFeatTypeDropdownChange(0);
+        UpdateSettings();
     }
+
+    /// <summary>The edited overlay kind from the drop-down's first option, None.</summary>
+    public void UpdateSettings() => OnFeatTypeDropdownChange(0);
 
     public void Dispose()
     {

@@ -7,7 +7,10 @@ using Dunmere.Puzzle.Engine.Levels;
 
 namespace Dunmere.Game.Tools.Editor;
 
-/// <summary>The designer's checks of a saved level: goals the grid can meet, drop weights, a painted field, the curve and the moves.</summary>
+/// <summary>
+/// The designer's checks of a saved level: goals the grid can meet, drop weights, a painted field, the curve and the
+/// moves, then every reason the game itself would refuse the level.
+/// </summary>
 public static class LevelChecks
 {
     public const int MinMoves = 6;
@@ -30,6 +33,7 @@ public static class LevelChecks
         }
 
         Add(CheckMoves(level));
+        foreach (var result in CheckGame(level)) Add(result);
         var log = string.Join("<br>", results.Select(r => r.Text));
         return (log, results.TrueForAll(r => r.Result == ValidateResult.Successful) ? ValidateResult.Successful : ValidateResult.Failed);
     }
@@ -115,6 +119,13 @@ public static class LevelChecks
         level.Moves < MinMoves
             ? new("Moves params:  Failed", ValidateResult.Failed)
             : new("Moves params:  Successful", ValidateResult.Successful);
+
+    /// <summary>The game's own check of a level it is given: a line for each reason it would refuse the level.</summary>
+    public static IEnumerable<CheckResult> CheckGame(LevelInfo level)
+    {
+        var problems = LevelCheck.Problems(level).Select(problem => new CheckResult("Game: " + problem + "  Failed", ValidateResult.Failed)).ToList();
+        return problems.Count > 0 ? problems : [new CheckResult("Game:  Successful", ValidateResult.Successful)];
+    }
 
     private static void Append(StringBuilder text, string format, object name, int count) =>
         text.Append(string.Format(CultureInfo.InvariantCulture, format, name, count));

@@ -1,12 +1,16 @@
+using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Tools.Editor;
 
-/// <summary>One level's row of the validation: its number, its checks and a red or green background.</summary>
+/// <summary>One level's row of the validation: its number, its checks and a red or green tint.</summary>
 public sealed class ValidateLevelInfo : Component
 {
+    public static readonly Color FailedColor = Palette.Lighter(Palette.Heart, 0.6f);
+    public static readonly Color PassedColor = Palette.Lighter(Palette.Confirm, 0.6f);
+
     public Text LevelNumberText { get; set; } = null!;
 
     public Text LevelLogText { get; set; } = null!;
@@ -18,6 +22,7 @@ public sealed class ValidateLevelInfo : Component
         LevelNumberText.Content = levelNumber;
         // The label breaks lines itself; the log keeps the rich-text breaks it is written with.
         LevelLogText.Content = levelLog.Replace("<br>", "\n", StringComparison.Ordinal);
-        Background.Color = result == ValidateResult.Failed ? new Color(1f, 0f, 0f) : new Color(0f, 1f, 0f);
+        // Pale tints, so the dark text of the checks reads on either.
+        Background.Color = result == ValidateResult.Failed ? FailedColor : PassedColor;
     }
 }

@@ -4,7 +4,7 @@ using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tools.Editor;
 
-/// <summary>The validation's result rows, kept across runs until the panel is closed.</summary>
+/// <summary>The validation's result rows, those of the last run only.</summary>
 public sealed class ValidatePanel : Component, IInitializable, IDisposable
 {
     public Button CloseButton { get; set; } = null!;
@@ -20,9 +20,20 @@ public sealed class ValidatePanel : Component, IInitializable, IDisposable
     public void CreateValidateInfo(string levelNumber, string levelLog, ValidateResult result) =>
         RowTemplate.Instantiate(ContentRoot).GetComponent<ValidateLevelInfo>()!.SetInfo(levelNumber, levelLog, result);
 
+    /// <summary>Removes the rows of the run before; a new run shows its own rows alone.</summary>
+    public void Clear()
+    {
+        foreach (var row in ContentRoot.Children.ToList())
+        {
+            // Hidden at once: the destroy itself waits for the end of the frame.
+            row.SetActive(false);
+            row.Destroy();
+        }
+    }
+
     public void Close()
     {
-        foreach (var row in ContentRoot.Children.ToList()) row.Destroy();
+        Clear();
         SceneObject.SetActive(false);
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI.Controls;
@@ -48,7 +47,7 @@ public sealed class Validation : Component
             }
             catch (InvalidDataException e)
             {
-                Log.Error($"Can't validate the levels of '{folder}': {e.Message}");
+                _levelsPanel.Status.Refuse($"Can't validate the levels of '{folder}': {e.Message}");
             }
         }
 
@@ -58,6 +57,7 @@ public sealed class Validation : Component
     private void Checking(IReadOnlyList<EditorLevel> levels)
     {
         _validatePanel.SceneObject.SetActive(true);
+        _validatePanel.Clear();
         for (var i = 0; i < levels.Count; i++)
         {
             var (log, result) = LevelChecks.CheckLevel(levels[i].Info);
