@@ -21,8 +21,8 @@ public sealed class JsonSerializationBinder : ISerializationBinder
     ];
 
     // The game's kinds that declare a name, looked up once: every read makes its own binder.
-    private static readonly Lazy<Type[]> DeclaringKinds = new(() =>
-        typeof(JsonSerializationBinder).Assembly.GetTypes().Where(t => t.IsDefined(typeof(JsonTypeNameAttribute), false)).ToArray());
+    private static readonly Lazy<ImmutableArray<Type>> DeclaringKinds = new(() =>
+        [.. typeof(JsonSerializationBinder).Assembly.GetTypes().Where(t => t.IsDefined(typeof(JsonTypeNameAttribute), false))]);
 
     private readonly Dictionary<string, Type> _nameToType = [];
     private readonly Dictionary<Type, string> _typeToName = [];
