@@ -37,7 +37,9 @@ public sealed class KnownTypesBinder : ISerializationBinder
     {
         var sources = assemblies.Length == 0 ? [baseType.Assembly] : assemblies;
         var types = sources
+#pragma warning disable RS0030 // The allow-list: every concrete kind of the base that the given assemblies declare.
             .SelectMany(a => a.GetTypes())
+#pragma warning restore RS0030
             .Where(t => baseType.IsAssignableFrom(t) && IsAllowable(t));
         return new KnownTypesBinder(types);
     }
