@@ -1,4 +1,5 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Scenes;
 
 namespace Dunmere.Game.Tests.Tools.Editor;
 

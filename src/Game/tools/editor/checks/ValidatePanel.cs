@@ -2,7 +2,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Checks;
 
 /// <summary>The validation's result rows, kept across runs until the panel is closed.</summary>
 public sealed class ValidatePanel : Component, IInitializable, IDisposable
