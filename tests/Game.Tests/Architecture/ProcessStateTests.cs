@@ -121,7 +121,7 @@ public sealed class ProcessStateTests
         }
 
         var type = value.GetType();
-        if (type.IsArray || !IsOwn(type) || type.IsDefined(typeof(CompilerGeneratedAttribute)))
+        if (!IsOwn(type) || type.IsDefined(typeof(CompilerGeneratedAttribute)))
         {
             return IsMutable(type, []);
         }
