@@ -1,3 +1,4 @@
+using Dunmere.Game;
 using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
@@ -19,8 +20,7 @@ using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game.Tools.DevScenes.SaveMocks;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
-using Dunmere.Game.Tools.Editor;
-using Dunmere.Game;
+using Dunmere.Game.Tools.Editor.Scenes;
 using Dunmere.Platform.Rendering.Showcase;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Gallery;

@@ -14,7 +14,7 @@ internal static class FontBaker
     private const int Padding = 4;
     private const int MinAtlasWidth = 64;
 
-    public static unsafe Font Bake(string file, int size, int[] codepoints)
+    public static unsafe Font Bake(string file, int size, ReadOnlySpan<int> codepoints)
     {
         var dataSize = 0;
         var data = LoadFileData(file, ref dataSize);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Platform.Rendering.Backend;
 using Raylib_cs;
@@ -14,7 +15,7 @@ internal sealed class FontLibrary : IDisposable
     private const int SizeStep = 8;
     private const int MaxBakedSize = 160;
 
-    private static readonly string[] RegularCandidates =
+    private static readonly ImmutableArray<string> RegularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -25,7 +26,7 @@ internal sealed class FontLibrary : IDisposable
         @"C:\Windows\Fonts\arial.ttf",
     ];
 
-    private static readonly string[] BoldCandidates =
+    private static readonly ImmutableArray<string> BoldCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -40,7 +41,7 @@ internal sealed class FontLibrary : IDisposable
     private const string ThinSpaceText = "\u2009";
     private const float ThinSpaceEm = 0.2f;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly ImmutableArray<int> Codepoints = BuildCodepoints();
 
     private readonly string?[] _files;
     private readonly Dictionary<(int Font, int Size), Font> _baked = new();
@@ -139,7 +140,7 @@ internal sealed class FontLibrary : IDisposable
         var baked = BakedSize(size);
         if (!_baked.TryGetValue((index, baked), out var font))
         {
-            font = FontBaker.Bake(file, baked, Codepoints);
+            font = FontBaker.Bake(file, baked, Codepoints.AsSpan());
             _baked[(index, baked)] = font;
         }
 
@@ -160,7 +161,7 @@ internal sealed class FontLibrary : IDisposable
     }
 
     // The texts are English: ASCII, the Latin-1 letters and signs, and the symbols the game draws.
-    private static int[] BuildCodepoints()
+    private static ImmutableArray<int> BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)
@@ -174,6 +175,6 @@ internal sealed class FontLibrary : IDisposable
         }
 
         list.AddRange("–—‘’“”•…€™←↑→↓★☆♥✓✔×▼▶▲◀↺\u2009".Select(c => (int)c));
-        return list.ToArray();
+        return [.. list];
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Platform.Input;
 using Raylib_cs;
 
@@ -6,9 +7,9 @@ namespace Dunmere.Platform.Raylib;
 /// <summary>Our keys and the Raylib keys that produce them; Escape is the back key.</summary>
 internal static class KeyMap
 {
-    public static readonly (Key Key, KeyboardKey Raylib)[] Pairs = Build();
+    public static readonly ImmutableArray<(Key Key, KeyboardKey Raylib)> Pairs = Build();
 
-    private static (Key, KeyboardKey)[] Build()
+    private static ImmutableArray<(Key, KeyboardKey)> Build()
     {
         var pairs = new List<(Key, KeyboardKey)>
         {
@@ -53,6 +54,6 @@ internal static class KeyMap
             pairs.Add((Key.F1 + i, KeyboardKey.F1 + i));
         }
 
-        return pairs.ToArray();
+        return [.. pairs];
     }
 }

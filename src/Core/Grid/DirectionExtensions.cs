@@ -28,7 +28,7 @@ public static class DirectionExtensions
         Direction.BottomRight => Direction.TopLeft,
         Direction.TopRight => Direction.BottomLeft,
         Direction.BottomLeft => Direction.TopRight,
-        _ => throw OutOfRange(direction),
+        Direction.None => throw OutOfRange(direction),
     };
 
     /// <summary>The next direction clockwise.</summary>
@@ -49,7 +49,7 @@ public static class DirectionExtensions
         Direction.TopRight => TopRightUnit,
         Direction.BottomRight => BottomRightUnit,
         Direction.BottomLeft => BottomLeftUnit,
-        _ => throw OutOfRange(direction),
+        Direction.None => throw OutOfRange(direction),
     };
 
     public static Vector3 ToVector3(this Direction direction)
@@ -68,7 +68,7 @@ public static class DirectionExtensions
         Direction.TopRight => (1, 1),
         Direction.BottomRight => (1, -1),
         Direction.BottomLeft => (-1, -1),
-        _ => throw OutOfRange(direction),
+        Direction.None => throw OutOfRange(direction),
     };
 
     private static readonly ImmutableArray<Direction> Clockwise8 =

@@ -7,7 +7,9 @@ public static class RandomUtils
 {
     public const string AllowedStringSymbols = "0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
+#pragma warning disable RS0030 // The one draw from the process's thread-safe generator: fresh seeds, and draws no game replays.
     private static readonly Random s_random = Random.Shared;
+#pragma warning restore RS0030
     private static readonly StringBuilder s_stringBuilder = new();
 
     /// <summary>A draw between both values, both included, in either order.</summary>

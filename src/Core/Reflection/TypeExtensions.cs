@@ -71,7 +71,9 @@ public static class TypeExtensions
             Type?[] types;
             try
             {
+#pragma warning disable RS0030 // The start-up binding check asks for every implementation that is loaded, wherever it is declared.
                 types = assembly.GetTypes();
+#pragma warning restore RS0030
             }
             catch (ReflectionTypeLoadException e)
             {

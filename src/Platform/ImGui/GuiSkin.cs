@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.UI;
 
@@ -6,14 +7,17 @@ namespace Dunmere.Platform.ImGui;
 /// <summary>The styles controls use by default, found by name ("box", "button", "label", "textfield", "toggle", "slider").</summary>
 public sealed class GuiSkin
 {
-    private readonly Dictionary<string, GuiStyle> _styles = new(StringComparer.Ordinal);
+    private readonly ReadOnlyDictionary<string, GuiStyle> _styles;
 
     public GuiSkin(IEnumerable<GuiStyle> styles)
     {
+        var byName = new Dictionary<string, GuiStyle>(StringComparer.Ordinal);
         foreach (var s in styles)
         {
-            _styles[s.Name] = s;
+            byName[s.Name] = s;
         }
+
+        _styles = byName.AsReadOnly();
     }
 
     public GuiStyle Box => Get("box");

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
@@ -12,18 +13,21 @@ public sealed class KnownTypesBinder : ISerializationBinder
 {
     public static readonly KnownTypesBinder Empty = new([]);
 
-    private readonly Dictionary<(string Assembly, string Type), Type> _byName = [];
+    private readonly ReadOnlyDictionary<(string Assembly, string Type), Type> _byName;
 
     public KnownTypesBinder(IEnumerable<Type> types)
     {
+        var byName = new Dictionary<(string Assembly, string Type), Type>();
         foreach (var type in types)
         {
             if (!IsAllowable(type))
             {
                 throw new ArgumentException($"'{type}' cannot be allowed: only concrete types of the game's own assemblies can be named in files.", nameof(types));
             }
-            _byName[(type.Assembly.GetName().Name!, type.FullName!)] = type;
+            byName[(type.Assembly.GetName().Name!, type.FullName!)] = type;
         }
+
+        _byName = byName.AsReadOnly();
     }
 
     public IReadOnlyCollection<Type> Types => _byName.Values;
@@ -33,7 +37,9 @@ public sealed class KnownTypesBinder : ISerializationBinder
     {
         var sources = assemblies.Length == 0 ? [baseType.Assembly] : assemblies;
         var types = sources
+#pragma warning disable RS0030 // The allow-list: every concrete kind of the base that the given assemblies declare.
             .SelectMany(a => a.GetTypes())
+#pragma warning restore RS0030
             .Where(t => baseType.IsAssignableFrom(t) && IsAllowable(t));
         return new KnownTypesBinder(types);
     }

@@ -59,7 +59,6 @@ public static class EaseFunctions
             Ease.InBounce => 1f - OutBounce(1f - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,
-            _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, "Unknown ease"),
         };
     }
 

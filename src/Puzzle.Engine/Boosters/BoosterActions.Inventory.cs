@@ -16,7 +16,7 @@ internal sealed partial class BoosterActions
             ExtraBoosterType.Blaster => ExtraBlasterStep.CalculateFinalGrid(game.Config, State, cell),
             ExtraBoosterType.YoYo => ExtraYoYoStep.CalculateFinalGrid(game.Config, State, cell),
             ExtraBoosterType.Magnet => ExtraMagnetStep.CalculateFinalGrid(game.Config, State, cell, target.CellType),
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+            ExtraBoosterType.None => throw new ArgumentOutOfRangeException(nameof(type), type, null),
         };
 
         game.ApplyStep(step, MergesAction.Recordable);

@@ -10,7 +10,6 @@ public static class ExtraBoosterTypeExt
     {
         ExtraBoosterType.None => 0,
         ExtraBoosterType.Hammer or ExtraBoosterType.Blaster or ExtraBoosterType.YoYo or ExtraBoosterType.Magnet => 1,
-        _ => throw new ArgumentOutOfRangeException(nameof(booster), booster, null),
     };
 
     public static bool IsAvailableTarget(this ExtraBoosterType booster, MergesCell cell) => booster switch
@@ -20,6 +19,5 @@ public static class ExtraBoosterTypeExt
                                    || !cell.IsEmptyFeat,
         ExtraBoosterType.Blaster or ExtraBoosterType.YoYo => cell.IsRegular || !cell.IsEmptyFeat,
         ExtraBoosterType.Magnet => cell.IsTile && !CellUtilities.IsDestroyable(cell.FeatType),
-        _ => throw new ArgumentOutOfRangeException(nameof(booster), booster, null),
     };
 }

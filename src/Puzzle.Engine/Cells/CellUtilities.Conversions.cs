@@ -25,7 +25,7 @@ public static partial class CellUtilities
         FieldBoosterType.Bomb => CellType.Bomb,
         FieldBoosterType.Magnet when IsTile(cellType) => CellType.MagnetType1 + (short)(cellType - CellType.Type1),
         FieldBoosterType.Magnet when cellType == CellType.Empty => CellType.MagnetTypeNone,
-        _ => throw new ArgumentOutOfRangeException(nameof(fieldBoosterType),
+        FieldBoosterType.None or FieldBoosterType.Magnet => throw new ArgumentOutOfRangeException(nameof(fieldBoosterType),
             $"Booster -> {fieldBoosterType}; cellType -> {cellType}"),
     };
 

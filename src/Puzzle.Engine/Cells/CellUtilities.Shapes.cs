@@ -26,7 +26,12 @@ public static partial class CellUtilities
             CellType.Shelf => 6,
             CellType.None or CellType.Void or CellType.Empty => 0,
             CellType.MagicOrb or CellType.Toaster => throw NoDefaultDurability(type.ToString()),
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+            CellType.Type1 or CellType.Type2 or CellType.Type3 or CellType.Type4 or CellType.Type5 or CellType.Type6
+                or CellType.Type7 or CellType.Type8 or CellType.Type9 or CellType.Box or CellType.Ball
+                or CellType.Duck or CellType.MailBox or CellType.Puzzle or CellType.Coin or CellType.RocketV
+                or CellType.RocketH or CellType.Bomb or CellType.MagnetType1 or CellType.MagnetType2
+                or CellType.MagnetType3 or CellType.MagnetType4 or CellType.MagnetType5 or CellType.MagnetType6
+                or CellType.MagnetType7 or CellType.MagnetType8 or CellType.MagnetType9 or CellType.MagnetTypeNone => throw new ArgumentOutOfRangeException(nameof(type), type, null),
         };
     }
 
@@ -36,7 +41,6 @@ public static partial class CellUtilities
         FeatType.Bubble or FeatType.Cloud or FeatType.Grass => 1,
         FeatType.Ice or FeatType.Chain => 2,
         FeatType.Curtains => throw NoDefaultDurability(type.ToString()),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     /// <summary>The positions a block covers besides its root (bottom-left), or null for kinds that are no block.</summary>

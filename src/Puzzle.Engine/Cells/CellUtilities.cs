@@ -9,15 +9,15 @@ namespace Dunmere.Puzzle.Engine.Cells;
 /// </summary>
 public static partial class CellUtilities
 {
-    private static readonly IReadOnlyList<CellType> AllCells = Enum.GetValues<CellType>().Order().ToArray();
-    private static readonly IReadOnlyList<FeatType> AllFeats = Enum.GetValues<FeatType>().Order().ToArray();
-    private static readonly IReadOnlyList<CellType> AllTiles = AllCells.Where(IsTile).ToArray();
-    private static readonly IReadOnlyList<CellType> RegularCells = AllCells.Where(IsRegular).ToArray();
-    private static readonly IReadOnlyList<CellType> AllRewards = AllCells.Where(IsReward).ToArray();
-    private static readonly IReadOnlyList<CellType> IndestructibleCells = AllCells.Where(IsIndestructible).ToArray();
-    private static readonly IReadOnlyList<CellType> UpdatedCells = AllCells.Where(IsUpdatedTask).ToArray();
-    private static readonly IReadOnlyList<CellType> AllObstacles = AllCells.Where(IsObstacle).ToArray();
-    private static readonly IReadOnlyList<CellType> PlaceableBoosters = AllCells.Where(IsPlaceableBooster).ToArray();
+    private static readonly IReadOnlyList<CellType> AllCells = Enum.GetValues<CellType>().Order().ToArray().AsReadOnly();
+    private static readonly IReadOnlyList<FeatType> AllFeats = Enum.GetValues<FeatType>().Order().ToArray().AsReadOnly();
+    private static readonly IReadOnlyList<CellType> AllTiles = AllCells.Where(IsTile).ToArray().AsReadOnly();
+    private static readonly IReadOnlyList<CellType> RegularCells = AllCells.Where(IsRegular).ToArray().AsReadOnly();
+    private static readonly IReadOnlyList<CellType> AllRewards = AllCells.Where(IsReward).ToArray().AsReadOnly();
+    private static readonly IReadOnlyList<CellType> IndestructibleCells = AllCells.Where(IsIndestructible).ToArray().AsReadOnly();
+    private static readonly IReadOnlyList<CellType> UpdatedCells = AllCells.Where(IsUpdatedTask).ToArray().AsReadOnly();
+    private static readonly IReadOnlyList<CellType> AllObstacles = AllCells.Where(IsObstacle).ToArray().AsReadOnly();
+    private static readonly IReadOnlyList<CellType> PlaceableBoosters = AllCells.Where(IsPlaceableBooster).ToArray().AsReadOnly();
 
     public static IReadOnlyList<CellType> GetAllCells() => AllCells;
     public static IReadOnlyList<FeatType> GetAllFeats() => AllFeats;

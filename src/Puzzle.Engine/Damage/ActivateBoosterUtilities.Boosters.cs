@@ -132,7 +132,6 @@ public static partial class ActivateBoosterUtilities
         BoosterType.Rocket => RocketDirections[random.Next(RocketDirections.Length)],
         BoosterType.Bomb => FieldBoosterType.Bomb,
         BoosterType.Magnet => FieldBoosterType.Magnet,
-        _ => throw new ArgumentOutOfRangeException("type", boosterType, null),
     };
 
     public static bool IsRocketActivateBoostersType(FieldBoosterType fieldBoosterType) =>

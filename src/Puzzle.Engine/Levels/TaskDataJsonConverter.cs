@@ -19,7 +19,7 @@ public sealed class TaskDataJsonConverter : JsonConverter
         [Name("RemoveFeatsTaskData")] = typeof(RemoveFeatsTaskData),
         [Name("CollectRewardsTaskData")] = typeof(CollectRewardsTaskData),
         [Name("UpdateCellsTaskData")] = typeof(UpdateCellsTaskData),
-    };
+    }.AsReadOnly();
 
     // The members go through a resolver that leaves this converter out, so it is not entered again.
     private static readonly JsonSerializer Members = JsonSerializer.Create(new JsonSerializerSettings

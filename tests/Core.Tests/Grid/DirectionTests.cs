@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Core.Grid;
 
 namespace Dunmere.Core.Tests.Grid;
@@ -62,7 +63,8 @@ public class DirectionTests
     public void Invalid_directions_fail_naming_the_argument()
     {
         Assert.Equal("direction", Assert.Throws<ArgumentOutOfRangeException>(() => (0, 0).GetNeighbor(Direction.None)).ParamName);
-        Assert.Throws<ArgumentOutOfRangeException>(() => ((Direction)1).Reverse());
+        // A value no member names is no case of any switch: it fails as such.
+        Assert.Equal((Direction)1, Assert.Throws<SwitchExpressionException>(() => ((Direction)1).Reverse()).UnmatchedValue);
         Assert.Throws<ArgumentOutOfRangeException>(() => Direction.TopLeft.NextDirection(false));
         Assert.Throws<ArgumentOutOfRangeException>(() => Direction.None.PrevDirection(true));
         Assert.Throws<ArgumentOutOfRangeException>(() => Direction.None.ToVector2());

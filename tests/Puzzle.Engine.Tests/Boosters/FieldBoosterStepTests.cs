@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
@@ -131,8 +132,8 @@ public class FieldBoosterStepTests
     {
         var drawn = Enumerable.Range(0, 40).Select(seed => ActivateBoosterUtilities.ToActivateBooster(BoosterType.Rocket, new Random(seed)));
         Assert.Equal([FieldBoosterType.RocketV, FieldBoosterType.RocketH], drawn.Distinct().Order());
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => ActivateBoosterUtilities.ToActivateBooster((BoosterType)9, new Random(1)));
-        Assert.Equal("type", error.ParamName);
+        var error = Assert.Throws<SwitchExpressionException>(() => ActivateBoosterUtilities.ToActivateBooster((BoosterType)9, new Random(1)));
+        Assert.Equal((BoosterType)9, error.UnmatchedValue);
     }
 }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Puzzle.Engine.Boosters;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Damage;
@@ -54,8 +55,8 @@ public class InventoryBoosterTests
     [Fact]
     public void Unknown_kinds_are_refused()
     {
-        Assert.Equal("booster", Assert.Throws<ArgumentOutOfRangeException>(() => ((ExtraBoosterType)7).GetTouchesCount()).ParamName);
-        Assert.Equal("booster", Assert.Throws<ArgumentOutOfRangeException>(() => ((ExtraBoosterType)7).IsAvailableTarget(MergesCell.Empty)).ParamName);
+        Assert.Equal((ExtraBoosterType)7, Assert.Throws<SwitchExpressionException>(() => ((ExtraBoosterType)7).GetTouchesCount()).UnmatchedValue);
+        Assert.Equal((ExtraBoosterType)7, Assert.Throws<SwitchExpressionException>(() => ((ExtraBoosterType)7).IsAvailableTarget(MergesCell.Empty)).UnmatchedValue);
         var harness = new Harness(BoosterFixtures.Striped(3, 3));
         Assert.Equal("type", Assert.Throws<ArgumentOutOfRangeException>(() => harness.Game.ActivateExtraBooster(ExtraBoosterType.None, (1, 1))).ParamName);
         Assert.Empty(harness.Changes);

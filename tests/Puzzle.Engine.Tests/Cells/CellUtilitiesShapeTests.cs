@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.State;
 
@@ -32,7 +33,7 @@ public class CellUtilitiesShapeTests
             Assert.Throws<InvalidOperationException>(() => CellUtilities.CellDurability(CellType.MagicOrb)).Message);
         Assert.Throws<InvalidOperationException>(() => CellUtilities.CellDurability(CellType.Toaster));
         Assert.Throws<InvalidOperationException>(() => CellUtilities.FeatDurability(FeatType.Curtains));
-        Assert.Equal("type", Assert.Throws<ArgumentOutOfRangeException>(() => CellUtilities.CellDurability((CellType)99)).ParamName);
+        Assert.Equal((CellType)99, Assert.Throws<SwitchExpressionException>(() => CellUtilities.CellDurability((CellType)99)).UnmatchedValue);
         Assert.Equal(2, CellUtilities.FeatDurability(FeatType.Chain));
         Assert.Equal(1, CellUtilities.FeatDurability(FeatType.Grass));
     }

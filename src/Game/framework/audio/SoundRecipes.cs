@@ -15,7 +15,7 @@ internal static class SoundRecipes
     private static readonly Envelope Pluck = new(0.002f, 0.15f, 0.25f, 0.2f);
 
     /// <summary>The recipe of every sound key, by key.</summary>
-    public static IReadOnlyDictionary<string, Func<AudioClip>> All { get; } = Build();
+    public static IReadOnlyDictionary<string, Func<AudioClip>> All { get; } = Build().AsReadOnly();
 
     private static Dictionary<string, Func<AudioClip>> Build()
     {

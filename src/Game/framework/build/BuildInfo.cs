@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Runtime;
 using Newtonsoft.Json;
@@ -13,10 +14,10 @@ namespace Dunmere.Game.Framework.Build;
 public sealed class BuildInfo
 {
     // A plain set: a frozen one would load its library at every start for ten keys.
-    private static readonly IReadOnlySet<string> Keys = new HashSet<string>(StringComparer.Ordinal)
+    private static readonly IReadOnlySet<string> Keys = new ReadOnlySet<string>(new HashSet<string>(StringComparer.Ordinal)
     {
         "VERSION", "NUMBER", "BUILD_TYPE", "ENVIRONMENT", "DISTRIBUTOR", "BRANCH", "COMMIT", "NOTES", "RUN_ID", "ACTOR",
-    };
+    });
 
     private static readonly ConditionalWeakTable<GameHost, BuildInfo> Records = new();
     private static readonly Lazy<BuildInfo> Hostless = new(() => Read(null));

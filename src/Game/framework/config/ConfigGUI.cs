@@ -17,7 +17,7 @@ public static class ConfigGUI
     private const string FrameworkPrefix = "__";
 
     // Drawer classes by the section type they draw, found once; the same for every host.
-    private static readonly IReadOnlyDictionary<Type, Type> DrawerTypes = FindDrawerTypes();
+    private static readonly IReadOnlyDictionary<Type, Type> DrawerTypes = FindDrawerTypes().AsReadOnly();
 
     // One drawer per section type for a host's life, so what drawers remember outlives a closed menu.
     private static readonly ConditionalWeakTable<GameHost, Dictionary<Type, ConfigSectionDrawer>> DrawersByHost = new();
@@ -65,7 +65,7 @@ public static class ConfigGUI
 
     // Only a class deriving directly from ConfigSectionDrawer<T> draws T; one deriving from such a drawer does not.
     // The application's assemblies are those that see this one; the first drawer found for a type wins.
-    private static IReadOnlyDictionary<Type, Type> FindDrawerTypes()
+    private static Dictionary<Type, Type> FindDrawerTypes()
     {
         var found = new Dictionary<Type, Type>();
         foreach (var type in ApplicationTypes.All())

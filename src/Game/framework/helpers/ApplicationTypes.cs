@@ -13,6 +13,8 @@ public static class ApplicationTypes
         return AppDomain.CurrentDomain.GetAssemblies()
             .Where(a => a == own || a.GetReferencedAssemblies().Any(r => r.FullName == own.FullName))
             .OrderBy(a => a == own ? 0 : 1).ThenBy(a => a.FullName, StringComparer.Ordinal)
+#pragma warning disable RS0030 // The development tools list what the application declares: drawers, config sections, sound keys.
             .SelectMany(a => a.GetTypes());
+#pragma warning restore RS0030
     }
 }

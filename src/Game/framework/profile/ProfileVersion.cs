@@ -1,3 +1,5 @@
+using System.Collections.ObjectModel;
+
 namespace Dunmere.Game.Framework.Profile;
 
 /// <summary>
@@ -6,9 +8,9 @@ namespace Dunmere.Game.Framework.Profile;
 /// </summary>
 public readonly struct ProfileVersion : IComparable<ProfileVersion>, IEquatable<ProfileVersion>
 {
-    private readonly int[] _parts;
+    private readonly ReadOnlyCollection<int> _parts;
 
-    private ProfileVersion(int[] parts) => _parts = parts;
+    private ProfileVersion(int[] parts) => _parts = parts.AsReadOnly();
 
     public static ProfileVersion Zero { get; } = new([0, 0]);
 

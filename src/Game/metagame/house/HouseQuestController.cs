@@ -34,7 +34,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     private static readonly HostLocal<Events> Shared = new();
 
     /// <summary>No HUD button shows while the house changes.</summary>
-    private static readonly ScreenButtonsConfig ScreenButtonsOnHouseUpdate = new(ButtonName.None, ButtonName.None);
+    private static ScreenButtonsConfig ScreenButtonsOnHouseUpdate => new(ButtonName.None, ButtonName.None);
 
     private AssetCatalog _catalog = null!;
     private HouseConfig _houseConfig = null!;

@@ -31,9 +31,9 @@ public sealed class TutorialProfileSection : ProfileSection
     [JsonIgnore]
     public ReadOnlyReactiveProperty<bool> IsLoaded => _isLoaded;
 
-    /// <summary>Picks the random cat's skin; default: the shared generator.</summary>
+    /// <summary>Picks the random cat's skin; default: a generator of its own.</summary>
     [JsonIgnore]
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = new();
 
     /// <summary>Any step past the greeting: it does not compare with the puzzle's step.</summary>
     public bool IsNewUserStepPlayPuzzleFinished() => CurrentNewUserStep != NewUserStep.Hello;

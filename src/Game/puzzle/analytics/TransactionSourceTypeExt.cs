@@ -9,7 +9,6 @@ public static class TransactionSourceTypeExt
     {
         ChestType.WinChest => TransactionSourceType.LevelGift,
         ChestType.StarChest => TransactionSourceType.StarsGift,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     public static TransactionSourceType ToTransaction(this CurrencyType type) => type switch
@@ -22,6 +21,7 @@ public static class TransactionSourceTypeExt
         CurrencyType.ExtraYoYo => TransactionSourceType.ExtraYoYo,
         CurrencyType.ExtraMagnet => TransactionSourceType.ExtraMagnet,
         CurrencyType.Lives => TransactionSourceType.Lives,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+        CurrencyType.Coins or CurrencyType.Moves or CurrencyType.UnlimitedRocket or CurrencyType.UnlimitedBomb
+            or CurrencyType.UnlimitedMagnet or CurrencyType.UnlimitedLives => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 }

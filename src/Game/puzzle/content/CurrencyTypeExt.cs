@@ -10,7 +10,7 @@ public static class CurrencyTypeExt
         BoosterType.Rocket => isUnlimited ? CurrencyType.UnlimitedRocket : CurrencyType.Rocket,
         BoosterType.Bomb => isUnlimited ? CurrencyType.UnlimitedBomb : CurrencyType.Bomb,
         BoosterType.Magnet => isUnlimited ? CurrencyType.UnlimitedMagnet : CurrencyType.Magnet,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+        BoosterType.None => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     public static CurrencyType ToCurrency(this ExtraBoosterType booster) => booster switch
@@ -19,7 +19,7 @@ public static class CurrencyTypeExt
         ExtraBoosterType.Blaster => CurrencyType.ExtraBlaster,
         ExtraBoosterType.YoYo => CurrencyType.ExtraYoYo,
         ExtraBoosterType.Magnet => CurrencyType.ExtraMagnet,
-        _ => throw new ArgumentOutOfRangeException(nameof(booster), booster, null),
+        ExtraBoosterType.None => throw new ArgumentOutOfRangeException(nameof(booster), booster, null),
     };
 
     /// <summary>Only the three limited booster currencies are field boosters.</summary>
@@ -28,7 +28,10 @@ public static class CurrencyTypeExt
         CurrencyType.Rocket => BoosterType.Rocket,
         CurrencyType.Bomb => BoosterType.Bomb,
         CurrencyType.Magnet => BoosterType.Magnet,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+        CurrencyType.Coins or CurrencyType.Moves or CurrencyType.UnlimitedRocket or CurrencyType.UnlimitedBomb
+            or CurrencyType.UnlimitedMagnet or CurrencyType.ExtraHammer or CurrencyType.ExtraBlaster
+            or CurrencyType.ExtraYoYo or CurrencyType.ExtraMagnet or CurrencyType.Lives
+            or CurrencyType.UnlimitedLives => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     public static ExtraBoosterType ToExtraBoosterType(this CurrencyType type) => type switch
@@ -37,13 +40,18 @@ public static class CurrencyTypeExt
         CurrencyType.ExtraBlaster => ExtraBoosterType.Blaster,
         CurrencyType.ExtraYoYo => ExtraBoosterType.YoYo,
         CurrencyType.ExtraMagnet => ExtraBoosterType.Magnet,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+        CurrencyType.Coins or CurrencyType.Moves or CurrencyType.Rocket or CurrencyType.Bomb or CurrencyType.Magnet
+            or CurrencyType.UnlimitedRocket or CurrencyType.UnlimitedBomb or CurrencyType.UnlimitedMagnet
+            or CurrencyType.Lives or CurrencyType.UnlimitedLives => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     public static CellType ToCellType(this CurrencyType type) => type switch
     {
         CurrencyType.Coins => CellType.Coin,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+        CurrencyType.Moves or CurrencyType.Rocket or CurrencyType.Bomb or CurrencyType.Magnet
+            or CurrencyType.UnlimitedRocket or CurrencyType.UnlimitedBomb or CurrencyType.UnlimitedMagnet
+            or CurrencyType.ExtraHammer or CurrencyType.ExtraBlaster or CurrencyType.ExtraYoYo
+            or CurrencyType.ExtraMagnet or CurrencyType.Lives or CurrencyType.UnlimitedLives => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     /// <summary>The currency's title key; an unknown value has none.</summary>

@@ -19,7 +19,6 @@ public sealed class GiftsConfig : ConfigSection
     {
         ChestType.WinChest => WinChests,
         ChestType.StarChest => StarChests,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     public override void OnConfigLoaded() => Validate();

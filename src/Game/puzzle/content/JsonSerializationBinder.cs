@@ -21,8 +21,10 @@ public sealed class JsonSerializationBinder : ISerializationBinder
     ];
 
     // The game's kinds that declare a name, looked up once: every read makes its own binder.
-    private static readonly Lazy<Type[]> DeclaringKinds = new(() =>
-        typeof(JsonSerializationBinder).Assembly.GetTypes().Where(t => t.IsDefined(typeof(JsonTypeNameAttribute), false)).ToArray());
+#pragma warning disable RS0030 // A content kind declares its own name where it is declared; a file can name only these.
+    private static readonly Lazy<ImmutableArray<Type>> DeclaringKinds = new(() =>
+        [.. typeof(JsonSerializationBinder).Assembly.GetTypes().Where(t => t.IsDefined(typeof(JsonTypeNameAttribute), false))]);
+#pragma warning restore RS0030
 
     private readonly Dictionary<string, Type> _nameToType = [];
     private readonly Dictionary<Type, string> _typeToName = [];

@@ -304,6 +304,6 @@ public class MenuHudPanel : Panel, IMovableAnimationElement
     {
         MenuState.Home => HomeStateName,
         MenuState.Store => StoreStateName,
-        _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
+        MenuState.None => throw new ArgumentOutOfRangeException(nameof(state), state, null),
     };
 }

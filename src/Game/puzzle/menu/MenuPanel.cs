@@ -170,7 +170,6 @@ public class MenuPanel : Panel, IRewardCounter
     {
         ChestType.StarChest => StarChestBar,
         ChestType.WinChest => WinChestBar,
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
     protected override void Initialize()
@@ -424,7 +423,6 @@ public class MenuPanel : Panel, IRewardCounter
         {
             ChestType.StarChest => await _starChestPanel.LoadPanel(),
             ChestType.WinChest => await _winChestPanel.LoadPanel(),
-            _ => throw new ArgumentOutOfRangeException(nameof(chest), chest.Type, null),
         };
         panel.SetRewards(rewards);
         await panel.ShowAndWaitForHideAsync();

@@ -21,7 +21,7 @@ public sealed class DailyGiftController : IInitializable, ITickable, IDisposable
     public ReadOnlyReactiveProperty<bool> IsAvailable => _isAvailable;
 
     /// <summary>Replaced only by tests.</summary>
-    internal Random Random { get; set; } = Random.Shared;
+    internal Random Random { get; set; } = new();
 
     private DateTime LocalNow => _general.Clock.GetLocalNow().DateTime;
 

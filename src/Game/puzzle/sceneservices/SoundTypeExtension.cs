@@ -26,7 +26,7 @@ public static class SoundTypeExtension
         FeatType.Curtains => SoundTypes.None,
         FeatType.Ice => SoundTypes.DestroyIce,
         FeatType.Chain => SoundTypes.ChainDestroy,
-        _ => throw OutOfRange(nameof(type), type),
+        FeatType.None => throw OutOfRange(nameof(type), type),
     };
 
     public static SoundTypes GetHitCatSound(int value) => FirstOrSecond(value, SoundTypes.HitCat1, SoundTypes.HitCat2);

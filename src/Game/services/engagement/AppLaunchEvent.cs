@@ -11,7 +11,6 @@ public sealed class AppLaunchEvent : AnalyticsEvent
         Set("type", type switch
         {
             LaunchType.Cold => "cold",
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
         });
         Set("music", OnOff(music == AudioState.Enabled));
         Set("sound", OnOff(sound == AudioState.Enabled));

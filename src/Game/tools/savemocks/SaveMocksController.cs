@@ -1,4 +1,4 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;

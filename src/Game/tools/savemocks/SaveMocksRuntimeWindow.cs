@@ -1,4 +1,4 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 

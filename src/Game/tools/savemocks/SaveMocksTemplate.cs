@@ -1,6 +1,6 @@
-using Dunmere.Platform.Art;
 using System.Numerics;
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Logging;
@@ -13,8 +14,8 @@ public sealed class SmallSectionsTests
 
         Assert.Same(gifts.StarChests, gifts.GetChests(ChestType.StarChest));
         Assert.Same(gifts.WinChests, gifts.GetChests(ChestType.WinChest));
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => gifts.GetChests((ChestType)2));
-        Assert.Equal("type", error.ParamName);
+        // A value no member names is no case of the switch.
+        Assert.Equal((ChestType)2, Assert.Throws<SwitchExpressionException>(() => gifts.GetChests((ChestType)2)).UnmatchedValue);
     }
 
     [Fact]

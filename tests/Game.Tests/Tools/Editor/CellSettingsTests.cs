@@ -1,4 +1,5 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Scenes;
+using Dunmere.Game.Tools.Editor.Settings;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 

@@ -1,6 +1,8 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Puzzle.App;
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Scenes;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Events;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;

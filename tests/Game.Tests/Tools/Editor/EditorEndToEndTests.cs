@@ -1,4 +1,4 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Goals;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;

@@ -1,7 +1,10 @@
 using System.IO.Compression;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Puzzle.Content;
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Checks;
+using Dunmere.Game.Tools.Editor.Files;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Scenes;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.UI;

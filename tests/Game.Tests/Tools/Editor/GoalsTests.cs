@@ -1,4 +1,8 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Goals;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Scenes;
+using Dunmere.Game.Tools.Editor.Settings;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 

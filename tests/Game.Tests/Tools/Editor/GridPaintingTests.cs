@@ -1,5 +1,8 @@
 using Dunmere.Game.Puzzle.Content.Levels;
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Scenes;
+using Dunmere.Game.Tools.Editor.Settings;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 

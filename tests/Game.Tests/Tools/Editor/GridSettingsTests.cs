@@ -1,6 +1,8 @@
 using Dunmere.Game.Tools.Editor;
 using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Scenes;
 
 namespace Dunmere.Game.Tests.Tools.Editor;
 

@@ -1,6 +1,8 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Checks;
+using Dunmere.Game.Tools.Editor.Curve;
+using Dunmere.Game.Tools.Editor.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 

@@ -2,7 +2,9 @@ using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tests.Puzzle.Content;
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Checks;
+using Dunmere.Game.Tools.Editor.Files;
+using Dunmere.Game.Tools.Editor.Levels;
 using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Tools.Editor;

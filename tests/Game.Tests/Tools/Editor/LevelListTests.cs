@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Levels;
+using Dunmere.Game.Tools.Editor.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Tools.Editor;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Checks;
 using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Tests.Tools.Editor;

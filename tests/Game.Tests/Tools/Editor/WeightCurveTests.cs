@@ -1,4 +1,5 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Curve;
+using Dunmere.Game.Tools.Editor.Scenes;
 using Dunmere.Puzzle.Engine.Levels;
 
 namespace Dunmere.Game.Tests.Tools.Editor;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Puzzle.Engine.Cells;
 
 namespace Dunmere.Game.Tests.Tools.Editor;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Game.Tools.SaveMocks;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;

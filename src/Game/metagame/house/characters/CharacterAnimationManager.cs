@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Dunmere.Core.Numerics;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
@@ -102,7 +103,7 @@ public static class CharacterAnimationManager
         ArgumentNullException.ThrowIfNull(unavailableAnchors);
         return characterAnchor.AnimationAnchors
             .Where(p => p.Anchor is { IsDestroyed: false } a && a.SceneObject.ActiveSelf && !unavailableAnchors.Contains(a))
-            .Select(p => (Place: p, Key: Random.Shared.Next(100)))
+            .Select(p => (Place: p, Key: RandomUtils.GetRangeEx(0, 100)))
             .OrderBy(p => p.Key)
             .Select(p => p.Place)
             .FirstOrDefault();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Core.Numerics;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Scenes;
 
@@ -32,7 +33,7 @@ public sealed class CharacterStateMachineBehaviour : StateMachineBehaviour
         {
             do
             {
-                variant = Random.Shared.Next(count);
+                variant = RandomUtils.GetRangeEx(0, count);
             }
             while (variant == _previousState);
         }

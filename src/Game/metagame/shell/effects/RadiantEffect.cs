@@ -25,7 +25,7 @@ public sealed class RadiantEffect : Component
     /// <summary>How many rays exist, pooled or flying.</summary>
     public int Created { get; private set; }
 
-    internal Random Random { get; set; } = Random.Shared;
+    internal Random Random { get; set; } = new();
 
     protected override void Awake()
     {

@@ -35,7 +35,7 @@ public sealed class RadiantParticle : Component
     /// <summary>At least one colour.</summary>
     public List<Color> Colors { get; } = [];
 
-    internal Random Random { get; set; } = Random.Shared;
+    internal Random Random { get; set; } = new();
 
     protected override void OnEnable()
     {

@@ -7,6 +7,7 @@ namespace Dunmere.Game.Metagame.Shell.Effects;
 /// <summary>Grows its object from nothing, fades it near the end, waits unseen and starts again.</summary>
 public sealed class ScaleEffect : Component
 {
+    private readonly Random _random = new();
     private float _speed;
     private float _time;
     private float _lifeTime;
@@ -69,5 +70,5 @@ public sealed class ScaleEffect : Component
         }
     }
 
-    private static float Between(float min, float max) => min + (float)Random.Shared.NextDouble() * (max - min);
+    private float Between(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 }

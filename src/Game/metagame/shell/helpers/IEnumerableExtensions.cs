@@ -1,13 +1,13 @@
 namespace Dunmere.Game.Metagame.Shell.Helpers;
 
-/// <summary>In-place shuffles drawing from the shared generator (or the one given).</summary>
+/// <summary>In-place shuffles drawing from the generator given, else from a fresh one.</summary>
 public static class IEnumerableExtensions
 {
     /// <summary>Fisher-Yates from the end.</summary>
     public static void Shuffle<T>(this IList<T> list, Random? rng = null)
     {
         ArgumentNullException.ThrowIfNull(list);
-        rng ??= Random.Shared;
+        rng ??= new Random();
         var n = list.Count;
         while (n > 1)
         {
@@ -21,7 +21,7 @@ public static class IEnumerableExtensions
     public static void Shuffle<T>(this IList<T> list, T item, Random? rng = null)
     {
         ArgumentNullException.ThrowIfNull(list);
-        rng ??= Random.Shared;
+        rng ??= new Random();
         list.Shuffle(rng);
         if (list.Count >= 2 && EqualityComparer<T>.Default.Equals(list[0], item))
         {

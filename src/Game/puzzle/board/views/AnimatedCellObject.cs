@@ -47,7 +47,6 @@ public class AnimatedCellObject : CellObject
         AnimState.Set => SetAnimation,
         AnimState.Idle => IdleAnimation,
         AnimState.Change => ChangeStateAnimation,
-        _ => throw new ArgumentOutOfRangeException(nameof(state), state, null),
     };
 
     private void PlaySound(int state) => AnimatorStates.PlaySound(AudioService, _sounds, state);

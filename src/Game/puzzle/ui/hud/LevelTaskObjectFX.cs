@@ -10,7 +10,8 @@ namespace Dunmere.Game.Puzzle.Ui.Hud;
 /// <summary>A copy of a goal's icon flying from a cleared cell to the goal's item, growing and shrinking on the way.</summary>
 public sealed class LevelTaskObjectFX : Component, IMovableAnimationElement, IScalableAnimationElement
 {
-    private static readonly AnimationCurve Flat = AnimationCurve.Constant(0f, 1f, 0f);
+    // A curve of its own for each use: curves can be edited.
+    private static AnimationCurve Flat => AnimationCurve.Constant(0f, 1f, 0f);
 
     private Image? _image;
 

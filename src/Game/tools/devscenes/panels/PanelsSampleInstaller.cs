@@ -19,7 +19,7 @@ internal sealed class PanelsSampleInstaller : ComponentInstaller
     public const string ConfirmId = "SampleConfirmId";
 
     /// <summary>The sample's one currency: a fresh player has 100 coins.</summary>
-    public static readonly CurrencySettings Coins = new("coins") { Default = 100 };
+    public static CurrencySettings Coins => new("coins") { Default = 100 };
 
     public AssetCatalog? Catalog { get; set; }
 

@@ -2,7 +2,7 @@ using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tools.Debug;
-using Dunmere.Game.Tools.Editor;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Game.Tools.SaveMocks;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;

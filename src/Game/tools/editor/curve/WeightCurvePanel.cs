@@ -5,7 +5,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Curve;
 
 /// <summary>
 /// The sub-level's progress curve: whether the difficulty adjustment is on, and how widely a save of the level

@@ -1,10 +1,11 @@
 using System.IO.Compression;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Tools.Editor.Scenes;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Storage;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Files;
 
 /// <summary>
 /// The editor's folder: a level list "LevelsConfig.json" and an archive "Levels.zip" whose i-th entry is the list's

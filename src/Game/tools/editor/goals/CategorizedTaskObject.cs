@@ -1,7 +1,8 @@
 using System.Globalization;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>A goal whose kinds come in categories: the category drop-down fills the kind drop-down.</summary>
 public abstract class CategorizedTaskObject<TCategory> : TaskObject

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>What a collect goal lists.</summary>
 public enum CollectRewardsTaskCategory

@@ -1,9 +1,10 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Grid;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>A goal to collect a reward kind (the coin); its target counts those cells.</summary>
 public sealed class CollectRewardsTaskObject : CategorizedTaskObject<CollectRewardsTaskCategory>

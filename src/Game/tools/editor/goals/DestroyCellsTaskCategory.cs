@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>What a destroy goal lists: obstacles or the sub-level's tiles.</summary>
 public enum DestroyCellsTaskCategory

@@ -1,11 +1,14 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>A goal to destroy cells of one obstacle kind, or tiles of one of the sub-level's pictures.</summary>
 public sealed class DestroyCellsTaskObject : CategorizedTaskObject<DestroyCellsTaskCategory>

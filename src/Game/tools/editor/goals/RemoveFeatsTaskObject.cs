@@ -1,11 +1,13 @@
 using System.Collections.Immutable;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>A goal to clear one kind of overlay; its target counts the cells that carry it.</summary>
 public sealed class RemoveFeatsTaskObject : TaskObject

@@ -1,4 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -7,7 +9,7 @@ using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>
 /// One goal of the sub-level: its kind of cell or overlay, a target count and an endless switch. The target is

@@ -1,12 +1,14 @@
 using System.Collections.Immutable;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>
 /// The sub-level's goals, one goal object each: at most four added by hand, tile goals kept in step with the tile

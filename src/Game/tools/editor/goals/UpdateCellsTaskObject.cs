@@ -1,10 +1,11 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Grid;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Goals;
 
 /// <summary>A goal on cells that change as they are hit (mail boxes, toasters); a toaster counts its durability.</summary>
 public sealed class UpdateCellsTaskObject : TaskObject

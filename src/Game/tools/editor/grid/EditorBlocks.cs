@@ -1,7 +1,7 @@
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Grid;
 
 /// <summary>The blocks of the grid: multi-cell obstacles and Curtains, each rooted at its lower-left cell.</summary>
 public static class EditorBlocks

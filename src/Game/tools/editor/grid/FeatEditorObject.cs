@@ -2,7 +2,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Grid;
 
 /// <summary>The overlay drawn over a grid cell: one cell's picture, or the picture of a whole Curtains block.</summary>
 public sealed class FeatEditorObject : Component

@@ -1,4 +1,5 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -7,7 +8,7 @@ using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Grid;
 
 /// <summary>
 /// One cell of the editor's grid: its icon (or short name), background, selection marker and overlay. A left click

@@ -1,7 +1,9 @@
+using Dunmere.Game.Tools.Editor.Palettes;
+using Dunmere.Game.Tools.Editor.Settings;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Grid;
 
 public sealed partial class GridCellsController
 {

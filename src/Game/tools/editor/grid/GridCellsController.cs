@@ -1,10 +1,12 @@
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Tools.Editor.Settings;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Grid;
 
 /// <summary>
 /// The painting model of the grid: paints the chosen brush with the rules of blocks and overlays, applies the cell

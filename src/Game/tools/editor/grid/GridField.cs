@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
@@ -8,7 +9,7 @@ using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Grid;
 
 /// <summary>
 /// The cell views of the sub-level being edited: makes them from the editor's templates, centres them on the

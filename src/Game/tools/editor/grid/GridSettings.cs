@@ -1,9 +1,10 @@
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Grid;
 
 /// <summary>
 /// Where the grid's size is chosen: two sliders applied by a button, and rows and columns added or removed at a

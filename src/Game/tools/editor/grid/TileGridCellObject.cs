@@ -1,9 +1,10 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Grid;
 
 /// <summary>A tile cell of the grid: it also carries the tile picture it paints with.</summary>
 public sealed class TileGridCellObject : GridCellObject

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Files;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>
 /// The level list: the folder field, open, save and add, one row per stored level with its sub-levels, and the

@@ -1,7 +1,7 @@
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>Opens a new window of the rules at each press; each stays until it is closed.</summary>
 public sealed class InfoButton : Component

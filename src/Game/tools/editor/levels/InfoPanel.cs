@@ -4,7 +4,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>A window listing the editor's rules; its close button and its backdrop both close it.</summary>
 public sealed class InfoPanel : Component

@@ -1,11 +1,12 @@
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Puzzle.Engine.Cells;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
+using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>One level of the list: its name, repeat flag, complexity, reorder and delete buttons, and its sub-levels.</summary>
 public sealed class LevelInfoButton : Component

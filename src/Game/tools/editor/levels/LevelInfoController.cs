@@ -1,7 +1,8 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>A level row's edits of its own level: repeat flag, complexity and added sub-levels, on the stored level.</summary>
 public sealed class LevelInfoController

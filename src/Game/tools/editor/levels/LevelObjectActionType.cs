@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>What a level row or a sub-level button asks of the level list.</summary>
 public enum LevelObjectActionType

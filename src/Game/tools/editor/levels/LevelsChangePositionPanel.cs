@@ -2,7 +2,7 @@ using System.Globalization;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>Moves the selected level to a typed position.</summary>
 public sealed class LevelsChangePositionPanel : Component

@@ -1,6 +1,6 @@
 using Dunmere.Platform.Rendering.Backend;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>The backgrounds of a level row and of a sub-level button.</summary>
 public static class ListColors

@@ -5,7 +5,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>One sub-level of a level row: its name and moves, and the buttons that ask the list to act on it.</summary>
 public sealed class SubLevelButton : Component

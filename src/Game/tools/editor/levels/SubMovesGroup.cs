@@ -4,7 +4,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Levels;
 
 /// <summary>A sub-level's moves: the stored count, and the field the designer types new moves into.</summary>
 public sealed partial class SubMovesGroup : Component

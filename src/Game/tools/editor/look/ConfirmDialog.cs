@@ -5,10 +5,10 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
-using static Dunmere.Game.Tools.Editor.EditorWidgets;
+using static Dunmere.Game.Tools.Editor.Look.EditorWidgets;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>One question over a dimmed screen, answered by its confirm or its cancel button.</summary>
 public sealed class ConfirmDialog : Component

@@ -3,7 +3,7 @@ using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>The editor's sprites, drawn once per host; shapes meant for tinting are drawn in white and greys.</summary>
 public sealed class EditorArt(ArtLibrary art)

@@ -1,7 +1,9 @@
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Palettes;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>The templates the palettes and the grid make their buttons and cell views from.</summary>
 public sealed class EditorButtonsConfig

@@ -2,7 +2,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>Pictures that arrive after the control that shows them is filled.</summary>
 public static class EditorIcons

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>How the editor reads its number fields: leniently, with a fallback for text that is not a whole number.</summary>
 public static class EditorNumbers

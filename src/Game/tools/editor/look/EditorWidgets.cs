@@ -8,7 +8,7 @@ using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>Makes the editor's controls in its own compact look, for a landscape window of about 1600 by 900.</summary>
 public sealed class EditorWidgets(EditorArt art)

@@ -5,7 +5,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>A tool's line of news in its own window: what a file operation did, or why it was refused.</summary>
 public sealed class StatusLine : Component

@@ -1,7 +1,7 @@
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>
 /// Keeps the end of a one-line label in view: aligned left while it fits, aligned right once it is wider than its

@@ -1,6 +1,6 @@
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Look;
 
 /// <summary>Fills drop-downs with the names of enumeration values.</summary>
 public static class UiHelper

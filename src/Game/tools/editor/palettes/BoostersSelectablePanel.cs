@@ -1,6 +1,6 @@
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Palettes;
 
 /// <summary>One brush per booster a level may start with: the two rockets, the bomb and the untyped magnet.</summary>
 public sealed class BoostersSelectablePanel : SelectablePanel

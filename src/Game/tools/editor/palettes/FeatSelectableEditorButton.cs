@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Palettes;
 
 /// <summary>An overlay brush: lays its feat over the clicked cell (or a Curtains block from it).</summary>
 public sealed class FeatSelectableEditorButton : SelectableEditorButton

@@ -1,6 +1,7 @@
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Palettes;
 
 /// <summary>One brush per overlay kind, Bubble to Chain.</summary>
 public sealed class FeatSelectablePanel : SelectablePanel

@@ -1,6 +1,6 @@
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Palettes;
 
 /// <summary>One brush per obstacle kind, Box to Cat.</summary>
 public sealed class ObstacleSelectablePanel : SelectablePanel

@@ -6,7 +6,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Palettes;
 
 /// <summary>A brush of a palette: the cell kind it paints, shown by its icon or, without one, by its short name.</summary>
 public class SelectableEditorButton : Component, IPointerClickHandler

@@ -1,8 +1,9 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Palettes;
 
 /// <summary>A palette of brush buttons: a click makes a button the palette's choice and tells the listeners.</summary>
 public abstract class SelectablePanel : Component, IInitializable, IDisposable

@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Palettes;
 
 /// <summary>A tile brush: paints its template's tile kind with a tile picture.</summary>
 public sealed class TilesSelectableEditorButton : SelectableEditorButton

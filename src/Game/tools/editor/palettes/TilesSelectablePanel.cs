@@ -1,6 +1,7 @@
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Palettes;
 
 /// <summary>The fixed tools, then the tile brushes of the chosen tile category.</summary>
 public sealed class TilesSelectablePanel : SelectablePanel

@@ -1,8 +1,9 @@
+using Dunmere.Game.Tools.Editor.Palettes;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Settings;
 
 /// <summary>A default that newly painted cells of some obstacles get; shown only while such an obstacle is the brush.</summary>
 public abstract class BrushDefaultSettingsPanel : Component, IInitializable, IDisposable

@@ -2,7 +2,7 @@ using System.Globalization;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Settings;
 
 /// <summary>The level list's common difficulty-adjustment limits: the labels show the stored ones, the inputs take new ones.</summary>
 public sealed class DDACommonSettingPanel : Component

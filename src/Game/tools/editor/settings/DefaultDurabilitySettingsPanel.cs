@@ -1,7 +1,8 @@
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Settings;
 
 /// <summary>The durability a newly painted MagicOrb, Toaster or Cat gets; shown while such an obstacle is the brush.</summary>
 public sealed class DefaultDurabilitySettingsPanel : BrushDefaultSettingsPanel

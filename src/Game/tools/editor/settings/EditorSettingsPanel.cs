@@ -1,12 +1,16 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
+using Dunmere.Game.Tools.Editor.Goals;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Palettes;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Settings;
 
 /// <summary>
 /// The settings side: loads a sub-level's weights and goals, remembers the brush chosen last in any palette,

@@ -1,7 +1,8 @@
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Settings;
 
 /// <summary>The extra moves a newly painted Jelly gets; shown while the Jelly is the brush.</summary>
 public sealed class ExtraMovesDefaultSettingsPanel : BrushDefaultSettingsPanel

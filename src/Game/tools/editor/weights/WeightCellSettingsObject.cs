@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Weights;
 
 /// <summary>The weight row of a droppable cell kind (the coin).</summary>
 public sealed class WeightCellSettingsObject : WeightSettingsObject

@@ -1,6 +1,6 @@
 using Dunmere.Puzzle.Engine.Cells;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Weights;
 
 /// <summary>What a drop-weight row is for: a tile picture or a droppable cell kind; equal only when both agree.</summary>
 public readonly record struct WeightKey

@@ -1,10 +1,11 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Weights;
 
 /// <summary>One drop-weight row: the icon of what drops, its weight in copies of the refill pool, and a remove button.</summary>
 public abstract class WeightSettingsObject : Component

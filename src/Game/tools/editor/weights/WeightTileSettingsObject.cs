@@ -1,7 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Weights;
 
 /// <summary>The weight row of a tile picture.</summary>
 public sealed class WeightTileSettingsObject : WeightSettingsObject

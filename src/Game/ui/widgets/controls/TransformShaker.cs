@@ -19,7 +19,7 @@ public sealed class TransformShaker : Component
     public bool Shaking => _shakeTime > 0f;
 
     /// <summary>The randomness of the displacement; tests pass a seeded one.</summary>
-    internal Random Random { get; set; } = Random.Shared;
+    internal Random Random { get; set; } = new();
 
     public void Shake()
     {

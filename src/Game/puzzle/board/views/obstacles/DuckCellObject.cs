@@ -14,6 +14,7 @@ public sealed class DuckCellObject : IconCellObject
 
     private static readonly Vector3 Turned = new(0f, 0f, RotateFromZ);
 
+    private readonly Random _random = new();
     private float _minIdleDelaySec = 2f;
     private float _maxIdleDelaySec = 5f;
     private bool _isInitialized;
@@ -71,7 +72,7 @@ public sealed class DuckCellObject : IconCellObject
         while (_isInitialized && use == _use)
         {
             AnimatorStates.PlayNow(animator, DuckIdleAnimation);
-            _idleDelay = _minIdleDelaySec + (_maxIdleDelaySec - _minIdleDelaySec) * Random.Shared.NextSingle();
+            _idleDelay = _minIdleDelaySec + (_maxIdleDelaySec - _minIdleDelaySec) * _random.NextSingle();
             if (!await TryDelay(_idleDelay)) return;
         }
     }

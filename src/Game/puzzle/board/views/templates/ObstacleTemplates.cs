@@ -49,7 +49,12 @@ public static class ObstacleTemplates
         CellType.Toaster => Toaster(),
         CellType.MagicOrb => MagicOrb(),
         CellType.Cat => Cat(),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No obstacle view is drawn for this cell type"),
+        CellType.Type1 or CellType.Type2 or CellType.Type3 or CellType.Type4 or CellType.Type5 or CellType.Type6
+            or CellType.Type7 or CellType.Type8 or CellType.Type9 or CellType.Duck or CellType.Puzzle
+            or CellType.RocketV or CellType.RocketH or CellType.Bomb or CellType.MagnetType1 or CellType.MagnetType2
+            or CellType.MagnetType3 or CellType.MagnetType4 or CellType.MagnetType5 or CellType.MagnetType6
+            or CellType.MagnetType7 or CellType.MagnetType8 or CellType.MagnetType9 or CellType.MagnetTypeNone
+            or CellType.None or CellType.Void or CellType.Empty => throw new ArgumentOutOfRangeException(nameof(type), type, "No obstacle view is drawn for this cell type"),
     };
 
     private static Template Icon<T>(CellType type) where T : IconCellObject, new() =>

@@ -1,4 +1,6 @@
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Files;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Events;
@@ -8,7 +10,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Scenes;
 
 /// <summary>
 /// The level editor, a scene of its own in a landscape window: the sub-level's grid painted with the palettes'

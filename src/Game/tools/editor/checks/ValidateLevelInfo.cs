@@ -3,7 +3,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Checks;
 
 /// <summary>One level's row of the validation: its number, its checks and a red or green tint.</summary>
 public sealed class ValidateLevelInfo : Component

@@ -1,13 +1,16 @@
 using System.Numerics;
+using Dunmere.Game.Tools.Editor.Goals;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
-using static Dunmere.Game.Tools.Editor.EditorWidgets;
+using static Dunmere.Game.Tools.Editor.Look.EditorWidgets;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Scenes;
 
 /// <summary>The templates of the settings lists: drop-weight rows and goal objects.</summary>
 public static class EditorRowTemplates

@@ -1,15 +1,19 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Tools.Editor.Checks;
+using Dunmere.Game.Tools.Editor.Curve;
+using Dunmere.Game.Tools.Editor.Levels;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
-using static Dunmere.Game.Tools.Editor.EditorWidgets;
+using static Dunmere.Game.Tools.Editor.Look.EditorWidgets;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Scenes;
 
 /// <summary>The level list's column, the validation's results over the grid, and the busy indicator.</summary>
 public sealed partial class EditorScreen

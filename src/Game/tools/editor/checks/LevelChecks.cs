@@ -5,7 +5,7 @@ using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Checks;
 
 /// <summary>
 /// The designer's checks of a saved level: goals the grid can meet, drop weights, a painted field, the curve and the

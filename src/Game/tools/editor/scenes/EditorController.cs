@@ -2,13 +2,20 @@ using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Tools.Editor.Curve;
+using Dunmere.Game.Tools.Editor.Files;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Levels;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Settings;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Tasks;
 using Dunmere.Puzzle.Engine.Cells;
 using Dunmere.Puzzle.Engine.Levels;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Scenes;
 
 /// <summary>
 /// The editor's state: the stored levels of the folder, the selected level and sub-level, and a working copy of the

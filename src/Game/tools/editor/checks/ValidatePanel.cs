@@ -2,7 +2,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Checks;
 
 /// <summary>The validation's result rows, those of the last run only.</summary>
 public sealed class ValidatePanel : Component, IInitializable, IDisposable

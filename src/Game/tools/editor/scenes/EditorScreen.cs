@@ -1,15 +1,21 @@
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Tools.Editor.Goals;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Palettes;
+using Dunmere.Game.Tools.Editor.Settings;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
-using static Dunmere.Game.Tools.Editor.EditorWidgets;
+using static Dunmere.Game.Tools.Editor.Look.EditorWidgets;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Scenes;
 
 /// <summary>
 /// The editor's screen, laid out for a 2000 by 1125 canvas that a 1600 by 900 window shows whole: the level list on

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Checks;
 
 public enum ValidateResult
 {

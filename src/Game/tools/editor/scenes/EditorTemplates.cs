@@ -1,4 +1,7 @@
 using System.Numerics;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Palettes;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
@@ -6,7 +9,7 @@ using Dunmere.Platform.UI;
 using Dunmere.Puzzle.Engine.Cells;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Scenes;
 
 /// <summary>The editor's templates of brushes, cell views and overlays, in its look.</summary>
 public static class EditorTemplates

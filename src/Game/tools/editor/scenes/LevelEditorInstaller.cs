@@ -1,8 +1,17 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Tools.Editor.Checks;
+using Dunmere.Game.Tools.Editor.Curve;
+using Dunmere.Game.Tools.Editor.Goals;
+using Dunmere.Game.Tools.Editor.Grid;
+using Dunmere.Game.Tools.Editor.Levels;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.Editor.Palettes;
+using Dunmere.Game.Tools.Editor.Settings;
+using Dunmere.Game.Tools.Editor.Weights;
 using Dunmere.Platform.Injection;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Scenes;
 
 /// <summary>The editor scene's bindings: its two assets, its two plain services, then the panels placed in the scene.</summary>
 public sealed class LevelEditorInstaller : ComponentInstaller

@@ -1,12 +1,14 @@
 using System.Globalization;
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Puzzle.SceneServices;
+using Dunmere.Game.Tools.Editor.Files;
+using Dunmere.Game.Tools.Editor.Levels;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Checks;
 
 /// <summary>Checks the levels saved in the editor's folder (not the unsaved edits) and lists a row per level.</summary>
 public sealed class Validation : Component

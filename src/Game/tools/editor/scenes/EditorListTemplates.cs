@@ -1,12 +1,15 @@
+using Dunmere.Game.Tools.Editor.Checks;
+using Dunmere.Game.Tools.Editor.Levels;
+using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Layout;
-using static Dunmere.Game.Tools.Editor.EditorWidgets;
+using static Dunmere.Game.Tools.Editor.Look.EditorWidgets;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Tools.Editor;
+namespace Dunmere.Game.Tools.Editor.Scenes;
 
 /// <summary>The templates of the level list's rows, their sub-level buttons and the validation's rows.</summary>
 public static class EditorListTemplates
