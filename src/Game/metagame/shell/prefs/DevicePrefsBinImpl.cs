@@ -45,6 +45,8 @@ public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
     /// <summary>This store's file.</summary>
     public string Path { get; }
 
+    protected override string Source => Path;
+
     /// <summary>Names the file of stores created afterwards; null or empty names the default again.</summary>
     public static void OverrideSaveFileName(string? name) => FileNameOverrides.AddOrUpdate(GameHost.RequireCurrent(), name ?? "");
 
