@@ -162,7 +162,7 @@ public sealed class ProfileService : Service
                 _legacyFiles[section] = path;
             }
 
-            Populate(section, File.ReadAllText(path));
+            Populate(section, SaveFile.ReadAllText(path));
             return path;
         }
         catch (Exception e)

@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Storage;
 using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
@@ -73,6 +74,21 @@ public sealed class ProfileServiceTests
         Assert.Equal(truncated, File.ReadAllText(aside));
         Assert.Equal(7, JObject.Parse(File.ReadAllText(f.PathOf("NotesSection")))["Score"]!.Value<int>());
         Assert.Contains(log.Lines(LogType.Exception), l => l.Contains("JsonReaderException"));
+    }
+
+    [Fact]
+    public async Task A_file_far_larger_than_any_save_is_kept_aside_unread_and_gives_defaults()
+    {
+        using var f = new ProfileFixture();
+        using var log = new LogCapture();
+        f.Write("NotesSection", """{"Version":"1.6.2","Tags":["q"]}""" + new string(' ', (int)SaveFile.MaxBytes));
+        var notes = new NotesSection();
+
+        await f.Run(new CommonProfile(), notes);
+
+        Assert.Equal(["a", "b"], notes.Tags);
+        Assert.Single(Directory.GetFiles(f.Folder, "NotesSection.json.*.corrupt"));
+        Assert.Single(log.Lines(LogType.Error), l => l.Contains("NotesSection.json", StringComparison.Ordinal) && l.Contains("more than", StringComparison.Ordinal));
     }
 
     [Fact]
