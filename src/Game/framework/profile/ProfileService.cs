@@ -316,8 +316,10 @@ public sealed class ProfileService : Service
         if (!Directory.Exists(Folder)) return "";
         foreach (var folder in Directory.EnumerateDirectories(Folder))
         {
+            // A link may lead out of the data folder: what lies behind it isn't the game's to take over and delete.
+            if (new DirectoryInfo(folder).LinkTarget is not null) continue;
             var candidate = Path.Combine(folder, section.Name + ".json");
-            if (File.Exists(candidate)) return candidate;
+            if (File.Exists(candidate) && new FileInfo(candidate).LinkTarget is null) return candidate;
         }
 
         return "";

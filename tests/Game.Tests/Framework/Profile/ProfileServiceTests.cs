@@ -186,6 +186,43 @@ public sealed class ProfileServiceTests
         Assert.True(File.Exists(Path.Combine(f.Folder, "keep", "Other.json")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_link_out_of_the_profiles_folder_is_never_followed_and_what_lies_behind_it_stays(bool folderLink)
+    {
+        using var f = new ProfileFixture();
+        var outside = Directory.CreateTempSubdirectory("dunmere-outside-").FullName;
+        try
+        {
+            var theirs = Path.Combine(outside, "Session.json");
+            File.WriteAllText(theirs, """{"Version":"1.6.2","Level":12}""");
+            Directory.CreateDirectory(f.Folder);
+            if (folderLink)
+            {
+                Directory.CreateSymbolicLink(Path.Combine(f.Folder, "evil"), outside);
+            }
+            else
+            {
+                Directory.CreateDirectory(Path.Combine(f.Folder, "old"));
+                File.CreateSymbolicLink(Path.Combine(f.Folder, "old", "Session.json"), theirs);
+            }
+            var session = new SessionData();
+
+            var service = await f.Run(new CommonProfile(), session);
+            service.Save();
+            service.Flush();
+
+            Assert.NotEqual(12, session.Level);
+            Assert.Equal("""{"Version":"1.6.2","Level":12}""", File.ReadAllText(theirs));
+            Assert.Equal(["Session.json"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
     [Fact]
     public async Task A_legacy_file_stays_until_its_contents_are_saved_in_the_new_place()
     {
