@@ -6,6 +6,7 @@ using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.CatRoom;
 using Dunmere.Game.Tests.Metagame.Journal;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Storage;
 using static Dunmere.Game.Tests.Metagame.Shell.Migrations.KillRestartTests;
 
@@ -112,6 +113,34 @@ public sealed class ActionKillTests
         {
             var (done, keys) = Restart(stop, h => (Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Count, h.Keys));
             Assert.True(keys <= (done > 0 ? keysAfter : keysBefore), $"{done} quests done with {keys} keys (before {keysBefore}, after {keysAfter})");
+        }
+    }
+
+    [Fact]
+    public void A_level_return_stopped_between_its_writes_never_credits_more_than_the_level_paid()
+    {
+        var recording = new Recording();
+        (int Coins, int Keys, int Stars) before, after;
+        List<Files> stops;
+        using (var home = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed, prepareData: _ => SaveWriter.Use(recording.Writer)))
+        {
+            var level = home.PlayFromHouse();
+            recording.Start(home);
+            before = (home.Coins, home.Keys, home.Stars);
+            level.PlayUntilLeft();
+            home.House();
+            after = (home.Coins, home.Keys, home.Stars);
+            stops = recording.Stops(home);
+        }
+        Assert.True(after.Coins > before.Coins && after.Keys > before.Keys, $"the level paid nothing: {before} then {after}");
+
+        // The moves of the level write its session over and over; only the files that hold what it pays matter here.
+        static string Paying(Files files) => string.Concat(files.Contents.Where(f => f.Key.Contains("Common", StringComparison.Ordinal) || f.Key.Contains("General", StringComparison.Ordinal) || f.Key.EndsWith(".bin", StringComparison.Ordinal))
+            .OrderBy(f => f.Key, StringComparer.Ordinal).Select(f => f.Key + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(f.Value))));
+        foreach (var stop in stops.DistinctBy(Paying))
+        {
+            var found = Restart(stop, h => (h.Coins, h.Keys, h.Stars));
+            Assert.True(found.Coins <= after.Coins && found.Keys <= after.Keys && found.Stars <= after.Stars, $"a stop left {found}, more than the level paid ({before} then {after})");
         }
     }
 
