@@ -62,6 +62,7 @@ internal static class Program
 
         var backend = new RaylibBackend(ProductName, fontFile: options.FontFile);
         using var host = new GameHost(backend, new HostSettings(app) { Scenes = scenes });
+        using var signals = new QuitSignals(host.Events);
         var quietest = options.Dev ? LogType.Info : LogType.Warning;
         host.Log.EntryWritten += entry =>
         {

@@ -62,11 +62,12 @@ public sealed class QueuedFileWriter
     }
 
     /// <summary>Queues a copy of <paramref name="bytes"/> for <paramref name="path"/>.</summary>
-    public QueuedWrite Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="ordered">Written after everything asked so far, which this keeps from being replaced.</param>
+    public QueuedWrite Write(string path, ReadOnlySpan<byte> bytes, bool ordered = false)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(bytes.Length);
         bytes.CopyTo(buffer);
-        return Queue(path, buffer, bytes.Length, ordered: false);
+        return Queue(path, buffer, bytes.Length, ordered);
     }
 
     /// <summary>Blocks until every write asked for so far has run. Never call it from a write's own callbacks.</summary>

@@ -17,12 +17,15 @@ public sealed class AppEvents
 
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
-    public bool QuitRequested { get; private set; }
+    // Asked from any thread: a system signal arrives on its own.
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
     public bool HasQuit { get; private set; }
     public bool IsFullyDrawn { get; private set; }
 
-    /// <summary>Asks the host to stop after the current frame.</summary>
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to stop after the current frame; safe from any thread.</summary>
+    public void Quit() => _quitRequested = true;
 
     public void ReportFocus(bool focused)
     {

@@ -4,7 +4,7 @@ namespace Dunmere.Platform.Storage;
 
 /// <summary>
 /// Reads a file the game wrote earlier. A missing file is normal; a file that cannot be read or parsed
-/// (truncated, not UTF-8, malformed) is moved aside and logged so the caller can start from defaults.
+/// (truncated, not UTF-8, malformed, far too large) is moved aside and logged so the caller can start from defaults.
 /// </summary>
 public static class RecoveringReader
 {
@@ -18,13 +18,13 @@ public static class RecoveringReader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = SaveFile.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return FileReadResult.Missing;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return Fail(path, e, log, clock);
         }

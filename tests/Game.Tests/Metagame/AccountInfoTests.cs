@@ -8,7 +8,7 @@ using Dunmere.Game.Tests.Framework.Wallet;
 
 namespace Dunmere.Game.Tests.Metagame;
 
-/// <summary>Coins and keys over the wallet: clamped at 0, one transaction per change, and the animation flag of each event.</summary>
+/// <summary>Coins and keys over the wallet: clamped at 0 and at the most an int holds, one transaction per change, and the animation flag of each event.</summary>
 public sealed class AccountInfoTests : IDisposable
 {
     private readonly LogCapture _game = new();
@@ -42,6 +42,10 @@ public sealed class AccountInfoTests : IDisposable
         { "adding keys quietly", 30, 5, a => a.AddKeys(2, false, "s"), 30, 7, [("keys", 7, false)] },
         { "spending keys only on screen", 30, 5, a => a.SpendKeysVisually(4, false), 30, 5, [("keys", 1, false)] },
         { "showing a key count", 30, 5, a => a.ChangeKeysCountVisually(9, true), 30, 5, [("keys", 9, true)] },
+        { "adding coins at the most there can be", int.MaxValue, 5, a => a.AddCoins(2, "s"), int.MaxValue, 5, [("coins", int.MaxValue, true)] },
+        { "adding coins past the most", int.MaxValue - 1, 5, a => a.AddCoins(int.MaxValue, "s"), int.MaxValue, 5, [("coins", int.MaxValue, true)] },
+        { "adding keys at the most there can be", 30, int.MaxValue, a => a.AddKeys(1, "s"), 30, int.MaxValue, [] },
+        { "spending the fewest coins there can be", 30, 5, a => a.SpendCoins(int.MinValue, "s"), int.MaxValue, 5, [("coins", int.MaxValue, true)] },
     };
 
     [Theory]

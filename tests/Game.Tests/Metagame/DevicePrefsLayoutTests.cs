@@ -127,6 +127,24 @@ public sealed class DevicePrefsLayoutTests
         Assert.Equal(date, new MemoryPrefs().GetDateTime("absent", date));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(0, 0x7FFFFFFF)]
+    [InlineData(0, 0x3FFFFFFF)]
+    public void A_date_outside_the_calendar_reads_as_unset_with_a_warning(int low, int high)
+    {
+        using var log = new Framework.LogCapture();
+        var store = new MemoryPrefs();
+        store.SetInt32("FoodDateTime_lowBits", low);
+        store.SetInt32("FoodDateTime_highBits", high);
+        var unset = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+
+        Assert.Equal(unset, store.GetDateTime("FoodDateTime", unset));
+        var line = Assert.Single(log.Entries);
+        Assert.Equal(Dunmere.Platform.Logging.LogType.Warning, line.Type);
+        Assert.Contains("FoodDateTime", line.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_double_is_kept_as_its_bit_pattern()
     {

@@ -144,6 +144,30 @@ public sealed class PetStateTests : IDisposable
         Assert.False(cat.TryGetCatActionTimeLeft(HappinessType.Food, out _, out _));
     }
 
+    public static TheoryData<string, Func<DateTime, DateTime>> SetBack => new()
+    {
+        { "an hour", now => now.AddHours(-1) },
+        { "a day", now => now.AddDays(-1) },
+        { "a year", now => now.AddYears(-1) },
+        { "to the calendar's first days", _ => DateTime.MinValue.AddDays(2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SetBack))]
+    public void A_clock_set_back_after_a_care_action_never_makes_it_wait_longer_than_its_cooldown(string _, Func<DateTime, DateTime> back)
+    {
+        var clock = new TestClock(new DateTime(2026, 4, 1, 12, 0, 0, DateTimeKind.Utc));
+        var cat = new AnimalInfo(_game.Start(), Balance(30), clock);
+        cat.SetLastUsedHappiness(HappinessType.Food);
+
+        clock.UtcNow = back(clock.UtcNow);
+
+        Assert.True(cat.TryGetCatActionTimeLeft(HappinessType.Food, out var left, out var fraction));
+        Assert.Equal((TimeSpan.FromMinutes(30), 1f), (left, fraction));
+        clock.UtcNow = clock.UtcNow.AddMinutes(30);
+        Assert.False(cat.IsUsedHappiness(HappinessType.Food));
+    }
+
     [Fact]
     public void Only_a_new_age_is_told()
     {

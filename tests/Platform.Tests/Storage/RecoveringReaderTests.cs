@@ -55,6 +55,24 @@ public sealed class RecoveringReaderTests : IDisposable
     }
 
     [Fact]
+    public void A_file_far_larger_than_any_save_is_moved_aside_unread()
+    {
+        var path = _temp.File("s.json");
+        using (var file = File.Create(path))
+        {
+            file.SetLength(SaveFile.MaxBytes + 1);
+        }
+        var log = new LogCapture();
+        var parsed = false;
+
+        var value = RecoveringReader.ReadOrDefault(path, _ => { parsed = true; return new Sample(); }, () => new Sample { Number = 7 }, log.Log, Clock);
+
+        Assert.Equal((7, false), (value.Number, parsed));
+        Assert.Equal(["s.json.20260304-050607.corrupt"], _temp.Files());
+        Assert.Contains("more than", Assert.Single(log.Entries).Message);
+    }
+
+    [Fact]
     public void Bytes_that_are_not_utf8_count_as_a_bad_file()
     {
         var path = _temp.File("s.json");

@@ -32,8 +32,9 @@ public sealed class ProfileService : Service
     // Texts no longer kept for any section, reused so a large section is not rebuilt in fresh memory on each save.
     private readonly Stack<StringBuilder> _spareText = new();
 
+    /// <summary>Saves on the running game's one writer, in order with the game's other save files.</summary>
     public ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common)
-        : this(sections, common, ProfilesDirectory) { }
+        : this(sections, common, ProfilesDirectory, SaveWriter.Current) { }
 
     /// <param name="writer">Puts the files on disk; tests stand in for the disk here.</param>
     internal ProfileService(IEnumerable<ProfileSection> sections, CommonProfile common, string folder, QueuedFileWriter? writer = null)
@@ -162,7 +163,7 @@ public sealed class ProfileService : Service
                 _legacyFiles[section] = path;
             }
 
-            Populate(section, File.ReadAllText(path));
+            Populate(section, SaveFile.ReadAllText(path));
             return path;
         }
         catch (Exception e)
@@ -299,6 +300,8 @@ public sealed class ProfileService : Service
 
     private void OnWriteFailed(QueuedWrite write, Exception error)
     {
+        // The writer is shared: the other files' owners tell of their own.
+        if (!IsOwn(write.Path)) return;
         LogError($"Can't write {Path.GetFileName(write.Path)}: {WhatWentWrong(error)}; it is written again at the next save");
         LogException(error);
     }
@@ -311,13 +314,18 @@ public sealed class ProfileService : Service
 
     private const int DiskFullErrno = 28, DiskFullWindows = 112, HandleDiskFullWindows = 39;
 
+    /// <summary>Whether <paramref name="path"/> is a file of this service's folder.</summary>
+    private bool IsOwn(string path) => string.Equals(Path.GetDirectoryName(Path.GetFullPath(path)), Path.GetFullPath(Folder), StringComparison.Ordinal);
+
     private string FindSectionInSubfolders(ProfileSection section)
     {
         if (!Directory.Exists(Folder)) return "";
         foreach (var folder in Directory.EnumerateDirectories(Folder))
         {
+            // A link may lead out of the data folder: what lies behind it isn't the game's to take over and delete.
+            if (new DirectoryInfo(folder).LinkTarget is not null) continue;
             var candidate = Path.Combine(folder, section.Name + ".json");
-            if (File.Exists(candidate)) return candidate;
+            if (File.Exists(candidate) && new FileInfo(candidate).LinkTarget is null) return candidate;
         }
 
         return "";

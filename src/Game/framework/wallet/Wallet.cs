@@ -194,8 +194,17 @@ public sealed class Wallet : Service, ITickable
 
     private void Raise(ChangesData changes, string source)
     {
-        // Holdings reach disk on the next frame instead of waiting for the next pause or module change.
-        if (changes.Added.Count + changes.Removed.Count > 0) _saveRequested = true;
+        // Holdings reach disk on the next frame instead of waiting for the next pause or module change. A spend goes
+        // to the writer at once: what it paid for, saved in order after it, never lands without it.
+        if (changes.Removed.Count > 0)
+        {
+            _saveRequested = false;
+            _profile.Save();
+        }
+        else if (changes.Added.Count > 0)
+        {
+            _saveRequested = true;
+        }
         OnChanged?.Invoke(changes.Added, changes.Removed, source);
     }
 

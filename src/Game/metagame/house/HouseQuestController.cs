@@ -264,7 +264,13 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
 
     private void LoadOneRoom(RoomProgressJson roomProgress, HouseController houseController)
     {
-        var config = _houseConfig.FindRoom(GetRoomAssetName(roomProgress)).Room;
+        var name = roomProgress.NameRoom;
+        var underscore = name.IndexOf('_', StringComparison.Ordinal);
+        if ((underscore > 0 ? _houseConfig.Rooms.FirstOrDefault(r => string.Equals(r.Name, name[..underscore], StringComparison.Ordinal)) : null) is not { } config)
+        {
+            Skipped($"room '{name}'");
+            return;
+        }
         if (roomProgress.IsOpen)
         {
             houseController.HideSelectorRoom(config);
@@ -290,12 +296,23 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
 
     private void CheckItems(HouseRoomConfig roomInfo, RoomProgressJson roomProgress, HouseRoom room)
     {
-        var count = roomProgress.Items.Count;
-        for (var i = 0; i < count; i++)
+        foreach (var name in roomProgress.Items)
         {
-            CreateItem(roomInfo.FindItemConfig(roomProgress.Items[i]), room);
+            if (roomInfo.AllItems.FirstOrDefault(i => string.Equals(i.Name, name, StringComparison.Ordinal)) is { } item)
+            {
+                CreateItem(item, room);
+            }
+            else
+            {
+                Skipped($"item '{name}' of room '{roomProgress.NameRoom}'");
+            }
         }
     }
+
+    // A room or an item state the house doesn't have (an edited file, a build that dropped it) can't be shown; the
+    // saved progress keeps it.
+    private void Skipped(string what) =>
+        Host.Log.Warning($"House progress: {HouseProgressJson.FileName} names the {what}, which the house doesn't have; it is skipped");
 
     private void CreateItem(HouseRoomStateItemConfig item, HouseRoom room)
     {

@@ -52,9 +52,8 @@ public sealed class JournalQuestFlow
     public TimeSpan? TimeLeft(QuestActionNode quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        return Journal.TaskInProgress.TryGetValue(quest.QuestName, out var start)
-            ? start.AddMinutes(quest.ExecTime) - _clock.GetLocalNow().DateTime
-            : null;
+        var now = _clock.GetLocalNow().DateTime;
+        return Journal.TryGetTaskStart(quest.QuestName, now, out var start) ? start.AddMinutes(quest.ExecTime) - now : null;
     }
 
     /// <param name="closeJournal">hides the journal once the quest is taken on; the quest counts as shown from the call on</param>

@@ -22,6 +22,23 @@ public sealed class JournalSettings
 
     public Dictionary<string, DateTime> SpecialItemProgress { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// When the timed quest was taken on, false when it isn't running. A start later than <paramref name="now"/> (the
+    /// clock was set back) becomes now and stays so: no quest waits longer than its time.
+    /// </summary>
+    public bool TryGetTaskStart(string quest, DateTime now, out DateTime start)
+    {
+        if (!TaskInProgress.TryGetValue(quest, out start))
+        {
+            return false;
+        }
+        if (start > now)
+        {
+            TaskInProgress[quest] = start = now;
+        }
+        return true;
+    }
+
     public DateTime LastAdsReward { get; set; }
 
     public bool HasNewQuest { get; set; }

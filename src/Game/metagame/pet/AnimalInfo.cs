@@ -100,7 +100,20 @@ public sealed class AnimalInfo
 
     public DateTime GetHappinessDateTime(HappinessType need) => Record.GetHappinessDateTime(need);
 
-    public DateTime GetLastUsedHappiness(HappinessType need) => Record.GetHappinessDateTime(need);
+    /// <summary>
+    /// A last use later than now (the clock was set back) becomes now and stays so: no wait outlasts its cooldown.
+    /// </summary>
+    public DateTime GetLastUsedHappiness(HappinessType need)
+    {
+        var used = Record.GetHappinessDateTime(need);
+        var now = Now;
+        if (used <= now)
+        {
+            return used;
+        }
+        Record.SetHappinessDateTime(need, now);
+        return now;
+    }
 
     public void SetLastUsedHappiness(HappinessType need) => Record.SetHappinessDateTime(need, Now);
 

@@ -19,6 +19,11 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     /// <summary>More points than any chest holds; a saved bar beyond it did not come from play.</summary>
     public const int MaxChestProgress = 1000;
 
+    /// <summary>More coins than a level's bonus cells can pay, doubled by the reward offer.</summary>
+    public const int MaxLevelCoins = 1_000_000;
+
+    public const string MoreThanALevelPays = "more than any level pays";
+
     /// <summary>More attempts of one level than play makes; beyond it the extra moves they earn would overflow.</summary>
     public const int MaxLevelAttempts = 10_000;
 
@@ -179,6 +184,13 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     {
         if (!LevelRewards.TryGetValue(CurrencyType.Coins, out var reward) || reward.Count < 1) return false;
         LevelRewards[CurrencyType.Coins] = (0, "");
+        if (reward.Count > MaxLevelCoins)
+        {
+            // Only a damaged or forged save stages this much: it is not credited.
+            Log.Warning($"The last level's reward of {reward.Count} coins is {MoreThanALevelPays} ({MaxLevelCoins}); it is not credited");
+            Save();
+            return false;
+        }
         StageRewards(RewardStep.LevelCoins, reward.Transaction ?? "", [(CurrencyType.Coins, reward.Count)]);
         return CommitRewards(step => step == RewardStep.LevelCoins);
     }

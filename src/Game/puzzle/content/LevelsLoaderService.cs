@@ -278,6 +278,11 @@ public class LevelsLoaderService : Service
                 LogWarning("The unpacked default levels are incomplete; unpacking them again");
                 await ApplyShippedLevels(directory, copy);
                 break;
+            case DirectoryResult.Exist when Damage(directory) is { } damage:
+                // Said always, unlike the service's own notes: the player's files were changed.
+                Platform.Logging.Log.Warning($"The unpacked default levels are damaged ({damage}); unpacking them again");
+                await ApplyShippedLevels(directory, copy);
+                break;
         }
 
         return true;
@@ -388,6 +393,21 @@ public class LevelsLoaderService : Service
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             return false;
+        }
+    }
+
+    /// <summary>What makes a complete folder's levels unplayable (a damaged file), or null when every level plays.</summary>
+    private static string? Damage(string directory)
+    {
+        try
+        {
+            var levels = Path.Combine(directory, Constants.LevelFolderName);
+            CheckPlayable(CheckComplete(Path.Combine(directory, LevelsConfig.FileName), levels), levels);
+            return null;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
         }
     }
 

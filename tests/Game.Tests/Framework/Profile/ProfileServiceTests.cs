@@ -2,6 +2,7 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Storage;
 using Newtonsoft.Json.Linq;
 
 namespace Dunmere.Game.Tests.Framework.Profile;
@@ -73,6 +74,21 @@ public sealed class ProfileServiceTests
         Assert.Equal(truncated, File.ReadAllText(aside));
         Assert.Equal(7, JObject.Parse(File.ReadAllText(f.PathOf("NotesSection")))["Score"]!.Value<int>());
         Assert.Contains(log.Lines(LogType.Exception), l => l.Contains("JsonReaderException"));
+    }
+
+    [Fact]
+    public async Task A_file_far_larger_than_any_save_is_kept_aside_unread_and_gives_defaults()
+    {
+        using var f = new ProfileFixture();
+        using var log = new LogCapture();
+        f.Write("NotesSection", """{"Version":"1.6.2","Tags":["q"]}""" + new string(' ', (int)SaveFile.MaxBytes));
+        var notes = new NotesSection();
+
+        await f.Run(new CommonProfile(), notes);
+
+        Assert.Equal(["a", "b"], notes.Tags);
+        Assert.Single(Directory.GetFiles(f.Folder, "NotesSection.json.*.corrupt"));
+        Assert.Single(log.Lines(LogType.Error), l => l.Contains("NotesSection.json", StringComparison.Ordinal) && l.Contains("more than", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -168,6 +184,43 @@ public sealed class ProfileServiceTests
         Assert.Equal(12, JObject.Parse(File.ReadAllText(f.PathOf("Session")))["Level"]!.Value<int>());
         Assert.False(Directory.Exists(Path.Combine(f.Folder, "old")));
         Assert.True(File.Exists(Path.Combine(f.Folder, "keep", "Other.json")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_link_out_of_the_profiles_folder_is_never_followed_and_what_lies_behind_it_stays(bool folderLink)
+    {
+        using var f = new ProfileFixture();
+        var outside = Directory.CreateTempSubdirectory("dunmere-outside-").FullName;
+        try
+        {
+            var theirs = Path.Combine(outside, "Session.json");
+            File.WriteAllText(theirs, """{"Version":"1.6.2","Level":12}""");
+            Directory.CreateDirectory(f.Folder);
+            if (folderLink)
+            {
+                Directory.CreateSymbolicLink(Path.Combine(f.Folder, "evil"), outside);
+            }
+            else
+            {
+                Directory.CreateDirectory(Path.Combine(f.Folder, "old"));
+                File.CreateSymbolicLink(Path.Combine(f.Folder, "old", "Session.json"), theirs);
+            }
+            var session = new SessionData();
+
+            var service = await f.Run(new CommonProfile(), session);
+            service.Save();
+            service.Flush();
+
+            Assert.NotEqual(12, session.Level);
+            Assert.Equal("""{"Version":"1.6.2","Level":12}""", File.ReadAllText(theirs));
+            Assert.Equal(["Session.json"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
     }
 
     [Fact]

@@ -132,15 +132,53 @@ public sealed class HouseProgressFileTests : IDisposable
         Assert.Contains(_house.Problems, p => p.Contains("progress.json", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Nulls_in_a_parsed_file_read_as_empty_values()
+    /// <summary>Files a save of a house never leaves, each found where its marker says a save wrote rooms.</summary>
+    public static TheoryData<string, Func<byte[]>> Damages => new()
+    {
+        { "empty", () => [] },
+        { "cut short", () => Text(OneRoom[..40]) },
+        { "random bytes", () => [.. Enumerable.Range(0, 600).Select(i => (byte)(i * 7919 % 251))] },
+        { "far too large", () => Text(OneRoom + new string(' ', (int)Platform.Storage.SaveFile.MaxBytes)) },
+        { "a number", () => Text("5") },
+        { "an empty list", () => Text("[]") },
+        { "an empty object", () => Text("{}") },
+        { "rooms that are not a list", () => Text("""{"RoomProgresses":{"cat_room":1}}""") },
+        { "no rooms", () => Text("""{"RoomProgresses":null}""") },
+        { "a room that is not an object", () => Text("""{"RoomProgresses":[5]}""") },
+        { "a null room", () => Text("""{"RoomProgresses":[null,{"NameRoom":"cat_room","IsOpen":true,"Items":[]}]}""") },
+        { "null items", () => Text("""{"RoomProgresses":[{"NameRoom":"cat_room","IsOpen":true,"Items":null}]}""") },
+        { "a null item", () => Text("""{"RoomProgresses":[{"NameRoom":"cat_room","IsOpen":true,"Items":["x",null]}]}""") },
+        { "a null name", () => Text("""{"RoomProgresses":[{"NameRoom":null,"IsOpen":true,"Items":[]}]}""") },
+    };
+
+    private static byte[] Text(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_where_a_save_wrote_rooms_is_set_aside_with_one_line_and_a_new_marker(string _, Func<byte[]> bytes)
     {
         HouseProgressJson.SaveProgress(Rooms());
         _house.Landed();
-        File.WriteAllText(_house.ProgressPath, """{"RoomProgresses":[null,{"NameRoom":null,"IsOpen":true,"Items":null},{"NameRoom":"a_room","Items":["x",null]}]}""");
+        File.WriteAllBytes(_house.ProgressPath, bytes());
 
-        var rooms = HouseProgressJson.LoadProgress().RoomProgresses;
+        Assert.Empty(HouseProgressJson.LoadProgress().RoomProgresses);
 
-        Assert.Equal([("", true, 0), ("a_room", false, 1)], rooms.Select(r => (r.NameRoom, r.IsOpen, r.Items.Count)));
+        Assert.Single(Directory.GetFiles(_house.Folder, "progress.json.*.corrupt"));
+        Assert.Single(_house.Problems, p => p.Contains(_house.ProgressPath, StringComparison.Ordinal));
+        // Apart from the journal's guid, the start's migration check rebuilds the house from the journal.
+        Assert.NotEqual("Guid_" + _house.JournalGuid, Assert.Single(_house.Markers));
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_reads_as_the_same_house()
+    {
+        HouseProgressJson.SaveProgress(Rooms());
+        _house.Landed();
+        File.WriteAllBytes(_house.ProgressPath, [0xEF, 0xBB, 0xBF, .. Text(OneRoom)]);
+
+        var room = Assert.Single(HouseProgressJson.LoadProgress().RoomProgresses);
+
+        Assert.Equal(("cat_room", "sofa_start,lamp_end"), (room.NameRoom, string.Join(",", room.Items)));
+        Assert.Empty(_house.Problems);
     }
 }

@@ -214,6 +214,19 @@ public sealed class JournalInHouseTests : IDisposable
     }
 
     [Fact]
+    public void A_timed_quest_started_a_year_ahead_of_the_clock_waits_no_longer_than_its_time()
+    {
+        using var boot = new HouseBoot();
+        ShownHouse(boot);
+        var flow = JournalController.Current!.Flow;
+        var quest = new QuestNode { QuestName = "timed_bed", Room = "cat", Price = 0, Stars = 1, ExecTime = 60, QuestItemActions = [new("bed_inter", QuestAction.Upgrade)] };
+        Profile.Instance.AccountSettings.JournalSettings.TaskInProgress[quest.QuestName] = DateTime.Now.AddYears(1);
+
+        Assert.InRange(flow.TimeLeft(quest)!.Value, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(60));
+        Assert.Empty(boot.Game.Problems);
+    }
+
+    [Fact]
     public void A_timed_quest_is_paid_at_its_start_shows_its_timer_and_the_speed_up_window_completes_it_for_coins()
     {
         using var boot = new HouseBoot();

@@ -72,6 +72,34 @@ public sealed class HomeLoopTests : IDisposable
         Assert.Empty(home.Game.Problems);
     }
 
+    [Theory]
+    [InlineData(1, 3, 40, 1, 3, 40)]
+    [InlineData(int.MaxValue, 3, 40, 0, 3, 40)]
+    [InlineData(1, int.MaxValue, 40, 1, 0, 40)]
+    [InlineData(1, 3, int.MaxValue, 1, 3, 0)]
+    public void A_staged_reward_above_what_a_level_pays_is_refused_with_its_line(int keys, int stars, int coins, int keysAfter, int starsAfter, int coinsAfter)
+    {
+        int coinsBefore;
+        using (var first = new HouseBoot())
+        {
+            first.House();
+            coinsBefore = first.Coins;
+            (first.Record.WasInPuzzleLastSession, first.Record.WasLevelCompleteLastSession) = (true, true);
+            (first.Record.KeysEarnedLastSession, first.Record.StarsEarnedLastSession) = (keys, stars);
+            first.Record.Save();
+            var general = first.Game.Resolve<General>();
+            general.LevelRewards[CurrencyType.Coins] = (coins, "end_level");
+            general.Save();
+            first.KillInto(_saved, leaving: false);
+        }
+
+        using var second = new HouseBoot(profilesFrom: _saved);
+        second.House();
+        Assert.Equal((keysAfter, starsAfter, coinsBefore + coinsAfter), (second.Keys, second.Stars, second.Coins));
+        var refused = (keys != keysAfter ? 1 : 0) + (stars != starsAfter ? 1 : 0) + (coins != coinsAfter ? 1 : 0);
+        Assert.Equal(refused, second.Game.Lines(LogType.Warning).Count(l => l.Contains(General.MoreThanALevelPays, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_level_left_through_the_pause_brings_nothing_and_charges_nothing_at_the_next_start()
     {

@@ -339,6 +339,25 @@ public sealed class LevelsLoaderServiceTests : IDisposable
         Assert.True(File.Exists(Path.Combine(DefaultFolder, "Levels", "level_0.json")));
     }
 
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("[]")]
+    [InlineData("{\"sub_levels\":[{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\"}]}")]
+    public async Task A_damaged_level_file_in_the_default_folder_is_unpacked_again_with_one_line_naming_it(string damage)
+    {
+        await Start(network: false);
+        var file = Path.Combine(DefaultFolder, "Levels", "level_0.json");
+        var whole = File.ReadAllText(file);
+        File.WriteAllText(file, damage == "cut short" ? whole[..(whole.Length / 2)] : damage);
+        using var log = new LogCapture();
+
+        var (loader, list) = await Start(network: false);
+
+        Assert.Equal((DefaultFolder, 2), (loader.LevelsPath, list.GetLevelsCount()));
+        Assert.Equal(whole, File.ReadAllText(file));
+        Assert.Single(log.Lines(LogType.Warning), l => l.Contains("level_0", StringComparison.Ordinal));
+    }
+
     // The start-up's head start checks the shipped levels only when the loader is going to unpack them.
     [Fact]
     public async Task The_shipped_levels_are_in_place_exactly_when_the_loader_would_not_unpack_them()

@@ -54,10 +54,16 @@ public static class HouseProgressJson
         SaveJsonFile(data);
     }
 
-    /// <summary>The saved house, never none: a file that can't be used reads as an empty house with a new marker.</summary>
+    /// <summary>
+    /// The saved house, never none: a file that can't be used reads as an empty house with a new marker, which the
+    /// start's migration check sees apart from the journal and rebuilds from it.
+    /// </summary>
     public static HouseProgressData LoadProgress() => DeserializeSafe(LoadJsonFile());
 
-    /// <summary>The file's text, once what was queued for it has landed; a missing file is created empty first.</summary>
+    /// <summary>
+    /// The file's text, once what was queued for it has landed; a missing file is created empty first. A file far
+    /// larger than a house is set aside unread and reads as empty.
+    /// </summary>
     public static string LoadJsonFile()
     {
         MetagameFileWriter.Current.Flush();
@@ -66,12 +72,24 @@ public static class HouseProgressJson
         {
             CreateJsonFile();
         }
-        return Encoding.UTF8.GetString(File.ReadAllBytes(path));
+        try
+        {
+            return SaveFile.ReadAllText(path);
+        }
+        catch (InvalidDataException e)
+        {
+            BadFile.MoveAside(path, e);
+            return "";
+        }
     }
 
+    /// <summary>
+    /// The house the text holds, in its object form or the older bare list of rooms, when its marker is there. A text
+    /// that is damaged (unreadable, a room or its items missing, or no rooms where its marker says a save wrote some)
+    /// is set aside with one line and reads as an empty house with a new marker.
+    /// </summary>
     public static HouseProgressData DeserializeSafe(string json)
     {
-        var data = TryParse<HouseProgressData>(json);
         var guid = "";
         try
         {
@@ -81,27 +99,44 @@ public static class HouseProgressJson
         {
             GameHost.Current?.Log.Warning("House progress: can't read the marker: " + e.Message);
         }
-        if (data.IsValid(guid))
-        {
-            return Cleaned(data!);
-        }
-
-        if (TryParse<List<RoomProgressJson>>(json) is { } rooms)
-        {
-            var older = new HouseProgressData(rooms);
-            guid = NewGuid();
-            SaveGuid(guid);
-            return Cleaned(older);
-        }
-
-        if (json.Length > 0 && data is null)
+        var data = TryParse<HouseProgressData>(json);
+        var older = data is null ? TryParse<List<RoomProgressJson>>(json) : null;
+        if (Damage(json, data?.RoomProgresses ?? older, guid) is { } damage)
         {
             // Kept for inspection: the next save would otherwise write over the only copy.
-            BadFile.MoveAside(GetFilePath(), new JsonException("the house progress is neither a progress object nor a list of rooms"));
+            BadFile.MoveAside(GetFilePath(), new InvalidDataException(damage));
+        }
+        else if (data.IsValid(guid))
+        {
+            return data!;
+        }
+        else if (older is not null)
+        {
+            SaveGuid(NewGuid());
+            return new HouseProgressData(older);
         }
         SaveGuid(NewGuid());
         return new HouseProgressData();
     }
+
+    private static string? Damage(string json, List<RoomProgressJson>? rooms, string guid)
+    {
+        if (rooms is null)
+        {
+            return json.Length > 0 ? "the house progress is neither a progress object nor a list of rooms" : Unsaved(guid);
+        }
+        if (rooms.Exists(r => r is null || r.NameRoom is null || r.Items is null || r.Items.Contains(null!)))
+        {
+            return "a room of the house progress, its name or its items are missing";
+        }
+        return rooms.Count == 0 ? Unsaved(guid) : null;
+    }
+
+    // A marker the journal names was written with rooms: a save never writes an empty house.
+    private static string? Unsaved(string guid) =>
+        guid.Length > 0 && string.Equals(guid, Profile.Instance.AccountSettings.JournalSettings.HouseProgressGuid, StringComparison.Ordinal)
+            ? "the house progress holds no rooms though its marker says a save wrote some"
+            : null;
 
     /// <summary>The guid of the first marker, or empty when there is none.</summary>
     public static string LoadGuid()
@@ -169,18 +204,5 @@ public static class HouseProgressJson
         {
             return null;
         }
-    }
-
-    // Parsed but not whole: nulls where a room, a name or a list should be.
-    private static HouseProgressData Cleaned(HouseProgressData data)
-    {
-        data.RoomProgresses.RemoveAll(r => r is null);
-        foreach (var room in data.RoomProgresses)
-        {
-            room.NameRoom ??= "";
-            room.Items ??= [];
-            room.Items.RemoveAll(i => i is null);
-        }
-        return data;
     }
 }

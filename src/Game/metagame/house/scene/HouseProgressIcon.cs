@@ -74,7 +74,8 @@ public sealed class HouseProgressIcon : Component
         ArgumentNullException.ThrowIfNull(quest);
         ArgumentNullException.ThrowIfNull(house);
         Quest = quest;
-        var start = Journal.TaskInProgress.TryGetValue(quest.QuestName, out var started) ? started : Clock.GetLocalNow().DateTime;
+        var now = Clock.GetLocalNow().DateTime;
+        var start = Journal.TryGetTaskStart(quest.QuestName, now, out var started) ? started : now;
         _endTime = start.AddMinutes(quest.ExecTime);
         SetPosition(questItemAction, house, catalog);
         Tick();

@@ -119,6 +119,8 @@ public sealed class AnimalManager
             var need = behType.ToHappinessType();
             Profile.Instance.AnimalInfoSettings.SetUsedItem(need, item);
             MainManager.Instance.AnimalInfo.SetLastUsedHappiness(need);
+            // Saved before the action's coins, which land after it: a stop in between never pays twice.
+            Profile.Instance.Save();
         }
         return started;
     }

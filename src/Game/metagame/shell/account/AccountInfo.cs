@@ -29,38 +29,42 @@ public sealed class AccountInfo
 
     public int Keys => _wallet.Currencies.Get(MetaCurrencyType.Keys).CurrentValue;
 
-    public void AddCoins(int count, string source) => ChangeCoinsCount(Coins + count, true, source);
+    public void AddCoins(int count, string source) => ChangeCoinsCount((long)Coins + count, true, source);
 
-    public void SpendCoins(int count, string source) => ChangeCoinsCount(Coins - count, true, source);
+    public void SpendCoins(int count, string source) => ChangeCoinsCount((long)Coins - count, true, source);
 
-    public void SpendCoinsWithoutAnimation(int count, string source) => ChangeCoinsCount(Coins - count, false, source);
+    public void SpendCoinsWithoutAnimation(int count, string source) => ChangeCoinsCount((long)Coins - count, false, source);
 
-    public void AddKeys(int count, string source) => ChangeKeysCount(Keys + count, true, source);
+    public void AddKeys(int count, string source) => ChangeKeysCount((long)Keys + count, true, source);
 
-    public void AddKeys(int count, bool animate, string source) => ChangeKeysCount(Keys + count, animate, source);
+    public void AddKeys(int count, bool animate, string source) => ChangeKeysCount((long)Keys + count, animate, source);
 
-    public void SpendKeysWithoutAnimation(int count, string source) => ChangeKeysCount(Keys - count, false, source);
+    public void SpendKeysWithoutAnimation(int count, string source) => ChangeKeysCount((long)Keys - count, false, source);
 
     /// <summary>Shows the balance lowered by <paramref name="cost"/> while the wallet keeps it.</summary>
-    public void SpendKeysVisually(int cost, bool animate) => OnKeysCountChanged?.Invoke(new CurrencyChangeEventArgs(Keys - cost, animate));
+    public void SpendKeysVisually(int cost, bool animate) => OnKeysCountChanged?.Invoke(new CurrencyChangeEventArgs(Clamped((long)Keys - cost), animate));
 
     public void ChangeKeysCountVisually(int newCount, bool animate) => OnKeysCountChanged?.Invoke(new CurrencyChangeEventArgs(newCount, animate));
 
-    private void ChangeCoinsCount(int newCount, bool animate, string source)
+    // A balance saturates rather than wraps; it never goes below nothing.
+    private static int Clamped(long count) => (int)Math.Clamp(count, 0, int.MaxValue);
+
+    private void ChangeCoinsCount(long newCount, bool animate, string source)
     {
         if (newCount == Coins)
         {
             return;
         }
 
-        var clamped = Math.Max(newCount, 0);
+        var clamped = Clamped(newCount);
         _wallet.Set(CurrencyType.Coins, clamped, source);
         OnCoinsCountChanged?.Invoke(new CurrencyChangeEventArgs(clamped, animate));
     }
 
-    private void ChangeKeysCount(int newCount, bool animate, string source)
+    private void ChangeKeysCount(long newCount, bool animate, string source)
     {
-        if (newCount == Keys)
+        // The wallet tells of a change only: keys already at an end stay unwritten.
+        if (Clamped(newCount) == Keys)
         {
             return;
         }
@@ -70,7 +74,7 @@ public sealed class AccountInfo
         _animateKeysCountChange = animate;
         try
         {
-            _wallet.Set(MetaCurrencyType.Keys, Math.Max(newCount, 0), source);
+            _wallet.Set(MetaCurrencyType.Keys, Clamped(newCount), source);
         }
         finally
         {

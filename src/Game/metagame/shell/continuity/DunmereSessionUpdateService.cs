@@ -195,10 +195,21 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
         {
             return false;
         }
-        keys = _common.KeysEarnedLastSession;
-        stars = _common.StarsEarnedLastSession;
+        keys = Staged("keys", _common.KeysEarnedLastSession, KeysPerLevel);
+        stars = Staged("stars", _common.StarsEarnedLastSession, StarsPerLevel);
         coins = _general.LevelRewards.TryGetValue(CurrencyType.Coins, out var reward) ? reward.Count : 0;
         return true;
+    }
+
+    // A staged amount no level pays came from a damaged or forged save: it is not credited.
+    private static int Staged(string what, int amount, int most)
+    {
+        if (amount is >= 0 && amount <= most)
+        {
+            return amount;
+        }
+        Dunmere.Platform.Logging.Log.Warning($"The last level's reward of {amount} {what} is {General.MoreThanALevelPays} ({most}); it is not credited");
+        return 0;
     }
 
     public bool TryGetLastSessionRewardsIfWasInPuzzle(out int coins, out int keys, out int stars)

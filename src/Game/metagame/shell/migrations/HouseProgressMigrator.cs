@@ -8,7 +8,8 @@ namespace Dunmere.Game.Metagame.Shell.Migrations;
 
 /// <summary>
 /// Rebuilds the house from the journal when the two were not saved together: the house file renews its marker at
-/// once, the profile keeps the marker's guid only at its next save, so a kill in between leaves them apart.
+/// once, the profile keeps the marker's guid only at its next save, so a kill in between leaves them apart. A damaged
+/// house file is rebuilt the same way.
 /// </summary>
 public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseConfig) : IProfileMigrator
 {
@@ -16,7 +17,15 @@ public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseCon
 
     private static Journal.JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
 
-    public bool IsMigrationNeeded(DevicePrefsImpl prefsImplementation) => !string.Equals(Journal.HouseProgressGuid, HouseProgressJson.LoadGuid(), StringComparison.Ordinal);
+    /// <summary>The load first sets a damaged house file aside with a new marker, so this start rebuilds it.</summary>
+    public bool IsMigrationNeeded(DevicePrefsImpl prefsImplementation)
+    {
+        if (File.Exists(HouseProgressJson.GetFilePath()))
+        {
+            HouseProgressJson.LoadProgress();
+        }
+        return !string.Equals(Journal.HouseProgressGuid, HouseProgressJson.LoadGuid(), StringComparison.Ordinal);
+    }
 
     public void Perform(DevicePrefsImpl prefsImplementation)
     {

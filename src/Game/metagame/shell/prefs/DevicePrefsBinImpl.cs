@@ -45,6 +45,8 @@ public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
     /// <summary>This store's file.</summary>
     public string Path { get; }
 
+    protected override string Source => Path;
+
     /// <summary>Names the file of stores created afterwards; null or empty names the default again.</summary>
     public static void OverrideSaveFileName(string? name) => FileNameOverrides.AddOrUpdate(GameHost.RequireCurrent(), name ?? "");
 
@@ -52,7 +54,9 @@ public sealed class DevicePrefsBinImpl : DevicePrefsBinaryImpl
     {
         _buffer.SetLength(0);
         WriteData(_buffer);
-        _writer.Write(Path, _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length));
+        // In order: a spend or a cooldown the profiles were asked to save first lands first, and a gain asked after
+        // this lands after it.
+        _writer.Write(Path, _buffer.GetBuffer().AsSpan(0, (int)_buffer.Length), ordered: true);
     }
 
     /// <summary>Waits until every save asked for so far is on disk: where the game may stop.</summary>

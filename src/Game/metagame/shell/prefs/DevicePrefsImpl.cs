@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Metagame.Shell.Prefs;
 
@@ -13,6 +14,9 @@ public abstract class DevicePrefsImpl
     private const string HighBits = "_highBits";
 
     public abstract void Save();
+
+    /// <summary>Where this store's values are kept, for its log lines.</summary>
+    protected virtual string Source => GetType().Name;
 
     public abstract void DeleteAll();
 
@@ -65,8 +69,23 @@ public abstract class DevicePrefsImpl
         SetInt32(key + HighBits, high);
     }
 
-    /// <summary>A local date is kept as its instant in UTC and read back in the device's zone of the time of reading.</summary>
-    public DateTime GetDateTime(string key, DateTime defaultValue) => DateTime.FromBinary(GetInt64(key, defaultValue.ToBinary()));
+    /// <summary>
+    /// A local date is kept as its instant in UTC and read back in the device's zone of the time of reading. A pair
+    /// outside the calendar (a damaged file) reads as unset: the default, with a warning.
+    /// </summary>
+    public DateTime GetDateTime(string key, DateTime defaultValue)
+    {
+        var binary = GetInt64(key, defaultValue.ToBinary());
+        try
+        {
+            return DateTime.FromBinary(binary);
+        }
+        catch (ArgumentException)
+        {
+            GameHost.Current?.Log.Warning($"{Source}: the date '{key}' ({binary}) is outside the calendar; it reads as unset");
+            return defaultValue;
+        }
+    }
 
     public void SetDateTime(string key, DateTime value) => SetInt64(key, value.ToBinary());
 

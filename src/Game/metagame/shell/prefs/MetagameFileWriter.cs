@@ -1,28 +1,47 @@
 using System.Runtime.CompilerServices;
 using Dunmere.Core.IO;
+using Dunmere.Game.Framework.Profile;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Storage;
 
 namespace Dunmere.Game.Metagame.Shell.Prefs;
 
 /// <summary>
-/// The metagame's one background writer per running game. The key-value file and the house share it, so the house
-/// file lands before a later save of the store that names its marker.
+/// The metagame's files go on the game's one save writer, which the profiles share: the house file lands before a
+/// later save of the store that names its marker, and a store saved in order lands after the profiles asked before.
 /// </summary>
 public static class MetagameFileWriter
 {
-    private static readonly ConditionalWeakTable<GameHost, QueuedFileWriter> Writers = new();
+    private static readonly ConditionalWeakTable<QueuedFileWriter, object> Told = new();
 
     /// <summary>The running game's writer; outside a game, a writer of its own.</summary>
-    public static QueuedFileWriter Current => GameHost.Current is { } host ? Writers.GetValue(host, static _ => NewWriter()) : NewWriter();
-
-    // A failed write is told once; the next save writes the whole file again.
-    private static QueuedFileWriter NewWriter()
+    public static QueuedFileWriter Current
     {
-        var writer = new QueuedFileWriter();
+        get
+        {
+            var writer = SaveWriter.Current;
+            if (!Told.TryGetValue(writer, out _))
+            {
+                Told.AddOrUpdate(writer, writer);
+                TellFailures(writer);
+            }
+            return writer;
+        }
+    }
+
+    // A failed write is told once; the next save writes the whole file again. The profiles tell of their own.
+    private static void TellFailures(QueuedFileWriter writer)
+    {
         var log = GameHost.Current?.Log;
-        writer.Failed += (write, error) => Report(log, $"Could not save '{write.Path}': {error.Message}");
-        return writer;
+        var profiles = GameHost.Current is null ? null : Path.GetFullPath(ProfileService.ProfilesDirectory);
+        writer.Failed += (write, error) =>
+        {
+            if (!string.Equals(Path.GetDirectoryName(write.Path), profiles, StringComparison.Ordinal))
+            {
+                Report(log, $"Could not save '{write.Path}': {error.Message}");
+            }
+        };
     }
 
     private static void Report(EngineLog? log, string message)

@@ -26,7 +26,7 @@ public sealed class KillRestartTests
     private const int Kills = 50;
 
     /// <summary>The metagame's files as they stand on disk at the end of a frame, where a kill would leave them.</summary>
-    private sealed record Files(IReadOnlyDictionary<string, byte[]> Contents)
+    internal sealed record Files(IReadOnlyDictionary<string, byte[]> Contents)
     {
         public static Files Take(string data)
         {

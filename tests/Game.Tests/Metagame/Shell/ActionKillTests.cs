@@ -1,0 +1,169 @@
+using Dunmere.Core.IO;
+using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Tests.Metagame.CatRoom;
+using Dunmere.Game.Tests.Metagame.Journal;
+using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Platform.Storage;
+using static Dunmere.Game.Tests.Metagame.Shell.Migrations.KillRestartTests;
+
+namespace Dunmere.Game.Tests.Metagame.Shell;
+
+/// <summary>
+/// One player action that changes the profiles and the metagame's store, stopped after each of its writes: the next
+/// start never finds the gain without the spend (a quest done with its keys unspent, a care action paid without its
+/// cooldown, a level's return credited twice).
+/// </summary>
+public sealed class ActionKillTests
+{
+    /// <summary>The files on disk before the action, and each file the action wrote, in the order they landed.</summary>
+    private sealed class Recording
+    {
+        private readonly List<(string Path, byte[] Bytes)> _writes = [];
+        private bool _on;
+
+        public Recording() => Writer = new QueuedFileWriter((path, bytes) =>
+        {
+            lock (_writes)
+            {
+                if (_on) _writes.Add((path, bytes.ToArray()));
+            }
+            AtomicWriter.Write(path, stream => stream.Write(bytes.Span));
+        });
+
+        public QueuedFileWriter Writer { get; }
+
+        public Files Before { get; private set; } = null!;
+
+        public void Start(HouseBoot home)
+        {
+            // The wallet writes its holdings at the frame's end.
+            home.Game.Host.RunFrames(2);
+            var data = home.Game.Host.App.Folders.PersistentData;
+            Profile.Instance.Save();
+            Profile.Instance.Flush();
+            Before = Files.Take(data);
+            lock (_writes) _on = true;
+        }
+
+        /// <summary>What a stop after each write leaves, the first being none of them.</summary>
+        public List<Files> Stops(HouseBoot home)
+        {
+            home.Game.Host.RunFrames(2);
+            var data = home.Game.Host.App.Folders.PersistentData;
+            Profile.Instance.Flush();
+            lock (_writes) _on = false;
+            var after = Files.Take(data);
+            var stops = new List<Files> { Before };
+            var contents = Before.Contents.ToDictionary();
+            foreach (var (path, bytes) in _writes)
+            {
+                contents[Path.GetRelativePath(data, path)] = bytes;
+                stops.Add(new Files(contents.ToDictionary()));
+            }
+            // The house's marker is renewed at once, ahead of its file: each stop with the marker before and after.
+            return [.. stops.Concat(stops.Select(s => s.With(after, IsMarker))).Distinct()];
+        }
+
+        private static bool IsMarker(string name) => name.StartsWith(HouseProgressJson.GuidFolderName, StringComparison.Ordinal);
+    }
+
+    private static HouseBoot Recorded(Recording recording) => new(prepareData: _ => SaveWriter.Use(recording.Writer));
+
+    /// <summary>Starts again from <paramref name="files"/> into the house and reads what it finds.</summary>
+    private static T Restart<T>(Files files, Func<HouseBoot, T> read)
+    {
+        var saved = Directory.CreateTempSubdirectory("dunmere-stop-").FullName;
+        try
+        {
+            files.WriteTo(saved);
+            using var again = new HouseBoot(profilesFrom: Path.Combine(saved, "profiles"), prepareData: files.WriteTo);
+            again.House();
+            Assert.Empty(again.Game.Problems);
+            return read(again);
+        }
+        finally
+        {
+            Directory.Delete(saved, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_quest_stopped_between_its_writes_is_never_done_with_its_keys_unspent()
+    {
+        var recording = new Recording();
+        int keysBefore, keysAfter;
+        List<Files> stops;
+        using (var home = Recorded(recording))
+        {
+            home.House();
+            home.Wallet.Add(MetaCurrencyType.Keys, 3, TransactionSource.Debug);
+            recording.Start(home);
+            keysBefore = home.Keys;
+            JournalInHouseTests.DoFirstQuest(home);
+            keysAfter = home.Keys;
+            stops = recording.Stops(home);
+        }
+        Assert.True(keysAfter < keysBefore, "the quest cost no key");
+
+        foreach (var stop in stops)
+        {
+            var (done, keys) = Restart(stop, h => (Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Count, h.Keys));
+            Assert.True(keys <= (done > 0 ? keysAfter : keysBefore), $"{done} quests done with {keys} keys (before {keysBefore}, after {keysAfter})");
+        }
+    }
+
+    [Fact]
+    public void A_level_return_stopped_between_its_writes_never_credits_more_than_the_level_paid()
+    {
+        var recording = new Recording();
+        (int Coins, int Keys, int Stars) before, after;
+        List<Files> stops;
+        using (var home = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed, prepareData: _ => SaveWriter.Use(recording.Writer)))
+        {
+            var level = home.PlayFromHouse();
+            recording.Start(home);
+            before = (home.Coins, home.Keys, home.Stars);
+            level.PlayUntilLeft();
+            home.House();
+            after = (home.Coins, home.Keys, home.Stars);
+            stops = recording.Stops(home);
+        }
+        Assert.True(after.Coins > before.Coins && after.Keys > before.Keys, $"the level paid nothing: {before} then {after}");
+
+        // The moves of the level write its session over and over; only the files that hold what it pays matter here.
+        static string Paying(Files files) => string.Concat(files.Contents.Where(f => f.Key.Contains("Common", StringComparison.Ordinal) || f.Key.Contains("General", StringComparison.Ordinal) || f.Key.EndsWith(".bin", StringComparison.Ordinal))
+            .OrderBy(f => f.Key, StringComparer.Ordinal).Select(f => f.Key + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(f.Value))));
+        foreach (var stop in stops.DistinctBy(Paying))
+        {
+            var found = Restart(stop, h => (h.Coins, h.Keys, h.Stars));
+            Assert.True(found.Coins <= after.Coins && found.Keys <= after.Keys && found.Stars <= after.Stars, $"a stop left {found}, more than the level paid ({before} then {after})");
+        }
+    }
+
+    [Fact]
+    public void A_care_action_stopped_between_its_writes_never_pays_without_its_cooldown()
+    {
+        var recording = new Recording();
+        int coinsBefore;
+        List<Files> stops;
+        using (var home = Recorded(recording))
+        {
+            CatRoomVisitTests.EnterWithCat(home);
+            recording.Start(home);
+            coinsBefore = home.Coins;
+            CatRoomVisitTests.Press(home, HappinessType.Food);
+            Assert.True(home.Game.Host.RunUntil(() => home.Coins > coinsBefore, 1200), "the food's coins never landed");
+            stops = recording.Stops(home);
+        }
+
+        foreach (var stop in stops)
+        {
+            var (coins, cooling) = Restart(stop, h => (h.Coins, MainManager.Instance.AnimalInfo.TryGetCatActionTimeLeft(HappinessType.Food, out _, out _)));
+            Assert.True(coins == coinsBefore || cooling, $"the food paid {coins - coinsBefore} coins with no cooldown");
+        }
+    }
+}
