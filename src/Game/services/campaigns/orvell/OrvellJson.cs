@@ -163,7 +163,13 @@ internal static class OrvellJson
         var other => throw new FormatException("\"" + key + "\" is not a text: " + Write(other)),
     };
 
-    private static int Int(Dictionary<string, object?> map, string key) => int.Parse(TextOf(Required(map, key)), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    private static int Int(Dictionary<string, object?> map, string key)
+    {
+        var text = TextOf(Required(map, key));
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new FormatException("\"" + key + "\" is not a 32-bit whole number: " + text);
+    }
 
     private static object? Plain(JToken token) => token switch
     {
