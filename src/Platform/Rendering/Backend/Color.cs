@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Dunmere.Platform.Rendering.Backend;
 
 /// <summary>A linear RGBA colour with components in 0..1.</summary>
@@ -23,7 +25,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return FromBytes(Part(0), Part(1), Part(2), s.Length == 8 ? Part(3) : (byte)255);
     }
 
-    private static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> Named = new Dictionary<string, Color>
     {
         ["red"] = new(1f, 0f, 0f),
         ["cyan"] = new(0f, 1f, 1f),
@@ -48,7 +50,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         ["navy"] = new(0f, 0f, 128 / 255f),
         ["teal"] = new(0f, 128 / 255f, 128 / 255f),
         ["aqua"] = new(0f, 1f, 1f),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>An HTML colour: "#" with 3, 4, 6 or 8 hexadecimal digits, or a colour name.</summary>
     public static bool TryParseHtml(string? text, out Color color)

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Android;
 using Newtonsoft.Json.Linq;
@@ -17,12 +19,12 @@ public sealed class OrvellSdkStandIn : AndroidObject, IDisposable
     public const string SubscriptionStateClass = "com.velmora.orvell.model.config.SubscriptionState";
     public const string AuthorizationStatusClass = "com.velmora.orvell.model.config.AuthorizationStatus";
 
-    public static readonly string[] Environments = ["PROD", "STAGE"];
-    public static readonly string[] SubscriptionStates = ["INACTIVE", "ACTIVE_TRIAL", "ACTIVE_PAID", "EXPIRED_TRIAL", "EXPIRED_PAID"];
-    public static readonly string[] AuthorizationStatuses = ["AUTHORIZED", "UNAUTHORIZED", "UNKNOWN"];
+    public static readonly ImmutableArray<string> Environments = ["PROD", "STAGE"];
+    public static readonly ImmutableArray<string> SubscriptionStates = ["INACTIVE", "ACTIVE_TRIAL", "ACTIVE_PAID", "EXPIRED_TRIAL", "EXPIRED_PAID"];
+    public static readonly ImmutableArray<string> AuthorizationStatuses = ["AUTHORIZED", "UNAUTHORIZED", "UNKNOWN"];
 
     // The campaign types whose current campaign each getter answers, and whether it takes the type.
-    private static readonly Dictionary<string, (int[] Types, bool TakesType)> CurrentCampaigns = new()
+    private static readonly FrozenDictionary<string, (ImmutableArray<int> Types, bool TakesType)> CurrentCampaigns = new Dictionary<string, (ImmutableArray<int> Types, bool TakesType)>
     {
         ["getCurrentSubscriptionCampaign"] = ([0, 11], true),
         ["getCurrentInterstitialCampaign"] = ([2], false),
@@ -34,7 +36,7 @@ public sealed class OrvellSdkStandIn : AndroidObject, IDisposable
         ["getCurrentInAppCampaign"] = ([9, 10], true),
         ["getCurrentBonusCampaign"] = ([15, 16], true),
         ["getCurrentMixedCampaign"] = ([17, 18], true),
-    };
+    }.ToFrozenDictionary();
 
     private readonly BlockingCollection<Action> _work = new();
     private readonly Thread _thread;
@@ -192,7 +194,7 @@ public sealed class OrvellSdkStandIn : AndroidObject, IDisposable
         }
     }
 
-    private static void DefineEnum(AndroidBridge bridge, string className, string[] names) =>
+    private static void DefineEnum(AndroidBridge bridge, string className, ImmutableArray<string> names) =>
         bridge.Define(className, names.Select((name, i) => (name, i)).ToDictionary(p => p.name, p => (Func<object?>)(() => JavaValue.Enum(className, p.name, p.i))));
 
     private static JavaValue Enum(string className, string name) => JavaValue.Enum(className, name, 0);
@@ -256,7 +258,7 @@ public sealed class OrvellSdkStandIn : AndroidObject, IDisposable
             : null;
     }
 
-    private JavaValue? Current(int[] types, int? asked)
+    private JavaValue? Current(ImmutableArray<int> types, int? asked)
     {
         if (_provided is not { } campaign || !types.Contains(campaign.Type) || (asked is { } type && type != campaign.Type))
         {

@@ -137,6 +137,16 @@ public sealed class OrvellManagerTests : IDisposable
         Assert.Equal(StorageResultCode.NotPreloaded, OrvellManager.Storage.GetStorageResultCode(new LtoBadgeResource { Type = LtoBadgeResource.ArtifactType.Bundle, Url = "http://x/b" }));
     }
 
+    [Fact]
+    public async Task An_offer_badge_without_caches_is_not_loaded_and_its_picture_is_none()
+    {
+        var offer = new LtoInfo { BadgeCreative = new LtoBadgeCreative { Resource = new LtoBadgeResource { Type = LtoBadgeResource.ArtifactType.Image, Url = "http://x/i.png" } } };
+
+        Assert.Equal(StorageResultCode.NotImplemented, offer.ResultCode);
+        Assert.False(offer.IsArtifactLoaded());
+        Assert.Null(await offer.GetTextureAsync(1));
+    }
+
     /// <summary>Shows every creative at once and clicks the item a test names.</summary>
     private sealed class ScriptedPresenter : ICreativePresenter
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Android;
@@ -15,9 +16,9 @@ public sealed partial class OrvellAndroid : OrvellPlatformAPI
     public const string SubscriptionStateClass = "com.velmora.orvell.model.config.SubscriptionState";
     public const string AuthorizationStatusClass = "com.velmora.orvell.model.config.AuthorizationStatus";
 
-    private static readonly string[] Environments = ["PROD", "STAGE"];
-    private static readonly string[] SubscriptionStates = ["INACTIVE", "ACTIVE_TRIAL", "ACTIVE_PAID", "EXPIRED_TRIAL", "EXPIRED_PAID"];
-    private static readonly string[] AuthorizationStatuses = ["AUTHORIZED", "UNAUTHORIZED", "UNKNOWN"];
+    private static readonly ImmutableArray<string> Environments = ["PROD", "STAGE"];
+    private static readonly ImmutableArray<string> SubscriptionStates = ["INACTIVE", "ACTIVE_TRIAL", "ACTIVE_PAID", "EXPIRED_TRIAL", "EXPIRED_PAID"];
+    private static readonly ImmutableArray<string> AuthorizationStatuses = ["AUTHORIZED", "UNAUTHORIZED", "UNKNOWN"];
 
     // The class handle and its instance are the game's for its whole life; a host stands for one game.
     private static readonly ConditionalWeakTable<GameHost, Singleton> Singletons = new();
@@ -229,7 +230,7 @@ public sealed partial class OrvellAndroid : OrvellPlatformAPI
         };
 
     /// <summary>Android enumerations are read by their texts, never their numbers.</summary>
-    private static int ReadEnum(AndroidObject? value, string className, string[] fields, string name, string invalid)
+    private static int ReadEnum(AndroidObject? value, string className, ImmutableArray<string> fields, string name, string invalid)
     {
         ArgumentNullException.ThrowIfNull(value, name);
         var text = value.Call<string>("toString");
@@ -245,7 +246,7 @@ public sealed partial class OrvellAndroid : OrvellPlatformAPI
     }
 
     /// <summary>The static field at the value's place; a value outside the table passes null.</summary>
-    private static AndroidObject? Field(string className, string[] fields, int value) =>
+    private static AndroidObject? Field(string className, ImmutableArray<string> fields, int value) =>
         value >= 0 && value < fields.Length ? new AndroidClass(className).GetStatic<AndroidObject>(fields[value]) : null;
 
     private T Call<T>(string method, params object?[] args) => _sdk.Instance.Call<T>(method, args);

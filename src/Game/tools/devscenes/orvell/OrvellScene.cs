@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Campaigns;
@@ -24,7 +25,7 @@ public static class OrvellScene
 {
     public const string SceneName = "orvell";
 
-    private static readonly string[] Triggers = [OrvellEvents.MenuInAppStore, OrvellEvents.RewardScreenNext, OrvellEvents.RewardScreenDouble, "nothing_here"];
+    private static readonly ImmutableArray<string> Triggers = [OrvellEvents.MenuInAppStore, OrvellEvents.RewardScreenNext, OrvellEvents.RewardScreenDouble, "nothing_here"];
 
     public static void Register(SceneRegistry scenes) => scenes.Register(SceneName, Build);
 
@@ -111,7 +112,7 @@ public static class OrvellScene
     /// <summary>The game's sample campaigns, and three remote features of three kinds, one of them updated by the server.</summary>
     private sealed class SampleData : OrvellEditorMoq
     {
-        public static readonly string[] FeatureNames = ["rv_timeout", "start_tutorial_from_kelvo", "shop_title"];
+        public static readonly ImmutableArray<string> FeatureNames = ["rv_timeout", "start_tutorial_from_kelvo", "shop_title"];
 
         private readonly OrvellDefaultMoq _samples = new();
 
