@@ -10,6 +10,7 @@ using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
 using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
@@ -40,7 +41,7 @@ public sealed class PlayProfile
         Tutorial.SetCustomDefaultValues();
         LifeStreak.Construct(General, Shipped(new LifeStreakConfig()));
         // A level played alone has no campaigns: the SDK answers without sample data, so every request ends at once.
-        if (!OrvellManager.Initialized)
+        if (GameHost.Current is not null && !OrvellManager.Initialized)
         {
             OrvellManager.Initialize(new Services.Campaigns.Orvell.OrvellConfig());
         }
