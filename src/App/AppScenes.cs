@@ -12,6 +12,7 @@ using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.LevelUp;
+using Dunmere.Game.Tools.DevScenes.Orvell;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;
@@ -45,6 +46,7 @@ internal static class AppScenes
             BoostersScene.Register(scenes);
             SystemUiSample.Register(scenes);
             CampaignsScene.Register(scenes);
+            OrvellScene.Register(scenes);
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);
             BoostersLessonScene.Register(scenes);

@@ -1,21 +1,28 @@
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Tests.Services.Campaigns;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Services;
 
-public sealed class OrvellServiceTests
+public sealed class OrvellServiceTests : IDisposable
 {
+    private readonly GameHost _host = GameHost.CreateHeadless();
+    private readonly RecordingPlatform _sdk = RecordingPlatform.Install();
+
+    public void Dispose() => _host.Dispose();
+
     [Fact]
     public async Task The_session_start_campaign_is_requested_once_and_answers_none_without_the_sdk()
     {
-        var bridge = new OrvellMockBridge();
-        var service = new OrvellService(bridge);
+        var service = new OrvellService();
 
         Assert.Equal(CampaignResult.None, await service.RequestSessionStartCampaign());
         Assert.Equal(CampaignResult.None, await service.RequestSessionStartCampaign());
 
-        Assert.Equal(new[] { "session_start" }, bridge.Requested);
+        Assert.Equal(new[] { "session_start" }, _sdk.Requested);
     }
 
     [Theory]
@@ -24,16 +31,15 @@ public sealed class OrvellServiceTests
     [InlineData(GdprState.NotAsked, false, "session_start", false)]
     public void Consent_given_is_requested_once_in_place_of_the_session_start(GdprState consent, bool sentBefore, string trigger, bool sentAfter)
     {
-        var bridge = new OrvellMockBridge();
-        var service = new OrvellService(bridge);
+        var service = new OrvellService();
         var profile = new CommonProfile();
         profile.Gdpr.Value = consent;
         profile.ConsentGivenEventSent.Value = sentBefore;
-        service.Construct(new OrvellConfig(), profile);
+        service.Construct(new Game.Services.Campaigns.OrvellConfig(), profile);
 
         _ = service.RequestSessionStartCampaign();
 
-        Assert.Equal(new[] { trigger }, bridge.Requested);
+        Assert.Equal(new[] { trigger }, _sdk.Requested);
         Assert.Equal(sentAfter, profile.ConsentGivenEventSent.Value);
     }
 

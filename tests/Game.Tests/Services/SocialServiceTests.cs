@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.Ui;
@@ -140,7 +141,7 @@ public sealed class SocialServiceTests : IDisposable
 
         Assert.Equal(RateResult.StoreOpen, _f.Answer(second));
         Assert.Equal(1, _review.Launched);
-        Assert.Equal([CampaignType.RateReview, CampaignType.RateReview], ((OrvellMockBridge)_f.Boot.Resolve<OrvellService>().Bridge).Clicks);
+        Assert.Equal([CampaignType.RateReview, CampaignType.RateReview], _f.Sdk.Clicks);
         Assert.Equal(["result=store_open", "result=store_open"], Sent("rate_review_shown"));
     }
 

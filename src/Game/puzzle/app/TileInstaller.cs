@@ -11,7 +11,7 @@ using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui;
 using Dunmere.Game.Puzzle.Ui.Success;
-using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 
 namespace Dunmere.Game.Puzzle.Campaigns;
 
@@ -29,7 +29,7 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
         {
             Type = CampaignType.Interstitial,
             Name = "editor-inter-no-ui",
-            Screen = new InterScreen(SplashscreenType.No, 0, 0, 0, 4.0, false),
+            Screen = new InterScreen { Type = SplashscreenType.No, Timeout = 4.0 },
         },
         OrvellEvents.MenuInAppStore => Store(
             Pack("starter_pack", "store.starter.pack.title.kelvo", Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L),

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
 
@@ -25,8 +26,8 @@ public sealed partial class OrvellService
         {
             return;
         }
-        var inApp = _bridge.CampaignFor(inAppSpot, inAppArgs) as InAppCampaign;
-        var rewarded = _bridge.CampaignFor(rewardSpot, rewardArgs) as RewardedVideoCampaign;
+        var inApp = OrvellManager.CampaignFor(inAppSpot, inAppArgs) as InAppCampaign;
+        var rewarded = OrvellManager.CampaignFor(rewardSpot, rewardArgs) as RewardedVideoCampaign;
         var products = new List<ProductDef>();
         if (inApp is not null) products.AddRange(OwnedLeftOut(ConvertProducts(inApp)));
         if (rewarded is not null) products.AddRange(ConvertProducts(rewarded));

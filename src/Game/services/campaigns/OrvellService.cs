@@ -4,6 +4,7 @@ using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
@@ -28,8 +29,6 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
     public const string DefaultStoreId = Store.DefaultStoreId;
 
     private readonly Dictionary<CampaignType, (ICampaign Campaign, string EventName)> _currentCampaigns = new();
-    private IOrvellBridge _bridge;
-    private readonly bool _bridgeGiven;
     private OrvellConfig _config = new();
     private CommonProfile _profile = new();
     private IHostFacade? _facade;
@@ -40,20 +39,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
     private IPanel<StorePanel>? _defaultStore;
     private bool _sessionStarted;
 
-    public OrvellService()
-    {
-        _bridge = new OrvellMockBridge();
-    }
-
-    internal OrvellService(IOrvellBridge bridge)
-    {
-        _bridge = bridge;
-        _bridgeGiven = true;
-    }
-
     public bool SessionStarted => _sessionStarted;
-
-    internal IOrvellBridge Bridge => _bridge;
 
     /// <summary>True while any campaign runs.</summary>
     public bool AnyCampaignInProgress => _currentCampaigns.Count > 0;
@@ -67,7 +53,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         _profile = profile;
     }
 
-    /// <summary>The collaborators of the campaign flows; without the native SDK the game's sample data answers.</summary>
+    /// <summary>The collaborators of the campaign flows.</summary>
     [Inject]
     public void ConstructFlows(
         IHostFacade facade,
@@ -75,8 +61,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         PurchaseHandler purchaseHandler,
         PurchasesStore store,
         IAdsMediator? mediator = null,
-        [Inject(Id = DefaultStoreId)] IPanel<StorePanel>? defaultStore = null,
-        OrvellEditorMoq? editorMoq = null)
+        [Inject(Id = DefaultStoreId)] IPanel<StorePanel>? defaultStore = null)
     {
         _facade = facade;
         _network = network;
@@ -84,10 +69,6 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         _store = store;
         _mediator = mediator;
         _defaultStore = defaultStore;
-        if (!_bridgeGiven)
-        {
-            _bridge = new OrvellMockBridge(editorMoq);
-        }
     }
 
     public Task<CampaignResult> RequestCampaign(string eventName, IReadOnlyDictionary<string, object>? customParams = null) =>
@@ -101,7 +82,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         Request(eventName, token, productType, customParams);
 
     /// <summary>Tells the SDK the player acted on a campaign of this kind outside any running campaign (rating the game).</summary>
-    public void TrackClickFor(CampaignType type) => _bridge.TrackClickFor(type);
+    public void TrackClickFor(CampaignType type) => OrvellManager.TrackClickFor(type);
 
     void IRateReviewTracker.TrackRateReview() => TrackClickFor(CampaignType.RateReview);
 
@@ -132,7 +113,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
     public Task<CampaignResult> Run(ICampaign campaign, string eventName, CancellationToken token) => RunCampaign(campaign, eventName, token, "");
 
     private ICampaign? Find(string eventName, IReadOnlyDictionary<string, object>? customParams) =>
-        string.IsNullOrEmpty(eventName) ? null : _bridge.CampaignFor(eventName, customParams);
+        string.IsNullOrEmpty(eventName) ? null : OrvellManager.CampaignFor(eventName, customParams);
 
     private async Task<CampaignResult> Request(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams)
     {

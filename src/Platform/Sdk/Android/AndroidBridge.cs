@@ -18,14 +18,13 @@ public sealed class AndroidBridge
     private static readonly ConditionalWeakTable<GameHost, AndroidBridge> Bridges = new();
 
     private readonly Dictionary<string, ClassDefinition> _classes = [];
-    private readonly DesktopPlayerActivity _activity;
     private DesktopPermissionActivity? _permissions;
 
     private AndroidBridge(GameHost host)
     {
         Settings = new DesktopAndroidSettings();
-        _activity = new DesktopPlayerActivity(Settings);
-        _classes[PlayerClass] = new ClassDefinition(null, new Dictionary<string, Func<object?>> { [CurrentActivityField] = () => _activity });
+        // Every read hands out a new reference to the one activity, as the engine's bridge does.
+        _classes[PlayerClass] = new ClassDefinition(null, new Dictionary<string, Func<object?>> { [CurrentActivityField] = () => new DesktopPlayerActivity(Settings) });
         _classes[DesktopPermissionActivity.ClassName] = new ClassDefinition(
             () => new DesktopPermissionActivity(host, Settings),
             new Dictionary<string, Func<object?>> { [DesktopPermissionActivity.GetInstanceMethod] = () => _permissions ??= new DesktopPermissionActivity(host, Settings) });
@@ -37,6 +36,9 @@ public sealed class AndroidBridge
     public DesktopPermissionActivity? PermissionActivity => _permissions;
 
     public static AndroidBridge For(GameHost host) => Bridges.GetValue(host, static h => new AndroidBridge(h));
+
+    /// <summary>Adds a class of an SDK's stand-in: its static methods (no arguments) and fields by name.</summary>
+    public void Define(string className, IReadOnlyDictionary<string, Func<object?>> statics) => _classes[className] = new ClassDefinition(null, statics);
 
     internal ClassDefinition? Find(string className) => _classes.GetValueOrDefault(className);
 

@@ -1,12 +1,20 @@
 namespace Dunmere.Platform.Sdk.Android;
 
-/// <summary>The engine's current activity on a desktop: it only hands out the package manager.</summary>
+/// <summary>The engine's current activity on a desktop: it hands out the package manager and the application.</summary>
 public sealed class DesktopPlayerActivity(DesktopAndroidSettings settings) : AndroidObject
 {
-    private readonly DesktopPackageManager _packages = new(settings);
+    protected override object? Run(string method, object?[] args) => method switch
+    {
+        "getPackageManager" => new DesktopPackageManager(settings),
+        "getApplication" => new DesktopApplication(),
+        _ => throw NoSuchMethod(nameof(DesktopPlayerActivity), method),
+    };
+}
 
-    protected override object? Run(string method, object?[] args) =>
-        method == "getPackageManager" ? _packages : throw NoSuchMethod(nameof(DesktopPlayerActivity), method);
+/// <summary>The application object, which SDKs take at their initialisation.</summary>
+public sealed class DesktopApplication : AndroidObject
+{
+    protected override object? Run(string method, object?[] args) => throw NoSuchMethod(nameof(DesktopApplication), method);
 }
 
 /// <summary>The package manager on a desktop: the AR services are installed unless the settings say not.</summary>

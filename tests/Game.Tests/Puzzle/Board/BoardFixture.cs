@@ -29,6 +29,7 @@ internal sealed class BoardFixture : IDisposable
             if (entry.Type >= LogType.Warning) Messages.Add(entry.Message);
         };
         SessionConfig.FailStepTimeout = failStepTimeout;
+        Campaigns = new CampaignFixture(Host);
         var play = PlayableBoard.Create(Level, seed: 11, _scene.Token, Session, Config, new AnalyticsService([Sent], new AnalyticsProfile()),
             SessionConfig, General, campaigns: Campaigns.Requests);
         Settings = play.Settings;
@@ -49,7 +50,7 @@ internal sealed class BoardFixture : IDisposable
     public DiContainer Container { get; }
     public List<string> Messages { get; } = [];
     public MemoryAnalyticsDriver Sent { get; } = new();
-    public CampaignFixture Campaigns { get; } = new();
+    public CampaignFixture Campaigns { get; }
 
     /// <summary>Shows the opening grid without the slide and lets the run drain.</summary>
     public void Open(bool firstEntry = false)

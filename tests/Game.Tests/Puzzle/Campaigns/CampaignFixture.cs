@@ -1,22 +1,30 @@
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.Lives;
+using Dunmere.Game.Tests.Services.Campaigns;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Puzzle.Campaigns;
 
 /// <summary>A campaign SDK whose interstitials end when a test says so, one advert per trigger.</summary>
-public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
+public sealed class CampaignFixture : OrvellEditorMoq, IAdsMediator
 {
     private readonly Dictionary<string, TaskCompletionSource<AdShowState>> _adverts = new();
 
-    public CampaignFixture()
+    /// <param name="host">the game the campaigns are asked in; a host of its own by default</param>
+    public CampaignFixture(GameHost? host = null)
     {
-        Service = new OrvellService(this);
+        Host = host ?? GameHost.CreateHeadless();
+        Host.RunAsMainLoop(() => RecordingPlatform.Install(this));
+        Service = new OrvellService();
         Service.ConstructFlows(new FakeHostFacade(), new NetworkService(() => 0f, () => true, () => Task.CompletedTask), null!, null!, this);
         Requests.Construct(Service, CancellationToken.None);
     }
+
+    public GameHost Host { get; }
 
     public OrvellService Service { get; }
 
@@ -39,11 +47,7 @@ public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
 
     public IDisposable TemporaryDisableBanner() => new Nothing();
 
-    public void TrackClickFor(CampaignType type)
-    {
-    }
-
-    public ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
+    public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
         Asked.Add(eventName);
         if (eventName == Failing)

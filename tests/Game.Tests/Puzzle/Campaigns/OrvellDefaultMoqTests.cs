@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
 
 namespace Dunmere.Game.Tests.Puzzle.Campaigns;
@@ -45,7 +46,7 @@ public sealed class OrvellDefaultMoqTests
 
         Assert.Equal(CampaignType.Interstitial, exit.Type);
         Assert.Equal("editor-inter-no-ui", exit.Name);
-        Assert.Equal(new InterScreen(SplashscreenType.No, 0, 0, 0, 4.0, false), exit.Screen);
+        Assert.Equal(new InterScreen { Type = SplashscreenType.No, Timeout = 4.0 }, exit.Screen);
         Assert.Equal(exit.Screen, next.Screen);
     }
 

@@ -7,6 +7,7 @@ using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Profile;
+using Dunmere.Game.Tests.Services.Campaigns;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Puzzle.Lives;
@@ -40,7 +41,8 @@ public sealed class LivesFixture : IDisposable
         Profile.General.CurrentLevel = levelIndex;
         Profile.General.RecoveryLiveTime = Config.LivesSettings.RecoveryTime;
         Host.StartTask(Profile.Wallet.Load).GetAwaiter().GetResult();
-        var orvell = new OrvellService(Bridge);
+        Sdk = RecordingPlatform.Install();
+        var orvell = new OrvellService();
         Campaigns.Construct(orvell, CancellationToken.None);
         Notifications.Construct(new NotificationService(), Profile.Session, General);
         Levels(levels);
@@ -49,7 +51,7 @@ public sealed class LivesFixture : IDisposable
     public PuzzleProfileFixture Profile { get; } = new(levels: 0);
     public GameHost Host { get; } = GameHost.CreateHeadless();
     public FakeHostFacade Facade { get; } = new();
-    public OrvellMockBridge Bridge { get; } = new();
+    public RecordingPlatform Sdk { get; }
     public OrvellCampaignRequest Campaigns { get; } = new();
     public NotificationsController Notifications { get; } = new();
     public LivesService Service { get; private set; } = new();

@@ -199,7 +199,7 @@ public sealed class LivesServiceTests : IDisposable
         _f.Frames();
 
         Assert.Single(_f.Profile.Sent.Events.OfType<LivesEmptyEvent>());
-        Assert.Equal(["lives_empty"], _f.Bridge.Requested);
+        Assert.Equal(["lives_empty"], _f.Sdk.Requested);
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class LivesServiceTests : IDisposable
         _f.Lives = 0;
 
         Assert.Empty(_f.Profile.Sent.Events.OfType<LivesEmptyEvent>());
-        Assert.Empty(_f.Bridge.Requested);
+        Assert.Empty(_f.Sdk.Requested);
         Assert.Empty(_f.Timers);
         Assert.True(_f.Service.CanContinue());
     }

@@ -1,5 +1,6 @@
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 
 namespace Dunmere.Game.Tests.Puzzle.Menu;
 
@@ -16,7 +17,7 @@ internal sealed class RecordedCampaigns : OrvellEditorMoq
     {
         Type = CampaignType.Interstitial,
         Name = "test-inter",
-        Screen = new InterScreen(SplashscreenType.No, 0, 0, 0, 4.0, false),
+        Screen = new InterScreen { Type = SplashscreenType.No, Timeout = 4.0 },
     };
 
     public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)

@@ -1,13 +1,15 @@
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.App;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
-using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Puzzle.Ui.Settings;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tests.Puzzle.Menu;
+using Dunmere.Game.Tests.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Widgets.Text;
 using Dunmere.Platform.Audio;
@@ -33,7 +35,11 @@ internal sealed class MenuFixture : PopupDriver
     {
         Haptics = new DesktopHaptics(haptics);
         Boot = new PuzzleBoot(
-            prepareData: general is null ? null : data => WriteGeneral(data, general),
+            prepareData: data =>
+            {
+                Sdk = RecordingPlatform.Install(campaigns ?? new OrvellDefaultMoq());
+                if (general is not null) WriteGeneral(data, general);
+            },
             scenes: scenes => scenes.Register(AppScene, scene =>
             {
                 TileScene.Build<TileApp>(installer => installer.EditorMoq = campaigns ?? installer.EditorMoq);
@@ -48,6 +54,9 @@ internal sealed class MenuFixture : PopupDriver
     public DiContainer Menu { get; }
 
     public DesktopHaptics Haptics { get; }
+
+    /// <summary>The campaign SDK the game runs on: the sample campaigns, or the test's, with every report recorded.</summary>
+    public RecordingPlatform Sdk { get; private set; } = null!;
 
     public RecordingAudioDevice Audio { get; } = new();
 

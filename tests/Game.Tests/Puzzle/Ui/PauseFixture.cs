@@ -3,9 +3,10 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Pause;
-using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Tests.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Injection;
@@ -26,7 +27,7 @@ internal sealed class PauseFixture : IDisposable
     /// <param name="level">the level index played: lives count from 11 on</param>
     public PauseFixture(int level = 11, int lives = 3)
     {
-        Boot = new PuzzleBoot();
+        Boot = new PuzzleBoot(prepareData: _ => Sdk = RecordingPlatform.Install(new OrvellDefaultMoq()));
         Level = Boot.PlayFromMenu(b => b.Resolve<General>().CurrentLevel = level);
         Assert.True(Level.WaitForInput(), Boot.Describe());
         // Set once in the level: the menu would offer lives rather than play with none.
@@ -61,7 +62,9 @@ internal sealed class PauseFixture : IDisposable
     public IReadOnlyList<AnalyticsEvent> Events => Boot.Resolve<MemoryAnalyticsDriver>().Events;
 
     /// <summary>Every campaign trigger asked for so far, in order.</summary>
-    public IReadOnlyList<string> Campaigns => ((OrvellMockBridge)Boot.Resolve<OrvellService>().Bridge).Requested;
+    public IReadOnlyList<string> Campaigns => Sdk.Requested;
+
+    public RecordingPlatform Sdk { get; private set; } = null!;
 
     public bool Left => Token.WaitForResult().IsCompleted;
 

@@ -10,6 +10,7 @@ using Dunmere.Game.Puzzle.Ui.Intents;
 using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.System;

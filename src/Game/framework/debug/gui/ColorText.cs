@@ -22,33 +22,8 @@ internal static class ColorText
     /// </summary>
     public static bool TryParse(string text, out Color color)
     {
-        color = default;
         var digits = text.AsSpan().Trim();
-        if (digits.StartsWith("#"))
-        {
-            digits = digits[1..];
-        }
-
-        var perChannel = digits.Length is 3 or 4 ? 1 : digits.Length is 6 or 8 ? 2 : 0;
-        if (perChannel == 0)
-        {
-            return false;
-        }
-
-        Span<float> channels = [0f, 0f, 0f, 1f];
-        for (var i = 0; i < digits.Length / perChannel; i++)
-        {
-            if (!int.TryParse(digits.Slice(i * perChannel, perChannel), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v))
-            {
-                return false;
-            }
-
-            // A short digit stands for itself twice: F is FF.
-            channels[i] = (perChannel == 1 ? v * 17 : v) / 255f;
-        }
-
-        color = new Color(channels[0], channels[1], channels[2], channels[3]);
-        return true;
+        return Color.TryParseHtml("#" + (digits.StartsWith("#") ? digits[1..] : digits).ToString(), out color);
     }
 
     private static int Channel(float value) => (int)Math.Clamp(Math.Round(value * 255f, MidpointRounding.ToEven), 0, 255);

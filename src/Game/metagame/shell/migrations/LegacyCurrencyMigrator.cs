@@ -2,7 +2,7 @@ using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Metagame.Shell.Account;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;

@@ -6,9 +6,11 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
 using TutorialSection = Dunmere.Game.Puzzle.Content.Tutorial;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
@@ -38,7 +40,11 @@ public sealed class PlayProfile
         Tutorial.Construct(General, TutorialConfig);
         Tutorial.SetCustomDefaultValues();
         LifeStreak.Construct(General, Shipped(new LifeStreakConfig()));
-        // Without the native SDK no campaign is found, so every request answers at once.
+        // A level played alone has no campaigns: the SDK answers without sample data, so every request ends at once.
+        if (GameHost.Current is not null && !OrvellManager.Initialized)
+        {
+            OrvellManager.Initialize(new Services.Campaigns.Orvell.OrvellConfig());
+        }
         Campaigns.Construct(new OrvellService(), CancellationToken.None);
 
         var index = Levels.Levels.Where(level => level.IsActive).ToList().FindIndex(level => level.LevelName == levelName);

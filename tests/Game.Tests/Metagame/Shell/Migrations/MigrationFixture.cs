@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Shell.Migrations;
 using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -31,6 +32,8 @@ internal sealed class MigrationFixture : IDisposable
         Container.Bind<Game.Framework.Wallet.Wallet>().FromInstance(Wallet.Wallet);
         Container.Bind<QuestGraph>().FromInstance(Graph);
         Container.Bind<HouseConfig>().FromInstance(House);
+        // As in the game, the campaign SDK is initialised at start-up: the currencies move once it is.
+        Game.Host.RunAsMainLoop(() => OrvellManager.Initialize(new OrvellConfig()));
     }
 
     public ProfileFixture Game { get; } = new();

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Services.Campaigns;
+namespace Dunmere.Game.Services.Campaigns.Orvell;
 
 /// <summary>A product of a campaign; its context holds the payout list under "items".</summary>
 public interface ICampaignProduct
@@ -24,4 +24,18 @@ public sealed class RewardProduct : ICampaignProduct
     public Dictionary<string, object?>? Context { get; set; }
 
     public int Count { get; set; }
+}
+
+public sealed class SubsProduct : ICampaignProduct
+{
+    public string ProductID { get; set; } = "";
+
+    public Dictionary<string, object?>? Context { get; set; }
+}
+
+public sealed class BonusProduct : ICampaignProduct
+{
+    public string ProductID { get; set; } = "";
+
+    public Dictionary<string, object?>? Context { get; set; }
 }
