@@ -238,6 +238,8 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         }
         Shared.Current.HouseUpdate.SafeInvoke();
         await Frames.Delay(UpdatePause, TimeKind.Scaled, DestroyCancellationToken);
+        // Left on the room, the view would put the HUD over the signs of the rooms above it.
+        await Run(house.MoveCameraToWholeHouse());
     }
 
     private void DialogueManager_DialogueCallback(QuestDialogueType type)
