@@ -164,11 +164,9 @@ public sealed class HomeLoopTests : IDisposable
         Assert.DoesNotContain(second.Game.Lines(LogType.Info), line => line.Contains(DunmereSessionUpdateService.LifeChargedLine, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_level_won_from_the_house_shows_its_key_and_three_stars_on_the_cleared_card_for_long_enough_to_read()
+    /// <summary>Played until the level-cleared popup, the metagame's, shows what the level is worth.</summary>
+    private static DunmereLevelClearedPanel PlayUntilCleared(HouseBoot home, LevelInPlay level)
     {
-        using var home = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed);
-        var level = home.PlayFromHouse();
         var cleared = level.Container.Resolve<IPanel<LevelClearedPanel>>();
         var input = level.Container.Resolve<Game.Puzzle.Board.Input.InputManager>();
         Assert.True(home.Game.RunUntilLoaded(() =>
@@ -176,7 +174,14 @@ public sealed class HomeLoopTests : IDisposable
             if (input.CanPerformActions && level.Board.IsIdle && level.Board.IsGridInitialized) level.PlayGoalChain();
             return cleared.Panel is DunmereLevelClearedPanel { State.CurrentValue: Panel.PanelState.Show };
         }), home.Game.Describe());
-        var popup = (DunmereLevelClearedPanel)cleared.Panel!;
+        return (DunmereLevelClearedPanel)cleared.Panel!;
+    }
+
+    [Fact]
+    public void A_level_won_from_the_house_shows_its_key_and_three_stars_on_the_cleared_card_for_long_enough_to_read()
+    {
+        using var home = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed);
+        var popup = PlayUntilCleared(home, home.PlayFromHouse());
         var host = home.Game.Host;
         host.RunFrames(30);
 
@@ -210,15 +215,7 @@ public sealed class HomeLoopTests : IDisposable
         using (var first = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed))
         {
             var level = first.PlayFromHouse();
-            // Played until the level-cleared popup, the metagame's, shows what the level is worth.
-            var cleared = level.Container.Resolve<IPanel<LevelClearedPanel>>();
-            var input = level.Container.Resolve<Game.Puzzle.Board.Input.InputManager>();
-            Assert.True(first.Game.RunUntilLoaded(() =>
-            {
-                if (input.CanPerformActions && level.Board.IsIdle && level.Board.IsGridInitialized) level.PlayGoalChain();
-                return cleared.Panel is DunmereLevelClearedPanel { State.CurrentValue: Panel.PanelState.Show };
-            }), first.Game.Describe());
-            var popup = (DunmereLevelClearedPanel)cleared.Panel!;
+            var popup = PlayUntilCleared(first, level);
             Assert.Equal("1", popup.KeysCount!.Content);
             Assert.Equal(3, popup.StarsRoot!.SceneObject.Children.Count(slot => slot.GetChild(0).ActiveSelf));
             Assert.True(first.Record.WasLevelCompleteLastSession);
