@@ -133,6 +133,8 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         Journal.HighlightRoom = questNode.Room;
         await Run(HouseController.MoveCameraToHighlightedRoom(null));
         HouseController.CreateProgressIcon(questNode);
+        await Frames.Delay(UpdatePause, TimeKind.Scaled, DestroyCancellationToken);
+        await Run(HouseController.MoveCameraToWholeHouse());
     }
 
     /// <summary>A cat quest starts: a sleep quest lays the cat down in its room; other needs show nothing here.</summary>
