@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Helpers;
+using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
@@ -24,6 +25,8 @@ public static class CatRoomSet
     // Wide enough that the camera's turns towards the tray and the bowl find wall and floor, not the void.
     private const float SetWidth = 14f;
     private const int BackdropLayer = 10;
+    // From under the floor to over the highest view the camera's moves take: the room's picture covers every view.
+    private const float BackdropHeight = 10f;
 
     static CatRoomSet() => LayerMask.Define(BackdropLayer, BackdropLayerName);
 
@@ -35,6 +38,18 @@ public static class CatRoomSet
         // Behind the cat's face: the cat faces +Z.
         camera.Transform.Position = new Vector3(0, 1.75f, 6.6f);
         camera.Transform.LocalEulerAngles = new Vector3(7, 180, 0);
+    }
+
+    /// <summary>
+    /// Stretches the room's picture past every edge the camera's moves can bring into view, so neither its edges nor
+    /// what is behind it ever show; the floor in front hides its lower part, the room's items keep their places.
+    /// </summary>
+    public static void Cover(HouseRoom? room)
+    {
+        if (room?.GetComponent<SpriteRenderer>() is { } picture)
+        {
+            picture.Size = new Vector2(SetWidth, BackdropHeight) / RoomScale;
+        }
     }
 
     /// <summary>Builds the set for <paramref name="camera"/>; the returned anchor is where the house's cat room hangs, facing the camera.</summary>
@@ -69,6 +84,7 @@ public static class CatRoomSet
         // Its bottom edge on the floor.
         anchor.Transform.LocalPosition = new Vector3(0, 2f * RoomScale, WallFront);
         anchor.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        anchor.AddComponent<BackdropFacing>().Camera = camera.Transform;
         anchor.Transform.LocalScale = new Vector3(RoomScale);
         return anchor;
     }

@@ -17,6 +17,8 @@ public sealed class CatRoomStart(HouseQuestController quests, AssetCatalog catal
     {
         var saved = HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress");
         quests.Construct(catalog, config, saved, container);
-        roomSet.AddComponent<RoomVip>().Construct(quests);
+        var room = roomSet.AddComponent<RoomVip>();
+        room.Construct(quests);
+        CatRoomSet.Cover(room.GetHouseRoom);
     }
 }

@@ -133,6 +133,8 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         Journal.HighlightRoom = questNode.Room;
         await Run(HouseController.MoveCameraToHighlightedRoom(null));
         HouseController.CreateProgressIcon(questNode);
+        await Frames.Delay(UpdatePause, TimeKind.Scaled, DestroyCancellationToken);
+        await Run(HouseController.MoveCameraToWholeHouse());
     }
 
     /// <summary>A cat quest starts: a sleep quest lays the cat down in its room; other needs show nothing here.</summary>
@@ -238,6 +240,8 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         }
         Shared.Current.HouseUpdate.SafeInvoke();
         await Frames.Delay(UpdatePause, TimeKind.Scaled, DestroyCancellationToken);
+        // Left on the room, the view would put the HUD over the signs of the rooms above it.
+        await Run(house.MoveCameraToWholeHouse());
     }
 
     private void DialogueManager_DialogueCallback(QuestDialogueType type)

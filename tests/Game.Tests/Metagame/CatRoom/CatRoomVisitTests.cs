@@ -12,6 +12,8 @@ using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.LevelLab;
+using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Metagame.CatRoom;
@@ -53,6 +55,42 @@ public sealed class CatRoomVisitTests : IDisposable
     {
         home.Press(CatRoomScene.SceneName, action.ActionButtonTypeToString());
         home.Game.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void Through_every_camera_move_the_rooms_picture_is_drawn_square_on_and_past_every_edge_of_the_screen()
+    {
+        using var home = new HouseBoot();
+        EnterWithCat(home);
+        var host = home.Game.Host;
+        var room = host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
+        var camera = room.FindFirst<CatActionCameraController>()!.CameraAnimator!;
+        var sprite = room.FindFirst<RoomVip>()!.GetHouseRoom!.GetComponent<SpriteRenderer>()!.Sprite!;
+        // Texel rows count from the top: the picture's top edge is its first rows, its ends its first and last columns.
+        bool Edge(Rect source) => source.X < sprite.Rect.X + sprite.Border.X - 0.5f || source.XMax > sprite.Rect.XMax - sprite.Border.Z + 0.5f
+            || source.Y < sprite.Rect.Y + sprite.Border.W - 0.5f;
+        string[] states =
+        [
+            CatCameraAnimator.BaseState, .. Enum.GetValues<AnimalAge>().Select(CatCameraAnimator.AgeBase), "FeedRefuse",
+            .. new[] { AnimalBehaviourType.HappinesPlay, AnimalBehaviourType.HappinesToilet, AnimalBehaviourType.HappinesFeed, AnimalBehaviourType.HappinesSleep, AnimalBehaviourType.ScratchTummy, AnimalBehaviourType.Reaction }.Select(b => b.ToString()),
+        ];
+
+        foreach (var state in states)
+        {
+            camera.Play(state);
+            for (var frame = 0; frame < 180; frame += 30)
+            {
+                host.RunFrames(30);
+                var pieces = host.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Texture && c.Texture == sprite.Texture).ToList();
+                var (x0, y0) = (pieces.Min(p => p.Bounds.X), pieces.Min(p => p.Bounds.Y));
+                var (x1, y1) = (pieces.Max(p => p.Bounds.XMax), pieces.Max(p => p.Bounds.YMax));
+                bool OnScreen(Rect r) => r.XMax > 0f && r.X < host.Screen.Width && r.YMax > 0f && r.Y < host.Screen.Height;
+                var edges = pieces.Count(p => Edge(p.Source) && OnScreen(p.Bounds));
+                Assert.True(pieces.All(p => MathF.Abs(p.Rotation) < 0.5f) && edges == 0 && x0 <= 0f && y0 <= 0f && x1 >= host.Screen.Width && y1 >= host.Screen.Height,
+                    $"{state}, frame {frame}: the picture over ({x0}, {y0}) to ({x1}, {y1}), turned by {pieces.Max(p => MathF.Abs(p.Rotation))} degrees, "
+                    + $"{edges} of its edge pieces on the screen, on a screen of {host.Screen.Width} by {host.Screen.Height}");
+            }
+        }
     }
 
     [Fact]

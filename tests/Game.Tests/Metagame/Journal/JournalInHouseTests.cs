@@ -151,6 +151,32 @@ public sealed class JournalInHouseTests : IDisposable
     }
 
     [Fact]
+    public void After_a_quest_the_camera_flies_back_out_to_the_whole_house_and_the_hud_covers_no_rooms_sign()
+    {
+        using var boot = new HouseBoot();
+        var house = ShownHouse(boot);
+        var host = boot.Game.Host;
+        var camera = house.Camera!;
+        var start = camera.Position;
+        boot.Wallet.Add(MetaCurrencyType.Keys, 1, TransactionSource.Debug);
+
+        DoFirstQuest(boot);
+        host.RunFrames(60);
+
+        Assert.Equal(start, camera.Position);
+        var commands = host.DrawList.Commands.ToArray();
+        var signs = house.SceneObject.Scene!.FindAll<SelectorItem>().SelectMany(s => s.SceneObject.GetComponentsInChildren<Platform.Rendering.SpriteRenderer>())
+            .Select(r => r.Sprite!.Texture).ToHashSet();
+        var hud = HouseUI.Instance!.SceneObject.GetComponentsInChildren<Platform.UI.Image>().Where(i => i.Sprite is not null).Select(i => i.Sprite!.Texture).ToHashSet();
+        List<Platform.Rendering.Backend.Rect> Drawn(HashSet<Platform.Rendering.Backend.TextureHandle> textures) =>
+            [.. commands.Where(c => c.Kind == Platform.Rendering.Backend.DrawKind.Texture && textures.Contains(c.Texture)).Select(c => c.Bounds)];
+        var (drawnSigns, drawnHud) = (Drawn(signs), Drawn(hud));
+        Assert.NotEmpty(drawnSigns);
+        var covered = drawnSigns.Where(s => drawnHud.Any(h => s.X < h.XMax && h.X < s.XMax && s.Y < h.YMax && h.Y < s.YMax)).ToList();
+        Assert.True(covered.Count == 0, "the HUD covers the signs over " + string.Join(", ", covered));
+    }
+
+    [Fact]
     public void A_row_pressed_while_the_journal_flies_in_is_held_and_once_it_rests_the_same_press_does_the_quest()
     {
         using var boot = new HouseBoot();

@@ -18,6 +18,9 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Metagame.Shell;
@@ -189,6 +192,50 @@ public sealed class HomeLoopTests : IDisposable
         Assert.DoesNotContain(second.Game.Lines(LogType.Info), line => line.Contains(DunmereSessionUpdateService.LifeChargedLine, StringComparison.Ordinal));
     }
 
+    /// <summary>Played until the level-cleared popup, the metagame's, shows what the level is worth.</summary>
+    private static DunmereLevelClearedPanel PlayUntilCleared(HouseBoot home, LevelInPlay level)
+    {
+        var cleared = level.Container.Resolve<IPanel<LevelClearedPanel>>();
+        var input = level.Container.Resolve<Game.Puzzle.Board.Input.InputManager>();
+        Assert.True(home.Game.RunUntilLoaded(() =>
+        {
+            if (input.CanPerformActions && level.Board.IsIdle && level.Board.IsGridInitialized) level.PlayGoalChain();
+            return cleared.Panel is DunmereLevelClearedPanel { State.CurrentValue: Panel.PanelState.Show };
+        }), home.Game.Describe());
+        return (DunmereLevelClearedPanel)cleared.Panel!;
+    }
+
+    [Fact]
+    public void A_level_won_from_the_house_shows_its_key_and_three_stars_on_the_cleared_card_for_long_enough_to_read()
+    {
+        using var home = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed);
+        var popup = PlayUntilCleared(home, home.PlayFromHouse());
+        var host = home.Game.Host;
+        host.RunFrames(30);
+
+        var commands = host.DrawList.Commands.ToArray();
+        List<Rect> Drawn(SceneObject picture) =>
+            [.. commands.Where(c => c.Kind == DrawKind.Texture && c.Texture == picture.GetComponent<Image>()!.Sprite!.Texture).Select(c => c.Bounds)];
+        var content = popup.StarsRoot!.SceneObject.Parent!;
+        var card = Drawn(content.Parent!);
+        var (x0, y0) = (card.Min(r => r.X), card.Min(r => r.Y));
+        var face = new Rect(x0, y0, card.Max(r => r.XMax) - x0, card.Max(r => r.YMax) - y0);
+        var stars = Drawn(popup.StarsRoot!.GetChild(0).GetChild(0).SceneObject);
+        var key = Drawn(content.Children.Single(c => c.Name == "Keys").Children.Single(c => c.Name == "Key"));
+        bool OnCard(Rect r) => r.X >= face.X && r.Y >= face.Y && r.XMax <= face.XMax && r.YMax <= face.YMax && r.Width >= 40f;
+
+        Assert.Equal("1", popup.KeysCount!.Content);
+        Assert.True(stars.Count == 3 && stars.All(OnCard) && key.Count == 1 && key.All(OnCard),
+            $"the card over {face}, its stars over {string.Join(", ", stars)}, its key over {string.Join(", ", key)}");
+        var frames = 30;
+        while (popup.State.CurrentValue == Panel.PanelState.Show && frames < 600)
+        {
+            host.RunFrame();
+            frames++;
+        }
+        Assert.InRange(frames / 60f, DunmereLevelClearedPanel.ReadTime - 0.4f, DunmereLevelClearedPanel.ReadTime + 0.4f);
+    }
+
     [Fact]
     public void Killed_after_the_last_sub_level_the_next_start_counts_the_level_and_credits_it_in_the_house()
     {
@@ -196,15 +243,7 @@ public sealed class HomeLoopTests : IDisposable
         using (var first = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed))
         {
             var level = first.PlayFromHouse();
-            // Played until the level-cleared popup, the metagame's, shows what the level is worth.
-            var cleared = level.Container.Resolve<IPanel<LevelClearedPanel>>();
-            var input = level.Container.Resolve<Game.Puzzle.Board.Input.InputManager>();
-            Assert.True(first.Game.RunUntilLoaded(() =>
-            {
-                if (input.CanPerformActions && level.Board.IsIdle && level.Board.IsGridInitialized) level.PlayGoalChain();
-                return cleared.Panel is DunmereLevelClearedPanel { State.CurrentValue: Panel.PanelState.Show };
-            }), first.Game.Describe());
-            var popup = (DunmereLevelClearedPanel)cleared.Panel!;
+            var popup = PlayUntilCleared(first, level);
             Assert.Equal("1", popup.KeysCount!.Content);
             Assert.Equal(3, popup.StarsRoot!.SceneObject.Children.Count(slot => slot.GetChild(0).ActiveSelf));
             Assert.True(first.Record.WasLevelCompleteLastSession);

@@ -25,10 +25,11 @@ public sealed class HouseArt(ArtLibrary art)
 
     /// <summary>
     /// A room's backdrop: a picture only its two ends and a narrow middle wide, to be drawn sliced at the room's size.
-    /// Only its width stretches: its wall and floor shade from top to bottom alone.
+    /// Its wall and floor shade from top to bottom alone, so its width stretches; drawn taller than the room, only its
+    /// wall between the floor and the top edge stretches.
     /// </summary>
     public Sprite Room(RoomRecipe room) => art.Sprite("house.room." + room.Room, () => DrawRoom(room),
-        border: new Vector4(RoomEnd, 0, RoomEnd, Pixels(room.Size).H), pixelsPerUnit: PixelsPerUnit);
+        border: new Vector4(RoomEnd, FloorTop(Pixels(room.Size).H), RoomEnd, RoomEnd), pixelsPerUnit: PixelsPerUnit);
 
     public Sprite Item(ItemRecipe item, ItemState state) =>
         art.Sprite($"house.item.{item.Item}.{item.Shape}.{item.Size.X}x{item.Size.Y}.{state}", () => DrawItem(item, state), pixelsPerUnit: PixelsPerUnit);
@@ -40,7 +41,7 @@ public sealed class HouseArt(ArtLibrary art)
     {
         var h = Pixels(room.Size).H;
         const int w = 2 * RoomEnd + 8;
-        var floor = h / 4f;
+        var floor = Floor(h);
         return new SpriteArt(w, h)
             .RoundedRect(new Rect(0, 0, w, h), 28, Paint.Linear(new(0, h), new(0, floor), Palette.Lighter(room.Wall, 0.2f), room.Wall))
             .RoundedRect(new Rect(0, 0, w, floor), 28, Paint.Linear(new(0, floor), new(0, 0), room.Floor, Palette.Darker(room.Floor, 0.25f)))
@@ -118,6 +119,11 @@ public sealed class HouseArt(ArtLibrary art)
         var h = Math.Max(16, w / 5);
         return new SpriteArt(w, h).RoundedRect(new Rect(0, 0, w, h), h / 2f, Color.White);
     }
+
+    private static float Floor(int height) => height / 4f;
+
+    // Over the floor's edge line and a little wall, so the stretched rows are the wall's alone.
+    private static int FloorTop(int height) => (int)MathF.Ceiling(Floor(height)) + 12;
 
     private static (int W, int H) Pixels(Vector2 size) => ((int)MathF.Round(size.X * PixelsPerUnit), (int)MathF.Round(size.Y * PixelsPerUnit));
 

@@ -25,7 +25,8 @@ public sealed class HouseTemplates(GameHost host, AssetCatalog catalog, HouseCon
     public static readonly IReadOnlyList<(string Name, Vector2 Position)> RoomAnchors =
     [
         ("bant", new(0f, 1.55f)),
-        ("rostomerpart", new(-2.7f, -0.3f)),
+        // Over the cat's bed, where the wall is clear from the bed to the ceiling for the meter at its size.
+        ("rostomerpart", new(-2.3f, -0.55f)),
         // Beside the height meter, where the cat comes out to be measured.
         ("portal", new(-1.6f, -1.2f)),
         ("vfx_anchor", new(0f, 0f)),

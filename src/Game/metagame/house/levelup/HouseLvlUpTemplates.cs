@@ -12,6 +12,10 @@ public static class HouseLvlUpTemplates
 
     private const int SortingOrder = 1;
 
+    // The meter and its marker are scaled with their anchor, so the marker's heights keep the anchor's units; at this
+    // scale they read with the whole house in view.
+    public const float MeterScale = 2f;
+
     /// <summary>The level-up object of a house scene, under <paramref name="parent"/>.</summary>
     public static HouseLvlUp Create(SceneObject parent)
     {
@@ -29,6 +33,7 @@ public static class HouseLvlUpTemplates
     {
         ArgumentNullException.ThrowIfNull(anchor);
         var art = new LevelUpHouseArt(library);
+        anchor.LocalScale = new Vector3(MeterScale);
         var stick = anchor.SceneObject.AddComponent<SpriteRenderer>();
         stick.Sprite = art.Meter;
         stick.SortingOrder = SortingOrder;

@@ -209,7 +209,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         if ((FindRoomAnchor(HighlightRoom) ?? FindChild(HouseManager.CatRoomShortName + RoomNamePostfix)) is { } anchor)
         {
             Camera.Position = string.Equals(HighlightRoom, WholeHouse, StringComparison.Ordinal)
-                ? new Vector3(anchor.Position.X, anchor.Position.Y + 1f, Camera.MaxCameraDistance)
+                ? WholeHouseView(anchor, Camera)
                 : GetCameraPositionForRoomTransform(anchor);
         }
         HighlightRoom = WholeHouse;
@@ -232,6 +232,16 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         newPositionSetter?.Invoke(target);
         yield return MoveCamera(target, durationOverride);
         yield return new WaitForSeconds(HighlightPause);
+    }
+
+    /// <summary>Flies back out to the whole house as a start shows it, once what a room was flown to for has been shown.</summary>
+    public IEnumerator MoveCameraToWholeHouse(float? durationOverride = null)
+    {
+        if (Camera is not { } camera || FindRoomAnchor(WholeHouse) is not { } anchor)
+        {
+            yield break;
+        }
+        yield return MoveCamera(WholeHouseView(anchor, camera), durationOverride);
     }
 
     /// <summary>Flies the camera to <paramref name="position"/>; a newer flight stops this one where it is, and ends its wait.</summary>
@@ -308,6 +318,9 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         anchor = (found ?? Anchors[0]).Parent;
         return found is not null;
     }
+
+    private static Vector3 WholeHouseView(Transform anchor, HouseCameraController camera) =>
+        new(anchor.Position.X, anchor.Position.Y + 1f, camera.MaxCameraDistance);
 
     private Transform? FindRoomAnchor(string room) => FindChild(room + RoomNamePostfix);
 

@@ -8,10 +8,15 @@ namespace Dunmere.Game.Metagame.Shell.Bridge;
 /// <summary>The level-cleared popup in the metagame: it also shows what a won level is worth, one key and three stars.</summary>
 public sealed class DunmereLevelClearedPanel : LevelClearedPanel
 {
+    /// <summary>Board seconds it stays: long enough to read the stars and the key as well as the caption.</summary>
+    public const float ReadTime = 3.5f;
+
     /// <summary>One child per star slot; each child's first child is the lit star.</summary>
     public Transform? StarsRoot { get; set; }
 
     public Text? KeysCount { get; set; }
+
+    protected override float ShowTime => ReadTime;
 
     protected override void Initialize()
     {

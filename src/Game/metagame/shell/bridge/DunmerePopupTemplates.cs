@@ -23,7 +23,9 @@ public static class DunmerePopupTemplates
     public const string Loading = "Panels/DunmereLoading";
 
     private const int StarSlots = 3;
-    private const float SlotSize = 96f;
+    private const float SlotSize = 120f;
+    // Added to the card above and below, so the row stands clear under the caption.
+    private const float RowRoom = 100f;
 
     public static void Register(GameHost host)
     {
@@ -34,20 +36,23 @@ public static class DunmerePopupTemplates
         host.Templates.Register(new Template(Loading, root => BuildLoading(root, new SystemArt(library), new RewardArt(library)), rect: true));
     }
 
-    /// <summary>The puzzle's popup with a row of star slots and the key won beneath its caption.</summary>
+    /// <summary>The puzzle's popup, its card grown to hold a row of the stars and the key won under its caption.</summary>
     private static DunmereLevelClearedPanel BuildLevelCleared(SceneObject root, PopupArt art, RewardArt rewards, HudArt hud)
     {
         var popup = ResultTemplates.LevelCleared<DunmereLevelClearedPanel>(root, art, rewards, out var content);
-        var stars = Centred("Stars", content, new Vector2(StarSlots * SlotSize, SlotSize), new Vector2(-90, -290));
+        var card = content.Parent!.RectTransform!;
+        card.SizeDelta += new Vector2(0, 2 * RowRoom);
+        var row = new Vector2(0, -card.SizeDelta.Y / 2f + RowRoom);
+        var stars = Centred("Stars", content, new Vector2(StarSlots * SlotSize, SlotSize), row + new Vector2(-SlotSize, 0));
         for (var i = 0; i < StarSlots; i++)
         {
             var slot = Box("Slot" + i, stars, new Vector2(0f, 0.5f), new Vector2(SlotSize * (i + 0.5f), 0), new Vector2(SlotSize, SlotSize));
             Picture(Stretched("Lit", slot), hud.Star, Color.White, raycastTarget: false).PreserveAspect = true;
         }
         popup.StarsRoot = stars.Transform;
-        var keys = Centred("Keys", content, new Vector2(2 * SlotSize, SlotSize), new Vector2(170, -290));
+        var keys = Centred("Keys", content, new Vector2(2 * SlotSize, SlotSize), row + new Vector2(StarSlots * SlotSize / 2f, 0));
         Picture(Box("Key", keys, new Vector2(0f, 0.5f), new Vector2(SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), hud.Key, Color.White, raycastTarget: false).PreserveAspect = true;
-        popup.KeysCount = StandInUi.ShadowedLabel(Box("Count", keys, new Vector2(1f, 0.5f), new Vector2(-SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), "", 64, Palette.TextDark, bold: true);
+        popup.KeysCount = StandInUi.ShadowedLabel(Box("Count", keys, new Vector2(1f, 0.5f), new Vector2(-SlotSize / 2, 0), new Vector2(SlotSize, SlotSize)), "", 80, Palette.TextDark, bold: true);
         return popup;
     }
 

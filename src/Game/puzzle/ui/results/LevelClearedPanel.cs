@@ -16,6 +16,9 @@ public class LevelClearedPanel : Popup
 
     public SceneObject ConfettiEffect { get; set; } = null!;
 
+    /// <summary>Board seconds the popup stays; a game that puts more on it may keep it longer.</summary>
+    protected virtual float ShowTime => WaitTime;
+
     [Inject]
     public void Construct(TimeScaleController timeScaleController, CancellationToken cancellationToken)
     {
@@ -39,7 +42,7 @@ public class LevelClearedPanel : Popup
     {
         ConfettiEffect.SetActive(true);
         var elapsed = 0f;
-        while (elapsed < WaitTime)
+        while (elapsed < ShowTime)
         {
             elapsed += Host.Time.DeltaTime * _timeScaleController.TimeScale.Value;
             await Frames.Yield();

@@ -10,6 +10,7 @@ using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Game.Tests.Puzzle.App;
@@ -44,6 +45,26 @@ public sealed class HouseLevelUpTests : IDisposable
     private IEnumerable<string> Ribbons => _levelUp.AnchorBant!.SceneObject.Children.Select(c => c.Name);
 
     private Vector3 LoadCat() => HouseCat.Load(_boot);
+
+    [Fact]
+    public void With_the_whole_house_in_view_the_meter_and_its_marker_are_drawn_large_enough_to_read()
+    {
+        var host = _boot.Game.Host;
+        var camera = _levelUp.House!.Camera!;
+        camera.Transform.Position = camera.Transform.Position with { Z = camera.MaxCameraDistance };
+        host.RunFrame();
+        var screen = new Vector2(host.Screen.Width, host.Screen.Height);
+        var renderers = host.Scenes.GetSceneByName(HouseScene.SceneName)!.FindAll<SpriteRenderer>();
+        Rect Drawn(string sprite) => host.DrawList.Commands.ToArray()
+            .Single(c => c.Kind == DrawKind.Texture && c.Texture == renderers.Single(r => r.Sprite?.Name == sprite).Sprite!.Texture).Bounds;
+
+        var (meter, marker) = (Drawn("house.levelup.meter"), Drawn("house.levelup.marker"));
+
+        // The stick is one unit of its anchor tall, and a level one step of it.
+        var step = meter.Height * HouseLvlUp.DeltaRostomer;
+        Assert.True(marker.Width >= screen.X / 20f && meter.Width >= screen.X / 30f && step >= 1.5f,
+            $"meter {meter}, marker {marker}, a level's step {step} px, on a screen of {screen}");
+    }
 
     [Fact]
     public void The_marker_stands_at_the_cats_level_and_at_the_table_size_once_the_top_is_reached()

@@ -161,13 +161,23 @@ public sealed class HouseQuestControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_timed_room_quest_starts_with_the_camera_on_its_room_and_a_timer_over_each_changed_item()
+    public void A_timed_room_quest_starts_with_the_camera_on_its_room_and_a_timer_over_each_changed_item_then_the_whole_house_again()
     {
         var quest = QuestHouseFixture.Quest("cat", ("bed_inter", QuestAction.Upgrade), ("rug_final", QuestAction.Upgrade), ("bed_inter", QuestAction.Dummy));
         _house.Journal.TaskInProgress[quest.QuestName] = DateTime.Now;
+        var camera = _house.CameraController;
+        var nearest = float.MaxValue;
 
-        Finish(_house.OnMainLoop(() => _house.Quests.AnimateProgressTaskWithTimer(quest)), "the start never ended");
+        var started = _house.OnMainLoop(() => _house.Quests.AnimateProgressTaskWithTimer(quest));
+        for (var frame = 0; !started.IsCompleted && frame < 1200; frame++)
+        {
+            nearest = MathF.Min(nearest, camera.Position.Z);
+            _house.Host.RunFrame();
+        }
+        Finish(started, "the start never ended");
 
+        Assert.True(nearest < camera.MaxCameraDistance / 2f, $"the camera came no nearer than {nearest} to the room");
+        Assert.Equal(camera.MaxCameraDistance, camera.Position.Z, 3);
         Assert.Equal(2, _house.House.GetProgressIcon(quest).Count);
         Assert.False(_house.InputBlocked);
         Assert.Equal(JournalSettings.DefaultHighlightRoom, _house.Journal.HighlightRoom);
