@@ -10,7 +10,8 @@ namespace Dunmere.Platform.ImGui;
 /// </summary>
 public static class GuiLayout
 {
-    private const float ScrollWheelPoints = 40f;
+    // About a row of the default skin (a label or a button and its margins), as a desktop list scrolls a notch.
+    private const float ScrollWheelPoints = 30f;
     private const float CheckSize = 16f;
 
     private static readonly GuiStyle SpaceStyle = new("space");
