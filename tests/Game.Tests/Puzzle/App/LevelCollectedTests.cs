@@ -42,6 +42,8 @@ public sealed class LevelCollectedTests
         }
 
         Assert.Empty(left.Where(r => r.Value.IsAlive).Select(r => r.Key));
+        // Letting go of a level destroyed under its panels logs nothing.
+        Assert.Empty(boot.Problems);
     }
 
     /// <summary>Plays one level and leaves it by <paramref name="way"/>; answers weak handles on what the level built.</summary>
