@@ -14,7 +14,6 @@ namespace Dunmere.Platform.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
-    private const float PinchPerWheelStep = 0.1f;
     private const float PinchPerPixel = 1f / 200f;
 
     private readonly RealClock _clock = new();
@@ -92,7 +91,8 @@ public sealed class RaylibBackend : IPlatformBackend
         var wheel = GetMouseWheelMove();
         if (wheel != 0f)
         {
-            input.ReportZoom(wheel * PinchPerWheelStep);
+            // In notches, as every reader of the wheel counts it: a list scrolls a row, the house camera zooms a step.
+            input.ReportZoom(wheel);
         }
 
         if (IsMouseButtonDown(MouseButton.Right))

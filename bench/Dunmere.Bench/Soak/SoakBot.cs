@@ -8,7 +8,9 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Menu;
+using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
+using Dunmere.Game.Puzzle.Ui.Pause;
 using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Puzzle.Ui.Rewards;
@@ -33,7 +35,7 @@ namespace Dunmere.Bench.Soak;
 /// continue, a chain or a booster each move until the level ends, the result popups answered, back on the menu.
 /// It never runs short of lives, and of moves only when a level has taken too many of them, so it keeps going.
 /// </summary>
-internal sealed class SoakBot(GameHost host)
+internal sealed class SoakBot(GameHost host, bool quitFromPause = false)
 {
     private const int MaxFrames = 60 * 60;
     private const int MovesPerPlay = 150;
@@ -111,9 +113,9 @@ internal sealed class SoakBot(GameHost host)
             return false;
         }
 
-        if (!PlayLevel(Level()!))
+        if (quitFromPause ? !QuitFromPause(Level()!) : !PlayLevel(Level()!))
         {
-            stuck = "the level's end";
+            stuck = quitFromPause ? "the quit from the pause" : "the level's end";
             return false;
         }
 
@@ -186,6 +188,32 @@ internal sealed class SoakBot(GameHost host)
 
         return false;
     }
+
+    /// <summary>Leaves the level as soon as it takes moves: the HUD's pause button, the pause's main menu, the quit question's quit.</summary>
+    private bool QuitFromPause(DiContainer level)
+    {
+        var token = level.Resolve<PuzzleToken>();
+        if (!RunUntil(() => TakesMoves(level)) || level.Resolve<IPanel<PuzzleHudPanel>>().Panel is not PuzzleHudPanel { PauseButton: { } pause } || !Tap(pause))
+        {
+            return false;
+        }
+
+        if (!RunUntil(() => Up<PausePanel>(level) is not null) || !Tap(Named(Up<PausePanel>(level)!, "StartScreen")))
+        {
+            return false;
+        }
+
+        // The question comes only where a quit costs a life.
+        RunUntil(() => token.WaitForResult().IsCompleted || Up<QuitLevelPanel>(level) is not null);
+        if (Up<QuitLevelPanel>(level) is { } question)
+        {
+            Tap(Named(question, "Quit"));
+        }
+
+        return RunUntil(() => token.WaitForResult().IsCompleted);
+    }
+
+    private static Button Named(Panel panel, string name) => panel.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == name);
 
     /// <summary>A booster when there is one to tap, else the longest chain.</summary>
     private static LevelMove Choose(List<LevelMove> options) =>

@@ -19,6 +19,7 @@ namespace Dunmere.Bench.Soak;
 ///
 ///   soak [--levels 50] [--csv memory.csv]        headless: 50 plays to warm up, 50 measured
 ///   soak --window 10 [--csv memory.csv]          in the window, for ten minutes, half each (under xvfb-run without a display)
+///   soak --quit-from-pause [--levels 50]         each play left at once through the pause, as the player who quits does
 /// </summary>
 internal static class SoakRun
 {
@@ -27,15 +28,29 @@ internal static class SoakRun
         var levels = 50;
         double? minutes = null;
         string? csv = null;
-        for (var i = 0; i + 1 < options.Length; i += 2)
+        var quitFromPause = false;
+        for (var i = 0; i < options.Length; i++)
         {
-            switch (options[i])
+            if (options[i] == "--quit-from-pause")
             {
-                case "--levels": levels = int.Parse(options[i + 1], CultureInfo.InvariantCulture); break;
-                case "--window": minutes = double.Parse(options[i + 1], CultureInfo.InvariantCulture); break;
-                case "--csv": csv = options[i + 1]; break;
+                quitFromPause = true;
+                continue;
+            }
+
+            if (i + 1 >= options.Length)
+            {
+                Console.Error.WriteLine($"soak: {options[i]} wants a value");
+                return 2;
+            }
+
+            var value = options[++i];
+            switch (options[i - 1])
+            {
+                case "--levels": levels = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--window": minutes = double.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--csv": csv = value; break;
                 default:
-                    Console.Error.WriteLine($"soak: unknown option {options[i]}");
+                    Console.Error.WriteLine($"soak: unknown option {options[i - 1]}");
                     return 2;
             }
         }
@@ -51,7 +66,9 @@ internal static class SoakRun
         };
 
         var report = new MemoryReport();
-        var bot = new SoakBot(host);
+        var bot = new SoakBot(host, quitFromPause);
+        // Quits are played from the twelfth level, where quitting asks first and costs a life; a quit stays on its level.
+        var firstLevel = quitFromPause ? 11 : 0;
         // The puzzle's own root: the game's first scene opens the house, whose way to the levels the bot doesn't walk.
         host.Scenes.LoadScene(GameEntry.KelvoScene);
         if (!bot.ReachMenu())
@@ -60,6 +77,7 @@ internal static class SoakRun
             return 1;
         }
 
+        if (quitFromPause) bot.GoToLevel(firstLevel);
         // The levels once to warm up, then the same levels again, measured; plays in the measured pass go round the
         // levels the warm-up reached, so they meet nothing the warm-up did not.
         var clock = Stopwatch.StartNew();
@@ -82,7 +100,7 @@ internal static class SoakRun
 
             if (passOver || measuring && bot.NextLevel > lastWarmedUp)
             {
-                bot.GoToLevel(0);
+                bot.GoToLevel(firstLevel);
             }
 
             var level = bot.NextLevel;

@@ -134,6 +134,7 @@ public sealed class EventSystem : Component
 
     private void Process()
     {
+        ForgetDestroyed();
         if (IsSwitchedOff || For(Host) != this)
         {
             return;
@@ -300,8 +301,17 @@ public sealed class EventSystem : Component
         ClearPress(p);
     }
 
+    /// <summary>The event system outlives scenes: what it remembers of one that went would keep that scene alive.</summary>
+    private void ForgetDestroyed()
+    {
+        if (_lastPress is { IsDestroyed: true }) _lastPress = null;
+        if (_rightPress is { IsDestroyed: true }) _rightPress = null;
+        if (CurrentSelectedObject is { IsDestroyed: true }) CurrentSelectedObject = null;
+    }
+
     private static void ClearPress(PointerEventData p)
     {
+        p.PointerPressRaycast = default;
         p.EligibleForClick = false;
         p.PointerPress = null;
         p.RawPointerPress = null;

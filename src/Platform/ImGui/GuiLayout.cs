@@ -10,7 +10,8 @@ namespace Dunmere.Platform.ImGui;
 /// </summary>
 public static class GuiLayout
 {
-    private const float ScrollWheelPoints = 40f;
+    // About a row of the default skin (a label or a button and its margins), as a desktop list scrolls a notch.
+    private const float ScrollWheelPoints = 30f;
     private const float CheckSize = 16f;
 
     private static readonly GuiStyle SpaceStyle = new("space");
@@ -116,7 +117,10 @@ public static class GuiLayout
 
     public static string TextField(string text, params ReadOnlySpan<GuiLayoutOption> options) => TextField(text, Gui.Skin.TextField, options);
 
-    /// <summary>Edits a line of text while it has the keyboard: a press on it takes the keyboard, Enter or a press elsewhere gives it back.</summary>
+    /// <summary>
+    /// Edits a line of text while it has the keyboard: a press on it takes the keyboard, Enter or a press elsewhere
+    /// gives it back. While it has the keyboard it shows and returns what was typed into it.
+    /// </summary>
     public static string TextField(string text, GuiStyle style, params ReadOnlySpan<GuiLayoutOption> options) => EditText(text, style, false, options);
 
     public static string TextArea(string text, params ReadOnlySpan<GuiLayoutOption> options) => TextArea(text, Gui.Skin.TextField, options);
@@ -136,7 +140,7 @@ public static class GuiLayout
         var id = gui.NextId();
         text ??= string.Empty;
         var state = gui.State;
-        var measured = multiLine && state.KeyboardControl == id && state.KeyboardDraft is { } draft ? draft : text;
+        var measured = state.KeyboardControl == id && state.KeyboardDraft is { } draft ? draft : text;
         var lineHeight = style.FontSize * 1.3f;
         var lines = multiLine ? measured.AsSpan().Count('\n') + 1 : 1;
         var rect = gui.Place(style, Math.Max(60f, Widest(gui, measured, style)), style.LineHeight + (lines - 1) * lineHeight, options);
@@ -155,12 +159,9 @@ public static class GuiLayout
         var focused = state.KeyboardControl == id && gui.Enabled;
         if (focused)
         {
-            // A text area edits its own draft while it has the keyboard, so a half-typed "1." or an emptied box
+            // A text box edits its own draft while it has the keyboard, so a half-typed "1." or an emptied box
             // stays on screen even when the caller shows its value's own text.
-            if (multiLine)
-            {
-                text = state.KeyboardDraft ??= text;
-            }
+            text = state.KeyboardDraft ??= text;
 
             var edited = text;
             if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
@@ -187,11 +188,7 @@ public static class GuiLayout
                 gui.Changed = true;
             }
 
-            if (multiLine)
-            {
-                state.KeyboardDraft = text;
-            }
-
+            state.KeyboardDraft = text;
             if (input.GetKeyDown(multiLine ? Key.Back : Key.Enter))
             {
                 state.KeyboardControl = -1;

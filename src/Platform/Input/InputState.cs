@@ -42,7 +42,7 @@ public sealed class InputState
 
     public bool RightButtonUp { get; private set; }
 
-    /// <summary>Wheel or pinch this frame: positive spreads (zoom in), negative pinches.</summary>
+    /// <summary>Wheel or pinch this frame, a wheel notch counting 1: positive spreads (zoom in), negative pinches.</summary>
     public float ZoomDelta { get; private set; }
 
     /// <summary>Characters typed this frame.</summary>

@@ -37,6 +37,29 @@ internal static class QuadEmitter
         return General(projector, world, min, max);
     }
 
+    /// <summary>
+    /// The part <paramref name="partMin"/>..<paramref name="partMax"/> of the rectangle <paramref name="min"/>..<paramref name="max"/>,
+    /// cut from the whole rectangle's projection. A leaning or perspective projection draws a rectangle as the
+    /// parallelogram of one corner and its two edges; parts projected each on their own lean each their own way and
+    /// leave thin gaps between them, while parts of one parallelogram share their edges.
+    /// </summary>
+    public static ProjectedQuad ProjectPart(RenderContext context, in Matrix4x4 world, Vector2 min, Vector2 max, Vector2 partMin, Vector2 partMax)
+    {
+        ref readonly var projector = ref context.FrameProjector;
+        if (SquareProjector.IsUpright(world) && SquareProjector.TryOf(projector, out var squares))
+        {
+            return squares.ProjectUpright(world, partMin, partMax);
+        }
+
+        projector.ProjectRectangle(world, min, max, out var o, out var a, out var b);
+        var size = max - min;
+        Vector2 from = (partMin - min) / size, to = (partMax - min) / size;
+        var origin = new Vector2(o.X, o.Y);
+        Vector2 ax = a - origin, ay = b - origin;
+        var corner = origin + ax * from.X + ay * from.Y;
+        return Fit(new Vector3(corner, o.Z), corner + ax * (to.X - from.X), corner + ay * (to.Y - from.Y), in projector.Viewport);
+    }
+
     /// <summary>Any rectangle through any camera, by the full product of the matrices.</summary>
     internal static ProjectedQuad General(in Projector projector, in Matrix4x4 world, Vector2 min, Vector2 max)
     {

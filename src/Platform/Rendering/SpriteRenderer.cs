@@ -123,7 +123,8 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
                 }
 
                 var source = new Rect(us[col], vs[row + 1], us[col + 1] - us[col], vs[row] - vs[row + 1]);
-                var quad = QuadEmitter.Project(context, world, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]));
+                // Cut from the whole picture's projection, so that neighbouring slices meet without a seam.
+                var quad = QuadEmitter.ProjectPart(context, world, min, min + size, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]));
                 _slices[_sliceCount++] = new Slice(quad, source);
             }
         }

@@ -189,6 +189,36 @@ public sealed class GuiTests : IDisposable
         Assert.False(changed[^1]);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_wheel_notch_scrolls_a_scroll_view_about_a_row(int notches)
+    {
+        var scroll = Vector2.Zero;
+        _gui.OnGui += () =>
+        {
+            scroll = GuiLayout.BeginScrollView(scroll, GuiLayoutOption.Height(200));
+            for (var i = 0; i < 120; i++)
+            {
+                GuiLayout.Button($"Row {i}");
+            }
+
+            GuiLayout.EndScrollView();
+        };
+        _host.RunFrame();
+        var rows = _host.DrawList.Where(c => c.Kind == DrawKind.Text).Select(c => c.From.Y).Take(2).ToList();
+        var pitch = Math.Abs(rows[0] - rows[1]);
+
+        Input.MoveTo(At(20, 50));
+        for (var i = 0; i < notches; i++)
+        {
+            Input.Zoom(-1);
+        }
+
+        Run();
+        Assert.InRange(scroll.Y / pitch, notches * 0.8f, notches * 1.2f);
+    }
+
     [Fact]
     public void A_scroll_view_clips_its_content_and_scrolls_with_the_wheel_within_its_length()
     {

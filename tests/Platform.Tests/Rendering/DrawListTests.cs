@@ -352,6 +352,50 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new Rect(0, 40, 20, 20), parts[0].Source); // bottom-left corner: the last rows of the texture
     }
 
+    /// <summary>A room's backdrop: a picture 72 pixels wide whose ends stay whole while its middle stretches across the room.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 540, 960)]
+    [InlineData(7f, 180f, 540, 960)]
+    [InlineData(7f, 180f, 1080, 1920)]
+    [InlineData(-12f, 165f, 800, 600)]
+    public void The_slices_of_a_stretched_picture_meet_edge_to_edge_through_any_camera(float pitch, float yaw, int width, int height)
+    {
+        using var host = GameHost.CreateHeadless(width: width, height: height);
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.FieldOfView = 34;
+        camera.Transform.Position = new Vector3(0, 1.75f, -6.6f);
+        camera.Transform.LocalEulerAngles = new Vector3(pitch, 0, 0);
+        var renderer = new SceneObject("backdrop").AddComponent<SpriteRenderer>();
+        var texture = host.Renderer.CreateTexture(72, 200, new byte[72 * 200 * 4]);
+        renderer.Sprite = new Sprite(texture, new Rect(0, 0, 72, 200), new Vector2(0.5f), new Vector4(32, 0, 32, 200), 100);
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = new Vector2(1.6f, 1.2f);
+        renderer.Transform.Position = new Vector3(0.1f, 1.6f, 0);
+        renderer.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+
+        host.RunFrame();
+        var slices = host.DrawList.Where(c => c.Kind == DrawKind.Texture).ToArray();
+
+        Assert.Equal(3, slices.Length);
+        foreach (var (one, next) in slices.Zip(slices.Skip(1)))
+        {
+            // Two corners of each slice are two corners of the next: no sliver between them shows what is behind.
+            var shared = Corners(one).Count(p => Corners(next).Any(q => Vector2.Distance(p, q) < 0.01f));
+            Assert.Equal(2, shared);
+        }
+    }
+
+    private static Vector2[] Corners(DrawCommand command)
+    {
+        var b = command.Bounds;
+        var turn = command.Rotation * MathF.PI / 180f;
+        Vector2 along = new(MathF.Cos(turn) * b.Width / 2f, MathF.Sin(turn) * b.Width / 2f);
+        Vector2 across = new(-MathF.Sin(turn) * b.Height / 2f, MathF.Cos(turn) * b.Height / 2f);
+        var centre = new Vector2(b.X + b.Width / 2f, b.Y + b.Height / 2f);
+        return [centre - along - across, centre + along - across, centre + along + across, centre - along + across];
+    }
+
     [Fact]
     public void A_rect_mask_clips_the_sprites_below_it_in_drawing_order_and_no_others()
     {

@@ -142,6 +142,27 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_wheel_notch_scrolls_a_desktop_list_about_a_row(int notches)
+    {
+        // The level editor's rows: 30 units and 6 between them.
+        const float pitch = 36f;
+        var (scroll, content, _) = NewList(itemCount: 120, rowHeight: 30f, spacing: 6f);
+        scroll.MovementType = ScrollMovement.Clamped;
+        _ui.Run(2);
+        var start = content.AnchoredPosition.Y;
+        _ui.Input.MoveTo(_ui.Screen(Vector2.Zero));
+        for (var i = 0; i < notches; i++)
+        {
+            _ui.Input.Zoom(-1f);
+        }
+
+        _ui.RunInput();
+        Assert.InRange((content.AnchoredPosition.Y - start) / pitch, notches * 0.8f, notches * 1.2f);
+    }
+
     [Fact]
     public void The_wheel_scrolls_a_clamped_list_down_to_its_end_and_no_further()
     {
@@ -263,8 +284,8 @@ public sealed class ControlTests : IDisposable
         _ui.RunInput();
     }
 
-    /// <summary>A 600x800 viewport with a vertical list of 100-unit buttons sized to fit them.</summary>
-    private (ScrollRect Scroll, RectTransform Content, List<Button> Buttons) NewList(int itemCount)
+    /// <summary>A 600x800 viewport with a vertical list of buttons (100 units high by default) sized to fit them.</summary>
+    private (ScrollRect Scroll, RectTransform Content, List<Button> Buttons) NewList(int itemCount, float rowHeight = 100f, float spacing = 0f)
     {
         var view = _ui.Add("List", new Vector2(600, 800));
         view.AddComponent<Image>();
@@ -276,15 +297,15 @@ public sealed class ControlTests : IDisposable
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
         var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 0;
+        layout.Spacing = spacing;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
         var buttons = new List<Button>();
         for (var i = 0; i < itemCount; i++)
         {
-            var item = _ui.Add($"Item {i}", new Vector2(0, 100), parent: content.SceneObject);
+            var item = _ui.Add($"Item {i}", new Vector2(0, rowHeight), parent: content.SceneObject);
             item.AddComponent<Image>();
-            item.AddComponent<LayoutElement>().PreferredHeight = 100;
+            item.AddComponent<LayoutElement>().PreferredHeight = rowHeight;
             buttons.Add(item.AddComponent<Button>());
         }
 

@@ -86,10 +86,16 @@ public sealed class PuzzleGameManager : IInitializable, IDisposable
 
     public void Initialize() => PlayLevel(false);
 
+    /// <summary>
+    /// The scene goes: a play it still holds ends here, whichever way the level was left (a quit from the pause
+    /// finishes the puzzle token without passing through this manager), so the app's session lets go of it.
+    /// </summary>
     public void Dispose()
     {
         _token?.Token.TrySetCanceled();
         _token = null;
+        _tutorial.Dispose();
+        _sessionManager.Dispose();
     }
 
     /// <summary>One play of the current sub-level; the first of the scene begins the level, a later one follows a won sub-level.</summary>

@@ -39,6 +39,7 @@ public class SessionManager : ITickable
     public const string EndLevelSource = "end_level";
     public const string BonusLevelSource = "bonus_level";
 
+    private bool _playing;
     private Session _session = null!;
     private Content.Tutorial _tutorial = null!;
     private General _general = null!;
@@ -115,6 +116,7 @@ public class SessionManager : ITickable
             if (_general.CurrentSubLevel.Value == 0) _session.SetLevelValues();
         }
 
+        _playing = true;
         _session.OnFreezeSession += FreezeSession;
         _tasks.OnAllTasksCompleted += AllTasksCompleted;
         _game.OnRewardForDestruction += OnRewardForDestruction;
@@ -126,8 +128,11 @@ public class SessionManager : ITickable
         _board.Initialize();
     }
 
+    /// <summary>Ends the play; a second call (the scene going after its play has already ended) does nothing.</summary>
     public void Dispose()
     {
+        if (!_playing) return;
+        _playing = false;
         // The play is over before its skip is cancelled: the bonus wakes up on it and must find nothing to finish.
         _token = null;
         var skip = _skip;

@@ -134,6 +134,19 @@ public class Panel : Component
         _disposers.Clear();
     }
 
+    /// <summary>
+    /// A panel destroyed while shown (its scene unloaded under it) lets go like a hidden one: what it subscribed to
+    /// globally would otherwise keep the whole scene alive.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (State.CurrentValue != PanelState.Hide)
+        {
+            Terminate();
+        }
+        base.OnDestroy();
+    }
+
     /// <summary>The back key on a panel that handles it: a plain hide, unless the panel answers it as one of its buttons.</summary>
     protected virtual void OnBackButtonClick() => Hide();
 

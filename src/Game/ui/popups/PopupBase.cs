@@ -22,14 +22,4 @@ public abstract class PopupBase : Panel
         base.Initialize();
         IsStanding = false;
     }
-
-    // A standing popup goes down with its module, never through a hide: it lets go of what it holds here.
-    protected override void OnDestroy()
-    {
-        if (IsStanding && IsInited)
-        {
-            DeInitialize();
-        }
-        base.OnDestroy();
-    }
 }

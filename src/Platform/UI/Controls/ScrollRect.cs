@@ -35,8 +35,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Fraction of the velocity left after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Canvas units per wheel step.</summary>
-    public float ScrollSensitivity { get; set; } = 60f;
+    /// <summary>Canvas units per wheel notch: by default about a row of a desktop list (30 units and its spacing).</summary>
+    public float ScrollSensitivity { get; set; } = 36f;
 
     /// <summary>Canvas units per second.</summary>
     public Vector2 Velocity { get; set; }

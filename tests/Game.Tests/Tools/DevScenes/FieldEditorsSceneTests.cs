@@ -29,7 +29,7 @@ public sealed class FieldEditorsSceneTests
             host.RunFrame();
         }
 
-        Assert.Contains("1.677722E+07", Texts());
+        Assert.Contains("16777216", Texts());
         Tap("Cosy corner");
         input.Type("!");
         host.RunFrames(2);

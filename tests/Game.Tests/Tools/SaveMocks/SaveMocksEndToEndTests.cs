@@ -1,4 +1,8 @@
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Tests.Puzzle.Menu;
+using Dunmere.Puzzle.Engine.Cells;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 using Dunmere.Game.Tools.DevScenes.SaveMocks;
 using Dunmere.Game.Tools.SaveMocks;
 using Dunmere.Platform.UI;
@@ -9,7 +13,7 @@ namespace Dunmere.Game.Tests.Tools.SaveMocks;
 public sealed class SaveMocksEndToEndTests
 {
     [Fact]
-    public void A_snapshot_saved_in_the_window_brings_back_its_profile_files_after_a_level_was_played()
+    public void A_snapshot_loaded_in_the_window_replaces_the_live_save_and_the_game_starts_again_on_it()
     {
         using var boot = new PuzzleBoot(development: true, scenes: SaveMocksScene.Register, start: SaveMocksScene.SceneName, levelSeed: PuzzleBoot.WinningSeed);
         Assert.True(boot.RunUntilLoaded(() => Window(boot) is { } w && w.SceneObject.ActiveSelf && Element(w, SaveMocksTemplate.FilesContainer).Children.Count > 0), boot.Describe());
@@ -26,8 +30,10 @@ public sealed class SaveMocksEndToEndTests
         boot.Press(Element(window, SaveMocksTemplate.CloseButton).GetComponent<Button>()!);
         Assert.False(window.SceneObject.ActiveSelf);
 
-        var level = boot.PlayFromMenu();
-        level.PlayGoalChain();
+        var before = (boot.Resolve<General>().CurrentLevel, Coins(boot));
+        boot.PlayFromMenu().PlayUntilLeft();
+        boot.Menu();
+        Assert.NotEqual(before, (boot.Resolve<General>().CurrentLevel, Coins(boot)));
         Assert.NotEqual(snapshot, Files(boot.Profiles));
 
         window.SceneObject.SetActive(true);
@@ -35,9 +41,19 @@ public sealed class SaveMocksEndToEndTests
         Assert.Contains("before-play", Element(window, SaveMocksTemplate.FilesContainer).Children.Where(r => r.ActiveSelf).Select(r => r.Name));
         boot.Press(Row(window, "before-play").GetComponent<Button>()!);
 
+        // The game restarts on the loaded files: it shows the snapshot's state, and what it writes from then on is that state.
+        Assert.True(boot.RunUntilLoaded(() => window.Controller.Running.IsCompleted && Window(boot) is { SceneObject.ActiveSelf: true } w && w != window), boot.Describe());
         Assert.True(window.Controller.Running.IsCompletedSuccessfully);
-        Assert.Equal(snapshot, Files(Path.Combine(boot.Host.App.Folders.PersistentData, KelvoSaveLoadOperator.DefaultProfilesFolderName)));
+        Assert.Equal(before, (boot.Resolve<General>().CurrentLevel, Coins(boot)));
+        boot.Host.RunFrames(60);
+        boot.Quit();
+        using var again = new PuzzleBoot(profilesFrom: boot.Profiles);
+        again.Menu();
+        Assert.Equal(before, (again.Resolve<General>().CurrentLevel, Coins(again)));
+        Assert.Empty(boot.Problems);
     }
+
+    private static int Coins(PuzzleBoot boot) => boot.Resolve<WalletService>().Currencies.Get(CurrencyType.Coins).CurrentValue;
 
     private static SaveMocksRuntimeWindow? Window(PuzzleBoot boot) => boot.Host.Scenes.GetSceneAt(0).FindFirst<SaveMocksRuntimeWindow>(includeInactive: true);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dunmere.Core.Numerics;
@@ -58,7 +59,7 @@ public static partial class GUITools
             // An absent text or reference is edited as an empty one and, untouched, stays absent.
             if (typeof(T) == typeof(string))
             {
-                return CastTo<T>(DrawTextField(label, null, size));
+                return CastTo<T>(DrawLineField(label, null, size));
             }
 
             if (typeof(T) == typeof(AssetCatalogReference))
@@ -75,7 +76,7 @@ public static partial class GUITools
         object? result = value switch
         {
             bool v => DrawField(label, v, min, max, size),
-            string v => DrawTextField(label, v, size),
+            string v => DrawLineField(label, v, size),
             short v => DrawField(label, v, min, max, size),
             long v => DrawField(label, v, min, max, size),
             int v => DrawField(label, v, min, max, size),
@@ -118,7 +119,7 @@ public static partial class GUITools
     private static float SingleRow(string? label, float value, bool slider, float min, float max, int size) =>
         slider ? DrawSliderField(label, value, min, max, size) : DrawFloatField(label, value, float.MinValue, float.MaxValue, size);
 
-    /// <summary>Edited through a float: an edit keeps 7 digits, an untouched double keeps all of its own.</summary>
+    /// <summary>Edited as a double: a typed value is kept to every digit a double holds.</summary>
     private static double DoubleRow(string? label, double value, bool slider, float min, float max, int size)
     {
         if (slider)
@@ -126,25 +127,22 @@ public static partial class GUITools
             return Slide(label, (float)value, min, max, size, out var rounded) ? rounded : value;
         }
 
-        return EditFloat(label, (float)value, size, out var entered)
-            ? NumberText.Clamp(entered is { } f ? f : value, double.NegativeInfinity, float.MaxValue)
+        return EditedLine(label, NumberText.Format(value, CultureInfo.InvariantCulture), size) is { } text && NumberText.TryParseDouble(text, out var entered)
+            ? entered
             : value;
     }
 
-    /// <summary>Edited through a float; an entry no Decimal can hold counts as one that does not parse.</summary>
+    /// <summary>Edited as a Decimal: a typed value is kept exactly; one no Decimal can hold counts as one that does not parse.</summary>
     private static decimal DecimalRow(string? label, decimal value, bool slider, float min, float max, int size)
     {
-        float? entered;
         if (slider)
         {
-            entered = Slide(label, (float)value, min, max, size, out var rounded) ? rounded : null;
-        }
-        else if (!EditFloat(label, (float)value, size, out entered))
-        {
-            return value;
+            return Slide(label, (float)value, min, max, size, out var rounded) && NumberText.TryToDecimal(rounded, out var result) ? result : value;
         }
 
-        return entered is { } f && NumberText.TryToDecimal(f, out var result) ? result : value;
+        return EditedLine(label, value.ToString(CultureInfo.InvariantCulture), size) is { } text && NumberText.TryParseDecimal(text, out var entered)
+            ? entered
+            : value;
     }
 
     /// <summary>The editor's result as <typeparamref name="T"/>; a result of another kind is a fault of the caller's kind.</summary>

@@ -24,7 +24,10 @@ public static partial class GUITools
 
     /// <summary>A text area; an absent text shows empty and, untouched, stays absent.</summary>
     public static string? DrawTextField(string? label, string? value, int size = LabelSize) =>
-        EditedText(label, value ?? "", size) ?? value;
+        EditedText(label, value ?? "", size, multiLine: true) ?? value;
+
+    /// <summary>A one-line text, as a setting's value is: Enter ends the edit and adds nothing.</summary>
+    private static string? DrawLineField(string? label, string? value, int size) => EditedLine(label, value ?? "", size) ?? value;
 
     /// <summary>A slider with its position shown to two decimals; once moved, the result is rounded to them.</summary>
     public static float DrawSliderField(string? label, float value, float min, float max, int size = LabelSize) =>
@@ -45,13 +48,13 @@ public static partial class GUITools
 
     /// <summary>A colour as RRGGBBAA text; a rejected edit keeps the colour exactly.</summary>
     public static Color DrawColorField(string? label, Color value, int size = LabelSize) =>
-        EditedText(label, ColorText.Format(value), size) is { } text && ColorText.TryParse(text, out var parsed) ? parsed : value;
+        EditedLine(label, ColorText.Format(value), size) is { } text && ColorText.TryParse(text, out var parsed) ? parsed : value;
 
     /// <summary>A reference as "guid" or "guid:subObject"; an edit gives a new reference made from the text.</summary>
     public static AssetCatalogReference DrawAssetReference(string? label, AssetCatalogReference value, int size = LabelSize)
     {
         var shown = string.IsNullOrEmpty(value.SubObjectName) ? value.AssetGuid : value.AssetGuid + ":" + value.SubObjectName;
-        if (EditedText(label, shown, size) is not { } text)
+        if (EditedLine(label, shown, size) is not { } text)
         {
             return value;
         }
@@ -64,7 +67,7 @@ public static partial class GUITools
     private static T IntegerField<T>(string? label, T value, T min, T max, int size)
         where T : IBinaryInteger<T>
     {
-        if (EditedText(label, value.ToString(null, CultureInfo.InvariantCulture), size) is not { } text)
+        if (EditedLine(label, value.ToString(null, CultureInfo.InvariantCulture), size) is not { } text)
         {
             return value;
         }
@@ -76,7 +79,7 @@ public static partial class GUITools
     private static bool EditFloat(string? label, float value, int size, out float? entered)
     {
         entered = null;
-        if (EditedText(label, NumberText.Format(value, CultureInfo.InvariantCulture), size) is not { } text)
+        if (EditedLine(label, NumberText.Format(value, CultureInfo.InvariantCulture), size) is not { } text)
         {
             return false;
         }
@@ -103,12 +106,14 @@ public static partial class GUITools
         return moved;
     }
 
-    /// <summary>A labelled text area showing <paramref name="shown"/>; the text when the player edited it in this pass, otherwise null.</summary>
-    private static string? EditedText(string? label, string shown, int size)
+    private static string? EditedLine(string? label, string shown, int size) => EditedText(label, shown, size, multiLine: false);
+
+    /// <summary>A labelled text box showing <paramref name="shown"/>; the text when the player edited it in this pass, otherwise null.</summary>
+    private static string? EditedText(string? label, string shown, int size, bool multiLine)
     {
         BeginRow(label, size);
         var outer = BeginWatch();
-        var text = GuiLayout.TextArea(shown, GuiLayoutOption.ExpandWidth(true));
+        var text = multiLine ? GuiLayout.TextArea(shown, GuiLayoutOption.ExpandWidth(true)) : GuiLayout.TextField(shown, GuiLayoutOption.ExpandWidth(true));
         var edited = EndWatch(outer);
         GuiLayout.EndHorizontal();
         return edited ? text : null;

@@ -10,11 +10,15 @@ internal static class NumberText
     private const float DecimalLimit = 79228162514264337593543950336f;
 
     /// <summary>
-    /// Seven significant digits, trailing zeros dropped, fixed notation from 0.0001 to below 10^7 and
-    /// scientific otherwise (1E-05, 1.677722E+07); zero of either sign is "0".
+    /// The fewest digits that read back as the same value (16777216, 0.1, 1E-05): an edit that only confirms the
+    /// text changes nothing. Zero of either sign is "0".
     /// </summary>
     public static string Format(float value, IFormatProvider culture) =>
-        value == 0f ? "0" : value.ToString("G7", culture);
+        value == 0f ? "0" : value.ToString("R", culture);
+
+    /// <inheritdoc cref="Format(float, IFormatProvider)"/>
+    public static string Format(double value, IFormatProvider culture) =>
+        value == 0d ? "0" : value.ToString("R", culture);
 
     /// <summary>
     /// An invariant float: a decimal comma counts as a point, white space may surround it, and a value that
@@ -22,26 +26,35 @@ internal static class NumberText
     /// </summary>
     public static bool TryParseFloat(string text, out float value)
     {
+        var ok = TryParseDouble(text, out var wide);
+        value = (float)wide;
+        // A finite number too large for a float fails rather than becoming an infinity.
+        return ok && (float.IsFinite(value) || !double.IsFinite(wide));
+    }
+
+    /// <inheritdoc cref="TryParseFloat"/>
+    public static bool TryParseDouble(string text, out double value)
+    {
         text = text.Replace(',', '.');
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var wide) && double.IsFinite(wide))
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value))
         {
-            value = (float)wide;
-            if (float.IsFinite(value))
-            {
-                return true;
-            }
+            return true;
         }
 
         // Only the exact names give the non-finite values; an overflow does not.
         (var ok, value) = text.Trim() switch
         {
-            "Infinity" => (true, float.PositiveInfinity),
-            "-Infinity" => (true, float.NegativeInfinity),
-            "NaN" => (true, float.NaN),
-            _ => (false, 0f),
+            "Infinity" => (true, double.PositiveInfinity),
+            "-Infinity" => (true, double.NegativeInfinity),
+            "NaN" => (true, double.NaN),
+            _ => (false, 0d),
         };
         return ok;
     }
+
+    /// <summary>An invariant Decimal, a decimal comma counting as a point; false for what no Decimal holds.</summary>
+    public static bool TryParseDecimal(string text, out decimal value) =>
+        decimal.TryParse(text.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 
     /// <summary>Decimal digits with an optional sign of the current locale and white space around; nothing else.</summary>
     public static bool TryParseInteger<T>(string text, out T value)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dunmere.Game.Framework.Debug.Gui;
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Input;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Tests.Framework.Debug.Gui;
@@ -39,19 +40,58 @@ public sealed class ScalarEditorsTests
         Assert.Equal(expected, Edit(start, v => GUITools.DrawFloatField("F", v, 0f, 100f), start.ToString(CultureInfo.InvariantCulture), typed));
 
     [Theory]
-    [InlineData(16777216f, "1.677722E+07")]
+    [InlineData(16777216f, "16777216")]
+    [InlineData(1.2345679f, "1.2345679")]
     [InlineData(1e-5f, "1E-05")]
     [InlineData(0.0001f, "0.0001")]
     [InlineData(1234567f, "1234567")]
     [InlineData(0.1f, "0.1")]
     [InlineData(-0f, "0")]
     [InlineData(float.NegativeInfinity, "-Infinity")]
-    public void Floats_are_shown_with_seven_significant_digits(float value, string shown)
+    public void Floats_are_shown_with_the_digits_that_read_back_the_same(float value, string shown)
     {
         using var page = new EditorPage();
         page.Draw = () => GUITools.DrawFloatField("F", value);
         page.Host.RunFrame();
         Assert.Contains(shown, page.Texts());
+    }
+
+    public static TheoryData<object, string, object> EnterCases => new()
+    {
+        { 3f, "16777216", 16777216f },
+        { 3f, "1.5", 1.5f },
+        { 3d, "1.23456789", 1.23456789d },
+        { 3d, "0.1", 0.1d },
+        { 3m, "1.23456789012345678", 1.23456789012345678m },
+        { 3L, "9007199254740993", 9007199254740993L },
+        { "old", "https://example.org/levels.zip", "https://example.org/levels.zip" },
+    };
+
+    /// <summary>Enter in a one-line field ends the edit on the value typed, to the digit, and adds no line.</summary>
+    [Theory]
+    [MemberData(nameof(EnterCases))]
+    public void Enter_in_a_one_line_field_ends_the_edit_and_keeps_the_value_typed_exactly(object start, string typed, object expected)
+    {
+        using var page = new EditorPage();
+        var value = start;
+        page.Draw = () => value = value switch
+        {
+            float f => GUITools.DrawField("V", f),
+            double d => GUITools.DrawField("V", d),
+            decimal m => GUITools.DrawField("V", m),
+            long l => GUITools.DrawField("V", l),
+            _ => GUITools.DrawField("V", (string)value),
+        };
+        page.Host.RunFrame();
+        var shown = Assert.Single(page.Texts(), t => t != "V");
+        page.Replace(shown, typed);
+        page.Input.PressKey(Key.Enter).Type("9");
+        page.Run();
+
+        Assert.Equal(expected, value);
+        // The edit is over: what follows Enter goes nowhere, and the field shows the value's own text again.
+        Assert.Contains(typed, page.Texts());
+        Assert.DoesNotContain(page.Texts(), t => t.Contains('\n') || t.Contains('|'));
     }
 
     [Theory]

@@ -40,10 +40,10 @@ public sealed class TypedFieldTests
         { 3000000000u, "3000000000" },
         { (byte)255, "255" },
         { (sbyte)-128, "-128" },
-        { 1.23456789m, "1.234568" },
+        { 1.23456789m, "1.23456789" },
         { 0.1, "0.1" },
-        { 1e300, "Infinity" },
-        { 16777216f, "1.677722E+07" },
+        { 1e300, "1E+300" },
+        { 16777216f, "16777216" },
         { new AssetCatalogReference("g", "s"), "g:s" },
         { new Color(1f, 0f, 0f, 1f), "FF0000FF" },
         { new Vector2(1f, 2.5f), "2.5" },
@@ -116,14 +116,16 @@ public sealed class TypedFieldTests
     [InlineData("NaN", "7")]
     [InlineData("Infinity", "7")]
     [InlineData("-Infinity", "7")]
-    public void A_decimal_entry_keeps_seven_digits_and_one_no_decimal_holds_counts_as_unparsable(string typed, string expected) =>
+    public void A_decimal_entry_is_kept_exactly_and_one_no_decimal_holds_counts_as_unparsable(string typed, string expected) =>
         Assert.Equal(decimal.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), Edit(7m, v => GUITools.DrawField("D", v), "7", typed));
 
     [Theory]
-    [InlineData("Infinity", float.MaxValue)]
+    [InlineData("Infinity", double.PositiveInfinity)]
     [InlineData("-Infinity", double.NegativeInfinity)]
-    [InlineData("0.1", 0.1f)]
-    public void A_double_is_edited_through_a_float_within_its_limits(string typed, double expected) =>
+    [InlineData("0.1", 0.1)]
+    [InlineData("1e300", 1e300)]
+    [InlineData("1e309", 7.0)]
+    public void A_double_is_edited_as_a_double_and_an_overflow_keeps_the_value(string typed, double expected) =>
         Assert.Equal(expected, Edit(7.0, v => GUITools.DrawField("D", v), "7", typed));
 
     [Theory]

@@ -4,6 +4,7 @@ using Dunmere.Core.Inspector;
 using Dunmere.Core.Numerics;
 using Dunmere.Game.Framework.Debug.Gui;
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Input;
 using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Tests.Framework.Debug.Gui;
@@ -129,14 +130,14 @@ public sealed class UntouchedValuesTests
         page.Draw = () => GUITools.DrawSimpleFields(record, []);
         page.Host.RunFrame();
 
-        page.Input.Tap(page.On("Infinity")).Type("5");
+        page.Input.Tap(page.On("1E+300")).PressKey(Key.Backspace);
         page.Run();
         page.Input.Tap(page.On("0.1", 2)).Type("5");
         page.Host.RunFrames(5);
         page.Run();
 
         Assert.Equal(["Huge"], record.Written());
-        Assert.Equal(3.4028234663852886E+38, record.Huge);
+        Assert.Equal(1e30, record.Huge);
         Assert.Same(boosts, record.Boosts);
         Assert.Equal(0.15f, record.Boosts[0]);
     }
