@@ -13,7 +13,8 @@ namespace Dunmere.Game.Metagame.Shell.Prefs;
 /// </summary>
 public static class MetagameFileWriter
 {
-    private static readonly ConditionalWeakTable<QueuedFileWriter, object> Told = new();
+    // Which writer each game's failures are told for: the game's writer can be swapped in by tests.
+    private static readonly ConditionalWeakTable<GameHost, QueuedFileWriter> Told = new();
 
     /// <summary>The running game's writer; outside a game, a writer of its own.</summary>
     public static QueuedFileWriter Current
@@ -21,9 +22,14 @@ public static class MetagameFileWriter
         get
         {
             var writer = SaveWriter.Current;
-            if (!Told.TryGetValue(writer, out _))
+            if (GameHost.Current is not { } host)
             {
-                Told.AddOrUpdate(writer, writer);
+                TellFailures(writer);
+                return writer;
+            }
+            if (!Told.TryGetValue(host, out var told) || !ReferenceEquals(told, writer))
+            {
+                Told.AddOrUpdate(host, writer);
                 TellFailures(writer);
             }
             return writer;
