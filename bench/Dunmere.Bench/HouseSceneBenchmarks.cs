@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Migrations;
+using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Bench;

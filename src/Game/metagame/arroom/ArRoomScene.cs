@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.App.Modules;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Widgets;

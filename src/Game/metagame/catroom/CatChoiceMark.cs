@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;

@@ -1,6 +1,7 @@
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;

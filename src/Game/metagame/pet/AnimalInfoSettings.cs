@@ -1,8 +1,8 @@
 using System.Collections.Immutable;
 using System.Globalization;
-using Dunmere.Game.Metagame.Shell.Helpers;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
 
 namespace Dunmere.Game.Metagame.Pet;
 

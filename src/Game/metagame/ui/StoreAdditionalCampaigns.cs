@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Subscription;
+using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Game.Tools.DevScenes.SystemUi;

@@ -1,7 +1,9 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.Cameras;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;

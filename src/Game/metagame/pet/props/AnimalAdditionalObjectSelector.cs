@@ -1,4 +1,5 @@
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Props;

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 

@@ -1,0 +1,13 @@
+using Dunmere.Game.Metagame.App.Bootstrap;
+
+namespace Dunmere.Game.Metagame.Pet.Manager;
+
+/// <summary>The camera the cat is placed in front of.</summary>
+public interface IGameCameraController
+{
+    event Action? EventPositionateObject;
+
+    bool IsScreenClickEnabled { get; set; }
+
+    bool ForcePlaceDog();
+}
