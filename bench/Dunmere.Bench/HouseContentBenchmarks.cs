@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Framework.Localisation;
+using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.App.Migrations;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Bench;

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Metagame.App.Migrations;

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Services;
-using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Platform.Runtime;

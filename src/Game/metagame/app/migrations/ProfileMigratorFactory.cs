@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.App.Migrations;

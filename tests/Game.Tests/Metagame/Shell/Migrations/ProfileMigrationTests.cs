@@ -1,11 +1,12 @@
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Metagame.App.Migrations;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
-using Dunmere.Game.Metagame.Economy.Account;
-using Dunmere.Game.Metagame.App.Migrations;
-using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 

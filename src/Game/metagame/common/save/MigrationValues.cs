@@ -1,7 +1,8 @@
+using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
 
-namespace Dunmere.Game.Metagame.App.Migrations;
+namespace Dunmere.Game.Metagame.Common.Save;
 
 /// <summary>The keys of the two older games that the upgrades read, carried from the older save into the file.</summary>
 public sealed class MigrationValues : IProfileEntry

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Localisation;
+using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
@@ -12,7 +13,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using R3;
 
-namespace Dunmere.Game.Metagame.Common.Assets;
+namespace Dunmere.Game.Metagame.App.Bootstrap;
 
 /// <summary>
 /// Warms the caches while the game starts so that the house and the first tutorial puzzle show without loading
