@@ -1,5 +1,8 @@
 using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -50,7 +53,17 @@ public sealed class DunmereBootstrap : Component
 
     public async Task InitializeAsync()
     {
-        await MainManager.Instance.InitializeAsync().ConfigureAwait(true);
+        var main = MainManager.Instance;
+        await main.InitializeAsync(() =>
+        {
+            _ = DialogueManager.Instance;
+            var quests = HouseQuestManager.Instance!;
+            quests.UseResources(main.Resources);
+            (HouseManager.Instance ?? HouseManager.InitInstance()).Initialize(quests.HouseConfig);
+            quests.Initialize(main.Resources);
+            EventApplicationPaused += main.HandleApplicationPause;
+            EventApplicationQuit += main.HandleApplicationQuit;
+        }).ConfigureAwait(true);
         Current.IsInitialized = true;
     }
 

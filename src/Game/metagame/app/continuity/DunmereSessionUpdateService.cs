@@ -6,7 +6,6 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using R3;
 using PuzzleSession = Dunmere.Game.Puzzle.Content.Session;
-using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Metagame.App.Continuity;
 
@@ -19,7 +18,7 @@ namespace Dunmere.Game.Metagame.App.Continuity;
 [RequireService(typeof(LivesService))]
 public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
 {
-    public const string LifeChargedLine = "Removing life because closed app from puzzle";
+    public const string LifeChargedLine = LivesService.InterruptedLevelLine;
 
     /// <summary>A won level is always worth this many keys and stars.</summary>
     public const int KeysPerLevel = 1;
@@ -31,22 +30,18 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
     private General _general = null!;
     private PuzzleSession _session = null!;
     private LevelProgressController _progress = null!;
-    private WalletService _wallet = null!;
     private DunmereCommonProfile _common = null!;
-    private SessionConfig _config = null!;
     private LivesService _lives = null!;
 
     [Inject]
     public void Construct(DunmereLevelsLoaderService loader, General general, PuzzleSession session, LevelProgressController progress,
-        WalletService wallet, DunmereCommonProfile common, SessionConfig config, LivesService lives)
+        DunmereCommonProfile common, LivesService lives)
     {
         _loader = loader;
         _general = general;
         _session = session;
         _progress = progress;
-        _wallet = wallet;
         _common = common;
-        _config = config;
         _lives = lives;
     }
 
@@ -61,8 +56,6 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
     public bool WasLevelCompleteLastSession => _common.WasLevelCompleteLastSession;
 
     public bool WasLevelStartedAndCompletedLastSession => WasInPuzzleLastSession && WasLevelCompleteLastSession;
-
-    private DateTime UtcNow => _general.Clock.GetUtcNow().UtcDateTime;
 
     /// <summary>Ready at once: the start-up update runs behind the game's start.</summary>
     protected override Task InitializeAsync()
@@ -106,28 +99,10 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
         {
             return;
         }
-        var settings = _config.LivesSettings;
-        var recovery = TimeSpan.FromSeconds(settings.RecoveryTime);
         var (lastRunning, livesThen) = _common.LastRun;
-        var full = lastRunning + recovery * (settings.MaxLivesCount - livesThen + 1);
-        var now = UtcNow;
-        if (settings.IsMaxLivesLimit && full < now)
+        if (_lives.TryChargeInterruptedLevel(lastRunning, livesThen))
         {
-            return;
-        }
-        _common.WasInPuzzleLastSession = false;
-        var before = _wallet.Currencies.Get(CurrencyType.Lives).CurrentValue;
-        // An empty wallet has no life left to take.
-        if (before < 1)
-        {
-            return;
-        }
-        Dunmere.Platform.Logging.Log.Info(LifeChargedLine);
-        _wallet.Remove(CurrencyType.Lives, 1, "default");
-        if (before == settings.MaxLivesCount && _general.RecoveryLivesTime.Count > 0)
-        {
-            // Without the limit the lives may have been full long ago; a refill never waits longer than one life.
-            _general.RecoveryLivesTime[^1] = Clamp(full - now, TimeSpan.Zero, recovery);
+            _common.WasInPuzzleLastSession = false;
         }
     }
 
@@ -153,30 +128,12 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
         _common.Save();
     }
 
-    public bool IsAllTasksComplete() =>
-        _general.CurrentSubLevel.Value >= _progress.GetLastSubLevelIndex() && _session.SubLevelTaskCompleted();
+    public bool IsAllTasksComplete() => _progress.IsLevelWon();
 
     /// <summary>The puzzle module never completes a level itself: the application root does, through here.</summary>
-    public bool TryCompleteLevel()
-    {
-        if (!IsAllTasksComplete())
-        {
-            return false;
-        }
-        _progress.ApplyTasks();
-        _general.CompleteLevel();
-        _general.Save();
-        ResetSession();
-        return true;
-    }
+    public bool TryCompleteLevel() => _progress.TryCompleteLevel();
 
-    public void ResetSession()
-    {
-        _general.CurrentSubLevel.Value = 0;
-        _session.SetCustomDefaultValues();
-        _session.SetLevelValues();
-        _session.Save();
-    }
+    public void ResetSession() => _progress.ResetSubLevel();
 
     /// <summary>The flags and earnings are spent; when the application last ran and its lives stay.</summary>
     public void ClearLastSessionInfo()
@@ -211,5 +168,4 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
         return false;
     }
 
-    private static TimeSpan Clamp(TimeSpan value, TimeSpan min, TimeSpan max) => value < min ? min : value > max ? max : value;
 }

@@ -17,7 +17,7 @@ public static class RewardTypeExtensions
         _ => ButtonName.None,
     };
 
-    public static BoostType ToBoostType(this RewardType rewardType) => rewardType switch
+    public static BoostType ToBoostType(this RewardType rewardType) => !Enum.IsDefined(rewardType) ? throw NoBooster(rewardType) : rewardType switch
     {
         RewardType.None => BoostType.None,
         RewardType.Match3Live => BoostType.Life,
@@ -30,8 +30,11 @@ public static class RewardTypeExtensions
         RewardType.Match3ExplodeArea => BoostType.ExplodeArea,
         RewardType.Match3Bomb => BoostType.Bomb,
         RewardType.Match3RandomColor => BoostType.RandomColor,
-        _ => throw new ArgumentOutOfRangeException(nameof(rewardType), rewardType, "The reward kind has no booster"),
+        RewardType.Coin or RewardType.Star or RewardType.Match3Invincibility or RewardType.Key or RewardType.KelvoCoin
+            or RewardType.KelvoLivesTimerMinutes => throw NoBooster(rewardType),
     };
+
+    private static ArgumentOutOfRangeException NoBooster(RewardType rewardType) => new(nameof(rewardType), rewardType, "The reward kind has no booster");
 
     /// <summary>The count is a duration, shown as a time.</summary>
     public static bool IsTime(this RewardType type) => type is RewardType.KelvoLivesTimerMinutes or RewardType.Match3Invincibility;

@@ -1,15 +1,10 @@
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
-using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Quests.HouseQuests;
-using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 using System.Runtime.CompilerServices;
@@ -70,16 +65,12 @@ public sealed class MainManager
         _host.Log.Info("Main Manager PreInitialize finished");
     }
 
-    public Task InitializeAsync()
+    /// <summary>Starts the house and quest managers, which sit above the pet, through the bootstrap that knows them.</summary>
+    public Task InitializeAsync(Action startHouseAndQuests)
     {
+        ArgumentNullException.ThrowIfNull(startHouseAndQuests);
         _host.Log.Info("Main Manager Initialize called");
-        _ = DialogueManager.Instance;
-        var quests = HouseQuestManager.Instance!;
-        quests.UseResources(Resources);
-        (HouseManager.Instance ?? HouseManager.InitInstance()).Initialize(quests.HouseConfig);
-        quests.Initialize(Resources);
-        DunmereBootstrap.EventApplicationPaused += HandleApplicationPause;
-        DunmereBootstrap.EventApplicationQuit += HandleApplicationQuit;
+        startHouseAndQuests();
         _host.Log.Info("Main Manager Initialize finished");
         return Task.CompletedTask;
     }

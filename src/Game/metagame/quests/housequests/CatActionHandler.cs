@@ -29,19 +29,10 @@ public sealed class CatActionHandler : IHouseQuestHandler
     public static AnimalBehaviourType StartAnimalBehaviour(QuestCatNode catNode)
     {
         ArgumentNullException.ThrowIfNull(catNode);
-        var type = BehaviourOf(catNode.QuestCatAction.Action);
+        var type = catNode.QuestCatAction.Action.ToAnimalBehaviourType();
         Animals.RunAnimal(type, catNode.QuestCatAction.GetItem);
         return type;
     }
-
-    private static AnimalBehaviourType BehaviourOf(HappinessType need) => need switch
-    {
-        HappinessType.Toys => AnimalBehaviourType.HappinesPlay,
-        HappinessType.Toilet => AnimalBehaviourType.HappinesToilet,
-        HappinessType.Food => AnimalBehaviourType.HappinesFeed,
-        HappinessType.Sleep => AnimalBehaviourType.HappinesSleep,
-        _ => throw new ArgumentOutOfRangeException(nameof(need), "Unsupported anim behaviour type '" + need + "'"),
-    };
 
     public IEnumerator HandleQuest(QuestBaseNode questNode)
     {
@@ -53,7 +44,7 @@ public sealed class CatActionHandler : IHouseQuestHandler
             return WaitFirst(Animals.OnPlayerAnimationEnd, _ => true, nameof(AnimalManager.OnPlayerAnimationEnd));
         }
 
-        var started = BehaviourOf(catNode.QuestCatAction.Action);
+        var started = catNode.QuestCatAction.Action.ToAnimalBehaviourType();
         var wait = WaitFirst(Animals.OnPlayerBehaviourEnd, type => type == started, nameof(AnimalManager.OnPlayerBehaviourEnd));
         StartAnimalBehaviour(catNode);
         return wait;

@@ -5,7 +5,7 @@ using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Quests.HouseQuests;
 
-/// <summary>Picks the handler of a quest by the node's kind: none for a kind the house does not show.</summary>
+/// <summary>Picks the handler of a quest by the node's kind; every kind of quest the graph holds has one.</summary>
 public static class HouseQuestHandlers
 {
     public static IHouseQuestHandler? Create(QuestBaseNode? quest, DiContainer container, HouseController houseController)
@@ -24,4 +24,16 @@ public static class HouseQuestHandlers
         }
         return handler;
     }
+
+    /// <summary>Fails, naming it, for a kind of quest in the graph that no handler shows: at load, not when the quest runs.</summary>
+    public static void RequireHandlers(IEnumerable<GraphNode> nodes)
+    {
+        ArgumentNullException.ThrowIfNull(nodes);
+        if (nodes.OfType<QuestBaseNode>().FirstOrDefault(n => !Handles(n)) is { } missing)
+        {
+            throw new InvalidOperationException($"The quest kind {missing.GetType().Name} (quest \"{missing.QuestName}\") has no handler in {nameof(HouseQuestHandlers)}");
+        }
+    }
+
+    private static bool Handles(QuestBaseNode quest) => quest is QuestNode or QuestCatNode or QuestHappyBirthdayNode;
 }

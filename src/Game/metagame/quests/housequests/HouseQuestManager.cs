@@ -72,6 +72,7 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>
     public void OnQuestGraphLoaded(QuestGraph graph)
     {
         ArgumentNullException.ThrowIfNull(graph);
+        HouseQuestHandlers.RequireHandlers(graph.Nodes);
         _questDayNode.Clear();
         var chapter = Journal.Chapter;
         foreach (var node in graph.Nodes)
