@@ -69,7 +69,8 @@ internal static class GameLayers
         ["Pet"],
         ["House"],
         ["Quests"],
-        ["ArRoom", "CatRoom", "Tutorial"],
+        ["Tutorial"],
+        ["ArRoom", "CatRoom"],
         ["App"],
     ];
 

@@ -1,4 +1,7 @@
+using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.CatRoom;
+using Dunmere.Game.Metagame.Common.Localisation;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
@@ -6,9 +9,7 @@ using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.App.Bootstrap;
-using Dunmere.Game.Metagame.Common.Localisation;
-using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.LevelLab;

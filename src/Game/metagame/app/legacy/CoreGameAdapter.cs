@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.App.Legacy.Adapter;
 using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.App.Legacy;

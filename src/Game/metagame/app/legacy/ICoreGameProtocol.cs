@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.App.Legacy.Adapter;
+using Dunmere.Game.Metagame.Economy.Rewards;
 
 namespace Dunmere.Game.Metagame.App.Legacy;
 

@@ -41,7 +41,7 @@ public sealed class HouseUI : Component
     protected override void Start()
     {
         KeysButton?.UpdateView();
-        if (CatRoomButton is { } catRoom) CatRoom.CatChoiceMark.AddTo(catRoom);
+        if (CatRoomButton is { } catRoom) CatChoiceMark.AddTo(catRoom);
         if (Elements is { } elements) UIMoveSystem.Initialize(elements);
     }
 

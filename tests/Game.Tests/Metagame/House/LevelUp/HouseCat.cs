@@ -1,6 +1,7 @@
 using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.LevelUp;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;

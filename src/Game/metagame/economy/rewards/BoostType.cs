@@ -1,4 +1,6 @@
-namespace Dunmere.Game.Metagame.App.Legacy;
+using Dunmere.Game.Metagame.App.Legacy;
+
+namespace Dunmere.Game.Metagame.Economy.Rewards;
 
 /// <summary>The older game's boosters; rewards still convert to them.</summary>
 public enum BoostType

@@ -1,11 +1,12 @@
 using Dunmere.Core.Patterns;
 using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Assets;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Dunmere.Game.Metagame.Common.Assets;
+namespace Dunmere.Game.Metagame.Pet.Manager;
 
 /// <summary>Loads the pet's age-specific assets and templates at once; callers build the age's path themselves.</summary>
 [SuppressMessage("Style", "IDE0060", Justification = "Callers name the age they load for; its path already holds it")]

@@ -1,6 +1,7 @@
+using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Ui;
 
-namespace Dunmere.Game.Metagame.Common.Helpers;
+namespace Dunmere.Game.Metagame.Ui;
 
 /// <summary>Masks of the HUD's buttons.</summary>
 public static class ButtonMaskExtensions

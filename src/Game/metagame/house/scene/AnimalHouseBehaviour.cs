@@ -1,7 +1,8 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
-namespace Dunmere.Game.Metagame.Pet.Controllers;
+namespace Dunmere.Game.Metagame.House.Scene;
 
 /// <summary>The house: the cat stands at its place in the cat's room, silent, without shadow or eye light.</summary>
 public sealed class AnimalHouseBehaviour : Component, IAnimalSceneInfo, IAnimalSceneBehaviour

@@ -1,7 +1,8 @@
 using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Metagame.House.Characters;
+namespace Dunmere.Game.Metagame.Pet.Effects;
 
 /// <summary>Relays the cat-related key frames of an animation played on its object.</summary>
 public sealed class AnimEvent : Component

@@ -1,7 +1,8 @@
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Metagame.ArRoom;
+namespace Dunmere.Game.Metagame.Ui;
 
 /// <summary>A way to the AR room: shown only on a device that supports AR.</summary>
 public sealed class ArButton : Component

@@ -1,12 +1,13 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
+using System.Numerics;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Metagame.CatRoom;
+namespace Dunmere.Game.Metagame.Ui.Hud;
 
 /// <summary>A badge on the way to the cat room while the player has no cat yet: a kitten waits to be chosen there.</summary>
 public sealed class CatChoiceMark : Component

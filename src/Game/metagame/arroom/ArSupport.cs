@@ -1,10 +1,6 @@
-namespace Dunmere.Game.Metagame.ArRoom;
+using Dunmere.Game.Metagame.Ui;
 
-/// <summary>Whether the AR room can be offered on this device.</summary>
-public interface IArSupport
-{
-    bool IsSupported { get; }
-}
+namespace Dunmere.Game.Metagame.ArRoom;
 
 /// <summary>Asks the device each time: the AR services may be installed while the game runs.</summary>
 public sealed class ArSupport : IArSupport
