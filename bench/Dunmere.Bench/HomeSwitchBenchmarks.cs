@@ -4,7 +4,7 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.App.Continuity;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Startup;

@@ -5,7 +5,7 @@ using Dunmere.Game.Metagame.App.Analytics;
 using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.App.Bridge;
 using Dunmere.Game.Metagame.App.Continuity;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Tutorial;
@@ -24,7 +24,7 @@ using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
-using Next = (Dunmere.Game.Metagame.App.Modules.ModuleExitDestination Destination, Dunmere.Game.Metagame.App.Modules.ModuleArguments Arguments);
+using Next = (Dunmere.Game.Metagame.Common.Modules.ModuleExitDestination Destination, Dunmere.Game.Metagame.Common.Modules.ModuleArguments Arguments);
 
 namespace Dunmere.Game.Metagame.App;
 

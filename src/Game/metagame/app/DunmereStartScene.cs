@@ -1,7 +1,7 @@
 using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.App.Bridge;
 using Dunmere.Game.Metagame.App.Installers;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Common.Input.Widgets;

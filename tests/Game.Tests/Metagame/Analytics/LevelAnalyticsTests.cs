@@ -1,5 +1,5 @@
 using Dunmere.Game.Metagame.App.Analytics;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Scenes;

@@ -2,7 +2,7 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.App.Bridge;
 using Dunmere.Game.Metagame.App.Continuity;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;

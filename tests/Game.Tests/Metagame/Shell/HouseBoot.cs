@@ -3,7 +3,7 @@ using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Metagame.App.Continuity;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Ui;

@@ -7,7 +7,7 @@ using Dunmere.Game.Metagame.App.Continuity;
 using Dunmere.Game.Metagame.App.Installers;
 using Dunmere.Game.Metagame.App.Legacy;
 using Dunmere.Game.Metagame.App.Migrations;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.App.Notifications;
 using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Metagame.ArRoom;

@@ -2,7 +2,7 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Metagame.App.Bridge;
 using Dunmere.Game.Metagame.App.Continuity;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;

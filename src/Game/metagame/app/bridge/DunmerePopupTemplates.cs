@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Puzzle.Ui.Rewards;

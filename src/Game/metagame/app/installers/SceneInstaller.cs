@@ -2,7 +2,7 @@ using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.App.Analytics;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.SceneServices;

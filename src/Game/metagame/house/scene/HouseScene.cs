@@ -1,5 +1,5 @@
 using Dunmere.Game.Metagame.App.Installers;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Common.Input.Widgets;
 using Dunmere.Game.Metagame.House.Cameras;

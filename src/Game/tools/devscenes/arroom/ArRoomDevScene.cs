@@ -1,5 +1,5 @@
 using Dunmere.Game.Metagame.App.Bootstrap;
-using Dunmere.Game.Metagame.App.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet;

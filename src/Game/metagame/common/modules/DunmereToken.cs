@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>The completion of a house, cat-room or AR-room visit: its result is where to go next.</summary>
 public class DunmereToken : ModuleToken<ModuleExitDestination>

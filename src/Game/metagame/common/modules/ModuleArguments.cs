@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>
 /// What a module is handed by the one before it: where it came from and what the player earned outside it. Only

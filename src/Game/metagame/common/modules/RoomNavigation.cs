@@ -3,7 +3,7 @@ using Dunmere.Game.Framework.Navigation;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>
 /// A room's ways out: each button leaves for its room, and in a room other than the house the back key leads home.

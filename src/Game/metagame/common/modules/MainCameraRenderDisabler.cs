@@ -3,7 +3,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>
 /// Keeps a scene's last picture on screen while the next module is made: the camera renders one more frame into a

@@ -1,6 +1,4 @@
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Metagame.App.Bootstrap;
-using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -10,11 +8,11 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>
-/// Gives a metagame scene's token the freezer of the scene's camera; in the AR room, the AR controller's camera once
-/// it exists. The puzzle's own tokens get none.
+/// Gives a metagame scene's token the freezer of the scene's camera; in the AR room, the camera the room names once
+/// it exists (the AR controller's). The puzzle's own tokens get none.
 /// </summary>
 public sealed class MainCameraRenderDisablerSceneBridge : Component
 {
@@ -27,10 +25,11 @@ public sealed class MainCameraRenderDisablerSceneBridge : Component
 
     public Camera? Camera { get; set; }
 
-    public bool IsArRoom { get; set; }
+    /// <summary>A camera that comes later, waited for in place of <see cref="Camera"/>.</summary>
+    public Func<Camera?>? LaterCamera { get; set; }
 
     /// <summary>A bridge under <paramref name="root"/> with its own full-screen image.</summary>
-    public static MainCameraRenderDisablerSceneBridge AddTo(SceneObject root, Camera? camera, bool isArRoom = false)
+    public static MainCameraRenderDisablerSceneBridge AddTo(SceneObject root, Camera? camera, Func<Camera?>? laterCamera = null)
     {
         var screen = Stretched("FrozenFrame", root);
         screen.AddComponent<Canvas>().SortingOrder = SortingOrder;
@@ -41,7 +40,7 @@ public sealed class MainCameraRenderDisablerSceneBridge : Component
         image.SceneObject.SetActive(false);
         bridge.ImageForRenderTexture = image;
         bridge.Camera = camera;
-        bridge.IsArRoom = isArRoom;
+        bridge.LaterCamera = laterCamera;
         return bridge;
     }
 
@@ -54,10 +53,10 @@ public sealed class MainCameraRenderDisablerSceneBridge : Component
 
     private async Task SetupRenderDisabler()
     {
-        if (IsArRoom)
+        if (LaterCamera is { } later)
         {
-            await Frames.WaitUntil(() => MainManager.Instance.ARController?.ARCamera is not null, DestroyCancellationToken);
-            Camera = MainManager.Instance.ARController!.ARCamera;
+            await Frames.WaitUntil(() => later() is not null, DestroyCancellationToken);
+            Camera = later();
         }
         if (_dunmereToken is { } token && Camera is { } camera && ImageForRenderTexture is { } image)
         {

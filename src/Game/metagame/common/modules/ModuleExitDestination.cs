@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>The module the application root plays next.</summary>
 public enum ModuleExitDestination

@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Config;
 
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>The experiments the designers tune remotely; read once, later remote updates leave them.</summary>
 public sealed class ABTestConfig : ConfigSection

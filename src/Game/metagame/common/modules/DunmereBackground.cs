@@ -3,7 +3,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Layout;
 
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>
 /// The metagame's full-screen backdrop, shown while the puzzle is played. On tablet-like and classic phone shapes

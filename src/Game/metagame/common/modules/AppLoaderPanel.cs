@@ -3,7 +3,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tweening;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Metagame.App.Modules;
+namespace Dunmere.Game.Metagame.Common.Modules;
 
 /// <summary>The loading screen's bar: it fills once over a fixed time as it appears, whatever the load really does.</summary>
 public sealed class AppLoaderPanel : Component
