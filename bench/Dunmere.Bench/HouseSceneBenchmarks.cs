@@ -75,7 +75,7 @@ public class HouseSceneBenchmarks
         house.Construct(controller, Profile.Instance.AccountSettings.JournalSettings, () => 0, null);
         controller.Initialize();
         var quests = HouseQuestController.Instance!;
-        quests.Construct(_catalog, _config, HouseManager.Instance!, new DiContainer());
+        quests.Construct(_catalog, _config, HouseManager.Instance!, new DiContainer(), Profile.Instance.AccountSettings, Profile.Instance.MiscSettings);
         house.Catalog = _catalog;
         house.Initialize(quests);
         return house;

@@ -1,8 +1,9 @@
+using Dunmere.Game.Metagame.App.Analytics;
+using Dunmere.Game.Metagame.App.Subscription;
+using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Quests.Journal.Ui;
-using Dunmere.Game.Metagame.App.Analytics;
-using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;

@@ -11,7 +11,7 @@ using Dunmere.Platform.Tasks;
 namespace Dunmere.Game.Metagame.House.Scene;
 
 /// <summary>Starts the house scene once its container is built: the camera first, then the rooms as saved and the signs.</summary>
-public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, AssetCatalog catalog, DiContainer container, AudioService audio) : IInitializable
+public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, MiscSettings misc, AssetCatalog catalog, DiContainer container, AudioService audio) : IInitializable
 {
     public void Initialize()
     {
@@ -19,7 +19,7 @@ public sealed class HouseSceneStart(HouseController house, HouseCameraController
         camera.Initialize();
         var saved = HouseManager.Instance ?? throw new InvalidOperationException("The house scene needs the saved house progress");
         var quests = HouseQuestController.Instance ?? throw new InvalidOperationException("The house scene starts while the game closes");
-        quests.Construct(catalog, house.HouseConfig, saved, container);
+        quests.Construct(catalog, house.HouseConfig, saved, container, account, misc);
         house.Catalog = catalog;
         foreach (var selector in house.SceneObject.GetComponentsInChildren<SelectorItem>(includeInactive: true))
         {

@@ -41,6 +41,8 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     private HouseConfig _houseConfig = null!;
     private HouseManager _houseManager = null!;
     private DiContainer _diContainer = null!;
+    private AccountSettings? _account;
+    private MiscSettings? _misc;
     private HouseController? _houseController;
     private QuestBaseNode? _currentQuest;
 
@@ -56,15 +58,17 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     /// <summary>The quest being shown, kept until the next one.</summary>
     public QuestBaseNode? CurrentQuest => _currentQuest;
 
-    private static JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
+    private JournalSettings Journal => (_account ?? throw new InvalidOperationException("The house quests are not constructed yet")).JournalSettings;
 
     [Inject]
-    public void Construct(AssetCatalog catalog, HouseConfig houseConfig, HouseManager houseManager, DiContainer container)
+    public void Construct(AssetCatalog catalog, HouseConfig houseConfig, HouseManager houseManager, DiContainer container, AccountSettings account, MiscSettings misc)
     {
         _catalog = catalog;
         _houseConfig = houseConfig;
         _houseManager = houseManager;
         _diContainer = container;
+        _account = account;
+        _misc = misc;
     }
 
     /// <summary>The short name of a saved room: its name up to the first underscore ("cat" of "cat_room").</summary>
@@ -244,7 +248,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     private void DialogueManager_DialogueCallback(QuestDialogueType type)
     {
         DialogueManager.Instance!.OnDialogueCallback -= DialogueManager_DialogueCallback;
-        var misc = Profile.Instance.MiscSettings;
+        var misc = _misc ?? throw new InvalidOperationException("The house quests are not constructed yet");
         if (misc.IsNeedShowAgeUpWarningPopup)
         {
             void Clear()

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Common.Input;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
@@ -73,7 +74,7 @@ internal sealed class QuestHouseFixture : IDisposable
         container.Bind<HouseEffectFactory>().FromInstance(new HouseEffectFactory());
         Container = container;
         Quests = HouseQuestController.Instance!;
-        Quests.Construct(Catalog, Config, Manager, container);
+        Quests.Construct(Catalog, Config, Manager, container, Profile.Instance.AccountSettings, Profile.Instance.MiscSettings);
         House.Initialize(Quests);
     }
 

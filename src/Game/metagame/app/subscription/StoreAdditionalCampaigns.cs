@@ -1,9 +1,10 @@
 using Dunmere.Game.Metagame.App.Subscription;
+using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Metagame.Ui;
+namespace Dunmere.Game.Metagame.App.Subscription;
 
 /// <summary>The house's offers beside the store's: the premium player's daily VIP card, once a local day.</summary>
 public sealed class StoreAdditionalCampaigns : IInitializable
