@@ -1,5 +1,3 @@
-using Dunmere.Game.Metagame.App.Bootstrap;
-using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet;

@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Metagame.App.Bootstrap;
-using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.Quests.HouseQuests;

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.LevelUp;

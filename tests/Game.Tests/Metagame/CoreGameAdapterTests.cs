@@ -3,7 +3,6 @@ using Dunmere.Core.Threading;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.App.Legacy;
 using Dunmere.Game.Metagame.App.Legacy.Adapter;
-using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Tests.Framework;
 

@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;

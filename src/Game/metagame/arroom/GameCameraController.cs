@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Physics;

@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.App.Installers;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Quests.HouseQuests;

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;

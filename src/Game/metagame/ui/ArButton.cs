@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 

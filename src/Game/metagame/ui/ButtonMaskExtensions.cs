@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Ui;
 
 namespace Dunmere.Game.Metagame.Ui;

@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.App.Analytics;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;

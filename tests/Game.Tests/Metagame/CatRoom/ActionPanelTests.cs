@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;

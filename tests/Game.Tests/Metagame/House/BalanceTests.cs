@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Rewards;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.Economy.Rewards;
-using Dunmere.Game.Metagame.App.Legacy;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Rendering;
 

@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Quests.Journal;

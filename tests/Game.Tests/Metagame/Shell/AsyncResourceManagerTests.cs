@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.Common.Assets;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Quests.HouseQuests;

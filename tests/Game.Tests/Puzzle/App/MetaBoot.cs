@@ -1,6 +1,5 @@
 using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Audio;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Startup;
 

@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Localisation;
-using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;

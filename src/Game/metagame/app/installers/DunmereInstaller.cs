@@ -10,7 +10,6 @@ using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.App.Notifications;
 using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Metagame.ArRoom;
-using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Common.Localisation;

@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.App.Legacy.Adapter;
-using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Economy.Rewards;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Injection;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Dunmere.Game.Metagame.Pet;
 
 namespace Dunmere.Game.Metagame.Common.Helpers;
 

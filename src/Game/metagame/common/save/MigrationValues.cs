@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 
 namespace Dunmere.Game.Metagame.Economy.Balance;
 

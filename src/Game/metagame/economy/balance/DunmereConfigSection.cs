@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Metagame.House;
 
 namespace Dunmere.Game.Metagame.Economy.Balance;
 

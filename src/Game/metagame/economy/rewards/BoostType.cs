@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.App.Legacy;
 
 namespace Dunmere.Game.Metagame.Economy.Rewards;
 

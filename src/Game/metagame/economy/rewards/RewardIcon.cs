@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Platform.Rendering;
 
 namespace Dunmere.Game.Metagame.Economy.Rewards;

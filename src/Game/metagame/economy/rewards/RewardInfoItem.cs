@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 

@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;

@@ -1,5 +1,3 @@
-using Dunmere.Game.Metagame.App.Legacy;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Ui;
 
 namespace Dunmere.Game.Metagame.Economy.Rewards;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;

@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Audio;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.Pet.Manager;

@@ -1,5 +1,4 @@
 using Dunmere.Game.Framework.Helpers;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet.Behaviours;

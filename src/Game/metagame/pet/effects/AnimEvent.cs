@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.Common.Helpers;
-using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Effects;

@@ -1,11 +1,9 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Scenes;

@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using System.Numerics;

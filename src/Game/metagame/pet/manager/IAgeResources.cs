@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.App.Bootstrap;
 
 namespace Dunmere.Game.Metagame.Pet.Manager;
 

@@ -1,6 +1,4 @@
 using Dunmere.Core.Patterns;
-using Dunmere.Game.Metagame.App.Bootstrap;
-using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Assets;

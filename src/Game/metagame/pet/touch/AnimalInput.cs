@@ -3,7 +3,6 @@ using System.Numerics;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;

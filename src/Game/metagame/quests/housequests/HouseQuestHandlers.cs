@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Platform.Injection;

@@ -1,7 +1,6 @@
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Quests.Journal;

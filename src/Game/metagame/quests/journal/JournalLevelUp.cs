@@ -1,6 +1,4 @@
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Save;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Quests.HouseQuests;

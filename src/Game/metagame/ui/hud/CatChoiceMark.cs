@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Pet.Manager;
 using System.Collections;

@@ -1,5 +1,3 @@
-using Dunmere.Game.Metagame.App.Bootstrap;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;

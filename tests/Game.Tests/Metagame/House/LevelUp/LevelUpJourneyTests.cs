@@ -5,7 +5,6 @@ using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.Economy.Rewards;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;

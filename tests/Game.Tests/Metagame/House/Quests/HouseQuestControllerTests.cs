@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.House.Scene;

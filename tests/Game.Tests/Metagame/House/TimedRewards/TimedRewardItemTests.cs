@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;

@@ -1,4 +1,3 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Ui.Loaders;
