@@ -160,14 +160,14 @@ public sealed class DunmereApp : BaseApp
     }
 
     // A destination no module should give leads home like any other.
-    private Task<Next> Play(Next next) => next.Destination switch
+    private Task<Next> Play(Next next) => !Enum.IsDefined(next.Destination) ? PlayHouse(next.Arguments, restartMusic: true) : next.Destination switch
     {
         ModuleExitDestination.CatRoom => PlayCatRoom(next.Arguments),
         // The AR room shows the player's cat: a player with none yet chooses one in the cat room first.
         ModuleExitDestination.ArRoom when !Profile.Instance.AccountSettings.IsCatChosen => PlayCatRoom(next.Arguments),
         ModuleExitDestination.ArRoom => PlayAR(next.Arguments),
         ModuleExitDestination.Puzzle => PlayPuzzle(restartMusic: true),
-        _ => PlayHouse(next.Arguments, restartMusic: true),
+        ModuleExitDestination.House => PlayHouse(next.Arguments, restartMusic: true),
     };
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class LinkController
     public const string FacebookUrl = "https://wispen.games/dunmere/community";
     private const string SupportSubject = "Question to Wispen Team";
 
-    public static string Target(Links link) => link switch
+    public static string Target(Links link) => !Enum.IsDefined(link) ? StoreUrl : link switch
     {
         Links.Email => "mailto:" + SupportEmail,
         Links.TermsOfUse => TermsOfUse,
@@ -24,7 +24,7 @@ public static class LinkController
         Links.Details => Details,
         Links.CrossPromo => CrossPromo,
         Links.FacebookUrl => FacebookUrl,
-        _ => StoreUrl,
+        Links.StoreUrl => StoreUrl,
     };
 
     public static void OpenUrl(Links link, IUrlOpener opener) => UrlPolicy.TryOpen(Target(link), opener);

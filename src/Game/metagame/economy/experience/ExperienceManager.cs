@@ -97,12 +97,12 @@ public sealed class ExperienceManager
 
     public float GetCurrentExpPercent() => AnimalExperience / (float)Threshold(AnimalLevel);
 
-    public int GetMinLevelByAge(AnimalAge age) => age switch
+    public int GetMinLevelByAge(AnimalAge age) => !Enum.IsDefined(age) ? 1 : age switch
     {
+        AnimalAge.Puppy => 1,
         AnimalAge.Teenager => _balance.PuppyToTeenagerLevel,
         AnimalAge.Adult => _balance.TeenagerToAdultLevel,
         AnimalAge.Old => _balance.AdultToOldLevel,
-        _ => 1,
     };
 
     /// <summary>For tools: puts the cat at the first level of the age with no experience.</summary>

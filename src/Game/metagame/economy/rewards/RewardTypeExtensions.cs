@@ -5,14 +5,14 @@ namespace Dunmere.Game.Metagame.Economy.Rewards;
 public static class RewardTypeExtensions
 {
     /// <summary>The HUD element a reward of this kind flies to; none for a kind the HUD doesn't show.</summary>
-    public static ButtonName ToButtonName(this RewardType type) => type switch
+    public static ButtonName ToButtonName(this RewardType type) => !Enum.IsDefined(type) ? ButtonName.None : type switch
     {
         RewardType.Coin or RewardType.KelvoCoin => ButtonName.Coins,
         RewardType.Star or RewardType.Key => ButtonName.Stars,
         RewardType.Match3Live or RewardType.Match3Invincibility or RewardType.KelvoLivesTimerMinutes => ButtonName.M3Timer,
         RewardType.Match3Stripe or RewardType.Match3Package or RewardType.Match3MultyColor or RewardType.Match3FreeMove
             or RewardType.Match3ExtraMoves or RewardType.Match3ExtraTimes or RewardType.Match3ExplodeArea or RewardType.Match3Bomb => ButtonName.M3Button,
-        _ => ButtonName.None,
+        RewardType.None or RewardType.Match3RandomColor => ButtonName.None,
     };
 
     public static BoostType ToBoostType(this RewardType rewardType) => !Enum.IsDefined(rewardType) ? throw NoBooster(rewardType) : rewardType switch

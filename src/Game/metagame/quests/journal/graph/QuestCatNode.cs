@@ -11,13 +11,12 @@ public sealed class QuestCatNode : QuestActionNode
 public sealed record QuestCatAction(string Item, HappinessType Action)
 {
     /// <summary>The item's number in its need's item list; 1 for a need without items or a name it doesn't know.</summary>
-    public int GetItem => Action switch
+    public int GetItem => !Enum.IsDefined(Action) ? 1 : Action switch
     {
         HappinessType.Toys => Parse<ToyType>(),
         HappinessType.Toilet => Parse<TrayType>(),
         HappinessType.Food => Parse<FoodType>(),
         HappinessType.Sleep => Parse<MatType>(),
-        _ => 1,
     };
 
     private int Parse<T>()
