@@ -3,8 +3,14 @@ namespace Dunmere.Game.Metagame.Pet.Behaviours;
 /// <summary>Between the four care actions and the needs they serve, pair by pair, so a new kind is a build error here.</summary>
 public static class AnimalBehaviourTypeExtentions
 {
-    public static bool IsHappines(this AnimalBehaviourType type) => type is AnimalBehaviourType.HappinesPlay or AnimalBehaviourType.HappinesToilet
-        or AnimalBehaviourType.HappinesFeed or AnimalBehaviourType.HappinesSleep;
+    public static bool IsHappines(this AnimalBehaviourType type) => Enum.IsDefined(type) && type switch
+    {
+        AnimalBehaviourType.HappinesPlay or AnimalBehaviourType.HappinesToilet or AnimalBehaviourType.HappinesFeed or AnimalBehaviourType.HappinesSleep => true,
+        AnimalBehaviourType.Idle or AnimalBehaviourType.ScratchTummy or AnimalBehaviourType.Denied or AnimalBehaviourType.MarketPose
+            or AnimalBehaviourType.ClothPosing or AnimalBehaviourType.CameraLick or AnimalBehaviourType.SelfiePose or AnimalBehaviourType.MapMoving
+            or AnimalBehaviourType.LevelUp or AnimalBehaviourType.HealingPills or AnimalBehaviourType.RingJumpGame or AnimalBehaviourType.GrowUpPose
+            or AnimalBehaviourType.Reaction or AnimalBehaviourType.Unknown => false,
+    };
 
     public static HappinessType ToHappinessType(this AnimalBehaviourType type) => !Enum.IsDefined(type) ? throw Unsupported(type) : type switch
     {

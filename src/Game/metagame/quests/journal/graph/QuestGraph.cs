@@ -128,7 +128,9 @@ public sealed class QuestGraph
         }
     }
 
-    private static GraphNode Create(QuestGraphData.NodeData n) => n.Kind switch
+    private static GraphNode Create(QuestGraphData.NodeData n) => !Enum.IsDefined(n.Kind)
+        ? throw new InvalidDataException($"The quest graph's node \"{n.Id}\" has an unknown kind {n.Kind}")
+        : n.Kind switch
     {
         QuestGraphData.NodeKind.Day => new QuestDayNode { Id = n.Id, Day = n.Day, QuestCount = n.QuestCount },
         QuestGraphData.NodeKind.Quest => new QuestNode
@@ -146,6 +148,5 @@ public sealed class QuestGraph
             Id = n.Id, Day = n.Day, QuestName = n.Name, Image = n.Image, PreDialog = n.PreDialog, PostDialog = n.PostDialog, Price = n.Price, Stars = n.Stars,
         },
         QuestGraphData.NodeKind.Composite => new CompositeNode { Id = n.Id, Day = n.Day },
-        _ => throw new InvalidDataException($"The quest graph's node \"{n.Id}\" has an unknown kind {n.Kind}"),
     };
 }
