@@ -22,10 +22,14 @@ public sealed class JournalQuestFlow
     private readonly TimeProvider _clock;
 
     private readonly JournalLevelUp? _levelUp;
+    private readonly AccountSettings _account;
+    private readonly Profile _profile;
 
-    public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, TimeProvider? clock = null, JournalLevelUp? levelUp = null)
+    public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, AccountSettings account, Profile profile, TimeProvider? clock = null, JournalLevelUp? levelUp = null)
     {
         _levelUp = levelUp;
+        _account = account;
+        _profile = profile;
         _quests = quests;
         _noKeys = noKeys;
         _clock = clock ?? TimeProvider.System;
@@ -40,7 +44,7 @@ public sealed class JournalQuestFlow
     /// <summary>True while a quest's dialogue is on screen or about to be.</summary>
     public bool IsDialogueOn { get; private set; }
 
-    public JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
+    public JournalSettings Journal => _account.JournalSettings;
 
     public HouseQuestManager Quests => _quests;
 
@@ -127,7 +131,7 @@ public sealed class JournalQuestFlow
     {
         Account.SpendKeysWithoutAnimation(quest.Price, TransactionSource.TaskCompleted);
         Journal.TaskInProgress[quest.QuestName] = _clock.GetLocalNow().DateTime;
-        Profile.Instance.Save();
+        _profile.Save();
         var house = HouseQuestController.Instance!;
         switch (quest)
         {
@@ -171,7 +175,7 @@ public sealed class JournalQuestFlow
             Experience.AddExperience(ExperienceType.Action);
         }
         _quests.UpdateQuests(quest);
-        Profile.Instance.Save();
+        _profile.Save();
         await PlayDialogue(quest, QuestDialogueType.PostDialogue);
         if (_levelUp is not null) await _levelUp.ShowIfLevelChanged();
     }
