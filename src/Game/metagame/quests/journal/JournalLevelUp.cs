@@ -10,18 +10,18 @@ namespace Dunmere.Game.Metagame.Quests.Journal;
 /// The journal's turn to a new day after a quest made the cat grow: the level-up cake is shown and its rewards
 /// collected, the chapter becomes the cat's level, and that day's quests are opened whatever is left of the last.
 /// </summary>
-public sealed class JournalLevelUp(IPanel<LevelUpPopup> popup, HouseQuestManager quests)
+public sealed class JournalLevelUp(IPanel<LevelUpPopup> popup, HouseQuestManager quests, MainManager main, Profile profile)
 {
     public async Task ShowIfLevelChanged()
     {
-        var cat = Profile.Instance.AnimalInfoSettings;
+        var cat = profile.AnimalInfoSettings;
         if (!cat.IsLevelChangedFlag)
         {
             return;
         }
-        var day = MainManager.Instance.AnimalInfo.AnimalLevel;
+        var day = main.AnimalInfo.AnimalLevel;
         JournalController.RaiseLevelUpScreenBegin(day);
-        Profile.Instance.AccountSettings.JournalSettings.Chapter = day;
+        profile.AccountSettings.JournalSettings.Chapter = day;
         var window = await popup.LoadPanel();
         await window.ShowAndWaitForResult();
         cat.IsLevelChangedFlag = false;
@@ -30,6 +30,6 @@ public sealed class JournalLevelUp(IPanel<LevelUpPopup> popup, HouseQuestManager
         {
             MessageBoardManager.Instance?.Show(MessageBoardType.NoMoreQuests);
         }
-        Profile.Instance.Save();
+        profile.Save();
     }
 }
