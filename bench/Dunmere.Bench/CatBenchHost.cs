@@ -1,9 +1,8 @@
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Shell.Assets;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;

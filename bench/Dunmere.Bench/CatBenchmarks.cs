@@ -3,7 +3,6 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Bench;

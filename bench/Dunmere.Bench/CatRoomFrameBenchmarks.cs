@@ -1,11 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.LevelLab;
 using Dunmere.Platform.Runtime;

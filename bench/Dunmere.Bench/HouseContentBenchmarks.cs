@@ -1,12 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Framework.Localisation;
-using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Shell.Assets;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;

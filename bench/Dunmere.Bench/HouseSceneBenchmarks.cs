@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -74,7 +75,7 @@ public class HouseSceneBenchmarks
         house.Construct(controller, Profile.Instance.AccountSettings.JournalSettings, () => 0, null);
         controller.Initialize();
         var quests = HouseQuestController.Instance!;
-        quests.Construct(_catalog, _config, HouseManager.Instance!, new DiContainer());
+        quests.Construct(_catalog, _config, HouseManager.Instance!, new DiContainer(), Profile.Instance.AccountSettings, Profile.Instance.MiscSettings);
         house.Catalog = _catalog;
         house.Initialize(quests);
         return house;

@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.LevelUp;
-using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.UI;
 

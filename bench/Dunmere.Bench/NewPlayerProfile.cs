@@ -1,5 +1,5 @@
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Bench;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Migrations;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Bench;

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
 

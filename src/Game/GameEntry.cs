@@ -1,7 +1,7 @@
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.Menu;

@@ -2,12 +2,12 @@ using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
@@ -241,6 +241,6 @@ public static class StartupWarmup
     {
         public Metagame.Pet.AnimalLevel[] Levels { get; set; } = [];
 
-        public Metagame.House.Rewards.RewardPackage[] LevelRewards { get; set; } = [];
+        public Metagame.Economy.Rewards.RewardPackage[] LevelRewards { get; set; } = [];
     }
 }

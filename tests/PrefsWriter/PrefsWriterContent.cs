@@ -1,5 +1,5 @@
 using System.Globalization;
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 
 namespace Dunmere.PrefsWriter;
 

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.PrefsWriter;
 
 // Saves a full store to the file named by the first argument until it is killed; says "saving" once the first save is done.

@@ -61,12 +61,26 @@ internal static class GameLayers
         ["App"],
     ];
 
+    public static string[][] Metagame { get; } =
+    [
+        ["Common"],
+        ["Ui"],
+        ["Economy"],
+        ["Pet"],
+        ["House"],
+        ["Quests"],
+        ["Tutorial"],
+        ["ArRoom", "CatRoom"],
+        ["App"],
+    ];
+
     public static IReadOnlyDictionary<string, string[][]> Inner { get; } = new Dictionary<string, string[][]>
     {
         ["Framework"] = Framework,
         ["Ui"] = Ui,
         ["Services"] = Services,
         ["Puzzle"] = Puzzle,
+        ["Metagame"] = Metagame,
     };
 
     /// <summary>What the application calls in the game: the scenes, and the warm-up it starts while the window opens.</summary>

@@ -114,7 +114,7 @@ internal static class SourceScan
             .Select(p => MetadataReference.CreateFromFile(p));
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

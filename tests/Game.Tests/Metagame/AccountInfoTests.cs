@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Framework.Wallet;

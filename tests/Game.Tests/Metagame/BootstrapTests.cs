@@ -1,9 +1,11 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Platform.Scenes;

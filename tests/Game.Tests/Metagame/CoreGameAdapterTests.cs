@@ -1,10 +1,9 @@
 using Dunmere.Core.Crypto;
 using Dunmere.Core.Threading;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Legacy;
-using Dunmere.Game.Metagame.Shell.Legacy.Adapter;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.App.Legacy;
+using Dunmere.Game.Metagame.App.Legacy.Adapter;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Tests.Framework;
 
 namespace Dunmere.Game.Tests.Metagame;

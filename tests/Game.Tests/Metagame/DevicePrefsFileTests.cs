@@ -1,5 +1,5 @@
 using Dunmere.Core.Crypto;
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Storage;

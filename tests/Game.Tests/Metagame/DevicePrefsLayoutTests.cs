@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text;
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 using static Dunmere.Game.Tests.Metagame.PrefsFixture;
 
 namespace Dunmere.Game.Tests.Metagame;

@@ -1,9 +1,9 @@
+using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Metagame.App.Migrations;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Logging;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Scenes;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Quests.Journal;
 using static Dunmere.Game.Tests.Metagame.PrefsFixture;
 
 namespace Dunmere.Game.Tests.Metagame;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 
 namespace Dunmere.Game.Tests.Metagame;
 

@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Logging;

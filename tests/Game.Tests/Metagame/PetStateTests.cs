@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Tests.Framework.Wallet;
 using static Dunmere.Game.Tests.Metagame.PrefsFixture;

@@ -1,8 +1,7 @@
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;

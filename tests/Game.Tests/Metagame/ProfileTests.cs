@@ -1,7 +1,6 @@
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Storage;
 

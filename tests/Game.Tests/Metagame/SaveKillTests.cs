@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.PrefsWriter;
 

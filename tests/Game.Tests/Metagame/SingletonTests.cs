@@ -1,6 +1,6 @@
 using System.Collections;
 using Dunmere.Core.Threading;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Scenes;

@@ -1,13 +1,13 @@
-using System.Collections;
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Ar;
 using Dunmere.Platform.Tasks;
+using System.Collections;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.ArRoom;
 

@@ -1,5 +1,5 @@
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;

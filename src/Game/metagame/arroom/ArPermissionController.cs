@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 

@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Installers;
+using Dunmere.Game.Metagame.App.Installers;
 
 namespace Dunmere.Game.Metagame.ArRoom;
 

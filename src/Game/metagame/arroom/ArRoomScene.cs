@@ -1,7 +1,7 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Widgets;
@@ -14,6 +14,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Ar;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
+using System.Numerics;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.ArRoom;
@@ -42,7 +43,7 @@ public static class ArRoomScene
         installer.Loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
         installer.Loader.AnimalPrototype = AnimalControllerTemplate.Create();
         installer.Permissions = root.AddComponent<ArPermissionController>();
-        MainCameraRenderDisablerSceneBridge.AddTo(root, camera: null, isArRoom: true);
+        MainCameraRenderDisablerSceneBridge.AddTo(root, camera: null, () => MainManager.Instance.ARController?.ARCamera);
 
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var rotateArea = Stretched("RotateArea", screen).RectTransform!;

@@ -1,9 +1,9 @@
-using System.Collections;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Controllers;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using System.Collections;
 
 namespace Dunmere.Game.Metagame.ArRoom;
 

@@ -1,9 +1,9 @@
-using System.Collections;
-using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using System.Collections;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.ArRoom;
 

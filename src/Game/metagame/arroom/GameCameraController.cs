@@ -1,11 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Helpers;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Ar;

@@ -1,5 +1,5 @@
-using Dunmere.Game.Metagame.Shell.Helpers;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Platform.Sdk.Android;
 
 namespace Dunmere.Game.Metagame.ArRoom;

@@ -1,6 +1,6 @@
+using Dunmere.Game.Metagame.Common.Effects;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Effects;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;

@@ -1,12 +1,12 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Scenes;
 using R3;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 

@@ -1,7 +1,7 @@
-using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.App.Installers;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Installers;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
 

@@ -1,14 +1,13 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Dunmere.Game.Metagame.ArRoom;
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Touch;
-using Dunmere.Game.Metagame.Shell.Effects;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Common.Effects;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;

@@ -1,6 +1,8 @@
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
@@ -11,12 +13,13 @@ namespace Dunmere.Game.Metagame.CatRoom;
 /// Starts the cat room once its container is built: the quests build their rooms with this scene's assets, and only
 /// then is the house's cat room put on show, so it never meets the quests still set up for the last scene.
 /// </summary>
-public sealed class CatRoomStart(HouseQuestController quests, AssetCatalog catalog, HouseConfig config, DiContainer container, [Inject(Id = CatRoomInstaller.RoomSetId)] SceneObject roomSet) : IInitializable
+public sealed class CatRoomStart(HouseQuestController quests, AssetCatalog catalog, HouseConfig config, DiContainer container, AccountSettings account, MiscSettings misc,
+    [Inject(Id = CatRoomInstaller.RoomSetId)] SceneObject roomSet) : IInitializable
 {
     public void Initialize()
     {
         var saved = HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress");
-        quests.Construct(catalog, config, saved, container);
+        quests.Construct(catalog, config, saved, container, account, misc);
         var room = roomSet.AddComponent<RoomVip>();
         room.Construct(quests);
         CatRoomSet.Cover(room.GetHouseRoom);

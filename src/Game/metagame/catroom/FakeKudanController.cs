@@ -1,8 +1,8 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 

@@ -1,13 +1,13 @@
-using System.Collections.Immutable;
-using System.Numerics;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
+using System.Collections.Immutable;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.CatRoom;
 

@@ -1,7 +1,7 @@
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Common.Singletons;
 
 namespace Dunmere.Game.Metagame.House;
 

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Metagame.Pet;
@@ -52,13 +52,12 @@ public sealed class AnimalBehaviourSettings
     /// <summary>The last use of each need on the device's local clock; never used is the minimum date.</summary>
     public Dictionary<HappinessType, DateTime> LastHappinessDateTime { get; private set; } = [];
 
-    public float GetHappinessValue(HappinessType need) => need switch
+    public float GetHappinessValue(HappinessType need) => !Enum.IsDefined(need) ? 0 : need switch
     {
         HappinessType.Toys => _play,
         HappinessType.Toilet => _toilet,
         HappinessType.Food => _feed,
         HappinessType.Sleep => _sleep,
-        _ => 0,
     };
 
     public void SetHappinessValue(HappinessType need, float value)

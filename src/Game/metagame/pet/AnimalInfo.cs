@@ -1,5 +1,5 @@
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Common.Save;
 
 namespace Dunmere.Game.Metagame.Pet;
 

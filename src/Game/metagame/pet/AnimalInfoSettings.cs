@@ -1,8 +1,8 @@
 using System.Collections.Immutable;
 using System.Globalization;
-using Dunmere.Game.Metagame.Shell.Helpers;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
 
 namespace Dunmere.Game.Metagame.Pet;
 
@@ -35,13 +35,12 @@ public sealed class AnimalInfoSettings : IProfileEntry
     public IReadOnlyList<int> GetBag(HappinessType need) => _randItems[(int)need];
 
     /// <summary>How many item kinds the need has.</summary>
-    public static int GetCount(HappinessType need) => need switch
+    public static int GetCount(HappinessType need) => !Enum.IsDefined(need) ? 0 : need switch
     {
         HappinessType.Toys => Enum.GetValues<ToyType>().Length,
         HappinessType.Toilet => Enum.GetValues<TrayType>().Length,
         HappinessType.Food => Enum.GetValues<FoodType>().Length,
         HappinessType.Sleep => Enum.GetValues<MatType>().Length,
-        _ => 0,
     };
 
     /// <summary>

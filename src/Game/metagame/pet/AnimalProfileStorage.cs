@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Metagame.Pet;

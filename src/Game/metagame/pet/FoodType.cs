@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Common.Helpers;
+
 namespace Dunmere.Game.Metagame.Pet;
 
 /// <summary>The meals of the feeding action; 0 is no meal.</summary>

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Common.Helpers;
+
 namespace Dunmere.Game.Metagame.Pet;
 
 /// <summary>The mats the cat sleeps on; 0 is no mat.</summary>

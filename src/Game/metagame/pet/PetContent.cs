@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Pet.Props;
 using Dunmere.Game.Metagame.Pet.Sounds;

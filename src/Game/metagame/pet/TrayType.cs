@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Common.Helpers;
+
 namespace Dunmere.Game.Metagame.Pet;
 
 /// <summary>The trays of the toilet action; 0 is no tray.</summary>

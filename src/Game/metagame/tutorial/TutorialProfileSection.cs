@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Save;
 using Newtonsoft.Json;
 using R3;
 

@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Continuity;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.App.Continuity;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
 using Dunmere.Game.Puzzle.Ui.Controllers;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;

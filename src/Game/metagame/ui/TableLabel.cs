@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Localisation;
-using Dunmere.Game.Metagame.Shell.Localisation;
+using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;

@@ -1,12 +1,12 @@
-using System.Collections;
-using Dunmere.Game.Metagame.Shell.Assets;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Common.Assets;
+using Dunmere.Game.Metagame.Common.Singletons;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using System.Collections;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.Ui;

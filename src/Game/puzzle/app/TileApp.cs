@@ -190,13 +190,7 @@ public sealed class TileApp : BaseApp
     /// <summary>Counts a level whose last sub-level's goals are met; after a puzzle module an unfinished level is dropped.</summary>
     internal void TryCompleteLevel(bool isStartGame)
     {
-        if (_general.CurrentSubLevel.Value >= _progress.GetLastSubLevelIndex() && _session.SubLevelTaskCompleted())
-        {
-            _progress.ApplyTasks();
-            _general.CompleteLevel();
-            ResetSession();
-        }
-        else if (!isStartGame)
+        if (!_progress.TryCompleteLevel() && !isStartGame)
         {
             ResetSession();
         }
@@ -204,11 +198,8 @@ public sealed class TileApp : BaseApp
 
     internal void ResetSession()
     {
-        _general.CurrentSubLevel.Value = 0;
-        _session.SetCustomDefaultValues();
-        _session.SetLevelValues();
+        _progress.ResetSubLevel();
         _general.Save();
-        _session.Save();
     }
 
     protected override void OnDestroy()

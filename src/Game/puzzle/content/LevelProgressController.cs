@@ -59,6 +59,32 @@ public sealed class LevelProgressController
 
     public List<BoosterType> GetStartBoosters() => [BoosterType.Rocket, BoosterType.Bomb, BoosterType.Magnet];
 
+    /// <summary>Whether the level's last sub-level has its goals met.</summary>
+    public bool IsLevelWon() => _general.CurrentSubLevel.Value >= GetLastSubLevelIndex() && _session.SubLevelTaskCompleted();
+
+    /// <summary>Counts a won level (its coin goals, the next level) and starts the next from its first sub-level.</summary>
+    public bool TryCompleteLevel()
+    {
+        if (!IsLevelWon())
+        {
+            return false;
+        }
+        ApplyTasks();
+        _general.CompleteLevel();
+        _general.Save();
+        ResetSubLevel();
+        return true;
+    }
+
+    /// <summary>The level from its first sub-level, with its board session back to the level's start.</summary>
+    public void ResetSubLevel()
+    {
+        _general.CurrentSubLevel.Value = 0;
+        _session.SetCustomDefaultValues();
+        _session.SetLevelValues();
+        _session.Save();
+    }
+
     /// <summary>At a level's completion: one coins-transaction event per coin goal.</summary>
     public void ApplyTasks()
     {

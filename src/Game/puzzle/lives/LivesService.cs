@@ -25,6 +25,9 @@ namespace Dunmere.Game.Puzzle.Lives;
 [RequireService(typeof(UserProfile))]
 public sealed class LivesService : Service
 {
+    /// <summary>The line logged when a level left by a killed application costs its life.</summary>
+    public const string InterruptedLevelLine = "Removing life because closed app from puzzle";
+
     private const string Source = "default";
     private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
 
@@ -121,6 +124,38 @@ public sealed class LivesService : Service
             _hostFacade.OnEventFired -= OnFocus;
         }
         base.Terminate();
+    }
+
+    /// <summary>
+    /// Charges the life a level left when the application last ran at <paramref name="lastRunning"/> with
+    /// <paramref name="livesThen"/> lives would have cost, its refill timed from then. False when that life would
+    /// have refilled by now under the cap, so nothing is owed; true when it is owed, taken when a life is left.
+    /// </summary>
+    public bool TryChargeInterruptedLevel(DateTime lastRunning, int livesThen)
+    {
+        var settings = Settings;
+        var recovery = RecoveryTime;
+        var full = lastRunning + recovery * (settings.MaxLivesCount - livesThen + 1);
+        var now = UtcNow;
+        if (settings.IsMaxLivesLimit && full < now)
+        {
+            return false;
+        }
+        var before = WalletLives;
+        // An empty wallet has no life left to take.
+        if (before < 1)
+        {
+            return true;
+        }
+        Platform.Logging.Log.Info(InterruptedLevelLine);
+        _wallet.Remove(CurrencyType.Lives, 1, Source);
+        if (before == settings.MaxLivesCount && _general.RecoveryLivesTime.Count > 0)
+        {
+            // Without the limit the lives may have been full long ago; a refill never waits longer than one life.
+            var left = full - now;
+            _general.RecoveryLivesTime[^1] = left < TimeSpan.Zero ? TimeSpan.Zero : left > recovery ? recovery : left;
+        }
+        return true;
     }
 
     /// <summary>Short waits as a clock, an hour or more as "2h 5m ".</summary>

@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Input;
 using Dunmere.Platform.Runtime;

@@ -1,10 +1,10 @@
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.App.Analytics;
+using Dunmere.Game.Metagame.Common.Modules;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Analytics;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Profile;
 using R3;

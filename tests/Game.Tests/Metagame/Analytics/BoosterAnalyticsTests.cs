@@ -1,5 +1,5 @@
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Analytics;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.App.Analytics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Purchases;
 using Dunmere.Game.Services.Monetisation;

@@ -1,9 +1,9 @@
-using Dunmere.Game.Metagame.Shell.Analytics;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.App.Analytics;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Scenes;
-using Mode = Dunmere.Game.Metagame.Shell.Analytics.DunmereLevelAnalyticService.AnalyticsMode;
+using Mode = Dunmere.Game.Metagame.App.Analytics.DunmereLevelAnalyticService.AnalyticsMode;
 
 namespace Dunmere.Game.Tests.Metagame.Analytics;
 

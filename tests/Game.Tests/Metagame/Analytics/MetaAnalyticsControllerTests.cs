@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Json;
-using Dunmere.Game.Metagame.Shell.Analytics;
+using Dunmere.Game.Metagame.App.Analytics;
 using Dunmere.Game.Metagame.Tutorial;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Dunmere.Game.Metagame.ArRoom;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
@@ -13,6 +12,7 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Android;
 using Dunmere.Platform.Sdk.Ar;
 using Dunmere.Platform.UI.Controls;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.ArRoom;
 

@@ -1,15 +1,16 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.ArRoom;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.ArRoom;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Platform.Sdk.Android;
 using Dunmere.Platform.Scenes;

@@ -1,12 +1,12 @@
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Metagame.Pet;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.LevelLab;

@@ -1,7 +1,7 @@
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Tests.Metagame.Pet;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Scenes;

@@ -1,10 +1,10 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Wallet;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework.Wallet;
 

@@ -1,8 +1,8 @@
 using System.Text;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Prefs;
 using Dunmere.Game.Tests.Metagame.Journal;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Logging;

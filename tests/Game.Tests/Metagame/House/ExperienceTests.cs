@@ -1,9 +1,9 @@
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Experience;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Common.Prefs;
 
 namespace Dunmere.Game.Tests.Metagame.House;
 

@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Tests.Metagame.Ui;
 
 namespace Dunmere.Game.Tests.Metagame.House;

@@ -1,7 +1,7 @@
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Quests.Journal;
 using static Dunmere.Game.Tests.Metagame.House.HouseFixture;
 
 namespace Dunmere.Game.Tests.Metagame.House;

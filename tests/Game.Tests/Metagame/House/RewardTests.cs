@@ -1,6 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.Shell.Legacy;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Rendering;
 

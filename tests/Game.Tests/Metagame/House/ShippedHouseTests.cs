@@ -1,9 +1,9 @@
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
-using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Platform.Assets;

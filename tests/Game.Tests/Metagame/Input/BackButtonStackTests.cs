@@ -1,5 +1,5 @@
 using Dunmere.Game.Framework.Navigation;
-using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Platform.Input;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;

@@ -1,6 +1,6 @@
-using Dunmere.Game.Metagame.Input.Widgets;
+using Dunmere.Game.Metagame.Common.Input.Widgets;
 using System.Numerics;
-using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Input.Widgets;
+using Dunmere.Game.Metagame.Common.Input.Widgets;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;

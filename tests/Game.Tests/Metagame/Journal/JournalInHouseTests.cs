@@ -1,17 +1,19 @@
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Common.Singletons;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.House.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Journal.Ui;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.Journal.Ui;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
@@ -137,7 +139,7 @@ public sealed class JournalInHouseTests : IDisposable
             Assert.Equal(journal.HouseProgressGuid, HouseProgressJson.LoadGuid());
             // The shipped journal offers two at the start and, with three done, one.
             Assert.Equal((2, 1), (available, HouseQuestManager.Instance.AvailableQuests.Count));
-            Assert.False(Dunmere.Game.Metagame.Input.GameInput.Instance.IsAnythingBlockingInput);
+            Assert.False(Dunmere.Game.Metagame.Common.Input.GameInput.Instance.IsAnythingBlockingInput);
             Assert.Empty(first.Game.Problems);
             shown = Rooms(house);
             first.KillInto(_saved);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Ui;
-using Dunmere.Game.Metagame.Shell.Account;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Ui;
+using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.UI;
 

@@ -1,8 +1,8 @@
 using System.Reflection;
 using Dunmere.Game.Framework.Localisation;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Journal.Ui;
-using Dunmere.Game.Metagame.Shell.Localisation;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.Journal.Ui;
+using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Platform.Assets;
 using Newtonsoft.Json;
 

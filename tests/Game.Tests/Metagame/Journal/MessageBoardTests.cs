@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Tests.Metagame.Ui;
 using Dunmere.Game.Ui.Widgets;

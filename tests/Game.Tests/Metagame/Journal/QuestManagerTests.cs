@@ -1,12 +1,12 @@
-using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Platform.Assets;
-using Kind = Dunmere.Game.Metagame.Journal.Graph.QuestGraphData.NodeKind;
-using Node = Dunmere.Game.Metagame.Journal.Graph.QuestGraphData.NodeData;
+using Kind = Dunmere.Game.Metagame.Quests.Journal.Graph.QuestGraphData.NodeKind;
+using Node = Dunmere.Game.Metagame.Quests.Journal.Graph.QuestGraphData.NodeData;
 
 namespace Dunmere.Game.Tests.Metagame.Journal;
 

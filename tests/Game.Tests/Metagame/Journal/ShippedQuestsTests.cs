@@ -1,11 +1,11 @@
-using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.House.TimedRewards;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Platform.Assets;
 

@@ -1,11 +1,11 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
 

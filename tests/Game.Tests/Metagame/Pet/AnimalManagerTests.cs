@@ -1,10 +1,10 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
 using R3;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
 

@@ -1,17 +1,17 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Pet.Props;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
 

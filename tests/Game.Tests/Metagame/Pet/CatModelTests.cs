@@ -1,7 +1,7 @@
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Platform.Rendering;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Props;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Save;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
 

@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Profile;
-using Dunmere.Game.Metagame.Shell.Audio;
+using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Assets;
@@ -16,7 +16,7 @@ public sealed class MetagameAudioTests : IDisposable
 
     private readonly MetaBoot _meta = new();
 
-    private Game.Metagame.Shell.Bootstrap.DunmereAudioController Audio => _meta.Audio;
+    private Game.Metagame.Common.Audio.DunmereAudioController Audio => _meta.Audio;
 
     private AudioSource[] TempSources => [.. Audio.CurrentSources.Where(s => s.Name.StartsWith("TempSource_", StringComparison.Ordinal))];
 
@@ -24,7 +24,7 @@ public sealed class MetagameAudioTests : IDisposable
     {
         get
         {
-            Audio.CatSoundsGroup.Mixer.GetFloat(Game.Metagame.Shell.Bootstrap.DunmereAudioController.CatSoundsVolumeName, out var db);
+            Audio.CatSoundsGroup.Mixer.GetFloat(Game.Metagame.Common.Audio.DunmereAudioController.CatSoundsVolumeName, out var db);
             return db;
         }
     }

@@ -1,13 +1,12 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Characters;
-using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Effects;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
 

@@ -1,10 +1,10 @@
-using System.Numerics;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.Pet;
 

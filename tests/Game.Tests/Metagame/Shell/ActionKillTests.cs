@@ -1,9 +1,10 @@
 using Dunmere.Core.IO;
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Tests.Metagame.CatRoom;
 using Dunmere.Game.Tests.Metagame.Journal;
 using Dunmere.Game.Tests.Puzzle.App;

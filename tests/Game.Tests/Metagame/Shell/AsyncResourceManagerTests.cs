@@ -1,13 +1,13 @@
-using System.Collections;
-using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using System.Collections;
 
 namespace Dunmere.Game.Tests.Metagame.Shell;
 

@@ -1,5 +1,5 @@
-using Dunmere.Game.Metagame.Input;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Common.Input;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;

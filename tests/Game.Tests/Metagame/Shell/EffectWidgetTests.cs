@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Effects;
+using Dunmere.Game.Metagame.Common.Effects;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;

@@ -1,9 +1,9 @@
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Metagame.Shell.Bridge;
-using Dunmere.Game.Metagame.Shell.Continuity;
-using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.App.Bridge;
+using Dunmere.Game.Metagame.App.Continuity;
+using Dunmere.Game.Metagame.Common.Modules;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Tutorial;
@@ -311,7 +311,7 @@ public sealed class HomeLoopTests : IDisposable
     {
         const string broken = "BrokenRoom";
         using var home = new HouseBoot(scenes: s => s.Register(broken, _ => throw new InvalidOperationException("the room is broken")),
-            beforeStart: b => b.Host.Scenes.GetSceneAt(0).FindFirst<Game.Metagame.Shell.App.DunmereApp>()!.CatRoomScene = broken);
+            beforeStart: b => b.Host.Scenes.GetSceneAt(0).FindFirst<Game.Metagame.App.DunmereApp>()!.CatRoomScene = broken);
         home.House();
         home.Press(HouseScene.SceneName, "Cat Room");
 

@@ -1,5 +1,5 @@
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework.Wallet;

@@ -1,11 +1,11 @@
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Metagame.Shell.Continuity;
-using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.App;
+using Dunmere.Game.Metagame.App.Continuity;
+using Dunmere.Game.Metagame.Common.Modules;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;

@@ -1,29 +1,28 @@
-using System.Reflection;
-using System.Reflection.Emit;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Metagame.App.Analytics;
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.App.Continuity;
+using Dunmere.Game.Metagame.App.Installers;
+using Dunmere.Game.Metagame.App.Legacy;
+using Dunmere.Game.Metagame.App.Migrations;
+using Dunmere.Game.Metagame.Common.Modules;
+using Dunmere.Game.Metagame.App.Notifications;
+using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Common.Input;
+using Dunmere.Game.Metagame.Common.Localisation;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Input;
-using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Analytics;
-using Dunmere.Game.Metagame.Shell.Assets;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Continuity;
-using Dunmere.Game.Metagame.Shell.Installers;
-using Dunmere.Game.Metagame.Shell.Legacy;
-using Dunmere.Game.Metagame.Shell.Localisation;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Shell.Notifications;
-using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Shell.Subscription;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Notifications;
@@ -36,6 +35,8 @@ using Dunmere.Game.Tools.Debug;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Input;
+using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Dunmere.Game.Tests.Metagame.Shell;
 
@@ -49,7 +50,7 @@ public sealed class MetagameInstallersTests
         home.House();
         if (room != HouseScene.SceneName)
         {
-            Dunmere.Game.Metagame.Shell.Save.Profile.Instance.AccountSettings.IsCatChosen = true;
+            Dunmere.Game.Metagame.Common.Save.Profile.Instance.AccountSettings.IsCatChosen = true;
             home.Press(HouseScene.SceneName, room == CatRoomScene.SceneName ? "Cat Room" : "AR");
         }
         return home.Shown(room);
@@ -157,7 +158,7 @@ public sealed class MetagameInstallersTests
     [
         typeof(HouseEffectFactory), typeof(HouseConfig), typeof(PreloadAssetsAsync), typeof(GameInput), typeof(ProfileMigratorFactory),
         typeof(AudioController), typeof(MiscSettings), typeof(AccountSettings), typeof(AnimalInfoSettings), typeof(DunmereConfigSection),
-        typeof(ABTestConfig), typeof(BalanceManager), typeof(MainManager), typeof(Dunmere.Game.Metagame.Shell.Save.Profile), typeof(DunmereBootstrap),
+        typeof(ABTestConfig), typeof(BalanceManager), typeof(MainManager), typeof(Dunmere.Game.Metagame.Common.Save.Profile), typeof(DunmereBootstrap),
         typeof(QuestGraph), typeof(CoreGameAdapter), typeof(DunmereBackground), typeof(DunmereCommonProfile), typeof(TutorialProfileSection),
         typeof(SubscriptionProfileSection), typeof(MetaAnalyticsController), typeof(DunmereSubscriptionController),
         typeof(DunmereSubscriptionProvider), typeof(PurchaseListener), typeof(IPurchaseService), typeof(NotificationsController),

@@ -1,7 +1,7 @@
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Metagame.Shell.Localisation;
-using Dunmere.Game.Metagame.Shell.Notifications;
+using Dunmere.Game.Metagame.Common.Localisation;
+using Dunmere.Game.Metagame.App.Notifications;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Lives;

@@ -1,8 +1,6 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Shell.Assets;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
@@ -10,6 +8,7 @@ using Dunmere.Platform.Assets;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.Shell;
 

@@ -1,8 +1,8 @@
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Metagame.Input;
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Metagame.Shell.Bridge;
-using Dunmere.Game.Metagame.Shell.Continuity;
+using Dunmere.Game.Metagame.Common.Input;
+using Dunmere.Game.Metagame.App;
+using Dunmere.Game.Metagame.App.Bridge;
+using Dunmere.Game.Metagame.App.Continuity;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.LevelSession;
 using Dunmere.Game.Puzzle.Lives;

@@ -1,8 +1,8 @@
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Metagame.Shell.Bridge;
-using Dunmere.Game.Metagame.Shell.Continuity;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.App;
+using Dunmere.Game.Metagame.App.Bridge;
+using Dunmere.Game.Metagame.App.Continuity;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Testing;
+using Dunmere.Game.Metagame.Common.Testing;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;

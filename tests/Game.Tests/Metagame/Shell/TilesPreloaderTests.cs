@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Tests.Puzzle.App;

@@ -1,5 +1,5 @@
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Shell.Localisation;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Runtime;

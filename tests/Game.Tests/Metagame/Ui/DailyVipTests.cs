@@ -1,8 +1,8 @@
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Shell.Singletons;
-using Dunmere.Game.Metagame.Shell.Subscription;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Common.Singletons;
+using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Ui.Panels;

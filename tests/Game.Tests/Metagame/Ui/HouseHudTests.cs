@@ -1,6 +1,6 @@
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Settings;
@@ -58,7 +58,7 @@ public sealed class HouseHudTests : IDisposable
     {
         var hud = Hud();
         _boot.Game.Host.RunFrames(5);
-        var account = Dunmere.Game.Metagame.Shell.Bootstrap.MainManager.Instance.AccountInfo;
+        var account = Dunmere.Game.Metagame.Pet.Manager.MainManager.Instance.AccountInfo;
         var label = hud.KeysButton!.CountText!;
         _boot.Game.Host.RunAsMainLoop(() => account.AddKeys(3, animate: false, "test"));
         _boot.Game.Host.RunFrames(90);
@@ -87,9 +87,9 @@ public sealed class HouseHudTests : IDisposable
 
         _boot.Game.Press(hud.JournalButton.Button!);
         // The journal opens over the HUD; closed again, the settings button is in reach.
-        Assert.True(_boot.Game.Host.RunUntil(() => Dunmere.Game.Metagame.Journal.JournalController.Current?.Shown?.State.CurrentValue == Dunmere.Game.Ui.Panels.Panel.PanelState.Show, 120));
+        Assert.True(_boot.Game.Host.RunUntil(() => Dunmere.Game.Metagame.Quests.Journal.JournalController.Current?.Shown?.State.CurrentValue == Dunmere.Game.Ui.Panels.Panel.PanelState.Show, 120));
         Task closing = Task.CompletedTask;
-        _boot.Game.Host.RunAsMainLoop(() => closing = Dunmere.Game.Metagame.Journal.JournalController.Current!.CloseJournalAsync());
+        _boot.Game.Host.RunAsMainLoop(() => closing = Dunmere.Game.Metagame.Quests.Journal.JournalController.Current!.CloseJournalAsync());
         Assert.True(_boot.Game.Host.RunUntil(() => closing.IsCompleted, 120), "The journal never closed");
         _boot.Game.Press(hud.SettingsButton!);
         _boot.Game.Host.RunFrames(30);

@@ -1,7 +1,7 @@
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Experience;
-using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Economy.Rewards;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.House;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Assets;
+using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;

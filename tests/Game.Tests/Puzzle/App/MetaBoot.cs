@@ -1,5 +1,6 @@
-using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Startup;
 
 namespace Dunmere.Game.Tests.Puzzle.App;

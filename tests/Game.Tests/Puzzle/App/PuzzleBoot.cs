@@ -1,6 +1,6 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
-using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Content.Levels;

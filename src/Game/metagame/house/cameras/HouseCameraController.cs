@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Rendering.Backend;

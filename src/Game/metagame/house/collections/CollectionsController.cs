@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Common.Singletons;
 
 namespace Dunmere.Game.Metagame.House.Collections;
 

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Animation;
@@ -7,6 +6,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tweening;
 using Dunmere.Platform.UI;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.House.Collections;
 

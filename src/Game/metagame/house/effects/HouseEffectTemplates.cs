@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 using System.Collections.Immutable;
-using Dunmere.Game.Metagame.Shell.Effects;
+using Dunmere.Game.Metagame.Common.Effects;
 using Dunmere.Game.Puzzle.Board.Effects;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.House.LevelUp;

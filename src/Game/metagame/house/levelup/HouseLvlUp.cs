@@ -1,14 +1,12 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Common.Singletons;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Effects;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Runtime;
@@ -16,6 +14,8 @@ using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.Tweening;
 using R3;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Dunmere.Game.Metagame.House.LevelUp;
 

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;

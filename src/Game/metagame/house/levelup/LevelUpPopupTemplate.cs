@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Effects;
+using Dunmere.Game.Metagame.Common.Effects;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Animation;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Economy.Rewards;
+using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 

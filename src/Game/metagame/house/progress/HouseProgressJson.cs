@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Storage;
 using Newtonsoft.Json;

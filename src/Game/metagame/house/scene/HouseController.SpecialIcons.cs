@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.House.TimedRewards;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 

@@ -1,16 +1,17 @@
-using System.Collections;
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.Input;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.Tweening;
+using System.Collections;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.House.Scene;
 

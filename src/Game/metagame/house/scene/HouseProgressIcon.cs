@@ -2,11 +2,11 @@ using System.Numerics;
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Effects;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Journal.Ui;
-using Dunmere.Game.Metagame.Shell.Helpers;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.Journal.Ui;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
@@ -102,7 +102,7 @@ public sealed class HouseProgressIcon : Component
 
     protected override void Update() => Tick();
 
-    private static JournalSettings Journal => Shell.Save.Profile.Instance.AccountSettings.JournalSettings;
+    private static JournalSettings Journal => Common.Save.Profile.Instance.AccountSettings.JournalSettings;
 
     private void Tick()
     {

@@ -1,9 +1,9 @@
-using Dunmere.Game.Metagame.Input.Widgets;
-using System.Numerics;
+using Dunmere.Game.Metagame.App.Installers;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.ArRoom;
+using Dunmere.Game.Metagame.Common.Input.Widgets;
 using Dunmere.Game.Metagame.House.Cameras;
-using Dunmere.Game.Metagame.Shell.Installers;
-using Dunmere.Game.Metagame.Shell.Modules;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Widgets;
@@ -14,6 +14,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using System.Numerics;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.House.Scene;

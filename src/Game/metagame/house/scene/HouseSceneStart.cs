@@ -1,7 +1,8 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.Cameras;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
@@ -9,7 +10,7 @@ using Dunmere.Platform.Tasks;
 namespace Dunmere.Game.Metagame.House.Scene;
 
 /// <summary>Starts the house scene once its container is built: the camera first, then the rooms as saved and the signs.</summary>
-public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, AssetCatalog catalog, DiContainer container, AudioService audio) : IInitializable
+public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, MiscSettings misc, AssetCatalog catalog, DiContainer container, AudioService audio) : IInitializable
 {
     public void Initialize()
     {
@@ -17,7 +18,7 @@ public sealed class HouseSceneStart(HouseController house, HouseCameraController
         camera.Initialize();
         var saved = HouseManager.Instance ?? throw new InvalidOperationException("The house scene needs the saved house progress");
         var quests = HouseQuestController.Instance ?? throw new InvalidOperationException("The house scene starts while the game closes");
-        quests.Construct(catalog, house.HouseConfig, saved, container);
+        quests.Construct(catalog, house.HouseConfig, saved, container, account, misc);
         house.Catalog = catalog;
         foreach (var selector in house.SceneObject.GetComponentsInChildren<SelectorItem>(includeInactive: true))
         {

@@ -1,5 +1,6 @@
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;

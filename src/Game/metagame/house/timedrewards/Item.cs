@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Rewards;
 
 namespace Dunmere.Game.Metagame.House.TimedRewards;
 

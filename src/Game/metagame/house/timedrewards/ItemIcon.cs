@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Rendering;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Dunmere.Core.Numerics;
 using Dunmere.Game.Metagame.Pet.Controllers;
-using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Scenes;

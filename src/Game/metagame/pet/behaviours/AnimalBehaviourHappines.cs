@@ -1,5 +1,5 @@
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Props;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Behaviours;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Helpers;
+using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
 

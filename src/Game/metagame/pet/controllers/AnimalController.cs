@@ -1,18 +1,18 @@
-using System.Collections;
-using System.Numerics;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Game.Metagame.Pet.Sounds;
-using Dunmere.Game.Metagame.Shell.Audio;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using System.Collections;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.Pet.Controllers;
 

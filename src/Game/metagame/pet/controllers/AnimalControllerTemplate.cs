@@ -1,5 +1,5 @@
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Shell.Audio;
+using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Controllers;

@@ -1,14 +1,14 @@
-using System.Numerics;
 using Dunmere.Game.Framework.Helpers;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Loading;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Helpers;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Audio;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.Pet.Controllers;
 

@@ -26,11 +26,12 @@ public sealed class HealingPillAnimalController : BaseAnimalController
 
     protected override void SetAnimator()
     {
-        var scale = Main.AnimalInfo.AnimalAge switch
+        var age = Main.AnimalInfo.AnimalAge;
+        var scale = !Enum.IsDefined(age) ? null : age switch
         {
             AnimalAge.Teenager => 0.28f,
             AnimalAge.Adult => 0.23f,
-            _ => (float?)null,
+            AnimalAge.Puppy or AnimalAge.Old => (float?)null,
         };
         if (scale is { } size)
         {

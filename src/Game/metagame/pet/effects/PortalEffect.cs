@@ -1,13 +1,11 @@
 using System.Collections.Immutable;
 using System.Numerics;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Characters;
-using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Helpers;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tweening;
 

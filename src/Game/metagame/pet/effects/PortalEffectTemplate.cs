@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering;

@@ -1,6 +1,6 @@
-using System.Globalization;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using System.Globalization;
 
 namespace Dunmere.Game.Metagame.Pet.Loading;
 

@@ -1,13 +1,13 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Helpers;
-using Dunmere.Game.Metagame.Shell.Save;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tweening;
 using R3;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.Pet.Manager;
 

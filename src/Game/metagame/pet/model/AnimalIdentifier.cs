@@ -1,5 +1,5 @@
 using Dunmere.Game.Metagame.Pet.Controllers;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Props;

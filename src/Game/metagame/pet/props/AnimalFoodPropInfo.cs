@@ -1,6 +1,6 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Metagame.Pet.Props;
 

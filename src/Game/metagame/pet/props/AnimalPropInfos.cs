@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Props;

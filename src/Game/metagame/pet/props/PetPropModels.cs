@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Art;

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Localisation;
+using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;

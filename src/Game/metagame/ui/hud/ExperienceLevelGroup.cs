@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Dunmere.Game.Metagame.Shell.Audio;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;

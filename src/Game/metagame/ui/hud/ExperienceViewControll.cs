@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
@@ -83,5 +83,5 @@ public sealed class ExperienceViewControll : Component
     }
 
     private static ExperienceManager? TryFindExperience() =>
-        Shell.Bootstrap.MainManager.HasInstance && Shell.Bootstrap.MainManager.Instance.AnimalInfo is not null ? ExperienceManager.Instance : null;
+        Pet.Manager.MainManager.HasInstance && Pet.Manager.MainManager.Instance.AnimalInfo is not null ? ExperienceManager.Instance : null;
 }

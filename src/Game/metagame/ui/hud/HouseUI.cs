@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 
@@ -41,7 +41,7 @@ public sealed class HouseUI : Component
     protected override void Start()
     {
         KeysButton?.UpdateView();
-        if (CatRoomButton is { } catRoom) CatRoom.CatChoiceMark.AddTo(catRoom);
+        if (CatRoomButton is { } catRoom) CatChoiceMark.AddTo(catRoom);
         if (Elements is { } elements) UIMoveSystem.Initialize(elements);
     }
 

@@ -1,9 +1,9 @@
-using System.Globalization;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
+using System.Globalization;
 
 namespace Dunmere.Game.Metagame.Ui.Hud;
 

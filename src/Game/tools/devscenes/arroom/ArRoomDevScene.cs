@@ -1,8 +1,8 @@
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.ArRoom;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Modules;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 

@@ -1,14 +1,14 @@
-using System.Collections;
-using System.Collections.Immutable;
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using System.Collections;
+using System.Collections.Immutable;
+using System.Numerics;
 
 namespace Dunmere.Game.Tools.DevScenes.Cat;
 

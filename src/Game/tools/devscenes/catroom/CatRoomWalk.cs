@@ -2,7 +2,7 @@ using System.Collections;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Startup;
 using Menu = Dunmere.Game.Tools.Debug.DebugMenu;

@@ -1,6 +1,6 @@
 using System.Collections;
-using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Economy.Rewards;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Scenes;

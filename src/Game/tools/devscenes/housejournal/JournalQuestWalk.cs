@@ -1,13 +1,12 @@
-using System.Collections;
-using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.House.LevelUp;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Singletons;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Tasks;
+using System.Collections;
 
 namespace Dunmere.Game.Tools.DevScenes.HouseJournal;
 

@@ -1,6 +1,6 @@
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.Pet.Manager;
 using System.Collections;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 
 namespace Dunmere.Game.Tools.DevScenes.HouseJournal;
 

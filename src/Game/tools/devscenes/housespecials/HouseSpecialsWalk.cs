@@ -1,14 +1,14 @@
-using System.Collections;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.House.TimedRewards;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using System.Collections;
 
 namespace Dunmere.Game.Tools.DevScenes.HouseSpecials;
 

@@ -1,6 +1,6 @@
-using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.Shell.App;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.App;
+using Dunmere.Game.Metagame.App.Bootstrap;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Dunmere.Game.Metagame.Shell.App;
+using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;

@@ -1,19 +1,19 @@
-using System.Collections;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Experience;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using System.Collections;
 
 namespace Dunmere.Game.Tools.DevScenes.LevelUp;
 

@@ -1,11 +1,12 @@
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Experience;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 
 namespace Dunmere.Game.Tools.DevScenes.QuestReplay;
 

@@ -1,11 +1,11 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Progress;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Tools.DevScenes.QuestReplay;
 

@@ -1,9 +1,9 @@
 using Dunmere.Game.Metagame.House.Collections;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Assets;

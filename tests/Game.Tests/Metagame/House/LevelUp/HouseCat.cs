@@ -1,14 +1,15 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.LevelUp;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Tests.Metagame.Pet;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.House.LevelUp;
 

@@ -1,19 +1,19 @@
-using System.Numerics;
-using Dunmere.Game.Metagame.House.Balance;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
-using Dunmere.Game.Tests.Puzzle.App;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.House.LevelUp;
 

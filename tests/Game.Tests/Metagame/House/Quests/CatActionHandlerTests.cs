@@ -1,17 +1,17 @@
-using System.Collections;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.House.Quests;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.Pet;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using R3;
+using System.Collections;
 
 namespace Dunmere.Game.Tests.Metagame.House.Quests;
 

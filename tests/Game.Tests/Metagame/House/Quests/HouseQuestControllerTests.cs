@@ -1,9 +1,8 @@
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Scenes;
@@ -155,7 +154,7 @@ public sealed class HouseQuestControllerTests : IDisposable
         var started = _house.OnMainLoop(() => _house.Quests.StartQuestCatSleep(CatQuest(HappinessType.Sleep), wasSpeedApplied: false));
         Finish(started, "the start never ended");
 
-        Assert.Contains(_house.Problems, p => p.Contains(nameof(Dunmere.Game.Metagame.Shell.Bootstrap.MainManager), StringComparison.Ordinal));
+        Assert.Contains(_house.Problems, p => p.Contains(nameof(Dunmere.Game.Metagame.Pet.Manager.MainManager), StringComparison.Ordinal));
         Assert.False(_house.InputBlocked);
         Assert.False(_house.HudHidden);
     }

@@ -1,12 +1,13 @@
-using System.Numerics;
+using Dunmere.Game.Metagame.Common.Input;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Input;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Art;
@@ -15,6 +16,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.House.Quests;
 
@@ -72,7 +74,7 @@ internal sealed class QuestHouseFixture : IDisposable
         container.Bind<HouseEffectFactory>().FromInstance(new HouseEffectFactory());
         Container = container;
         Quests = HouseQuestController.Instance!;
-        Quests.Construct(Catalog, Config, Manager, container);
+        Quests.Construct(Catalog, Config, Manager, container, Profile.Instance.AccountSettings, Profile.Instance.MiscSettings);
         House.Initialize(Quests);
     }
 
@@ -100,7 +102,7 @@ internal sealed class QuestHouseFixture : IDisposable
 
     public JournalSettings Journal => _profile.Profile.AccountSettings.JournalSettings;
 
-    public Dunmere.Game.Metagame.Shell.Save.Profile Profile => _profile.Profile;
+    public Dunmere.Game.Metagame.Common.Save.Profile Profile => _profile.Profile;
 
     public IEnumerable<string> Problems => _profile.Problems;
 

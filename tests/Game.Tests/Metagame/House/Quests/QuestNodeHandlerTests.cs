@@ -1,8 +1,8 @@
 using System.Collections;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.House.Quests;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Art;
 

@@ -1,15 +1,15 @@
-using System.Numerics;
 using Dunmere.Game.Framework.Config;
-using Dunmere.Game.Metagame.House.Balance;
-using Dunmere.Game.Metagame.House.Rewards;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Economy.Account;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Rewards;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Framework.Wallet;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using System.Numerics;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Tests.Metagame.House.Rewards;

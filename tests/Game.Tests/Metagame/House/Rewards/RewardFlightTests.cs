@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 

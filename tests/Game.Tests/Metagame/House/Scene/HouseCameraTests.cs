@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.House.Cameras;
-using Dunmere.Game.Metagame.Input;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House.Quests;
 using Dunmere.Game.Tests.Puzzle.Notifications;
 using Dunmere.Platform.Rendering;

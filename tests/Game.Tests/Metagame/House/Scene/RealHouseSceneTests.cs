@@ -4,7 +4,7 @@ using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Journal;
+using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;

@@ -1,7 +1,7 @@
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Tests.Metagame.Shell;
 
 namespace Dunmere.Game.Tests.Metagame.House.TimedRewards;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Dunmere.Game.Metagame.House;
-using Dunmere.Game.Metagame.House.Rewards;
+using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.TimedRewards;
-using Dunmere.Game.Metagame.Journal.Graph;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House.Scene;
 using Dunmere.Game.Tests.Puzzle.Notifications;
 using Dunmere.Platform.Logging;

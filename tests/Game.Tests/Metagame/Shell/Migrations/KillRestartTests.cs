@@ -1,19 +1,19 @@
-using System.Text;
+using Dunmere.Game.Metagame.App.Migrations;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Journal.Graph;
 using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Bootstrap;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.CatRoom;
 using Dunmere.Game.Tests.Metagame.Journal;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Newtonsoft.Json.Linq;
+using System.Text;
 
 namespace Dunmere.Game.Tests.Metagame.Shell.Migrations;
 

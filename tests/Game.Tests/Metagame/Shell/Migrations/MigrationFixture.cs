@@ -1,9 +1,9 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Prefs;
-using Dunmere.Game.Metagame.Shell.Save;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
+using Dunmere.Game.Metagame.App.Migrations;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Tests.Framework.Wallet;

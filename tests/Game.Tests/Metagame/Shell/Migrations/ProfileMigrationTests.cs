@@ -1,11 +1,12 @@
 using Dunmere.Game.Framework.Profile;
+using Dunmere.Game.Metagame.App.Migrations;
+using Dunmere.Game.Metagame.Common.Prefs;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Progress;
-using Dunmere.Game.Metagame.Journal;
-using Dunmere.Game.Metagame.Journal.Graph;
-using Dunmere.Game.Metagame.Shell.Account;
-using Dunmere.Game.Metagame.Shell.Migrations;
-using Dunmere.Game.Metagame.Shell.Prefs;
+using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Puzzle.Content;
 
@@ -205,7 +206,7 @@ public sealed class ProfileMigrationTests : IDisposable
     }
 
     /// <summary>An earlier run: the journal as <paramref name="journal"/> left it saved, then the house written and the game killed before the profile's next save.</summary>
-    private void KilledAfterTheHouseSave(Action<Game.Metagame.Journal.JournalSettings> journal, bool profileSavedAfter = false)
+    private void KilledAfterTheHouseSave(Action<Game.Metagame.Quests.Journal.JournalSettings> journal, bool profileSavedAfter = false)
     {
         var first = _game.Game.Start(new ProfileFixture.NoMigrators());
         journal(first.AccountSettings.JournalSettings);

@@ -1,0 +1,8 @@
+namespace Dunmere.Game.Metagame.App.Legacy;
+
+public enum Difficulty
+{
+    Normal,
+    Hard,
+    ExtraHard,
+}

@@ -1,4 +1,0 @@
-namespace Dunmere.Game.Metagame.House.Balance;
-
-/// <summary>The experience one event of a kind gives.</summary>
-public sealed record ExperienceValue(ExperienceType Type, int Value, int Match3Bonus);

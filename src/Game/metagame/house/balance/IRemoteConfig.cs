@@ -1,9 +1,0 @@
-namespace Dunmere.Game.Metagame.House.Balance;
-
-/// <summary>The remotely tuned values of the cat's care actions.</summary>
-public interface IRemoteConfig
-{
-    long PlayWithCatRewardCoins { get; }
-
-    long PlayWithCatCooldownMinutes { get; }
-}

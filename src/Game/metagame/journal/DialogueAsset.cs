@@ -1,7 +1,0 @@
-namespace Dunmere.Game.Metagame.Journal;
-
-/// <summary>A dialogue as authored: its lines in order.</summary>
-public sealed class DialogueAsset
-{
-    public List<string> Lines { get; set; } = [];
-}

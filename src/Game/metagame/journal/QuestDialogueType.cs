@@ -1,7 +1,0 @@
-namespace Dunmere.Game.Metagame.Journal;
-
-public enum QuestDialogueType
-{
-    PreDialogue = 0,
-    PostDialogue = 1,
-}

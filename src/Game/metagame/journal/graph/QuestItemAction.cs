@@ -1,4 +1,0 @@
-namespace Dunmere.Game.Metagame.Journal.Graph;
-
-/// <summary>What a quest does to one item state of its room.</summary>
-public sealed record QuestItemAction(string Item, QuestAction Action);

@@ -1,0 +1,11 @@
+namespace Dunmere.Game.Metagame.Quests.Journal;
+
+/// <summary>What a quest does to an item of a room.</summary>
+public enum QuestAction
+{
+    Open = 0,
+    Upgrade = 1,
+    Add = 2,
+    Remove = 3,
+    Dummy = 4,
+}

@@ -1,7 +1,0 @@
-namespace Dunmere.Game.Metagame.Shell.Bootstrap;
-
-/// <summary>The metagame's music entries of the audio configuration.</summary>
-public enum DunmereMusicType
-{
-    HouseSceneBackground = 0,
-}

@@ -1,8 +1,0 @@
-namespace Dunmere.Game.Metagame.Shell.Legacy;
-
-public enum Difficulty
-{
-    Normal,
-    Hard,
-    ExtraHard,
-}

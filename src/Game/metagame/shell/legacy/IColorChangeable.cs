@@ -1,7 +1,0 @@
-namespace Dunmere.Game.Metagame.Shell.Legacy;
-
-/// <summary>A part of an older item that follows the item's colour.</summary>
-public interface IColorChangeable
-{
-    void OnColorChanged(int color);
-}
