@@ -25,6 +25,9 @@ public sealed class AdCard : Component
 
     public Task<AdOutcome> Ended => _ended.Task;
 
+    /// <summary>The player tapped the advertiser's link.</summary>
+    public event Action? Clicked;
+
     internal static AdCard Open(GameHost host, AdKind kind, string placement, double seconds)
     {
         var screen = SdkScreen.Open(host, "Advert", new Vector2(860, 1100));
@@ -44,6 +47,7 @@ public sealed class AdCard : Component
         card._countdown = screen.Label(new Vector2(0, 20), new Vector2(300, 220), "", 170, Palette.NeutralDark, bold: true);
         var leave = screen.Button("Close", new Vector2(0, -390), new Vector2(520, 150), rewarded ? "Skip, no reward" : "Close", rewarded ? Palette.Disabled : Palette.Neutral);
         leave.OnClick += card.Close;
+        screen.Button("LearnMore", new Vector2(0, -240), new Vector2(420, 100), "Learn more", Palette.Confirm).OnClick += () => card.Clicked?.Invoke();
         card.Show();
         return card;
     }

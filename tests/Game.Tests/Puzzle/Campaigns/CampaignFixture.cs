@@ -3,16 +3,18 @@ using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.Lives;
+using Dunmere.Game.Tests.Services.Ads;
 
 namespace Dunmere.Game.Tests.Puzzle.Campaigns;
 
 /// <summary>A campaign SDK whose interstitials end when a test says so, one advert per trigger.</summary>
-public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
+public sealed class CampaignFixture : StubAdsMediator, IOrvellBridge
 {
-    private readonly Dictionary<string, TaskCompletionSource<AdShowState>> _adverts = new();
+    private readonly Dictionary<string, TaskCompletionSource<AdShowResult>> _adverts = new();
 
     public CampaignFixture()
     {
+        Shows = placement => Advert(placement).Task;
         Service = new OrvellService(this);
         Service.ConstructFlows(new FakeHostFacade(), new NetworkService(() => 0f, () => true, () => Task.CompletedTask), null!, null!, this);
         Requests.Construct(Service, CancellationToken.None);
@@ -33,12 +35,6 @@ public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
     /// <summary>Every trigger the SDK was asked about, in order.</summary>
     public List<string> Asked { get; } = [];
 
-    public float BannerHeight => 0;
-
-    public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
-
-    public IDisposable TemporaryDisableBanner() => new Nothing();
-
     public void TrackClickFor(CampaignType type)
     {
     }
@@ -57,10 +53,6 @@ public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
         return WithCampaign.Contains(eventName) ? new InterstitialCampaign { Name = eventName } : null;
     }
 
-    public Task<AdShowState> ShowInterstitialAsync(string placement, CancellationToken token = default) => Advert(placement).Task;
-
-    public Task<AdShowState> ShowRewardedVideoAsync(string placement, CancellationToken token = default) => Advert(placement).Task;
-
     /// <summary>Waits, a little at a time, for what other continuations do.</summary>
     public static async Task Eventually(Func<bool> condition)
     {
@@ -72,20 +64,15 @@ public sealed class CampaignFixture : IAdsMediator, IOrvellBridge
     }
 
     /// <summary>Ends the advert of the trigger.</summary>
-    public void End(string trigger, AdShowState state = AdShowState.Showed) => Advert(trigger).TrySetResult(state);
+    public void End(string trigger, AdShowState state = AdShowState.Showed) => Advert(trigger).TrySetResult(new AdShowResult(state, "", AdLoadResult.NoImpression));
 
-    private TaskCompletionSource<AdShowState> Advert(string trigger)
+    private TaskCompletionSource<AdShowResult> Advert(string trigger)
     {
         if (!_adverts.TryGetValue(trigger, out var advert))
         {
-            _adverts[trigger] = advert = new TaskCompletionSource<AdShowState>();
+            _adverts[trigger] = advert = new TaskCompletionSource<AdShowResult>();
         }
         return advert;
-    }
-
-    private sealed class Nothing : IDisposable
-    {
-        public void Dispose() { }
     }
 }
 
