@@ -1,5 +1,6 @@
 using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
+using Dunmere.Game.Tools.DevScenes.Ads;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
 using Dunmere.Game.Tools.DevScenes.Cat;
 using Dunmere.Game.Tools.DevScenes.CatCare;
@@ -45,6 +46,7 @@ internal static class AppScenes
             BoostersScene.Register(scenes);
             SystemUiSample.Register(scenes);
             CampaignsScene.Register(scenes);
+            AdsScene.Register(scenes);
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);
             BoostersLessonScene.Register(scenes);
