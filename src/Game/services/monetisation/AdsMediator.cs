@@ -71,7 +71,7 @@ public static class AdsMediator
         {
             return Task.FromCanceled<T>(token);
         }
-        var source = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var source = new TaskCompletionSource<T>();
         var registration = token.Register(() => source.TrySetCanceled(token));
         Loop(GameHost.RequireCurrent()).Forget();
         return source.Task;

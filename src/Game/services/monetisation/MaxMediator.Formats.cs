@@ -47,7 +47,7 @@ public sealed partial class MaxMediator
             }
             if (_pendingLoad is null || _pendingLoad.Task.IsCompleted)
             {
-                _pendingLoad = new TaskCompletionSource<AdLoadResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+                _pendingLoad = new TaskCompletionSource<AdLoadResult>();
                 InternalLoad(_pendingLoad).Forget();
             }
             return _pendingLoad.Task;
@@ -70,7 +70,7 @@ public sealed partial class MaxMediator
             }
             var result = new AdShowResult(AdShowState.Closed, "", AdLoadResult.NoImpression);
             _info = null;
-            var show = _pendingShow = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            var show = _pendingShow = new TaskCompletionSource<bool>();
             if (_owner._profile.SkipAds.Value)
             {
                 await Frames.Next();

@@ -38,7 +38,7 @@ public sealed partial class MaxMediator : Service, IAdsMediator
     private readonly MediationSdk _sdk;
     private readonly GameHost _host;
     private readonly ReactiveProperty<MediatorState> _state = new(MediatorState.Disabled);
-    private readonly TaskCompletionSource<bool> _initialization = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<bool> _initialization = new();
     private readonly AdFormat _inter;
     private readonly AdFormat _reward;
     private SdkConfiguration? _sdkConfiguration;
