@@ -15,7 +15,7 @@ public sealed class BannerSafeArea : Component, CanvasSafeArea.ISafeAreaOffset
         _wallet is null || _wallet.NonConsumables.Get(NonConsumableType.NoAds).CurrentValue ? 0 : _mediator?.BannerHeight ?? 0;
 
     [Inject]
-    public void Construct(Wallet wallet, IAdsMediator? mediator = null)
+    public void Construct(Wallet? wallet = null, IAdsMediator? mediator = null)
     {
         _wallet = wallet;
         _mediator = mediator;

@@ -128,6 +128,13 @@ public class Panel : Component
         }
     }
 
+    /// <summary>A panel destroyed while up, its scene unloaded, still gives back its banner hold and its place on the back-key stack.</summary>
+    protected override void OnDestroy()
+    {
+        _disposers.Clear();
+        base.OnDestroy();
+    }
+
     protected virtual void DeInitialize()
     {
         IsInited = false;

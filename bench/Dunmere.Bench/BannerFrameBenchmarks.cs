@@ -1,0 +1,37 @@
+using BenchmarkDotNet.Attributes;
+using Dunmere.Bench.Support;
+using Dunmere.Game.Services.Monetisation;
+using Dunmere.Platform.Sdk.Ads;
+
+namespace Dunmere.Bench;
+
+/// <summary>
+/// One headless frame (update plus draw list) of a 9x9 shipped level in the game as it ships, with the advert
+/// banner shown at the bottom by the mediation service; budget: p99 under 0.5 ms after warm-up.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(FrameTimeConfig))]
+[FrameJob]
+public class BannerFrameBenchmarks
+{
+    private LevelBoot _boot = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _boot = new LevelBoot("level_36");
+        var mediator = _boot.Level.Resolve<IAdsMediator>();
+        var sdk = MediationSdk.For(_boot.Host);
+        LevelBoot.Require(_boot.Host.RunUntil(() => mediator.IsBannerActive.CurrentValue && sdk.BannerView?.Info is not null, 60 * 30), "the banner never came");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _boot.Dispose();
+
+    [Benchmark]
+    public int LevelFrameWithBanner()
+    {
+        _boot.Host.RunFrame();
+        return _boot.Host.DrawList.Count;
+    }
+}
