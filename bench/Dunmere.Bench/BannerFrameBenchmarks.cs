@@ -1,13 +1,17 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
+using Dunmere.Game.Puzzle.Level;
+using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Sdk.Ads;
 
 namespace Dunmere.Bench;
 
 /// <summary>
 /// One headless frame (update plus draw list) of a 9x9 shipped level in the game as it ships, with the advert
-/// banner shown at the bottom by the mediation service; budget: p99 under 0.5 ms after warm-up.
+/// banner shown at the bottom by the mediation service; budget: p99 under 0.5 ms after warm-up. The level's lesson,
+/// which keeps the banner away while it is up, is closed first.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FrameTimeConfig))]
@@ -20,6 +24,11 @@ public class BannerFrameBenchmarks
     public void Setup()
     {
         _boot = new LevelBoot("level_36");
+        var level = _boot.Host.Scenes.GetSceneByName(PuzzleScene.SceneName)!;
+        foreach (var lesson in level.FindAll<TutorialPanel>(includeInactive: true).Where(p => p.State.CurrentValue != Panel.PanelState.Hide))
+        {
+            _boot.Host.RunAsMainLoop(lesson.Hide);
+        }
         var mediator = _boot.Level.Resolve<IAdsMediator>();
         var sdk = MediationSdk.For(_boot.Host);
         LevelBoot.Require(_boot.Host.RunUntil(() => mediator.IsBannerActive.CurrentValue && sdk.BannerView?.Info is not null, 60 * 30), "the banner never came");
