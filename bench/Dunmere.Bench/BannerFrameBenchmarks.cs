@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
+using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Services.Monetisation;
@@ -24,6 +25,7 @@ public class BannerFrameBenchmarks
     public void Setup()
     {
         _boot = new LevelBoot("level_36");
+        foreach (var record in _boot.Level.Resolve<Tutorial>().Tutorials) record.Completed = true;
         var level = _boot.Host.Scenes.GetSceneByName(PuzzleScene.SceneName)!;
         foreach (var lesson in level.FindAll<TutorialPanel>(includeInactive: true).Where(p => p.State.CurrentValue != Panel.PanelState.Hide))
         {
