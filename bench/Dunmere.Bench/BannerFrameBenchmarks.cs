@@ -29,6 +29,7 @@ public class BannerFrameBenchmarks
         var level = _boot.Host.Scenes.GetSceneByName(PuzzleScene.SceneName)!;
         foreach (var lesson in level.FindAll<TutorialPanel>(includeInactive: true).Where(p => p.State.CurrentValue != Panel.PanelState.Hide))
         {
+            LevelBoot.Require(_boot.Host.RunUntil(() => lesson.State.CurrentValue == Panel.PanelState.Show, 600), "the lesson never stood");
             _boot.Host.RunAsMainLoop(lesson.Hide);
         }
         var mediator = _boot.Level.Resolve<IAdsMediator>();
