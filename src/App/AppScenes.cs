@@ -1,4 +1,5 @@
 using Dunmere.Game;
+using Dunmere.Game.Tools.DevScenes.Ads;
 using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
@@ -47,6 +48,7 @@ internal static class AppScenes
             SystemUiSample.Register(scenes);
             CampaignsScene.Register(scenes);
             OrvellScene.Register(scenes);
+            AdsScene.Register(scenes);
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);
             BoostersLessonScene.Register(scenes);

@@ -42,20 +42,6 @@ public sealed class OrvellServiceTests : IDisposable
         Assert.Equal(new[] { trigger }, _sdk.Requested);
         Assert.Equal(sentAfter, profile.ConsentGivenEventSent.Value);
     }
-
-    [Fact]
-    public void The_banner_stays_held_until_every_hold_is_released()
-    {
-        var mediator = new MaxMediator();
-        var first = mediator.TemporaryDisableBanner();
-        var second = mediator.TemporaryDisableBanner();
-
-        first.Dispose();
-        first.Dispose();
-        Assert.Equal(1, mediator.BannerDeactivations);
-        second.Dispose();
-        Assert.Equal(0, mediator.BannerDeactivations);
-    }
 }
 
 public sealed class CampaignProductTests

@@ -47,7 +47,7 @@ public sealed class CountingMediator : IAdsBanner
 
     public int Requests { get; private set; }
 
-    public float BannerHeight => 0f;
+    public int BannerHeight => 0;
 
     public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
 

@@ -1,9 +1,12 @@
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Boosters;
+using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Ui.Adapters;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 using static Dunmere.Game.Ui.Widgets.StandInUi;
 
 namespace Dunmere.Game.Puzzle.Level;
@@ -49,6 +52,11 @@ public static class PuzzleScene
     {
         var layer = Screen("HudLayer", parent, HudOrder);
         var (hud, skip) = HudTemplates.Create(layer);
-        return (hud, skip, withBoosters ? ExtraBoostersTemplates.Bar(layer) : ExtraBoostersTemplates.EmptyBar(layer));
+        // The bar stands on the advert banner, not under it.
+        var aboveBanner = UiNodes.Stretched("SafeAreaAboveBanner", layer);
+        aboveBanner.AddComponent<BannerSafeArea>();
+        var bar = withBoosters ? ExtraBoostersTemplates.Bar(aboveBanner) : ExtraBoostersTemplates.EmptyBar(aboveBanner);
+        layer.AddComponent<CanvasSafeArea>();
+        return (hud, skip, bar);
     }
 }

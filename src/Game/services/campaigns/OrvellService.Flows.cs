@@ -8,6 +8,9 @@ namespace Dunmere.Game.Services.Campaigns;
 /// <summary>The flows of each kind of campaign, and the store that shows two campaigns at once.</summary>
 public sealed partial class OrvellService
 {
+    // Seconds an advert may take to load, as the campaign configuration's default "rv_timeout".
+    private const float AdLoadTimeout = 5f;
+
     private StorePanel? _currentStorePanel;
 
     /// <summary>Opens the store with the in-app products of one trigger and the rewarded ones of another; ends when it closes.</summary>
@@ -125,8 +128,13 @@ public sealed partial class OrvellService
         {
             return CampaignResult.NoInternet;
         }
-        var state = await _mediator!.ShowRewardedVideoAsync(placement, token);
-        switch (state)
+        var loaded = await AdsMediator.LoadRewardVideoAsync(_mediator!, AdLoadTimeout, token);
+        if (loaded.State != AdLoadState.Loaded)
+        {
+            return loaded.State == AdLoadState.Canceled ? CampaignResult.Canceled : CampaignResult.Failed;
+        }
+        var shown = await _mediator!.ShowRewardedVideoAsync(placement);
+        switch (shown.State)
         {
             case AdShowState.Showed:
                 _profile.RewardedVideoCounter.Value++;
@@ -146,7 +154,12 @@ public sealed partial class OrvellService
         {
             return CampaignResult.None;
         }
-        return await _mediator.ShowInterstitialAsync(eventName, token) switch
+        var loaded = await AdsMediator.LoadInterVideoAsync(_mediator, AdLoadTimeout, token);
+        if (loaded.State != AdLoadState.Loaded)
+        {
+            return loaded.State == AdLoadState.Canceled ? CampaignResult.Canceled : CampaignResult.Failed;
+        }
+        return (await _mediator.ShowInterVideoAsync(eventName)).State switch
         {
             AdShowState.Showed or AdShowState.Closed => CampaignResult.Showed,
             AdShowState.Canceled => CampaignResult.Canceled,

@@ -3,14 +3,31 @@ using R3;
 
 namespace Dunmere.Game.Services.Monetisation;
 
-/// <summary>The advertising mediator as campaigns and the board see it; panels and the safe-area adapter see its banner only.</summary>
+/// <summary>The advertising service: the banner, and loads and shows of interstitial and rewarded adverts. Panels see its banner only.</summary>
 public interface IAdsMediator : IAdsBanner
 {
-    /// <summary>Whether the screen in front wants the banner: a level raises it while a sub-level is played.</summary>
+    /// <summary>Written by screens: true while the screen in front wants the banner.</summary>
     ReactiveProperty<bool> IsBannerRequired { get; }
 
-    /// <summary>A mediator without adverts is never ready.</summary>
-    Task<AdShowState> ShowRewardedVideoAsync(string placement, CancellationToken token = default) => Task.FromResult(AdShowState.NotReady);
+    ReadOnlyReactiveProperty<bool> IsBannerActive { get; }
 
-    Task<AdShowState> ShowInterstitialAsync(string placement, CancellationToken token = default) => Task.FromResult(AdShowState.NotReady);
+    /// <summary>Showed with the impression for each banner advert loaded, MediatorError for each that failed.</summary>
+    Observable<AdShowResult> OnBannerEvent { get; }
+
+    Observable<IReadOnlyDictionary<string, object>> OnBannerClicked { get; }
+
+    bool IsRewardedVideoReady { get; }
+
+    bool IsInterVideoReady { get; }
+
+    void RefreshBanner();
+
+    /// <summary>One attempt; <see cref="AdsMediator"/> retries within a time-out.</summary>
+    Task<AdLoadResult> LoadRewardVideoAsync();
+
+    Task<AdLoadResult> LoadInterVideoAsync();
+
+    Task<AdShowResult> ShowRewardedVideoAsync(string placement, Action<IReadOnlyDictionary<string, object>>? displayed = null, Action<IReadOnlyDictionary<string, object>>? clicked = null);
+
+    Task<AdShowResult> ShowInterVideoAsync(string placement, Action<IReadOnlyDictionary<string, object>>? displayed = null, Action<IReadOnlyDictionary<string, object>>? clicked = null);
 }

@@ -4,7 +4,7 @@ namespace Dunmere.Game.Ui.Panels;
 public interface IAdsBanner
 {
     /// <summary>Height in pixels of the advertising banner.</summary>
-    float BannerHeight { get; }
+    int BannerHeight { get; }
 
     /// <summary>Keeps the banner hidden until every handle handed out is disposed.</summary>
     IDisposable TemporaryDisableBanner();

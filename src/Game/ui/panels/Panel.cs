@@ -136,7 +136,7 @@ public class Panel : Component
 
     /// <summary>
     /// A panel destroyed while shown (its scene unloaded under it) lets go like a hidden one: what it subscribed to
-    /// globally would otherwise keep the whole scene alive.
+    /// globally would otherwise keep the whole scene alive, and its banner hold and back-key place go back too.
     /// </summary>
     protected override void OnDestroy()
     {
@@ -144,6 +144,7 @@ public class Panel : Component
         {
             Terminate();
         }
+        _disposers.Clear();
         base.OnDestroy();
     }
 

@@ -4,6 +4,7 @@ using Dunmere.Platform.Art;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
+using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Platform.Sdk.Ads;
 
@@ -25,6 +26,12 @@ public sealed class AdCard : Component
 
     public Task<AdOutcome> Ended => _ended.Task;
 
+    /// <summary>The player tapped the advertiser's link.</summary>
+    public event Action? Clicked;
+
+    /// <summary>Leaves the advert: "Close" on an interstitial, "Skip, no reward" on a rewarded one.</summary>
+    public Button CloseButton { get; private set; } = null!;
+
     internal static AdCard Open(GameHost host, AdKind kind, string placement, double seconds)
     {
         var screen = SdkScreen.Open(host, "Advert", new Vector2(860, 1100));
@@ -44,6 +51,8 @@ public sealed class AdCard : Component
         card._countdown = screen.Label(new Vector2(0, 20), new Vector2(300, 220), "", 170, Palette.NeutralDark, bold: true);
         var leave = screen.Button("Close", new Vector2(0, -390), new Vector2(520, 150), rewarded ? "Skip, no reward" : "Close", rewarded ? Palette.Disabled : Palette.Neutral);
         leave.OnClick += card.Close;
+        card.CloseButton = leave;
+        screen.Button("LearnMore", new Vector2(0, -240), new Vector2(420, 100), "Learn more", Palette.Confirm).OnClick += () => card.Clicked?.Invoke();
         card.Show();
         return card;
     }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Sdk.Ads;
 
 namespace Dunmere.Platform.Sdk.Android;
 
@@ -28,7 +29,12 @@ public sealed class AndroidBridge
         _classes[DesktopPermissionActivity.ClassName] = new ClassDefinition(
             () => new DesktopPermissionActivity(host, Settings),
             new Dictionary<string, Func<object?>> { [DesktopPermissionActivity.GetInstanceMethod] = () => _permissions ??= new DesktopPermissionActivity(host, Settings) });
+        _classes[AdNetworkSettings.ClassName] = new ClassDefinition(null, new Dictionary<string, Func<object?>>(),
+            new Dictionary<string, Action<object?[]>> { [AdNetworkSettings.DataProcessingOptionsMethod] = AdNetwork.SetDataProcessingOptions });
     }
+
+    /// <summary>The ad network SDK's settings, as its Android settings class was last told.</summary>
+    public AdNetworkSettings AdNetwork { get; } = new();
 
     public DesktopAndroidSettings Settings { get; }
 
@@ -42,5 +48,5 @@ public sealed class AndroidBridge
 
     internal ClassDefinition? Find(string className) => _classes.GetValueOrDefault(className);
 
-    internal sealed record ClassDefinition(Func<AndroidObject>? New, IReadOnlyDictionary<string, Func<object?>> Statics);
+    internal sealed record ClassDefinition(Func<AndroidObject>? New, IReadOnlyDictionary<string, Func<object?>> Statics, IReadOnlyDictionary<string, Action<object?[]>>? Calls = null);
 }

@@ -21,6 +21,16 @@ public sealed class AndroidClass
     public T CallStatic<T>(string method) =>
         _definition.Statics.TryGetValue(method, out var call) ? (T)call()! : throw new AndroidException("java.lang.NoSuchMethodError: static " + method + " in " + Name);
 
+    /// <summary>A static method that returns nothing, called with its arguments.</summary>
+    public void CallStatic(string method, params object?[] args)
+    {
+        if (_definition.Calls?.TryGetValue(method, out var call) != true)
+        {
+            throw new AndroidException("java.lang.NoSuchMethodError: static " + method + " in " + Name);
+        }
+        call!(args);
+    }
+
     public T GetStatic<T>(string field) =>
         _definition.Statics.TryGetValue(field, out var read) ? (T)read()! : throw new AndroidException("java.lang.NoSuchFieldError: " + field + " in " + Name);
 }

@@ -49,7 +49,7 @@ public sealed class CampaignsInGameTests : IDisposable
     {
         var before = Coins;
         var request = Request(OrvellEvents.GetCoins);
-        var ads = SimulatedAds.For(_boot.Host);
+        var ads = MediationSdk.For(_boot.Host);
         Assert.True(_boot.Host.RunUntil(() => ads.Showing is not null));
         Assert.Equal(AdKind.Rewarded, ads.Showing!.Kind);
 
@@ -68,7 +68,7 @@ public sealed class CampaignsInGameTests : IDisposable
     {
         var before = Coins;
         var request = Request(OrvellEvents.GetCoins);
-        var ads = SimulatedAds.For(_boot.Host);
+        var ads = MediationSdk.For(_boot.Host);
         Assert.True(_boot.Host.RunUntil(() => ads.Showing is not null));
 
         ads.Showing!.Close();
@@ -130,7 +130,7 @@ public sealed class CampaignsInGameTests : IDisposable
         var request = Request(OrvellEvents.LevelCompleted);
 
         Assert.Equal(CampaignResult.None, Finished(request));
-        Assert.Null(SimulatedAds.For(_boot.Host).Showing);
+        Assert.Null(MediationSdk.For(_boot.Host).Showing);
         Assert.Null(_boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>());
     }
 }

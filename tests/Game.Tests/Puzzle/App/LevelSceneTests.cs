@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Services.Ads;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Core.Grid;
@@ -281,19 +282,11 @@ public sealed class LevelSceneTests
         var wallet = PlayProfile.ForShippedLevel("level_1").Wallet;
         if (noAds) wallet.Add(NonConsumableType.NoAds, true, "test");
 
-        var area = PuzzleGameManager.CalculateSafeArea(new Rect(0, 40, 540, 960), wallet, mediator ? new Banner() : null);
+        var area = PuzzleGameManager.CalculateSafeArea(new Rect(0, 40, 540, 960), wallet, mediator ? new StubAdsMediator(150) : null);
 
         Assert.Equal(new Rect(0, 40 + 960 - height, 540, height), area);
     }
 
-    private sealed class Banner : IAdsMediator
-    {
-        public float BannerHeight => 150;
-
-        public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
-
-        public IDisposable TemporaryDisableBanner() => R3.Disposable.Empty;
-    }
 
     private sealed class Rebinding(Action<DiContainer> rebind) : Installer
     {

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Services.Ads;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Services.Monetisation;
@@ -30,7 +31,7 @@ public sealed class LayoutTests
     public void AHundredPixelBannerRaisesTheBoardHalfAUnitOnlyWithAMediatorAndAWallet()
     {
         Assert.Equal(0.5f, BoardSettings.BannerOffsetOf(100));
-        Assert.Equal(0f, BoardSettings.CalculateBannerOffset(null, new Banner(100)));
+        Assert.Equal(0f, BoardSettings.CalculateBannerOffset(null, new StubAdsMediator(100)));
         Assert.Equal(0f, BoardSettings.CalculateBannerOffset(null, null));
     }
 
@@ -121,11 +122,4 @@ public sealed class LayoutTests
         (part.Fill, "fill"), (part.VerticalBorder, "vborder"), (part.HorizontalBorder, "hborder"), (part.CornerIn, "in"), (part.CornerOut, "out"),
     }.Where(p => p.Item1.ActiveSelf).Select(p => p.Item2));
 
-    private sealed class Banner(float height) : IAdsMediator
-    {
-        public float BannerHeight => height;
-        public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
-
-        public IDisposable TemporaryDisableBanner() => throw new NotSupportedException();
-    }
 }

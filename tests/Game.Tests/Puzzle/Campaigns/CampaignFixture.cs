@@ -4,27 +4,32 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.Lives;
+using Dunmere.Game.Tests.Services.Ads;
 using Dunmere.Game.Tests.Services.Campaigns;
 using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tests.Puzzle.Campaigns;
 
 /// <summary>A campaign SDK whose interstitials end when a test says so, one advert per trigger.</summary>
-public sealed class CampaignFixture : OrvellEditorMoq, IAdsMediator
+public sealed class CampaignFixture : OrvellEditorMoq
 {
-    private readonly Dictionary<string, TaskCompletionSource<AdShowState>> _adverts = new();
+    private readonly Dictionary<string, TaskCompletionSource<AdShowResult>> _adverts = new();
 
     /// <param name="host">the game the campaigns are asked in; a host of its own by default</param>
     public CampaignFixture(GameHost? host = null)
     {
         Host = host ?? GameHost.CreateHeadless();
         Host.RunAsMainLoop(() => RecordingPlatform.Install(this));
+        Ads = new StubAdsMediator { Shows = placement => Advert(placement).Task };
         Service = new OrvellService();
-        Service.ConstructFlows(new FakeHostFacade(), new NetworkService(() => 0f, () => true, () => Task.CompletedTask), null!, null!, this);
+        Service.ConstructFlows(new FakeHostFacade(), new NetworkService(() => 0f, () => true, () => Task.CompletedTask), null!, null!, Ads);
         Requests.Construct(Service, CancellationToken.None);
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The adverts the campaigns show: each ends when a test ends its trigger.</summary>
+    public StubAdsMediator Ads { get; }
 
     public OrvellService Service { get; }
 
@@ -41,12 +46,6 @@ public sealed class CampaignFixture : OrvellEditorMoq, IAdsMediator
     /// <summary>Every trigger the SDK was asked about, in order.</summary>
     public List<string> Asked { get; } = [];
 
-    public float BannerHeight => 0;
-
-    public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
-
-    public IDisposable TemporaryDisableBanner() => new Nothing();
-
     public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
         Asked.Add(eventName);
@@ -61,10 +60,6 @@ public sealed class CampaignFixture : OrvellEditorMoq, IAdsMediator
         return WithCampaign.Contains(eventName) ? new InterstitialCampaign { Name = eventName } : null;
     }
 
-    public Task<AdShowState> ShowInterstitialAsync(string placement, CancellationToken token = default) => Advert(placement).Task;
-
-    public Task<AdShowState> ShowRewardedVideoAsync(string placement, CancellationToken token = default) => Advert(placement).Task;
-
     /// <summary>Waits, a little at a time, for what other continuations do.</summary>
     public static async Task Eventually(Func<bool> condition)
     {
@@ -76,20 +71,15 @@ public sealed class CampaignFixture : OrvellEditorMoq, IAdsMediator
     }
 
     /// <summary>Ends the advert of the trigger.</summary>
-    public void End(string trigger, AdShowState state = AdShowState.Showed) => Advert(trigger).TrySetResult(state);
+    public void End(string trigger, AdShowState state = AdShowState.Showed) => Advert(trigger).TrySetResult(new AdShowResult(state, "", AdLoadResult.NoImpression));
 
-    private TaskCompletionSource<AdShowState> Advert(string trigger)
+    private TaskCompletionSource<AdShowResult> Advert(string trigger)
     {
         if (!_adverts.TryGetValue(trigger, out var advert))
         {
-            _adverts[trigger] = advert = new TaskCompletionSource<AdShowState>();
+            _adverts[trigger] = advert = new TaskCompletionSource<AdShowResult>();
         }
         return advert;
-    }
-
-    private sealed class Nothing : IDisposable
-    {
-        public void Dispose() { }
     }
 }
 

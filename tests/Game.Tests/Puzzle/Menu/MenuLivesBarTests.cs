@@ -61,7 +61,7 @@ public sealed class MenuLivesBarTests
         var offer = f.Menu.Resolve<IPanel<GetBoostersPanel>>();
         var shows = 0;
         using var counting = offer.State.Subscribe(s => shows += s == PanelLoaderState.Showing ? 1 : 0);
-        var ads = SimulatedAds.For(f.Boot.Host);
+        var ads = MediationSdk.For(f.Boot.Host);
 
         f.Boot.Input.Tap(centre).Tap(centre);
         f.Until(() => ads.Showing is not null, "the lives-tap advert");

@@ -49,7 +49,7 @@ public sealed class MenuPlayFlowTests
     {
         var levelStart = new LevelStartStandIn();
         using var f = new MenuFixture(campaigns: new RecordedCampaigns { Answers = { [OrvellEvents.TaskScreen] = RecordedCampaigns.Interstitial } }, levelStart: levelStart);
-        var ads = SimulatedAds.For(f.Boot.Host);
+        var ads = MediationSdk.For(f.Boot.Host);
 
         f.Press(f.Boot.Menu().PlayButton.Button);
         f.Until(() => ads.Showing is not null, "the task-screen advert");

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Services.Ads;
 using System.Numerics;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Puzzle.Ui.Layout;
@@ -56,7 +57,7 @@ public sealed class LayoutHelpersTests : IDisposable
         (fitter.ApplyTop, fitter.ApplyBottom, fitter.ForceBannerOffset) = (applyTop, applyBottom, force);
         if (injected)
         {
-            fitter.Construct(_profile.Wallet, new BannerMediator());
+            fitter.Construct(_profile.Wallet, new StubAdsMediator((int)Banner));
         }
         o.SetActive(true);
 
@@ -125,11 +126,4 @@ public sealed class LayoutHelpersTests : IDisposable
         Assert.All(group.Buttons, b => Assert.True(b.Interactable));
     }
 
-    private sealed class BannerMediator : IAdsMediator
-    {
-        public float BannerHeight => Banner;
-        public R3.ReactiveProperty<bool> IsBannerRequired { get; } = new(false);
-
-        public IDisposable TemporaryDisableBanner() => throw new NotSupportedException();
-    }
 }

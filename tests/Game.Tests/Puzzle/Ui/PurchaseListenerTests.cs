@@ -80,7 +80,7 @@ public sealed class PurchaseListenerTests : IDisposable
     public void Purchases_during_a_campaign_are_shown_after_it_and_only_then_does_the_campaign_return()
     {
         var request = _f.Start(() => _f.Boot.Resolve<OrvellCampaignRequest>().RequestCampaign(OrvellEvents.GetCoins, CancellationToken.None));
-        var ads = SimulatedAds.For(_f.Boot.Host);
+        var ads = MediationSdk.For(_f.Boot.Host);
         _f.Until(() => ads.Showing is not null, "the video");
         Buy(Record("consumable", "rocket=3"));
         Buy(Record("consumable", "moves=5"));

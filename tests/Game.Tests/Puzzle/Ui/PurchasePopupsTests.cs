@@ -64,7 +64,7 @@ public sealed class PurchasePopupsTests : IDisposable
         _f.Coins = 100;
         var reward = _f.Boot.Resolve<SessionConfig>().CoinsSettings.RewardCount;
         var offer = _f.Start(() => _f.CoinOffer.ShowAndWaitForResult(new GetCoinsPanelData(100 + reward + 1)));
-        var ads = SimulatedAds.For(_f.Boot.Host);
+        var ads = MediationSdk.For(_f.Boot.Host);
 
         for (var video = 1; video <= 2; video++)
         {

@@ -75,6 +75,8 @@ public sealed class ActivateBoosterPanel : Popup<ExtraBoosterType, ResultType>
         var topCell = _board.GetCellPosition((0, _board.Rows - 1)) + new Vector3(0f, _board.Offset / 2f, 0f);
         var boardTop = (camera.WorldToScreenPoint(topCell).Y - screen.Y) * height / screen.Height;
         var (low, high) = (boardTop + Margin, height - Margin);
+        // A tall board raised over the banner can leave less than the shortest card: the margin under the top goes first.
+        if (high - low - CardOverhang < MinCardHeight) high = height;
         var card = Math.Clamp(high - low - CardOverhang, MinCardHeight, Card.SizeDelta.Y);
         Card.SizeDelta = Card.SizeDelta with { Y = card };
         // Centred in the room left, its ribbon under the top whatever the board leaves.

@@ -25,6 +25,9 @@ namespace Dunmere.Game.Puzzle.Ui.Boosters;
 /// </summary>
 public sealed class ExtraBoostersPanel : Panel
 {
+    /// <summary>Part of the level's screen, which keeps the banner below it.</summary>
+    public ExtraBoostersPanel() => SupportBanner = true;
+
     private readonly List<ExtraBoosterItem> _boosters = [];
     private IPanel<ActivateBoosterPanel> _activateBoosterPanel = null!;
     private ExtraBoosterController _extraBoosterController = null!;

@@ -20,6 +20,9 @@ namespace Dunmere.Game.Puzzle.Ui.Hud;
 /// </summary>
 public class PuzzleHudPanel : Panel
 {
+    /// <summary>Part of the level's screen, which keeps the banner below it.</summary>
+    public PuzzleHudPanel() => SupportBanner = true;
+
     public enum AnimType
     {
         Moving = 0,

@@ -135,7 +135,7 @@ internal sealed class PopupsTour(
         while (!offer.IsCompleted)
         {
             Tap((await Shown(coinOfferPanel)).RewardButton);
-            var ads = SimulatedAds.For(GameHost.RequireCurrent());
+            var ads = MediationSdk.For(GameHost.RequireCurrent());
             await Frames.WaitUntil(() => ads.Showing is not null, cancellation);
             await Seconds(Look);
             ads.Showing?.Finish();

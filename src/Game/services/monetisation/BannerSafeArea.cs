@@ -1,0 +1,23 @@
+using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Ui.Adapters;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Scenes;
+
+namespace Dunmere.Game.Services.Monetisation;
+
+/// <summary>Keeps the interface it sits on clear of the banner; nothing is reserved once no-ads is owned.</summary>
+public sealed class BannerSafeArea : Component, CanvasSafeArea.ISafeAreaOffset
+{
+    private Wallet? _wallet;
+    private IAdsMediator? _mediator;
+
+    public int BottomOffset =>
+        _wallet is null || _wallet.NonConsumables.Get(NonConsumableType.NoAds).CurrentValue ? 0 : _mediator?.BannerHeight ?? 0;
+
+    [Inject]
+    public void Construct(Wallet? wallet = null, IAdsMediator? mediator = null)
+    {
+        _wallet = wallet;
+        _mediator = mediator;
+    }
+}
