@@ -60,7 +60,7 @@ public abstract class TaskObject : Component
     }
 
     /// <summary>0 for an endless goal; otherwise the typed target, 1 when unreadable, at least 1.</summary>
-    public int GetCompleteValue() => _isEndless ? 0 : Math.Max(EditorNumbers.Read(CompleteValueInput.Content, MinInputValue), MinInputValue);
+    public int GetCompleteValue() => _isEndless ? 0 : EditorNumbers.ReadCount(CompleteValueInput.Content);
 
     public void SetCompleteValue(int value) => CompleteValueInput.SetTextWithoutNotify(EditorNumbers.Show(value));
 
@@ -79,6 +79,15 @@ public abstract class TaskObject : Component
     }
 
     public void RemoveTask() => OnRemoveTask?.Invoke(this);
+
+    // Goals are edited in place and none is ever the chosen one, so choosing or leaving a goal changes nothing.
+    public void Select()
+    {
+    }
+
+    public void Deselect()
+    {
+    }
 
     /// <summary>The goal as a record of its kind.</summary>
     public abstract TaskData CreateTaskData();

@@ -11,6 +11,9 @@ public static class EditorNumbers
             ? value
             : fallback;
 
+    /// <summary>A count typed by hand: the text as a whole number, 1 when it is not one, and at least 1.</summary>
+    public static int ReadCount(string? text) => Math.Max(Read(text, 1), 1);
+
     /// <summary>A number for a 16-bit field, held to 0..65535 rather than cut to its low bits (70000 is 65535, not 4464).</summary>
     public static ushort ToField(int value) => (ushort)Math.Clamp(value, ushort.MinValue, ushort.MaxValue);
 
