@@ -41,7 +41,7 @@ public sealed class ProcessStateTests
         ["Dunmere.Core.Patterns.Singleton`1.s_slot"] = "a core singleton per host, keyed by the scope that names the host",
         ["Dunmere.Core.Patterns.SingletonManual`1.s_slot"] = "a core singleton per host, keyed by the scope that names the host",
         ["Dunmere.Game.Framework.Audio.AudioUtility.Scopes"] = "a game's mute count, keyed by the profile whose settings it holds",
-        ["Dunmere.Game.Metagame.House.Experience.ExperienceManager.Managers"] = "a cat's experience manager, keyed by the cat's own record",
+        ["Dunmere.Game.Metagame.Economy.Experience.ExperienceManager.Managers"] = "a cat's experience manager, keyed by the cat's own record",
         ["Dunmere.Puzzle.Engine.State.MergesStateJsonConverter.Written"] = "a board's written text, keyed by the board",
 
         // Per thread: a host runs on one thread, and these hold only what the running call on it set.
@@ -57,6 +57,7 @@ public sealed class ProcessStateTests
         ["Dunmere.Core.Diagnostics.DebugStopwatch.<FrameCount>k__BackingField"] = "the frame clock a stopwatch report reads; only tests set it",
         ["Dunmere.Game.Framework.Build.BuildInfo.Hostless"] = "the build's record for code outside any game, read once and never written",
         ["Dunmere.Platform.Tweening.TweenManager.<Default>k__BackingField"] = "where tweens made outside any game go; nothing advances it unless a tool asks",
+        ["Dunmere.Platform.Sdk.Ads.SdkThread.Shared"] = "the mediation SDK's one callback thread, as the real SDK has one per process; it queues work, no game's state",
         ["Dunmere.Platform.Raylib.Input.MouseButtonEvents._getUserPointer"] = "where the windowing library's getter lies in this process",
         ["Dunmere.Platform.Raylib.NativeLog.Waiting"] = "the native library's one log callback, under its own lock",
         ["Dunmere.Platform.Raylib.NativeLog._installed"] = "the native library's one log callback, under its own lock",

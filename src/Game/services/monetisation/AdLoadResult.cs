@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Globalization;
 
 namespace Dunmere.Game.Services.Monetisation;
@@ -7,7 +8,7 @@ public readonly record struct AdLoadResult(AdLoadState State, string Error, IRea
 {
     internal const string CanceledText = "Operation was canceled";
 
-    public static readonly IReadOnlyDictionary<string, object> NoImpression = new Dictionary<string, object>();
+    public static readonly IReadOnlyDictionary<string, object> NoImpression = ReadOnlyDictionary<string, object>.Empty;
 
     public static AdLoadResult Ready(IReadOnlyDictionary<string, object> impression) => new(AdLoadState.Loaded, "", impression);
 

@@ -2,6 +2,7 @@ using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Events;
+using Dunmere.Platform.Sdk.Ads;
 using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tests.Puzzle.Ui;
@@ -18,7 +19,7 @@ internal abstract class PopupDriver : IDisposable
 
     public Task<T> Start<T>(Func<Task<T>> start) => Boot.Host.StartTask(start);
 
-    public bool Done(Task task) => Boot.Host.RunUntil(() => task.IsCompleted, Frames);
+    public bool Done(Task task) => RunUntil(() => task.IsCompleted);
 
     /// <summary>Runs until the task ends and answers its result.</summary>
     public T Answer<T>(Task<T> task)
@@ -27,7 +28,17 @@ internal abstract class PopupDriver : IDisposable
         return task.Result;
     }
 
-    public void Until(Func<bool> condition, string what) => Assert.True(Boot.Host.RunUntil(condition, Frames), $"{what} never happened:\n{Boot.Describe()}");
+    public void Until(Func<bool> condition, string what) => Assert.True(RunUntil(condition), $"{what} never happened:\n{Boot.Describe()}");
+
+    /// <summary>
+    /// Runs until the condition holds. The ads SDK answers on a thread of its own: each frame first lets it raise what
+    /// it was given, so a loaded machine can't starve it past the frames allowed.
+    /// </summary>
+    private bool RunUntil(Func<bool> condition)
+    {
+        var ads = MediationSdk.For(Boot.Host);
+        return Boot.Host.RunUntil(() => ads.WaitForCallbacks() && condition(), Frames);
+    }
 
     /// <summary>Runs until the loader's panel is fully shown and answers it.</summary>
     public TPanel Shown<TPanel>(IPanel<TPanel> loader)
