@@ -1,10 +1,13 @@
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Platform.Scenes;
 using System.Numerics;
 
@@ -121,6 +124,32 @@ public sealed class AnimalLoaderTests
         Assert.Equal(0f, CatVolumeDb(cat));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Growing_up_tells_the_player_once_unless_another_box_is_on_screen(bool anotherShowing, int told)
+    {
+        using var cat = new CatFixture();
+        var boards = new CountingBoards { IsShowing = anotherShowing };
+        var loader = cat.NewLoader(boards: boards);
+        loader.Initialize();
+        cat.Frames(2);
+        var record = Profile.Instance.AnimalInfoSettings.CurrentBehaviourSettings;
+        record.AnimalAge = AnimalAge.Puppy;
+        record.AnimalLevel = BalanceManager.Instance!.PuppyToTeenagerLevel - 1;
+
+        ExperienceManager.Instance.OpenCompleteCurrentLevel();
+
+        Assert.Equal(AnimalAge.Teenager, record.AnimalAge);
+        Assert.Equal(Enumerable.Repeat(MessageBoardType.AssetBundleAnimalNextAgeChanged, told), boards.Shown);
+        loader.Destroy();
+        cat.Frames(1);
+        record.AnimalAge = AnimalAge.Puppy;
+        record.AnimalLevel = BalanceManager.Instance.PuppyToTeenagerLevel - 1;
+        ExperienceManager.Instance.OpenCompleteCurrentLevel();
+        Assert.Equal(told, boards.Shown.Count);
+    }
+
     [Fact]
     public void The_player_must_be_the_full_controller()
     {
@@ -183,6 +212,15 @@ public sealed class AnimalLoaderTests
             ReadsAfterItWent += IsGone ? 1 : 0;
             return value;
         }
+    }
+
+    private sealed class CountingBoards : IMessageBoards
+    {
+        public bool IsShowing { get; init; }
+
+        public List<MessageBoardType> Shown { get; } = [];
+
+        public void Show(MessageBoardType type, Action? confirmCallback = null, Action? cancelCallback = null, params object[] args) => Shown.Add(type);
     }
 
     private sealed class OtherController : BaseAnimalController

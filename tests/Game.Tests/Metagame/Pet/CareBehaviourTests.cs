@@ -136,6 +136,32 @@ public sealed class CareBehaviourTests
         UntilIdle(cat, "the refusal never ended");
     }
 
+    [Theory]
+    [InlineData(false, FoodType.Pizza, true, false)]
+    [InlineData(true, FoodType.Pizza, true, true)]
+    [InlineData(true, FoodType.Usual, true, true)]
+    [InlineData(true, FoodType.Usual, false, false)]
+    public void The_refusal_keeps_its_voice_for_every_meal_until_a_cat_room_usual_meal_is_tried_again(bool refusedBefore, FoodType next, bool isHouse, bool refusing)
+    {
+        using var cat = RealCat();
+        cat.Load();
+        var feed = Behaviour<AnimalBehaviourFeed>(cat, AnimalBehaviourType.HappinesFeed);
+        if (refusedBefore)
+        {
+            MainManager.Instance.AnimalInfo.SetLastUsedHappiness(HappinessType.Food);
+            Assert.True(feed.RunBehaviour(FoodType.Usual, isHouse: false));
+            UntilIdle(cat, "the refusal never ended");
+            Record.SetHappinessDateTime(HappinessType.Food, DateTime.MinValue);
+        }
+
+        Assert.True(feed.RunBehaviour(next, isHouse));
+
+        Assert.Equal(refusing, feed.IsReject);
+        var sounds = cat.Cat.Sounds!;
+        Assert.Same(refusing ? sounds.RefusingEat : sounds.GetFeedByIndex(next == FoodType.Usual ? 1 : 0), feed.GetCurrentAudioClip(0));
+        UntilIdle(cat, "the meal never ended");
+    }
+
     [Fact]
     public void A_special_meal_is_served_on_the_plate_under_its_food_root()
     {

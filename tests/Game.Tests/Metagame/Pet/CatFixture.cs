@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
@@ -64,11 +65,11 @@ internal sealed class CatFixture : IDisposable
     }
 
     /// <summary>A loader in this scene, constructed and initialised as the scene's container does it.</summary>
-    public AnimalLoader NewLoader(IAnimalSceneInfo? info = null)
+    public AnimalLoader NewLoader(IAnimalSceneInfo? info = null, IMessageBoards? boards = null)
     {
         var loader = new SceneObject(nameof(AnimalLoader)).AddComponent<AnimalLoader>();
         loader.AnimalPrototype = Prototype;
-        loader.Construct(info ?? Room, Room, Meta.Puzzle.Container);
+        loader.Construct(info ?? Room, Room, Meta.Puzzle.Container, boards);
         loader.Initialize();
         return loader;
     }

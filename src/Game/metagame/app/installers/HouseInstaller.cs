@@ -3,6 +3,8 @@ using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Quests.Journal.Ui;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
@@ -30,6 +32,10 @@ public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
 
     public HouseMenuPanel? Menu { get; set; }
 
+    public AnimalHouseBehaviour? CatPlace { get; set; }
+
+    public AnimalLoader? Loader { get; set; }
+
     public override void InstallBindings()
     {
         base.InstallBindings();
@@ -44,6 +50,8 @@ public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
         if (ui.KeysButton is { } keys) Container.BindInterfacesAndSelfTo<KeysButton>().FromInstance(keys);
         Container.BindInterfacesAndSelfTo<HouseMenuPanel>().FromInstance(Require(Menu, nameof(Menu)));
         Container.BindInterfacesTo<HouseSceneStart>().AsSingle().NonLazy();
+        Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Require(CatPlace, nameof(CatPlace)));
+        Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Require(Loader, nameof(Loader)));
         JournalBindings.Bind(Container);
         Container.BindInterfacesAndSelfTo<LevelAnalyticsController>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<TilesPreloader>().AsSingle().NonLazy();

@@ -3,6 +3,8 @@ using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Common.Input.Widgets;
 using Dunmere.Game.Metagame.House.Cameras;
+using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
@@ -27,6 +29,8 @@ public static class HouseScene
     public const string SceneName = "House";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private static readonly Vector3 CatOffset = new(0.8f, -1.3f, -0.3f);
 
     public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
@@ -53,6 +57,19 @@ public static class HouseScene
         installer.Exits.Buttons.Add((ui.CatRoomButton!, ModuleExitDestination.CatRoom));
         installer.Exits.Buttons.Add((ui.ArButton!, ModuleExitDestination.ArRoom));
         ui.ArButton!.SceneObject.AddComponent<ArButton>();
+        (installer.CatPlace, installer.Loader) = AddCat(house);
+    }
+
+    // The cat stands in its room, a little in front of the wall; the place is the house's own, since the room's
+    // first child must stay the room the level-up looks for.
+    private static (AnimalHouseBehaviour Place, AnimalLoader Loader) AddCat(HouseController house)
+    {
+        var room = house.Anchors.FirstOrDefault(a => a.Config.Name == HouseManager.CatRoomShortName)?.Parent ?? house.DefaultRoomTransform;
+        var place = new SceneObject("CatPlace", house.SceneObject).AddComponent<AnimalHouseBehaviour>();
+        place.Transform.LocalPosition = (room?.LocalPosition ?? Vector3.Zero) + CatOffset;
+        var loader = new SceneObject(nameof(AnimalLoader), house.SceneObject).AddComponent<AnimalLoader>();
+        loader.AnimalPrototype = AnimalControllerTemplate.Create();
+        return (place, loader);
     }
 
     /// <summary>The signs' tooltip: a dark pill with a line of text, hidden until a sign is tapped.</summary>

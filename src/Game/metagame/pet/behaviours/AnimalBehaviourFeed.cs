@@ -16,7 +16,7 @@ public sealed class AnimalBehaviourFeed : AnimalBehaviourHappines, ICareActionBe
 
     public bool IsUsual => FoodType == FoodType.Usual;
 
-    /// <summary>Changes only when a usual meal is tried, and keeps its value until the next one.</summary>
+    /// <summary>Changes only when a usual meal is tried, and keeps its value, and the refusing voice, for every meal until the next one.</summary>
     public override bool IsReject { get; set; }
 
     public bool RunBehaviour(FoodType food, bool isHouse)
@@ -44,7 +44,7 @@ public sealed class AnimalBehaviourFeed : AnimalBehaviourHappines, ICareActionBe
     public override AssetCatalogReference? GetCurrentAudioClip(int stateHash)
     {
         var sounds = RequireController().Sounds;
-        return IsReject && IsUsual ? sounds?.RefusingEat : sounds?.GetFeedByIndex(IsUsual ? 1 : 0);
+        return IsReject ? sounds?.RefusingEat : sounds?.GetFeedByIndex(IsUsual ? 1 : 0);
     }
 
     protected override void StartBehaviourInner()

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dunmere.Game.Framework.Helpers;
+using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -13,7 +15,7 @@ namespace Dunmere.Game.Metagame.Pet.Loading;
 /// <summary>
 /// The cat of one scene. The first loader that finds no cat creates the player's controller, which then outlives
 /// the scene; every loader applies its scene's settings (sound, eye light, shadow, place) to the cat and hides the
-/// cat again when its scene goes away.
+/// cat again when its scene goes away. It tells the player of the cat's new age.
 /// </summary>
 public sealed class AnimalLoader : Component, IInitializable
 {
@@ -21,6 +23,8 @@ public sealed class AnimalLoader : Component, IInitializable
 
     private IAnimalSceneInfo _animalSceneInfo = null!;
     private DiContainer _container = null!;
+    private IMessageBoards? _boards;
+    private ExperienceManager? _experience;
     private bool _waitsForPlayer;
 
     /// <summary>The player's controller with its behaviours, made when there is no cat yet.</summary>
@@ -39,10 +43,11 @@ public sealed class AnimalLoader : Component, IInitializable
     private static AnimalManager Manager => MainManager.Instance.AnimalManager;
 
     [Inject]
-    public void Construct(IAnimalSceneInfo animalSceneInfo, IAnimalSceneBehaviour sceneBehaviour, DiContainer container)
+    public void Construct(IAnimalSceneInfo animalSceneInfo, IAnimalSceneBehaviour sceneBehaviour, DiContainer container, IMessageBoards? boards = null)
     {
         _animalSceneInfo = animalSceneInfo;
         _container = container;
+        _boards = boards;
         Manager.CurrentSceneBehaviour = sceneBehaviour;
     }
 
@@ -69,6 +74,11 @@ public sealed class AnimalLoader : Component, IInitializable
 
     protected override void OnDestroy()
     {
+        if (_experience is not null)
+        {
+            _experience.EventAgeChanged -= OnAnimalAgeChanged;
+            _experience = null;
+        }
         // A loader gone before the next cat arrived must not apply its settings in the next scene.
         if (_waitsForPlayer)
         {
@@ -97,6 +107,21 @@ public sealed class AnimalLoader : Component, IInitializable
         {
             _waitsForPlayer = true;
             Manager.EventPlayerAnimalSet += OnPlayerAnimalSet;
+        }
+        // Once, though the tutorial initialises the loader again after the choice.
+        if (_experience is null)
+        {
+            _experience = ExperienceManager.Instance;
+            _experience.EventAgeChanged += OnAnimalAgeChanged;
+        }
+    }
+
+    // The new age's model comes with the age-up effect; the box only tells of it.
+    private void OnAnimalAgeChanged()
+    {
+        if (_boards is { IsShowing: false } boards)
+        {
+            boards.Show(MessageBoardType.AssetBundleAnimalNextAgeChanged);
         }
     }
 

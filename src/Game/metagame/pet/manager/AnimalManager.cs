@@ -237,10 +237,11 @@ public sealed class AnimalManager
         {
             current.ResetToIdle();
         }
-        var wasHouse = CurrentSceneBehaviour?.IsHouseScene == true;
+        // The sleep of the scene the cat is in by then: a cat first shown in the house after a restart must still
+        // find its saved cat-room sleep once it enters the cat room.
         Tween.DelayedCall(SleepCheckDelaySeconds, () =>
         {
-            if (wasHouse)
+            if (CurrentSceneBehaviour?.IsHouseScene == true)
             {
                 sleep?.SleepWhenLaunchHouse();
             }

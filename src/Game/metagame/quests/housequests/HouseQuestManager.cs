@@ -18,7 +18,7 @@ namespace Dunmere.Game.Metagame.Quests.HouseQuests;
 public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>
 {
     public const string HouseConfigPath = HouseConfig.ResourcePath;
-    public const string SpecialItemConfigPath = "TimedRewards/JournalGraph/";
+    public const string SpecialItemConfigPath = "SpecialItem/JournalGraph/";
     public const string DialoguesPath = "Dialogues/JournalGraph";
 
     /// <summary>When this few quests of the day are left, the next day's first quests join the frontier.</summary>

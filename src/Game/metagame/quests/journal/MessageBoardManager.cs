@@ -13,7 +13,7 @@ namespace Dunmere.Game.Metagame.Quests.Journal;
 /// The message boxes of the journal and the story: one at a time, and none over an open window; the rest wait
 /// their turn in order. Confirm and cancel each close the box and call their callback.
 /// </summary>
-public sealed class MessageBoardManager : HostSingleton<MessageBoardManager>
+public sealed class MessageBoardManager : HostSingleton<MessageBoardManager>, IMessageBoards
 {
     private readonly Queue<Request> _waiting = new();
     private BoardView? _view;

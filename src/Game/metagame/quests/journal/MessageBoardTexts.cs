@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Ui.Boards;
 using System.Globalization;
 
 namespace Dunmere.Game.Metagame.Quests.Journal;

@@ -35,6 +35,10 @@ internal abstract class JournalQuestWalk : PointerWalk
             {
                 yield return Tap(() => view.Tap, settleFrames: 30);
             }
+            else if (MessageBoardManager.Instance is { IsShowing: true, View: { } box })
+            {
+                yield return Tap(() => box.Confirm.SceneObject.RectTransform, settleFrames: 30);
+            }
             else if (!cakeTapped && LoadedObjects.FindFirst<LevelUpPopup>(Host) is { ContinueText.ActiveSelf: true, CrackerConfetti.ActiveSelf: true, IsDestroyed: false } cake)
             {
                 cakeTapped = true;

@@ -4,7 +4,6 @@ using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Experience;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
-using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
@@ -33,7 +32,7 @@ internal sealed class LevelUpWalk : JournalQuestWalk
         yield return JournalReady();
         yield return new WaitUntil(() => (levelUp = HouseLvlUp.Instance) is { RoomAnchor: not null });
         var house = Host.Scenes.GetSceneByName(HouseScene.SceneName)!.FindFirst<SceneContext>()!.Container;
-        yield return PlaceCat(levelUp!, house);
+        yield return PlaceCat(house);
         var experience = ExperienceManager.Instance;
         var levels = BalanceManager.Instance!.GetLevelSettings();
         new QuestReplay.QuestReplay().CompleteWhile(q => experience.AnimalLevel < StartLevel - 1 || experience.AnimalExperience + q.Stars < levels[experience.AnimalLevel].LevelExp);
@@ -47,17 +46,11 @@ internal sealed class LevelUpWalk : JournalQuestWalk
         yield return DoQuest(q => q is QuestHappyBirthdayNode);
     }
 
-    // The house has no cat of its own yet: the player's cat is loaded at the cat room's middle.
-    private static IEnumerator PlaceCat(HouseLvlUp levelUp, DiContainer house)
+    // The walk's player chose a cat in the house: its loader brings the cat, as after the choice in the cat room.
+    private static IEnumerator PlaceCat(DiContainer house)
     {
         Profile.Instance.AccountSettings.IsCatChosen = true;
-        var room = levelUp.RoomAnchor!.SceneObject;
-        var place = new SceneObject("CatPlace", room).AddComponent<AnimalHouseBehaviour>();
-        place.Transform.LocalPosition = new System.Numerics.Vector3(0.8f, -1.3f, -0.3f);
-        var loader = new SceneObject(nameof(AnimalLoader), room).AddComponent<AnimalLoader>();
-        loader.AnimalPrototype = AnimalControllerTemplate.Create();
-        loader.Construct(place, place, house);
-        loader.Initialize();
+        house.Resolve<AnimalLoader>().Initialize();
         yield return new WaitUntil(() => MainManager.Instance.AnimalManager.Player is not null);
     }
 }

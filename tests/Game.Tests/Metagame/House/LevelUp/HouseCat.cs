@@ -13,7 +13,7 @@ using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.House.LevelUp;
 
-/// <summary>The house loads no cat of its own: the player's cat, put in the cat room where the age-up sequence finds it.</summary>
+/// <summary>The player's cat, chosen once the house stands, brought by the house's loader to the cat room where the age-up sequence finds it.</summary>
 internal static class HouseCat
 {
     /// <summary>Loads the cat into the cat room once the room is found; answers where it stands.</summary>
@@ -22,15 +22,12 @@ internal static class HouseCat
         HouseLvlUp? levelUp = null;
         Assert.True(boot.Game.Host.RunUntilLoaded(() => (levelUp = HouseLvlUp.Instance) is { RoomAnchor: not null }, 30), "the cat room was never found");
         Profile.Instance.AccountSettings.IsCatChosen = true;
-        var room = levelUp!.RoomAnchor!.SceneObject;
-        var place = new SceneObject("CatPlace", room).AddComponent<AnimalHouseBehaviour>();
-        var loader = new SceneObject(nameof(AnimalLoader), room).AddComponent<AnimalLoader>();
+        var loader = AnimalLoader.Instance!;
         loader.AnimalPrototype = AnimalControllerTemplate.Create(cat =>
         {
             CatFixture.AddBehaviours(cat);
             cat.AddComponent<AnimalBehaviourGrowUpPose>();
         });
-        loader.Construct(place, place, boot.Game.Container);
         loader.Initialize();
         Assert.True(boot.Game.Host.RunUntilLoaded(() => MainManager.Instance.AnimalManager.Player is not null, 30), "the cat never came");
         boot.Game.Host.RunFrames(2);

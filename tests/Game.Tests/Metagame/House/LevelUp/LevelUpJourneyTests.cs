@@ -13,6 +13,7 @@ using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Quests.Journal.Ui;
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Metagame.Shell;
@@ -29,6 +30,8 @@ public sealed class LevelUpJourneyTests : IDisposable
 {
     private readonly string _saved = Directory.CreateTempSubdirectory("dunmere-levelup-").FullName;
     private HouseBoot _boot = new();
+    private readonly List<MessageBoardType> _boxes = [];
+    private bool _boxOnScreen;
 
     public void Dispose()
     {
@@ -67,9 +70,17 @@ public sealed class LevelUpJourneyTests : IDisposable
         for (var frame = 0; journal.Flow.IsVisualizing && frame < 6000; frame++)
         {
             game.Host.RunFrame();
+            // Taps wait while the portals hold the input: a box counts once, however long it waits for its answer.
+            var boards = MessageBoardManager.Instance;
+            if (boards is { IsShowing: true, ShownType: { } type } && !_boxOnScreen) _boxes.Add(type);
+            _boxOnScreen = boards is { IsShowing: true };
             if (DialogueManager.Instance is { IsShowing: true, View: { } view })
             {
                 game.Press(view.Tap);
+            }
+            else if (boards is { IsShowing: true, View: { } box })
+            {
+                game.Press(box.Confirm);
             }
             else if (cake is null && Find<LevelUpPopup>() is { ContinueText.ActiveSelf: true, IsDestroyed: false } asking)
             {
@@ -128,6 +139,7 @@ public sealed class LevelUpJourneyTests : IDisposable
         Assert.Equal(teen, birthday.Day);
         Assert.Equal(teen, MainManager.Instance.AnimalInfo.AnimalLevel);
         Assert.Equal(AnimalAge.Teenager, MainManager.Instance.AnimalManager.Player!.Animal!.AnimalAge);
+        Assert.Equal([MessageBoardType.AssetBundleAnimalNextAgeChanged], _boxes);
         Assert.Empty(_boot.Game.Problems);
     }
 

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.Quests.Journal;
+namespace Dunmere.Game.Metagame.Ui.Boards;
 
 /// <summary>The kinds of message box.</summary>
 public enum MessageBoardType
