@@ -15,12 +15,15 @@ public sealed class QuitSignals : IDisposable
         ArgumentNullException.ThrowIfNull(events);
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
-            _registrations.Add(PosixSignalRegistration.Create(signal, context =>
-            {
-                context.Cancel = true;
-                events.Quit();
-            }));
+            _registrations.Add(PosixSignalRegistration.Create(signal, context => OnSignal(context, events)));
         }
+    }
+
+    /// <summary>The system's own ending is called off: the game ends itself after the frame.</summary>
+    internal static void OnSignal(PosixSignalContext context, AppEvents events)
+    {
+        context.Cancel = true;
+        events.Quit();
     }
 
     public void Dispose()

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Runtime;
 
@@ -6,28 +6,24 @@ namespace Dunmere.Platform.Tests.Application;
 
 public sealed class QuitSignalsTests
 {
+    // The handler is called as the runtime calls it: a real signal sent to the test process would end the whole run
+    // if it landed a moment after the registration went.
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")]
-    public void A_stop_request_from_the_system_ends_the_game_after_its_frame_saving(string signal)
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGINT)]
+    [InlineData(PosixSignal.SIGHUP)]
+    public void A_stop_request_from_the_system_ends_the_game_after_its_frame_saving(PosixSignal signal)
     {
         using var host = GameHost.CreateHeadless();
         var saved = 0;
         host.Events.Quitting += () => saved++;
-        using (new QuitSignals(host.Events))
-        {
-            using var kill = Process.Start("kill", ["-" + signal, Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-            kill.WaitForExit();
-            var asked = Stopwatch.StartNew();
-            while (!host.Events.QuitRequested && asked.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                Thread.Sleep(10);
-            }
-        }
+        var context = new PosixSignalContext(signal);
 
+        QuitSignals.OnSignal(context, host.Events);
+        Assert.True(host.IsRunning);
         host.RunFrames(5);
 
+        Assert.True(context.Cancel);
         Assert.False(host.IsRunning);
         Assert.Equal(1, saved);
     }
