@@ -323,6 +323,88 @@ public sealed class PanelTests
         Assert.Equal(2, f.Mediator.Requests);
     }
 
+    public enum WayToHide
+    {
+        Hide,
+        HideWhileShowing,
+        HideCancelledByShowAtHide,
+        TerminatedWhileHiding,
+        DestroyedWhileShown,
+        DestroyedWhileHiding,
+        DestroyedAsItHides,
+    }
+
+    /// <summary>Every way a shown panel goes down gives back its banner hold and back-key place, de-initialising once.</summary>
+    [Theory]
+    [InlineData(WayToHide.Hide)]
+    [InlineData(WayToHide.HideWhileShowing)]
+    [InlineData(WayToHide.HideCancelledByShowAtHide)]
+    [InlineData(WayToHide.TerminatedWhileHiding)]
+    [InlineData(WayToHide.DestroyedWhileShown)]
+    [InlineData(WayToHide.DestroyedWhileHiding)]
+    [InlineData(WayToHide.DestroyedAsItHides)]
+    public void Every_way_down_lets_go_of_the_holds_once(WayToHide way)
+    {
+        using var f = PanelFixture.Started();
+        var panel = f.NewPanel<TestPanel>(animated: true);
+        var show = panel.ShowAsync();
+        if (way != WayToHide.HideWhileShowing)
+        {
+            f.Await(show, 60);
+        }
+        Assert.Equal(1, f.Mediator.Held);
+
+        var expectedDeInits = 1;
+        switch (way)
+        {
+            case WayToHide.Hide:
+            case WayToHide.HideWhileShowing:
+                f.Await(panel.HideAsync(), 60);
+                break;
+            case WayToHide.HideCancelledByShowAtHide:
+                // Shown again by the first one to hear of the hide: the old hold goes, the new show holds anew.
+                using (panel.State.Where(s => s == PanelState.Hide).Take(1).Subscribe(_ => panel.Show()))
+                {
+                    var hide = panel.HideAsync();
+                    f.Host.RunUntil(() => hide.IsCompleted, 60);
+                }
+                Assert.Equal(1, f.Mediator.Held);
+                Assert.Equal(2, panel.Initializations);
+                f.Await(panel.HideAsync(), 60);
+                expectedDeInits = 2;
+                break;
+            case WayToHide.TerminatedWhileHiding:
+                var hiding = panel.HideAsync();
+                f.Host.RunFrames(2);
+                panel.Terminate();
+                f.Host.RunUntil(() => hiding.IsCompleted, 60);
+                break;
+            case WayToHide.DestroyedWhileShown:
+                panel.SceneObject.Destroy();
+                f.Host.RunFrames(2);
+                break;
+            case WayToHide.DestroyedWhileHiding:
+                var destroyed = panel.HideAsync();
+                f.Host.RunFrames(2);
+                panel.SceneObject.Destroy();
+                f.Host.RunUntil(() => destroyed.IsCompleted, 60);
+                break;
+            case WayToHide.DestroyedAsItHides:
+                using (panel.State.Where(s => s == PanelState.Hide).Subscribe(_ => panel.SceneObject.Destroy()))
+                {
+                    var gone = panel.HideAsync();
+                    f.Host.RunUntil(() => gone.IsCompleted, 60);
+                }
+                f.Host.RunFrames(2);
+                break;
+        }
+
+        Assert.Equal(PanelState.Hide, panel.State.CurrentValue);
+        Assert.False(panel.Inited);
+        Assert.Equal(expectedDeInits, panel.DeInitializations);
+        Assert.Equal(0, f.Mediator.Held);
+    }
+
     [Fact]
     public void A_cloned_config_has_equal_values_and_its_own_identity()
     {

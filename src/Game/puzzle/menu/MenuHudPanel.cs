@@ -153,6 +153,8 @@ public class MenuHudPanel : Panel, IMovableAnimationElement
 
     protected override void OnDestroy()
     {
+        // First: de-initialising a menu destroyed while up needs its subscriptions still there to clear.
+        base.OnDestroy();
         _subscriptions.Dispose();
         _isDisabled.Dispose();
         _panelIndex.Dispose();

@@ -35,6 +35,7 @@ public class Panel : Component
     private List<Func<Task>>? _initializers;
     private IAdsBanner? _banner;
     private IPlatformNavigationStack? _navigationStack;
+    private bool _holding;
 
     /// <summary>The panel wants a blurred picture of the screen behind it while it is loaded.</summary>
     public bool BlurBackground { get; set; }
@@ -89,7 +90,7 @@ public class Panel : Component
     {
         PanelState.Hide => Task.CompletedTask,
         PanelState.Hiding => WaitForState(PanelState.Hide),
-        _ => _animationController.HideAsync(this, Animators, DeInitialize, InstantHide),
+        _ => _animationController.HideAsync(this, Animators, LetGo, InstantHide),
     };
 
     public async Task ShowAndWaitForHideAsync()
@@ -112,7 +113,7 @@ public class Panel : Component
     }
 
     /// <summary>Window system only: straight to Hide without animation, de-initialised.</summary>
-    internal void Terminate() => _animationController.Terminate(this, DeInitialize);
+    internal void Terminate() => _animationController.Terminate(this, LetGo);
 
     protected virtual void Initialize()
     {
@@ -144,6 +145,8 @@ public class Panel : Component
         {
             Terminate();
         }
+        // Hidden but not yet let go: its hide was cut short by the destruction.
+        LetGo();
         _disposers.Clear();
         base.OnDestroy();
     }
@@ -159,8 +162,24 @@ public class Panel : Component
         }
     }
 
+    /// <summary>
+    /// De-initialises once per show, whichever way the panel went down first: a hide, a terminate, its destruction,
+    /// or a show that came in before the hide that it cut short had finished.
+    /// </summary>
+    private void LetGo()
+    {
+        if (!_holding)
+        {
+            return;
+        }
+        _holding = false;
+        DeInitialize();
+    }
+
     private async Task RunInitialization()
     {
+        LetGo();
+        _holding = true;
         Initialize();
         if (_initializers is not { } initializers)
         {

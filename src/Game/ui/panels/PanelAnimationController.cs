@@ -87,11 +87,8 @@ public sealed class PanelAnimationController
         {
             await Frames.Next(source.Token);
         }
-        // A loader destroys its panel as it reaches Hide; that destruction lands at the end of the frame.
-        if (!panel.DestroyCancellationToken.IsCancellationRequested)
-        {
-            deInitialize?.Invoke();
-        }
+        // Once per show: the panel ignores a second call (a terminate or its destruction may have come first).
+        deInitialize?.Invoke();
     }
 
     public void Terminate(Component panel, Action? deInitialize)

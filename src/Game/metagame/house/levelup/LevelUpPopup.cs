@@ -95,6 +95,8 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
 
     protected override void OnDestroy()
     {
+        // First, so a popup destroyed while up de-initialises (input blocker, banner hold, back key) like a hidden one.
+        base.OnDestroy();
         if (!_created)
         {
             return;
@@ -118,7 +120,8 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
 
     protected override void DeInitialize()
     {
-        GameInput.Instance.RemoveInputBlocker(this);
+        // Destroyed with the game, the input may have gone first.
+        if (GameInput.Exists) GameInput.Instance.RemoveInputBlocker(this);
         base.DeInitialize();
     }
 

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Economy.Account;
@@ -107,5 +108,20 @@ public sealed class LevelUpPopupTests : IDisposable
         Assert.Empty(popup.RewardItems);
         Assert.Equal(0, started);
         Assert.False(Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag);
+    }
+
+    [Fact]
+    public void The_cake_destroyed_while_up_lets_go_of_the_input_and_of_the_one_waiting_for_it()
+    {
+        var shown = Show(3, []);
+        LevelUpPopup? popup = null;
+        // Still lighting its candles: the cake blocks the input until the confetti.
+        Assert.True(_boot.Game.Host.RunUntilLoaded(() => (popup = LoadedObjects.FindFirst<LevelUpPopup>(_boot.Game.Host)) is not null && GameInput.Instance.IsAnythingBlockingInput && !popup.ContinueText.ActiveSelf), "the cake never came");
+
+        popup!.SceneObject.Destroy();
+        _boot.Game.Host.RunFrames(2);
+
+        Assert.False(GameInput.Instance.RemoveInputBlocker(popup));
+        Assert.True(shown.IsCompleted);
     }
 }
