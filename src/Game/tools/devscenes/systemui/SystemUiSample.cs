@@ -133,7 +133,12 @@ public static class SystemUiSample
             await Frames.Delay(0.8, TimeKind.Real, DestroyCancellationToken);
             // A refused retry: the popup shakes and stays.
             panel.RetryButton?.OnPointerClick(new Platform.Events.PointerEventData(EventSystem()));
-            Host.Log.Info("Error panel answered " + await result);
+            var answer = await result;
+            // The scene's end closes the panel too: only a player's answer is worth a line.
+            if (!DestroyCancellationToken.IsCancellationRequested && Host.IsRunning)
+            {
+                Host.Log.Info("Error panel answered " + answer);
+            }
         }
     }
 }
