@@ -187,7 +187,7 @@ public sealed class TimedRewardItemTests : IDisposable
     private static DateTime At(string time) => Day + TimeSpan.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
 
     private static SpecialItem Item(string name, string room, RewardType type = RewardType.Coin, int count = 1, int minutes = 60) =>
-        new() { Name = name, Room = room, RewardType = type, Count = count, TimeUpdate = minutes, TransactionSource = "special_item" };
+        new() { Name = name, Room = room, RewardType = type, Count = count, TimeUpdate = minutes, TransactionSource = "room_item" };
 
     private SpecialItemUI Icon(SpecialItem item, DateTime lastUse)
     {
