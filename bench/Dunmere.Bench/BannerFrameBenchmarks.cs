@@ -1,18 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
-using Dunmere.Game.Puzzle.Content;
-using Dunmere.Game.Puzzle.Level;
-using Dunmere.Game.Puzzle.Tutorial.Hint;
 using Dunmere.Game.Services.Monetisation;
-using Dunmere.Game.Ui.Panels;
 using Dunmere.Platform.Sdk.Ads;
 
 namespace Dunmere.Bench;
 
 /// <summary>
 /// One headless frame (update plus draw list) of a 9x9 shipped level in the game as it ships, with the advert
-/// banner shown at the bottom by the mediation service; budget: p99 under 0.5 ms after warm-up. The level's lesson,
-/// which keeps the banner away while it is up, is closed first.
+/// banner shown at the bottom by the mediation service, beside the same level whose banner a screen holds off;
+/// budget: p99 under 0.5 ms after warm-up. The player is past every lesson: a lesson up holds the banner off.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FrameTimeConfig))]
@@ -20,28 +16,44 @@ namespace Dunmere.Bench;
 public class BannerFrameBenchmarks
 {
     private LevelBoot _boot = null!;
+    private IDisposable? _bannerHold;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(LevelFrameWithBanner))]
+    public void SetupWithBanner() => Setup(holdBannerOff: false);
+
+    [GlobalSetup(Target = nameof(LevelFrameWithoutBanner))]
+    public void SetupWithoutBanner() => Setup(holdBannerOff: true);
+
+    [GlobalCleanup]
+    public void Cleanup()
     {
-        _boot = new LevelBoot("level_36");
-        foreach (var record in _boot.Level.Resolve<Tutorial>().Tutorials) record.Completed = true;
-        var level = _boot.Host.Scenes.GetSceneByName(PuzzleScene.SceneName)!;
-        foreach (var lesson in level.FindAll<TutorialPanel>(includeInactive: true).Where(p => p.State.CurrentValue != Panel.PanelState.Hide))
-        {
-            LevelBoot.Require(_boot.Host.RunUntil(() => lesson.State.CurrentValue == Panel.PanelState.Show, 600), "the lesson never stood");
-            _boot.Host.RunAsMainLoop(lesson.Hide);
-        }
+        _bannerHold?.Dispose();
+        _boot.Dispose();
+    }
+
+    [Benchmark]
+    public int LevelFrameWithBanner() => Frame();
+
+    [Benchmark(Baseline = true)]
+    public int LevelFrameWithoutBanner() => Frame();
+
+    private void Setup(bool holdBannerOff)
+    {
+        _boot = new LevelBoot("level_36", tutorialsDone: true);
         var mediator = _boot.Level.Resolve<IAdsMediator>();
         var sdk = MediationSdk.For(_boot.Host);
         LevelBoot.Require(_boot.Host.RunUntil(() => mediator.IsBannerActive.CurrentValue && sdk.BannerView?.Info is not null, 60 * 30), "the banner never came");
+        if (holdBannerOff)
+        {
+            _bannerHold = mediator.TemporaryDisableBanner();
+            LevelBoot.Require(_boot.Host.RunUntil(() => sdk.BannerView is null, 60), "the banner never went");
+        }
+
+        JitSettling.Run(() => Frame(), warmUp: 600, round: 200);
+        LevelBoot.Require(mediator.IsBannerActive.CurrentValue != holdBannerOff, "the banner changed during the warm-up");
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _boot.Dispose();
-
-    [Benchmark]
-    public int LevelFrameWithBanner()
+    private int Frame()
     {
         _boot.Host.RunFrame();
         return _boot.Host.DrawList.Count;

@@ -5,6 +5,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
+using Newtonsoft.Json;
 
 namespace Dunmere.Bench.Support;
 
@@ -17,7 +18,7 @@ internal sealed class LevelBoot : IDisposable
 {
     private const int MaxFrames = 60 * 60;
 
-    public LevelBoot(string shippedLevel)
+    public LevelBoot(string shippedLevel, bool tutorialsDone = false)
     {
         Host = GameStart.Headless();
         var folders = Host.App.Folders;
@@ -25,6 +26,7 @@ internal sealed class LevelBoot : IDisposable
         var profiles = Path.Combine(folders.PersistentData, "profiles");
         Directory.CreateDirectory(profiles);
         File.WriteAllText(Path.Combine(profiles, "Session.json"), """{"LevelStarted": true, "LevelEntry": false}""");
+        if (tutorialsDone) WriteTutorialsDone(profiles);
         Host.Scenes.LoadScene(GameEntry.KelvoScene);
         Require(Host.RunUntil(() => LevelContext is { HasRun: true } && Board.IsGridInitialized && Board.IsIdle, MaxFrames), "the level never opened");
     }
@@ -42,6 +44,13 @@ internal sealed class LevelBoot : IDisposable
     public static void Require(bool condition, string problem)
     {
         if (!condition) throw new InvalidOperationException("Can't run the benchmark: " + problem);
+    }
+
+    /// <summary>A player past every lesson: the endless level is the first one, whose lesson would otherwise run on it.</summary>
+    private static void WriteTutorialsDone(string profiles)
+    {
+        var done = Enum.GetValues<TutorialType>().Where(t => t != TutorialType.None).Select(t => new TutorialInfo(t, []) { Completed = true }).ToList();
+        File.WriteAllText(Path.Combine(profiles, "Tutorial.json"), JsonConvert.SerializeObject(new { Tutorials = done }));
     }
 
     private static void PlaceEndlessLevel(string shippedLevel, string folder)

@@ -1,4 +1,3 @@
-using System.Net.NetworkInformation;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
@@ -15,16 +14,22 @@ public class NetworkService : Service
 
     private readonly Func<float> _realTime;
     private readonly Func<bool> _connectionAvailable;
-    private readonly Func<Task> _nextFrame;
+    private readonly Func<ValueTask> _nextFrame;
     private readonly ReactiveProperty<NetworkState> _reachability = new(NetworkState.NotReachable);
     private float _lastUpdate = -1;
 
+    // The poll waits a frame at a time for the whole game: a yield, which allocates nothing.
     public NetworkService()
-        : this(() => (float)Time.RealtimeSinceStartup, MachineHasConnection, () => Frames.Next())
+        : this(() => (float)Time.RealtimeSinceStartup, new MachineReachability().Read, Frames.Yield)
     {
     }
 
     internal NetworkService(Func<float> realTime, Func<bool> connectionAvailable, Func<Task> nextFrame)
+        : this(realTime, connectionAvailable, () => new ValueTask(nextFrame()))
+    {
+    }
+
+    private NetworkService(Func<float> realTime, Func<bool> connectionAvailable, Func<ValueTask> nextFrame)
     {
         _realTime = realTime;
         _connectionAvailable = connectionAvailable;
@@ -51,9 +56,6 @@ public class NetworkService : Service
         CheckConnectionRoutine().Forget();
         return Task.CompletedTask;
     }
-
-    /// <summary>Only asks whether an interface is up; no request is sent.</summary>
-    private static bool MachineHasConnection() => NetworkInterface.GetIsNetworkAvailable();
 
     private void UpdateNetwork()
     {

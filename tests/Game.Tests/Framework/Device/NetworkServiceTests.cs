@@ -67,4 +67,45 @@ public sealed class NetworkServiceTests
         Assert.Equal(1, machine.Probes);
         Assert.Equal(new[] { NetworkState.Reachable, NetworkState.NotReachable }, heard);
     }
+
+    [Fact]
+    public void The_machine_is_asked_on_a_worker_after_the_first_read_and_the_next_read_has_its_answer()
+    {
+        var connected = true;
+        var mainThread = Environment.CurrentManagedThreadId;
+        var askedOn = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        using var asking = new SemaphoreSlim(0);
+        using var release = new ManualResetEventSlim(true);
+        var machine = new MachineReachability(() =>
+        {
+            askedOn.Enqueue(Environment.CurrentManagedThreadId);
+            release.Wait();
+            var answer = connected;
+            asking.Release();
+            return answer;
+        });
+
+        Assert.True(machine.Read());
+        Assert.Equal([mainThread], askedOn);
+        asking.Wait();
+
+        // While the system is slow to answer, reads give the last answer at once and ask only once.
+        release.Reset();
+        connected = false;
+        Assert.True(machine.Read());
+        Assert.True(machine.Read());
+        release.Set();
+        Assert.True(asking.Wait(TimeSpan.FromSeconds(5)));
+        Assert.Equal(2, askedOn.Count);
+        Assert.True(SpinWait.SpinUntil(() => !machine.Read(), TimeSpan.FromSeconds(5)));
+        Assert.DoesNotContain(mainThread, askedOn.Skip(1));
+    }
+
+    [Fact]
+    public void A_machine_that_cannot_tell_counts_as_offline()
+    {
+        var machine = new MachineReachability(() => throw new System.Net.NetworkInformation.NetworkInformationException());
+        Assert.False(machine.Read());
+        Assert.False(machine.Read());
+    }
 }

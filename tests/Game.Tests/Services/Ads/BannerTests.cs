@@ -163,6 +163,10 @@ public sealed class BannerTests
         area.Construct(f.Wallet, f.Mediator);
         Assert.Equal(f.Mediator.BannerHeight, area.BottomOffset);
         Assert.True(area.BottomOffset > 0);
+        // The canvas reads it every frame.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) _ = area.BottomOffset;
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
 
         f.InLoop(() =>
         {
