@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Sdk.Store;
 
 namespace Dunmere.Game.Tests.Services;
 

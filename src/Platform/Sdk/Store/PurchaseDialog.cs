@@ -8,20 +8,19 @@ namespace Dunmere.Platform.Sdk.Store;
 /// <summary>The store's own confirm dialog: what is bought, its price, Buy or Cancel.</summary>
 public sealed class PurchaseDialog : Component
 {
-    private readonly TaskCompletionSource<bool> _answered = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private SdkScreen _screen = null!;
+    private Action<bool>? _onAnswer;
 
     public string Title { get; private set; } = "";
 
     public string Price { get; private set; } = "";
 
-    public Task<bool> Answered => _answered.Task;
-
-    internal static PurchaseDialog Open(GameHost host, string title, string price)
+    internal static PurchaseDialog Open(GameHost host, string title, string price, Action<bool> onAnswer)
     {
         var screen = SdkScreen.Open(host, "PurchaseDialog", new Vector2(820, 640));
         var dialog = screen.Root.AddComponent<PurchaseDialog>();
         dialog._screen = screen;
+        dialog._onAnswer = onAnswer;
         dialog.Title = title;
         dialog.Price = price;
         screen.Label(new Vector2(0, 200), new Vector2(720, 100), "Confirm purchase", 60, Palette.TextDark, bold: true);
@@ -32,13 +31,17 @@ public sealed class PurchaseDialog : Component
         return dialog;
     }
 
+    /// <summary>The player's answer; only the first counts.</summary>
     public void Answer(bool buy)
     {
-        if (_answered.TrySetResult(buy))
+        if (_onAnswer is not { } answered)
         {
-            _screen.Close();
+            return;
         }
+        _onAnswer = null;
+        _screen.Close();
+        answered(buy);
     }
 
-    protected override void OnDestroy() => _answered.TrySetResult(false);
+    protected override void OnDestroy() => Answer(false);
 }

@@ -2,6 +2,7 @@ using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
+using Dunmere.Platform.Sdk.Store;
 
 namespace Dunmere.Game.Tests.Puzzle.Campaigns;
 
