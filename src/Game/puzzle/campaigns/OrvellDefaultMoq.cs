@@ -4,8 +4,8 @@ namespace Dunmere.Game.Puzzle.Campaigns;
 
 /// <summary>
 /// The puzzle's sample campaigns for runs without the native SDK: two interstitial triggers, two rewarded ones and
-/// the menu's store, whose products are named by keys of the texts. Every other trigger has none; the custom
-/// parameters are not read.
+/// the menu's store, whose products are named by keys of the texts and are the SDK's in-app products. Every other
+/// trigger has none; the custom parameters are not read.
 /// </summary>
 public sealed class OrvellDefaultMoq : OrvellEditorMoq
 {
@@ -33,20 +33,25 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
             Name = "editor-inter-no-ui",
             Screen = new InterScreen { Type = SplashscreenType.No, Timeout = 4.0 },
         },
-        OrvellEvents.MenuInAppStore => new InAppCampaign
-        {
-            Type = CampaignType.InApp,
-            Name = StoreName,
-            Products =
-            [
-                Product("pack_s", true, 1L, "store.starter.pack.title.kelvo", "#ffd36e", "pack",
-                    Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L), Item("unlimited_lives", 3600L)),
-                Product("offer", true, 2L, "store.coins.handful.title.kelvo", "#ffe9a8", "coins", Item("coins", 100L, "s")),
-                Product("offer_s", true, 3L, "store.coins.pile.title.kelvo", "#bdef03", "coins", Item("coins", 250L, "s")),
-                Product("no_ads", false, 4L, "store.no.ads.title.kelvo", "#7ec8f2", "no_ads", new Dictionary<string, object?> { ["bonus"] = "noads" }),
-            ],
-        },
+        OrvellEvents.MenuInAppStore => StoreCampaign(),
         _ => null,
+    };
+
+    /// <summary>The products of the store campaign, so that the store knows them from the start.</summary>
+    public override List<InAppProduct> GetProducts() => StoreCampaign().Products;
+
+    private static InAppCampaign StoreCampaign() => new()
+    {
+        Type = CampaignType.InApp,
+        Name = StoreName,
+        Products =
+        [
+            Product("pack_s", true, 1L, "store.starter.pack.title.kelvo", "#ffd36e", "pack",
+                Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L), Item("unlimited_lives", 3600L)),
+            Product("offer_s", true, 3L, "store.coins.pile.title.kelvo", "#bdef03", "coins", Item("coins", 250L, "s")),
+            Product("offer", true, 2L, "store.coins.handful.title.kelvo", "#ffe9a8", "coins", Item("coins", 100L, "s")),
+            Product("no_ads", false, 4L, "store.no.ads.title.kelvo", "#7ec8f2", "no_ads", new Dictionary<string, object?> { ["bonus"] = "noads" }),
+        ],
     };
 
     private static RewardedVideoCampaign Rewarded(RewardProduct product) => new()

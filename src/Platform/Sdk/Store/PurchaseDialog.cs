@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Platform.Sdk.Store;
 
@@ -15,6 +16,10 @@ public sealed class PurchaseDialog : Component
 
     public string Price { get; private set; } = "";
 
+    public Button BuyButton { get; private set; } = null!;
+
+    public Button CancelButton { get; private set; } = null!;
+
     internal static PurchaseDialog Open(GameHost host, string title, string price, Action<bool> onAnswer)
     {
         var screen = SdkScreen.Open(host, "PurchaseDialog", new Vector2(820, 640));
@@ -26,8 +31,10 @@ public sealed class PurchaseDialog : Component
         screen.Label(new Vector2(0, 200), new Vector2(720, 100), "Confirm purchase", 60, Palette.TextDark, bold: true);
         screen.Label(new Vector2(0, 80), new Vector2(720, 90), title, 52, Palette.TextDark);
         screen.Label(new Vector2(0, -10), new Vector2(720, 80), price + "  (test purchase, nothing is charged)", 36, Palette.Darker(Palette.PanelEdge, 0.55f));
-        screen.Button("Cancel", new Vector2(-190, -180), new Vector2(320, 140), "Cancel", Palette.Neutral).OnClick += () => dialog.Answer(false);
-        screen.Button("Buy", new Vector2(190, -180), new Vector2(320, 140), "Buy", Palette.Confirm).OnClick += () => dialog.Answer(true);
+        dialog.CancelButton = screen.Button("Cancel", new Vector2(-190, -180), new Vector2(320, 140), "Cancel", Palette.Neutral);
+        dialog.CancelButton.OnClick += () => dialog.Answer(false);
+        dialog.BuyButton = screen.Button("Buy", new Vector2(190, -180), new Vector2(320, 140), "Buy", Palette.Confirm);
+        dialog.BuyButton.OnClick += () => dialog.Answer(true);
         return dialog;
     }
 

@@ -268,7 +268,7 @@ internal sealed class ScriptedCampaigns : IOrvellCampaignRequest
     }
 }
 
-/// <summary>The sample campaigns, remembering what each trigger was asked with.</summary>
+/// <summary>The sample campaigns, remembering what each trigger was asked with; the level's shop sells what the menu's does.</summary>
 internal sealed class RecordingMoq : OrvellEditorMoq
 {
     private readonly OrvellDefaultMoq _samples = new();
@@ -278,6 +278,6 @@ internal sealed class RecordingMoq : OrvellEditorMoq
     public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
         Asked.Add((eventName, customParams));
-        return _samples.CampaignFor(eventName, customParams);
+        return _samples.CampaignFor(eventName == OrvellEvents.GameInAppStore ? OrvellEvents.MenuInAppStore : eventName, customParams);
     }
 }
