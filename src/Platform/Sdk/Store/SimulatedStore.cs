@@ -119,6 +119,14 @@ public sealed class SimulatedStore : IStoreController, IExtensionProvider, IAppl
 
     public void ConfirmPendingPurchase(StoreProduct product) => Finish(product);
 
+    /// <summary>A purchase the player made outside the game, such as a redeemed code: the store delivers it unasked.</summary>
+    public void GrantOutside(string productId)
+    {
+        var product = Products.WithId(productId) ?? throw new ArgumentException("Can't grant " + productId + ": the store does not sell it", nameof(productId));
+        Write(l => l.Pending.Add(productId));
+        Deliver(product);
+    }
+
     public void RestoreTransactions(Action<bool> callback)
     {
         var listener = Listener();

@@ -74,7 +74,7 @@ internal sealed class PurchasesScreen(
         var campaign = (InAppCampaign)samples.CampaignFor(OrvellEvents.MenuInAppStore, null)!;
         var products = OrvellService.ConvertProducts(campaign).ToList();
         var known = await store.GetProductsAsync(products);
-        view.Lines[3].Content = "Store products: " + string.Join(", ", known.Select(p => p is null ? "?" : $"{p.Definition.Id} {p.Metadata.LocalizedPriceString}"));
+        view.Lines[3].Content = string.Join(", ", known.Select(p => p is null ? "?" : $"{p.Definition.Id} {p.Metadata.LocalizedPriceString}"));
         await TourSteps.Seconds(TourSteps.Look, token);
 
         var starter = products.Single(p => p.Id == StarterPack);
