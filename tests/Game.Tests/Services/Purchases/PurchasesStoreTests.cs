@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
@@ -161,6 +162,28 @@ public sealed class PurchasesStoreTests : IDisposable
         Assert.Equal(2, Profile.PurchasesCounter.Value);
         Assert.Equal([Pack, NoAds], _finished);
         Assert.Contains(NoAds, Profile.BoughtNonConsumables);
+    }
+
+    [Fact]
+    public void A_handler_that_fails_keeps_neither_the_wallet_nor_the_count_from_the_purchase()
+    {
+        var module = _boot.Container.CreateChild();
+        module.Bind<IPurchaseHandler>().FromInstance(new Failing());
+        _boot.Resolve<ModuleHistory>().SendModuleLoaded(module);
+        var coins = Coins;
+
+        Assert.Equal(PurchaseResult.Bought, BuyOnDialog(Pack).Result);
+        _boot.Host.RunFrames(2);
+
+        Assert.Equal(coins + 200, Coins);
+        Assert.Equal(1, Profile.PurchasesCounter.Value);
+        Assert.Empty(Backend.Pending);
+        Assert.Contains(_boot.Problems, e => e.Exception is InvalidOperationException { Message: "handler down" });
+    }
+
+    private sealed class Failing : IPurchaseHandler
+    {
+        public void ApplyPurchase(PurchaseInfo info) => throw new InvalidOperationException("handler down");
     }
 
     [Fact]
