@@ -25,17 +25,21 @@ public readonly record struct ProductDef(
     {
         lock (Text)
         {
-            Text.Clear();
             if (Payout is not { Count: > 0 } payouts)
             {
-                return Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}). Payout: No", Id, Type).ToString();
+                Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}). Payout: No", Id, Type);
             }
-            Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}). Payout: ", Id, Type);
-            foreach (var payout in payouts)
+            else
             {
-                Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}); ", payout.Subtype, payout.Quantity);
+                Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}). Payout: ", Id, Type);
+                foreach (var payout in payouts)
+                {
+                    Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}); ", payout.Subtype, payout.Quantity);
+                }
             }
-            return Text.ToString();
+            var text = Text.ToString();
+            Text.Clear();
+            return text;
         }
     }
 }

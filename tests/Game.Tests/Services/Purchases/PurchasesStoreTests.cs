@@ -127,6 +127,20 @@ public sealed class PurchasesStoreTests : IDisposable
         Assert.Equal(before, Backend.Initializations);
     }
 
+    [Theory]
+    [InlineData(StoreInitFailure.AppNotKnown)]
+    [InlineData(StoreInitFailure.PurchasingUnavailable)]
+    public void A_failed_initialisation_is_logged_and_retried_within_the_window(StoreInitFailure failure)
+    {
+        Backend.FailNextInitialization(failure);
+        var before = Backend.Initializations;
+        var fetch = _boot.Host.StartTask(() => Store.GetProductsAsync([Product(Pack)]));
+
+        Assert.Equal(Pack, Finished(fetch).Single()!.Definition.Id);
+        Assert.Equal(before + 2, Backend.Initializations);
+        Assert.Contains(_boot.Problems, e => e.Message.EndsWith("Store initialization failed with error " + failure, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_product_the_store_does_not_sell_is_an_empty_entry_an_unknown_purchase_and_a_logged_lookup()
     {

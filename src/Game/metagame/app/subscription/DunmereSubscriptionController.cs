@@ -13,7 +13,6 @@ public sealed class DunmereSubscriptionController : IStoreInitializer
 {
     private SubscriptionProfileSection _section = null!;
     private IStoreController? _controller;
-    private bool _storeSubscribed;
 
     /// <summary>Replaced only by tests.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
@@ -21,7 +20,8 @@ public sealed class DunmereSubscriptionController : IStoreInitializer
     [Inject]
     public void Construct(SubscriptionProfileSection section) => _section = section;
 
-    public bool IsPremiumActive => _storeSubscribed || _section.PremiumExpirationDate > Clock.GetUtcNow().UtcDateTime;
+    public bool IsPremiumActive =>
+        _controller?.Products.WithId(DunmereSubscriptionProvider.ProductId)?.HasReceipt == true || _section.PremiumExpirationDate > Clock.GetUtcNow().UtcDateTime;
 
     // The desktop store needs nothing set on its catalogue.
     public void ConfigureBuilder(CatalogueBuilder builder)
@@ -30,13 +30,8 @@ public sealed class DunmereSubscriptionController : IStoreInitializer
 
     public void AddCustomProducts(CatalogueBuilder builder) => builder.AddProduct(DunmereSubscriptionProvider.ProductId, ProductKind.Subscription, []);
 
-    public void OnInitialized(IStoreController controller, IExtensionProvider extensions)
-    {
-        _controller = controller;
-        UpdateSubscription();
-    }
+    /// <summary>From now on the store's receipt of the subscription counts.</summary>
+    public void OnInitialized(IStoreController controller, IExtensionProvider extensions) => _controller = controller;
 
     public void OnInitializeFailed(StoreInitFailure error) => Log.Info("[DunmereSubscriptionController] The store did not initialise: " + error);
-
-    private void UpdateSubscription() => _storeSubscribed = _controller?.Products.WithId(DunmereSubscriptionProvider.ProductId)?.HasReceipt == true;
 }
