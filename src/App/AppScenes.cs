@@ -16,6 +16,7 @@ using Dunmere.Game.Tools.DevScenes.LevelUp;
 using Dunmere.Game.Tools.DevScenes.Orvell;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
+using Dunmere.Game.Tools.DevScenes.Purchases;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Game.Tools.DevScenes.Results;
 using Dunmere.Game.Tools.DevScenes.Rewards;
@@ -49,6 +50,7 @@ internal static class AppScenes
             CampaignsScene.Register(scenes);
             OrvellScene.Register(scenes);
             AdsScene.Register(scenes);
+            PurchasesScene.Register(scenes);
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);
             BoostersLessonScene.Register(scenes);

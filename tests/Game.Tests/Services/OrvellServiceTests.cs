@@ -4,6 +4,7 @@ using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Services.Campaigns;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Sdk.Store;
 
 namespace Dunmere.Game.Tests.Services;
 

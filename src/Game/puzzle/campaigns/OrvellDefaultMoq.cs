@@ -3,8 +3,9 @@ using Dunmere.Game.Services.Campaigns.Orvell;
 namespace Dunmere.Game.Puzzle.Campaigns;
 
 /// <summary>
-/// The puzzle's sample campaigns for runs without the native SDK, stocked as a live shop would be: products of
-/// their own ids, named by keys of the texts. The custom parameters are not read.
+/// The puzzle's sample campaigns for runs without the native SDK: two interstitial triggers, two rewarded ones and
+/// the menu's store, whose products are named by keys of the texts and are the SDK's in-app products. Every other
+/// trigger has none; the custom parameters are not read.
 /// </summary>
 public sealed class OrvellDefaultMoq : OrvellEditorMoq
 {
@@ -17,13 +18,14 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
         {
             ProductID = "editor_rewarded_video_add_coins",
             Count = 1,
-            Context = Context(items: [Item("coins", 0.0)]),
+            Context = Items(Item("coins", 0.0)),
         }),
         OrvellEvents.RewardScreenDouble => Rewarded(new RewardProduct
         {
             ProductID = "editor_rewarded_video_double_coins",
             Count = 1,
-            Context = [],
+            // The level doubles its own coins; this names the reward and pays nothing from the wallet.
+            Context = Items(Item("double_coins", 2L)),
         }),
         OrvellEvents.PauseScreenExit or OrvellEvents.RewardScreenNext => new InterstitialCampaign
         {
@@ -31,19 +33,25 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
             Name = "editor-inter-no-ui",
             Screen = new InterScreen { Type = SplashscreenType.No, Timeout = 4.0 },
         },
-        OrvellEvents.MenuInAppStore => Store(
-            Pack("starter_pack", "store.starter.pack.title.kelvo", Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L),
-                Item("unlimited_lives", 3600L)),
-            Pack("big_pack", "store.big.pack.title.kelvo", Item("coins", 500L, "l"), Item("rocket", 2L), Item("bomb", 2L), Item("disco", 2L),
-                Item("unlimited_bomb", 1800L), Item("lives", 5L)),
-            Product("offer_s", true, Context(5L, "store.coins.pile.title.kelvo", [Item("coins", 250L, "s")], color: "#bdef03")),
-            Product("offer", true, Context(4L, "store.coins.handful.title.kelvo", [Item("coins", 100L, "s")])),
-            Product("no_ads", false, Context(4L, "store.no.ads.title.kelvo", [new Dictionary<string, object?> { ["bonus"] = "noads" }], tag: "no_ads"))),
-        OrvellEvents.GameInAppStore => Store(
-            Pack("starter_pack", "store.starter.pack.title.kelvo", Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L)),
-            Pack("big_pack", "store.big.pack.title.kelvo", Item("coins", 500L, "l"), Item("rocket", 2L), Item("bomb", 2L), Item("disco", 2L),
-                Item("unlimited_bomb", 1800L))),
+        OrvellEvents.MenuInAppStore => StoreCampaign(),
         _ => null,
+    };
+
+    /// <summary>The products of the store campaign, so that the store knows them from the start.</summary>
+    public override List<InAppProduct> GetProducts() => StoreCampaign().Products;
+
+    private static InAppCampaign StoreCampaign() => new()
+    {
+        Type = CampaignType.InApp,
+        Name = StoreName,
+        Products =
+        [
+            Product("pack_s", true, 1L, "store.starter.pack.title.kelvo", "#ffd36e", "pack",
+                Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L), Item("unlimited_lives", 3600L)),
+            Product("offer_s", true, 3L, "store.coins.pile.title.kelvo", "#bdef03", "coins", Item("coins", 250L, "s")),
+            Product("offer", true, 2L, "store.coins.handful.title.kelvo", "#ffe9a8", "coins", Item("coins", 100L, "s")),
+            Product("no_ads", false, 4L, "store.no.ads.title.kelvo", "#7ec8f2", "no_ads", new Dictionary<string, object?> { ["bonus"] = "noads" }),
+        ],
     };
 
     private static RewardedVideoCampaign Rewarded(RewardProduct product) => new()
@@ -54,24 +62,17 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
         Products = [product],
     };
 
-    // The sample store campaigns leave their type unset, as the SDK's editor data does.
-    private static InAppCampaign Store(params InAppProduct[] products) => new() { Name = StoreName, Products = [.. products] };
-
-    private static InAppProduct Pack(string id, string title, params Dictionary<string, object?>[] items) => Product(id, true, Context(1L, title, items));
-
-    private static InAppProduct Product(string id, bool consumable, Dictionary<string, object?> context) =>
-        new() { ProductID = id, IsConsumable = consumable, Context = context };
-
-    private static Dictionary<string, object?> Context(long? priority = null, string? title = null, IEnumerable<Dictionary<string, object?>>? items = null, string? color = null, string? tag = null)
+    private static InAppProduct Product(string id, bool consumable, long priority, string title, string color, string tag, params Dictionary<string, object?>[] items)
     {
-        var context = new Dictionary<string, object?>();
-        if (priority is { } p) context["priority"] = p;
-        if (title is not null) context["title"] = title;
-        if (color is not null) context["color"] = color;
-        if (tag is not null) context["tag"] = tag;
-        if (items is not null) context["items"] = items.Cast<object?>().ToList();
-        return context;
+        var context = Items(items);
+        context["priority"] = priority;
+        context["title"] = title;
+        context["color"] = color;
+        context["tag"] = tag;
+        return new InAppProduct { ProductID = id, IsConsumable = consumable, Context = context };
     }
+
+    private static Dictionary<string, object?> Items(params Dictionary<string, object?>[] items) => new() { ["items"] = items.Cast<object?>().ToList() };
 
     private static Dictionary<string, object?> Item(string bonus, object count, string? size = null)
     {

@@ -1,6 +1,7 @@
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Sdk.Store;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Puzzle.Purchases;

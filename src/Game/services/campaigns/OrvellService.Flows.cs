@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Store;
 using System.Globalization;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
@@ -185,12 +186,16 @@ public sealed partial class OrvellService
         var panel = await loader.LoadPanel();
         _currentStorePanel = panel;
         var bought = false;
-        panel.Offers = products.OrderBy(Priority).Select(p => new StoreOffer(p, p.Source == ProductSource.RewardedVideo ? "Free" : _store?.PriceText(p) ?? "")).ToList();
+        if (_store is not null)
+        {
+            await _store.LoadProductsAsync(products.Where(p => p.Source == ProductSource.InApp));
+        }
+        panel.Offers = products.OrderBy(Priority).Select(p => new StoreOffer(p, p.Source == ProductSource.RewardedVideo ? "Free" : PriceText(p))).ToList();
         panel.OnBuy = async offer =>
         {
             var done = offer.Product.Source == ProductSource.RewardedVideo
                 ? await ShowRewardedVideo(placement, offer.Product, token) == CampaignResult.Showed
-                : _store is not null && await _store.PurchaseAsync(offer.Product, panel.TitleOf(offer), token);
+                : _store is not null && (await _store.PurchaseAsync(offer.Product)).Result == PurchaseResult.Bought;
             bought |= done;
             return done;
         };
@@ -199,6 +204,10 @@ public sealed partial class OrvellService
         _currentStorePanel = null;
         return bought;
     }
+
+    /// <summary>The store's price text, or none for a product the store does not sell.</summary>
+    private string PriceText(ProductDef product) =>
+        _store is not null && _store.HasProducts([product.Id]) ? _store.GetProduct(product)!.Metadata.LocalizedPriceString : "";
 
     private static int Priority(ProductDef product) =>
         int.TryParse(product.ContextText("priority"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var priority) ? priority : int.MaxValue;

@@ -1,5 +1,7 @@
 using Dunmere.Game.Framework.Modules;
+using System.Runtime.ExceptionServices;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Logging;
 
 namespace Dunmere.Game.Services.Monetisation;
 
@@ -33,20 +35,34 @@ public sealed class PurchaseHandler : IInitializable, IDisposable
         _handlers.Clear();
     }
 
-    /// <summary>A handler's failure stops the fan-out and reaches the caller.</summary>
+    /// <summary>
+    /// Every handler gets the purchase, even after one has failed: the store has already counted and confirmed it,
+    /// so the wallet's handler must not be skipped. Each failure is logged; the first reaches the caller at the end.
+    /// </summary>
     public void ApplyPurchase(PurchaseInfo info)
     {
         var called = new HashSet<IPurchaseHandler>(ReferenceEqualityComparer.Instance);
+        ExceptionDispatchInfo? first = null;
         foreach (var (_, handlers) in _handlers.ToList())
         {
             foreach (var handler in handlers)
             {
-                if (called.Add(handler))
+                if (!called.Add(handler))
+                {
+                    continue;
+                }
+                try
                 {
                     handler.ApplyPurchase(info);
                 }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                    first ??= ExceptionDispatchInfo.Capture(e);
+                }
             }
         }
+        first?.Throw();
     }
 
     private void FindHandlersInContainer(DiContainer container)

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Wallet;
+using Dunmere.Platform.Sdk.Store;
 
 namespace Dunmere.Game.Services.Monetisation;
 

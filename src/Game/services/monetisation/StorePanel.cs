@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Store;
 using System.Globalization;
 using System.Numerics;
 using Dunmere.Game.Framework.Localisation;

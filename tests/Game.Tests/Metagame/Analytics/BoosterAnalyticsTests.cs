@@ -4,6 +4,7 @@ using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Purchases;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.Profile;
+using Dunmere.Platform.Sdk.Store;
 
 namespace Dunmere.Game.Tests.Metagame.Analytics;
 

@@ -78,21 +78,21 @@ public sealed class CampaignsInGameTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_store_lists_five_offers_and_a_confirmed_one_is_credited()
+    public void The_menu_store_lists_four_offers_and_a_confirmed_one_is_credited()
     {
         var before = Coins;
         var request = Request(OrvellEvents.MenuInAppStore);
         StorePanel? store = null;
         Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
-        Assert.Equal(["starter_pack", "big_pack", "offer", "no_ads", "offer_s"], store!.Offers.Select(o => o.Product.Id));
-        Assert.Equal(5, store.BuyButtons.Count);
-        Assert.Equal(["$2.99", "$6.99", "$0.99", "$3.99", "$1.99"], store.Offers.Select(o => o.Price));
+        Assert.Equal(["pack_s", "offer", "offer_s", "no_ads"], store!.Offers.Select(o => o.Product.Id));
+        Assert.Equal(4, store.BuyButtons.Count);
+        Assert.Equal(["$2.99", "$0.99", "$1.99", "$3.99"], store.Offers.Select(o => o.Price));
 
-        _boot.Press(store.BuyButtons[2]);
+        _boot.Press(store.BuyButtons[1]);
         var dialog = SimulatedStore.For(_boot.Host).Asking;
         Assert.NotNull(dialog);
         Assert.Equal("$0.99", dialog.Price);
-        Assert.Equal("Handful of Coins", dialog.Title);
+        Assert.Equal("offer", dialog.Title);
         dialog.Answer(true);
         _boot.Host.RunFrames(2);
         Assert.Equal(before + 100, Coins);
@@ -113,12 +113,12 @@ public sealed class CampaignsInGameTests : IDisposable
         var rows = store!.List.Children.ToList();
         string Words(SceneObject row, string part) => row.Find(part)!.GetComponentInChildren<Text>()!.Content;
 
-        Assert.Equal(["Starter Pack", "Big Pack", "Handful of Coins", "No Ads", "Pile of Coins"], rows.Select(r => Words(r, "Title")));
+        Assert.Equal(["Starter Pack", "Handful of Coins", "Pile of Coins", "No Ads"], rows.Select(r => Words(r, "Title")));
         Assert.Equal("200 Coins · 1 Rocket · 1 Bomb · 1 Flash · Unlimited lives for 1h", Words(rows[0], "Contents"));
         Assert.Equal("No more ads, ever", Words(rows[3], "Contents"));
         var pictures = rows.Select(r => r.Find("Icon")?.GetComponentInChildren<Image>()?.Sprite).ToList();
         Assert.All(pictures, Assert.NotNull);
-        // Two bundles share the bundle's picture, two coin offers the coin's; no-ads has its own.
+        // The bundle has the bundle's picture, two coin offers share the coin's; no-ads has its own.
         Assert.Equal(3, pictures.Distinct().Count());
         Assert.Equal(Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), store.Balance.Content);
         Assert.True(store.Balance.SceneObject.ActiveInHierarchy);

@@ -2,6 +2,7 @@ using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
+using Dunmere.Platform.Sdk.Store;
 
 namespace Dunmere.Game.Tests.Puzzle.Campaigns;
 
@@ -12,8 +13,7 @@ public sealed class OrvellDefaultMoqTests
     [Theory]
     [InlineData("coins_transaction", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_add_coins")]
     [InlineData("reward_screen_next_level_double", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_double_coins")]
-    [InlineData("shop_main", default(CampaignType), "menu_in_app_store", "starter_pack,big_pack,offer_s,offer,no_ads")]
-    [InlineData("shop_core", default(CampaignType), "menu_in_app_store", "starter_pack,big_pack")]
+    [InlineData("shop_main", CampaignType.InApp, "menu_in_app_store", "pack_s,offer_s,offer,no_ads")]
     public void Sample_campaigns_by_trigger(string trigger, CampaignType type, string name, string products)
     {
         var campaign = _moq.CampaignFor(trigger, null)!;
@@ -35,6 +35,7 @@ public sealed class OrvellDefaultMoqTests
     [InlineData("pause_screen_close")]
     [InlineData("tap_to_skip")]
     [InlineData("lives_empty")]
+    [InlineData("shop_core")]
     [InlineData("anything_else")]
     public void Other_triggers_have_no_campaign(string trigger) => Assert.Null(_moq.CampaignFor(trigger, null));
 
@@ -61,14 +62,27 @@ public sealed class OrvellDefaultMoqTests
         Assert.Equal([new StorePayout("coins", 0)], product.Payout);
     }
 
+    [Theory]
+    [InlineData("coins_transaction")]
+    [InlineData("reward_screen_next_level_double")]
+    public void Each_rewarded_product_names_its_bonus_and_count_in_items(string trigger)
+    {
+        var product = ((RewardedVideoCampaign)_moq.CampaignFor(trigger, null)!).Products.Single();
+        var item = Assert.IsAssignableFrom<IReadOnlyDictionary<string, object?>>(Assert.Single(Assert.IsAssignableFrom<IEnumerable<object?>>(product.Context!["items"])));
+
+        Assert.IsType<string>(item["bonus"]);
+        Assert.True(item.ContainsKey("count"));
+    }
+
     [Fact]
     public void The_menu_store_pays_what_its_items_name_and_no_ads_is_not_consumable()
     {
         var products = OrvellService.ConvertProducts((InAppCampaign)_moq.CampaignFor("shop_main", null)!).ToList();
 
-        Assert.Equal([new StorePayout("coins", 500), new StorePayout("rocket", 2), new StorePayout("bomb", 2), new StorePayout("disco", 2), new StorePayout("unlimited_bomb", 1800), new StorePayout("lives", 5)], products[1].Payout);
-        Assert.Equal([new StorePayout("noads", 0)], products[4].Payout);
-        Assert.Equal(ProductKind.NonConsumable, products[4].Type);
-        Assert.All(products.Take(4), p => Assert.Equal(ProductKind.Consumable, p.Type));
+        Assert.Equal([new StorePayout("coins", 200), new StorePayout("rocket", 1), new StorePayout("bomb", 1), new StorePayout("disco", 1), new StorePayout("unlimited_lives", 3600)], products[0].Payout);
+        Assert.Equal([new StorePayout("noads", 0)], products[3].Payout);
+        Assert.Equal(ProductKind.NonConsumable, products[3].Type);
+        Assert.All(products.Take(3), p => Assert.Equal(ProductKind.Consumable, p.Type));
+        Assert.All(products, p => Assert.All(new[] { "items", "priority", "title", "color", "tag" }, key => Assert.True(p.Context!.ContainsKey(key), p.Id + " has no " + key)));
     }
 }

@@ -6,6 +6,7 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.Profile;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Sdk.Store;
 
 namespace Dunmere.Game.Tests.Puzzle.Purchases;
 

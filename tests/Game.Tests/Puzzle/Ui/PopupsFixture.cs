@@ -11,6 +11,7 @@ using Dunmere.Game.Puzzle.Ui.Purchases;
 using Dunmere.Game.Puzzle.Ui.Success;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Campaigns.Orvell;
+using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.System;
@@ -268,16 +269,14 @@ internal sealed class ScriptedCampaigns : IOrvellCampaignRequest
     }
 }
 
-/// <summary>The sample campaigns, remembering what each trigger was asked with.</summary>
-internal sealed class RecordingMoq : OrvellEditorMoq
+/// <summary>The sample campaigns, the level's shop selling what the menu's does, remembering what each trigger was asked with.</summary>
+internal sealed class RecordingMoq : LevelShopSamples
 {
-    private readonly OrvellDefaultMoq _samples = new();
-
     public List<(string EventName, IReadOnlyDictionary<string, object>? Parameters)> Asked { get; } = [];
 
     public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
         Asked.Add((eventName, customParams));
-        return _samples.CampaignFor(eventName, customParams);
+        return base.CampaignFor(eventName, customParams);
     }
 }

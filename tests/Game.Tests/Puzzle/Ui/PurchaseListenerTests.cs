@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Store;
 using System.Globalization;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;

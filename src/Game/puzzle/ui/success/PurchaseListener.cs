@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Ui.Intents;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Sdk.Store;
 using Dunmere.Platform.Tasks;
 using R3;
 

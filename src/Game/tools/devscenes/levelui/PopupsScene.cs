@@ -5,7 +5,7 @@ namespace Dunmere.Game.Tools.DevScenes.LevelUi;
 
 /// <summary>
 /// A development scene: the puzzle's real start-up and services with a screen that plays the purchase popups by
-/// itself, the success popup first.
+/// itself, the success popup first. The level's shop sells the menu's sample products.
 /// </summary>
 public static class PopupsScene
 {
@@ -13,7 +13,7 @@ public static class PopupsScene
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(SceneName, TileScene.Build<App>);
+        scenes.Register(SceneName, _ => TileScene.Build<App>(installer => installer.EditorMoq = new LevelShopSamples()));
         scenes.Register(PopupsTour.SceneName, PopupsTour.Build);
     }
 

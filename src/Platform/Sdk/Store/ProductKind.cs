@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Services.Monetisation;
+namespace Dunmere.Platform.Sdk.Store;
 
 public enum ProductKind
 {
