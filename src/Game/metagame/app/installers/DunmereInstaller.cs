@@ -86,7 +86,7 @@ public sealed class DunmereInstaller : ComponentInstaller
     private void BindLegacyHub()
     {
         Container.Bind<BalanceManager>().FromMethod(CreateBalance).AsSingle().NonLazy();
-        Container.Bind<MainManager>().FromMethod(_ => MainManager.Instance = new MainManager()).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<MainManager>().FromMethod(_ => MainManager.Instance = new MainManager()).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<Profile>().FromMethod(NewProfile).AsSingle().NonLazy();
         Container.Bind<DunmereBootstrap>().FromInstance(Require(Bootstrap, nameof(Bootstrap)));
         Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Ui.Boards;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Economy.Balance;
@@ -14,7 +15,7 @@ namespace Dunmere.Game.Metagame.Pet.Manager;
 /// The hub the pet, house and AR code reach their collaborators through: the account, the cat's state, the pet
 /// manager and the AR controller. Forwards pause and quit and saves the profile on a pause.
 /// </summary>
-public sealed class MainManager
+public sealed class MainManager : IApplicationQuit
 {
     private static readonly ConditionalWeakTable<GameHost, Slot> Slots = new();
 
@@ -58,8 +59,10 @@ public sealed class MainManager
         var resources = new ResourceManager(Resources);
         ResourceManager.Instance = resources;
         AgeResources = resources;
+        var balance = BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the main manager starts");
         AccountInfo = new AccountInfo(Profile.Instance, wallet);
-        AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the main manager starts"));
+        balance.Account = AccountInfo;
+        AnimalInfo = new AnimalInfo(Profile.Instance, balance);
         AnimalManager = new AnimalManager(audioController);
         _host.Log.Info("Main Manager PreInitialize finished");
     }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.House.Collections;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet.Manager;

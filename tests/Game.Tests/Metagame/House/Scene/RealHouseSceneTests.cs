@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
@@ -8,7 +9,7 @@ using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Ui;
 using System.Runtime.CompilerServices;
 
-namespace Dunmere.Game.Metagame.Economy.Experience;
+namespace Dunmere.Game.Metagame.Pet.Experience;
 
 /// <summary>
 /// Turns experience into the cat's levels and ages: thresholds from the balance tables, at most one level per gain,
