@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;

@@ -59,7 +59,7 @@ public sealed class DunmereApp : BaseApp
     private PanelHelper _panelHelper = null!;
     private bool _subscribed;
 
-    public string HouseScene { get; set; } = House.Scene.HouseScene.SceneName;
+    public string HouseScene { get; set; } = Scenes.HouseScene.SceneName;
 
     public string CatRoomScene { get; set; } = Metagame.CatRoom.CatRoomScene.SceneName;
 

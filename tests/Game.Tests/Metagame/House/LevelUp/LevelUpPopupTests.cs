@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Metagame.Common.Input;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.App.Migrations;
