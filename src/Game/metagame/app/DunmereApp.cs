@@ -63,7 +63,7 @@ public sealed class DunmereApp : BaseApp
 
     public string CatRoomScene { get; set; } = Metagame.CatRoom.CatRoomScene.SceneName;
 
-    public string ArRoomScene { get; set; } = Metagame.ArRoom.ArRoomScene.SceneName;
+    public string ArRoomScene { get; set; } = Scenes.ArRoomScene.SceneName;
 
     public string PuzzleScene { get; set; } = Puzzle.Level.PuzzleScene.SceneName;
 
