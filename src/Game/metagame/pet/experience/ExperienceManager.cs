@@ -85,8 +85,8 @@ public sealed class ExperienceManager
     /// <summary>A level-up still to be shown.</summary>
     public bool LevelChangedFlag
     {
-        get => Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag;
-        set => Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag = value;
+        get => _animalInfo.Profile.AnimalInfoSettings.IsLevelChangedFlag;
+        set => _animalInfo.Profile.AnimalInfoSettings.IsLevelChangedFlag = value;
     }
 
     /// <summary>Stops a routine started through the main-thread executor.</summary>
@@ -150,7 +150,7 @@ public sealed class ExperienceManager
         var threshold = Threshold(AnimalLevel);
         if (experience >= threshold)
         {
-            if (WillAnimalAgeChange(AnimalLevel + 1) && Profile.Instance.AnimalInfoSettings.AnimalProfileStorage.GetCurrent().IsAgePermanent)
+            if (WillAnimalAgeChange(AnimalLevel + 1) && _animalInfo.Profile.AnimalInfoSettings.AnimalProfileStorage.GetCurrent().IsAgePermanent)
             {
                 if (AnimalExperience == threshold)
                 {
@@ -191,7 +191,7 @@ public sealed class ExperienceManager
     {
         AnimalLevel = _levels.Length - 1;
         AnimalExperience = _levels[^1].LevelExp;
-        var misc = Profile.Instance.MiscSettings;
+        var misc = _animalInfo.Profile.MiscSettings;
         misc.IsMaxLevel = true;
         if (misc.IsShowAgeUpWarning)
         {
@@ -213,7 +213,7 @@ public sealed class ExperienceManager
         }
 
         LevelChangedFlag = true;
-        Profile.Instance.Save();
+        _animalInfo.Profile.Save();
         EventLevelChanged.SafeInvoke();
         if (AnimalAge != age)
         {

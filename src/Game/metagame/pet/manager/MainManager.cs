@@ -20,6 +20,7 @@ public sealed class MainManager : IApplicationQuit
     private static readonly ConditionalWeakTable<GameHost, Slot> Slots = new();
 
     private readonly GameHost _host = GameHost.RequireCurrent();
+    private Profile? _profile;
 
     public event Action<bool>? EventApplicationPaused;
 
@@ -51,19 +52,21 @@ public sealed class MainManager : IApplicationQuit
     /// <summary>The metagame's resources, loaded by path.</summary>
     public ResourceStore Resources { get; private set; } = null!;
 
-    public void PreInitialize(Framework.Wallet.Wallet wallet, DunmereAudioController audioController)
+    public void PreInitialize(Framework.Wallet.Wallet wallet, DunmereAudioController audioController, Profile profile, BalanceManager balance)
     {
         ArgumentNullException.ThrowIfNull(audioController);
+        ArgumentNullException.ThrowIfNull(profile);
+        ArgumentNullException.ThrowIfNull(balance);
+        _profile = profile;
         _host.Log.Info("Main Manager PreInitialize called");
         Resources = new ResourceStore(AssetFolders.Locate(), _host.Templates);
         var resources = new ResourceManager(Resources);
         ResourceManager.Instance = resources;
         AgeResources = resources;
-        var balance = BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the main manager starts");
-        AccountInfo = new AccountInfo(Profile.Instance, wallet);
+        AccountInfo = new AccountInfo(profile, wallet);
         balance.Account = AccountInfo;
-        AnimalInfo = new AnimalInfo(Profile.Instance, balance);
-        AnimalManager = new AnimalManager(audioController);
+        AnimalInfo = new AnimalInfo(profile, balance);
+        AnimalManager = new AnimalManager(audioController, this, profile);
         _host.Log.Info("Main Manager PreInitialize finished");
     }
 
@@ -94,10 +97,11 @@ public sealed class MainManager : IApplicationQuit
     }
 
     // The store and the house are written behind the game: where it may stop, they land first.
-    private static void SaveAndWait()
+    private void SaveAndWait()
     {
-        Profile.Instance.Save();
-        Profile.Instance.Flush();
+        var profile = _profile ?? throw new InvalidOperationException("The main manager saves only once it has started");
+        profile.Save();
+        profile.Flush();
     }
 
     private static Slot SlotOf() => Slots.GetValue(GameHost.RequireCurrent(), static _ => new Slot());
