@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;

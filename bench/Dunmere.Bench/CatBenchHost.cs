@@ -21,13 +21,12 @@ internal static class CatBenchHost
         var balance = BalanceManager.TryInitInstance(resources);
         new PetContent(host.Templates, null).Initialize();
         var audio = new SceneObject("Audio").AddComponent<DunmereAudioController>();
-        var manager = new AnimalManager(audio);
-        MainManager.Instance = new MainManager
+        var main = MainManager.Instance = new MainManager
         {
             AnimalInfo = new AnimalInfo(profile, balance),
-            AnimalManager = manager,
             AgeResources = new ResourceManager(resources),
         };
+        var manager = main.AnimalManager = new AnimalManager(audio, main, profile);
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.Orthographic = false;
         camera.Transform.Position = new System.Numerics.Vector3(0, 1.5f, 5f);

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Dunmere.Game.Metagame.House.Scene;

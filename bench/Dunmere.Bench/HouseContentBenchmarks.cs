@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Metagame.App.Bootstrap;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Hud;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
@@ -28,7 +29,7 @@ public class HouseRewardFrameBenchmarks : GameFrameBenchmark
         _house = container.Resolve<HouseController>();
         _rewards = container.Resolve<RewardManager>();
         _glide = new CameraGlide(_house);
-        _from = Game.Metagame.Ui.Hud.HouseUI.Instance!.PlayButton!.Transform.Position;
+        _from = HouseUI.Instance!.PlayButton!.Transform.Position;
         JitSettling.Run(KeepMoving, warmUp: 600, round: 200);
     }
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Pet;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Metagame.Common.Save;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using System.Collections.Immutable;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
@@ -239,7 +240,7 @@ public static class StartupWarmup
     /// <summary>The balance's tables as its file holds them, read in place of the balance itself, which lives in a scene.</summary>
     private sealed class BalanceTables
     {
-        public Metagame.Pet.AnimalLevel[] Levels { get; set; } = [];
+        public Metagame.Economy.Balance.AnimalLevel[] Levels { get; set; } = [];
 
         public Metagame.Economy.Rewards.RewardPackage[] LevelRewards { get; set; } = [];
     }

@@ -67,6 +67,7 @@ internal static class GameLayers
         ["Ui"],
         ["Economy"],
         ["Pet"],
+        ["Story"],
         ["House"],
         ["Quests"],
         ["Tutorial"],

@@ -42,7 +42,7 @@ public sealed class ProcessStateTests
         ["Dunmere.Core.Patterns.Singleton`1.s_slot"] = "a core singleton per host, keyed by the scope that names the host",
         ["Dunmere.Core.Patterns.SingletonManual`1.s_slot"] = "a core singleton per host, keyed by the scope that names the host",
         ["Dunmere.Game.Framework.Audio.AudioUtility.Scopes"] = "a game's mute count, keyed by the profile whose settings it holds",
-        ["Dunmere.Game.Metagame.Economy.Experience.ExperienceManager.Managers"] = "a cat's experience manager, keyed by the cat's own record",
+        ["Dunmere.Game.Metagame.Pet.Experience.ExperienceManager.Managers"] = "a cat's experience manager, keyed by the cat's own record",
         ["Dunmere.Puzzle.Engine.State.MergesStateJsonConverter.Written"] = "a board's written text, keyed by the board",
 
         // Per thread: a host runs on one thread, and these hold only what the running call on it set.

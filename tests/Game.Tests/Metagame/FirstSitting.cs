@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Save;

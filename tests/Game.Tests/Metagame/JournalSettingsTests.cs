@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Quests.Journal;
 using static Dunmere.Game.Tests.Metagame.PrefsFixture;
 

@@ -59,11 +59,11 @@ public sealed class DunmereApp : BaseApp
     private PanelHelper _panelHelper = null!;
     private bool _subscribed;
 
-    public string HouseScene { get; set; } = House.Scene.HouseScene.SceneName;
+    public string HouseScene { get; set; } = Scenes.HouseScene.SceneName;
 
     public string CatRoomScene { get; set; } = Metagame.CatRoom.CatRoomScene.SceneName;
 
-    public string ArRoomScene { get; set; } = Metagame.ArRoom.ArRoomScene.SceneName;
+    public string ArRoomScene { get; set; } = Scenes.ArRoomScene.SceneName;
 
     public string PuzzleScene { get; set; } = Puzzle.Level.PuzzleScene.SceneName;
 

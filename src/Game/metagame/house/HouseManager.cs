@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Quests.Journal;

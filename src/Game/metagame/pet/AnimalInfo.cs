@@ -12,13 +12,17 @@ public sealed class AnimalInfo
     private readonly BalanceManager _balance;
     private readonly TimeProvider _clock;
 
-    /// <param name="profile">the profile the cat lives in; it is reached again through its instance</param>
+    /// <param name="profile">the profile the cat lives in</param>
     public AnimalInfo(Profile profile, BalanceManager balance, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(profile);
+        Profile = profile;
         _balance = balance;
         _clock = clock ?? TimeProvider.System;
     }
+
+    /// <summary>The profile the cat lives in.</summary>
+    public Profile Profile { get; }
 
     public event Action<AnimalAge>? EventAgeChanged;
 
@@ -85,7 +89,7 @@ public sealed class AnimalInfo
         set => Record.IsSleepHouse = value;
     }
 
-    private static AnimalBehaviourSettings Record => Profile.Instance.AnimalInfoSettings.CurrentBehaviourSettings;
+    private AnimalBehaviourSettings Record => Profile.AnimalInfoSettings.CurrentBehaviourSettings;
 
     private DateTime Now => _clock.GetLocalNow().LocalDateTime;
 

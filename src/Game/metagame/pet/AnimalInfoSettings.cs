@@ -3,6 +3,7 @@ using System.Globalization;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
 
 namespace Dunmere.Game.Metagame.Pet;
 
@@ -10,7 +11,7 @@ namespace Dunmere.Game.Metagame.Pet;
 /// The cat's saved state: the skin picked at the choice, a level-up still to show, a shuffled bag of items per need
 /// with the item used last, and the two pet slots.
 /// </summary>
-public sealed class AnimalInfoSettings : IProfileEntry
+public sealed class AnimalInfoSettings : IProfileEntry, ICatLevel
 {
     private const string LevelChangedKey = "isLevelChangedFlag";
 
@@ -30,6 +31,8 @@ public sealed class AnimalInfoSettings : IProfileEntry
     public AnimalSkinType ChooceSkin { get; set; }
 
     public AnimalBehaviourSettings CurrentBehaviourSettings => AnimalProfileStorage.GetCurrent().AnimalBehaviourSettings;
+
+    int ICatLevel.CatLevel => CurrentBehaviourSettings.AnimalLevel;
 
     /// <summary>The bag of a need, in its current order.</summary>
     public IReadOnlyList<int> GetBag(HappinessType need) => _randItems[(int)need];

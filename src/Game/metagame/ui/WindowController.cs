@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Singletons;
-using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Platform.Assets;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Rendering.Backend;
@@ -29,8 +29,8 @@ public sealed class WindowController : HostSingleton<WindowController>, IRoutine
     /// <summary>Whether the dim behind the windows is on screen.</summary>
     public bool IsDimmed => _dim is { ActiveSelf: true };
 
-    /// <summary>Loads by resource path on this object's routines.</summary>
-    public AsyncResourceManager ResourceManager => _resources ??= new AsyncResourceManager(this, MainManager.Instance.Resources);
+    /// <summary>Loads by resource path on this object's routines, from the metagame's resource folders.</summary>
+    public AsyncResourceManager ResourceManager => _resources ??= new AsyncResourceManager(this, new ResourceStore(AssetFolders.Locate(), Host.Templates));
 
     public void Show(LegacyWindow window)
     {

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Startup;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.App.Analytics;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Ui;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.Scene;

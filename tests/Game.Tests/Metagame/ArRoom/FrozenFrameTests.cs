@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using System.Numerics;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;

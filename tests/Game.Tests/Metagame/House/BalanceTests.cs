@@ -97,7 +97,7 @@ public sealed class BalanceTests : IDisposable
         await wallet.Started();
         _balance.Construct(wallet.Wallet, new DunmereConfigSection());
         var account = new AccountInfo(_house.Profile, wallet.Wallet);
-        MainManager.Instance = new MainManager { AccountInfo = account };
+        _balance.Account = account;
 
         _balance.ApplyOneReward(new Reward(type, count), "level_up");
 

@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Pet;

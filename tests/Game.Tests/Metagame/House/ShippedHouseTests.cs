@@ -3,7 +3,7 @@ using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Platform.Assets;

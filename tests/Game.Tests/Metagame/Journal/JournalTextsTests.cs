@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using System.Reflection;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;

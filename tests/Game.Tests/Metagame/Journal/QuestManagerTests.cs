@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
@@ -5,8 +7,8 @@ using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Platform.Assets;
-using Kind = Dunmere.Game.Metagame.Quests.Journal.Graph.QuestGraphData.NodeKind;
-using Node = Dunmere.Game.Metagame.Quests.Journal.Graph.QuestGraphData.NodeData;
+using Kind = Dunmere.Game.Metagame.Story.QuestGraphData.NodeKind;
+using Node = Dunmere.Game.Metagame.Story.QuestGraphData.NodeData;
 
 namespace Dunmere.Game.Tests.Metagame.Journal;
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.House.Config;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Controllers;

@@ -1,7 +1,7 @@
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;

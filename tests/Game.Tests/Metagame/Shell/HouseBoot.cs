@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Economy.Account;

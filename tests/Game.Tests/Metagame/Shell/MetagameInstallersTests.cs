@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Navigation;
 using Dunmere.Game.Framework.Services;

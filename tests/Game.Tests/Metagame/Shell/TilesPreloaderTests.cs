@@ -1,3 +1,4 @@
+using R3;
 using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Menu;
@@ -34,7 +35,7 @@ public sealed class TilesPreloaderTests : IDisposable
         _game.Host.RunFrames(5);
         Assert.Equal(["[Info] TilesPreloader: Waiting for levels to load..."], Lines);
 
-        _session.IsSessionUpdateFinished = true;
+        _session.Finished.Value = true;
 
         Assert.True(_game.Host.RunUntil(() => Lines.Count == 5, 30), string.Join("\n", Lines));
         Assert.Contains("[Info] TilesPreloader: Preload tiles complete", Lines);
@@ -47,7 +48,7 @@ public sealed class TilesPreloaderTests : IDisposable
     {
         _game.Host.RunFrames(2);
         _preloader.Dispose();
-        _session.IsSessionUpdateFinished = true;
+        _session.Finished.Value = true;
         _game.Host.RunFrames(10);
 
         Assert.Equal(["[Info] TilesPreloader: Waiting for levels to load..."], Lines);
@@ -55,6 +56,8 @@ public sealed class TilesPreloaderTests : IDisposable
 
     private sealed class SessionState : ISessionUpdateState
     {
-        public bool IsSessionUpdateFinished { get; set; }
+        public ReactiveProperty<bool> Finished { get; } = new(false);
+
+        public ReadOnlyReactiveProperty<bool> IsSessionUpdateFinished => Finished;
     }
 }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Platform.Assets;

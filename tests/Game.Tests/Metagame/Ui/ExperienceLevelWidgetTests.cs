@@ -82,9 +82,7 @@ public sealed class ExperienceLevelWidgetTests : IDisposable
     public void The_cat_s_group_carries_the_marker_and_after_a_level_up_the_marker_grows_and_shrinks_back()
     {
         var group = Group(7);
-        _house.Profile.AnimalInfoSettings.IsLevelChangedFlag = true;
-
-        group.Activate(7);
+        group.Activate(7, levelUpToShow: true);
 
         Assert.Equal(new Vector2(96f, 209f), group.DogImage!.AnchoredPosition);
         Assert.False(group.ExtraLvlImage!.SceneObject.ActiveSelf);

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Common.Singletons;

@@ -1,5 +1,6 @@
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Pet;

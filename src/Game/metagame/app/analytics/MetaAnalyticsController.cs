@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet;

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Pet.Manager;
@@ -48,7 +50,8 @@ public sealed class DunmereBootstrap : Component
     {
         SceneObject.SetParent(null);
         SceneObject.DontDestroyOnLoad();
-        MainManager.Instance.PreInitialize(_wallet, _audioController);
+        MainManager.Instance.PreInitialize(_wallet, _audioController, Profile.Instance,
+            BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the main manager starts"));
     }
 
     public async Task InitializeAsync()

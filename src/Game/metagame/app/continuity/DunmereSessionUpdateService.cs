@@ -49,8 +49,6 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
 
     public ReadOnlyReactiveProperty<bool> IsSessionUpdateFinished => _isSessionUpdateFinished;
 
-    bool ISessionUpdateState.IsSessionUpdateFinished => _isSessionUpdateFinished.Value;
-
     public bool WasInPuzzleLastSession => _common.WasInPuzzleLastSession;
 
     public bool WasLevelCompleteLastSession => _common.WasLevelCompleteLastSession;

@@ -1,3 +1,6 @@
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.App.Analytics;
@@ -86,10 +89,12 @@ public sealed class DunmereInstaller : ComponentInstaller
     private void BindLegacyHub()
     {
         Container.Bind<BalanceManager>().FromMethod(CreateBalance).AsSingle().NonLazy();
-        Container.Bind<MainManager>().FromMethod(_ => MainManager.Instance = new MainManager()).AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<MainManager>().FromMethod(_ => MainManager.Instance = new MainManager()).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<Profile>().FromMethod(NewProfile).AsSingle().NonLazy();
         Container.Bind<DunmereBootstrap>().FromInstance(Require(Bootstrap, nameof(Bootstrap)));
         Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();
+        // A room that shows the saved rooms asks the live quests each time: they outlive every scene but the last.
+        Container.Bind<IHouseRooms>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The house's rooms are gone: the game is closing"));
         Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
         Container.Bind<DunmereBackground>().FromInstance(Require(Background, nameof(Background)));
         Container.BindInterfacesTo<ArSupport>().AsSingle();

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.App.Analytics;
 using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Metagame.Common.Assets;
@@ -63,7 +65,7 @@ public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
         base.InstallPanels();
         LevelStartPopups.Bind(Container);
         Container.BindPanel<SettingsPanel>(new AssetCatalogReference(PopupTemplates.Settings), PanelParentType.Game);
-        House.LevelUp.LevelUpBindings.Bind(Container);
+        LevelUpBindings.Bind(Container);
         Container.BindPanel<DailyVipPanel>(new AssetCatalogReference(DailyVipPanelTemplate.Key), PanelParentType.Game);
     }
 }

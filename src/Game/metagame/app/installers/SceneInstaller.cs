@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Quests.Journal;

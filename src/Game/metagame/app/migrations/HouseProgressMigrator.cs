@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.Config;

@@ -42,7 +42,7 @@ public sealed class TilesPreloader : IInitializable, IDisposable
     {
         var token = _cancellation.Token;
         _log.Info(Prefix + "Waiting for levels to load...");
-        while (!_sessionUpdater.IsSessionUpdateFinished)
+        while (!_sessionUpdater.IsSessionUpdateFinished.CurrentValue)
         {
             await Frames.Next(token).ConfigureAwait(true);
         }

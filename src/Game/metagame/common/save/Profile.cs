@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
@@ -9,8 +8,9 @@ using Dunmere.Platform.Storage;
 namespace Dunmere.Game.Metagame.Common.Save;
 
 /// <summary>
-/// The metagame's save over its key-value file: three entries loaded at start-up and written back together. At the
-/// first start after an update it takes over the older enciphered save, once.
+/// The metagame's save over its key-value file: its entries loaded at start-up and written back together. At the
+/// first start after an update it takes over the older enciphered save, once. A feature above this folder keeps its
+/// entry here by type (<see cref="SetEntry{T}"/>) and reads it back through its own extension property.
 /// </summary>
 public sealed class Profile : IDisposable
 {
@@ -23,6 +23,7 @@ public sealed class Profile : IDisposable
     private readonly EngineLog? _log;
     private readonly State _state;
     private DevicePrefsImpl? _currentImplementation;
+    private readonly List<IProfileEntry> _featureEntries = [];
     private IProfileEntry[] _profileEntries = [];
     private IFactory<IProfileMigrator?>? _profileMigratorFactory;
 
@@ -51,7 +52,25 @@ public sealed class Profile : IDisposable
 
     public AccountSettings AccountSettings { get; set; } = null!;
 
-    public AnimalInfoSettings AnimalInfoSettings { get; set; } = null!;
+    /// <summary>The entry of type <typeparamref name="T"/> a feature keeps here; null before it is set.</summary>
+    public T? Entry<T>()
+        where T : class, IProfileEntry => _featureEntries.OfType<T>().FirstOrDefault();
+
+    /// <summary>Keeps a feature's entry, in place of the one of its type it had; entries load and save after the account.</summary>
+    public void SetEntry<T>(T entry)
+        where T : class, IProfileEntry
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var index = _featureEntries.FindIndex(e => e is T);
+        if (index < 0)
+        {
+            _featureEntries.Add(entry);
+        }
+        else
+        {
+            _featureEntries[index] = entry;
+        }
+    }
 
     /// <summary>The store the profile reads and writes.</summary>
     public DevicePrefsImpl CurrentImplementation => _currentImplementation ?? throw new InvalidOperationException("Can't use the metagame profile before it starts");
@@ -69,7 +88,7 @@ public sealed class Profile : IDisposable
         _state.IsInitialized = true;
     }
 
-    public void Reset() => _profileEntries = [MiscSettings, AccountSettings, AnimalInfoSettings];
+    public void Reset() => _profileEntries = [MiscSettings, AccountSettings, .. _featureEntries];
 
     public void LoadFrom(DevicePrefsImpl implementation, bool skipMigrators)
     {

@@ -2,11 +2,6 @@ using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Economy.Rewards;
-using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.Pet;
-using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Pet.Model;
-using Dunmere.Game.Metagame.Pet.Sounds;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -33,9 +28,6 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     private Framework.Wallet.Wallet? _wallet;
     private IRemoteConfig? _remoteConfig;
 
-    [JsonIgnore]
-    public HouseConfig? HouseConfig { get; set; }
-
     /// <summary>-1 extends the table as the cat nears its end; any other value cuts it to at most that many levels.</summary>
     public int MaxLevel { get; set; } = 20;
 
@@ -54,6 +46,10 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     public ExperienceValue[] ExperienceValues { get; set; } = [new(ExperienceType.Action, 1, 10), new(ExperienceType.Bones, 1000, 1)];
 
     public int MaxAnimalLevel => Levels.Length;
+
+    /// <summary>The account rewards are credited to: the main manager's, given when it makes it.</summary>
+    [JsonIgnore]
+    public AccountInfo? Account { get; set; }
 
     public int MaxJournalDay => MaxLevel;
 
@@ -108,7 +104,7 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
             return Levels;
         }
 
-        var level = Profile.Instance.AnimalInfoSettings.CurrentBehaviourSettings.AnimalLevel;
+        var level = Profile.Instance.Entry<ICatLevel>()!.CatLevel;
         if (level < Levels.Length - 2)
         {
             return Levels;
@@ -152,19 +148,7 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
         }
     }
 
-    /// <summary>The model template of an age; none when the resources hold none.</summary>
-    public AnimalIdentifierConfig? LoadAnimalIDConfig(AnimalAge age) =>
-        AgeResources.LoadAgeAsset<Template>(AnimalIDPath + age) is { } model ? new AnimalIdentifierConfig(age, model) : null;
-
-    public AnimalSoundCollection? LoadAnimalSoundCollection(AnimalAge age) => AgeResources.LoadAgeAsset<AnimalSoundCollection>(AnimalSoundCollectionPath + age);
-
-    /// <summary>The description of a prop at an age, such as "Animal/Props/Adult/Bowl".</summary>
-    public T? LoadAnimalPropInfo<T>(Enum propType, AnimalAge age)
-        where T : class => AgeResources.LoadAgeAsset<T>(AnimalPropsPath + age + "/" + propType);
-
     protected override void Init() => GetLevelSettings();
 
-    private static IAgeResources AgeResources => MainManager.Instance.AgeResources;
-
-    private static AccountInfo RequireAccount() => MainManager.Instance.AccountInfo ?? throw new InvalidOperationException("Can't credit a reward before the main manager made the account");
+    private AccountInfo RequireAccount() => Account ?? throw new InvalidOperationException("Can't credit a reward before the main manager made the account");
 }

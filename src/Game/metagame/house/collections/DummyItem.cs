@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;

@@ -6,7 +6,6 @@ using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Effects;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Runtime;
@@ -186,7 +185,7 @@ public sealed class HouseLvlUp : Component
 
     protected override void OnDestroy()
     {
-        HouseQuestController.OnHouseUpdate -= OnHouseProgressUpdate;
+        HouseUpdates.Updated -= OnHouseProgressUpdate;
         if (_configPushed) UIMoveSystem.RemoveButtonConfig(ButtonsConfigWhileLevelUp);
         OnComplete.Dispose();
         if (Slot.Value == this) Slot.Value = null;
@@ -214,7 +213,7 @@ public sealed class HouseLvlUp : Component
         RoomAnchor = anchor;
         FindCatRoom();
         // A meter still to come with a quest, or a room built again, is found once the house has shown it.
-        HouseQuestController.OnHouseUpdate += OnHouseProgressUpdate;
+        HouseUpdates.Updated += OnHouseProgressUpdate;
     }
 
     private void FindCatRoom()

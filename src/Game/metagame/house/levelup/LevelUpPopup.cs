@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.House.Hud;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Input;

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;

@@ -1,9 +1,9 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Ui.Boards;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.Quests.HouseQuests;
-using Dunmere.Game.Metagame.Quests.Journal;
-using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Physics;
@@ -35,7 +35,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     private JournalSettings _journal = null!;
     private Func<int> _animalLevel = () => 0;
     private Tween? _moveCameraSequence;
-    private HouseQuestManager? _quests;
+    private IHouseQuests? _quests;
 
     public List<Anchor> Anchors { get; } = [];
 
@@ -81,7 +81,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     }
 
     /// <param name="animalLevel">the cat's level, read whenever the signs are set up or tapped</param>
-    public void Construct(HouseCameraController? houseCamera, JournalSettings journal, Func<int> animalLevel, HouseQuestManager? quests)
+    public void Construct(HouseCameraController? houseCamera, JournalSettings journal, Func<int> animalLevel, IHouseQuests? quests)
     {
         Camera = houseCamera;
         _journal = journal;
@@ -96,7 +96,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     }
 
     /// <summary>Builds the rooms, then frames the room to see and sets the signs up.</summary>
-    public void Initialize(HouseQuestController rooms)
+    public void Initialize(IHouseRooms rooms)
     {
         ArgumentNullException.ThrowIfNull(rooms);
         rooms.LoadRooms(this);
@@ -163,7 +163,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     }
 
     /// <summary>After a scene start: timer icons for the available timed quests still running.</summary>
-    public void SetProgressIcon(HouseQuestManager quests)
+    public void SetProgressIcon(IHouseQuests quests)
     {
         ArgumentNullException.ThrowIfNull(quests);
         var running = _journal.TaskInProgress.Keys.ToHashSet(StringComparer.Ordinal);

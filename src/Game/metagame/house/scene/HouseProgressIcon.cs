@@ -1,10 +1,9 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Common.Save;
 using System.Numerics;
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Effects;
-using Dunmere.Game.Metagame.Quests.Journal;
-using Dunmere.Game.Metagame.Quests.Journal.Graph;
-using Dunmere.Game.Metagame.Quests.Journal.Ui;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Platform.Assets;
@@ -34,6 +33,9 @@ public sealed class HouseProgressIcon : Component
 
     /// <summary>A completed icon was tapped.</summary>
     public static event Action? OnJournalOpen { add => Shared.Current.JournalOpen += value; remove => Shared.Current.JournalOpen -= value; }
+
+    /// <summary>A running timer was tapped: the journal offers to speed its quest up.</summary>
+    public static event Action<QuestActionNode>? OnSpeedUpAsked { add => Shared.Current.SpeedUpAsked += value; remove => Shared.Current.SpeedUpAsked -= value; }
 
     /// <summary>Its transform's width shows the time left.</summary>
     public Transform? Progress { get; set; }
@@ -86,7 +88,7 @@ public sealed class HouseProgressIcon : Component
     {
         if (!IsCompleted && Quest is not null)
         {
-            JournalSpeedUpUI.OpenWindowForQuest(Quest);
+            Shared.Current.SpeedUpAsked.SafeInvoke(Quest);
         }
         else if (IsCompleted)
         {
@@ -223,5 +225,7 @@ public sealed class HouseProgressIcon : Component
     private sealed class Events
     {
         public Action? JournalOpen;
+
+        public Action<QuestActionNode>? SpeedUpAsked;
     }
 }

@@ -1,6 +1,5 @@
 using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Metagame.House.Config;
-using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
@@ -15,7 +14,7 @@ public sealed class RoomVip : Component
     public HouseRoom? GetHouseRoom => _houseRoom;
 
     [Inject]
-    public void Construct(HouseQuestController quests)
+    public void Construct(IHouseRooms quests)
     {
         ArgumentNullException.ThrowIfNull(quests);
         _houseRoom = quests.LoadCatRoomOfVipScene(Transform);

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Common.Helpers;

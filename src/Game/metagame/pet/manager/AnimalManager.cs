@@ -27,7 +27,13 @@ public sealed class AnimalManager
     private IAnimalSleepBehaviour? _sleep;
     private Vector3 _animalPosition;
 
-    public AnimalManager(DunmereAudioController audioController) => AudioController = audioController;
+    private readonly MainManager _main;
+    private readonly Profile _profile;
+
+    /// <param name="main">the hub whose cat this manager drives</param>
+    /// <param name="profile">where a care action's item and cooldown are saved</param>
+    public AnimalManager(DunmereAudioController audioController, MainManager main, Profile profile) =>
+        (AudioController, _main, _profile) = (audioController, main, profile);
 
     public event Action? EventPlayerAnimalSet;
 
@@ -108,7 +114,7 @@ public sealed class AnimalManager
     {
         var isHouse = indexPlay != -1;
         var item = isHouse ? indexPlay : GetRandomItemPlay(behType);
-        if (!behType.IsHappines() || MainManager.Instance.PlayerAnimal?.GetBehaviour<AnimalBehaviourBase>(behType) is not ICareActionBehaviour care)
+        if (!behType.IsHappines() || _main.PlayerAnimal?.GetBehaviour<AnimalBehaviourBase>(behType) is not ICareActionBehaviour care)
         {
             return false;
         }
@@ -117,15 +123,15 @@ public sealed class AnimalManager
         if (started && !isHouse)
         {
             var need = behType.ToHappinessType();
-            Profile.Instance.AnimalInfoSettings.SetUsedItem(need, item);
-            MainManager.Instance.AnimalInfo.SetLastUsedHappiness(need);
+            _profile.AnimalInfoSettings.SetUsedItem(need, item);
+            _main.AnimalInfo.SetLastUsedHappiness(need);
             // Saved before the action's coins, which land after it: a stop in between never pays twice.
-            Profile.Instance.Save();
+            _profile.Save();
         }
         return started;
     }
 
-    public int GetRandomItemPlay(AnimalBehaviourType behType) => Profile.Instance.AnimalInfoSettings.GetRandomItem(behType.ToHappinessType());
+    public int GetRandomItemPlay(AnimalBehaviourType behType) => _profile.AnimalInfoSettings.GetRandomItem(behType.ToHappinessType());
 
     /// <summary>Mutes the cat and moves it out of sight, remembering where it stood.</summary>
     public void HideAnimal()

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Common.Audio;
+using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Economy.Balance;
@@ -14,11 +15,12 @@ namespace Dunmere.Game.Metagame.Pet.Manager;
 /// The hub the pet, house and AR code reach their collaborators through: the account, the cat's state, the pet
 /// manager and the AR controller. Forwards pause and quit and saves the profile on a pause.
 /// </summary>
-public sealed class MainManager
+public sealed class MainManager : IApplicationQuit
 {
     private static readonly ConditionalWeakTable<GameHost, Slot> Slots = new();
 
     private readonly GameHost _host = GameHost.RequireCurrent();
+    private Profile? _profile;
 
     public event Action<bool>? EventApplicationPaused;
 
@@ -50,17 +52,21 @@ public sealed class MainManager
     /// <summary>The metagame's resources, loaded by path.</summary>
     public ResourceStore Resources { get; private set; } = null!;
 
-    public void PreInitialize(Framework.Wallet.Wallet wallet, DunmereAudioController audioController)
+    public void PreInitialize(Framework.Wallet.Wallet wallet, DunmereAudioController audioController, Profile profile, BalanceManager balance)
     {
         ArgumentNullException.ThrowIfNull(audioController);
+        ArgumentNullException.ThrowIfNull(profile);
+        ArgumentNullException.ThrowIfNull(balance);
+        _profile = profile;
         _host.Log.Info("Main Manager PreInitialize called");
         Resources = new ResourceStore(AssetFolders.Locate(), _host.Templates);
         var resources = new ResourceManager(Resources);
         ResourceManager.Instance = resources;
         AgeResources = resources;
-        AccountInfo = new AccountInfo(Profile.Instance, wallet);
-        AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance ?? throw new InvalidOperationException("The balance tables are made before the main manager starts"));
-        AnimalManager = new AnimalManager(audioController);
+        AccountInfo = new AccountInfo(profile, wallet);
+        balance.Account = AccountInfo;
+        AnimalInfo = new AnimalInfo(profile, balance);
+        AnimalManager = new AnimalManager(audioController, this, profile);
         _host.Log.Info("Main Manager PreInitialize finished");
     }
 
@@ -91,10 +97,11 @@ public sealed class MainManager
     }
 
     // The store and the house are written behind the game: where it may stop, they land first.
-    private static void SaveAndWait()
+    private void SaveAndWait()
     {
-        Profile.Instance.Save();
-        Profile.Instance.Flush();
+        var profile = _profile ?? throw new InvalidOperationException("The main manager saves only once it has started");
+        profile.Save();
+        profile.Flush();
     }
 
     private static Slot SlotOf() => Slots.GetValue(GameHost.RequireCurrent(), static _ => new Slot());

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Input;
@@ -28,12 +29,10 @@ namespace Dunmere.Game.Metagame.Quests.HouseQuests;
 /// and each quest the journal reports, shown by its handler with the camera on the quest's room, the HUD hidden
 /// and the player's input held off. The journal saves the quest's changes last, through <see cref="SaveHouse"/>.
 /// </summary>
-public sealed class HouseQuestController : HostSingleton<HouseQuestController>, INamedGameInputBlocker
+public sealed class HouseQuestController : HostSingleton<HouseQuestController>, INamedGameInputBlocker, IHouseRooms
 {
     /// <summary>How long the house lingers on a change before the journal goes on, in seconds of game time.</summary>
     public const double UpdatePause = 0.5;
-
-    private static readonly HostLocal<Events> Shared = new();
 
     /// <summary>No HUD button shows while the house changes.</summary>
     private static ScreenButtonsConfig ScreenButtonsOnHouseUpdate => new(ButtonName.None, ButtonName.None);
@@ -48,7 +47,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     private QuestBaseNode? _currentQuest;
 
     /// <summary>Raised at the end of each house update.</summary>
-    public static event Action? OnHouseUpdate { add => Shared.Current.HouseUpdate += value; remove => Shared.Current.HouseUpdate -= value; }
+    public static event Action? OnHouseUpdate { add => HouseUpdates.Updated += value; remove => HouseUpdates.Updated -= value; }
 
     public string InputBlockerName => nameof(HouseQuestController);
 
@@ -115,7 +114,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         LoadRooms(house);
         // The signs read the cat's level, which may have moved on too.
         house.SettingsRoomSelector();
-        Shared.Current.HouseUpdate.SafeInvoke();
+        HouseUpdates.Raise();
     }
 
     /// <summary>Builds the cat's room alone, with its saved items, for the scene that shows only that room.</summary>
@@ -244,7 +243,7 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
         {
             await Run(handler.HandleQuest(_currentQuest!));
         }
-        Shared.Current.HouseUpdate.SafeInvoke();
+        HouseUpdates.Raise();
         await Frames.Delay(UpdatePause, TimeKind.Scaled, DestroyCancellationToken);
         // Left on the room, the view would put the HUD over the signs of the rooms above it.
         await Run(house.MoveCameraToWholeHouse());
@@ -403,10 +402,5 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
             return true;
         }
         return false;
-    }
-
-    private sealed class Events
-    {
-        public Action? HouseUpdate;
     }
 }

@@ -1,7 +1,9 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Config;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.House.TimedRewards;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
@@ -15,7 +17,7 @@ namespace Dunmere.Game.Metagame.Quests.HouseQuests;
 /// Which quests the player can take now: the day's quests whose inputs are done, a frontier of those that may open
 /// next, recomputed after each completed quest; and the special items quests place in the rooms.
 /// </summary>
-public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>
+public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>, IHouseQuests
 {
     public const string HouseConfigPath = HouseConfig.ResourcePath;
     public const string SpecialItemConfigPath = "SpecialItem/JournalGraph/";

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Metagame.Quests.Journal.Ui;
@@ -60,6 +61,7 @@ public sealed class JournalController : Component
         _button = journalButton;
         if (journalButton is not null) journalButton.Clicked += OnJournalButtonClicked;
         HouseProgressIcon.OnJournalOpen += OpenByItself;
+        HouseProgressIcon.OnSpeedUpAsked += OpenSpeedUp;
         _flow = flow;
         _journalPanel = journalPanel;
         _speedUpPanel = speedUpPanel;
@@ -129,6 +131,7 @@ public sealed class JournalController : Component
     {
         if (_button is not null) _button.Clicked -= OnJournalButtonClicked;
         HouseProgressIcon.OnJournalOpen -= OpenByItself;
+        HouseProgressIcon.OnSpeedUpAsked -= OpenSpeedUp;
     }
 
     // A finished timer asks for the journal.

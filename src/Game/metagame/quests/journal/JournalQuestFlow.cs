@@ -1,7 +1,9 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.House.Collections;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Quests.HouseQuests;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Dunmere.Game.Metagame.Common.Audio;
-using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
@@ -80,13 +79,13 @@ public sealed class ExperienceLevelGroup : Component
         _users[UserCount++] = user;
     }
 
-    /// <summary>Shows the group as seen by a cat at <paramref name="animalLevel"/>.</summary>
-    public void Activate(int animalLevel)
+    /// <summary>Shows the group as seen by a cat at <paramref name="animalLevel"/>; its marker grows once when the cat has a level-up still to show.</summary>
+    public void Activate(int animalLevel, bool levelUpToShow = false)
     {
         if (Level == animalLevel && DogImage is { } marker && SceneObject.RectTransform is { } anchor)
         {
             marker.AnchoredPosition = anchor.AnchoredPosition + MarkerOffset;
-            if (Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag && SceneObject.ActiveInHierarchy) StartRoutine(LevelUpAnimation(marker));
+            if (levelUpToShow && SceneObject.ActiveInHierarchy) StartRoutine(LevelUpAnimation(marker));
         }
 
         if (Level > animalLevel) ShowInactive();

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using System.Collections;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.CatRoom;

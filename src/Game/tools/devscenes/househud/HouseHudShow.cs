@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Ui.Boards;
 using System.Collections;
 using Dunmere.Game.Metagame.Economy.Rewards;

@@ -1,3 +1,6 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.House.Hud;
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.Pet.Manager;

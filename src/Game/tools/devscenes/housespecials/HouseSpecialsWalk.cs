@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Effects;
 using Dunmere.Game.Metagame.House.Scene;

@@ -1,7 +1,9 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet.Loading;

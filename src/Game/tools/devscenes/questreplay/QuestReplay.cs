@@ -1,6 +1,7 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Pet.Manager;

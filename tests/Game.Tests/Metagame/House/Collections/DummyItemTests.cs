@@ -1,3 +1,6 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.House.Collections;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Pet.Manager;

@@ -1,9 +1,12 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.App.Bootstrap;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Economy.Balance;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.House.Scene;

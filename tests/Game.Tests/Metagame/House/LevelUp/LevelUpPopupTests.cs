@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Common.Save;

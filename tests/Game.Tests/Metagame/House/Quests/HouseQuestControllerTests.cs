@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.House.Characters;
 using Dunmere.Game.Metagame.House.TimedRewards;

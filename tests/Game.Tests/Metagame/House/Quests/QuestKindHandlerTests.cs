@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
 

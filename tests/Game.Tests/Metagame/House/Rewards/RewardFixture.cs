@@ -30,6 +30,7 @@ internal sealed class RewardFixture : IDisposable
         var balance = BalanceManager.InitInstance();
         balance.Construct(wallet.Wallet, new DunmereConfigSection());
         Account = new AccountInfo(_house.Profile, wallet.Wallet);
+        balance.Account = Account;
         MainManager.Instance = new MainManager { AccountInfo = Account };
         new RewardTemplates(Host).Initialize();
 

@@ -1,3 +1,6 @@
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.House.Config;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using System.Numerics;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.TimedRewards;

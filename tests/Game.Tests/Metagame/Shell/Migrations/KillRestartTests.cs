@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Economy.Account;

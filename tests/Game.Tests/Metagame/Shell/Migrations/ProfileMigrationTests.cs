@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Prefs;
@@ -206,7 +208,7 @@ public sealed class ProfileMigrationTests : IDisposable
     }
 
     /// <summary>An earlier run: the journal as <paramref name="journal"/> left it saved, then the house written and the game killed before the profile's next save.</summary>
-    private void KilledAfterTheHouseSave(Action<Game.Metagame.Quests.Journal.JournalSettings> journal, bool profileSavedAfter = false)
+    private void KilledAfterTheHouseSave(Action<Game.Metagame.Common.Save.JournalSettings> journal, bool profileSavedAfter = false)
     {
         var first = _game.Game.Start(new ProfileFixture.NoMigrators());
         journal(first.AccountSettings.JournalSettings);

@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 
@@ -7,21 +7,26 @@ namespace Dunmere.Game.Metagame.Common.Input.Widgets;
 /// <summary>Makes the text field on its object leave editing when the game quits, so its edit is not lost.</summary>
 public sealed class DeactivateInput : Component
 {
-    private MainManager? _main;
+    private IApplicationQuit? _application;
 
     public void Quit() => GetComponent<InputField>()?.DeactivateInputField();
 
+    [Inject]
+    public void Construct(IApplicationQuit application) => _application = application;
+
     protected override void Start()
     {
-        _main = MainManager.Instance;
-        _main.EventApplicationQuit += Quit;
+        if (_application is not null)
+        {
+            _application.EventApplicationQuit += Quit;
+        }
     }
 
     protected override void OnDestroy()
     {
-        if (_main is not null)
+        if (_application is not null)
         {
-            _main.EventApplicationQuit -= Quit;
+            _application.EventApplicationQuit -= Quit;
         }
     }
 }

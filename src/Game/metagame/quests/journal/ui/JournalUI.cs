@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
 using Dunmere.Game.Ui.Panels;

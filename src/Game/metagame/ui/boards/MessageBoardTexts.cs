@@ -1,7 +1,6 @@
-using Dunmere.Game.Metagame.Ui.Boards;
 using System.Globalization;
 
-namespace Dunmere.Game.Metagame.Quests.Journal;
+namespace Dunmere.Game.Metagame.Ui.Boards;
 
 /// <summary>The keys of each kind of message box's title and text in the metagame's table; a text may take the box's arguments.</summary>
 public static class MessageBoardTexts

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.Quests.Journal.Graph;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>What a quest does to one item state of its room.</summary>
 public sealed record QuestItemAction(string Item, QuestAction Action);

@@ -1,3 +1,6 @@
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Scene;
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.App.Installers;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.ArRoom;
@@ -19,7 +22,7 @@ using Dunmere.Platform.UI;
 using System.Numerics;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Metagame.House.Scene;
+namespace Dunmere.Game.Metagame.App.Scenes;
 
 /// <summary>
 /// The house: the rooms as saved in front of the house camera, and over them its HUD. The back key asks to quit.
@@ -46,7 +49,7 @@ public static class HouseScene
         var (house, houseCamera) = HouseWorld.Build(root, camera, input, HouseQuestManager.Instance?.HouseConfig
             ?? throw new InvalidOperationException("The house scene needs the quests' house configuration"));
         house.Tooltip = Tooltip(screen, camera);
-        LevelUp.HouseLvlUpTemplates.Create(root).House = house;
+        House.LevelUp.HouseLvlUpTemplates.Create(root).House = house;
         var menu = screen.AddComponent<HouseMenuPanel>();
         var ui = HouseHudTemplate.Build(screen, menu);
         installer.HouseController = house;

@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Common.Prefs;
 
-namespace Dunmere.Game.Metagame.Quests.Journal;
+namespace Dunmere.Game.Metagame.Common.Save;
 
 /// <summary>The journal's progress: chapter, finished and running quests, special item timers and the house marker.</summary>
 public sealed class JournalSettings

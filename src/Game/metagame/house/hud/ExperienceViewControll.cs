@@ -1,11 +1,13 @@
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
 using System.Collections;
 using System.Globalization;
-using Dunmere.Game.Metagame.Economy.Experience;
+using Dunmere.Game.Metagame.Pet.Experience;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 
-namespace Dunmere.Game.Metagame.Ui.Hud;
+namespace Dunmere.Game.Metagame.House.Hud;
 
 /// <summary>
 /// The HUD's experience bar with the cat's level: the back fill jumps to the experience, the front fill follows it

@@ -1,10 +1,12 @@
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Popups;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Metagame.Ui;
+namespace Dunmere.Game.Metagame.House.Hud;
 
 /// <summary>Shows the no-keys popup; its play button leads to the puzzle as the house's play button does.</summary>
 public sealed class NoKeysPopupPresenter : Component

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.Quests.Journal;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>What a quest does to an item of a room.</summary>
 public enum QuestAction

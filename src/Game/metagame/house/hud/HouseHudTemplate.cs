@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
 using System.Numerics;
 using Dunmere.Core.Enums;
 using Dunmere.Game.Puzzle.Content;
@@ -11,7 +13,7 @@ using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Metagame.Ui.Hud;
+namespace Dunmere.Game.Metagame.House.Hud;
 
 /// <summary>
 /// The look of the house's HUD on a screen over the house: the settings button and the counters of coins, keys

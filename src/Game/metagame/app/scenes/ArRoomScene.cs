@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.App.Installers;
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
@@ -17,7 +19,7 @@ using Dunmere.Platform.UI.Controls;
 using System.Numerics;
 using static Dunmere.Platform.UI.UiNodes;
 
-namespace Dunmere.Game.Metagame.ArRoom;
+namespace Dunmere.Game.Metagame.App.Scenes;
 
 /// <summary>
 /// The AR room: the camera's view of the room with the cat placed in it, the ways to the house and the cat room,

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Scenes;
@@ -5,7 +7,7 @@ using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using System.Globalization;
 
-namespace Dunmere.Game.Metagame.Ui.Hud;
+namespace Dunmere.Game.Metagame.House.Hud;
 
 /// <summary>The HUD's key counter: a button showing how many keys the player holds.</summary>
 public sealed class KeysButton : Component

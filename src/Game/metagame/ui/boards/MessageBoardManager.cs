@@ -2,12 +2,11 @@ using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.Ui;
-using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Puzzle.SceneServices;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Metagame.Quests.Journal;
+namespace Dunmere.Game.Metagame.Ui.Boards;
 
 /// <summary>
 /// The message boxes of the journal and the story: one at a time, and none over an open window; the rest wait

@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.Quests.Journal.Graph;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>A chain of sub-quests finished as one; its output opens once the chain is done.</summary>
 public sealed class CompositeNode : BaseNode

@@ -1,9 +1,10 @@
+using Dunmere.Game.Metagame.House.LevelUp;
 using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
-namespace Dunmere.Game.Metagame.House.LevelUp;
+namespace Dunmere.Game.Metagame.App.Installers;
 
 /// <summary>The house's level-up cake and the journal's turn to the next day that shows it.</summary>
 public static class LevelUpBindings

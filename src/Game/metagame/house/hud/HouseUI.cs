@@ -1,9 +1,11 @@
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
 using System.Runtime.CompilerServices;
 using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
 
-namespace Dunmere.Game.Metagame.Ui.Hud;
+namespace Dunmere.Game.Metagame.House.Hud;
 
 /// <summary>
 /// The house's HUD: the counters at the top with the experience bar, the round buttons, and where a collection

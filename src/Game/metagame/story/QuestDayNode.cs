@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.Quests.Journal.Graph;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>The root of one day's quests, with how many quests the day has.</summary>
 public sealed class QuestDayNode : GraphNode

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Dunmere.Game.Metagame.Quests.Journal.Graph;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>A timed quest in a room: the item actions it applies and the special item it places, if any.</summary>
 public sealed class QuestNode : QuestActionNode

@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Pet;
 
-namespace Dunmere.Game.Metagame.Quests.Journal.Graph;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>The quest graph as authored in "Journal/JournalGraph": its nodes in order, each naming the nodes its outputs lead to.</summary>
 public sealed class QuestGraphData

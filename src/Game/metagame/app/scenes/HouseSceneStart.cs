@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.House;
+using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.Cameras;
@@ -7,7 +9,7 @@ using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 
-namespace Dunmere.Game.Metagame.House.Scene;
+namespace Dunmere.Game.Metagame.App.Scenes;
 
 /// <summary>Starts the house scene once its container is built: the camera first, then the rooms as saved and the signs.</summary>
 public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, MiscSettings misc, AssetCatalog catalog, DiContainer container, AudioService audio) : IInitializable
@@ -25,8 +27,8 @@ public sealed class HouseSceneStart(HouseController house, HouseCameraController
             selector.Audio = audio;
         }
         house.Initialize(quests);
-        Characters.HouseCharacters.Register(house.Host);
-        Characters.CharacterAnimationManager.CreateCharacter(Characters.HouseCharacters.Spots(house), catalog, house.DestroyCancellationToken).Forget();
+        House.Characters.HouseCharacters.Register(house.Host);
+        House.Characters.CharacterAnimationManager.CreateCharacter(House.Characters.HouseCharacters.Spots(house), catalog, house.DestroyCancellationToken).Forget();
     }
 
     private static int AnimalLevel() => MainManager.HasInstance && MainManager.Instance.AnimalInfo is { } cat ? cat.AnimalLevel : 0;

@@ -1,6 +1,8 @@
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Economy.Account;
-using Dunmere.Game.Metagame.App.Continuity;
+using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
@@ -17,7 +19,7 @@ using Dunmere.Platform.UI.Controls;
 using R3;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
-namespace Dunmere.Game.Metagame.Ui;
+namespace Dunmere.Game.Metagame.House.Hud;
 
 /// <summary>
 /// The house's menu: on arrival it credits what the puzzle brought back (the keys, the stars and the level's
@@ -32,7 +34,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
     private WalletService _wallet = null!;
     private General _general = null!;
     private LivesService _lives = null!;
-    private DunmereSessionUpdateService _sessionUpdater = null!;
+    private ISessionUpdateState _sessionUpdater = null!;
     private ILevelStartPanelController _levelStart = null!;
     private LevelsLoaderService _levels = null!;
     private IPanel<SettingsPanel> _settings = null!;
@@ -63,7 +65,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
 
     [Inject]
     public void Construct(ModuleArguments arguments, HouseToken token, WalletService wallet, General general, LivesService lives,
-        DunmereSessionUpdateService sessionUpdater, ILevelStartPanelController levelStart, LevelsLoaderService levels,
+        ISessionUpdateState sessionUpdater, ILevelStartPanelController levelStart, LevelsLoaderService levels,
         IPanel<SettingsPanel> settings, [Inject(Id = BaseApp.ContactUsAlertId)] IPanel<ContactUsAlertPanel> contactUs)
     {
         _settings = settings;

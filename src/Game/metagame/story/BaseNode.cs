@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Common.Save;
 
-namespace Dunmere.Game.Metagame.Quests.Journal.Graph;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>A node that belongs to a day: quests and composites.</summary>
 public abstract class BaseNode : GraphNode

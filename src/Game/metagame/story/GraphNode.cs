@@ -1,4 +1,4 @@
-namespace Dunmere.Game.Metagame.Quests.Journal.Graph;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>A node of the quest graph with the nodes joined to its input and output ports, in port order.</summary>
 public abstract class GraphNode

@@ -1,8 +1,8 @@
+using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.App.Installers;
 
-namespace Dunmere.Game.Metagame.ArRoom;
+namespace Dunmere.Game.Metagame.App.Installers;
 
 /// <summary>The AR room's bindings: the cat left at the origin for its placement, its screen, the camera permission, the ways out.</summary>
 public sealed class ArRoomInstaller() : SceneInstaller(backLeadsHome: true)

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
@@ -8,7 +9,7 @@ using Dunmere.Game.Metagame.Quests.Journal;
 using Dunmere.Game.Metagame.Ui;
 using System.Runtime.CompilerServices;
 
-namespace Dunmere.Game.Metagame.Economy.Experience;
+namespace Dunmere.Game.Metagame.Pet.Experience;
 
 /// <summary>
 /// Turns experience into the cat's levels and ages: thresholds from the balance tables, at most one level per gain,
@@ -84,8 +85,8 @@ public sealed class ExperienceManager
     /// <summary>A level-up still to be shown.</summary>
     public bool LevelChangedFlag
     {
-        get => Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag;
-        set => Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag = value;
+        get => _animalInfo.Profile.AnimalInfoSettings.IsLevelChangedFlag;
+        set => _animalInfo.Profile.AnimalInfoSettings.IsLevelChangedFlag = value;
     }
 
     /// <summary>Stops a routine started through the main-thread executor.</summary>
@@ -149,7 +150,7 @@ public sealed class ExperienceManager
         var threshold = Threshold(AnimalLevel);
         if (experience >= threshold)
         {
-            if (WillAnimalAgeChange(AnimalLevel + 1) && Profile.Instance.AnimalInfoSettings.AnimalProfileStorage.GetCurrent().IsAgePermanent)
+            if (WillAnimalAgeChange(AnimalLevel + 1) && _animalInfo.Profile.AnimalInfoSettings.AnimalProfileStorage.GetCurrent().IsAgePermanent)
             {
                 if (AnimalExperience == threshold)
                 {
@@ -190,7 +191,7 @@ public sealed class ExperienceManager
     {
         AnimalLevel = _levels.Length - 1;
         AnimalExperience = _levels[^1].LevelExp;
-        var misc = Profile.Instance.MiscSettings;
+        var misc = _animalInfo.Profile.MiscSettings;
         misc.IsMaxLevel = true;
         if (misc.IsShowAgeUpWarning)
         {
@@ -212,7 +213,7 @@ public sealed class ExperienceManager
         }
 
         LevelChangedFlag = true;
-        Profile.Instance.Save();
+        _animalInfo.Profile.Save();
         EventLevelChanged.SafeInvoke();
         if (AnimalAge != age)
         {

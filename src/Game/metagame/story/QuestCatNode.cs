@@ -1,6 +1,6 @@
 using Dunmere.Game.Metagame.Pet;
 
-namespace Dunmere.Game.Metagame.Quests.Journal.Graph;
+namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>A timed quest of caring for the cat with one item of a need.</summary>
 public sealed class QuestCatNode : QuestActionNode
