@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Framework;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
@@ -47,7 +48,7 @@ public class PuzzleProfileBenchmarks
         _general = new General();
         _general.Construct(levels, sessionConfig, wallet);
         var events = new ProgressEvents();
-        events.Construct(new AnalyticsService([new MemoryAnalyticsDriver()], new AnalyticsProfile()));
+        events.Construct(SentAnalytics.Hub(new SentAnalytics()));
         _session = new Session();
         _session.Construct(wallet, _general, merges, levels, new LevelsLoaderService(), sessionConfig, events);
         _tutorial = new Tutorial();

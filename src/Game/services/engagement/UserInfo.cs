@@ -27,7 +27,7 @@ public sealed class UserInfo : Service
 
     protected override Task InitializeAsync()
     {
-        _id = _userId is { } provider ? new Lazy<string>(() => provider.UserId) : new Lazy<string>(() => DeviceInfo.UniqueIdentifier);
+        _id = _userId is { } provider ? new Lazy<string>(provider.UserId) : new Lazy<string>(() => DeviceInfo.UniqueIdentifier);
         return Task.CompletedTask;
     }
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Sdk.Android;
