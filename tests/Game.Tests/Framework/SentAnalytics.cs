@@ -5,14 +5,17 @@ using Dunmere.Platform.Sdk.Firebase;
 
 namespace Dunmere.Game.Tests.Framework;
 
-/// <summary>An analytics driver that is ready at once and keeps what it is handed, as the platform's memory does.</summary>
+/// <summary>
+/// An analytics driver that is ready at once and keeps what it is handed, as the platform's memory does. Unless told
+/// otherwise it takes the level properties, as the shipped settings have the analytics SDK's driver do.
+/// </summary>
 public sealed class SentAnalytics : AnalyticsDriver
 {
     private readonly AnalyticsDriverConfig _config;
 
     public SentAnalytics(AnalyticsDriverConfig? config = null)
     {
-        _config = config ?? new AnalyticsDriverConfig();
+        _config = config ?? new AnalyticsDriverConfig { Properties = ["game_mode", "level", "level_total", "max_level", "source_campaign", "source_network"] };
         _ = Load();
     }
 

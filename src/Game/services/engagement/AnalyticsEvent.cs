@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text;
 
@@ -9,7 +10,8 @@ namespace Dunmere.Game.Services.Engagement;
 /// </summary>
 public abstract class AnalyticsEvent
 {
-    private static readonly Dictionary<Type, AnalyticsEventAttribute?> Events = new();
+    // Games on other threads build events too.
+    private static readonly ConcurrentDictionary<Type, AnalyticsEventAttribute?> Events = new();
     private static readonly StringBuilder Builder = new();
 
     private readonly string _name;
@@ -61,10 +63,6 @@ public abstract class AnalyticsEvent
 
     private static AnalyticsEventAttribute? Declaration(Type type)
     {
-        if (!Events.TryGetValue(type, out var declaration))
-        {
-            Events[type] = declaration = type.GetCustomAttribute<AnalyticsEventAttribute>(inherit: true);
-        }
-        return declaration;
+        return Events.GetOrAdd(type, static t => t.GetCustomAttribute<AnalyticsEventAttribute>(inherit: true));
     }
 }

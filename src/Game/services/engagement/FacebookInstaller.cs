@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Runtime;
@@ -13,7 +14,7 @@ namespace Dunmere.Game.Services.Engagement;
 [RequireService(typeof(UserConsent))]
 public sealed class FacebookInstaller : Service
 {
-    private static readonly string[] LimitedDataUse = ["LDU"];
+    private static readonly ImmutableArray<string> LimitedDataUse = ["LDU"];
     private const int LimitedDataUseCountry = 1;
     private const int LimitedDataUseState = 1000;
 

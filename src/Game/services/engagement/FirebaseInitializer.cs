@@ -17,7 +17,7 @@ public sealed class FirebaseInitializer : Service
 
     protected override async Task InitializeAsync()
     {
-        // The check answers on the platform's thread; the await comes back to the main thread.
+        // The await comes back to the main thread, wherever the platform answers from.
         var status = await _platform.CheckAndFixDependenciesAsync();
         if (status != DependencyStatus.Available)
         {

@@ -83,21 +83,39 @@ internal sealed class AnalyticsLogWriter
         lock (_batch)
         {
             _batch.Clear();
-            foreach (var record in records) _batch.Append(Line(record)).Append('\n');
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                if (File.Exists(_path) && new FileInfo(_path).Length + _batch.Length >= _maxBytes) File.Move(_path, _path + ".1", overwrite: true);
-                AppendFile.AppendText(_path, _batch.ToString());
+                var size = File.Exists(_path) ? new FileInfo(_path).Length : 0;
+                foreach (var record in records)
+                {
+                    var line = Line(record);
+                    // Checked per line, so a batch never makes a file larger than the limit.
+                    if (size + _batch.Length > 0 && size + _batch.Length + line.Length + 1 >= _maxBytes)
+                    {
+                        Append();
+                        File.Move(_path, _path + ".1", overwrite: true);
+                        size = 0;
+                    }
+                    _batch.Append(line).Append('\n');
+                }
+                Append();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Once: a log that cannot be written (a full disk, a folder in its place) fails for every line after.
                 if (_failureLogged) return;
                 _failureLogged = true;
-                _log.Error($"Can't write the analytics log {_path}; later lines are dropped: {e.Message}");
+                _log.Error($"Can't write the analytics log {_path}; its later failures are not logged: {e.Message}");
             }
         }
+    }
+
+    private void Append()
+    {
+        if (_batch.Length == 0) return;
+        AppendFile.AppendText(_path, _batch.ToString());
+        _batch.Clear();
     }
 
     private static string Line(object record)
