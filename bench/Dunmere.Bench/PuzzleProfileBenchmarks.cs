@@ -1,4 +1,3 @@
-using Dunmere.Game.Tests.Framework;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Json;
@@ -48,7 +47,7 @@ public class PuzzleProfileBenchmarks
         _general = new General();
         _general.Construct(levels, sessionConfig, wallet);
         var events = new ProgressEvents();
-        events.Construct(SentAnalytics.Hub(new SentAnalytics()));
+        events.Construct(new AnalyticsService(common, [], null, new AnalyticsProfile()));
         _session = new Session();
         _session.Construct(wallet, _general, merges, levels, new LevelsLoaderService(), sessionConfig, events);
         _tutorial = new Tutorial();

@@ -4,8 +4,8 @@ using Dunmere.Platform.Runtime;
 namespace Dunmere.Platform.Sdk.Firebase;
 
 /// <summary>
-/// The mobile analytics and crash-reporting platform of a desktop build, one per game host. Its dependency check
-/// answers on the next frame, so a headless host knows when; events and user properties go to "analytics.log" in the
+/// The mobile analytics and crash-reporting platform of a desktop build, one per game host. A desktop has nothing to
+/// fix, so its dependency check answers at once; events and user properties go to "analytics.log" in the
 /// data folder through a background writer that a normal quit waits for, and the latest ones stay in memory for tests.
 /// </summary>
 public sealed class FirebasePlatform
@@ -20,7 +20,6 @@ public sealed class FirebasePlatform
 
     private static readonly ConditionalWeakTable<GameHost, FirebasePlatform> Platforms = [];
 
-    private readonly GameHost _host;
     private readonly AnalyticsLogWriter _writer;
     private readonly List<LoggedEvent> _events = [];
     private readonly List<LoggedUserProperty> _userProperties = [];
@@ -28,7 +27,6 @@ public sealed class FirebasePlatform
 
     private FirebasePlatform(GameHost host)
     {
-        _host = host;
         _writer = new AnalyticsLogWriter(Path.Combine(host.App.Folders.PersistentData, LogFileName), MaxLogBytes, host.Log);
         host.Events.Quitting += _writer.Stop;
     }
@@ -55,14 +53,8 @@ public sealed class FirebasePlatform
 
     public static FirebasePlatform For(GameHost host) => Platforms.GetValue(host, static h => new FirebasePlatform(h));
 
-    /// <summary>Checks and fixes what the platform needs; the answer comes in the next frame.</summary>
-    public Task<DependencyStatus> CheckAndFixDependenciesAsync()
-    {
-        var status = Dependencies;
-        var answer = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
-        _host.Post(() => answer.SetResult(status));
-        return answer.Task;
-    }
+    /// <summary>Checks and fixes what the platform needs.</summary>
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(Dependencies);
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, string?>> parameters)
     {
