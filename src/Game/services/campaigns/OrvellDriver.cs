@@ -29,9 +29,7 @@ public sealed class OrvellDriver : AnalyticsDriver
     protected internal override AnalyticsDriverConfig? Config => _config?.OrvellDriverData;
 
     // Without a started SDK the facade refuses every call; failing here drops the events instead.
-    protected override Task InternalLoad() => _initializer.State == ServiceState.Ready
-        ? Task.CompletedTask
-        : throw new InvalidOperationException($"The campaign SDK is not started. {nameof(OrvellInitializer)}.State: {_initializer.State}");
+    protected override Task InternalLoad() => RequireReady(_initializer, "The campaign SDK is not started");
 
     protected override void SendEvent(string name, OrderedDictionary<string, string?> parameters)
     {

@@ -77,6 +77,11 @@ public abstract class AnalyticsDriver : Service
     /// <summary>Completes when the SDK can take calls; throws when it cannot.</summary>
     protected abstract Task InternalLoad();
 
+    /// <summary>A load that succeeds once the service that starts the SDK is ready, and fails naming it otherwise.</summary>
+    protected static Task RequireReady(Service starter, string failure) => starter.State == ServiceState.Ready
+        ? Task.CompletedTask
+        : throw new InvalidOperationException($"{failure}. {starter.GetType().Name}.State: {starter.State}");
+
     /// <summary>Hands one event to the SDK; the parameters are only read.</summary>
     protected abstract void SendEvent(string name, OrderedDictionary<string, string?> parameters);
 

@@ -27,9 +27,7 @@ public sealed class FirebaseDriver : AnalyticsDriver
     // Read at each use: the settings' load replaces the block as a whole.
     protected internal override AnalyticsDriverConfig? Config => _config?.FirebaseDriverData;
 
-    protected override Task InternalLoad() => _initializer.State == ServiceState.Ready
-        ? Task.CompletedTask
-        : throw new InvalidOperationException($"Analytics - can't start because Firebase isn't available. {nameof(FirebaseInitializer)}.State: {_initializer.State}");
+    protected override Task InternalLoad() => RequireReady(_initializer, "Analytics - can't start because Firebase isn't available");
 
     protected override void SendEvent(string name, OrderedDictionary<string, string?> parameters)
     {

@@ -36,16 +36,7 @@ public sealed class AnalyticsSdkDriversTests : IDisposable
             Calls.Add(eventName + "(" + string.Join(", ", customParams!.Select(p => $"{p.Key}={p.Value}")) + ")");
     }
 
-    private T Loaded<T>(T service) where T : Service
-    {
-        var load = _log.Host.StartTask(service.Load);
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            _log.Host.RunFrame();
-            return load.IsCompleted;
-        }, TimeSpan.FromSeconds(10)));
-        return service;
-    }
+    private T Loaded<T>(T service) where T : Service => service.LoadedOn(_log.Host);
 
     private FirebasePlatform Platform => FirebasePlatform.For(_log.Host);
 

@@ -24,17 +24,7 @@ public sealed class SdkSetupTests : IDisposable
 
     private AdNetworkSettings AdNetwork => AndroidBridge.For(_log.Host).AdNetwork;
 
-    private T Loaded<T>(T service) where T : Service
-    {
-        var load = _log.Host.StartTask(service.Load);
-        // The platform answers from its own thread: frames run until the answer is back on the main one.
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            _log.Host.RunFrame();
-            return load.IsCompleted;
-        }, TimeSpan.FromSeconds(10)));
-        return service;
-    }
+    private T Loaded<T>(T service) where T : Service => service.LoadedOn(_log.Host);
 
     private FirebaseInitializer Initializer(DependencyStatus status)
     {
