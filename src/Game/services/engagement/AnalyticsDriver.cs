@@ -38,7 +38,7 @@ public abstract class AnalyticsDriver : Service
         if (State == ServiceState.Ready && filter is not { DisabledParams.Count: > 0 })
         {
             // Nothing to take out and nothing kept: the event's own parameters are only read.
-            SendEvent(name, parameters);
+            Send(name, parameters);
             return;
         }
         var filtered = new OrderedDictionary<string, string?>(parameters.Count);
@@ -48,7 +48,7 @@ public abstract class AnalyticsDriver : Service
         }
         if (State == ServiceState.Ready)
         {
-            SendEvent(name, filtered);
+            Send(name, filtered);
         }
         else
         {
@@ -63,7 +63,7 @@ public abstract class AnalyticsDriver : Service
         try
         {
             await InternalLoad();
-            foreach (var (name, parameters) in _eventsQueue) SendEvent(name, parameters);
+            foreach (var (name, parameters) in _eventsQueue) Send(name, parameters);
             _eventsQueue.Clear();
         }
         catch
@@ -72,6 +72,13 @@ public abstract class AnalyticsDriver : Service
             _eventsQueue.Clear();
             throw;
         }
+    }
+
+    private void Send(string name, OrderedDictionary<string, string?> parameters)
+    {
+        // Asked for in the settings only: a desktop build would otherwise write every event to its log.
+        if (EnableLogging) Log(name + "(" + string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value)) + ")");
+        SendEvent(name, parameters);
     }
 
     /// <summary>Completes when the SDK can take calls; throws when it cannot.</summary>
