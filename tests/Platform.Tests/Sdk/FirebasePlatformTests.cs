@@ -18,7 +18,7 @@ public sealed class FirebasePlatformTests : IDisposable
     {
         var platform = FirebasePlatform.For(_host);
         platform.LogEvent("first_open", []);
-        platform.LogEvent("app_launch", [new("type", "cold"), new("music", "off"), new("note", null)]);
+        platform.LogEvent("app_launch", [new("type", "cold"), new("music", "off"), new("note", null), new("said", "\"hi\"\\ \n\t\u0001 é")]);
         platform.SetUserProperty("level", "4");
 
         _host.Events.Quit();
@@ -26,7 +26,8 @@ public sealed class FirebasePlatformTests : IDisposable
 
         var lines = File.ReadAllLines(LogPath).Select(JObject.Parse).ToList();
         Assert.Equal(["first_open", "app_launch", null], lines.Select(l => (string?)l["event"]));
-        Assert.Equal(["type", "music", "note"], ((JObject)lines[1]["parameters"]!).Properties().Select(p => p.Name));
+        Assert.Equal(["type", "music", "note", "said"], ((JObject)lines[1]["parameters"]!).Properties().Select(p => p.Name));
+        Assert.Equal("\"hi\"\\ \n\t\u0001 é", (string?)lines[1]["parameters"]!["said"]);
         Assert.Equal(JTokenType.Null, lines[1]["parameters"]!["note"]!.Type);
         Assert.Equal(("level", "4"), ((string?)lines[2]["user_property"], (string?)lines[2]["value"]));
         Assert.All(lines, l => Assert.Equal(JTokenType.Date, l["time"]!.Type));

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text;
 using Dunmere.Core.IO;
 using Dunmere.Platform.Logging;
-using Newtonsoft.Json;
 
 namespace Dunmere.Platform.Sdk.Firebase;
 
@@ -89,15 +88,18 @@ internal sealed class AnalyticsLogWriter
                 var size = File.Exists(_path) ? new FileInfo(_path).Length : 0;
                 foreach (var record in records)
                 {
-                    var line = Line(record);
+                    var start = _batch.Length;
+                    AppendLine(record);
                     // Checked per line, so a batch never makes a file larger than the limit.
-                    if (size + _batch.Length > 0 && size + _batch.Length + line.Length + 1 >= _maxBytes)
+                    if (size + start > 0 && size + _batch.Length >= _maxBytes)
                     {
+                        var line = _batch.ToString(start, _batch.Length - start);
+                        _batch.Length = start;
                         Append();
                         File.Move(_path, _path + ".1", overwrite: true);
                         size = 0;
+                        _batch.Append(line);
                     }
-                    _batch.Append(line).Append('\n');
                 }
                 Append();
             }
@@ -118,39 +120,63 @@ internal sealed class AnalyticsLogWriter
         _batch.Clear();
     }
 
-    private static string Line(object record)
+    // Written straight into the batch, so a line costs the writer's thread no text of its own.
+    private void AppendLine(object record)
     {
-        using var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var json = new JsonTextWriter(text))
+        _batch.Append("{\"time\":\"").Append(CultureInfo.InvariantCulture, $"{Time(record):yyyy-MM-ddTHH:mm:ss.FFFFFFFK}").Append('"');
+        switch (record)
         {
-            json.WriteStartObject();
-            switch (record)
-            {
-                case LoggedEvent e:
-                    json.WritePropertyName("time");
-                    json.WriteValue(e.Time);
-                    json.WritePropertyName("event");
-                    json.WriteValue(e.Name);
-                    json.WritePropertyName("parameters");
-                    json.WriteStartObject();
-                    foreach (var (name, value) in e.Parameters)
-                    {
-                        json.WritePropertyName(name);
-                        json.WriteValue(value);
-                    }
-                    json.WriteEndObject();
-                    break;
-                case LoggedUserProperty p:
-                    json.WritePropertyName("time");
-                    json.WriteValue(p.Time);
-                    json.WritePropertyName("user_property");
-                    json.WriteValue(p.Name);
-                    json.WritePropertyName("value");
-                    json.WriteValue(p.Value);
-                    break;
-            }
-            json.WriteEndObject();
+            case LoggedEvent e:
+                _batch.Append(",\"event\":");
+                AppendText(e.Name);
+                _batch.Append(",\"parameters\":{");
+                for (var i = 0; i < e.Parameters.Count; i++)
+                {
+                    if (i > 0) _batch.Append(',');
+                    AppendText(e.Parameters[i].Key);
+                    _batch.Append(':');
+                    AppendText(e.Parameters[i].Value);
+                }
+                _batch.Append('}');
+                break;
+            case LoggedUserProperty p:
+                _batch.Append(",\"user_property\":");
+                AppendText(p.Name);
+                _batch.Append(",\"value\":");
+                AppendText(p.Value);
+                break;
         }
-        return text.ToString();
+        _batch.Append("}\n");
+    }
+
+    private static DateTime Time(object record) => record switch
+    {
+        LoggedEvent e => e.Time,
+        LoggedUserProperty p => p.Time,
+        _ => default,
+    };
+
+    private void AppendText(string? text)
+    {
+        if (text is null)
+        {
+            _batch.Append("null");
+            return;
+        }
+        _batch.Append('"');
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '"': _batch.Append("\\\""); break;
+                case '\\': _batch.Append("\\\\"); break;
+                case '\n': _batch.Append("\\n"); break;
+                case '\r': _batch.Append("\\r"); break;
+                case '\t': _batch.Append("\\t"); break;
+                case < ' ': _batch.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}"); break;
+                default: _batch.Append(c); break;
+            }
+        }
+        _batch.Append('"');
     }
 }
