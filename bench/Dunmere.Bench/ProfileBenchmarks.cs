@@ -30,7 +30,7 @@ public class ProfileBenchmarks
         _host = GameHost.CreateHeadless();
         var common = new CommonProfile();
         var analytics = new AnalyticsProfile();
-        for (var i = 0; i < 40; i++) analytics.SentUniqueEvents.Add("level_" + i + "_complete");
+        for (var i = 0; i < 40; i++) analytics.CompletedUniqueEvents.Add("level_" + i + "_complete");
         var profile = new ProfileService([common, analytics], common);
         profile.Load().GetAwaiter().GetResult();
 

@@ -47,7 +47,7 @@ public class PuzzleProfileBenchmarks
         _general = new General();
         _general.Construct(levels, sessionConfig, wallet);
         var events = new ProgressEvents();
-        events.Construct(new AnalyticsService([new MemoryAnalyticsDriver()], new AnalyticsProfile()));
+        events.Construct(new AnalyticsService(common, [], null, new AnalyticsProfile()));
         _session = new Session();
         _session.Construct(wallet, _general, merges, levels, new LevelsLoaderService(), sessionConfig, events);
         _tutorial = new Tutorial();

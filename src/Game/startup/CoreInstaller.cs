@@ -128,7 +128,6 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindService<NetworkService>();
         Container.BindService<UserConsent>();
         Container.BindService<AnalyticsService>();
-        BindAnalyticsDrivers();
         Container.BindService<FullscreenSpinner>();
         Container.BindService<Wallet>();
         Container.BindService<AudioService>();
@@ -157,12 +156,5 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindInterfacesAndSelfTo<PurchaseHandler>().AsSingle().NonLazy();
         Container.BindService<PurchasesStore>();
         Container.BindService<PurchasesStore.ResetPurchasesLocker>();
-    }
-
-    // The desktop build's analytics back ends: a log file in the data folder and memory that tests read.
-    private void BindAnalyticsDrivers()
-    {
-        Container.Bind<IAnalyticsDriver>().FromMethod(_ => new LogFileAnalyticsDriver(Host.App.Folders.PersistentData)).AsSingle();
-        Container.BindInterfacesAndSelfTo<MemoryAnalyticsDriver>().AsSingle();
     }
 }

@@ -42,6 +42,7 @@ public sealed class BlockingWaitTests
         ["Dunmere.Core.IO.QueuedFileWriter.Flush"] = "waits for the background file writes only where they must land: quit, pause, focus loss, shut-down, and before a taken-over old file goes",
         ["Dunmere.Platform.Assets.AssetHandle`1.get_Result"] = "read only once the load has succeeded",
         ["Dunmere.Platform.Assets.AssetHandle`1.WaitForCompletion"] = "the synchronous load a caller asks for: it runs the load on this thread first",
+        ["Dunmere.Platform.Sdk.Firebase.AnalyticsLogWriter.Stop"] = "a normal quit waits for the analytics log's own thread to write what it was given",
         ["Dunmere.Platform.Sdk.Ads.SdkThread.WaitIdle"] = "tests wait for the ads SDK's own thread to raise what it was given; the game never calls it",
         ["Dunmere.Platform.Tasks.MainLoopSynchronizationContext.Send"] = "only another thread waits here; on the main thread the callback runs inline",
     };

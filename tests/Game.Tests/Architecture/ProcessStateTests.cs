@@ -28,12 +28,14 @@ public sealed class ProcessStateTests
         ["Dunmere.Platform.Scenes.ComponentMessages.Receivers"] = "a component type's methods that take a message by name",
         ["Dunmere.Platform.Scenes.ComponentTraits.Cache"] = "a component type's overridden frame methods",
         ["Dunmere.Game.Framework.Profile.SectionRepair.Declared"] = "a section property's declared nullability",
+        ["Dunmere.Game.Services.Engagement.AnalyticsEvent.Events"] = "an event class's declared name and uniqueness",
 
         // Scratch space used only under its own lock, left empty between uses.
         ["Dunmere.Core.Numerics.RandomUtils.s_stringBuilder"] = "a scratch buffer under its own lock",
         ["Dunmere.Core.Text.NumberExtensions._builder"] = "a scratch buffer under its own lock",
         ["Dunmere.Game.Ui.Widgets.Text.RichTextBuilder.Buffer"] = "a scratch buffer under its own lock",
         ["Dunmere.Game.Services.Monetisation.ProductDef.Text"] = "a scratch buffer under its own lock",
+        ["Dunmere.Game.Services.Engagement.AnalyticsEvent.Builder"] = "a scratch buffer under its own lock",
         ["Dunmere.Core.Diagnostics.DebugStopwatch._buildersPool"] = "scratch objects rented from a thread-safe pool and given back",
         ["Dunmere.Core.Diagnostics.DebugStopwatch._recordsPool"] = "scratch objects rented from a thread-safe pool and given back",
         ["Dunmere.Core.Diagnostics.DebugStopwatch._stopwatchesPool"] = "scratch objects rented from a thread-safe pool and given back",

@@ -169,7 +169,7 @@ public sealed class SocialServiceTests : IDisposable
         Assert.Equal(expected, _f.Answer(result));
         Assert.False(_f.Profile.RateUsAccepted.Value);
         Assert.Equal(0, _review.Launched);
-        Assert.Equal(["result=" + new RateReviewShownEvent(expected).Parameters.Single().Value], Sent("rate_review_shown"));
+        Assert.Equal(["result=" + new RateReviewShownEvent(expected).GetParams().Single().Value], Sent("rate_review_shown"));
     }
 
     [Theory]

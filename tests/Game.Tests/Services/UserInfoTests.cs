@@ -30,7 +30,7 @@ public sealed class UserInfoTests
         Assert.Equal("player-7", user.Id);
     }
 
-    private sealed class SettableProvider : IUserIdProvider
+    private sealed class SettableProvider : UserInfo.IUserIdProvider
     {
         public string UserId { get; set; } = "";
     }

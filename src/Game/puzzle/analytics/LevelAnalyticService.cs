@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
@@ -44,16 +43,14 @@ public class LevelAnalyticService : Service
         {
             _general.NetworkName = attribution.NetworkName;
         }
-        _analytics.LogUserProperties(new Dictionary<string, string>
+        _analytics.LogUserProperties(new Dictionary<string, object>
         {
             [Constants.GameModeKey] = _general.GetLevelMode().ToMemberName(),
-            [Constants.CurrentLevelKey] = Text(_general.GetLevelIndex() + 1),
-            [Constants.TotalLevelKey] = Text(_general.LevelsCompleted),
-            [Constants.MaxLevelKey] = Text(_general.GetMaxLevelNumber()),
+            [Constants.CurrentLevelKey] = _general.GetLevelIndex() + 1,
+            [Constants.TotalLevelKey] = _general.LevelsCompleted,
+            [Constants.MaxLevelKey] = _general.GetMaxLevelNumber(),
             [Constants.SourceCampaignKey] = attribution?.CampaignName ?? "",
             [Constants.SourceNetworkKey] = _general.NetworkName ?? "",
         });
     }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

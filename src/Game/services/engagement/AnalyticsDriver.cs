@@ -9,45 +9,50 @@ namespace Dunmere.Game.Services.Engagement;
 /// switched off, drops them.
 /// </summary>
 [RequireService(typeof(SystemView))]
-public abstract class AnalyticsDriver : Service, IAnalyticsDriver, IUserPropertiesDriver
+public abstract class AnalyticsDriver : Service
 {
-    private readonly Queue<(string Name, IReadOnlyList<KeyValuePair<string, object>> Parameters)> _eventsQueue = new();
-
-    protected abstract AnalyticsDriverConfig? Config { get; }
+    private readonly Queue<(string Name, OrderedDictionary<string, string?> Parameters)> _eventsQueue = new();
 
     protected override bool EnableLogging => Config?.VerboseLogging ?? false;
 
-    void IAnalyticsDriver.Send(AnalyticsEvent analyticsEvent) => LogEvent(analyticsEvent);
-
-    bool IUserPropertiesDriver.Supports(string property) => Config?.Properties.Contains(property) ?? false;
-
-    void IUserPropertiesDriver.SetUserProperty(string property, string value) =>
-        SetUserProperties(new Dictionary<string, object> { [property] = value });
+    /// <summary>This driver's block of the analytics settings; none without settings.</summary>
+    protected internal abstract AnalyticsDriverConfig? Config { get; }
 
     /// <summary>Filters the event now, so a later change of the settings leaves a queued event as it was.</summary>
     internal void LogEvent(AnalyticsEvent data)
     {
         if (Config is not { Enabled: true } config || State == ServiceState.Failed) return;
+        var name = data.Name;
         AnalyticsDriverConfig.EventData? filter = null;
         foreach (var entry in config.EventsData)
         {
-            if (entry.Name == data.Name) filter = entry;
+            if (entry.Name == name)
+            {
+                filter = entry;
+                break;
+            }
         }
         if (filter is { FullyDisabled: true }) return;
 
-        var parameters = new List<KeyValuePair<string, object>>(data.Parameters.Count);
-        foreach (var parameter in data.Parameters)
+        var parameters = data.GetParams();
+        if (State == ServiceState.Ready && filter is not { DisabledParams.Count: > 0 })
         {
-            if (filter is null || !filter.DisabledParams.Contains(parameter.Key)) parameters.Add(parameter);
+            // Nothing to take out and nothing kept: the event's own parameters are only read.
+            Send(name, parameters);
+            return;
         }
-
+        var filtered = new OrderedDictionary<string, string?>(parameters.Count);
+        foreach (var (key, value) in parameters)
+        {
+            if (filter is null || !filter.DisabledParams.Contains(key)) filtered.Add(key, value);
+        }
         if (State == ServiceState.Ready)
         {
-            SendEvent(data.Name, parameters);
+            Send(name, filtered);
         }
         else
         {
-            _eventsQueue.Enqueue((data.Name, parameters));
+            _eventsQueue.Enqueue((name, filtered));
         }
     }
 
@@ -58,7 +63,7 @@ public abstract class AnalyticsDriver : Service, IAnalyticsDriver, IUserProperti
         try
         {
             await InternalLoad();
-            foreach (var (name, parameters) in _eventsQueue) SendEvent(name, parameters);
+            foreach (var (name, parameters) in _eventsQueue) Send(name, parameters);
             _eventsQueue.Clear();
         }
         catch
@@ -69,16 +74,24 @@ public abstract class AnalyticsDriver : Service, IAnalyticsDriver, IUserProperti
         }
     }
 
+    private void Send(string name, OrderedDictionary<string, string?> parameters)
+    {
+        // Asked for in the settings only: a desktop build would otherwise write every event to its log.
+        if (EnableLogging) Log(name + "(" + string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value)) + ")");
+        SendEvent(name, parameters);
+    }
+
     /// <summary>Completes when the SDK can take calls; throws when it cannot.</summary>
     protected abstract Task InternalLoad();
 
-    protected abstract void SendEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters);
+    /// <summary>A load that succeeds once the service that starts the SDK is ready, and fails naming it otherwise.</summary>
+    protected static Task RequireReady(Service starter, string failure) => starter.State == ServiceState.Ready
+        ? Task.CompletedTask
+        : throw new InvalidOperationException($"{failure}. {starter.GetType().Name}.State: {starter.State}");
 
-    protected abstract void SetUserProperties(IReadOnlyDictionary<string, object> properties);
+    /// <summary>Hands one event to the SDK; the parameters are only read.</summary>
+    protected abstract void SendEvent(string name, OrderedDictionary<string, string?> parameters);
 
-    /// <summary>What a desktop build, which has no SDK behind the driver, does with a call: it logs it when asked to.</summary>
-    protected void LogCall(string what, IEnumerable<KeyValuePair<string, object>> values)
-    {
-        if (EnableLogging) Log(what + "(" + string.Join(", ", values.Select(v => v.Key + "=" + v.Value)) + ")");
-    }
+    /// <summary>Sent at once, whatever the driver's state: user properties are never queued.</summary>
+    protected internal abstract void SetUserProperties(IReadOnlyDictionary<string, object> properties);
 }

@@ -1,42 +1,68 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text;
 
 namespace Dunmere.Game.Services.Engagement;
 
-/// <summary>An analytics event: its name comes from the type, its parameters keep their insertion order.</summary>
+/// <summary>
+/// An analytics event: its name and uniqueness come from its class's attribute (else its short name, not unique),
+/// its text parameters keep the order they were added in.
+/// </summary>
 public abstract class AnalyticsEvent
 {
-    private readonly List<KeyValuePair<string, object>> _parameters = new();
+    // Games on other threads build events too.
+    private static readonly ConcurrentDictionary<Type, AnalyticsEventAttribute?> Events = new();
+    private static readonly StringBuilder Builder = new();
+
+    private readonly string _name;
+    private OrderedDictionary<string, string?> _params;
 
     protected AnalyticsEvent()
     {
-        var declaration = GetType().GetCustomAttribute<AnalyticsEventAttribute>()
-            ?? throw new InvalidOperationException($"Can't log {GetType().Name}: it declares no event name");
-        Name = declaration.Name;
-        Unique = declaration.Unique;
+        _params = new();
+        var declaration = Declaration(GetType());
+        _name = declaration?.Name ?? GetType().Name;
+        IsUnique = declaration?.IsUnique ?? false;
     }
 
-    public string Name { get; }
+    public virtual string Name => _name;
 
-    public bool Unique { get; }
+    public bool IsUnique { get; }
 
-    public IReadOnlyList<KeyValuePair<string, object>> Parameters => _parameters;
+    /// <summary>The name a class's events are sent under, without building one.</summary>
+    public static string GetName(Type type) => Declaration(type)?.Name ?? type.Name;
 
-    /// <summary>Sets a parameter, replacing an earlier value under the same key.</summary>
-    public void Set(string key, object value)
+    public static bool GetIsUnique(Type type) => Declaration(type)?.IsUnique ?? false;
+
+    /// <summary>Sets a parameter; a name already there keeps its place and takes the new value.</summary>
+    public void AddParam(string paramName, string? paramValue)
     {
-        var index = _parameters.FindIndex(p => p.Key == key);
-        if (index >= 0)
-        {
-            _parameters[index] = new(key, value);
-        }
-        else
-        {
-            _parameters.Add(new(key, value));
-        }
+        _params ??= new();
+        _params[paramName] = paramValue;
     }
 
-    /// <summary>Sets a text parameter; the game's own events carry only texts.</summary>
-    public void AddParam(string key, string value) => Set(key, value);
+    /// <summary>The parameters themselves, not a copy.</summary>
+    public OrderedDictionary<string, string?> GetParams() => _params;
+
+    internal void SetParams(OrderedDictionary<string, string?> parameters) => _params = parameters;
+
+    public override string ToString()
+    {
+        // Callable from any thread: the one shared builder is taken under its lock.
+        lock (Builder)
+        {
+            Builder.Clear();
+            Builder.Append(Name).Append(" (").Append(GetType().Name).Append(") with params:").AppendLine();
+            if (_params.Count == 0) Builder.AppendLine("Empty");
+            foreach (var (name, value) in _params) Builder.Append(name).Append(": ").Append(value).AppendLine();
+            return Builder.ToString();
+        }
+    }
 
     protected static string OnOff(bool on) => on ? "on" : "off";
+
+    private static AnalyticsEventAttribute? Declaration(Type type)
+    {
+        return Events.GetOrAdd(type, static t => t.GetCustomAttribute<AnalyticsEventAttribute>(inherit: true));
+    }
 }

@@ -5,5 +5,7 @@ namespace Dunmere.Game.Services.Engagement;
 /// <summary>The analytics hub's player state: which once-per-installation events were sent.</summary>
 public sealed class AnalyticsProfile : ProfileSection
 {
-    public HashSet<string> SentUniqueEvents { get; set; } = new();
+    public override string Name => "Analytics";
+
+    public HashSet<string> CompletedUniqueEvents { get; set; } = new();
 }

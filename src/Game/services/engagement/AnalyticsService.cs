@@ -1,103 +1,129 @@
+using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Services.Engagement;
 
-/// <summary>The analytics hub: every event goes to every driver, in binding order.</summary>
+/// <summary>
+/// The analytics hub: adds the custom parameters registered for an event's class, sends a unique event once per
+/// installation, and hands every event to every driver in registration order; user properties go to each driver
+/// that lists them.
+/// </summary>
 [RequireService(typeof(ProfileService))]
 [RequireService(typeof(ConfigService))]
 public sealed class AnalyticsService : Service, ILaunchAnalytics
 {
-    private readonly IReadOnlyList<IAnalyticsDriver> _drivers;
-    private readonly IReadOnlyList<IUserPropertiesDriver> _propertyDrivers;
-    private readonly AnalyticsProfile _profile;
-    private readonly Dictionary<Type, List<(string Key, Func<object> Value)>> _customParameters = new();
-    private readonly HashSet<object> _failedDrivers = new(ReferenceEqualityComparer.Instance);
-    private AnalyticsConfig _config = new();
+    private readonly CommonProfile _profile;
+    private readonly IReadOnlyList<AnalyticsDriver> _drivers;
+    private readonly AnalyticsConfig? _config;
+    private readonly AnalyticsProfile _analyticsProfile;
+    private readonly Dictionary<Type, OrderedDictionary<string, string?>> _customParams = new();
+    private readonly HashSet<AnalyticsDriver> _failedDrivers = new();
 
-    public AnalyticsService(IReadOnlyList<IAnalyticsDriver> drivers, AnalyticsProfile profile)
+    public AnalyticsService(CommonProfile profile, IReadOnlyList<AnalyticsDriver> drivers, AnalyticsConfig? config, AnalyticsProfile analyticsProfile)
     {
-        _drivers = drivers;
-        _propertyDrivers = drivers.OfType<IUserPropertiesDriver>().ToList();
         _profile = profile;
+        _drivers = drivers;
+        _config = config;
+        _analyticsProfile = analyticsProfile;
     }
 
-    protected override bool EnableLogging => _config.EnableLogging;
+    protected internal override string LogTag => "Analytics";
 
-    [Inject]
-    public void Construct(AnalyticsConfig config) => _config = config;
+    protected override bool EnableLogging => _config?.EnableLogging ?? false;
 
-    /// <summary>Adds a parameter to every later event of that type, with its value read at send time.</summary>
-    public void RegisterCustomParameter<TEvent>(string key, Func<object> value)
+    /// <summary>Adds the parameter to every later event whose class is exactly <typeparamref name="TEvent"/>.</summary>
+    public void UpdateParams<TEvent>(string name, string? value)
         where TEvent : AnalyticsEvent
     {
-        if (!_customParameters.TryGetValue(typeof(TEvent), out var list))
+        if (!_customParams.TryGetValue(typeof(TEvent), out var parameters))
         {
-            _customParameters[typeof(TEvent)] = list = new();
+            _customParams[typeof(TEvent)] = parameters = new();
         }
-        list.Add((key, value));
+        parameters[name] = value;
+    }
+
+    public void UpdateParams<TEvent>(string name, int value)
+        where TEvent : AnalyticsEvent =>
+        UpdateParams<TEvent>(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void UpdateParams<TEvent, TEnum>(string name, TEnum value)
+        where TEvent : AnalyticsEvent
+        where TEnum : struct, Enum =>
+        UpdateParams<TEvent>(name, value.ToDescription());
+
+    public void RemoveParams<TEvent>(string name)
+        where TEvent : AnalyticsEvent
+    {
+        if (_customParams.TryGetValue(typeof(TEvent), out var parameters)) parameters.Remove(name);
     }
 
     void ILaunchAnalytics.LogAppLaunch(LaunchType type, AudioState music, AudioState sounds, bool vibrations, bool internet) =>
-        LogEvent(new AppLaunchEvent(type, music, sounds, vibrations, internet));
+        LogEvent(new AppLaunchEvent((AppLaunchEvent.Type)type, music, sounds, vibrations, internet));
 
-    /// <summary>A failing driver never stops the caller nor the other drivers; its first failure is logged.</summary>
-    public void LogEvent(AnalyticsEvent analyticsEvent)
+    public void LogEvent(AnalyticsEvent eventData)
     {
-        if (analyticsEvent.Unique)
+        if (_customParams.TryGetValue(eventData.GetType(), out var custom))
         {
-            if (!_profile.SentUniqueEvents.Add(analyticsEvent.Name))
-            {
-                return;
-            }
-            _profile.Save();
+            foreach (var (name, value) in custom) eventData.AddParam(name, value);
         }
-        if (_customParameters.TryGetValue(analyticsEvent.GetType(), out var extra))
+        if (eventData.IsUnique)
         {
-            foreach (var (key, value) in extra)
-            {
-                analyticsEvent.Set(key, value());
-            }
+            if (!_analyticsProfile.CompletedUniqueEvents.Add(eventData.Name)) return;
+            _analyticsProfile.Save();
         }
         foreach (var driver in _drivers)
         {
-            Guarded(driver, () => driver.Send(analyticsEvent));
-        }
-    }
-
-    /// <summary>Each driver that keeps user properties receives those on its list; a failing one stops no one.</summary>
-    public void LogUserProperties(IReadOnlyDictionary<string, string> properties)
-    {
-        foreach (var driver in _propertyDrivers)
-        {
-            foreach (var (property, value) in properties)
+            try
             {
-                Guarded(driver, () =>
-                {
-                    if (driver.Supports(property))
-                    {
-                        driver.SetUserProperty(property, value);
-                    }
-                });
+                driver.LogEvent(eventData);
+            }
+            catch (Exception e)
+            {
+                Failed(driver, e);
             }
         }
     }
 
-    private void Guarded(object driver, Action send)
+    public void LogUserProperties(AnalyticsProperties analyticsProperties) => LogUserProperties(analyticsProperties.GetUserProperties());
+
+    /// <summary>Each driver receives the properties on its list, in the given order; a driver with none is not called.</summary>
+    public void LogUserProperties(IReadOnlyDictionary<string, object> properties)
     {
-        try
+        foreach (var driver in _drivers)
         {
-            send();
+            if (driver.Config is not { Properties.Count: > 0 } config) continue;
+            var supported = new Dictionary<string, object>();
+            foreach (var (name, value) in properties)
+            {
+                if (config.Properties.Contains(name)) supported.Add(name, value);
+            }
+            if (supported.Count == 0) continue;
+            try
+            {
+                driver.SetUserProperties(supported);
+            }
+            catch (Exception e)
+            {
+                Failed(driver, e);
+            }
         }
-        catch (Exception e)
-        {
-            // Logged once: a driver that fails (a full disk, say) fails for everything after.
-            if (!_failedDrivers.Add(driver)) return;
-            LogError($"Can't send analytics through {driver.GetType().Name}; its later failures are not logged: {e.Message}");
-            LogException(e);
-        }
+    }
+
+    protected override Task InitializeAsync()
+    {
+        if (_profile.Session.Value == 0) LogEvent(new FirstOpenEvent());
+        return Task.CompletedTask;
+    }
+
+    // A failing SDK call must not end a purchase's or a level's flow half-way, nor keep the event from the drivers
+    // after it. Logged once per driver: one that fails tends to fail for everything after.
+    private void Failed(AnalyticsDriver driver, Exception e)
+    {
+        if (!_failedDrivers.Add(driver)) return;
+        LogError($"Can't send analytics through {driver.GetType().Name}; its later failures are not logged: {e.Message}");
+        LogException(e);
     }
 }

@@ -1,24 +1,48 @@
+using System.Globalization;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Services;
-using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Sdk.Firebase;
 
 namespace Dunmere.Game.Services.Engagement;
 
-/// <summary>The mobile analytics SDK's driver. The desktop has no such SDK: it is ready at once and logs what it would send.</summary>
+/// <summary>The mobile analytics SDK's driver; it loads only when the platform's initializer is ready.</summary>
 [RequireService(typeof(ConfigService))]
 [RequireService(typeof(FirebaseInitializer))]
 public sealed class FirebaseDriver : AnalyticsDriver
 {
-    private AnalyticsDriverConfig? _config;
+    private readonly FirebaseInitializer _initializer;
+    private readonly AnalyticsConfig? _config;
+    private readonly FirebasePlatform _platform;
 
-    protected override AnalyticsDriverConfig? Config => _config;
+    public FirebaseDriver(FirebaseInitializer initializer, AnalyticsConfig? config, FirebasePlatform? platform = null)
+    {
+        _initializer = initializer;
+        _config = config;
+        _platform = platform ?? FirebasePlatform.For(GameHost.RequireCurrent());
+    }
 
-    [Inject]
-    public void Construct(AnalyticsConfig config) => _config = config.FirebaseDriverData;
+    protected internal override string LogTag => "Firebase";
 
-    protected override Task InternalLoad() => Task.CompletedTask;
+    // Read at each use: the settings' load replaces the block as a whole.
+    protected internal override AnalyticsDriverConfig? Config => _config?.FirebaseDriverData;
 
-    protected override void SendEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) => LogCall(name, parameters);
+    protected override Task InternalLoad() => RequireReady(_initializer, "Analytics - can't start because Firebase isn't available");
 
-    protected override void SetUserProperties(IReadOnlyDictionary<string, object> properties) => LogCall("user properties", properties);
+    protected override void SendEvent(string name, OrderedDictionary<string, string?> parameters)
+    {
+        var sdkParameters = new KeyValuePair<string, string?>[parameters.Count];
+        var i = 0;
+        foreach (var parameter in parameters) sdkParameters[i++] = parameter;
+        _platform.LogEvent(name, sdkParameters);
+    }
+
+    protected internal override void SetUserProperties(IReadOnlyDictionary<string, object> properties)
+    {
+        foreach (var (name, value) in properties)
+        {
+            ArgumentNullException.ThrowIfNull(value, name);
+            _platform.SetUserProperty(name, Convert.ToString(value, CultureInfo.InvariantCulture)!);
+        }
+    }
 }

@@ -3,9 +3,18 @@ namespace Dunmere.Game.Services.Engagement;
 [AnalyticsEvent("startup_error")]
 public sealed class StartupErrorEvent : AnalyticsEvent
 {
-    public StartupErrorEvent(string message, string stackTrace)
+    private const string MessageParam = "message";
+    private const string StackTraceParam = "stack_trace";
+
+    public StartupErrorEvent(string? message, string? stackTrace)
     {
-        Set("message", message);
-        Set("stack_trace", stackTrace);
+        Message = message;
+        StackTrace = stackTrace;
+        AddParam(MessageParam, message);
+        AddParam(StackTraceParam, stackTrace);
     }
+
+    public string? Message { get; }
+
+    public string? StackTrace { get; }
 }

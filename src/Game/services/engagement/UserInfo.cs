@@ -9,7 +9,7 @@ namespace Dunmere.Game.Services.Engagement;
 [RequireService(typeof(IUserIdProvider), atleastOne: false)]
 public sealed class UserInfo : Service
 {
-    private IUserIdProvider? _provider;
+    private IUserIdProvider? _userId;
     private Lazy<string>? _id;
 
     /// <summary>Null until the service has loaded.</summary>
@@ -23,11 +23,17 @@ public sealed class UserInfo : Service
     public ReactiveProperty<string> CountryCode { get; } = new("NA");
 
     [Inject]
-    public void Construct(IUserIdProvider? provider = null) => _provider = provider;
+    public void Construct(IUserIdProvider? userId = null) => _userId = userId;
 
     protected override Task InitializeAsync()
     {
-        _id = _provider?.UserId is { } id ? new Lazy<string>(id) : new Lazy<string>(() => DeviceInfo.UniqueIdentifier);
+        _id = _userId is { } provider ? new Lazy<string>(provider.UserId) : new Lazy<string>(() => DeviceInfo.UniqueIdentifier);
         return Task.CompletedTask;
+    }
+
+    /// <summary>Supplies the user id, when some outside SDK knows the player.</summary>
+    public interface IUserIdProvider
+    {
+        string UserId { get; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Sdk.Ads;
 
@@ -13,7 +14,7 @@ public sealed class AdImpressionEvent : AnalyticsEvent
         AddParam("ad_source", info.NetworkName);
         AddParam("ad_unit_name", info.AdUnitIdentifier);
         AddParam("ad_format", info.AdFormat);
-        Set("value", info.Revenue);
+        AddParam("value", info.Revenue.ToString(CultureInfo.InvariantCulture));
         AddParam("currency", "USD");
     }
 }

@@ -63,7 +63,7 @@ public sealed class ProfileBootTests
             using (var first = new Boot("1.8.0"))
             {
                 Assert.True(File.Exists(Path.Combine(first.Profiles, "Common.json")));
-                Assert.True(File.Exists(Path.Combine(first.Profiles, "AnalyticsProfile.json")));
+                Assert.True(File.Exists(Path.Combine(first.Profiles, "Analytics.json")));
                 first.Resolve<Game.Framework.Wallet.Wallet>().Change("daily_gift", ("coins", 25.0));
                 first.Resolve<CommonProfile>().Music.Value = AudioState.Muted;
                 first.Host.Events.Quit();

@@ -91,7 +91,7 @@ public sealed class TwoRunsTests(ITestOutputHelper output) : IDisposable
             log.Host.RunFrame();
         }
 
-        Assert.Equal(["AnalyticsProfile.json", "Common.json", "GardenSection.json"],
+        Assert.Equal(["Analytics.json", "Common.json", "GardenSection.json"],
             Directory.GetFiles(Profiles).Select(Path.GetFileName).Order());
         output.WriteLine("after the first run: " + File.ReadAllText(Path.Combine(Profiles, "GardenSection.json")));
 

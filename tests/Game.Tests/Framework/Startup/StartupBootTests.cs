@@ -84,9 +84,8 @@ public sealed class StartupBootTests
         Assert.True(boot.Host.RunUntil(() => boot.App.FinishedPlays >= 1, maxFrames: 60 * 120), boot.Describe());
 
         Assert.True(boot.Bootstrapper.Running!.IsCompletedSuccessfully);
-        var memory = boot.Container.Resolve<MemoryAnalyticsDriver>();
-        var launch = Assert.Single(memory.Events, e => e.Name == "app_launch");
-        Assert.Contains(launch.Parameters, p => p.Key == "type" && (string)p.Value == "cold");
+        var launch = Assert.Single(boot.Host.SentEvents(), e => e.Name == "app_launch");
+        Assert.Contains(launch.Parameters, p => p.Key == "type" && p.Value == "cold");
         Assert.All(boot.Bootstrapper.Services!, s => Assert.Equal(ServiceState.Ready, s.State));
         Assert.Equal(boot.Container.ResolveAll<Service>(), boot.Bootstrapper.Services);
         Assert.Equal(new[] { "loaded True", "unloaded Completed" }, moduleEvents.Take(2));

@@ -1,9 +1,11 @@
+using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Startup;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Tests.Framework.Startup;
@@ -23,18 +25,26 @@ public sealed class StartupErrorTests
     }
 
     /// <summary>An analytics back end that cannot send start-up errors and says so in the log.</summary>
-    public sealed class BrokenErrorDriver : IAnalyticsDriver
+    public sealed class BrokenErrorDriver : AnalyticsDriver
     {
         public int Attempts { get; private set; }
 
-        public void Send(AnalyticsEvent analyticsEvent)
+        protected internal override AnalyticsDriverConfig Config { get; } = new();
+
+        protected override Task InternalLoad() => Task.CompletedTask;
+
+        protected override void SendEvent(string name, OrderedDictionary<string, string?> parameters)
         {
-            if (analyticsEvent is StartupErrorEvent)
+            if (name == "startup_error")
             {
                 Attempts++;
-                Log.Error("Broken driver can't send");
+                Dunmere.Platform.Logging.Log.Error("Broken driver can't send");
                 throw new InvalidOperationException("driver down");
             }
+        }
+
+        protected internal override void SetUserProperties(IReadOnlyDictionary<string, object> properties)
+        {
         }
     }
 
@@ -44,16 +54,16 @@ public sealed class StartupErrorTests
         {
             if (brokenDriver)
             {
-                Container.BindInterfacesAndSelfTo<BrokenErrorDriver>().AsSingle();
+                Container.BindService<BrokenErrorDriver>();
             }
             Container.BindService<NoisyService>();
         }
     }
 
-    private static IEnumerable<StartupErrorEvent> Reports(AppHarness app) =>
-        app.Container.Resolve<MemoryAnalyticsDriver>().Events.OfType<StartupErrorEvent>();
+    private static IEnumerable<LoggedEvent> Reports(AppHarness app) =>
+        app.Host.SentEvents().Where(e => e.Name == "startup_error");
 
-    private static object Parameter(AnalyticsEvent e, string key) => e.Parameters.Single(p => p.Key == key).Value;
+    private static string Parameter(LoggedEvent e, string key) => e.Parameters.Single(p => p.Key == key).Value!;
 
     [Fact]
     public void Errors_while_services_load_are_reported_once_with_the_first_trace_line_and_warnings_are_not()

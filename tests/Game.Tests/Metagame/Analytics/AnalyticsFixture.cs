@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Metagame.App.Analytics;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Common.Save;
@@ -46,9 +47,9 @@ internal sealed class AnalyticsFixture : IDisposable
 
     public MetaAnalyticsProfileSection Flags { get; set; } = new();
 
-    public IReadOnlyList<AnalyticsEvent> Sent => Puzzle.Sent.Events;
+    public IReadOnlyList<LoggedEvent> Sent => Puzzle.Sent.Events;
 
-    public IReadOnlyDictionary<string, string> Properties => Puzzle.Sent.UserProperties;
+    public IReadOnlyDictionary<string, object> Properties => Puzzle.Sent.UserProperties;
 
     public IEnumerable<string> Names => Sent.Select(e => e.Name);
 
@@ -67,7 +68,7 @@ internal sealed class AnalyticsFixture : IDisposable
         MainManager.Instance.AnimalInfo.AnimalLevel = level;
     }
 
-    public static string Describe(AnalyticsEvent e) => e.Name + "(" + string.Join(", ", e.Parameters.Select(p => p.Key + "=" + p.Value)) + ")";
+    public static string Describe(LoggedEvent e) => e.Name + "(" + string.Join(", ", e.Parameters.Select(p => p.Key + "=" + p.Value)) + ")";
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Services.Engagement;
 using Newtonsoft.Json.Linq;
 
@@ -12,7 +13,7 @@ public sealed class AnalyticsSittingTests
         using var home = FirstSitting.Start();
         FirstSitting.Play(home);
 
-        var lines = File.ReadAllLines(Path.Combine(home.Game.Host.App.Folders.PersistentData, LogFileAnalyticsDriver.FileName)).Select(JObject.Parse).ToList();
+        var lines = File.ReadAllLines(Path.Combine(home.Game.Host.App.Folders.PersistentData, FirebasePlatform.LogFileName)).Select(JObject.Parse).ToList();
         var events = lines.Select(l => (string?)l["event"]).OfType<string>().ToList();
         Assert.Superset(
             new HashSet<string>(["ftue_04_kelvo_start", "ftue_05_kelvo_finish", "ftue_06_journal_open", "ftue_07_task_complete", "ftue_08_backtojournal",

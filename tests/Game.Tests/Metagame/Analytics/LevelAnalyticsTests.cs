@@ -54,9 +54,9 @@ public sealed class LevelAnalyticsTests : IDisposable
         _f.Level.SendLevelAnalytic();
 
         Assert.Equal(
-            new Dictionary<string, string>
+            new Dictionary<string, object>
             {
-                ["game_mode"] = "meta", ["level"] = "5", ["level_total"] = "5", ["max_level"] = _f.Balance.MaxLevel.ToString(),
+                ["game_mode"] = "meta", ["level"] = 5, ["level_total"] = 5, ["max_level"] = _f.Balance.MaxLevel,
                 ["source_campaign"] = "autumn", ["source_network"] = "Ads Network",
             },
             _f.Properties);

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Metagame.CatRoom;
@@ -80,8 +81,8 @@ public sealed class HomeMusicTests
         home.Game.Input.Focus(true);
         home.Game.Host.RunFrames(3);
 
-        var launches = home.Game.Resolve<MemoryAnalyticsDriver>().Events.OfType<Game.Puzzle.Analytics.AppLaunchEvent>()
-            .Select(e => (string)e.Parameters.Single(p => p.Key == "away_time").Value);
+        var launches = home.Game.Host.SentEvents().Where(e => e.Name == "app_launch" && e.Parameters.Any(p => p.Key == "away_time"))
+            .Select(e => e.Parameters.Single(p => p.Key == "away_time").Value);
         Assert.Equal(["0", "90"], launches);
         Assert.Equal(clock.GetUtcNow().UtcDateTime, home.Game.Resolve<General>().LastLaunchTime);
     }

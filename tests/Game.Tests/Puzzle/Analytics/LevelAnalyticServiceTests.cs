@@ -40,9 +40,9 @@ public sealed class LevelAnalyticServiceTests : IDisposable
         Assert.Equal("spring", _f.Sent.UserProperties["source_campaign"]);
         Assert.Equal("Facebook Ads", _f.General.NetworkName);
         Assert.Equal(
-            new Dictionary<string, string>
+            new Dictionary<string, object>
             {
-                ["game_mode"] = "default", ["level"] = "4", ["level_total"] = "3", ["max_level"] = "4",
+                ["game_mode"] = "default", ["level"] = 4, ["level_total"] = 3, ["max_level"] = 4,
                 ["source_campaign"] = "spring", ["source_network"] = "Facebook Ads",
             },
             _f.Sent.UserProperties);

@@ -59,7 +59,7 @@ public sealed class CampaignsInGameTests : IDisposable
 
         Assert.Equal(CampaignResult.Showed, Finished(request));
         Assert.Equal(before + _boot.Resolve<SessionConfig>().CoinsSettings.RewardCount, Coins);
-        Assert.Single(_boot.Resolve<MemoryAnalyticsDriver>().Events, e => e.Name == "coins_transaction");
+        Assert.Single(_boot.Host.SentEvents(), e => e.Name == "coins_transaction");
         Assert.Empty(_boot.Problems);
     }
 

@@ -35,7 +35,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
     [InlineData("Tutorial", "Tutorials", "null")]
     [InlineData("Tutorial", "Tutorials", "[null]")]
     [InlineData("Session", "LevelTaskProgress", """{"0": [null], "-1": []}""")]
-    [InlineData("AnalyticsProfile", "SentUniqueEvents", "null")]
+    [InlineData("Analytics", "CompletedUniqueEvents", "null")]
     public void A_damaged_member_is_mended_and_the_game_plays_on(string file, string member, string value)
     {
         var folder = _save.CopyWith(file, member, value);
@@ -96,7 +96,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
             boot.Resolve<General>().WinStreak = 4;
             boot.Resolve<TutorialSection>().ExtraBoostersTutorial[ExtraBoosterType.Hammer] = 2;
             boot.Resolve<Session>().DDADifficulty = 0.25f;
-            boot.Resolve<AnalyticsProfile>().SentUniqueEvents.Add(SentEvent);
+            boot.Resolve<AnalyticsProfile>().CompletedUniqueEvents.Add(SentEvent);
             boot.Quit();
             Assert.Empty(boot.Problems);
             foreach (var file in Directory.GetFiles(boot.Profiles)) File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
@@ -108,7 +108,7 @@ public sealed class DamagedSaveBootTests : IClassFixture<DamagedSaveBootTests.Ma
             if (except != "General") Assert.Equal(4, boot.Resolve<General>().WinStreak);
             if (except != "Tutorial") Assert.Equal(2, boot.Resolve<TutorialSection>().ExtraBoostersTutorial[ExtraBoosterType.Hammer]);
             if (except != "Session") Assert.Equal(0.25f, boot.Resolve<Session>().DDADifficulty);
-            if (except != "AnalyticsProfile") Assert.Contains(SentEvent, boot.Resolve<AnalyticsProfile>().SentUniqueEvents);
+            if (except != "Analytics") Assert.Contains(SentEvent, boot.Resolve<AnalyticsProfile>().CompletedUniqueEvents);
         }
 
         /// <summary>A copy of the profiles with one member of one file replaced by <paramref name="value"/>.</summary>

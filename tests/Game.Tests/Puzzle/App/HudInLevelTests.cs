@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
@@ -28,7 +29,7 @@ public sealed class HudInLevelTests
 
     private static PuzzleBoot Boot(params LevelInfo[] levels) => new(prepareData: PuzzleBoot.WithLevels(levels), levelSeed: Seed);
 
-    private static bool Sent(PuzzleBoot boot, string name) => boot.Resolve<MemoryAnalyticsDriver>().Events.Any(e => e.Name == name);
+    private static bool Sent(PuzzleBoot boot, string name) => boot.Host.SentEvents().Any(e => e.Name == name);
 
     private static int Booked(LevelInPlay level) => level.General.LevelRewards[CurrencyType.Coins].Count;
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Tests.Puzzle.Menu;
@@ -81,7 +82,7 @@ public sealed class LevelResultsTests
         Assert.Equal(lives - 1, Count(wallet, CurrencyType.Lives));
         boot.Press(lose.ContinueButton);
 
-        var events = boot.Resolve<MemoryAnalyticsDriver>().Events;
+        var events = boot.Host.SentEvents();
         Assert.True(boot.Host.RunUntil(() => events.Count(e => e.Name == "level_open") == 2, Frames), "the level never opened again");
         Assert.True(level.WaitForInput(), "the retried level takes no input");
         Assert.Equal("level_failed", events.Last(e => e.Name == "level_open").Parameters.First(p => p.Key == "source").Value);
@@ -113,7 +114,7 @@ public sealed class LevelResultsTests
         });
         var wallet = boot.Resolve<WalletService>();
         var lives = Count(wallet, CurrencyType.Lives);
-        var events = boot.Resolve<MemoryAnalyticsDriver>().Events;
+        var events = boot.Host.SentEvents();
 
         level.RunOutOfMoves();
         boot.Press(Up(boot, level.Container.Resolve<IPanel<OutOfMovesPanel>>()).RewardButton);

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Tests.Services.Ads;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Tests.Puzzle.Menu;
@@ -39,10 +40,10 @@ public sealed class LevelSceneTests
     private static LevelInfo Level(ComplexityType complexity = ComplexityType.None, params LevelData[] subLevels) =>
         new() { SubLevels = [.. subLevels], ComplexityType = complexity };
 
-    private static List<AnalyticsEvent> Sent(PuzzleBoot boot, string name) =>
-        boot.Resolve<MemoryAnalyticsDriver>().Events.Where(e => e.Name == name).ToList();
+    private static List<LoggedEvent> Sent(PuzzleBoot boot, string name) =>
+        boot.Host.SentEvents().Where(e => e.Name == name).ToList();
 
-    private static string Parameter(AnalyticsEvent e, string key) => e.Parameters.Single(p => p.Key == key).Value.ToString()!;
+    private static string Parameter(LoggedEvent e, string key) => e.Parameters.Single(p => p.Key == key).Value!;
 
     /// <summary>Boots the game on these levels with the level scene's bindings changed after its installer, as the metagame's would be.</summary>
     private static PuzzleBoot Boot(LevelInfo[] levels, Action<DiContainer>? rebind = null, Action<PuzzleBoot>? beforeStart = null) =>

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Framework.Modules;
@@ -44,12 +45,14 @@ public sealed class TileAppLaunchTests : IDisposable
     [Fact]
     public void An_analytics_log_that_cannot_be_written_is_reported_once_and_the_menu_still_opens()
     {
-        using var boot = new PuzzleBoot(prepareData: data => Directory.CreateDirectory(Path.Combine(data, LogFileAnalyticsDriver.FileName)));
+        using var boot = new PuzzleBoot(prepareData: data => Directory.CreateDirectory(Path.Combine(data, FirebasePlatform.LogFileName)));
         boot.Shown(MenuScene.SceneName);
+        // A quit waits for the log's writer.
+        boot.Quit();
 
         Assert.Single(boot.Problems, p => p.Type == LogType.Error);
-        Assert.Contains("Can't send analytics through LogFileAnalyticsDriver", boot.Problems[0].Message);
-        Assert.NotEmpty(boot.Resolve<MemoryAnalyticsDriver>().Events);
+        Assert.Contains("Can't write the analytics log", boot.Problems[0].Message);
+        Assert.NotEmpty(boot.Host.SentEvents());
     }
 
     [Fact]
@@ -190,8 +193,8 @@ public sealed class TileAppLaunchTests : IDisposable
         foreach (var file in Directory.GetFiles(first.Profiles)) File.Copy(file, Path.Combine(_saved, Path.GetFileName(file)));
     }
 
-    private static List<int> LaunchAwayTimes(PuzzleBoot boot) => boot.Resolve<MemoryAnalyticsDriver>().Events
-        .OfType<Game.Puzzle.Analytics.AppLaunchEvent>()
-        .Select(e => int.Parse((string)e.Parameters.Single(p => p.Key == "away_time").Value))
+    private static List<int> LaunchAwayTimes(PuzzleBoot boot) => boot.Host.SentEvents()
+        .Where(e => e.Name == "app_launch" && e.Parameters.Any(p => p.Key == "away_time"))
+        .Select(e => int.Parse(e.Parameters.Single(p => p.Key == "away_time").Value!))
         .ToList();
 }

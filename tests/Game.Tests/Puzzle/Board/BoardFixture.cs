@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Puzzle.Board.Layout;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
@@ -30,7 +31,7 @@ internal sealed class BoardFixture : IDisposable
         };
         SessionConfig.FailStepTimeout = failStepTimeout;
         Campaigns = new CampaignFixture(Host);
-        var play = PlayableBoard.Create(Level, seed: 11, _scene.Token, Session, Config, new AnalyticsService([Sent], new AnalyticsProfile()),
+        var play = PlayableBoard.Create(Level, seed: 11, _scene.Token, Session, Config, SentAnalytics.Hub(Sent),
             SessionConfig, General, campaigns: Campaigns.Requests);
         Settings = play.Settings;
         Game = play.Game;
@@ -49,7 +50,7 @@ internal sealed class BoardFixture : IDisposable
     public BoardSettings Settings { get; }
     public DiContainer Container { get; }
     public List<string> Messages { get; } = [];
-    public MemoryAnalyticsDriver Sent { get; } = new();
+    public SentAnalytics Sent { get; } = new();
     public CampaignFixture Campaigns { get; }
 
     /// <summary>Shows the opening grid without the slide and lets the run drain.</summary>

@@ -1,3 +1,5 @@
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Puzzle.Board.Goals;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Content;
@@ -72,7 +74,7 @@ internal sealed class LevelSessionFixture : IDisposable
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();
-    public AnalyticsTap Analytics { get; } = new();
+    public SentAnalytics Analytics { get; } = new();
     public PlayProfile Profile { get; }
     public PlayableBoard Play { get; }
     public SessionManager Manager { get; }
@@ -144,15 +146,3 @@ internal sealed class LevelSessionFixture : IDisposable
 }
 
 /// <summary>Keeps the events a level sends and tells each one as it is sent, so a test can act at that moment.</summary>
-internal sealed class AnalyticsTap : IAnalyticsDriver
-{
-    public List<AnalyticsEvent> Events { get; } = [];
-
-    public event Action<AnalyticsEvent>? Sent;
-
-    public void Send(AnalyticsEvent analyticsEvent)
-    {
-        Events.Add(analyticsEvent);
-        Sent?.Invoke(analyticsEvent);
-    }
-}

@@ -198,7 +198,7 @@ public sealed class LivesServiceTests : IDisposable
         _f.Lives = 0;
         _f.Frames();
 
-        Assert.Single(_f.Profile.Sent.Events.OfType<LivesEmptyEvent>());
+        Assert.Single(_f.Profile.Sent.Events, e => e.Name == "lives_empty");
         Assert.Equal(["lives_empty"], _f.Sdk.Requested);
     }
 
@@ -210,7 +210,7 @@ public sealed class LivesServiceTests : IDisposable
 
         _f.Lives = 0;
 
-        Assert.Empty(_f.Profile.Sent.Events.OfType<LivesEmptyEvent>());
+        Assert.DoesNotContain(_f.Profile.Sent.Events, e => e.Name == "lives_empty");
         Assert.Empty(_f.Sdk.Requested);
         Assert.Empty(_f.Timers);
         Assert.True(_f.Service.CanContinue());

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Services.Engagement;
@@ -82,5 +83,5 @@ public sealed class MenuFlowTests
         Assert.Equal("Level 1", menu.PlayButton.LevelText.Content);
     }
 
-    private static List<string> Events(PuzzleBoot boot) => boot.Resolve<MemoryAnalyticsDriver>().Events.Select(e => e.Name).ToList();
+    private static List<string> Events(PuzzleBoot boot) => boot.Host.SentEvents().Select(e => e.Name).ToList();
 }

@@ -138,6 +138,6 @@ public sealed class LevelProgressTests : IDisposable
         Progress.ApplyTasks();
 
         Assert.Equal(2, _f.Sent.Events.Count(e => e.Name == "coins_transaction"));
-        Assert.Equal([new KeyValuePair<string, object>("source", "level"), new("type", "add")], _f.Sent.Events[0].Parameters);
+        Assert.Equal([new KeyValuePair<string, string?>("source", "level"), new("type", "add")], _f.Sent.Events[0].Parameters);
     }
 }

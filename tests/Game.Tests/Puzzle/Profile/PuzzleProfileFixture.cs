@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.Analytics;
@@ -32,7 +33,7 @@ public sealed class PuzzleProfileFixture : IDisposable
         General.Clock = Clock;
         General.Construct(Levels, SessionConfig, Wallet);
         Tutorial.Construct(General, TutorialConfig);
-        Analytics = new AnalyticsService([Sent], new AnalyticsProfile());
+        Analytics = SentAnalytics.Hub(Sent);
         Events.Construct(Analytics);
         Session.Construct(Wallet, General, MergesConfig, Levels, Loader, SessionConfig, Events);
         Progress.Construct(General, Session, Levels, Loader, Events);
@@ -54,7 +55,7 @@ public sealed class PuzzleProfileFixture : IDisposable
     public Session Session { get; } = new();
     public MergesConfig MergesConfig { get; } = new();
     public LevelsLoaderService Loader { get; } = new();
-    public MemoryAnalyticsDriver Sent { get; } = new();
+    public SentAnalytics Sent { get; } = new();
     public AnalyticsService Analytics { get; }
     public ProgressEvents Events { get; } = new();
     public LevelProgressController Progress { get; } = new();

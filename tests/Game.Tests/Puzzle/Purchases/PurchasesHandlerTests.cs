@@ -83,7 +83,7 @@ public sealed class PurchasesHandlerTests : IDisposable
     {
         _handler.ApplyPurchase(Rewarded(new StorePayout("unlimited_bomb", 180), new StorePayout("coins", 0)));
 
-        var received = Assert.Single(_f.Sent.Events.OfType<BoosterReceived>());
+        var received = Assert.Single(_f.Sent.Events, e => e.Name == "booster_received");
         Assert.Equal(["type=bomb", "unlim=true", "source=Rv"], received.Parameters.Select(p => p.Key + "=" + p.Value));
     }
 
@@ -95,7 +95,7 @@ public sealed class PurchasesHandlerTests : IDisposable
         _controller.SendUsedBoosterAnalytic(currency);
         _controller.SendUsedBoosterAnalytic(CurrencyType.Moves);
 
-        var used = Assert.Single(_f.Sent.Events.OfType<BoosterUsed>());
+        var used = Assert.Single(_f.Sent.Events, e => e.Name == "booster_used");
         Assert.Equal(["type=" + type, "unlim=" + unlimited], used.Parameters.Select(p => p.Key + "=" + p.Value));
     }
 

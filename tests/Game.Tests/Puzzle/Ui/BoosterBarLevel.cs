@@ -1,3 +1,5 @@
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Puzzle.Board.Locking;
 using Dunmere.Game.Puzzle.Board.Queue;
 using Dunmere.Game.Puzzle.Campaigns;
@@ -95,7 +97,7 @@ internal sealed class BoosterBarLevel : IDisposable
 
     public void Give(CurrencyType currency, int amount) => Boot.Resolve<WalletService>().Set(currency, amount, "test");
 
-    public List<AnalyticsEvent> Sent(string name) => Boot.Resolve<MemoryAnalyticsDriver>().Events.Where(e => e.Name == name).ToList();
+    public List<LoggedEvent> Sent(string name) => Boot.Host.SentEvents().Where(e => e.Name == name).ToList();
 
     /// <summary>Taps the bar's button of <paramref name="type"/>.</summary>
     public void Press(ExtraBoosterType type) => Boot.Press(Item(type).Button);

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Firebase;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board;
 using Dunmere.Game.Puzzle.Board.Layout;
@@ -21,7 +22,7 @@ namespace Dunmere.Game.Tests.Puzzle.Ui;
 /// <summary>The level's booster bar played with the pointer: arming, picking, cancelling, spending, explaining and buying.</summary>
 public sealed class BoosterBarTests
 {
-    private static string Type(Dunmere.Game.Services.Engagement.AnalyticsEvent e) => e.Parameters.Single(p => p.Key == "type").Value.ToString()!;
+    private static string Type(LoggedEvent e) => e.Parameters.Single(p => p.Key == "type").Value!;
 
     [Fact]
     public void An_empty_hammer_bought_for_coins_comes_three_and_one_fired_strikes_the_tapped_tile()

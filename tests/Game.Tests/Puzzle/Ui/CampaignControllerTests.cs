@@ -144,10 +144,10 @@ public sealed class CampaignControllerTests : IDisposable
         var (_, parameters) = _f.Moq.Asked.Single(a => a.EventName == OrvellEvents.GameInAppStore);
         Assert.Equal(5, parameters!["level_number"]);
         Assert.Contains(_f.Moq.Asked, a => a.EventName == OrvellEvents.MenuRewardedStore && a.Parameters is null);
-        var opened = _f.Boot.Resolve<MemoryAnalyticsDriver>().Events.Single(e => e.Name == "shop");
+        var opened = _f.Boot.Host.SentEvents().Single(e => e.Name == "shop");
         Assert.Equal(
             [new("popup_source", "probe"), new("source", "game"), new("type", "popover")],
-            opened.Parameters.OrderBy(p => p.Key).Select(p => new KeyValuePair<string, object>(p.Key, p.Value)));
+            opened.Parameters.OrderBy(p => p.Key).Select(p => new KeyValuePair<string, object>(p.Key, p.Value!)));
 
         _f.Press(shop.CloseButton);
 

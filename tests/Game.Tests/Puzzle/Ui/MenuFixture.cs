@@ -1,3 +1,5 @@
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Campaigns;
@@ -66,7 +68,7 @@ internal sealed class MenuFixture : PopupDriver
 
     public CommonProfile Profile => Boot.Resolve<CommonProfile>();
 
-    public IReadOnlyList<AnalyticsEvent> Events => Boot.Resolve<MemoryAnalyticsDriver>().Events;
+    public IReadOnlyList<LoggedEvent> Events => Boot.Host.SentEvents();
 
     public IPanel<SettingsPanel> Settings => Menu.Resolve<IPanel<SettingsPanel>>();
 

@@ -1,3 +1,5 @@
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Sdk.Firebase;
 using System.Globalization;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.LevelSession;
@@ -59,7 +61,7 @@ internal sealed class PauseFixture : IDisposable
 
     public int Lives => Wallet.Currencies.Get(CurrencyType.Lives).CurrentValue;
 
-    public IReadOnlyList<AnalyticsEvent> Events => Boot.Resolve<MemoryAnalyticsDriver>().Events;
+    public IReadOnlyList<LoggedEvent> Events => Boot.Host.SentEvents();
 
     /// <summary>Every campaign trigger asked for so far, in order.</summary>
     public IReadOnlyList<string> Campaigns => Sdk.Requested;
@@ -109,7 +111,7 @@ internal sealed class PauseFixture : IDisposable
 
     public IEnumerable<string> Named(params string[] names) => Events.Select(e => e.Name).Where(names.Contains);
 
-    public static string Param(AnalyticsEvent e, string key) =>
+    public static string Param(LoggedEvent e, string key) =>
         Convert.ToString(e.Parameters.Single(p => p.Key == key).Value, CultureInfo.InvariantCulture)!;
 
     public void Dispose() => Boot.Dispose();

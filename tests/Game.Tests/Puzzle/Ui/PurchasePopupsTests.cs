@@ -115,7 +115,7 @@ public sealed class PurchasePopupsTests : IDisposable
 
         Assert.Equal(400, coinsWhenTold);
         Assert.Equal(200, _f.Coins);
-        var received = _f.Boot.Resolve<MemoryAnalyticsDriver>().Events;
+        var received = _f.Boot.Host.SentEvents();
         Assert.Contains(received, e => e.Name == "booster_received");
         Assert.Contains(received, e => e.Name == "coins_transaction" && e.Parameters.Contains(new("source", "bomb")) && e.Parameters.Contains(new("type", "extract")));
     }

@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Sdk.Android;
@@ -18,8 +19,8 @@ public sealed class AdRevenueTests
         return reporter;
     });
 
-    private static List<IReadOnlyDictionary<string, object>> Impressions(AdsFixture f) =>
-        f.Sent.Events.Where(e => e.Name == "ad_impression").Select(e => (IReadOnlyDictionary<string, object>)e.Parameters.ToDictionary(p => p.Key, p => p.Value)).ToList();
+    private static List<IReadOnlyDictionary<string, string?>> Impressions(AdsFixture f) =>
+        f.Sent.Events.Where(e => e.Name == "ad_impression").Select(e => (IReadOnlyDictionary<string, string?>)e.Parameters.ToDictionary(p => p.Key, p => p.Value)).ToList();
 
     [Fact]
     public void A_paid_banner_and_a_paid_rewarded_impression_are_one_event_each_with_their_own_values()
@@ -44,10 +45,9 @@ public sealed class AdRevenueTests
         Assert.All(Impressions(f), p =>
         {
             Assert.Equal(MaxMediatorConfig.VendorName, p["ad_platform"]);
-            Assert.IsType<double>(p["value"]);
-            Assert.True((double)p["value"] > 0);
+            Assert.True(double.Parse(p["value"]!, System.Globalization.CultureInfo.InvariantCulture) > 0);
             Assert.Equal("USD", p["currency"]);
-            Assert.False(string.IsNullOrEmpty((string)p["ad_source"]));
+            Assert.False(string.IsNullOrEmpty(p["ad_source"]));
         });
         reporter.Dispose();
     }

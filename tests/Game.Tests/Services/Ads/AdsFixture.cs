@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Services.Engagement;
@@ -55,7 +56,7 @@ internal sealed class AdsFixture : IDisposable
 
     public WalletService Wallet => _profiles.Wallet;
 
-    public MemoryAnalyticsDriver Sent => _profiles.Sent;
+    public SentAnalytics Sent => _profiles.Sent;
 
     public AnalyticsService Analytics => _profiles.Analytics;
 

@@ -92,8 +92,10 @@ public sealed class AnalyticsConfigDrawerTests
         // Only the constants the event type itself declares are its parameters.
         Assert.Equal(["level", "coins", "drawer_other"], texts.Skip(probe + 1).Take(3));
         Assert.DoesNotContain("inherited", texts);
+        // Other events declare a "level" too; the probe's is the one after its name.
+        var level = texts.Take(probe).Count(t => t == "level");
 
-        page.Tap("level");
+        page.Tap("level", level);
         var record = Assert.Single(config.FirebaseDriverData.EventsData);
         Assert.Equal(("drawer_probe", false), (record.Name, record.FullyDisabled));
         Assert.Equal(["level"], record.DisabledParams);
@@ -104,7 +106,7 @@ public sealed class AnalyticsConfigDrawerTests
         Assert.DoesNotContain("coins", page.Texts());
 
         page.Tap("drawer_probe");
-        page.Tap("level");
+        page.Tap("level", level);
         page.Pass();
 
         Assert.Empty(config.FirebaseDriverData.EventsData);

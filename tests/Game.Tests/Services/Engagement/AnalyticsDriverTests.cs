@@ -9,15 +9,14 @@ namespace Dunmere.Game.Tests.Services.Engagement;
 
 public sealed class AnalyticsDriverTests
 {
-    private sealed class RecordingDriver(AnalyticsDriverConfig config) : AnalyticsDriver
+    /// <summary>A driver whose SDK loads when the test says so.</summary>
+    private sealed class LoadingDriver(AnalyticsDriverConfig? config) : AnalyticsDriver
     {
         private readonly TaskCompletionSource _load = new();
 
         public List<string> Sent { get; } = new();
 
-        public Dictionary<string, object> Properties { get; } = new();
-
-        protected override AnalyticsDriverConfig? Config => config;
+        protected internal override AnalyticsDriverConfig? Config => config;
 
         public void Loaded() => _load.SetResult();
 
@@ -25,28 +24,25 @@ public sealed class AnalyticsDriverTests
 
         protected override Task InternalLoad() => _load.Task;
 
-        protected override void SendEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) =>
+        protected override void SendEvent(string name, OrderedDictionary<string, string?> parameters) =>
             Sent.Add(name + "(" + string.Join(", ", parameters.Select(p => $"{p.Key}={p.Value}")) + ")");
 
-        protected override void SetUserProperties(IReadOnlyDictionary<string, object> properties)
+        protected internal override void SetUserProperties(IReadOnlyDictionary<string, object> properties)
         {
-            foreach (var (key, value) in properties) Properties[key] = value;
         }
     }
 
-    private static AnalyticsService Hub(params IAnalyticsDriver[] drivers) => new(drivers, new AnalyticsProfile());
-
     private static StartupErrorEvent Error(string message) => new(message, "at Start");
 
-    private static AnalyticsDriverConfig.EventData Filter(string name, bool fully = false, params string[] parameters) =>
+    private static AnalyticsDriverConfig.EventData Filter(string? name, bool fully = false, params string[] parameters) =>
         new() { Name = name, FullyDisabled = fully, DisabledParams = [.. parameters] };
 
     [Fact]
     public void Events_logged_before_the_load_are_sent_once_after_it_filtered_as_they_were_then()
     {
         var config = new AnalyticsDriverConfig { EventsData = [Filter("startup_error", parameters: "stack_trace")] };
-        var driver = new RecordingDriver(config);
-        var hub = Hub(driver);
+        var driver = new LoadingDriver(config);
+        var hub = SentAnalytics.Hub(driver);
 
         hub.LogEvent(Error("early"));
         config.EventsData.Clear();
@@ -55,82 +51,118 @@ public sealed class AnalyticsDriverTests
         Assert.Empty(driver.Sent);
 
         driver.Loaded();
-        Assert.True(load.IsCompletedSuccessfully);
         hub.LogEvent(Error("ready"));
 
+        Assert.True(load.IsCompletedSuccessfully);
         Assert.Equal(ServiceState.Ready, driver.State);
-        Assert.Equal(new[] { "startup_error(message=early)", "startup_error(message=while loading, stack_trace=at Start)", "startup_error(message=ready, stack_trace=at Start)" }, driver.Sent);
+        Assert.Equal(["startup_error(message=early)", "startup_error(message=while loading, stack_trace=at Start)", "startup_error(message=ready, stack_trace=at Start)"], driver.Sent);
     }
 
     [Fact]
-    public void A_driver_switched_off_sends_nothing_and_sends_at_once_when_switched_on()
+    public void A_driver_switched_off_never_loads_and_sends_nothing_also_not_what_came_before()
     {
-        var config = new AnalyticsDriverConfig { Enabled = false };
-        var driver = new RecordingDriver(config);
-        var hub = Hub(driver);
+        var driver = new LoadingDriver(new AnalyticsDriverConfig { Enabled = false });
+        var hub = SentAnalytics.Hub(driver);
         hub.LogEvent(Error("off, not ready"));
 
-        // Off, it never waits for its SDK.
         Assert.True(driver.Load().IsCompletedSuccessfully);
         hub.LogEvent(Error("off, ready"));
-        Assert.Empty(driver.Sent);
 
-        config.Enabled = true;
-        hub.LogEvent(Error("on"));
-        Assert.Equal(new[] { "startup_error(message=on, stack_trace=at Start)" }, driver.Sent);
+        Assert.Equal(ServiceState.Ready, driver.State);
+        Assert.Empty(driver.Sent);
     }
 
     [Fact]
-    public void A_failed_load_discards_the_queue_with_an_error_and_drops_later_events()
+    public void Without_settings_a_driver_drops_everything()
+    {
+        var driver = new LoadingDriver(null);
+        driver.Loaded();
+        _ = driver.Load();
+
+        SentAnalytics.Hub(driver).LogEvent(Error("nowhere"));
+
+        Assert.Empty(driver.Sent);
+    }
+
+    [Fact]
+    public void A_failed_load_discards_the_queue_with_its_count_and_drops_later_events()
     {
         using var log = new LogCapture();
-        var driver = new RecordingDriver(new AnalyticsDriverConfig());
-        var hub = Hub(driver);
+        var driver = new LoadingDriver(new AnalyticsDriverConfig());
+        var hub = SentAnalytics.Hub(driver);
         hub.LogEvent(Error("one"));
         hub.LogEvent(Error("two"));
 
-        var load = driver.Load();
+        var load = log.Host.StartTask(driver.Load);
         driver.CannotLoad();
+        log.Host.RunFrame();
         hub.LogEvent(Error("after"));
 
         Assert.True(load.IsCompletedSuccessfully);
         Assert.Equal(ServiceState.Failed, driver.State);
         Assert.Empty(driver.Sent);
-        Assert.Contains(log.Lines(LogType.Error), l => l.Contains("Analytics failed to load. Skip all delayed events. Total count is: 2", StringComparison.Ordinal));
+        Assert.Contains(log.Lines(LogType.Error), l => l.EndsWith("Analytics failed to load. Skip all delayed events. Total count is: 2", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Filters_touch_only_their_own_event_and_driver()
+    public void Filters_touch_only_their_own_exact_event_name_and_their_own_driver()
     {
-        var filtering = new RecordingDriver(new AnalyticsDriverConfig
+        var filtering = new SentAnalytics(new AnalyticsDriverConfig
         {
-            EventsData = [Filter("app_launch", fully: true), Filter("startup_error", parameters: "message")],
+            EventsData = [Filter("app_launch", fully: true), Filter("startup_error", parameters: "message"), Filter("sharing_tapped", fully: true)],
         });
-        var other = new RecordingDriver(new AnalyticsDriverConfig());
-        var hub = Hub(filtering, other);
-        filtering.Loaded();
-        other.Loaded();
-        _ = filtering.Load();
-        _ = other.Load();
+        var other = new SentAnalytics();
+        var hub = SentAnalytics.Hub(filtering, other);
 
-        hub.LogEvent(new AppLaunchEvent(LaunchType.Cold, AudioState.Enabled, AudioState.Enabled, vibro: false, internet: true));
+        hub.LogEvent(new AppLaunchEvent(AppLaunchEvent.Type.Cold, AudioState.Enabled, AudioState.Enabled, vibro: false, internet: true));
         hub.LogEvent(Error("boom"));
+        hub.LogEvent(new ContactUsTappedEvent(ContactUsTappedEvent.Source.Settings));
 
-        Assert.Equal(new[] { "startup_error(stack_trace=at Start)" }, filtering.Sent);
+        Assert.Equal(["startup_error(stack_trace=at Start)", "\u0441ontact_us_tapped(source=settings)"], filtering.Events.Select(Describe));
         Assert.Equal(
-            new[] { "app_launch(type=cold, music=on, sound=on, vibro=off, internet=on)", "startup_error(message=boom, stack_trace=at Start)" },
-            other.Sent);
+            ["app_launch(type=cold, music=on, sound=on, internet=on, vibro=off)", "startup_error(message=boom, stack_trace=at Start)", "\u0441ontact_us_tapped(source=settings)"],
+            other.Events.Select(Describe));
     }
+
+    private static string Describe(Platform.Sdk.Firebase.LoggedEvent e) => e.Name + "(" + string.Join(", ", e.Parameters.Select(p => $"{p.Key}={p.Value}")) + ")";
 
     [Fact]
-    public void A_driver_takes_only_the_user_properties_on_its_list()
+    public void A_filter_under_an_indexed_events_attribute_name_leaves_the_indexed_event_alone()
     {
-        var driver = new RecordingDriver(new AnalyticsDriverConfig { Properties = ["level"] });
-        var none = new RecordingDriver(new AnalyticsDriverConfig());
+        var driver = new SentAnalytics(new AnalyticsDriverConfig { EventsData = [Filter("chapter", fully: true), Filter("chapter_2", fully: true)] });
+        var hub = SentAnalytics.Hub(driver);
 
-        Hub(driver, none).LogUserProperties(new Dictionary<string, string> { ["level"] = "7", ["coins"] = "300" });
+        hub.LogEvent(new ChapterEvent(1));
+        hub.LogEvent(new ChapterEvent(2));
 
-        Assert.Equal(new Dictionary<string, object> { ["level"] = "7" }, driver.Properties);
-        Assert.Empty(none.Properties);
+        Assert.Equal(["chapter_1"], driver.Events.Select(e => e.Name));
     }
+
+    [AnalyticsEvent("chapter")]
+    private sealed class ChapterEvent(int index) : AnalyticsEventWithIndex(index);
+
+    [Theory]
+    [InlineData("a", "a", true)]
+    [InlineData("a", "b", false)]
+    [InlineData(null, null, true)]
+    [InlineData("a", null, false)]
+    public void Filters_are_equal_by_name_alone(string? left, string? right, bool equal)
+    {
+        var a = Filter(left, fully: true);
+        var b = Filter(right, parameters: "x");
+
+        Assert.Equal(equal, a == b);
+        Assert.Equal(!equal, a != b);
+        Assert.Equal(equal, a.Equals((object)b));
+        if (equal) Assert.Equal(a.GetHashCode(), b.GetHashCode());
+        Assert.False(a.Equals(null));
+        Assert.Equal(0, Filter(null).GetHashCode());
+    }
+
+    [Theory]
+    [InlineData(false, new string[0], false)]
+    [InlineData(true, new string[0], true)]
+    [InlineData(false, new[] { "level" }, true)]
+    public void A_filter_makes_sense_when_it_drops_the_event_or_some_parameter(bool fully, string[] parameters, bool makesSense) =>
+        Assert.Equal(makesSense, Filter("e", fully, parameters).MakeSense);
 }

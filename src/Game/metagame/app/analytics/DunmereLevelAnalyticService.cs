@@ -1,4 +1,3 @@
-using System.Globalization;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Quests.Journal;
@@ -134,16 +133,14 @@ public sealed class DunmereLevelAnalyticService : LevelAnalyticService
         {
             _general.NetworkName = attribution.NetworkName;
         }
-        _analyticsService.LogUserProperties(new Dictionary<string, string>
+        _analyticsService.LogUserProperties(new Dictionary<string, object>
         {
             [Constants.GameModeKey] = MetaGameModeName,
-            [Constants.CurrentLevelKey] = Text(day),
-            [Constants.TotalLevelKey] = Text(day),
-            [Constants.MaxLevelKey] = Text(max),
+            [Constants.CurrentLevelKey] = day,
+            [Constants.TotalLevelKey] = day,
+            [Constants.MaxLevelKey] = max,
             [Constants.SourceCampaignKey] = attribution?.CampaignName ?? "",
             [Constants.SourceNetworkKey] = _general.NetworkName ?? "",
         });
     }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -10,8 +10,8 @@ public sealed class CoreBoosterGestureEvent : AnalyticsEvent
 {
     public CoreBoosterGestureEvent(string type, CellType booster, bool combo)
     {
-        Set("type", type);
-        Set("booster", CellUtilities.ToBooster(booster).ToDescription());
-        Set("combo", combo ? "true" : "false");
+        AddParam("type", type);
+        AddParam("booster", CellUtilities.ToBooster(booster).ToDescription());
+        AddParam("combo", combo ? "true" : "false");
     }
 }

@@ -24,12 +24,12 @@ namespace Dunmere.Game.Tools.DevScenes.Play;
 public sealed class PlayProfile
 {
     /// <param name="analytics">where the level's events go; nowhere by default</param>
-    public PlayProfile(string levelsFolder, string levelName, IAnalyticsDriver? analytics = null)
+    public PlayProfile(string levelsFolder, string levelName, AnalyticsDriver? analytics = null)
     {
         Wallet = new WalletService(Shipped(new CommonConfig()), new CommonProfile(), new RemoteConfigService());
         Levels.LoadConfigs(File.ReadAllText(Path.Combine(levelsFolder, LevelsConfig.FileName)));
         Loader.LevelsPath = levelsFolder;
-        Analytics = new AnalyticsService(analytics is null ? [] : [analytics], new AnalyticsProfile());
+        Analytics = new AnalyticsService(new CommonProfile(), analytics is null ? [] : [analytics], null, new AnalyticsProfile());
         General.Construct(Levels, SessionConfig, Wallet);
         var events = new ProgressEvents();
         events.Construct(Analytics);
@@ -72,7 +72,7 @@ public sealed class PlayProfile
     public LifeStreakController LifeStreak { get; } = new();
     public OrvellCampaignRequest Campaigns { get; } = new();
 
-    public static PlayProfile ForShippedLevel(string levelName, IAnalyticsDriver? analytics = null) =>
+    public static PlayProfile ForShippedLevel(string levelName, AnalyticsDriver? analytics = null) =>
         new(Path.Combine(AssetFolders.Locate().Root, "levels"), levelName, analytics);
 
     /// <summary>Binds what a level scene's container receives from the application's.</summary>

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Framework;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Board.Views;
 using Dunmere.Game.Puzzle.Board;
@@ -32,14 +33,14 @@ internal sealed class PlayFixture : IDisposable
         _seed = seed;
         if (withTutorial) Act(() => new SceneObject("EventSystem").AddComponent<EventSystem>());
         Play = PlayableBoard.Create(level ?? PlayableBoard.LoadShippedLevel(levelName), seed, _scene.Token, Session,
-            analytics: new AnalyticsService([Analytics], new AnalyticsProfile()), installers: withTutorial ? TutorialScene.Installers(Host, withLessons: false) : null);
+            analytics: SentAnalytics.Hub(Analytics), installers: withTutorial ? TutorialScene.Installers(Host, withLessons: false) : null);
         Act(() => Play.Open(false));
         Settle();
     }
 
     public GameHost Host { get; } = GameHost.CreateHeadless();
     public PlayableBoard Play { get; }
-    public MemoryAnalyticsDriver Analytics { get; } = new();
+    public SentAnalytics Analytics { get; } = new();
     public BoardFixture.TestSession Session { get; } = new();
     public LevelData Level => Play.Level;
     public MergesConfig Config => Play.Config;

@@ -1,3 +1,5 @@
+using Dunmere.Game.Tests.Framework;
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Board.Timing;
@@ -65,7 +67,7 @@ internal sealed class LevelPopupsFixture : PopupDriver
 
     public General General => Boot.Resolve<General>();
 
-    public IReadOnlyList<AnalyticsEvent> Events => Boot.Resolve<MemoryAnalyticsDriver>().Events;
+    public IReadOnlyList<LoggedEvent> Events => Boot.Host.SentEvents();
 
     public IPanel<LevelStartPanel> StartPanel => Module.Resolve<IPanel<LevelStartPanel>>();
 

@@ -1,3 +1,4 @@
+using Dunmere.Platform.Sdk.Firebase;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Puzzle.Ui.Purchases;
@@ -303,7 +304,7 @@ public sealed class LevelStartPopupTests : IDisposable
         }
     }
 
-    private static string Param(Dunmere.Game.Services.Engagement.AnalyticsEvent e, string key) => (string)e.Parameters.First(p => p.Key == key).Value;
+    private static string Param(LoggedEvent e, string key) => e.Parameters.First(p => p.Key == key).Value!;
 
     private static Look Shown(BoosterItem item)
     {

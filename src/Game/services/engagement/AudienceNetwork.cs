@@ -1,6 +1,6 @@
 using Dunmere.Platform.Sdk.Android;
 
-namespace Dunmere.Game.Services.Monetisation;
+namespace Dunmere.Game.Services.Engagement;
 
 /// <summary>Hands the player's data-processing choices to the ad network's Android SDK; nothing is read back.</summary>
 public static class AudienceNetwork
