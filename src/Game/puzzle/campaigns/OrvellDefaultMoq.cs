@@ -11,6 +11,12 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
     private const string RewardedName = "editor_rewarded_video_editor_get_coins";
     private const string StoreName = "menu_in_app_store";
 
+    // No server to wait for: the configuration is there at once, and its features follow once the remote
+    // configuration listens, so a start waits for neither.
+    public override double ConfigFetchDelay => 0;
+
+    public override double FeatureFetchDelay => 0.05;
+
     public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams) => eventName switch
     {
         OrvellEvents.GetCoins => Rewarded(new RewardProduct
@@ -43,6 +49,8 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
             Pack("starter_pack", "store.starter.pack.title.kelvo", Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L)),
             Pack("big_pack", "store.big.pack.title.kelvo", Item("coins", 500L, "l"), Item("rocket", 2L), Item("bomb", 2L), Item("disco", 2L),
                 Item("unlimited_bomb", 1800L))),
+        // The banner shows only while the SDK has a campaign at its trigger.
+        "banner_default" => new BannerCampaign { Name = "editor-banner", Position = BannerPosition.Bottom },
         _ => null,
     };
 
