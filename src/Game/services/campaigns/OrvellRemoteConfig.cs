@@ -17,7 +17,8 @@ public sealed class OrvellRemoteConfig : Service, IRemoteConfig
 {
     private const string TimeoutMessage = "Config fetching timeout - use default config";
 
-    private readonly TaskCompletionSource _configLoaded = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    // Completed on the SDK's thread; the wait resumes on the main thread all the same.
+    private readonly TaskCompletionSource _configLoaded = new();
     private readonly NetworkService _network;
     private readonly CommonConfig _config;
     private readonly GameHost _host;
@@ -67,7 +68,7 @@ public sealed class OrvellRemoteConfig : Service, IRemoteConfig
         {
             LogError(TimeoutMessage);
         }
-        await timeout.CancelAsync();
+        timeout.Cancel();
         await Frames.SwitchToMainThread();
     }
 
