@@ -8,6 +8,7 @@ using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Platform.Application;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Logging;
 using R3;
 using CampaignConfig = Dunmere.Game.Services.Campaigns.OrvellConfig;
@@ -46,6 +47,15 @@ public sealed class OrvellSetupTests : IDisposable
         Assert.Equal((SdkEnvironment.Production, SdkSubscription.Inactive), (config.Environment, config.SubscriptionStatus));
         Assert.Equal(("revenue-per-country.json", "revenue-levels.json", "currency-rates.json", "trial-conversion.json"),
             (config.RevenuePerCountryPath, config.RevenueLevelsPath, config.DefaultCurrencyRatesPath, config.SubscriptionMultipliersPath));
+    }
+
+    [Fact]
+    public void Every_file_the_sdk_is_handed_ships_in_the_streaming_assets()
+    {
+        var config = new CampaignConfig();
+        string[] files = [config.ConfigGPS, config.ConfigIOS, config.CurrencyRatesPath, config.RevenueLevelsPath, config.RevenueCountryPath, config.TrialConversionPath];
+
+        Assert.All(files, f => Assert.True(File.Exists(Path.Combine(AssetFolders.Locate().StreamingAssets, f)), f));
     }
 
     [Theory]
