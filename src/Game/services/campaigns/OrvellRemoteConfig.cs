@@ -57,7 +57,7 @@ public sealed class OrvellRemoteConfig : Service, IRemoteConfig
 
     protected override async Task InitializeAsync()
     {
-        if (!_network.IsNetworkReachable)
+        if (OrvellManager.IsConfigLoaded || !_network.IsNetworkReachable)
         {
             _configLoaded.TrySetResult();
             return;

@@ -146,6 +146,20 @@ public sealed class OrvellSetupTests : IDisposable
         Assert.Equal(timedOut, _log.Lines(LogType.Error).Any(e => e.EndsWith("[Orvell.Features]: Config fetching timeout - use default config")));
     }
 
+    [Fact]
+    public void A_game_started_again_after_the_sdk_loaded_its_configuration_does_not_wait_for_it()
+    {
+        RecordingPlatform.Install(new Features(configAfter: 0));
+        _log.Host.RunFrames(2);
+        var remote = new OrvellRemoteConfig(new NetworkService(() => 0f, () => true, () => Task.CompletedTask), new CommonConfig());
+
+        Load(remote);
+        _log.Host.RunFrames(2);
+
+        Assert.Equal(ServiceState.Ready, remote.State);
+        Assert.DoesNotContain(_log.Lines(LogType.Error), e => e.Contains("Config fetching timeout"));
+    }
+
     [Theory]
     [InlineData(0.5, 0)]
     [InlineData(2.0, 1)]
