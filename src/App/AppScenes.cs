@@ -3,6 +3,7 @@ using Dunmere.Game.Tools.DevScenes.Ads;
 using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
+using Dunmere.Game.Tools.DevScenes.CampaignService;
 using Dunmere.Game.Tools.DevScenes.Cat;
 using Dunmere.Game.Tools.DevScenes.CatCare;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
@@ -49,6 +50,7 @@ internal static class AppScenes
             SystemUiSample.Register(scenes);
             CampaignsScene.Register(scenes);
             OrvellScene.Register(scenes);
+            CampaignServiceScene.Register(scenes);
             AdsScene.Register(scenes);
             PurchasesScene.Register(scenes);
             RewardsScene.Register(scenes);

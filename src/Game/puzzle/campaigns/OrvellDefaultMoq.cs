@@ -12,6 +12,12 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
     private const string RewardedName = "editor_rewarded_video_editor_get_coins";
     private const string StoreName = "menu_in_app_store";
 
+    // No server to wait for: the configuration is there at once, and its features follow once the remote
+    // configuration listens, so a start waits for neither.
+    public override double ConfigFetchDelay => 0;
+
+    public override double FeatureFetchDelay => 0.05;
+
     public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams) => eventName switch
     {
         OrvellEvents.GetCoins => Rewarded(new RewardProduct
@@ -34,6 +40,8 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
             Screen = new InterScreen { Type = SplashscreenType.No, Timeout = 4.0 },
         },
         OrvellEvents.MenuInAppStore => StoreCampaign(),
+        // The banner shows only while the SDK has a campaign at its trigger.
+        "banner_default" => new BannerCampaign { Name = "editor-banner", Position = BannerPosition.Bottom },
         _ => null,
     };
 

@@ -111,10 +111,10 @@ public sealed class MainMenuManager : IInitializable, IDisposable
         var hiding = Task.WhenAll(HideMenuHudPanel(), HideMenu());
         // A campaign comes between the menu and the popup; without one the popup comes in as the menu goes, since
         // waiting for the hide's end left frames of the bare backdrop.
-        if (_campaigns.CampaignAt(OrvellEvents.TaskScreen) is { } campaign)
+        if (_campaigns.CampaignFor(OrvellEvents.TaskScreen) is { } campaign)
         {
             await hiding;
-            await _campaigns.Run(campaign, OrvellEvents.TaskScreen, _cancellation);
+            await _campaigns.RequestCampaign(campaign, _cancellation);
         }
         var bonus = _progress.GetCurrentLevel().ComplexityType == ComplexityType.Reword;
         _analytics.LogEvent(new TaskScreenEvent(bonus ? TaskScreenEvent.Type.Bonus : TaskScreenEvent.Type.Default));

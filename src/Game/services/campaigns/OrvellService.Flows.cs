@@ -9,8 +9,8 @@ namespace Dunmere.Game.Services.Campaigns;
 /// <summary>The flows of each kind of campaign, and the store that shows two campaigns at once.</summary>
 public sealed partial class OrvellService
 {
-    // Seconds an advert may take to load, as the campaign configuration's default "rv_timeout".
-    private const float AdLoadTimeout = 5f;
+    // Seconds an interstitial may take to load; the rewarded videos' time-out is the configuration's "rv_timeout".
+    private const float InterstitialLoadTimeout = 5f;
 
     private StorePanel? _currentStorePanel;
 
@@ -33,7 +33,8 @@ public sealed partial class OrvellService
         var inApp = OrvellManager.CampaignFor(inAppSpot, inAppArgs) as InAppCampaign;
         var rewarded = OrvellManager.CampaignFor(rewardSpot, rewardArgs) as RewardedVideoCampaign;
         var products = new List<ProductDef>();
-        if (inApp is not null) products.AddRange(OwnedLeftOut(ConvertProducts(inApp)));
+        if (inApp is not null) products.AddRange(ConvertProducts(inApp));
+        FilteringProducts(products);
         if (rewarded is not null) products.AddRange(ConvertProducts(rewarded));
         // While the store is open, it is the running campaign of both its kinds.
         var held = new List<CampaignType>();
@@ -50,7 +51,7 @@ public sealed partial class OrvellService
 
         void Hold(CampaignType type, ICampaign? campaign, string spot)
         {
-            if (campaign is not null && _currentCampaigns.TryAdd(type, (campaign, spot)))
+            if (campaign is not null && _currentCampaigns.TryAdd(type, new CampaignHandle(campaign, spot, null)))
             {
                 held.Add(type);
             }
@@ -64,43 +65,6 @@ public sealed partial class OrvellService
             await panel.HideAsync();
         }
     }
-
-    /// <summary>The SDK's products as product definitions, with the payouts their "items" name.</summary>
-    internal static IEnumerable<ProductDef> ConvertProducts(ICampaignWithProducts campaign)
-    {
-        foreach (var product in campaign.Products)
-        {
-            switch (product)
-            {
-                case InAppProduct inApp:
-                    yield return new ProductDef(inApp.ProductID, inApp.IsConsumable ? ProductKind.Consumable : ProductKind.NonConsumable, ProductSource.InApp, Payout(inApp), inApp.Context);
-                    break;
-                case RewardProduct reward:
-                    yield return new ProductDef(reward.ProductID, ProductKind.Consumable, ProductSource.RewardedVideo, Payout(reward), reward.Context);
-                    break;
-            }
-        }
-    }
-
-    /// <summary>The first product that pays <paramref name="productType"/>; when none does, all of them.</summary>
-    internal static List<ProductDef> FilterProductsByProductType(List<ProductDef> products, string productType)
-    {
-        if (productType == "")
-        {
-            return products;
-        }
-        foreach (var product in products)
-        {
-            if (product.Payout?.Any(p => p.Subtype == productType) == true)
-            {
-                return [product];
-            }
-        }
-        return products;
-    }
-
-    private IEnumerable<ProductDef> OwnedLeftOut(IEnumerable<ProductDef> products) =>
-        products.Where(p => p.Type != ProductKind.NonConsumable || !_profile.BoughtNonConsumables.Contains(p.Id));
 
     private async Task<CampaignResult> ShowRewardedVideoCampaign(string eventName, string productType, RewardedVideoCampaign campaign, CancellationToken token)
     {
@@ -125,16 +89,16 @@ public sealed partial class OrvellService
     /// <summary>One rewarded video; a video watched to the end pays its product out to every purchase handler.</summary>
     private async Task<CampaignResult> ShowRewardedVideo(string placement, ProductDef product, CancellationToken token)
     {
-        if (_network is { IsNetworkReachable: false })
+        if (_networkService is { IsNetworkReachable: false })
         {
             return CampaignResult.NoInternet;
         }
-        var loaded = await AdsMediator.LoadRewardVideoAsync(_mediator!, AdLoadTimeout, token);
+        var loaded = await AdsMediator.LoadRewardVideoAsync(_mediator!, _config.RewardTimeout, token);
         if (loaded.State != AdLoadState.Loaded)
         {
             return loaded.State == AdLoadState.Canceled ? CampaignResult.Canceled : CampaignResult.Failed;
         }
-        var shown = await _mediator!.ShowRewardedVideoAsync(placement);
+        var shown = await _mediator!.ShowRewardedVideoAsync(placement, Impression(CampaignType.RewardedVideo), Click(CampaignType.RewardedVideo));
         switch (shown.State)
         {
             case AdShowState.Showed:
@@ -149,29 +113,40 @@ public sealed partial class OrvellService
         }
     }
 
-    private async Task<CampaignResult> ShowInterstitialCampaign(string eventName, CancellationToken token)
+    private async Task<CampaignResult> ShowInterstitialCampaign(string eventName, InterstitialCampaign campaign, CancellationToken token)
     {
         if (_mediator is null)
         {
             return CampaignResult.None;
         }
-        var loaded = await AdsMediator.LoadInterVideoAsync(_mediator, AdLoadTimeout, token);
+        var loaded = await AdsMediator.LoadInterVideoAsync(_mediator, InterstitialLoadTimeout, token);
         if (loaded.State != AdLoadState.Loaded)
         {
             return loaded.State == AdLoadState.Canceled ? CampaignResult.Canceled : CampaignResult.Failed;
         }
-        return (await _mediator.ShowInterVideoAsync(eventName)).State switch
+        var result = (await _mediator.ShowInterVideoAsync(eventName, Impression(campaign.Type), Click(campaign.Type))).State switch
         {
             AdShowState.Showed or AdShowState.Closed => CampaignResult.Showed,
             AdShowState.Canceled => CampaignResult.Canceled,
             AdShowState.NoInternet => CampaignResult.NoInternet,
             _ => CampaignResult.Failed,
         };
+        if (result == CampaignResult.Showed)
+        {
+            _profile.InterVideoCounter.Value++;
+        }
+        return result;
     }
+
+    private static Action<IReadOnlyDictionary<string, object>> Impression(CampaignType type) => info => OrvellManager.TrackAdsImpression(type, info);
+
+    private static Action<IReadOnlyDictionary<string, object>> Click(CampaignType type) => _ => OrvellManager.TrackAdsClickFor(type);
 
     private async Task<CampaignResult> ShowInAppCampaign(string eventName, string productType, InAppCampaign campaign, CancellationToken token)
     {
-        var products = FilterProductsByProductType(OwnedLeftOut(ConvertProducts(campaign)).ToList(), productType);
+        var offered = ConvertProducts(campaign).ToList();
+        FilteringProducts(offered);
+        var products = FilterProductsByProductType(offered, productType);
         if (products.Count == 0 || _defaultStore is null)
         {
             return CampaignResult.None;
@@ -211,34 +186,4 @@ public sealed partial class OrvellService
 
     private static int Priority(ProductDef product) =>
         int.TryParse(product.ContextText("priority"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var priority) ? priority : int.MaxValue;
-
-    /// <summary>Each map of "items" with a text "bonus" is one payout; a count that is no number counts 0.</summary>
-    private static List<StorePayout>? Payout(ICampaignProduct product)
-    {
-        if (product.Context?.GetValueOrDefault("items") is not IEnumerable<object?> items)
-        {
-            return null;
-        }
-        var payouts = new List<StorePayout>();
-        foreach (var item in items)
-        {
-            if (item is IReadOnlyDictionary<string, object?> map && map.GetValueOrDefault("bonus") is string bonus)
-            {
-                payouts.Add(new StorePayout(bonus, Quantity(map.GetValueOrDefault("count"))));
-            }
-        }
-        return payouts.Count > 0 ? payouts : null;
-    }
-
-    private static double Quantity(object? count)
-    {
-        try
-        {
-            return count is null ? 0 : Convert.ToDouble(count, CultureInfo.InvariantCulture);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-        {
-            return 0;
-        }
-    }
 }

@@ -1,21 +1,23 @@
+using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Device;
 using Dunmere.Game.Framework.Host;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
+using R3;
 
 namespace Dunmere.Game.Services.Campaigns;
 
 /// <summary>
 /// The campaign service: the SDK alone decides which campaign belongs to a trigger; the service runs it, one
-/// campaign of each type at a time, through the flow of its kind: a rewarded video, an interstitial, or an
-/// in-app offer on the store panel.
+/// campaign of each type at a time, through the flow of its kind, and keeps the SDK in step with the player.
 /// </summary>
 [RequireService(typeof(OrvellMediaSourceHandler))]
 [RequireService(typeof(NetworkService))]
@@ -28,23 +30,33 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
 {
     public const string DefaultStoreId = Store.DefaultStoreId;
 
-    private readonly Dictionary<CampaignType, (ICampaign Campaign, string EventName)> _currentCampaigns = new();
+    private const string UnexpectedContainerChange = "Unexpected container change";
+
+    private readonly Dictionary<CampaignType, CampaignHandle> _currentCampaigns = new();
+    private readonly List<ICampaign> _delayed = [];
+    private DiContainer? _container;
+    private IModuleHistory? _moduleHistory;
     private OrvellConfig _config = new();
     private CommonProfile _profile = new();
-    private IHostFacade? _facade;
-    private NetworkService? _network;
-    private IAdsMediator? _mediator;
-    private PurchaseHandler? _purchaseHandler;
+    private Wallet? _wallet;
     private PurchasesStore? _store;
+    private PurchaseHandler? _purchaseHandler;
+    private IAdsMediator? _mediator;
+    private NetworkService? _networkService;
+    private IHostFacade? _facade;
+    private AnalyticsService? _analytics;
+    private ICampaignProcessor? _campaignProcessor;
     private IPanel<StorePanel>? _defaultStore;
-    private bool _sessionStarted;
+    private DiContainer? _currentContainer;
 
-    public bool SessionStarted => _sessionStarted;
+    public bool SessionStarted { get; private set; }
 
     /// <summary>True while any campaign runs.</summary>
     public bool AnyCampaignInProgress => _currentCampaigns.Count > 0;
 
     protected internal override string LogTag => "Orvell";
+
+    protected override bool EnableLogging => _config.EnableServiceLogging;
 
     [Inject]
     public void Construct(OrvellConfig config, CommonProfile profile)
@@ -64,22 +76,71 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         [Inject(Id = DefaultStoreId)] IPanel<StorePanel>? defaultStore = null)
     {
         _facade = facade;
-        _network = network;
+        _networkService = network;
         _purchaseHandler = purchaseHandler;
         _store = store;
         _mediator = mediator;
         _defaultStore = defaultStore;
     }
 
+    /// <summary>What the service reports to and follows: the modules' containers, analytics, the wallet's no-ads.</summary>
+    [Inject]
+    public void ConstructReports(DiContainer container, IModuleHistory moduleHistory, AnalyticsService analytics, Wallet wallet,
+        ICampaignProcessor? campaignProcessor = null)
+    {
+        _container = container;
+        _currentContainer = container;
+        _moduleHistory = moduleHistory;
+        _analytics = analytics;
+        _wallet = wallet;
+        _campaignProcessor = campaignProcessor;
+        _moduleHistory.OnModuleLoaded += OnModuleLoaded;
+        _moduleHistory.OnModuleUnloaded += OnModuleUnloaded;
+    }
+
+    /// <summary>The container campaign panels are resolved from: the loaded module's, else the root's.</summary>
+    public DiContainer? CurrentContainer => _currentContainer;
+
     public Task<CampaignResult> RequestCampaign(string eventName, IReadOnlyDictionary<string, object>? customParams = null) =>
-        Request(eventName, CancellationToken.None, "", customParams);
+        RequestCampaign(eventName, CancellationToken.None, "", customParams);
 
     public Task<CampaignResult> RequestCampaign(string eventName, CancellationToken token, IReadOnlyDictionary<string, object>? customParams = null) =>
-        Request(eventName, token, "", customParams);
+        RequestCampaign(eventName, token, "", customParams);
 
     /// <summary>As a request, keeping only the campaign's product that pays <paramref name="productType"/>.</summary>
+    public Task<CampaignResult> RequestCampaignWithProduct(string eventName, string productType, IReadOnlyDictionary<string, object>? customParams = null) =>
+        RequestCampaign(eventName, CancellationToken.None, productType, customParams);
+
     public Task<CampaignResult> RequestCampaignWithProduct(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams = null) =>
-        Request(eventName, token, productType, customParams);
+        RequestCampaign(eventName, token, productType, customParams);
+
+    public Task<CampaignResult> RequestCampaign(CampaignHandle? handle) => RunCampaign(handle, CancellationToken.None, "");
+
+    public Task<CampaignResult> RequestCampaign(CampaignHandle? handle, CancellationToken token) => RunCampaign(handle, token, "");
+
+    public Task<CampaignResult> RequestCampaignWithProduct(CampaignHandle? handle, string productType) => RunCampaign(handle, CancellationToken.None, productType);
+
+    public Task<CampaignResult> RequestCampaignWithProduct(CampaignHandle? handle, CancellationToken token, string productType) => RunCampaign(handle, token, productType);
+
+    /// <summary>Banners belong to the ads mediator.</summary>
+    public Task<CampaignResult> RequestBannerCampaign() => Task.FromResult(CampaignResult.None);
+
+    /// <summary>
+    /// A request in two steps, for a flow that arranges its screens around whether a campaign comes: the campaign the
+    /// SDK has at the trigger now, or none; <see cref="RequestCampaign(CampaignHandle?, CancellationToken)"/> runs it.
+    /// </summary>
+    public CampaignHandle? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams = null)
+    {
+        if (string.IsNullOrEmpty(eventName))
+        {
+            return null;
+        }
+        return OrvellManager.CampaignFor(eventName, customParams) is { } campaign ? new CampaignHandle(campaign, eventName, customParams) : null;
+    }
+
+    /// <summary>The id of the campaign's creative screen, or empty.</summary>
+    public static string GetScreenIdFor(CampaignHandle? handle) =>
+        handle?.Campaign is ICampaignWithCreative { Screen: { } screen } ? screen.ScreenId : "";
 
     /// <summary>Tells the SDK the player acted on a campaign of this kind outside any running campaign (rating the game).</summary>
     public void TrackClickFor(CampaignType type) => OrvellManager.TrackClickFor(type);
@@ -88,73 +149,190 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
 
     Task ILaunchCampaign.RequestSessionStartCampaign() => RequestSessionStartCampaign();
 
-    /// <summary>Requests the session-start campaign once per run; later calls answer None at once.</summary>
+    /// <summary>
+    /// Requests the session-start campaign once per run; later calls answer None at once. The first start after consent
+    /// was applied asks the consent campaign instead, once per installation: the flag is set first, so a failed
+    /// request is not repeated.
+    /// </summary>
     public Task<CampaignResult> RequestSessionStartCampaign()
     {
-        if (_sessionStarted)
+        if (SessionStarted)
         {
             return Task.FromResult(CampaignResult.None);
         }
-        _sessionStarted = true;
+        SessionStarted = true;
         if (_profile.Gdpr.Value == GdprState.Applied && !_profile.ConsentGivenEventSent.Value)
         {
             _profile.ConsentGivenEventSent.Value = true;
-            return RequestCampaign(_config.ConsentGivenTrigger);
+            return RequestCampaign(_config.ConsentGivenEvent);
         }
-        return RequestCampaign(_config.SessionStartTrigger);
+        return RequestCampaign(_config.SessionStartedEvent);
     }
 
-    /// <summary>
-    /// A request in two steps, for a flow that arranges its screens around whether a campaign comes: the campaign the
-    /// SDK has at the trigger now, or null; <see cref="Run"/> shows it.
-    /// </summary>
-    public ICampaign? CampaignAt(string eventName) => Find(eventName, null);
-
-    public Task<CampaignResult> Run(ICampaign campaign, string eventName, CancellationToken token) => RunCampaign(campaign, eventName, token, "");
-
-    private ICampaign? Find(string eventName, IReadOnlyDictionary<string, object>? customParams) =>
-        string.IsNullOrEmpty(eventName) ? null : OrvellManager.CampaignFor(eventName, customParams);
-
-    private async Task<CampaignResult> Request(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams)
+    protected override Task InitializeAsync()
     {
-        var campaign = Find(eventName, customParams);
-        return campaign is null ? CampaignResult.None : await RunCampaign(campaign, eventName, token, productType);
+        // A reactive value answers with its current one at once, while this service is still starting: only the
+        // tracking permission is passed then.
+        _profile.Env.Where(_ => State == ServiceState.Ready).Subscribe(OnEnvironment).AddTo(Disposers);
+        _profile.Subscription.Where(_ => State == ServiceState.Ready).Subscribe(OnSubscription).AddTo(Disposers);
+        _profile.Att.Subscribe(_ => OrvellManager.SetAttStatus(_profile.Att.Value == AttState.Authorized)).AddTo(Disposers);
+        _networkService?.Reachability.Where(r => r == NetworkState.Reachable && State == ServiceState.Ready).Subscribe(_ => OrvellManager.Sync()).AddTo(Disposers);
+        if (_facade is not null)
+        {
+            _facade.OnEventFired += HostEventHandler;
+        }
+        if (_mediator is not null)
+        {
+            _mediator.OnBannerEvent.Subscribe(OnBannerEvent).AddTo(Disposers);
+            _mediator.OnBannerClicked.Subscribe(_ => OrvellManager.TrackAdsClickFor(CampaignType.Banner)).AddTo(Disposers);
+            _wallet?.NonConsumables.Get(NonConsumableType.NoAds).Skip(1).Subscribe(_ => _mediator.RefreshBanner()).AddTo(Disposers);
+        }
+        return Task.CompletedTask;
     }
 
-    private async Task<CampaignResult> RunCampaign(ICampaign campaign, string eventName, CancellationToken token, string productType)
+    protected override void Terminate()
     {
-        if (!_sessionStarted)
+        if (_moduleHistory is not null)
+        {
+            _moduleHistory.OnModuleLoaded -= OnModuleLoaded;
+            _moduleHistory.OnModuleUnloaded -= OnModuleUnloaded;
+        }
+        if (_facade is not null)
+        {
+            _facade.OnEventFired -= HostEventHandler;
+        }
+        base.Terminate();
+    }
+
+    private async Task<CampaignResult> RequestCampaign(string eventName, CancellationToken token, string productType, IReadOnlyDictionary<string, object>? customParams) =>
+        await RunCampaign(CampaignFor(eventName, customParams), token, productType);
+
+    private async Task<CampaignResult> RunCampaign(CampaignHandle? handle, CancellationToken token, string productType)
+    {
+        if (handle?.Campaign is not { } campaign || campaign is BannerCampaign)
+        {
+            return CampaignResult.None;
+        }
+        if (!SessionStarted)
         {
             LogError("Running campaign before session start is bad idea.");
         }
         if (_currentCampaigns.TryGetValue(campaign.Type, out var running))
         {
             LogError(string.Format("Trying to run campaign {0} but there is another campaign of the same type in progress - {1}: {2} started by '{3}'",
-                campaign.Name, campaign.Type, running.Campaign.Name, running.EventName));
+                campaign.Name, running.Campaign.Type.ToMemberName(), running.Campaign.Name, running.EventName));
             return CampaignResult.None;
         }
+        CampaignResult result;
         _facade?.DisablePauseAndFocusEvents();
-        _currentCampaigns[campaign.Type] = (campaign, eventName);
         try
         {
-            using var banner = _mediator?.TemporaryDisableBanner();
-            return campaign switch
-            {
-                InAppCampaign inApp => await ShowInAppCampaign(eventName, productType, inApp, token),
-                RewardedVideoCampaign rewarded => await ShowRewardedVideoCampaign(eventName, productType, rewarded, token),
-                InterstitialCampaign => await ShowInterstitialCampaign(eventName, token),
-                _ => CampaignResult.None,
-            };
+            _currentCampaigns[campaign.Type] = handle;
+            await CampaignPreprocessor(handle.EventName, campaign);
+            result = await Dispatch(handle, token, productType);
         }
         catch (Exception e)
         {
             LogException(e);
-            return CampaignResult.None;
+            result = CampaignResult.None;
         }
         finally
         {
             _currentCampaigns.Remove(campaign.Type);
             _facade?.EnablePauseAndFocusEvents();
         }
+        // No longer running: the follow-ups may be of the same type.
+        await CampaignPostprocessor(handle.EventName, campaign, result, token);
+        return result;
+    }
+
+    private async Task<CampaignResult> Dispatch(CampaignHandle handle, CancellationToken token, string productType)
+    {
+        var campaign = handle.Campaign;
+        if (_delayed.Find(d => d.Type == campaign.Type) is { } delayed)
+        {
+            // Its own flow goes on; only its postprocessing is skipped.
+            OrvellManager.TrackImpressionFailFor(delayed.Type, "Canceled by another campaign");
+            _delayed.Remove(delayed);
+        }
+        if (_campaignProcessor is not null && _campaignProcessor.IsCampaignSupported(campaign))
+        {
+            return await _campaignProcessor.ProcessCampaign(campaign, handle.EventName, productType, token);
+        }
+        Func<Task<CampaignResult>>? flow = campaign switch
+        {
+            InAppCampaign inApp => () => ShowInAppCampaign(handle.EventName, productType, inApp, token),
+            RewardedVideoCampaign rewarded => () => ShowRewardedVideoCampaign(handle.EventName, productType, rewarded, token),
+            InterstitialCampaign interstitial => () => ShowInterstitialCampaign(handle.EventName, interstitial, token),
+            _ => null,
+        };
+        if (flow is null)
+        {
+            return CampaignResult.None;
+        }
+        // Taken before the flow starts: a flow may show its advert before it first waits.
+        using var banner = _mediator?.TemporaryDisableBanner();
+        return await flow();
+    }
+
+    private void OnEnvironment(OrvellEnvironment environment)
+    {
+        var value = (Orvell.Environment)(int)environment;
+        if (OrvellManager.Environment != value)
+        {
+            OrvellManager.Environment = value;
+            OrvellManager.Sync();
+        }
+    }
+
+    private void OnSubscription(Framework.Profile.SubscriptionStatus status)
+    {
+        var value = (Orvell.SubscriptionStatus)(int)status;
+        if (OrvellManager.SubscriptionStatus != value)
+        {
+            OrvellManager.SubscriptionStatus = value;
+            OrvellManager.Sync();
+        }
+    }
+
+    private void HostEventHandler(HostEventType type)
+    {
+        if (type == HostEventType.FocusGain && State == ServiceState.Ready)
+        {
+            OrvellManager.Sync();
+        }
+    }
+
+    private static void OnBannerEvent(AdShowResult result)
+    {
+        switch (result.State)
+        {
+            case AdShowState.Closed:
+                break;
+            case AdShowState.Showed:
+                OrvellManager.TrackAdsImpression(CampaignType.Banner, result.Impression);
+                break;
+            default:
+                OrvellManager.TrackImpressionFailFor(CampaignType.Banner, string.Format("{0}: {1}", result.State.ToMemberName(), result.Error));
+                break;
+        }
+    }
+
+    private void OnModuleLoaded(DiContainer container)
+    {
+        if (!ReferenceEquals(_currentContainer, _container))
+        {
+            LogError(UnexpectedContainerChange);
+        }
+        _currentContainer = container;
+    }
+
+    private void OnModuleUnloaded(DiContainer container)
+    {
+        if (!ReferenceEquals(container, _currentContainer))
+        {
+            LogError(UnexpectedContainerChange);
+        }
+        _currentContainer = _container;
     }
 }

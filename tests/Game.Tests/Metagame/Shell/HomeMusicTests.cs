@@ -5,7 +5,10 @@ using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Tests.Framework.Wallet;
+using System.Text.RegularExpressions;
+using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Platform.Assets;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Audio;
@@ -50,10 +53,13 @@ public sealed class HomeMusicTests
     public void A_remote_configuration_that_never_gets_ready_leaves_the_first_house_silent_and_the_next_visit_plays_its_music()
     {
         var device = new RecordingAudioDevice();
-        using var home = new HouseBoot(beforeStart: b =>
+        // A device's configuration whose wait for the remote values can't be set up.
+        using var home = new HouseBoot(development: true, beforeStart: b => AudioSystem.For(b.Host).UseDevice(device), prepareData: data =>
         {
-            AudioSystem.For(b.Host).UseDevice(device);
-            b.Resolve<OrvellRemoteConfig>().OnFeaturesUpdated += () => throw new InvalidOperationException("the remote configuration is down");
+            var folder = Path.Combine(data, "Configs", BuildInfo.Version);
+            Directory.CreateDirectory(folder);
+            var shipped = File.ReadAllText(Path.Combine(AssetFolders.Locate().Root, "Configs", "Common.json"));
+            File.WriteAllText(Path.Combine(folder, "Common.json"), Regex.Replace(shipped, "\"RemoteConfigTimeout\": [0-9.]+", "\"RemoteConfigTimeout\": NaN"));
         });
         home.House();
         Settle(home);

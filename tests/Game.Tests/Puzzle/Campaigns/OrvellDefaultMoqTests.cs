@@ -55,7 +55,7 @@ public sealed class OrvellDefaultMoqTests
     public void The_coins_video_has_no_screen_and_pays_coins_by_name()
     {
         var campaign = (RewardedVideoCampaign)_moq.CampaignFor("coins_transaction", null)!;
-        var product = OrvellService.ConvertProducts(campaign).Single();
+        var product = new OrvellService().ConvertProducts(campaign).Single();
 
         Assert.Equal(ScreenType.NoUI, campaign.Screen.NormalizedType);
         Assert.Equal(ProductSource.RewardedVideo, product.Source);
@@ -77,7 +77,7 @@ public sealed class OrvellDefaultMoqTests
     [Fact]
     public void The_menu_store_pays_what_its_items_name_and_no_ads_is_not_consumable()
     {
-        var products = OrvellService.ConvertProducts((InAppCampaign)_moq.CampaignFor("shop_main", null)!).ToList();
+        var products = new OrvellService().ConvertProducts((InAppCampaign)_moq.CampaignFor("shop_main", null)!).ToList();
 
         Assert.Equal([new StorePayout("coins", 200), new StorePayout("rocket", 1), new StorePayout("bomb", 1), new StorePayout("disco", 1), new StorePayout("unlimited_lives", 3600)], products[0].Payout);
         Assert.Equal([new StorePayout("noads", 0)], products[3].Payout);

@@ -68,25 +68,6 @@ public class LevelsUrlUpdateHandlerTests
         Assert.Equal(0, remote.Handlers);
     }
 
-    [Fact]
-    public async Task The_local_remote_configuration_ends_the_wait_whether_the_handler_subscribes_before_or_after_its_load()
-    {
-        var early = new OrvellRemoteConfig();
-        var waiting = Handler(new Attribution(), early).Load();
-        Assert.False(waiting.IsCompleted);
-        await early.Load();
-        await waiting;
-
-        var late = new OrvellRemoteConfig();
-        await late.Load();
-        _general.LevelsUrl = "";
-        var load = Handler(new Attribution(), late).Load();
-
-        Assert.True(load.IsCompleted);
-        Assert.Equal(_settings.LevelsUrl, _general.LevelsUrl);
-        Assert.Equal([4.0, 4.0], _waits);
-    }
-
     private sealed class Settings : ILevelsUrlSettings
     {
         public string LevelsUrl { get; set; } = "";

@@ -14,9 +14,9 @@ public class StubAdsMediator(int bannerHeight = 0) : IAdsMediator
 
     public ReadOnlyReactiveProperty<bool> IsBannerActive => _active;
 
-    public Observable<AdShowResult> OnBannerEvent => Observable.Empty<AdShowResult>();
+    public virtual Observable<AdShowResult> OnBannerEvent => Observable.Empty<AdShowResult>();
 
-    public Observable<IReadOnlyDictionary<string, object>> OnBannerClicked => Observable.Empty<IReadOnlyDictionary<string, object>>();
+    public virtual Observable<IReadOnlyDictionary<string, object>> OnBannerClicked => Observable.Empty<IReadOnlyDictionary<string, object>>();
 
     public bool IsRewardedVideoReady => true;
 

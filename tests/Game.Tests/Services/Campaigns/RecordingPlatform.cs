@@ -15,6 +15,17 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
 
     public List<(CampaignType Type, string ProductId)> ProductClicks { get; } = [];
 
+    public List<CampaignType> AdsImpressions { get; } = [];
+
+    public List<CampaignType> AdsClicks { get; } = [];
+
+    /// <summary>Each trigger asked with its custom parameters, as the SDK got them.</summary>
+    public List<(string EventName, IReadOnlyDictionary<string, object>? Parameters)> Asked { get; } = [];
+
+    public List<bool> AttStatuses { get; } = [];
+
+    public int Syncs { get; private set; }
+
     /// <summary>Initialises the current host's SDK with a recording platform over <paramref name="moq"/>.</summary>
     public static RecordingPlatform Install(OrvellEditorMoq? moq = null)
     {
@@ -26,6 +37,7 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
     public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams)
     {
         Requested.Add(eventName);
+        Asked.Add((eventName, customParams));
         return base.CampaignFor(eventName, customParams);
     }
 
@@ -36,4 +48,12 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
     public override void TrackImpressionFailFor(CampaignType campaignType, string reason) => ImpressionFails.Add((campaignType, reason));
 
     public override void TrackProductClickFor(CampaignType campaignType, string productId) => ProductClicks.Add((campaignType, productId));
+
+    public override void TrackAdsImpression(CampaignType campaignType, IReadOnlyDictionary<string, object>? info) => AdsImpressions.Add(campaignType);
+
+    public override void TrackAdsClickFor(CampaignType campaignType) => AdsClicks.Add(campaignType);
+
+    public override void SetAttStatus(bool authorized) => AttStatuses.Add(authorized);
+
+    public override void Sync() => Syncs++;
 }

@@ -20,7 +20,7 @@ public sealed class PurchasesStoreTests : IDisposable
     private const string Coins100 = "offer";
     private const string NoAds = "no_ads";
 
-    private static readonly List<ProductDef> Sample = OrvellService.ConvertProducts((InAppCampaign)new OrvellDefaultMoq().CampaignFor(OrvellEvents.MenuInAppStore, null)!).ToList();
+    private static readonly List<ProductDef> Sample = new OrvellService().ConvertProducts((InAppCampaign)new OrvellDefaultMoq().CampaignFor(OrvellEvents.MenuInAppStore, null)!).ToList();
 
     private readonly List<string> _finished = [];
     private PuzzleBoot _boot;

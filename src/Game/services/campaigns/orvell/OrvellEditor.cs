@@ -59,16 +59,10 @@ public class OrvellEditor(OrvellEditorMoq? moq) : OrvellPlatformAPI
     {
         _initialized = true;
         _clientId = clientId ?? DeviceInfo.UniqueIdentifier;
-        if (_moq is null)
-        {
-            // Nobody has subscribed yet: these go unheard, as the SDK's would.
-            _configLoaded?.Invoke();
-            _featuresUpdated?.Invoke();
-            return;
-        }
+        // Without a data source there is nothing to fetch: both come at once, once the facade listens.
         var host = GameHost.RequireCurrent();
-        host.StartTask(() => After(_moq.ConfigFetchDelay, () => _configLoaded)).Forget();
-        host.StartTask(() => After(_moq.FeatureFetchDelay, () => _featuresUpdated)).Forget();
+        host.StartTask(() => After(_moq?.ConfigFetchDelay ?? 0, () => _configLoaded)).Forget();
+        host.StartTask(() => After(_moq?.FeatureFetchDelay ?? 0, () => _featuresUpdated)).Forget();
     }
 
     public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams) => _moq?.CampaignFor(eventName, customParams);

@@ -29,6 +29,9 @@ public static partial class OrvellManager
 
     public static bool Initialized => Find()?.Platform is { } platform && platform.IsSdkInitialized;
 
+    /// <summary>True once the SDK has loaded its configuration: a game started again in the same process hears no second load.</summary>
+    public static bool IsConfigLoaded => Find()?.IsConfigLoaded == true;
+
     public static bool IsPortrait => Guard().IsPortrait;
 
     public static Environment Environment
@@ -117,7 +120,11 @@ public static partial class OrvellManager
         platform.Setup();
         Features.Setup(sdk);
         Lto.Setup(sdk);
-        platform.OnConfigLoaded += () => sdk.RaiseConfigLoaded();
+        platform.OnConfigLoaded += () =>
+        {
+            sdk.IsConfigLoaded = true;
+            sdk.RaiseConfigLoaded();
+        };
     }
 
     public static void Sync() => Guard().Sync();
@@ -216,6 +223,7 @@ public static partial class OrvellManager
     internal sealed class Sdk
     {
         public OrvellPlatformAPI? Platform;
+        public volatile bool IsConfigLoaded;
         public Transform? Root;
         public ICreativePresenter Presenter = new NoCreativePresenter();
         public volatile Features.Set Features = new();

@@ -27,6 +27,7 @@ namespace Dunmere.Game.Tools.DevScenes.Purchases;
 internal sealed class PurchasesScreen(
     IPurchasesStore store,
     OrvellEditorMoq samples,
+    OrvellService campaigns,
     WalletService wallet,
     CommonProfile profile,
     IPanel<SuccessPanel> successPanel,
@@ -72,7 +73,7 @@ internal sealed class PurchasesScreen(
     {
         Step("Registering the sample store's products");
         var campaign = (InAppCampaign)samples.CampaignFor(OrvellEvents.MenuInAppStore, null)!;
-        var products = OrvellService.ConvertProducts(campaign).ToList();
+        var products = campaigns.ConvertProducts(campaign).ToList();
         var known = await store.GetProductsAsync(products);
         view.Lines[3].Content = string.Join(", ", known.Select(p => p is null ? "?" : $"{p.Definition.Id} {p.Metadata.LocalizedPriceString}"));
         await TourSteps.Seconds(TourSteps.Look, token);
