@@ -118,32 +118,36 @@ public sealed class ActionKillTests
     }
 
     [Fact]
-    public void A_level_return_stopped_between_its_writes_never_credits_more_than_the_level_paid()
+    public void A_level_return_stopped_between_its_writes_is_credited_once_whole_or_not_at_all()
     {
         var recording = new Recording();
-        (int Coins, int Keys, int Stars) before, after;
+        (int Coins, int Keys, int Stars, int Levels) before, after;
         List<Files> stops;
         using (var home = new HouseBoot(levelSeed: PuzzleBoot.WinningSeed, prepareData: _ => SaveWriter.Use(recording.Writer)))
         {
             var level = home.PlayFromHouse();
             recording.Start(home);
-            before = (home.Coins, home.Keys, home.Stars);
+            before = Return(home);
             level.PlayUntilLeft();
             home.House();
-            after = (home.Coins, home.Keys, home.Stars);
+            after = Return(home);
             stops = recording.Stops(home);
         }
-        Assert.True(after.Coins > before.Coins && after.Keys > before.Keys, $"the level paid nothing: {before} then {after}");
+        Assert.True(after.Coins > before.Coins && after.Keys > before.Keys && after.Levels > before.Levels, $"the level paid nothing: {before} then {after}");
 
         // The moves of the level write its session over and over; only the files that hold what it pays matter here.
         static string Paying(Files files) => string.Concat(files.Contents.Where(f => f.Key.Contains("Common", StringComparison.Ordinal) || f.Key.Contains("General", StringComparison.Ordinal) || f.Key.EndsWith(".bin", StringComparison.Ordinal))
             .OrderBy(f => f.Key, StringComparer.Ordinal).Select(f => f.Key + Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(f.Value))));
         foreach (var stop in stops.DistinctBy(Paying))
         {
-            var found = Restart(stop, h => (h.Coins, h.Keys, h.Stars));
-            Assert.True(found.Coins <= after.Coins && found.Keys <= after.Keys && found.Stars <= after.Stars, $"a stop left {found}, more than the level paid ({before} then {after})");
+            var found = Restart(stop, Return);
+            // A level not yet won pays nothing; a won one pays all it paid, once.
+            Assert.True(found == after || found == before, $"a stop left {found} (before {before}, after {after})");
         }
     }
+
+    private static (int Coins, int Keys, int Stars, int Levels) Return(HouseBoot home) =>
+        (home.Coins, home.Keys, home.Stars, home.Game.Resolve<Dunmere.Game.Puzzle.Content.General>().LevelsCompleted);
 
     [Fact]
     public void A_care_action_stopped_between_its_writes_never_pays_without_its_cooldown()
