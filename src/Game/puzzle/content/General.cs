@@ -22,12 +22,6 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
     /// <summary>More coins than a level's bonus cells can pay, doubled by the reward offer.</summary>
     public const int MaxLevelCoins = 1_000_000;
 
-    /// <summary>
-    /// Begins the names of a won level's keys and stars, which the metagame stages in its own file and the wallet's
-    /// file records as credited beside this file's batches; their owner lets them go, not this file.
-    /// </summary>
-    public const string LevelReturnIdPrefix = "level_return_";
-
     public const string MoreThanALevelPays = "more than any level pays";
 
     /// <summary>More attempts of one level than play makes; beyond it the extra moves they earn would overflow.</summary>
@@ -322,8 +316,9 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         var staged = PendingRewards.Select(batch => batch.Id).ToHashSet();
         var credited = PendingRewards.RemoveAll(batch => _common.CreditedRewards.Contains(batch.Id));
         if (credited > 0) Log.Info($"General: {credited} staged reward batches were credited by the last run; they are not credited again");
-        // Only batches this file still holds need the record: one it no longer holds can't come back.
-        _common.CreditedRewards.RemoveWhere(id => !staged.Contains(id) && !id.StartsWith(LevelReturnIdPrefix, StringComparison.Ordinal));
+        // Only batches this file still holds need the record: one it no longer holds can't come back. Names this file
+        // did not make belong to another file's staged changes, which that file's owner forgets.
+        _common.CreditedRewards.RemoveWhere(id => !staged.Contains(id) && Guid.TryParseExact(id, "N", out _));
     }
 
     private static string NewBatchId() => Guid.NewGuid().ToString("N");

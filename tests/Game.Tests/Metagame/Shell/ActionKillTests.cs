@@ -15,8 +15,8 @@ namespace Dunmere.Game.Tests.Metagame.Shell;
 
 /// <summary>
 /// One player action that changes the profiles and the metagame's store, stopped after each of its writes: the next
-/// start never finds the gain without the spend (a quest done with its keys unspent, a care action paid without its
-/// cooldown, a level's return credited twice).
+/// start finds the action undone or whole, never half (a quest done with its keys unspent or spent for nothing, a
+/// care action paid without its cooldown or cooling down unpaid, a level's return lost or credited twice).
 /// </summary>
 public sealed class ActionKillTests
 {
@@ -93,7 +93,7 @@ public sealed class ActionKillTests
     }
 
     [Fact]
-    public void A_quest_stopped_between_its_writes_is_never_done_with_its_keys_unspent()
+    public void A_quest_stopped_between_its_writes_is_found_undone_with_its_keys_or_done_without_them()
     {
         var recording = new Recording();
         int keysBefore, keysAfter;
@@ -113,7 +113,7 @@ public sealed class ActionKillTests
         foreach (var stop in stops)
         {
             var (done, keys) = Restart(stop, h => (Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Count, h.Keys));
-            Assert.True(keys <= (done > 0 ? keysAfter : keysBefore), $"{done} quests done with {keys} keys (before {keysBefore}, after {keysAfter})");
+            Assert.True(keys == (done > 0 ? keysAfter : keysBefore), $"{done} quests done with {keys} keys (before {keysBefore}, after {keysAfter})");
         }
     }
 
@@ -150,10 +150,10 @@ public sealed class ActionKillTests
         (home.Coins, home.Keys, home.Stars, home.Game.Resolve<Dunmere.Game.Puzzle.Content.General>().LevelsCompleted);
 
     [Fact]
-    public void A_care_action_stopped_between_its_writes_never_pays_without_its_cooldown()
+    public void A_care_action_stopped_between_its_writes_is_found_unpaid_and_free_or_paid_and_cooling_down()
     {
         var recording = new Recording();
-        int coinsBefore;
+        int coinsBefore, coinsAfter;
         List<Files> stops;
         using (var home = Recorded(recording))
         {
@@ -162,13 +162,14 @@ public sealed class ActionKillTests
             coinsBefore = home.Coins;
             CatRoomVisitTests.Press(home, HappinessType.Food);
             Assert.True(home.Game.Host.RunUntil(() => home.Coins > coinsBefore, 1200), "the food's coins never landed");
+            coinsAfter = home.Coins;
             stops = recording.Stops(home);
         }
 
         foreach (var stop in stops)
         {
             var (coins, cooling) = Restart(stop, h => (h.Coins, MainManager.Instance.AnimalInfo.TryGetCatActionTimeLeft(HappinessType.Food, out _, out _)));
-            Assert.True(coins == coinsBefore || cooling, $"the food paid {coins - coinsBefore} coins with no cooldown");
+            Assert.True(coins == (cooling ? coinsAfter : coinsBefore), $"{coins} coins with the cooldown {(cooling ? "running" : "not running")} (before {coinsBefore}, after {coinsAfter})");
         }
     }
 }

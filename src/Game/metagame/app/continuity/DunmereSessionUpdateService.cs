@@ -1,4 +1,3 @@
-using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Common.Assets;
@@ -28,6 +27,8 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
 
     public const int StarsPerLevel = 3;
 
+    private const string LevelReturnIdPrefix = "level_return_";
+
     private readonly ReactiveProperty<bool> _isSessionUpdateFinished = new(false);
     private DunmereLevelsLoaderService _loader = null!;
     private General _general = null!;
@@ -36,14 +37,12 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
     private DunmereCommonProfile _common = null!;
     private LivesService _lives = null!;
     private WalletService _wallet = null!;
-    private CommonProfile _walletFile = null!;
 
     [Inject]
     public void Construct(DunmereLevelsLoaderService loader, General general, PuzzleSession session, LevelProgressController progress,
-        DunmereCommonProfile common, LivesService lives, WalletService wallet, CommonProfile walletFile)
+        DunmereCommonProfile common, LivesService lives, WalletService wallet)
     {
         _wallet = wallet;
-        _walletFile = walletFile;
         _loader = loader;
         _general = general;
         _session = session;
@@ -137,7 +136,7 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
         _common.WasLevelCompleteLastSession = IsAllTasksComplete();
         if (_common.WasLevelCompleteLastSession && !HasLevelReturn)
         {
-            _common.LevelReturnId = General.LevelReturnIdPrefix + Guid.NewGuid().ToString("N");
+            _common.LevelReturnId = LevelReturnIdPrefix + Guid.NewGuid().ToString("N");
             _common.LevelsCompletedBeforeReturn = _general.LevelsCompleted;
         }
         _common.Save();
@@ -182,18 +181,23 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
     public void CreditLevelReturn(int keys, int stars)
     {
         var id = _common.LevelReturnId;
-        if (string.IsNullOrEmpty(id) || _walletFile.CreditedRewards.Add(id))
+        if (string.IsNullOrEmpty(id))
         {
-            if (keys >= 1) _wallet.Add(MetaCurrencyType.Keys, keys, TransactionSource.KeysReward);
-            if (stars > 0) _wallet.Add(MetaCurrencyType.PuzzleStars, stars, "default");
+            Credit(keys, stars);
+            return;
         }
-        if (string.IsNullOrEmpty(id)) return;
-        _walletFile.SaveInOrder();
+        _wallet.ApplyOnce(id, () => Credit(keys, stars));
         _common.LevelReturnId = "";
         _common.KeysEarnedLastSession = 0;
         _common.StarsEarnedLastSession = 0;
         _common.SaveInOrder();
-        _walletFile.CreditedRewards.RemoveWhere(name => name.StartsWith(General.LevelReturnIdPrefix, StringComparison.Ordinal));
+        _wallet.ForgetApplied(LevelReturnIdPrefix);
+    }
+
+    private void Credit(int keys, int stars)
+    {
+        if (keys >= 1) _wallet.Add(MetaCurrencyType.Keys, keys, TransactionSource.KeysReward);
+        if (stars > 0) _wallet.Add(MetaCurrencyType.PuzzleStars, stars, "default");
     }
 
     public bool TryGetLastSessionRewards(out int coins, out int keys, out int stars)

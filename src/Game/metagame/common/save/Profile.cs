@@ -53,6 +53,8 @@ public sealed class Profile : IDisposable
 
     public AnimalInfoSettings AnimalInfoSettings { get; set; } = null!;
 
+    public StagedWalletChanges StagedWalletChanges { get; } = new();
+
     /// <summary>The store the profile reads and writes.</summary>
     public DevicePrefsImpl CurrentImplementation => _currentImplementation ?? throw new InvalidOperationException("Can't use the metagame profile before it starts");
 
@@ -69,7 +71,7 @@ public sealed class Profile : IDisposable
         _state.IsInitialized = true;
     }
 
-    public void Reset() => _profileEntries = [MiscSettings, AccountSettings, AnimalInfoSettings];
+    public void Reset() => _profileEntries = [MiscSettings, AccountSettings, AnimalInfoSettings, StagedWalletChanges];
 
     public void LoadFrom(DevicePrefsImpl implementation, bool skipMigrators)
     {

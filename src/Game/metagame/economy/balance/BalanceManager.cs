@@ -138,6 +138,11 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     /// <summary>Credits one reward; kinds without a rule are ignored.</summary>
     public void ApplyOneReward(Reward reward, string rewardSource)
     {
+        if (reward.StagedId is { } staged)
+        {
+            RequireAccount().ApplyStaged(staged);
+            return;
+        }
         switch (reward.RewardType)
         {
             case RewardType.Coin or RewardType.KelvoCoin:
