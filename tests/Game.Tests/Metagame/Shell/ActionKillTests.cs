@@ -172,4 +172,50 @@ public sealed class ActionKillTests
             Assert.True(coins == (cooling ? coinsAfter : coinsBefore), $"{coins} coins with the cooldown {(cooling ? "running" : "not running")} (before {coinsBefore}, after {coinsAfter})");
         }
     }
+
+    [Fact]
+    public void A_special_item_s_collection_stopped_between_its_writes_is_found_unpaid_and_uncollected_or_paid_and_collected()
+    {
+        const string item = "toy_basket";
+        var saved = Directory.CreateTempSubdirectory("dunmere-special-").FullName;
+        try
+        {
+            using (var first = new HouseBoot())
+            {
+                first.House();
+                Profile.Instance.AccountSettings.JournalSettings.SpecialItemProgress[item] = DateTime.MinValue;
+                first.KillInto(saved);
+            }
+
+            var recording = new Recording();
+            int coinsBefore, coinsAfter;
+            List<Files> stops;
+            using (var home = new HouseBoot(profilesFrom: saved, prepareData: data =>
+            {
+                HouseBoot.RestoreFrom(saved)(data);
+                SaveWriter.Use(recording.Writer);
+            }))
+            {
+                home.House();
+                var house = home.Shown(Dunmere.Game.Metagame.House.Scene.HouseScene.SceneName).Resolve<Dunmere.Game.Metagame.House.Scene.HouseController>();
+                Assert.True(home.Game.Host.RunUntil(() => house.SpecialIcons.Any(), 120), home.Game.Describe());
+                recording.Start(home);
+                coinsBefore = home.Coins;
+                Assert.Single(house.SpecialIcons).OnButtonClicked();
+                Assert.True(home.Game.Host.RunUntil(() => home.Coins > coinsBefore, 600), "the item's coins never landed");
+                coinsAfter = home.Coins;
+                stops = recording.Stops(home);
+            }
+
+            foreach (var stop in stops)
+            {
+                var (coins, collected) = Restart(stop, h => (h.Coins, Profile.Instance.AccountSettings.JournalSettings.SpecialItemProgress.GetValueOrDefault(item) != DateTime.MinValue));
+                Assert.True(coins == (collected ? coinsAfter : coinsBefore), $"{coins} coins with the item {(collected ? "collected" : "not collected")} (before {coinsBefore}, after {coinsAfter})");
+            }
+        }
+        finally
+        {
+            Directory.Delete(saved, recursive: true);
+        }
+    }
 }

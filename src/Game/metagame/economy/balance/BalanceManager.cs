@@ -136,6 +136,14 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     public Reward[] GetLevelReward(int level) => GetLevelRewardInfo(level);
 
     /// <summary>Credits one reward; kinds without a rule are ignored.</summary>
+    /// <summary>The currency a reward of this type is staged in, or none for a reward that can't be staged.</summary>
+    public static StagedCurrency? StagedCurrencyOf(RewardType type) => type switch
+    {
+        RewardType.Coin or RewardType.KelvoCoin => StagedCurrency.Coins,
+        RewardType.Star or RewardType.Key => StagedCurrency.Keys,
+        _ => null,
+    };
+
     public void ApplyOneReward(Reward reward, string rewardSource)
     {
         if (reward.StagedId is { } staged)
