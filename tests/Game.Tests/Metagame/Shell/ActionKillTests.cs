@@ -21,7 +21,7 @@ namespace Dunmere.Game.Tests.Metagame.Shell;
 public sealed class ActionKillTests
 {
     /// <summary>The files on disk before the action, and each file the action wrote, in the order they landed.</summary>
-    private sealed class Recording
+    internal sealed class Recording
     {
         private readonly List<(string Path, byte[] Bytes)> _writes = [];
         private bool _on;
@@ -75,7 +75,7 @@ public sealed class ActionKillTests
     private static HouseBoot Recorded(Recording recording) => new(prepareData: _ => SaveWriter.Use(recording.Writer));
 
     /// <summary>Starts again from <paramref name="files"/> into the house and reads what it finds.</summary>
-    private static T Restart<T>(Files files, Func<HouseBoot, T> read)
+    internal static T Restart<T>(Files files, Func<HouseBoot, T> read)
     {
         var saved = Directory.CreateTempSubdirectory("dunmere-stop-").FullName;
         try

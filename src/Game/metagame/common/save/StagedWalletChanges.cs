@@ -59,6 +59,7 @@ public enum StagedCurrency
 {
     Keys,
     Coins,
+    UnlimitedLivesSeconds,
 }
 
 /// <summary>One staged change: an amount of a currency, negative for a spend, under its name and source.</summary>

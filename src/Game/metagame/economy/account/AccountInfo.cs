@@ -75,6 +75,9 @@ public sealed class AccountInfo
                 case StagedCurrency.Coins:
                     ChangeCoinsCount((long)Coins + change.Amount, true, change.Source);
                     break;
+                case StagedCurrency.UnlimitedLivesSeconds:
+                    _wallet.Add(CurrencyType.UnlimitedLives, change.Amount, change.Source);
+                    break;
             }
         });
         staged.Remove(id);

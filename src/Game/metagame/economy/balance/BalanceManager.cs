@@ -136,13 +136,26 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     public Reward[] GetLevelReward(int level) => GetLevelRewardInfo(level);
 
     /// <summary>Credits one reward; kinds without a rule are ignored.</summary>
-    /// <summary>The currency a reward of this type is staged in, or none for a reward that can't be staged.</summary>
-    public static StagedCurrency? StagedCurrencyOf(RewardType type) => type switch
+    /// <summary>
+    /// Stages what <paramref name="reward"/> pays, to be saved with the claim it goes with, and names it on the reward,
+    /// whose credit then makes the staged change once. A reward of a kind that pays nothing stays as it was.
+    /// </summary>
+    public static Reward Staged(Reward reward, string rewardSource)
     {
-        RewardType.Coin or RewardType.KelvoCoin => StagedCurrency.Coins,
-        RewardType.Star or RewardType.Key => StagedCurrency.Keys,
-        _ => null,
-    };
+        var account = MainManager.HasInstance ? MainManager.Instance.AccountInfo : null;
+        (StagedCurrency Currency, int Amount)? change = reward.RewardType switch
+        {
+            RewardType.Coin or RewardType.KelvoCoin => (StagedCurrency.Coins, (int)reward.Count),
+            RewardType.Star or RewardType.Key => (StagedCurrency.Keys, (int)reward.Count),
+            RewardType.KelvoLivesTimerMinutes => (StagedCurrency.UnlimitedLivesSeconds, (int)(reward.Count * 60)),
+            _ => null,
+        };
+        if (account is not null && change is { } staged)
+        {
+            reward.StagedId = account.Stage(staged.Currency, staged.Amount, rewardSource);
+        }
+        return reward;
+    }
 
     public void ApplyOneReward(Reward reward, string rewardSource)
     {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Rewards;
-using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Puzzle.Ui.Hud;
 using Dunmere.Platform.Rendering;
@@ -100,12 +99,10 @@ public sealed class SpecialItemUI : Component
         }
         Button.RemoveListener(OnButtonClicked);
         // The reward is staged and saved with the collection, so a stop never keeps one without the other.
-        var account = MainManager.HasInstance ? MainManager.Instance.AccountInfo : null;
-        var reward = new Reward(Item.RewardType, Item.Count)
+        var reward = BalanceManager.Staged(new Reward(Item.RewardType, Item.Count)
         {
             StartPosition = HouseController.Camera is { } camera ? new HudSpace(camera.Camera).ToHud(Button.Transform.Position) : Button.Transform.Position,
-            StagedId = account is not null && BalanceManager.StagedCurrencyOf(Item.RewardType) is { } currency ? account.Stage(currency, (int)Item.Count, TransactionSource) : null,
-        };
+        }, TransactionSource);
         rewards.CreateReward(reward, TransactionSource, isInCameraSpace: true);
         Collect();
         if (reward.StagedId is not null) Profile.Instance.Save();
