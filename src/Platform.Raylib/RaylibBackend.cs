@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public RaylibBackend(string title, int width = 540, int height = 960, string? fontFile = null)
     {
         NativeLog.Install();
+        X11Errors.Install();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, title);
@@ -130,7 +131,14 @@ public sealed class RaylibBackend : IPlatformBackend
         }
 
         host.Events.ReportPause(IsWindowMinimized());
-        if (WindowShouldClose())
+        X11Errors.Install();
+        if (X11Errors.TakeError() is { } error)
+        {
+            host.Log.Warning(error);
+        }
+
+        // A window destroyed from outside is closed as surely as one whose close button was pressed.
+        if (WindowShouldClose() || X11Errors.WindowLost)
         {
             host.Events.Quit();
         }

@@ -87,6 +87,21 @@ public sealed class Wallet : Service, ITickable
         _profile.Save();
     }
 
+    /// <summary>
+    /// Makes a change another file staged under <paramref name="id"/>, once: the change and its name reach this
+    /// wallet's file in one write, so after a stop before the other file let the change go, the name is found here
+    /// and the change is not made again. <see cref="ForgetApplied"/> drops the name once the other file let it go.
+    /// </summary>
+    public void ApplyOnce(string id, Action change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        if (_profile.CreditedRewards.Add(id)) change();
+        _profile.SaveInOrder();
+    }
+
+    /// <summary>Forgets the names that begin with <paramref name="prefix"/>: their owner holds none of them any more.</summary>
+    public void ForgetApplied(string prefix) => _profile.CreditedRewards.RemoveWhere(id => id.StartsWith(prefix, StringComparison.Ordinal));
+
     public void Set(CurrencySettings currency, double value, string source) => Set([(currency, value)], source);
     public void Set<T>(T currency, double value, string source) where T : struct, Enum => Set([(currency, value)], source);
     public void Set(IEnumerable<(CurrencySettings Currency, double Value)> bonuses, string source) => Numeric(bonuses.Select(ByName), source, SetOne);

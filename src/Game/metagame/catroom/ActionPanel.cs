@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Pet;
@@ -39,28 +40,27 @@ public sealed class ActionPanel : Component
     public bool Press(ActionButton button)
     {
         var type = button.Type;
-        var manager = MainManager.Instance.AnimalManager;
-        if (!CanStart(type) || !manager.RunAnimal(type.ToAnimalBehaviourType(), -1))
+        var main = MainManager.Instance;
+        var coins = BalanceManager.Instance?.PlayWithCatReward ?? 0;
+        // The coins are staged before the start, which saves them with the cooldown: a stop never keeps one alone.
+        var staged = coins > 0 ? main.AccountInfo.Stage(StagedCurrency.Coins, coins, type.RewardSource()) : null;
+        if (!CanStart(type) || !main.AnimalManager.RunAnimal(type.ToAnimalBehaviourType(), -1))
         {
+            if (staged is not null) main.AccountInfo.Unstage(staged);
             button.Refuse();
             return false;
         }
         _running = type;
         OnCatActionStarted?.Invoke(type);
-        FlyCoins(button);
+        if (staged is not null) FlyCoins(button, coins, staged);
         return true;
     }
 
     /// <summary>The action's coins fly from the button's centre to the counter and are credited as they land.</summary>
-    private static void FlyCoins(ActionButton button)
+    private static void FlyCoins(ActionButton button, int coins, string staged)
     {
-        var coins = BalanceManager.Instance?.PlayWithCatReward ?? 0;
-        if (coins <= 0)
-        {
-            return;
-        }
         var rewards = RewardManager.Instance ?? throw new InvalidOperationException("The care action's coins have no reward fly-in in this room");
-        var reward = new Reward(RewardType.KelvoCoin, button.Transform.Position, Vector3.Zero, coins) { To = ButtonName.Coins };
+        var reward = new Reward(RewardType.KelvoCoin, button.Transform.Position, Vector3.Zero, coins) { To = ButtonName.Coins, StagedId = staged };
         rewards.CreateReward(reward, button.Type.RewardSource(), fadeTransparency: 0f, dontApplyButtonConfig: true);
     }
 

@@ -316,8 +316,9 @@ public sealed class General : ProfileSection, ILevelsUrlHolder
         var staged = PendingRewards.Select(batch => batch.Id).ToHashSet();
         var credited = PendingRewards.RemoveAll(batch => _common.CreditedRewards.Contains(batch.Id));
         if (credited > 0) Log.Info($"General: {credited} staged reward batches were credited by the last run; they are not credited again");
-        // Only batches this file still holds need the record: one it no longer holds can't come back.
-        _common.CreditedRewards.IntersectWith(staged);
+        // Only batches this file still holds need the record: one it no longer holds can't come back. Names this file
+        // did not make belong to another file's staged changes, which that file's owner forgets.
+        _common.CreditedRewards.RemoveWhere(id => !staged.Contains(id) && Guid.TryParseExact(id, "N", out _));
     }
 
     private static string NewBatchId() => Guid.NewGuid().ToString("N");

@@ -59,5 +59,7 @@ public sealed class TilesPreloaderTests : IDisposable
         public ReactiveProperty<bool> Finished { get; } = new(false);
 
         public ReadOnlyReactiveProperty<bool> IsSessionUpdateFinished => Finished;
+
+        public void CreditLevelReturn(int keys, int stars) => throw new NotSupportedException();
     }
 }

@@ -28,6 +28,15 @@ public sealed class DunmereCommonProfile : ProfileSection
 
     public bool WasLevelCompleteLastSession { get; set; }
 
+    /// <summary>
+    /// Names the keys and stars of a won level until the house has credited them; the wallet's file records it with
+    /// the credit, so a stop between the two files neither loses the return nor credits it twice.
+    /// </summary>
+    public string LevelReturnId { get; set; } = "";
+
+    /// <summary>The puzzle's count of completed levels when the return was staged: the level is counted once, from there.</summary>
+    public int LevelsCompletedBeforeReturn { get; set; }
+
     public bool WasInPuzzleLastSession { get; set; }
 
     public DateTime LastRunningDate { get; set; }

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Metagame.Economy.Account;
 using Dunmere.Game.Metagame.Common.Assets;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;
@@ -6,6 +7,7 @@ using Dunmere.Platform.Injection;
 using Dunmere.Platform.Tasks;
 using R3;
 using PuzzleSession = Dunmere.Game.Puzzle.Content.Session;
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Metagame.App.Continuity;
 
@@ -25,6 +27,8 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
 
     public const int StarsPerLevel = 3;
 
+    private const string LevelReturnIdPrefix = "level_return_";
+
     private readonly ReactiveProperty<bool> _isSessionUpdateFinished = new(false);
     private DunmereLevelsLoaderService _loader = null!;
     private General _general = null!;
@@ -32,11 +36,13 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
     private LevelProgressController _progress = null!;
     private DunmereCommonProfile _common = null!;
     private LivesService _lives = null!;
+    private WalletService _wallet = null!;
 
     [Inject]
     public void Construct(DunmereLevelsLoaderService loader, General general, PuzzleSession session, LevelProgressController progress,
-        DunmereCommonProfile common, LivesService lives)
+        DunmereCommonProfile common, LivesService lives, WalletService wallet)
     {
+        _wallet = wallet;
         _loader = loader;
         _general = general;
         _session = session;
@@ -53,7 +59,10 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
 
     public bool WasLevelCompleteLastSession => _common.WasLevelCompleteLastSession;
 
-    public bool WasLevelStartedAndCompletedLastSession => WasInPuzzleLastSession && WasLevelCompleteLastSession;
+    public bool WasLevelStartedAndCompletedLastSession => (WasInPuzzleLastSession && WasLevelCompleteLastSession) || HasLevelReturn;
+
+    /// <summary>A won level's keys and stars wait for the house to credit them.</summary>
+    public bool HasLevelReturn => !string.IsNullOrEmpty(_common.LevelReturnId);
 
     /// <summary>Ready at once: the start-up update runs behind the game's start.</summary>
     protected override Task InitializeAsync()
@@ -68,7 +77,7 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
         await _loader.LevelsReady;
         if (_loader.HasLevels)
         {
-            TryCompleteLevel();
+            if (IsWonLevelUncounted()) TryCompleteLevel();
             _progress.ClearLevelInfo();
             _session.TryUpdateRemoteValues();
             _session.SetLevelValues();
@@ -123,30 +132,76 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
         _common.KeysEarnedLastSession = KeysPerLevel;
         _common.StarsEarnedLastSession = StarsPerLevel;
         _common.WasLevelCompleteLastSession = IsAllTasksComplete();
+        if (_common.WasLevelCompleteLastSession && !HasLevelReturn)
+        {
+            _common.LevelReturnId = LevelReturnIdPrefix + Guid.NewGuid().ToString("N");
+            _common.LevelsCompletedBeforeReturn = _general.LevelsCompleted;
+        }
         _common.Save();
     }
 
     public bool IsAllTasksComplete() => _progress.IsLevelWon();
+
+    /// <summary>
+    /// Whether the last run won a level its stop kept from being counted. A board won on disk whose win never reached
+    /// this profile is an abandoned level, played again; one the puzzle's file has counted since is not counted twice.
+    /// </summary>
+    private bool IsWonLevelUncounted() => HasLevelReturn
+        ? _general.LevelsCompleted == _common.LevelsCompletedBeforeReturn
+        : _common.WasLevelCompleteLastSession;
 
     /// <summary>The puzzle module never completes a level itself: the application root does, through here.</summary>
     public bool TryCompleteLevel() => _progress.TryCompleteLevel();
 
     public void ResetSession() => _progress.ResetSubLevel();
 
-    /// <summary>The flags and earnings are spent; when the application last ran and its lives stay.</summary>
+    /// <summary>
+    /// The flags are spent, and the earnings unless they are a won level's return, which stays until the house
+    /// credits it; when the application last ran and its lives stay.
+    /// </summary>
     public void ClearLastSessionInfo()
     {
         _common.WasLevelCompleteLastSession = false;
         _common.WasInPuzzleLastSession = false;
+        if (!HasLevelReturn)
+        {
+            _common.KeysEarnedLastSession = 0;
+            _common.StarsEarnedLastSession = 0;
+        }
+        _common.Save();
+    }
+
+    /// <summary>
+    /// Credits the keys and stars the house was handed. Those of a won level are credited once: the wallet's file
+    /// takes them with the return's name in one write, and only then does this profile let the return go; a return
+    /// the wallet's file already names was credited by a run that stopped in between, and is only let go.
+    /// </summary>
+    public void CreditLevelReturn(int keys, int stars)
+    {
+        var id = _common.LevelReturnId;
+        if (string.IsNullOrEmpty(id))
+        {
+            Credit(keys, stars);
+            return;
+        }
+        _wallet.ApplyOnce(id, () => Credit(keys, stars));
+        _common.LevelReturnId = "";
         _common.KeysEarnedLastSession = 0;
         _common.StarsEarnedLastSession = 0;
-        _common.Save();
+        _common.SaveInOrder();
+        _wallet.ForgetApplied(LevelReturnIdPrefix);
+    }
+
+    private void Credit(int keys, int stars)
+    {
+        if (keys >= 1) _wallet.Add(MetaCurrencyType.Keys, keys, TransactionSource.KeysReward);
+        if (stars > 0) _wallet.Add(MetaCurrencyType.PuzzleStars, stars, "default");
     }
 
     public bool TryGetLastSessionRewards(out int coins, out int keys, out int stars)
     {
         (coins, keys, stars) = (0, 0, 0);
-        if (!_common.WasLevelCompleteLastSession)
+        if (!_common.WasLevelCompleteLastSession && !HasLevelReturn)
         {
             return false;
         }
@@ -169,7 +224,7 @@ public sealed class DunmereSessionUpdateService : Service, ISessionUpdateState
 
     public bool TryGetLastSessionRewardsIfWasInPuzzle(out int coins, out int keys, out int stars)
     {
-        if (_common.WasInPuzzleLastSession)
+        if (_common.WasInPuzzleLastSession || HasLevelReturn)
         {
             return TryGetLastSessionRewards(out coins, out keys, out stars);
         }

@@ -72,6 +72,8 @@ public sealed class Profile : IDisposable
         }
     }
 
+    public StagedWalletChanges StagedWalletChanges { get; } = new();
+
     /// <summary>The store the profile reads and writes.</summary>
     public DevicePrefsImpl CurrentImplementation => _currentImplementation ?? throw new InvalidOperationException("Can't use the metagame profile before it starts");
 
@@ -88,7 +90,7 @@ public sealed class Profile : IDisposable
         _state.IsInitialized = true;
     }
 
-    public void Reset() => _profileEntries = [MiscSettings, AccountSettings, .. _featureEntries];
+    public void Reset() => _profileEntries = [MiscSettings, AccountSettings, .. _featureEntries, StagedWalletChanges];
 
     public void LoadFrom(DevicePrefsImpl implementation, bool skipMigrators)
     {

@@ -11,14 +11,21 @@ namespace Dunmere.Game.Metagame.Economy.Account;
 public sealed class AccountInfo
 {
     private readonly Framework.Wallet.Wallet _wallet;
+    private readonly Profile _profile;
     private bool _animateKeysCountChange = true;
 
+    /// <summary>Makes the changes the last run staged and stopped before they reached the wallet's file.</summary>
     public AccountInfo(Profile profile, Framework.Wallet.Wallet wallet)
     {
         ArgumentNullException.ThrowIfNull(profile);
+        _profile = profile;
         _wallet = wallet;
         // Lives as long as the wallet: the account is one per run.
         _wallet.Currencies.Get(MetaCurrencyType.Keys).Subscribe(keys => OnKeysCountChanged?.Invoke(new CurrencyChangeEventArgs(keys, _animateKeysCountChange)));
+        foreach (var change in profile.StagedWalletChanges.Changes.ToList())
+        {
+            ApplyStaged(change.Id);
+        }
     }
 
     public event Action<CurrencyChangeEventArgs>? OnCoinsCountChanged;
@@ -40,6 +47,43 @@ public sealed class AccountInfo
     public void AddKeys(int count, bool animate, string source) => ChangeKeysCount((long)Keys + count, animate, source);
 
     public void SpendKeysWithoutAnimation(int count, string source) => ChangeKeysCount((long)Keys - count, false, source);
+
+    /// <summary>
+    /// Stages a change to be saved with what else the action changes in the metagame's store, and answers its name;
+    /// <see cref="ApplyStaged"/> then makes it, once, however a stop falls between the two files.
+    /// </summary>
+    public string Stage(StagedCurrency currency, int amount, string source) => _profile.StagedWalletChanges.Stage(currency, amount, source);
+
+    /// <summary>Drops a staged change the action did not go through with, before any save took it.</summary>
+    public void Unstage(string id) => _profile.StagedWalletChanges.Remove(id);
+
+    /// <summary>Makes a staged change, once: the wallet's file takes it with its name, then the store lets it go.</summary>
+    public void ApplyStaged(string id)
+    {
+        var staged = _profile.StagedWalletChanges;
+        if (staged.Find(id) is not { } change)
+        {
+            return;
+        }
+        _wallet.ApplyOnce(id, () =>
+        {
+            switch (change.Currency)
+            {
+                case StagedCurrency.Keys:
+                    ChangeKeysCount((long)Keys + change.Amount, false, change.Source);
+                    break;
+                case StagedCurrency.Coins:
+                    ChangeCoinsCount((long)Coins + change.Amount, true, change.Source);
+                    break;
+                case StagedCurrency.UnlimitedLivesSeconds:
+                    _wallet.Add(CurrencyType.UnlimitedLives, change.Amount, change.Source);
+                    break;
+            }
+        });
+        staged.Remove(id);
+        _profile.Save();
+        if (staged.Changes.Count == 0) _wallet.ForgetApplied(StagedWalletChanges.IdPrefix);
+    }
 
     /// <summary>Shows the balance lowered by <paramref name="cost"/> while the wallet keeps it.</summary>
     public void SpendKeysVisually(int cost, bool animate) => OnKeysCountChanged?.Invoke(new CurrencyChangeEventArgs(Clamped((long)Keys - cost), animate));

@@ -131,9 +131,35 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
 
     public Reward[] GetLevelReward(int level) => GetLevelRewardInfo(level);
 
+    /// <summary>
+    /// Stages what <paramref name="reward"/> pays, to be saved with the claim it goes with, and names it on the reward,
+    /// whose credit then makes the staged change once. A reward of a kind that pays nothing, or one staged before the
+    /// account is made, stays as it was.
+    /// </summary>
+    public void Stage(Reward reward, string rewardSource)
+    {
+        var account = Account;
+        (StagedCurrency Currency, int Amount)? change = reward.RewardType switch
+        {
+            RewardType.Coin or RewardType.KelvoCoin => (StagedCurrency.Coins, (int)reward.Count),
+            RewardType.Star or RewardType.Key => (StagedCurrency.Keys, (int)reward.Count),
+            RewardType.KelvoLivesTimerMinutes => (StagedCurrency.UnlimitedLivesSeconds, (int)(reward.Count * 60)),
+            _ => null,
+        };
+        if (account is not null && change is { } staged)
+        {
+            reward.StagedId = account.Stage(staged.Currency, staged.Amount, rewardSource);
+        }
+    }
+
     /// <summary>Credits one reward; kinds without a rule are ignored.</summary>
     public void ApplyOneReward(Reward reward, string rewardSource)
     {
+        if (reward.StagedId is { } staged)
+        {
+            RequireAccount().ApplyStaged(staged);
+            return;
+        }
         switch (reward.RewardType)
         {
             case RewardType.Coin or RewardType.KelvoCoin:

@@ -81,4 +81,7 @@ public struct Reward
     public Vector3 EndPosition { get; set; }
 
     public RewardParameter[]? RewardParameters { get; set; }
+
+    /// <summary>The name of the change the action staged for this reward: crediting it makes that change, once.</summary>
+    public string? StagedId { get; set; }
 }

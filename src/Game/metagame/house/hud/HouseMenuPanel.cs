@@ -99,8 +99,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
     {
         OnBeforeStartDunmereRewards?.Invoke();
         _general.CreditLevelCoins();
-        if (_arguments.ExternalKeys >= 1) _wallet.Add(MetaCurrencyType.Keys, _arguments.ExternalKeys, TransactionSource.KeysReward);
-        if (_arguments.ExternalStars > 0) _wallet.Add(MetaCurrencyType.PuzzleStars, _arguments.ExternalStars, "default");
+        _sessionUpdater.CreditLevelReturn(_arguments.ExternalKeys, _arguments.ExternalStars);
         _arguments.ClearRewards();
         RewardsFinished = true;
     }

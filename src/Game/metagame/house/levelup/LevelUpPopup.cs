@@ -205,12 +205,18 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
     {
         TapScreen.OnClick -= OnClickScreen;
         GameInput.Instance.AddInputBlocker(this);
+        var balance = BalanceManager.Instance;
         var batch = new Reward[_rewardItems.Count];
         for (var i = 0; i < batch.Length; i++)
         {
             _rewardItems[i].SetRewardPosition();
             batch[i] = _rewardItems[i].Reward;
+            balance?.Stage(batch[i], RewardSource);
         }
+        // The claim: the rewards are staged and the level-up marked as seen in one save, so a stop never pays the
+        // cake twice or keeps it seen unpaid.
+        Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag = false;
+        Profile.Instance.Save();
         var manager = RewardManager.Instance ?? throw new InvalidOperationException("The level-up's rewards need the reward fly-in");
         manager.OnRewardComplete += OnRewardComplete;
         manager.OnOneRewardComplete += OnOneRewardComplete;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Puzzle.Ui.Hud;
@@ -96,12 +98,15 @@ public sealed class SpecialItemUI : Component
             return;
         }
         Button.RemoveListener(OnButtonClicked);
+        // The reward is staged and saved with the collection, so a stop never keeps one without the other.
         var reward = new Reward(Item.RewardType, Item.Count)
         {
             StartPosition = HouseController.Camera is { } camera ? new HudSpace(camera.Camera).ToHud(Button.Transform.Position) : Button.Transform.Position,
         };
+        BalanceManager.Instance?.Stage(reward, TransactionSource);
         rewards.CreateReward(reward, TransactionSource, isInCameraSpace: true);
         Collect();
+        if (reward.StagedId is not null) Profile.Instance.Save();
     }
 
     /// <summary>Notes the collection and waits for the next slot.</summary>

@@ -127,12 +127,14 @@ public sealed class JournalQuestFlow
         }
     }
 
-    // A timed quest is paid when it starts, so its keys can't be spent twice while it runs.
+    // A timed quest is paid when it starts, so its keys can't be spent twice while it runs; the spend is saved with
+    // the start, so a stop never keeps one without the other.
     private async Task Start(QuestActionNode quest)
     {
-        Account.SpendKeysWithoutAnimation(quest.Price, TransactionSource.TaskCompleted);
+        var spend = Account.Stage(StagedCurrency.Keys, -quest.Price, TransactionSource.TaskCompleted);
         Journal.TaskInProgress[quest.QuestName] = _clock.GetLocalNow().DateTime;
         _profile.Save();
+        Account.ApplyStaged(spend);
         var house = HouseQuestController.Instance!;
         switch (quest)
         {
@@ -164,10 +166,8 @@ public sealed class JournalQuestFlow
         }
         await house.CompletedQuest(quest);
         house.SaveHouse();
-        if (payKeys)
-        {
-            Account.SpendKeysWithoutAnimation(quest.Price, TransactionSource.TaskCompleted);
-        }
+        // The keys are spent in the same save as the quest is done.
+        var spend = payKeys ? Account.Stage(StagedCurrency.Keys, -quest.Price, TransactionSource.TaskCompleted) : null;
         Journal.TaskInProgress.Remove(quest.QuestName);
         Journal.CompletedTasks.Add(quest.QuestName);
         TaskCompleted?.Invoke(quest.Day, Journal.CompletedTasks.Count);
@@ -177,6 +177,7 @@ public sealed class JournalQuestFlow
         }
         _quests.UpdateQuests(quest);
         _profile.Save();
+        if (spend is not null) Account.ApplyStaged(spend);
         await PlayDialogue(quest, QuestDialogueType.PostDialogue);
         if (_levelUp is not null) await _levelUp.ShowIfLevelChanged();
     }

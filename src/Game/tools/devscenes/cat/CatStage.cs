@@ -1,66 +1,64 @@
 using System.Numerics;
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.Pet.Controllers;
+using Dunmere.Game.Metagame.Common.Modules;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Puzzle.Standins;
+using Dunmere.Game.Tools.DevScenes.Hub;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Art;
-using Dunmere.Platform.Rendering;
-using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Tools.DevScenes.Cat;
 
-/// <summary>The cat's room: a floor with a rug before a wall, a lit perspective view, the cat's place and its loader.</summary>
-internal static class CatStage
+/// <summary>
+/// The root of a tour of the cat in the game's own cat room: the hub starts, a cat is taken as chosen so the room's
+/// loader brings it, and each room that opens gets the tour, with a title and a caption over the room.
+/// </summary>
+internal abstract class CatRoomTourApp<TTour> : HubDevApp
+    where TTour : CatRoomTour, new()
 {
-    public const string SceneName = "CatStage";
+    private AnimalLoader? _toured;
 
-    public static void Build(Scene _) => BuildRoom(SceneName, "The cat", (root, loader, caption) =>
+    protected override string ModuleScene => CatRoomScene.SceneName;
+
+    protected abstract string Title { get; }
+
+    protected override void OnHubStarted()
     {
-        var toy = MeshRenderer.Create(PrimitiveMesh.Sphere, Palette.Heart, root, "Toy");
-        toy.Transform.LocalScale = new Vector3(0.16f);
-        var tour = root.AddComponent<CatTour>();
-        tour.Loader = loader;
-        tour.Caption = caption;
-        tour.Toy = toy.Transform;
-        // The cat turns to the toy as to the AR camera; the toy's camera never draws.
-        tour.ToyEye = toy.SceneObject.AddComponent<Camera>();
-        tour.ToyEye.Enabled = false;
-        return tour;
-    });
-
-    /// <summary>
-    /// A cat room scene: the room, the cat's place and loader, a title and a caption under it, and the tour that
-    /// <paramref name="addTour"/> adds last, bound as the scene's entry.
-    /// </summary>
-    internal static void BuildRoom<TTour>(string sceneName, string title, Func<SceneObject, AnimalLoader, Text, TTour> addTour)
-        where TTour : Component
-    {
-        SceneObject? place = null;
-        AnimalLoader? loader = null;
-        TTour? tour = null;
-        var root = StandInModule.Build(sceneName, container =>
-        {
-            var room = place!.GetComponent<AnimalRoomBehaviour>()!;
-            container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(room);
-            container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(loader!);
-            container.BindInterfacesTo<TTour>().FromInstance(tour!);
-        });
-        var camera = root.GetComponentInChildren<Camera>()!;
-        CatRoomSet.Aim(camera);
-        CatRoomSet.Build(root, camera);
-        place = new SceneObject("CatPlace", root);
-        place.Transform.Position = new Vector3(0, 0, 0.2f);
-        place.AddComponent<AnimalRoomBehaviour>();
-        loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
-        loader.AnimalPrototype = AnimalControllerTemplate.Create();
-
-        var screen = StandInUi.Screen("CaptionScreen", root);
-        var top = new Vector2(0.5f, 1f);
-        StandInUi.ShadowedLabel(UiNodes.Box("Title", screen, top, new Vector2(0, -170), new Vector2(1000, 150)), title, 100, Palette.TextDark, bold: true);
-        var caption = StandInUi.ShadowedLabel(UiNodes.Box("Caption", screen, top, new Vector2(0, -300), new Vector2(1000, 90)), "", 54, Palette.TextDark);
-        tour = addTour(root, loader, caption);
+        // The tour shows the chosen cat: the room's kitten choice would cover it.
+        Profile.Instance.AccountSettings.IsCatChosen = true;
+        Profile.Instance.Save();
     }
+
+    protected override Task PlayHubModule() =>
+        PlayModule<CatRoomToken, ModuleArguments>(ModuleScene, new ModuleArguments(ModuleArguments.ModuleSource.Starter, 0, 0, 0));
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<AnimalLoader>() is not { } loader || loader == _toured)
+        {
+            return;
+        }
+
+        _toured = loader;
+        var room = loader.SceneObject.Parent ?? loader.SceneObject;
+        var stage = new SceneObject(typeof(TTour).Name, room);
+        var screen = StandInUi.Screen("CaptionScreen", stage);
+        var top = new Vector2(0.5f, 1f);
+        StandInUi.ShadowedLabel(UiNodes.Box("Title", screen, top, new Vector2(0, -330), new Vector2(1000, 130)), Title, 90, Palette.TextDark, bold: true);
+        var caption = StandInUi.ShadowedLabel(UiNodes.Box("Caption", screen, top, new Vector2(0, -440), new Vector2(1000, 90)), "", 54, Palette.TextDark);
+        var tour = stage.AddComponent<TTour>();
+        tour.Caption = caption;
+    }
+}
+
+/// <summary>A tour of the cat in the room: it names each step in the caption.</summary>
+internal abstract class CatRoomTour : Component
+{
+    public Text Caption { get; set; } = null!;
+
+    protected void Show(string step) => Caption.Content = step;
 }

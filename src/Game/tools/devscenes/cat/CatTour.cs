@@ -2,7 +2,8 @@ using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Platform.Injection;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -16,7 +17,7 @@ namespace Dunmere.Game.Tools.DevScenes.Cat;
 /// Shows the cat of each age in each look while it follows a toy, hides and shows it, then makes the choice the
 /// cat choice makes: a teenager in LuckySpot with green eyes, saved.
 /// </summary>
-internal sealed class CatTour : Component, IARController, IInitializable
+internal sealed class CatTour : CatRoomTour, IARController
 {
     private const float LookSeconds = 0.2f;
 
@@ -27,13 +28,8 @@ internal sealed class CatTour : Component, IARController, IInitializable
         (AnimalSkinType.LuckySpot, AnimalEyeType.Orange),
     ];
 
-    public AnimalLoader Loader { get; set; } = null!;
-
-    public Platform.UI.Text Caption { get; set; } = null!;
-
-    public Transform Toy { get; set; } = null!;
-
-    public Camera ToyEye { get; set; } = null!;
+    private Transform _toy = null!;
+    private Camera _toyEye = null!;
 
     public event Action? EventFixFinished { add { } remove { } }
 
@@ -44,7 +40,7 @@ internal sealed class CatTour : Component, IARController, IInitializable
     public Vector3 ModelScale => Vector3.One;
 
     /// <summary>The toy: the cat turns to it as it would to the AR camera.</summary>
-    public Camera? ARCamera => ToyEye;
+    public Camera? ARCamera => _toyEye;
 
     public IGameCameraController? CameraController => null;
 
@@ -70,8 +66,17 @@ internal sealed class CatTour : Component, IARController, IInitializable
 
     private static MainManager Main => MainManager.Instance;
 
-    /// <summary>Once the room's container has given the loader what it needs.</summary>
-    public void Initialize()
+    protected override void Awake()
+    {
+        var toy = MeshRenderer.Create(PrimitiveMesh.Sphere, Palette.Heart, SceneObject, "Toy");
+        toy.Transform.LocalScale = new Vector3(0.16f);
+        _toy = toy.Transform;
+        // The cat turns to the toy as to the AR camera; the toy's camera never draws.
+        _toyEye = toy.SceneObject.AddComponent<Camera>();
+        _toyEye.Enabled = false;
+    }
+
+    protected override void Start()
     {
         Main.ARController = this;
         StartRoutine(Tour());
@@ -80,7 +85,7 @@ internal sealed class CatTour : Component, IARController, IInitializable
     protected override void Update()
     {
         var t = (float)Host.Time.ScaledTime;
-        Toy.Position = new Vector3(MathF.Sin(t * 1.7f) * 0.75f, 0.12f + (MathF.Abs(MathF.Sin(t * 3.4f)) * 0.3f), 1.5f);
+        _toy.Position = new Vector3(MathF.Sin(t * 1.7f) * 0.75f, 0.12f + (MathF.Abs(MathF.Sin(t * 3.4f)) * 0.3f), 1.5f);
         AnimalLoader.GetAnimalController()?.RotationAnimal();
     }
 
@@ -95,20 +100,11 @@ internal sealed class CatTour : Component, IARController, IInitializable
     private IEnumerator Tour()
     {
         var info = Main.AnimalInfo;
-        var account = Profile.Instance.AccountSettings;
+        yield return new WaitUntil(() => Main.AnimalManager.Player is not null);
         foreach (var age in Enum.GetValues<AnimalAge>())
         {
             info.AnimalAge = age;
-            if (Main.AnimalManager.Player is null)
-            {
-                // A preview until the choice at the end is saved.
-                account.IsCatChosen = true;
-                Loader.Initialize();
-            }
-            else
-            {
-                Main.AnimalManager.ReloadPlayerAnimal();
-            }
+            Main.AnimalManager.ReloadPlayerAnimal();
             foreach (var (skin, eyes) in Looks)
             {
                 info.AnimalSkinType = skin;
@@ -127,12 +123,10 @@ internal sealed class CatTour : Component, IARController, IInitializable
         info.AnimalAge = AnimalAge.Teenager;
         info.AnimalSkinType = AnimalSkinType.LuckySpot;
         info.AnimalEyeType = AnimalEyeType.Green;
-        account.IsCatChosen = true;
         Profile.Instance.Save();
         Main.AnimalManager.ReloadPlayerAnimal();
         Show("Chosen: Teenager · LuckySpot · Green eyes");
         Host.Log.Info("Cat: chose a teenager in LuckySpot with green eyes");
     }
 
-    private void Show(string look) => Caption.Content = look;
 }

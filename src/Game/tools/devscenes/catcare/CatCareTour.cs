@@ -2,10 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
-using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Manager;
-using Dunmere.Game.Metagame.Common.Save;
-using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
@@ -16,31 +13,19 @@ namespace Dunmere.Game.Tools.DevScenes.CatCare;
 /// need still cooling down on this data folder is served as a house quest would), a knockdown and a tummy scratch
 /// started directly, and at last sleep on its mat.
 /// </summary>
-internal sealed class CatCareTour : Component, IInitializable
+internal sealed class CatCareTour : Cat.CatRoomTour
 {
     private const float IdleSeconds = 0.6f;
     private const float StrokeSeconds = 0.8f;
-
-    public AnimalLoader Loader { get; set; } = null!;
-
-    public Platform.UI.Text Caption { get; set; } = null!;
 
     private static MainManager Main => MainManager.Instance;
 
     private static AnimalManager Manager => Main.AnimalManager;
 
-    public void Initialize() => StartRoutine(Tour());
+    protected override void Start() => StartRoutine(Tour());
 
     private IEnumerator Tour()
     {
-        var account = Profile.Instance.AccountSettings;
-        if (!account.IsCatChosen)
-        {
-            Main.AnimalInfo.AnimalAge = AnimalAge.Puppy;
-            account.IsCatChosen = true;
-            Profile.Instance.Save();
-            Loader.Initialize();
-        }
         while (Manager.Player is null || !Manager.CanStartNewBehaviour())
         {
             yield return null;
@@ -96,6 +81,4 @@ internal sealed class CatCareTour : Component, IInitializable
             yield return null;
         }
     }
-
-    private void Show(string step) => Caption.Content = step;
 }

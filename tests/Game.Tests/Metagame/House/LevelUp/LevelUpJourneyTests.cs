@@ -127,6 +127,32 @@ public sealed class LevelUpJourneyTests : IDisposable
     }
 
     [Fact]
+    public void A_level_up_stopped_between_its_writes_finds_the_cake_unpaid_and_still_to_show_or_paid_once_and_seen()
+    {
+        _boot.Dispose();
+        var recording = new ActionKillTests.Recording();
+        _boot = new HouseBoot(prepareData: _ => Dunmere.Platform.Storage.SaveWriter.Use(recording.Writer));
+        _boot.Shown(HouseScene.SceneName);
+        var level = MainManager.Instance.AnimalInfo.AnimalLevel;
+        OneStarShort();
+        recording.Start(_boot);
+        var (coins, keys) = (_boot.Coins, MainManager.Instance.AccountInfo.Keys);
+        DoQuest(q => q is QuestNode, out var quest);
+        var stops = recording.Stops(_boot);
+        var package = BalanceManager.Instance!.GetLevelReward(level + 1);
+        var packageCoins = package.Where(r => r.RewardType == RewardType.Coin).Sum(r => (int)r.Count);
+        var packageKeys = package.Where(r => r.RewardType is RewardType.Key or RewardType.Star).Sum(r => (int)r.Count);
+
+        foreach (var stop in stops)
+        {
+            var found = ActionKillTests.Restart(stop, h => (h.Coins, MainManager.Instance.AccountInfo.Keys, Done: Profile.Instance.AccountSettings.JournalSettings.CompletedTasks.Contains(quest.QuestName),
+                Claimed: MainManager.Instance.AnimalInfo.AnimalLevel > level && !Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag));
+            var expected = (coins + (found.Claimed ? packageCoins : 0), keys - (found.Done ? quest.Price : 0) + (found.Claimed ? packageKeys : 0));
+            Assert.True((found.Coins, found.Keys) == expected, $"a stop left {found}, not {expected}");
+        }
+    }
+
+    [Fact]
     public void At_the_teen_level_the_new_days_birthday_done_through_the_journal_rebuilds_the_kitten_as_a_teenager()
     {
         var teen = BalanceManager.Instance!.PuppyToTeenagerLevel;
