@@ -1,9 +1,47 @@
+using System.Numerics;
+using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Services.Campaigns.Orvell;
 
-/// <summary>A loaded creative bundle, drawn into its render texture.</summary>
-public sealed class BundledCreative
+/// <summary>
+/// A creative bundle's scene, far from the game's, drawn by its own camera into its render texture. Its raycasters
+/// answer only the pointer events a bundle presenter forwards to them.
+/// </summary>
+public sealed class BundledCreative : Component
 {
-    public RenderTexture? RenderTexture { get; set; }
+    private readonly List<BaseRaycaster> _raycasters = [];
+
+    /// <summary>Where the first creative stands; the n-th stands at n + 1 times it, counted modulo 100.</summary>
+    public static Vector3 CreativeOffset { get; set; } = new(10000, 10000, 0);
+
+    public static int CreativeCount { get; set; }
+
+    public Camera? Camera { get; private set; }
+
+    public IReadOnlyList<BaseRaycaster> Raycasters => _raycasters;
+
+    public RenderTexture? RenderTexture => Camera?.TargetTexture;
+
+    public void Initialize()
+    {
+        Camera = SceneObject.GetComponentInChildren<Camera>();
+        SceneObject.GetComponentsInChildren(_raycasters);
+        foreach (var raycaster in _raycasters)
+        {
+            raycaster.Enabled = false;
+        }
+        Transform.Position = CreativeOffset * (CreativeCount % 100 + 1);
+        CreativeCount++;
+        SceneObject.SetActive(true);
+    }
+
+    protected override void OnDestroy() => RenderTexture?.Dispose();
+}
+
+/// <summary>Marks a language variant of a creative; nothing reads it.</summary>
+public sealed class BundledCreativeVariant : Component
+{
+    public string Language { get; set; } = "English";
 }
