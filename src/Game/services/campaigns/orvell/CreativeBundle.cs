@@ -9,6 +9,7 @@ using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Storage;
+using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Newtonsoft.Json.Linq;
@@ -151,14 +152,14 @@ public sealed class BundleFileCache(string folder, Func<string, Task<DownloadRes
 /// <summary>Files of the creative caches, written atomically in the game's save order.</summary>
 internal static class CacheFiles
 {
-    /// <summary>Completes once the file is written or has failed, on the caller's thread.</summary>
+    /// <summary>Completes, a frame after the writer finished, once the file is written or has failed.</summary>
     public static async Task<QueuedWrite> Write(string path, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var write = SaveWriter.Current.Write(path, bytes);
         while (write.IsPending)
         {
-            await Task.Delay(1);
+            await Frames.Next();
         }
         return write;
     }
