@@ -13,6 +13,7 @@ using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.LevelUp;
+using Dunmere.Game.Tools.DevScenes.Creatives;
 using Dunmere.Game.Tools.DevScenes.Orvell;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
@@ -48,6 +49,7 @@ internal static class AppScenes
             SystemUiSample.Register(scenes);
             CampaignsScene.Register(scenes);
             OrvellScene.Register(scenes);
+            CreativesScene.Register(scenes);
             AdsScene.Register(scenes);
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);

@@ -24,20 +24,33 @@ public sealed class BundledCreative : Component
 
     public RenderTexture? RenderTexture => Camera?.TargetTexture;
 
+    /// <summary>What the creative shows on its camera's canvas, kept at the origin; it goes with the creative.</summary>
+    internal SceneObject? Content { get; set; }
+
     public void Initialize()
     {
+        // Active first, so that only the active children are searched.
+        SceneObject.SetActive(true);
+        Content?.SetActive(true);
         Camera = SceneObject.GetComponentInChildren<Camera>();
         SceneObject.GetComponentsInChildren(_raycasters);
+        if (Content is not null)
+        {
+            _raycasters.AddRange(Content.GetComponentsInChildren<BaseRaycaster>());
+        }
         foreach (var raycaster in _raycasters)
         {
             raycaster.Enabled = false;
         }
         Transform.Position = CreativeOffset * (CreativeCount % 100 + 1);
         CreativeCount++;
-        SceneObject.SetActive(true);
     }
 
-    protected override void OnDestroy() => RenderTexture?.Dispose();
+    protected override void OnDestroy()
+    {
+        RenderTexture?.Dispose();
+        Content?.Destroy();
+    }
 }
 
 /// <summary>Marks a language variant of a creative; nothing reads it.</summary>

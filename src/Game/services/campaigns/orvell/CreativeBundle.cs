@@ -56,7 +56,11 @@ public static class CreativeBundle
         {
             camera.TargetTexture = new RenderTexture(backend, width, height);
         }
-        var canvasObject = Node("Canvas", root);
+        // The canvas's world space is its camera's pixels, so it stays at the origin while its creative moves away.
+        var content = new SceneObject("BundledCreativeContent", parent);
+        content.SetActive(false);
+        creative.Content = content;
+        var canvasObject = Node("Canvas", content);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = camera;
