@@ -96,6 +96,13 @@ public static partial class OrvellManager
 
         private static BundleStorage? Bundles => Find()?.Bundles;
 
+        /// <summary>Caches of a test's choice, over a network it stands in for.</summary>
+        internal static void UseCaches(ImageStorage images, BundleStorage bundles)
+        {
+            State.Images = images;
+            State.Bundles = bundles;
+        }
+
         /// <summary>The image cache in the data folder, and the bundle cache under the SDK's root.</summary>
         internal static void Setup(Sdk sdk)
         {
