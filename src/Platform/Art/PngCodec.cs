@@ -12,7 +12,7 @@ public static class PngCodec
 {
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    private static readonly uint[] CrcTable = MakeCrcTable();
+    private static readonly System.Collections.Immutable.ImmutableArray<uint> CrcTable = MakeCrcTable();
 
     public static ArtImage Decode(ReadOnlySpan<byte> png)
     {
@@ -160,11 +160,11 @@ public static class PngCodec
 
     private static uint Crc(uint crc, ReadOnlySpan<byte> data)
     {
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (var b in data) crc = CrcTable[(int)((crc ^ b) & 0xFF)] ^ (crc >> 8);
         return crc;
     }
 
-    private static uint[] MakeCrcTable()
+    private static System.Collections.Immutable.ImmutableArray<uint> MakeCrcTable()
     {
         var table = new uint[256];
         for (uint n = 0; n < 256; n++)
@@ -173,6 +173,6 @@ public static class PngCodec
             for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
             table[n] = c;
         }
-        return table;
+        return [.. table];
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering;
+using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Services.Campaigns.Orvell;
@@ -13,10 +15,21 @@ public sealed class BundledCreative : Component
 {
     private readonly List<BaseRaycaster> _raycasters = [];
 
-    /// <summary>Where the first creative stands; the n-th stands at n + 1 times it, counted modulo 100.</summary>
-    public static Vector3 CreativeOffset { get; set; } = new(10000, 10000, 0);
+    private static readonly ConditionalWeakTable<GameHost, Placement> Placements = new();
 
-    public static int CreativeCount { get; set; }
+    /// <summary>Where the first creative stands; the n-th stands at n + 1 times it, counted modulo 100. One per game.</summary>
+    public static Vector3 CreativeOffset
+    {
+        get => Current.Offset;
+        set => Current.Offset = value;
+    }
+
+    /// <summary>How many creatives the game has placed.</summary>
+    public static int CreativeCount
+    {
+        get => Current.Count;
+        set => Current.Count = value;
+    }
 
     public Camera? Camera { get; private set; }
 
@@ -46,11 +59,19 @@ public sealed class BundledCreative : Component
         CreativeCount++;
     }
 
+    private static Placement Current => Placements.GetValue(GameHost.RequireCurrent(), static _ => new Placement());
+
     protected override void OnDestroy()
     {
         RenderTexture?.Dispose();
         Content?.Destroy();
     }
+}
+
+internal sealed class Placement
+{
+    public Vector3 Offset = new(10000, 10000, 0);
+    public int Count;
 }
 
 /// <summary>Marks a language variant of a creative; nothing reads it.</summary>

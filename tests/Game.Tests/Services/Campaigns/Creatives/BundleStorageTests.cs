@@ -24,11 +24,7 @@ public sealed class BundleStorageTests : IDisposable
         _storage = new BundleStorage(_root.Transform, new BundleFileCache(_log.Host.App.Folders.PersistentData + "/bundles", _downloads.Get), _log.Host.Renderer);
     }
 
-    public void Dispose()
-    {
-        BundledCreative.CreativeCount = 0;
-        _log.Dispose();
-    }
+    public void Dispose() => _log.Dispose();
 
     public static byte[] Bundle(int width = 64, int height = 96) => CreativeBundleWriter.Pack(
         $$$"""{"width":{{{width}}},"height":{{{height}}},"background":"#102030","pictures":[{"file":"p.png","rect":[0,0,64,96],"part":"opacity"}],"buttons":[{"file":"p.png","rect":[0,0,32,32]}],"close":{"file":"p.png","rect":[40,70,20,20]}}""",

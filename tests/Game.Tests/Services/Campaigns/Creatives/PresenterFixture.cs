@@ -56,11 +56,7 @@ internal sealed class PresenterFixture : IDisposable
     public void Until(Show show, params string[] events) =>
         Assert.True(HostPump.Until(Host, () => show.Events.Count >= events.Length) && show.Events.SequenceEqual(events), string.Join(", ", show.Events));
 
-    public void Dispose()
-    {
-        BundledCreative.CreativeCount = 0;
-        Log.Dispose();
-    }
+    public void Dispose() => Log.Dispose();
 
     public sealed class Show
     {
