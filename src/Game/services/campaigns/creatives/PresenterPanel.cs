@@ -5,7 +5,6 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
-using PlatformTime = Dunmere.Platform.Runtime.Time;
 
 namespace Dunmere.Game.Services.Campaigns.Creatives;
 
@@ -16,8 +15,6 @@ namespace Dunmere.Game.Services.Campaigns.Creatives;
 /// </summary>
 public abstract class PresenterPanel<T> : Panel
 {
-    private const float RevealTime = 0.35f;
-
     public RawImage? Image { get; set; }
 
     public CampaignScreen Screen { get; set; } = new();
@@ -42,57 +39,12 @@ public abstract class PresenterPanel<T> : Panel
         {
             image.Texture = Texture;
         }
-        var colour = Screen.Color;
-        var withOpacity = colour with { A = Screen.Opacity / 100f };
-        SetCloseAlpha(Screen.ButtonCloseTimeout > 0 ? 0 : 1);
-        foreach (var part in ColoredParts)
+        if (CloseButton?.TargetGraphic is { } close)
         {
-            part.Color = colour;
+            CreativeLook.SetAlpha(close, Screen.ButtonCloseTimeout > 0 ? 0 : 1);
+            CreativeLook.RevealCloseButton(close, Screen.ButtonCloseTimeout, () => IsDestroyed || State.CurrentValue.IsHiddenOrHiding()).Forget();
         }
-        foreach (var part in OpacityParts)
-        {
-            part.Color = withOpacity;
-        }
-        RevealCloseButton(Screen.ButtonCloseTimeout).Forget();
-    }
-
-    private async Task RevealCloseButton(float timeout)
-    {
-        SetCloseAlpha(0);
-        if (timeout <= 0)
-        {
-            SetCloseAlpha(1);
-            return;
-        }
-        var end = PlatformTime.ScaledTime + timeout;
-        while (PlatformTime.ScaledTime < end)
-        {
-            await Frames.Next();
-            if (IsHiding)
-            {
-                return;
-            }
-        }
-        for (var t = 0f; t < RevealTime; t += PlatformTime.DeltaTime)
-        {
-            SetCloseAlpha(t / RevealTime);
-            await Frames.Next();
-            if (IsHiding)
-            {
-                return;
-            }
-        }
-        SetCloseAlpha(1);
-    }
-
-    private bool IsHiding => IsDestroyed || State.CurrentValue.IsHiddenOrHiding();
-
-    private void SetCloseAlpha(float alpha)
-    {
-        if (CloseButton?.TargetGraphic is { } graphic)
-        {
-            graphic.Color = graphic.Color with { A = alpha };
-        }
+        CreativeLook.Tint(Screen, ColoredParts, OpacityParts);
     }
 }
 

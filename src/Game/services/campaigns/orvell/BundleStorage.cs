@@ -48,13 +48,7 @@ public sealed class BundleStorage
         {
             PlatformLog.Error(Prefix + "Can't load bundle from " + url);
             PlatformLog.Error(Prefix + answer.Error);
-            var failed = answer.Status switch
-            {
-                DownloadStatus.ConnectionError => StorageResultCode.ConnectionError,
-                DownloadStatus.ProtocolError => StorageResultCode.ProtocolError,
-                DownloadStatus.DataProcessingError => StorageResultCode.DataProcessingError,
-                _ => StorageResultCode.UnknownError,
-            };
+            var failed = CacheFiles.CodeOf(answer.Status);
             UpdateStorageValue(url, new Bundle(null, failed));
             return failed;
         }

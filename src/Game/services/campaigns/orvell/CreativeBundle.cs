@@ -153,9 +153,18 @@ public sealed class BundleFileCache(string folder, Func<string, Task<DownloadRes
     private string PathOf(string url) => folder + "/" + KeyOf(url) + ".bundle";
 }
 
-/// <summary>Files of the creative caches, written atomically in the game's save order.</summary>
+/// <summary>Files of the creative caches, written atomically in the game's save order, and what their downloads answer.</summary>
 internal static class CacheFiles
 {
+    public static StorageResultCode CodeOf(DownloadStatus status) => status switch
+    {
+        DownloadStatus.Success => StorageResultCode.Success,
+        DownloadStatus.ConnectionError => StorageResultCode.ConnectionError,
+        DownloadStatus.ProtocolError => StorageResultCode.ProtocolError,
+        DownloadStatus.DataProcessingError => StorageResultCode.DataProcessingError,
+        _ => StorageResultCode.UnknownError,
+    };
+
     /// <summary>Completes, a frame after the writer finished, once the file is written or has failed.</summary>
     public static async Task<QueuedWrite> Write(string path, byte[] bytes)
     {

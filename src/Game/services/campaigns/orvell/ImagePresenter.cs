@@ -22,8 +22,6 @@ internal interface ICopyablePresenter
 /// </summary>
 public abstract class ImagePresenter<T> : Component, IPresenter<T>, ICopyablePresenter
 {
-    internal const float RevealTime = 0.35f;
-
     private readonly List<(Button Button, Action Click)> _listeners = [];
     private CancellationTokenSource? _fade;
     private CancellationTokenSource? _closeButton;
@@ -109,35 +107,11 @@ public abstract class ImagePresenter<T> : Component, IPresenter<T>, ICopyablePre
     /// <summary>Hides the close button, then after <paramref name="timeout"/> seconds of game time fades it in.</summary>
     public async Task ShowCloseButton(float timeout, CancellationToken token)
     {
-        if (CloseButton?.TargetGraphic is not { } graphic)
+        if (CloseButton?.TargetGraphic is { } graphic && await CreativeLook.RevealCloseButton(graphic, timeout, () => token.IsCancellationRequested))
         {
-            return;
+            _closeButton?.Cancel();
+            _closeButton = null;
         }
-        SetAlpha(graphic, 0);
-        if (timeout > 0)
-        {
-            var end = PlatformTime.ScaledTime + timeout;
-            while (PlatformTime.ScaledTime < end)
-            {
-                await Frames.Next();
-                if (token.IsCancellationRequested)
-                {
-                    return;
-                }
-            }
-            for (var t = 0f; t < RevealTime; t += PlatformTime.DeltaTime)
-            {
-                SetAlpha(graphic, t / RevealTime);
-                await Frames.Next();
-                if (token.IsCancellationRequested)
-                {
-                    return;
-                }
-            }
-        }
-        SetAlpha(graphic, 1);
-        _closeButton?.Cancel();
-        _closeButton = null;
     }
 
     protected virtual void PrepareForShow(CampaignScreen screen)
@@ -146,14 +120,12 @@ public abstract class ImagePresenter<T> : Component, IPresenter<T>, ICopyablePre
         {
             image.Texture = Texture;
         }
-        var colour = screen.Color;
-        var withOpacity = colour with { A = screen.Opacity / 100f };
         if (CloseButton is { } close)
         {
             Listen(close, () => OnCloseRequested?.Invoke(true));
             if (close.TargetGraphic is { } graphic)
             {
-                SetAlpha(graphic, screen.ButtonCloseTimeout > 0 ? 0 : 1);
+                CreativeLook.SetAlpha(graphic, screen.ButtonCloseTimeout > 0 ? 0 : 1);
             }
         }
         if (ItemsButtons is { } buttons)
@@ -164,14 +136,7 @@ public abstract class ImagePresenter<T> : Component, IPresenter<T>, ICopyablePre
                 Listen(buttons[i], () => OnItemClicked?.Invoke(index));
             }
         }
-        foreach (var part in ColoredParts ?? [])
-        {
-            part.Color = colour;
-        }
-        foreach (var part in OpacityParts ?? [])
-        {
-            part.Color = withOpacity;
-        }
+        CreativeLook.Tint(screen, ColoredParts, OpacityParts);
     }
 
     protected virtual void PrepareForHide()
@@ -182,8 +147,6 @@ public abstract class ImagePresenter<T> : Component, IPresenter<T>, ICopyablePre
         }
         _listeners.Clear();
     }
-
-    private static void SetAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color with { A = alpha };
 
     private void Listen(Button button, Action click)
     {

@@ -160,13 +160,7 @@ public sealed partial class ImageStorage
         {
             PlatformLog.Error("Can't load image from " + url);
             PlatformLog.Error(answer.Error);
-            return answer.Status switch
-            {
-                DownloadStatus.ConnectionError => StorageResultCode.ConnectionError,
-                DownloadStatus.ProtocolError => StorageResultCode.ProtocolError,
-                DownloadStatus.DataProcessingError => StorageResultCode.DataProcessingError,
-                _ => StorageResultCode.UnknownError,
-            };
+            return CacheFiles.CodeOf(answer.Status);
         }
         await CacheImage(url, answer.Bytes!);
         lock (_loaders)
