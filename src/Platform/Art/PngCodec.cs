@@ -59,9 +59,14 @@ public static class PngCodec
         var stride = width * channels;
         var raw = new byte[(stride + 1) * height];
         compressed.Position = 0;
-        using (var inflate = new ZLibStream(compressed, CompressionMode.Decompress))
+        try
         {
+            using var inflate = new ZLibStream(compressed, CompressionMode.Decompress);
             inflate.ReadExactly(raw);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("A PNG picture cut short.");
         }
 
         var rgba = new byte[width * height * 4];
