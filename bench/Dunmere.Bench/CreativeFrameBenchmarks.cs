@@ -58,11 +58,12 @@ public class CreativeFrameBenchmarks : GameFrameBenchmark
         {
             return;
         }
-        if (!_closed)
+        // A close counts only once the creative is fully shown: it is asked again each frame until it takes.
+        WaitUntil(() =>
         {
             Host.RunAsMainLoop(OrvellManager.ClosePresentedCreative);
-            WaitUntil(() => _closed, "the pop-over never closed");
-        }
+            return _closed;
+        }, "the pop-over never closed");
         _shown = _closed = false;
         Host.RunAsMainLoop(() => OrvellManager.PresentNotificationCampaign(_campaign, 10, false, () => _shown = true, null, _ => _closed = true,
             reason => throw new InvalidOperationException("The pop-over failed: " + reason)));

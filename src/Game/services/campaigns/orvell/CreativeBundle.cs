@@ -13,6 +13,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Newtonsoft.Json.Linq;
+using PlatformLog = Dunmere.Platform.Logging.Log;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Services.Campaigns.Orvell;
@@ -143,9 +144,10 @@ public sealed class BundleFileCache(string folder, Func<string, Task<DownloadRes
             // An unreadable file is downloaded again and replaced.
         }
         var answer = await download(url);
-        if (answer.IsSuccess)
+        if (answer.IsSuccess && await CacheFiles.Write(path, answer.Bytes!) is { } failure)
         {
-            await CacheFiles.Write(path, answer.Bytes!);
+            // Shown from memory this once; the next run downloads it again.
+            PlatformLog.Error("Can't keep the bundle of " + url + ": " + failure);
         }
         return answer;
     }
@@ -165,15 +167,22 @@ internal static class CacheFiles
         _ => StorageResultCode.UnknownError,
     };
 
-    /// <summary>Completes, a frame after the writer finished, once the file is written or has failed.</summary>
-    public static async Task<QueuedWrite> Write(string path, byte[] bytes)
+    /// <summary>Completes, a frame after the writer finished, with none once the file is written, else why it was not.</summary>
+    public static async Task<string?> Write(string path, byte[] bytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
         var write = SaveWriter.Current.Write(path, bytes);
         while (write.IsPending)
         {
             await Frames.Next();
         }
-        return write;
+        return write.State == WriteState.Written ? null : write.Error?.Message ?? write.State.ToString();
     }
 }

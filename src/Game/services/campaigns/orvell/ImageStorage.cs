@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
-using Dunmere.Core.IO;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Net;
 using Dunmere.Platform.Rendering.Backend;
@@ -155,6 +154,8 @@ public sealed partial class ImageStorage
 
     internal async Task<StorageResultCode> DownloadTextureFromUrl(string url)
     {
+        // Never done before its caller has registered it, so a success always leaves the loaders.
+        await Task.Yield();
         var answer = await _download(url);
         if (!answer.IsSuccess)
         {
@@ -175,11 +176,10 @@ public sealed partial class ImageStorage
     {
         var file = FileNameFor(url);
         var path = _folder + "/" + file;
-        var write = await CacheFiles.Write(path, imageBytes);
-        if (write.State != WriteState.Written)
+        if (await CacheFiles.Write(path, imageBytes) is { } failure)
         {
             PlatformLog.Error("Failed To Save Data to: " + path.Replace('/', '\\'));
-            PlatformLog.Error("Error: " + (write.Error?.Message ?? write.State.ToString()));
+            PlatformLog.Error("Error: " + failure);
             PlatformLog.Error("URL: " + url);
             return;
         }
