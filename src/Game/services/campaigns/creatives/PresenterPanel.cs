@@ -5,6 +5,7 @@ using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
+using R3;
 
 namespace Dunmere.Game.Services.Campaigns.Creatives;
 
@@ -15,6 +16,9 @@ namespace Dunmere.Game.Services.Campaigns.Creatives;
 /// </summary>
 public abstract class PresenterPanel<T> : Panel
 {
+    private CancellationTokenSource? _reveal;
+    private IDisposable? _hiding;
+
     public RawImage? Image { get; set; }
 
     public CampaignScreen Screen { get; set; } = new();
@@ -42,9 +46,22 @@ public abstract class PresenterPanel<T> : Panel
         if (CloseButton?.TargetGraphic is { } close)
         {
             CreativeLook.SetAlpha(close, Screen.ButtonCloseTimeout > 0 ? 0 : 1);
-            CreativeLook.RevealCloseButton(close, Screen.ButtonCloseTimeout, () => IsDestroyed || State.CurrentValue.IsHiddenOrHiding()).Forget();
+            // The reveal stops as the panel starts hiding.
+            _reveal = new CancellationTokenSource();
+            _hiding = State.Where(state => state.IsHiddenOrHiding()).Take(1).Subscribe(_ => _reveal?.Cancel());
+            CreativeLook.RevealCloseButton(close, Screen.ButtonCloseTimeout, _reveal.Token).Forget();
         }
         CreativeLook.Tint(Screen, ColoredParts, OpacityParts);
+    }
+
+    protected override void DeInitialize()
+    {
+        _hiding?.Dispose();
+        _hiding = null;
+        _reveal?.Cancel();
+        _reveal?.Dispose();
+        _reveal = null;
+        base.DeInitialize();
     }
 }
 

@@ -1,6 +1,5 @@
-using Dunmere.Platform.Tasks;
+using Dunmere.Platform.Tweening;
 using Dunmere.Platform.UI;
-using PlatformTime = Dunmere.Platform.Runtime.Time;
 
 namespace Dunmere.Game.Services.Campaigns.Orvell;
 
@@ -28,30 +27,21 @@ public static class CreativeLook
 
     /// <summary>
     /// Hides the close button, then after <paramref name="timeout"/> seconds of game time fades it in over 0.35 s;
-    /// true once it is fully shown, false when <paramref name="stopped"/> ended it first, leaving its alpha as it was.
+    /// true once it is fully shown, false when <paramref name="token"/> stopped it first, leaving its alpha as it was.
     /// </summary>
-    public static async Task<bool> RevealCloseButton(Graphic graphic, float timeout, Func<bool> stopped)
+    public static async Task<bool> RevealCloseButton(Graphic graphic, float timeout, CancellationToken token)
     {
         SetAlpha(graphic, 0);
         if (timeout > 0)
         {
-            var end = PlatformTime.ScaledTime + timeout;
-            while (PlatformTime.ScaledTime < end)
+            var reveal = graphic.TweenFade(1, RevealTime).SetEase(Ease.Linear).SetDelay(timeout);
+            using (token.Register(() => reveal.Kill()))
             {
-                await Frames.Next();
-                if (stopped())
-                {
-                    return false;
-                }
+                await reveal.ToTask();
             }
-            for (var t = 0f; t < RevealTime; t += PlatformTime.DeltaTime)
+            if (token.IsCancellationRequested)
             {
-                SetAlpha(graphic, t / RevealTime);
-                await Frames.Next();
-                if (stopped())
-                {
-                    return false;
-                }
+                return false;
             }
         }
         SetAlpha(graphic, 1);

@@ -3,10 +3,10 @@ using Dunmere.Platform.Events;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
+using Dunmere.Platform.Tweening;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
 using Dunmere.Platform.UI.Layout;
-using PlatformTime = Dunmere.Platform.Runtime.Time;
 
 namespace Dunmere.Game.Services.Campaigns.Orvell;
 
@@ -86,20 +86,17 @@ public abstract class ImagePresenter<T> : Component, IPresenter<T>, ICopyablePre
     /// <summary>Fades the group's alpha; a cancelled fade stops where it is and leaves the fade token alone.</summary>
     public async Task FadePresenter(float from, float to, float time, CancellationToken token)
     {
-        var group = Group;
-        var t = 0f;
-        group.Alpha = from;
-        while (t < time)
+        Group.Alpha = from;
+        var fade = Group.TweenAlpha(to, time).SetEase(Ease.Linear);
+        using (token.Register(() => fade.Kill()))
         {
-            group.Alpha = from + Math.Clamp(t / time, 0, 1) * (to - from);
-            t += PlatformTime.DeltaTime;
-            await Frames.Next();
-            if (token.IsCancellationRequested)
-            {
-                return;
-            }
+            await fade.ToTask();
         }
-        group.Alpha = to;
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+        Group.Alpha = to;
         _fade?.Cancel();
         _fade = null;
     }
@@ -107,7 +104,7 @@ public abstract class ImagePresenter<T> : Component, IPresenter<T>, ICopyablePre
     /// <summary>Hides the close button, then after <paramref name="timeout"/> seconds of game time fades it in.</summary>
     public async Task ShowCloseButton(float timeout, CancellationToken token)
     {
-        if (CloseButton?.TargetGraphic is { } graphic && await CreativeLook.RevealCloseButton(graphic, timeout, () => token.IsCancellationRequested))
+        if (CloseButton?.TargetGraphic is { } graphic && await CreativeLook.RevealCloseButton(graphic, timeout, token))
         {
             _closeButton?.Cancel();
             _closeButton = null;
