@@ -208,13 +208,17 @@ public sealed class OrvellPresenter : Component, ICreativePresenter
         {
             old.SceneObject.Destroy();
         }
+        // With none given the slot falls back to its default, copied like any other: the template's own is never shown.
+        presenter ??= fallback;
+        var copied = false;
         if (copy && presenter is ICopyablePresenter { Source: { } template } && presenter is Component)
         {
             var made = template.Instantiate(SceneObject);
             made.SetActive(false);
             presenter = made.GetComponent<IPresenter>();
+            copied = true;
         }
-        set(new PresenterController(presenter ?? fallback!, copy && presenter is Component));
+        set(new PresenterController(presenter!, copied));
         SafeArea?.RecalculateAll();
     }
 
