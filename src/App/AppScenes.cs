@@ -14,6 +14,7 @@ using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Tools.DevScenes.LevelUp;
+using Dunmere.Game.Tools.DevScenes.Creatives;
 using Dunmere.Game.Tools.DevScenes.Orvell;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
@@ -51,6 +52,7 @@ internal static class AppScenes
             CampaignsScene.Register(scenes);
             OrvellScene.Register(scenes);
             CampaignServiceScene.Register(scenes);
+            CreativesScene.Register(scenes);
             AdsScene.Register(scenes);
             PurchasesScene.Register(scenes);
             RewardsScene.Register(scenes);

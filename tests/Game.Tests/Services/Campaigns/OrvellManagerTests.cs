@@ -115,30 +115,31 @@ public sealed class OrvellManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_presenter_a_present_fails_with_its_report()
+    public void A_present_of_a_screen_the_presenter_has_no_slot_for_fails_with_its_report()
     {
         var platform = RecordingPlatform.Install();
         var failures = new List<string>();
+        var campaign = new RewardedVideoCampaign { Type = CampaignType.RewardedVideo, Products = [new RewardProduct()], Screen = new CampaignScreen { Type = ScreenType.NoUI } };
 
-        OrvellManager.PresentRewardedVideoCampaign(new RewardedVideoCampaign { Type = CampaignType.RewardedVideo, Products = [new RewardProduct()] }, 5, false, null, null, null, failures.Add);
+        OrvellManager.PresentRewardedVideoCampaign(campaign, 5, false, null, null, null, failures.Add);
 
-        Assert.Equal([NoCreativePresenter.Reason], failures);
-        Assert.Equal([(CampaignType.RewardedVideo, NoCreativePresenter.Reason)], platform.ImpressionFails);
+        Assert.Equal(["Can't find suitable presenter for screen NoUI"], failures);
+        Assert.Equal([(CampaignType.RewardedVideo, "Can't find suitable presenter for screen NoUI")], platform.ImpressionFails);
     }
 
     [Fact]
     public async Task A_bundle_load_with_no_time_times_out_at_once_and_storage_codes_follow_the_resource()
     {
-        var load = OrvellManager.Storage.LoadContent("http://x/b", 0);
+        var load = _host.StartTask(() => OrvellManager.Storage.LoadContent("http://127.0.0.1:9/b", 0));
 
         Assert.True(load.IsCompletedSuccessfully);
         Assert.Equal(StorageResultCode.Timeout, (await load).Code);
         Assert.Equal(StorageResultCode.NotImplemented, OrvellManager.Storage.GetStorageResultCode(new LtoBadgeResource { Type = LtoBadgeResource.ArtifactType.Image }));
-        Assert.Equal(StorageResultCode.NotPreloaded, OrvellManager.Storage.GetStorageResultCode(new LtoBadgeResource { Type = LtoBadgeResource.ArtifactType.Bundle, Url = "http://x/b" }));
+        Assert.Equal(StorageResultCode.NotPreloaded, OrvellManager.Storage.GetStorageResultCode(new LtoBadgeResource { Type = LtoBadgeResource.ArtifactType.Bundle, Url = "http://127.0.0.1:9/other" }));
     }
 
     [Fact]
-    public async Task An_offer_badge_without_caches_is_not_loaded_and_its_picture_is_none()
+    public async Task Before_initialisation_no_offer_badge_loads_and_nothing_is_cached()
     {
         var offer = new LtoInfo { BadgeCreative = new LtoBadgeCreative { Resource = new LtoBadgeResource { Type = LtoBadgeResource.ArtifactType.Image, Url = "http://x/i.png" } } };
 
@@ -156,14 +157,14 @@ public sealed class OrvellManagerTests : IDisposable
 
         public bool IsCreativeCached(ICampaignWithCreative campaign) => true;
 
-        public void Show(ICampaignWithCreative campaign, double timeout, bool closeAfterClick, Action shown, Action<string> failed, Action<int> clicked, Action<bool> closed)
+        public void Show(ICampaignWithCreative campaign, double timeout, bool closeAfterClick, Action? shown, Action<string>? failed, Action<int>? clicked, Action<bool>? closed)
         {
             Shown.Add(campaign);
-            shown();
-            if (Click is { } item) clicked(item);
+            shown?.Invoke();
+            if (Click is { } item) clicked?.Invoke(item);
         }
 
-        public void CloseShown()
+        public void ClosePresenter()
         {
         }
     }

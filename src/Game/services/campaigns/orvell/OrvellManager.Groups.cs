@@ -1,5 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
+using Dunmere.Platform.Net;
 using Dunmere.Platform.Rendering.Backend;
+using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Tasks;
 using static Dunmere.Game.Services.Campaigns.Orvell.LtoBadgeResource;
 
@@ -54,32 +55,61 @@ public static partial class OrvellManager
     }
 
     /// <summary>
-    /// Pictures and creative bundles of campaigns and offer badges. The game has no image or bundle cache yet: no
-    /// picture loads, and no bundle is ever ready.
+    /// Pictures and creative bundles of campaigns and offer badges, usable once <see cref="Initialize(OrvellConfig)"/>
+    /// has made the caches; before that nothing loads and nothing is cached.
     /// </summary>
-    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "The caches' operations; the game has no cache to hand them to yet")]
     public static class Storage
     {
+        public const string RootFolder = "velmora.orvell";
+
         public static Task<StorageResult<TextureHandle?>> LoadImage(string? url, double timeout) =>
-            Task.FromResult(new StorageResult<TextureHandle?> { Code = StorageResultCode.NotImplemented });
+            Images is { } images && !string.IsNullOrEmpty(url)
+                ? images.LoadImage(url, timeout)
+                : Task.FromResult(new StorageResult<TextureHandle?> { Code = StorageResultCode.NotImplemented });
 
         public static void PreloadBundleResult(string? url)
         {
+            if (Bundles is { } bundles && !string.IsNullOrEmpty(url))
+            {
+                bundles.RunPreload(url);
+            }
         }
 
-        public static bool ImageIsCached(string? url) => false;
+        public static bool ImageIsCached(string? url) => Images is { } images && !string.IsNullOrEmpty(url) && images.IsCached(url);
 
-        public static bool BundleIsCached(string? url) => false;
+        public static bool BundleIsCached(string? url) => Bundles is { } bundles && !string.IsNullOrEmpty(url) && bundles.IsCached(url);
 
         public static StorageResultCode GetStorageResultCode(LtoBadgeResource resource) =>
-            resource.Type == ArtifactType.Bundle ? StorageResultCode.NotPreloaded : StorageResultCode.NotImplemented;
+            resource.Type != ArtifactType.Bundle ? StorageResultCode.NotImplemented
+            : Bundles is { } bundles && !string.IsNullOrEmpty(resource.Url) ? bundles.GetLoadingCode(resource.Url)
+            : StorageResultCode.NotPreloaded;
 
         public static void UnloadBundle(string? url)
         {
+            if (Bundles is { } bundles && !string.IsNullOrEmpty(url))
+            {
+                bundles.UnloadBundle(url);
+            }
         }
 
-        public static void Clear()
+        private static ImageStorage? Images => Find()?.Images;
+
+        private static BundleStorage? Bundles => Find()?.Bundles;
+
+        /// <summary>Caches of a test's choice, over a network it stands in for.</summary>
+        internal static void UseCaches(ImageStorage images, BundleStorage bundles)
         {
+            State.Images = images;
+            State.Bundles = bundles;
+        }
+
+        /// <summary>The image cache in the data folder, and the bundle cache under the SDK's root.</summary>
+        internal static void Setup(Sdk sdk)
+        {
+            var host = GameHost.RequireCurrent();
+            sdk.Images = new ImageStorage(RootFolder);
+            var files = new BundleFileCache(host.App.Folders.PersistentData + "/" + RootFolder + "/bundles", static url => HttpDownload.TryGetAsync(url, TimeSpan.FromSeconds(30)));
+            sdk.Bundles = new BundleStorage(sdk.Root!, files);
         }
 
         /// <summary>Waits a frame at a time for the bundle until the time-out, checking once before any wait.</summary>
@@ -88,7 +118,7 @@ public static partial class OrvellManager
             var clock = TimeProvider.System;
             var start = clock.GetTimestamp();
             PreloadBundleResult(url);
-            while (!BundleIsReady(url))
+            while (string.IsNullOrEmpty(url) || Bundles?.IsReadyToUse(url) != true)
             {
                 if (clock.GetElapsedTime(start).TotalSeconds >= timeout)
                 {
@@ -96,7 +126,7 @@ public static partial class OrvellManager
                 }
                 await Frames.Next();
             }
-            return new StorageResult<BundledCreative> { Code = StorageResultCode.Success };
+            return Bundles!.GetTextureFromUrl(url);
         }
 
         internal static async Task<TextureHandle?> LoadLto(LtoBadgeResource resource, double timeout)
@@ -119,7 +149,5 @@ public static partial class OrvellManager
                 PreloadBundleResult(resource.Url);
             }
         }
-
-        private static bool BundleIsReady(string? url) => BundleIsCached(url);
     }
 }

@@ -62,7 +62,7 @@ public static partial class OrvellManager
     private static void Present<T>(T campaign, double timeout, bool closeAfterClick,
         Action? showCallback, Action<int> clicked, Action<bool>? closeCallback, Action<string>? failCallback)
         where T : ICampaign, ICampaignWithCreative =>
-        State.Presenter.Show(campaign, timeout, closeAfterClick,
+        State.Presenter!.Show(campaign, timeout, closeAfterClick,
             () =>
             {
                 TrackImpression(campaign.Type);

@@ -72,10 +72,13 @@ public static partial class OrvellManager
 
     public static List<SubsProduct>? SubscriptionProducts => Guard().SubscriptionProducts;
 
-    /// <summary>Shows the creatives of campaigns; until the game has one, every show fails.</summary>
+    /// <summary>The presenter canvas that <see cref="Initialize(OrvellConfig)"/> built; none before.</summary>
+    public static OrvellPresenter? Presenter => Find()?.Presenter as OrvellPresenter;
+
+    /// <summary>Shows the creatives of campaigns: the presenter canvas, or a test's stand-in.</summary>
     internal static ICreativePresenter CreativePresenter
     {
-        get => State.Presenter;
+        get => State.Presenter!;
         set => State.Presenter = value;
     }
 
@@ -120,6 +123,10 @@ public static partial class OrvellManager
         platform.Setup();
         Features.Setup(sdk);
         Lto.Setup(sdk);
+        Storage.Setup(sdk);
+        var presenter = OrvellPresenter.BuildDefaultPresenter(sdk.Root);
+        presenter.Initialize(platform);
+        sdk.Presenter = presenter;
         platform.OnConfigLoaded += () =>
         {
             sdk.IsConfigLoaded = true;
@@ -145,7 +152,7 @@ public static partial class OrvellManager
     public static bool IsCreativeCached(ICampaignWithCreative campaign)
     {
         Guard();
-        return State.Presenter.IsCreativeCached(campaign);
+        return State.Presenter!.IsCreativeCached(campaign);
     }
 
     public static void OpenCrossPromoCampaign(PromoCampaign campaign) => Guard().OpenCrossPromoCampaign(campaign);
@@ -153,7 +160,7 @@ public static partial class OrvellManager
     public static void ClosePresentedCreative()
     {
         Guard();
-        State.Presenter.CloseShown();
+        State.Presenter?.ClosePresenter();
     }
 
     public static void TrackAppLaunch() => Guard().TrackAppLaunch();
@@ -219,13 +226,15 @@ public static partial class OrvellManager
     private static OrvellPlatformAPI Guard([CallerMemberName] string caller = "") =>
         Find()?.Platform ?? throw new OrvellNotInitializedException(caller);
 
-    /// <summary>One game's SDK: its platform, root object, presenter, events and features.</summary>
+    /// <summary>One game's SDK: its platform, root object, presenter and caches, events and features.</summary>
     internal sealed class Sdk
     {
         public OrvellPlatformAPI? Platform;
         public volatile bool IsConfigLoaded;
         public Transform? Root;
-        public ICreativePresenter Presenter = new NoCreativePresenter();
+        public ICreativePresenter? Presenter;
+        public ImageStorage? Images;
+        public BundleStorage? Bundles;
         public volatile Features.Set Features = new();
 
         public event Action? ConfigLoaded;
