@@ -11,7 +11,7 @@ using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tools.DevScenes.CatRoom;
 
-/// <summary>Presses through the rooms with the pointer, as a new player would: to the cat room, a kitten, its food.</summary>
+/// <summary>Presses through the rooms with the pointer, as a new player would: to the cat room, a kitten from the box, back to its room, its food.</summary>
 internal sealed class CatRoomWalk : PointerWalk
 {
     protected override IEnumerator Walk()
@@ -19,8 +19,9 @@ internal sealed class CatRoomWalk : PointerWalk
         yield return Tap(() => Find(HouseScene.SceneName, "Cat RoomButton"));
         if (Profile.IsInitialized && !Profile.Instance.AccountSettings.IsCatChosen)
         {
-            // Long enough on the choice to look at it.
-            yield return Tap(() => Find(CatRoomScene.SceneName, KittenChoice.Kittens[0] + "Button"), settleFrames: 120);
+            // The box's first kitten; the room is then left for the house, and entered again.
+            yield return TapBoxCat(0);
+            yield return Tap(() => Find(HouseScene.SceneName, "Cat RoomButton"));
         }
         var food = HappinessType.Food.ActionButtonTypeToString() + "Button";
         yield return new WaitUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel && panel.CanStart(HappinessType.Food));
