@@ -21,6 +21,9 @@ public static class TutorialArt
         .RoundedRect(new Rect(46, 4, 34, 80), 17, Color.White, new Stroke(5, Palette.Outline))
         .RoundedRect(new Rect(20, 62, 88, 92), 34, Color.White, new Stroke(5, Palette.Outline)), pivot: new Vector2(0.5f, 1f));
 
+    /// <summary>The dark round what a lesson points at.</summary>
+    public static Sprite Dim(GameHost host) => ArtLibrary.For(host).Sprite("tutorial.dim", () => new SpriteArt(4, 4).RoundedRect(new Rect(0, 0, 4, 4), 0, Palette.Dim));
+
     public static Sprite Ring(GameHost host) => ArtLibrary.For(host).Sprite("tutorial.ring", () => new SpriteArt(128, 128)
         .Circle(new Vector2(64, 64), 56, Palette.Highlight with { A = 0.25f }, new Stroke(8, Palette.Coin)));
 

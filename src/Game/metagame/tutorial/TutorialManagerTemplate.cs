@@ -32,7 +32,7 @@ public static class TutorialManagerTemplate
         var pointer = o.AddComponent<TutorialPointer>();
         pointer.Center = Centred("Center", o, Vector2.Zero).Transform;
         var shroud = Stretched("Shroud", o);
-        Picture(shroud, null, Palette.Dim, raycastTarget: false);
+        Picture(shroud, TutorialArt.Dim(o.Host), Color.White, raycastTarget: false);
         pointer.Shroud = shroud.RectTransform;
         var hole = Centred("Hole", o, new Vector2(180, 180));
         Picture(hole, TutorialArt.Ring(o.Host), Color.White, raycastTarget: false);

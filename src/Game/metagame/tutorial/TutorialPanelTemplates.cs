@@ -23,7 +23,7 @@ public static class TutorialPanelTemplates
         host.Templates.Register(new Template(Highlight, root =>
         {
             // The dark takes every tap the highlight does not.
-            Picture(Stretched("Background", root), null, Palette.Dim);
+            Picture(Stretched("Background", root), TutorialArt.Dim(host), Color.White);
             var panel = root.AddComponent<TutorialHighlightPanel>();
             panel.HighlightRoot = Stretched("Highlights", root).RectTransform;
         }, rect: true));

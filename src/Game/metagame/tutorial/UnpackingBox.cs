@@ -131,7 +131,7 @@ public sealed class UnpackingBox : Component
         var last = -1;
         while (IsActiveAndEnabled)
         {
-            var pass = NextPass(last);
+            var pass = NextPass(Animals.Count, last, Random);
             if (pass.IsEmpty)
             {
                 // One cat: nothing to move to, but the loop must still wait or the frame never ends.
@@ -172,9 +172,9 @@ public sealed class UnpackingBox : Component
     }
 
     /// <summary>The pass after <paramref name="last"/>: the other cats in a random order, equal keys by index.</summary>
-    internal ImmutableArray<int> NextPass(int last) =>
+    internal static ImmutableArray<int> NextPass(int count, int last, Random random) =>
     [
-        .. Enumerable.Range(0, Animals.Count).Where(i => i != last).Select(i => (Index: i, Key: Random.Next(0, 10))).OrderBy(p => p.Key).Select(p => p.Index),
+        .. Enumerable.Range(0, count).Where(i => i != last).Select(i => (Index: i, Key: random.Next(0, 10))).OrderBy(p => p.Key).Select(p => p.Index),
     ];
 
     protected override void Start()
