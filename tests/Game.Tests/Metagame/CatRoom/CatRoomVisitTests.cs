@@ -190,9 +190,12 @@ public sealed class CatRoomVisitTests : IDisposable
     }
 
     /// <summary>Taps the box's cat of <paramref name="index"/> where the box's camera shows it.</summary>
-    internal static void TapBoxCat(HouseBoot home, UnpackingBox box, int index)
+    internal static void TapBoxCat(HouseBoot home, UnpackingBox box, int index) => TapAt(home, box.Animals[index].TapPosition!);
+
+    /// <summary>Taps where the scene's camera shows <paramref name="point"/>.</summary>
+    internal static void TapAt(HouseBoot home, Dunmere.Platform.Scenes.Transform point)
     {
-        var screen = Camera.Main!.WorldToScreenPoint(box.Animals[index].TapPosition!.Position);
+        var screen = Camera.Main!.WorldToScreenPoint(point.Position);
         home.Game.Input.Tap(new Vector2(screen.X, screen.Y));
         home.Game.Host.RunFrames(3);
     }
@@ -221,7 +224,7 @@ public sealed class CatRoomVisitTests : IDisposable
             // The game saved the choice itself: nothing saves it on the way out.
             first.KillInto(_saved, leaving: false);
         }
-        Assert.Contains("\"CurrentChooseCatStep\": 99", File.ReadAllText(Path.Combine(_saved, nameof(TutorialProfileSection) + ".json")), StringComparison.Ordinal);
+        Assert.Contains("\"CurrentChooseCatStep\":99", File.ReadAllText(Path.Combine(_saved, nameof(TutorialProfileSection) + ".json")), StringComparison.Ordinal);
 
         using var second = new HouseBoot(profilesFrom: _saved, prepareData: HouseBoot.RestoreFrom(_saved));
         EnterCatRoom(second, marked: false);
