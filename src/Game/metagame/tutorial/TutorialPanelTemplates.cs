@@ -4,6 +4,7 @@ using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.UI;
 using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Metagame.Tutorial;
@@ -22,6 +23,7 @@ public static class TutorialPanelTemplates
         var ui = StandInUi.For(host);
         host.Templates.Register(new Template(Highlight, root =>
         {
+            UiGeometry.EnsureRect(root).StretchToParent();
             // The dark takes every tap the highlight does not.
             Picture(Stretched("Background", root), TutorialArt.Dim(host), Color.White);
             var panel = root.AddComponent<TutorialHighlightPanel>();
@@ -29,6 +31,7 @@ public static class TutorialPanelTemplates
         }, rect: true));
         host.Templates.Register(new Template(Message, root =>
         {
+            UiGeometry.EnsureRect(root).StretchToParent();
             var box = Box("Message", root, new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(900, 200));
             Picture(box, ui.Panel, Color.White, sliced: true, raycastTarget: false);
             var panel = root.AddComponent<TutorialMessagePanel>();

@@ -38,11 +38,12 @@ public sealed class CatRoomVisitTests : IDisposable
         home.Shown(CatRoomScene.SceneName);
     }
 
-    /// <summary>A player with a cat, in the cat room, the care timers on <paramref name="clock"/> when given.</summary>
-    internal static ActionPanel EnterWithCat(HouseBoot home, TimeProvider? clock = null)
+    /// <summary>A player with a cat past its care lessons, in the cat room, the care timers on <paramref name="clock"/> when given.</summary>
+    internal static ActionPanel EnterWithCat(HouseBoot home, TimeProvider? clock = null, bool lessonsDone = true)
     {
         home.House();
         Profile.Instance.AccountSettings.IsCatChosen = true;
+        if (lessonsDone) home.Game.Resolve<TutorialProfileSection>().CurrentCatActionStep = CatActionStep.Finished;
         if (clock is not null)
         {
             MainManager.Instance.AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance!, clock);
