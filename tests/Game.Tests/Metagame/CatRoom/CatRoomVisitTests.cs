@@ -1,3 +1,4 @@
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Game.Metagame.Common.Save;
@@ -188,6 +189,29 @@ public sealed class CatRoomVisitTests : IDisposable
         second.Game.Host.RunFrames(120);
         Assert.Equal(AnimalBehaviourType.HappinesSleep, Manager.PlayerCurrentBehType);
         Assert.Empty(second.Game.Problems);
+    }
+
+    /// <summary>In the cat room of a new player: waits for the box to offer its kittens, taps one and waits for the house.</summary>
+    internal static void ChooseFromBox(HouseBoot home, int index)
+    {
+        var box = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<UnpackingBox>(includeInactive: true)!;
+        Assert.True(home.Game.Host.RunUntil(() => box.IsChoosing, 600), home.Game.Describe());
+        TapBoxCat(home, box, index);
+        home.House();
+    }
+
+    /// <summary>Taps the two framed care buttons in turn, each once its frame has flown in, until the lessons are done.</summary>
+    internal static void FollowTheCareLessons(HouseBoot home)
+    {
+        var tutorial = home.Game.Resolve<TutorialProfileSection>();
+        var highlights = home.Shown(CatRoomScene.SceneName).Resolve<IPanel<TutorialHighlightPanel>>();
+        foreach (var (step, action) in new[] { (CatActionStep.PlayWithCat, HappinessType.Toys), (CatActionStep.GiveATray, HappinessType.Toilet) })
+        {
+            Assert.True(home.Game.Host.RunUntil(() => tutorial.CurrentCatActionStep == step && highlights.IsPanelShow(), 1800), home.Game.Describe());
+            home.Game.Host.RunFrames(30);
+            Press(home, action);
+        }
+        Assert.True(home.Game.Host.RunUntil(() => tutorial.CurrentCatActionStep == CatActionStep.Finished && Manager.CanStartNewBehaviour(), 1800), home.Game.Describe());
     }
 
     /// <summary>Taps the box's cat of <paramref name="index"/> where the box's camera shows it.</summary>

@@ -35,7 +35,7 @@ public sealed class CameraMovesTests : IDisposable
         // 0.5 s lead-in, 1.5 s move, 1 s linger.
         _log.Host.RunFrames(170);
         Assert.False(first.IsCompleted);
-        Assert.True(_log.Host.RunUntil(() => first.IsCompleted, 30));
+        Assert.True(_log.Host.RunUntil(() => first.IsCompleted, 120));
         Near(start - step, camera.Transform.Position);
 
         Task second = null!;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Common.Save;
@@ -31,6 +32,7 @@ public sealed class DailyVipTests
         using var home = new HouseBoot();
         home.House();
         Profile.Instance.AccountSettings.IsCatChosen = true;
+        home.Game.Resolve<TutorialProfileSection>().CurrentCatActionStep = CatActionStep.Finished;
         home.Game.Host.RunFrames(30);
         Assert.Null(Shown(home));
 

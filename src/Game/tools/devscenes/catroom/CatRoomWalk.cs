@@ -11,7 +11,7 @@ using Dunmere.Platform.UI.Controls;
 
 namespace Dunmere.Game.Tools.DevScenes.CatRoom;
 
-/// <summary>Presses through the rooms with the pointer, as a new player would: to the cat room, a kitten from the box, back to its room, its food.</summary>
+/// <summary>Presses through the rooms with the pointer, as a new player would: to the cat room, a kitten from the box, back to its room, its two care lessons, its food.</summary>
 internal sealed class CatRoomWalk : PointerWalk
 {
     protected override IEnumerator Walk()
@@ -23,9 +23,13 @@ internal sealed class CatRoomWalk : PointerWalk
             yield return TapBoxCat(0);
             yield return Tap(() => Find(HouseScene.SceneName, "Cat RoomButton"));
         }
-        var food = HappinessType.Food.ActionButtonTypeToString() + "Button";
-        yield return new WaitUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel && panel.CanStart(HappinessType.Food));
-        yield return Tap(() => Find(CatRoomScene.SceneName, food));
+        // The first visit's care lessons frame the play button, then the tray's; the food comes after them.
+        foreach (var action in new[] { HappinessType.Toys, HappinessType.Toilet, HappinessType.Food })
+        {
+            var name = action.ActionButtonTypeToString() + "Button";
+            yield return new WaitUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel && panel.CanStart(action));
+            yield return Tap(() => Find(CatRoomScene.SceneName, name), settleFrames: 90);
+        }
     }
 
     private Button? Find(string scene, string name) =>
