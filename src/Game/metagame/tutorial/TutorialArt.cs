@@ -24,6 +24,10 @@ public static class TutorialArt
     /// <summary>The dark round what a lesson points at.</summary>
     public static Sprite Dim(GameHost host) => ArtLibrary.For(host).Sprite("tutorial.dim", () => new SpriteArt(4, 4).RoundedRect(new Rect(0, 0, 4, 4), 0, Palette.Dim));
 
+    /// <summary>A gold frame, clear inside, so the element shows through it.</summary>
+    public static Sprite Frame(GameHost host) => ArtLibrary.For(host).Sprite("tutorial.frame", () => new SpriteArt(96, 96)
+        .RoundedRect(new Rect(5, 5, 86, 86), 26, Palette.Highlight with { A = 0.15f }, new Stroke(8, Palette.Coin)), border: new System.Numerics.Vector4(34));
+
     public static Sprite Ring(GameHost host) => ArtLibrary.For(host).Sprite("tutorial.ring", () => new SpriteArt(128, 128)
         .Circle(new Vector2(64, 64), 56, Palette.Highlight with { A = 0.25f }, new Stroke(8, Palette.Coin)));
 

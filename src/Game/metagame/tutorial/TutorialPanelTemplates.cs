@@ -41,7 +41,7 @@ public static class TutorialPanelTemplates
         host.Templates.Register(new Template(ActionButtonHighlight, root =>
         {
             root.RectTransform!.SizeDelta = new Vector2(270, 200);
-            Picture(root, ui.Panel, Palette.Highlight with { A = 0.45f }, sliced: true);
+            Picture(root, TutorialArt.Frame(host), Color.White, sliced: true);
             root.AddComponent<TutorialHighlight>();
         }, rect: true));
     }
