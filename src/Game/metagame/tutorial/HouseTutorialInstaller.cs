@@ -18,7 +18,7 @@ public sealed class HouseTutorialInstaller : Installer
     {
         Container.BindInterfacesAndSelfTo<HouseTutorialStarter>().AsSingle().NonLazy();
         Container.Bind<ITutorialScenario>().WithId(HouseTutorialStarter.NewUserScenario).FromMethod(c => c.Container.Instantiate<NewUserTutorial>()).AsTransient();
-        Container.Bind<NewUserTutorialSceneBindings>().FromInstance(new NewUserTutorialSceneBindings(CatBoxPosition, SamHelloModelPosition, IntroCameraPosition, IntroTaxiPosition));
+        Container.Bind<NewUserTutorialSceneBindings>().FromMethod(_ => new NewUserTutorialSceneBindings(CatBoxPosition, SamHelloModelPosition, IntroCameraPosition, IntroTaxiPosition)).AsSingle();
     }
 }
 

@@ -15,7 +15,7 @@ public static class TutorialManagerTemplate
 {
     public const int SortingOrder = 45;
 
-    public static Template Template { get; } = new(nameof(TutorialManager), root =>
+    public static Template Create() => new(nameof(TutorialManager), root =>
     {
         var screen = StandInUi.Screen("TutorialScreen", root, SortingOrder);
         var manager = root.AddComponent<TutorialManager>();
