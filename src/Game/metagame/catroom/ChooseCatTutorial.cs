@@ -28,13 +28,15 @@ public sealed class ChooseCatTutorial(TutorialProfileSection tutorialProfile, Mo
         set => tutorialProfile.CurrentChooseCatStep = (ChooseCatStep)value;
     }
 
+    private UnpackingBox Box => box ?? throw new InvalidOperationException("The cat room has no cat box to choose from");
+
     public IEnumerable<TutorialStepTask> GetStepsQueue() => [(ChooseCatStep.UnpackBox, UnpackBox), (ChooseCatStep.Finished, FinishStep)];
 
     public async Task<TaskResult> UnpackBox()
     {
-        var unpacking = box ?? throw new InvalidOperationException("The cat room has no cat box to choose from");
-        InitializeIfNeeded(unpacking);
-        await Task.WhenAll(cameraZoomIn?.ZoomToCats(ZoomDuration) ?? Task.CompletedTask, OpenBox(unpacking));
+        var unpacking = Box;
+        InitializeIfNeeded();
+        await Task.WhenAll(cameraZoomIn?.ZoomToCats(ZoomDuration) ?? Task.CompletedTask, OpenBox());
         unpacking.ShowTapHandOnRandomCats().Forget();
         await unpacking.WaitForUserSubmit();
         profile.Save();
@@ -43,20 +45,22 @@ public sealed class ChooseCatTutorial(TutorialProfileSection tutorialProfile, Mo
         return TaskResult.MoveNext;
     }
 
-    private static async Task OpenBox(UnpackingBox unpacking)
+    /// <summary>The kittens dressed, then the box opened.</summary>
+    public async Task OpenBox()
     {
-        await unpacking.InitializeCats();
-        await unpacking.OpenBox();
+        await Box.InitializeCats();
+        await Box.OpenBox();
     }
 
     private static Task<TaskResult> FinishStep() => Task.FromResult(TaskResult.Exit);
 
-    private void InitializeIfNeeded(UnpackingBox unpacking)
+    /// <summary>The first time only: the HUD hidden, the box shown and its camera taking over.</summary>
+    public void InitializeIfNeeded()
     {
         if (_isInitialized) return;
         // Never taken off: the HUD's stack goes with the scene.
         UIMoveSystem.PushButtonConfig(_noButtonsConfig);
-        unpacking.SceneObject.SetActive(true);
+        Box.SceneObject.SetActive(true);
         cameraZoomIn?.Initialize();
         _isInitialized = true;
     }

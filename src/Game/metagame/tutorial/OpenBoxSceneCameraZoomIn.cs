@@ -68,7 +68,9 @@ public sealed class OpenBoxSceneCameraZoomIn : Component
             .AppendCallback(() => done.TrySetResult())
             .SetLink(SceneObject);
         start.Position = target;
-        return done.Task.WaitAsync(DestroyCancellationToken);
+        // Completed by the sequence on the main loop, so its end is seen in the frame it happens.
+        DestroyCancellationToken.Register(() => done.TrySetCanceled());
+        return done.Task;
     }
 
     private async Task TakeOver()

@@ -25,7 +25,7 @@ public sealed class TutorialManager : Component, IInitializable, IGameInputBlock
 
     public TutorialPointer? Pointer { get; set; }
 
-    public SceneObject? Bubble { get; set; }
+    public TutorialBubble? Bubble { get; set; }
 
     public SceneObject? Block { get; set; }
 
@@ -72,7 +72,7 @@ public sealed class TutorialManager : Component, IInitializable, IGameInputBlock
             pointer.IsScreenButton = false;
             pointer.SceneObject.SetActive(false);
         }
-        Bubble?.SetActive(false);
+        Bubble?.SceneObject.SetActive(false);
         Block?.SetActive(false);
     }
 
@@ -90,7 +90,7 @@ public sealed class TutorialManager : Component, IInitializable, IGameInputBlock
     {
         Latest.Current.Manager = this;
         Pointer?.SceneObject.SetActive(false);
-        Bubble?.SetActive(false);
+        Bubble?.SceneObject.SetActive(false);
         Block?.SetActive(false);
         CurrentStep = TutorialStepID.Finished;
     }

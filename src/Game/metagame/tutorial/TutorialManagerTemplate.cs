@@ -22,8 +22,10 @@ public static class TutorialManagerTemplate
         manager.Block = Stretched("Block", screen);
         Picture(manager.Block, null, Palette.Dim with { A = 0f });
         manager.Pointer = Pointer(screen);
-        manager.Bubble = Box("Bubble", screen, new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(700, 200));
-        Picture(manager.Bubble, StandInUi.For(root.Host).Panel, Color.White, sliced: true, raycastTarget: false);
+        var bubble = Box("Bubble", screen, new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(700, 200));
+        Picture(bubble, StandInUi.For(root.Host).Panel, Color.White, sliced: true, raycastTarget: false);
+        manager.Bubble = bubble.AddComponent<TutorialBubble>();
+        manager.Bubble.Text = Text(Stretched("Text", bubble, 20), "", 48, Palette.TextDark);
     });
 
     private static TutorialPointer Pointer(SceneObject screen)
