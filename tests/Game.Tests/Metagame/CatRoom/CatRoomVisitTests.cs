@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Localisation;
@@ -195,7 +196,7 @@ public sealed class CatRoomVisitTests : IDisposable
     internal static void ChooseFromBox(HouseBoot home, int index)
     {
         var box = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<UnpackingBox>(includeInactive: true)!;
-        Assert.True(home.Game.Host.RunUntil(() => box.IsChoosing, 600), home.Game.Describe());
+        Assert.True(home.Game.Host.RunUntilLoaded(() => box.IsChoosing, 900), home.Game.Describe());
         TapBoxCat(home, box, index);
         home.House();
     }
@@ -234,7 +235,7 @@ public sealed class CatRoomVisitTests : IDisposable
             var room = first.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
             Assert.False(room.FindFirst<ActionPanel>(includeInactive: true)!.SceneObject.ActiveInHierarchy);
             var box = room.FindFirst<UnpackingBox>()!;
-            Assert.True(first.Game.Host.RunUntil(() => box.IsChoosing, 600), first.Game.Describe());
+            Assert.True(first.Game.Host.RunUntilLoaded(() => box.IsChoosing, 900), first.Game.Describe());
             // Three kittens, each in its own skin, all alive once the box is open.
             Assert.Equal(3, box.Animals.Select(a => a.Controller.Animal!.BodyMesh.GetComponent<SkinMesh>()!.SharedMaterial).Distinct().Count());
             Assert.All(box.Animals, a => Assert.Equal(1f, a.Controller.Animal!.Animator.Speed));

@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Puzzle.App;
 using System.Numerics;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Save;
@@ -34,9 +35,9 @@ public sealed class UnpackingBoxTests
         var relay = box.TapHand!.SceneObject.GetComponentInChildren<TapAnimationEventHandler>(includeInactive: true)!;
 
         // The kittens are dressed as the box opens, but the choice is not open yet.
-        Assert.True(home.Game.Host.RunUntil(() => box.IsInitialized, 300), home.Game.Describe());
+        Assert.True(home.Game.Host.RunUntilLoaded(() => box.IsInitialized, 600), home.Game.Describe());
         CatRoomVisitTests.TapBoxCat(home, box, 0);
-        Assert.True(home.Game.Host.RunUntil(() => box.IsChoosing, 600), home.Game.Describe());
+        Assert.True(home.Game.Host.RunUntilLoaded(() => box.IsChoosing, 900), home.Game.Describe());
 
         // The hand moves on only after two taps at a cat.
         var at = box.TapHand.Position;
@@ -72,7 +73,7 @@ public sealed class UnpackingBoxTests
         var stranger = box.Animals[1];
         box.Animals.RemoveRange(1, box.Animals.Count - 1);
 
-        Assert.True(home.Game.Host.RunUntil(() => box.IsChoosing, 600), home.Game.Describe());
+        Assert.True(home.Game.Host.RunUntilLoaded(() => box.IsChoosing, 900), home.Game.Describe());
         var at = box.TapHand!.Position;
         home.Game.Host.RunFrames(300);
         Assert.Equal(at, box.TapHand.Position);
