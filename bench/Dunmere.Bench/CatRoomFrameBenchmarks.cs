@@ -36,9 +36,9 @@ public class CatRoomFrameBenchmarks : FlightFrameBenchmark
     public void Setup()
     {
         StartGame(CatRoomDevScene.SceneName, CatRoomDevScene.Register);
-        // The development scene walks into the room, chooses a kitten and gives it its food.
-        Require(Host.RunUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is { } panel
-            && MainManager.Instance.AnimalInfo.IsUsedHappiness(HappinessType.Food), MaxFrames), "the walk never fed the kitten");
+        // The development scene walks into the room, chooses a kitten from the box, follows the care lessons and gives it its food.
+        WaitUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<ActionPanel>() is not null
+            && MainManager.Instance.AnimalInfo.IsUsedHappiness(HappinessType.Food), "the walk never fed the kitten");
         _room = Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         _panel = _room.FindFirst<ActionPanel>()!;
         _food = _panel.Buttons.Single(b => b.Type == HappinessType.Food);

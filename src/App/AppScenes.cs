@@ -6,6 +6,7 @@ using Dunmere.Game.Tools.DevScenes.Campaigns;
 using Dunmere.Game.Tools.DevScenes.CampaignService;
 using Dunmere.Game.Tools.DevScenes.Cat;
 using Dunmere.Game.Tools.DevScenes.CatCare;
+using Dunmere.Game.Tools.DevScenes.Cat_box;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
@@ -70,6 +71,7 @@ internal static class AppScenes
             CatScene.Register(scenes);
             CatCareScene.Register(scenes);
             CatRoomDevScene.Register(scenes);
+            CatBoxDevScene.Register(scenes);
             ArRoomDevScene.Register(scenes);
             HouseJournalScene.Register(scenes);
             HouseSpecialsDevScene.Register(scenes);

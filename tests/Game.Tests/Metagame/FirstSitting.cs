@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Save;
@@ -59,8 +60,12 @@ internal static class FirstSitting
     {
         home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
-        home.Press(CatRoomScene.SceneName, nameof(AnimalSkinType.DomesticSilver));
+        CatRoomVisitTests.ChooseFromBox(home, 1);
+        home.Press(HouseScene.SceneName, "Cat Room");
+        home.Shown(CatRoomScene.SceneName);
         var cat = MainManager.Instance.AnimalManager;
+        Assert.True(home.Game.Host.RunUntil(() => cat.Player is not null && cat.CanStartNewBehaviour(), 300), home.Game.Describe());
+        CatRoomVisitTests.FollowTheCareLessons(home);
         Assert.True(home.Game.Host.RunUntil(() => cat.Player is not null && cat.CanStartNewBehaviour(), 300), home.Game.Describe());
         Assert.True(Profile.Instance.AccountSettings.IsCatChosen);
 

@@ -35,6 +35,15 @@ public sealed class TutorialProfileSectionTests : IDisposable
         Assert.Equal(finished, new TutorialProfileSection { CurrentNewUserStep = step }.IsNewUserStepPlayPuzzleFinished());
 
     [Fact]
+    public void A_new_section_starts_every_scenario_at_its_first_step()
+    {
+        var section = new TutorialProfileSection();
+
+        Assert.Equal((NewUserStep.Hello, ChooseCatStep.UnpackBox, CatActionStep.PlayWithCat, false, false),
+            (section.CurrentNewUserStep, section.CurrentChooseCatStep, section.CurrentCatActionStep, section.IsFirstLevelComplete, section.IsProfileMigrated));
+    }
+
+    [Fact]
     public void Loading_signals_and_marks_the_section_loaded()
     {
         var section = new TutorialProfileSection();

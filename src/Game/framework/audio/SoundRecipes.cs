@@ -80,6 +80,9 @@ internal static class SoundRecipes
             ["CeilingDust"] = () => ClipSynth.Noise("CeilingDust", 0.5f, Swell, 0.2f, 0.7f, 35),
             ["WebDestroy"] = () => ClipSynth.Noise("WebDestroy", 0.2f, Envelope.Blip, 0.3f, 0.3f, 36),
             ["OpenRoom"] = () => Arpeggio("OpenRoom", [392f, 493.88f, 587.33f, 783.99f], 0.1f, Waveform.Sine, chordTail: 0.5f),
+            ["Idle"] = () => ClipSynth.Noise("Idle", 0.35f, Pluck, 0.2f, 0.85f, 37),
+            ["Open"] = () => Layer("Open", ClipSynth.Noise("tear", 0.3f, Thud, 0.3f, 0.6f, 38), ClipSynth.Chirp("lift", 300f, 700f, 0.3f, Waveform.Triangle, Pluck, 0.3f)),
+            ["AlternativeOpen"] = () => Sequence("AlternativeOpen", ClipSynth.Noise("tear", 0.4f, Thud, 0.3f, 0.6f, 39), Arpeggio("reveal", [523.25f, 659.25f, 783.99f, 1046.5f], 0.12f, Waveform.Sine, chordTail: 0.5f)),
             ["LevelUp"] = () => Arpeggio("LevelUp", [523.25f, 659.25f, 783.99f, 1046.5f, 1318.51f], 0.08f, Waveform.Triangle, chordTail: 0.6f),
 
             ["BackgroundMusic"] = () => Music("BackgroundMusic", [[261.63f, 329.63f, 392f], [220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [196f, 246.94f, 293.66f]]),

@@ -28,6 +28,9 @@ public sealed class ActionPanel : Component
 
     public List<ActionButton> Buttons { get; } = [];
 
+    /// <summary>The button of that action, the first when none has it, none when the panel has no buttons.</summary>
+    public ActionButton? GetActionButton(HappinessType type) => Buttons.Find(b => b.Type == type) ?? Buttons.FirstOrDefault();
+
     /// <summary>Whether the press would start now: a cat that is idle and a need whose cooldown has run out.</summary>
     public bool CanStart(HappinessType type)
     {

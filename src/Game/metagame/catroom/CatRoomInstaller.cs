@@ -11,8 +11,8 @@ namespace Dunmere.Game.Metagame.CatRoom;
 public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
     public const string RoomSetId = "CatRoomSet";
-    public const string ChooseCatScenarioId = "ChooseCatScenario";
-    public const string CatActionsScenarioId = "CatActionsScenario";
+    public const string ChooseCatScenarioId = ChooseCatTutorial.ChooseCatScenario;
+    public const string CatActionsScenarioId = CatRoomActionsTutorial.CatActionsScenario;
 
     public AnimalRoomBehaviour? Room { get; set; }
 
@@ -20,6 +20,11 @@ public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 
     /// <summary>Where the house's cat room is shown, once the quests are set up for this scene.</summary>
     public SceneObject? RoomSet { get; set; }
+
+    /// <summary>The box a player with no cat chooses from, and its camera; none once a cat is chosen.</summary>
+    public UnpackingBox? Box { get; set; }
+
+    public OpenBoxSceneCameraZoomIn? BoxCamera { get; set; }
 
     /// <summary>The room's screen, whose care buttons the analytics hear.</summary>
     public CatRoomUI? RoomUi { get; set; }
@@ -38,6 +43,8 @@ public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
         Container.Bind<ITutorialScenario>().WithId(ChooseCatScenarioId).FromMethod(c => c.Container.Instantiate<ChooseCatTutorial>()).AsTransient();
         Container.Bind<ITutorialScenario>().WithId(CatActionsScenarioId).FromMethod(c => c.Container.Instantiate<CatRoomActionsTutorial>()).AsTransient();
         Container.BindInterfacesTo<CatRoomTutorialStarter>().AsSingle().NonLazy();
+        if (Box is { } box) Container.Bind<UnpackingBox>().FromInstance(box);
+        if (BoxCamera is { } boxCamera) Container.Bind<OpenBoxSceneCameraZoomIn>().FromInstance(boxCamera);
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
         if (RoomUi is { } roomUi) Container.BindInterfacesAndSelfTo<CatRoomUI>().FromInstance(roomUi);
         Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();

@@ -8,6 +8,7 @@ using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Touch;
 using Dunmere.Game.Metagame.Common.Effects;
 using Dunmere.Game.Metagame.Common.Modules;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;
@@ -28,7 +29,7 @@ namespace Dunmere.Game.Metagame.CatRoom;
 
 /// <summary>
 /// The cat's room: the lit room with the cat in its place, the care buttons along the bottom, the ways to the house
-/// and the AR room at the top with the coin counter between them, and the kitten choice over it all for a player with no cat yet.
+/// and the AR room at the top with the coin counter between them, and the cat box before it all for a player with no cat yet.
 /// </summary>
 public static class CatRoomScene
 {
@@ -74,13 +75,11 @@ public static class CatRoomScene
         Exit(ui, screen, installer.Exits, "AR", "hud.ar", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
         AddCoins(ui, screen, roomUi, art);
         roomUi.ActionPanel = BuildPanel(ui, screen, art);
-        if (KittenChoice.IsNeeded)
+        if (!Profile.Instance.AccountSettings.IsCatChosen)
         {
-            var panel = roomUi.ActionPanel.SceneObject;
-            panel.SetActive(false);
-            var choice = BuildChoice(ui, screen, root);
-            choice.Loader = loader;
-            choice.Chosen += () => panel.SetActive(true);
+            // The box takes the room until a kitten is chosen; the room is left for the house then.
+            roomUi.ActionPanel.SceneObject.SetActive(false);
+            CatBoxScene.Build(root, ui, installer);
         }
     }
 
@@ -173,38 +172,6 @@ public static class CatRoomScene
             panel.Buttons.Add(button);
         }
         return panel;
-    }
-
-    /// <summary>The kittens stand in the room; over them the title and the eye colour, under each its button.</summary>
-    private static KittenChoice BuildChoice(StandInUi ui, SceneObject screen, SceneObject root)
-    {
-        var previews = new SceneObject("KittenPreviews", root);
-        previews.Transform.LocalPosition = new Vector3(0.06f, 0, 0.6f);
-        previews.Transform.LocalScale = new Vector3(0.6f);
-        var card = Stretched("KittenChoice", screen);
-        var choice = card.AddComponent<KittenChoice>();
-        choice.PreviewRoot = previews.Transform;
-        choice.PreviewSpacing = 0.72f;
-        var title = Box("Title", card, Top, new Vector2(0, -330), new Vector2(820, 130));
-        Picture(title, ui.Panel, Color.White, sliced: true, raycastTarget: false);
-        TableLabel.On(StandInUi.ShadowedLabel(title, "Choose your kitten", 68, Palette.TextDark, bold: true)).Show("catroom.choose");
-        (string Caption, string Key, Color Color)[] looks =
-            [("Red", "catroom.kitten.red", Palette.Heart), ("Silver", "catroom.kitten.silver", Palette.Steel), ("Spot", "catroom.kitten.spot", Palette.Wood)];
-        for (var i = 0; i < KittenChoice.Kittens.Length; i++)
-        {
-            var skin = KittenChoice.Kittens[i];
-            var button = ui.Button(card, skin + "Button", looks[i].Caption, looks[i].Color, Bottom, new Vector2(-300 + 300 * i, 200), new Vector2(270, 160));
-            Caption(button, looks[i].Key);
-            button.OnClick += () => choice.Choose(skin);
-        }
-        var eyes = ui.Button(card, "EyesButton", "Orange eyes", Palette.Coin, Top, new Vector2(0, -490), new Vector2(520, 130));
-        var label = Caption(eyes, "catroom.eyes.orange");
-        eyes.OnClick += () =>
-        {
-            choice.ToggleEye();
-            label.Show(choice.Eye == AnimalEyeType.Orange ? "catroom.eyes.orange" : "catroom.eyes.green");
-        };
-        return choice;
     }
 
     private static TableLabel Caption(Button button, string key) => TableLabel.On(StandInUi.Caption(button)).Show(key);

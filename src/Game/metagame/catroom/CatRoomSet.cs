@@ -52,17 +52,24 @@ public static class CatRoomSet
         }
     }
 
-    /// <summary>Builds the set for <paramref name="camera"/>; the returned anchor is where the house's cat room hangs, facing the camera.</summary>
-    public static SceneObject Build(SceneObject root, Camera camera)
+    /// <summary>
+    /// The camera draws the back wall and the backdrop behind it; the cat and the floor come from a camera over it
+    /// that moves with it, drawn after the room's pictures.
+    /// </summary>
+    public static void Split(Camera camera)
     {
-        // The room's camera draws the back wall and the backdrop behind it; the cat and the floor come from a camera
-        // over it that moves with it, drawn after the room's pictures.
         camera.SceneObject.Layer = BackdropLayer;
         camera.CullingMask = 1 << BackdropLayer;
         var front = new SceneObject("FrontCamera", camera.SceneObject).AddComponent<Camera>();
         (front.Orthographic, front.FieldOfView, front.RenderType) = (camera.Orthographic, camera.FieldOfView, CameraRenderType.Overlay);
         front.CullingMask = LayerMask.Everything & ~(1 << BackdropLayer);
         camera.Stack.Add(front);
+    }
+
+    /// <summary>Builds the set for <paramref name="camera"/>; the returned anchor is where the house's cat room hangs, facing the camera.</summary>
+    public static SceneObject Build(SceneObject root, Camera camera)
+    {
+        Split(camera);
 
         var sun = new SceneObject("Sun", root).AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(45, 150, 0);

@@ -1,11 +1,21 @@
+using Dunmere.Game.Metagame.Common.Input;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Tutorial;
 
-/// <summary>Starts the cat room's lessons when the room opens: a stand-in that starts none until the metagame's lessons are written.</summary>
-public sealed class CatRoomTutorialStarter : IInitializable
+/// <summary>Plays, as the cat room starts, the kitten choice while no cat is chosen, else the care lessons until they are done.</summary>
+public sealed class CatRoomTutorialStarter(
+    [Inject(Id = CatRoomTutorialStarter.ChooseCatScenario)] ITutorialScenario chooseCatScenario,
+    [Inject(Id = CatRoomTutorialStarter.CatActionsScenario)] ITutorialScenario actionsScenario,
+    TutorialProfileSection tutorialProfile, AccountSettings account, AndroidBackButtonListener? backButton = null) : TutorialStarter(backButton), IInitializable
 {
+    public const string ChooseCatScenario = "ChooseCatScenario";
+    public const string CatActionsScenario = "CatActionsScenario";
+
     public void Initialize()
     {
+        if (!account.IsCatChosen) Play(chooseCatScenario);
+        else if (tutorialProfile.CurrentCatActionStep != CatActionStep.Finished) Play(actionsScenario);
     }
 }

@@ -1,8 +1,16 @@
+using Dunmere.Game.Metagame.Common.Input;
+
 namespace Dunmere.Game.Metagame.Tutorial;
 
-/// <summary>One lesson of a room, started by the room's tutorial starter.</summary>
-public interface ITutorialScenario
+/// <summary>
+/// A scenario of numbered steps whose saved number survives restarts; the scenario itself is the token its steps
+/// block the game's input with.
+/// </summary>
+public interface ITutorialScenario : IGameInputBlocker
 {
-    /// <summary>Ends when the lesson is over, or at once when it has nothing to teach.</summary>
-    Task Run(CancellationToken token);
+    /// <summary>The steps in order; asked once per play, after the scenario's initialisation.</summary>
+    IEnumerable<TutorialStepTask> GetStepsQueue();
+
+    /// <summary>The saved step number; 99 is finished in every scenario.</summary>
+    int CurrentStep { get; set; }
 }

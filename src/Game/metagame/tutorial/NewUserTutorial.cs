@@ -2,8 +2,11 @@ using Dunmere.Game.Metagame.Common.Singletons;
 
 namespace Dunmere.Game.Metagame.Tutorial;
 
-/// <summary>The new player's scenario as the funnel hears it: its greeting, the house shown, and the kitten chosen.</summary>
-public static class NewUserTutorial
+/// <summary>
+/// The new player's scenario of the house, played on every house start from its saved step. Until its house steps
+/// are written it is the finish step alone. The funnel hears its greeting, the house shown and the kitten chosen.
+/// </summary>
+public sealed class NewUserTutorial(TutorialProfileSection profile) : ITutorialScenario
 {
     private static readonly HostLocal<Events> Shared = new();
 
@@ -13,6 +16,12 @@ public static class NewUserTutorial
 
     public static event Action? OnKittenChooseEvent { add => Shared.Current.KittenChosen += value; remove => Shared.Current.KittenChosen -= value; }
 
+    public int CurrentStep
+    {
+        get => (int)profile.CurrentNewUserStep;
+        set => profile.CurrentNewUserStep = (NewUserStep)value;
+    }
+
     /// <summary>Drops every listener, so the one who clears is the only one after.</summary>
     public static void ClearEvents()
     {
@@ -20,11 +29,15 @@ public static class NewUserTutorial
         (events.Intro, events.House, events.KittenChosen) = (null, null, null);
     }
 
+    public IEnumerable<TutorialStepTask> GetStepsQueue() => [(NewUserStep.Finished, FinishStep)];
+
     internal static void RaiseIntro() => Shared.Current.Intro?.Invoke();
 
     internal static void RaiseHouse() => Shared.Current.House?.Invoke();
 
-    internal static void RaiseKittenChosen() => Shared.Current.KittenChosen?.Invoke();
+    public static void RaiseKittenChosen() => Shared.Current.KittenChosen?.Invoke();
+
+    private static Task<TaskResult> FinishStep() => Task.FromResult(TaskResult.Exit);
 
     private sealed class Events
     {

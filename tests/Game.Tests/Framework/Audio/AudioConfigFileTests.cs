@@ -33,7 +33,7 @@ public sealed class AudioConfigFileTests
         var cache = new AudioConfigsCache(config.CategorySettings, config.DefaultProvider);
 
         var sounds = config.CategorySettings.SelectMany(c => c.SoundPropertyContainers).ToList();
-        Assert.Equal(84, sounds.Count);
+        Assert.Equal(87, sounds.Count);
         Assert.All(sounds, s => Assert.Single(catalog.Locate(s.Sound!.RuntimeKey, typeof(AudioClip))));
         Assert.Single(catalog.Locate(config.DefaultProvider.MixerGroup!.RuntimeKey, typeof(AudioMixer)));
         Assert.Equal(["MusicTypes", "DunmereMusicType"], cache.GetCategoriesByType(AudioType.Music));

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House.Scene;
@@ -26,6 +27,8 @@ internal sealed class ArRoomVisit : IDisposable
         Home.House();
         var profile = Profile.Instance;
         profile.AccountSettings.IsCatChosen = true;
+        // Past the cat room's care lessons, which hold the room's buttons while they play.
+        Home.Game.Resolve<TutorialProfileSection>().CurrentCatActionStep = CatActionStep.Finished;
         profile.MiscSettings.WasARTutorialShown = tutorialSeen;
         MainManager.Instance.AnimalInfo.AnimalAge = age;
     }

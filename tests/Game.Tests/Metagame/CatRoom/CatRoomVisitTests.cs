@@ -1,4 +1,6 @@
 using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Game.Metagame.Common.Save;
@@ -9,6 +11,7 @@ using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Ui.Widgets;
@@ -16,6 +19,7 @@ using Dunmere.LevelLab;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.UI.Controls;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.CatRoom;
 
@@ -37,11 +41,12 @@ public sealed class CatRoomVisitTests : IDisposable
         home.Shown(CatRoomScene.SceneName);
     }
 
-    /// <summary>A player with a cat, in the cat room, the care timers on <paramref name="clock"/> when given.</summary>
-    internal static ActionPanel EnterWithCat(HouseBoot home, TimeProvider? clock = null)
+    /// <summary>A player with a cat past its care lessons, in the cat room, the care timers on <paramref name="clock"/> when given.</summary>
+    internal static ActionPanel EnterWithCat(HouseBoot home, TimeProvider? clock = null, bool lessonsDone = true)
     {
         home.House();
         Profile.Instance.AccountSettings.IsCatChosen = true;
+        if (lessonsDone) home.Game.Resolve<TutorialProfileSection>().CurrentCatActionStep = CatActionStep.Finished;
         if (clock is not null)
         {
             MainManager.Instance.AnimalInfo = new AnimalInfo(Profile.Instance, BalanceManager.Instance!, clock);
@@ -188,41 +193,71 @@ public sealed class CatRoomVisitTests : IDisposable
         Assert.Empty(second.Game.Problems);
     }
 
+    /// <summary>In the cat room of a new player: waits for the box to offer its kittens, taps one and waits for the house.</summary>
+    internal static void ChooseFromBox(HouseBoot home, int index)
+    {
+        var box = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<UnpackingBox>(includeInactive: true)!;
+        Assert.True(home.Game.Host.RunUntilLoaded(() => box.IsChoosing, 900), home.Game.Describe());
+        TapBoxCat(home, box, index);
+        home.House();
+    }
+
+    /// <summary>Taps the two framed care buttons in turn, each once its frame has flown in, until the lessons are done.</summary>
+    internal static void FollowTheCareLessons(HouseBoot home)
+    {
+        var tutorial = home.Game.Resolve<TutorialProfileSection>();
+        var highlights = home.Shown(CatRoomScene.SceneName).Resolve<IPanel<TutorialHighlightPanel>>();
+        foreach (var (step, action) in new[] { (CatActionStep.PlayWithCat, HappinessType.Toys), (CatActionStep.GiveATray, HappinessType.Toilet) })
+        {
+            Assert.True(home.Game.Host.RunUntil(() => tutorial.CurrentCatActionStep == step && highlights.IsPanelShow(), 1800), home.Game.Describe());
+            home.Game.Host.RunFrames(30);
+            Press(home, action);
+        }
+        Assert.True(home.Game.Host.RunUntil(() => tutorial.CurrentCatActionStep == CatActionStep.Finished && Manager.CanStartNewBehaviour(), 1800), home.Game.Describe());
+    }
+
+    /// <summary>Taps the box's cat of <paramref name="index"/> where the box's camera shows it.</summary>
+    internal static void TapBoxCat(HouseBoot home, UnpackingBox box, int index) => TapAt(home, box.Animals[index].TapPosition!);
+
+    /// <summary>Taps where the scene's camera shows <paramref name="point"/>.</summary>
+    internal static void TapAt(HouseBoot home, Dunmere.Platform.Scenes.Transform point)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(point.Position);
+        home.Game.Input.Tap(new Vector2(screen.X, screen.Y));
+        home.Game.Host.RunFrames(3);
+    }
+
     [Fact]
-    public void A_fresh_player_is_pointed_to_the_room_chooses_a_kitten_by_pointer_and_finds_it_there_after_a_restart()
+    public void A_fresh_player_opens_the_box_chooses_a_kitten_by_pointer_and_finds_it_in_the_room_after_a_restart()
     {
         using (var first = new HouseBoot())
         {
             EnterCatRoom(first, marked: true);
             var room = first.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
-            Assert.Null(Manager.Player);
             Assert.False(room.FindFirst<ActionPanel>(includeInactive: true)!.SceneObject.ActiveInHierarchy);
+            var box = room.FindFirst<UnpackingBox>()!;
+            Assert.True(first.Game.Host.RunUntilLoaded(() => box.IsChoosing, 900), first.Game.Describe());
+            // Three kittens, each in its own skin, all alive once the box is open.
+            Assert.Equal(3, box.Animals.Select(a => a.Controller.Animal!.BodyMesh.GetComponent<SkinMesh>()!.SharedMaterial).Distinct().Count());
+            Assert.All(box.Animals, a => Assert.Equal(1f, a.Controller.Animal!.Animator.Speed));
+            Assert.True(box.TapHand!.SceneObject.ActiveInHierarchy);
 
-            // Three kittens in their own skins, all with the eyes the toggle shows.
-            var previews = room.FindFirst<KittenChoice>()!.Previews.ToList();
-            Assert.Equal(3, previews.Select(p => p.BodyMesh.GetComponent<SkinMesh>()!.SharedMaterial).Distinct().Count());
-            var orange = previews[0].LeftEye.Material.Color;
-            first.Press(CatRoomScene.SceneName, "Eyes");
-            Assert.All(previews, p => Assert.NotEqual(orange, p.RightEye.Material.Color));
-            Assert.Single(previews.Select(p => p.LeftEye.Material.Color).Distinct());
-            first.Press(CatRoomScene.SceneName, nameof(AnimalSkinType.DomesticSilver));
-            Assert.All(previews, p => Assert.True(p.SceneObject.IsDestroyed));
-
-            Assert.True(first.Game.Host.RunUntil(() => Manager.Player is not null, 120), first.Game.Describe());
+            TapBoxCat(first, box, 1);
+            first.House();
             Assert.True(Profile.Instance.AccountSettings.IsCatChosen);
             Assert.Equal((AnimalSkinType.DomesticSilver, AnimalEyeType.Green, AnimalSkinType.DomesticSilver),
                 (MainManager.Instance.AnimalInfo.AnimalSkinType, MainManager.Instance.AnimalInfo.AnimalEyeType, Profile.Instance.AnimalInfoSettings.ChooceSkin));
-            Assert.True(room.FindFirst<ActionPanel>()!.SceneObject.ActiveInHierarchy);
-            Assert.Null(room.FindFirst<KittenChoice>());
+            Assert.Equal(ChooseCatStep.Finished, first.Game.Resolve<TutorialProfileSection>().CurrentChooseCatStep);
             // The game saved the choice itself: nothing saves it on the way out.
             first.KillInto(_saved, leaving: false);
         }
+        Assert.Contains("\"CurrentChooseCatStep\":99", File.ReadAllText(Path.Combine(_saved, nameof(TutorialProfileSection) + ".json")), StringComparison.Ordinal);
 
         using var second = new HouseBoot(profilesFrom: _saved, prepareData: HouseBoot.RestoreFrom(_saved));
         EnterCatRoom(second, marked: false);
         var again = second.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!;
         Assert.True(second.Game.Host.RunUntil(() => Manager.Player is not null, 120), second.Game.Describe());
-        Assert.Null(again.FindFirst<KittenChoice>(includeInactive: true));
+        Assert.Null(again.FindFirst<UnpackingBox>(includeInactive: true));
         Assert.Equal(AnimalSkinType.DomesticSilver, MainManager.Instance.AnimalInfo.AnimalSkinType);
         Assert.True(again.FindFirst<ActionPanel>()!.SceneObject.ActiveInHierarchy);
         Assert.Empty(second.Game.Problems);

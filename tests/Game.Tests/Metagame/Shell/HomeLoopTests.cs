@@ -275,6 +275,8 @@ public sealed class HomeLoopTests : IDisposable
         // The AR room's first-visit window would cover its buttons.
         Profile.Instance.MiscSettings.WasARTutorialShown = true;
         Profile.Instance.AccountSettings.IsCatChosen = true;
+        // The care lessons hold the back key while they play.
+        home.Game.Resolve<TutorialProfileSection>().CurrentCatActionStep = CatActionStep.Finished;
         home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
         home.Press(CatRoomScene.SceneName, "AR");
@@ -302,8 +304,8 @@ public sealed class HomeLoopTests : IDisposable
         home.Press(HouseScene.SceneName, "AR");
 
         home.Shown(CatRoomScene.SceneName);
-        var choice = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<KittenChoice>(includeInactive: true)!;
-        Assert.True(home.Game.Host.RunUntil(() => choice.SceneObject.ActiveInHierarchy, 60), home.Game.Describe());
+        var box = home.Game.Host.Scenes.GetSceneByName(CatRoomScene.SceneName)!.FindFirst<UnpackingBox>(includeInactive: true)!;
+        Assert.True(home.Game.Host.RunUntil(() => box.SceneObject.ActiveInHierarchy, 60), home.Game.Describe());
         Assert.Empty(home.Game.Problems);
     }
 

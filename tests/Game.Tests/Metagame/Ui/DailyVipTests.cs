@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Common.Save;
@@ -32,6 +33,7 @@ public sealed class DailyVipTests
         using var home = new HouseBoot();
         home.House();
         Profile.Instance.AccountSettings.IsCatChosen = true;
+        home.Game.Resolve<TutorialProfileSection>().CurrentCatActionStep = CatActionStep.Finished;
         home.Game.Host.RunFrames(30);
         Assert.Null(Shown(home));
 

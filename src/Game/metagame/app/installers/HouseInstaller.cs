@@ -42,6 +42,7 @@ public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
     {
         base.InstallBindings();
         Container.BindInterfacesAndSelfTo<ActivateZoomInOnHouseStart>().AsSingle().NonLazy();
+        new HouseTutorialInstaller().InstallInto(Container);
         var ui = Require(HouseUI, nameof(HouseUI));
         Container.BindInterfacesAndSelfTo<HouseUI>().FromInstance(ui);
         Container.BindInterfacesAndSelfTo<HouseController>().FromInstance(Require(HouseController, nameof(HouseController)));

@@ -37,7 +37,7 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
         Container.BindInterfacesAndSelfTo<MessageBoardManager>().FromMethod(c => Injected(c, MessageBoardManager.Instance)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DialogueManager>().FromMethod(c => Injected(c, DialogueManager.Instance)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<WindowController>().FromMethod(_ => RequireLive(WindowController.Instance)).AsSingle();
-        Container.Bind<TutorialManager>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<TutorialManager>().FromTemplate(TutorialManagerTemplate.Create()).AsSingle().NonLazy();
         if (RewardCanvas is { } canvas) Container.Bind<RewardCanvasCameraSpace>().FromInstance(canvas);
         Container.Bind<RewardManager>().FromNewComponentOnNewSceneObject(nameof(RewardManager)).AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<MetaAnalyticsController>().AsSingle().NonLazy();

@@ -1,4 +1,8 @@
 using System.Collections;
+using System.Numerics;
+using Dunmere.Game.Metagame.CatRoom;
+using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Platform.Rendering;
 using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Puzzle.App;
 using Dunmere.Platform.Scenes;
@@ -34,6 +38,19 @@ internal abstract class PointerWalk : Component
 
     /// <summary>Waits for the button, lets it settle on screen, then taps its centre.</summary>
     protected IEnumerator Tap(Func<Button?> find, int settleFrames = 20) => Tap(() => find()?.SceneObject.RectTransform, settleFrames);
+
+    /// <summary>Waits for the box's cat of <paramref name="index"/> to be offered, lets the hand show it a while, then taps it.</summary>
+    protected IEnumerator TapBoxCat(int index, int settleFrames = 90)
+    {
+        UnpackingBox? box = null;
+        yield return new WaitUntil(() => (box = Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<UnpackingBox>()) is { IsChoosing: true });
+        yield return Frames(settleFrames);
+        if (box!.Animals[index].TapPosition is { } point && Camera.Main is { } camera)
+        {
+            var screen = camera.WorldToScreenPoint(point.Position);
+            Host.InputScript.Press(new Vector2(screen.X, screen.Y)).Release();
+        }
+    }
 
     /// <summary>Waits for the area, lets it settle on screen, then taps its centre.</summary>
     protected IEnumerator Tap(Func<RectTransform?> find, int settleFrames = 20)

@@ -15,6 +15,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Tasks;
 using System.Collections;
 using System.Numerics;
+using Dunmere.Game.Metagame.Tutorial;
 
 namespace Dunmere.Game.Tests.Metagame.House.Scene;
 
@@ -178,6 +179,7 @@ public sealed class HouseCatTests : IDisposable
         using var boot = new HouseBoot();
         var house = WithCat(boot, TimeProvider.System);
         var cat = Manager.Player!;
+        boot.Game.Resolve<TutorialProfileSection>().CurrentCatActionStep = CatActionStep.Finished;
 
         boot.Press(HouseScene.SceneName, "Cat Room");
         boot.Shown(Dunmere.Game.Metagame.CatRoom.CatRoomScene.SceneName);
