@@ -50,7 +50,7 @@ public sealed class SocialServiceTests : IDisposable
     [InlineData("no component", "no component")]
     [InlineData("", "")]
     public void A_share_target_is_shortened_to_its_package_less_the_first_segment(string target, string expected) =>
-        Assert.Equal(expected, SocialService.ShortShareTarget(target));
+        Assert.Equal(expected, SocialService.GetShortShareTarget(target));
 
     [Theory]
     [InlineData("share.text", true, "I'm restoring an old house with my cat in Dunmere. Come and play! ")]
