@@ -37,7 +37,6 @@ public sealed class SocialService : Service
     private IPanel<SupportPopup> _supportPopup = null!;
     private IPanel<ContactUsAlertPanel> _contactUsAlert = null!;
     private IHostFacade _hostFacade = null!;
-    private IRateReviewTracker _campaigns = null!;
 
     public enum ContactUsResult
     {
@@ -49,6 +48,9 @@ public sealed class SocialService : Service
     internal IUrlOpener Opener { get; set; } = new LoggedUrlOpener();
 
     internal RateUsNativeWrapper Review { get; set; } = new();
+
+    /// <summary>The campaign SDK's count of the rating click.</summary>
+    internal IRateReviewTracker Campaigns { get; set; } = null!;
 
     [Inject]
     public void Construct(
@@ -72,7 +74,7 @@ public sealed class SocialService : Service
         _supportPopup = supportPopup;
         _contactUsAlert = contactUsAlert;
         _hostFacade = hostFacade;
-        _campaigns = campaigns;
+        Campaigns = campaigns;
     }
 
     public void OpenTermsOfUse() => OpenLink(LinkTappedEvent.LinkType.Terms, _config.TermsOfUseLink);
@@ -251,7 +253,7 @@ public sealed class SocialService : Service
     {
         try
         {
-            _campaigns.TrackRateReview();
+            Campaigns.TrackRateReview();
         }
         catch (Exception e)
         {
