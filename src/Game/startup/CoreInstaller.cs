@@ -149,6 +149,7 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindService<OrvellBannerFilter>();
         Container.BindService<OrvellRemoteConfig>();
         Container.BindService<OrvellService>();
+        Container.Bind<IRateReviewTracker>().To<Services.Campaigns.Orvell.OrvellRateReviewTracker>().AsSingle();
         Container.BindService<OrvellOffersService>();
         Container.Bind<StoreContentFactory>().FromNewComponentOnNewSceneObject(StoreContentFactory.SceneObjectName).AsSingle();
         Container.BindPanel<StorePanel>(new AssetCatalogReference(StorePanel.TemplateName), PanelParentType.System, OrvellService.DefaultStoreId);

@@ -7,6 +7,7 @@ using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Puzzle.Ui;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Logging;
 using Dunmere.Platform.Sdk.Review;
 using Dunmere.Platform.Sdk.Share;
 using ContactUsResult = Dunmere.Game.Services.Engagement.SocialService.ContactUsResult;
@@ -50,7 +51,7 @@ public sealed class SocialServiceTests : IDisposable
     [InlineData("no component", "no component")]
     [InlineData("", "")]
     public void A_share_target_is_shortened_to_its_package_less_the_first_segment(string target, string expected) =>
-        Assert.Equal(expected, SocialService.ShortShareTarget(target));
+        Assert.Equal(expected, SocialService.GetShortShareTarget(target));
 
     [Theory]
     [InlineData("share.text", true, "I'm restoring an old house with my cat in Dunmere. Come and play! ")]
@@ -146,6 +147,34 @@ public sealed class SocialServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_campaign_sdk_that_never_started_is_logged_and_the_rating_goes_on(bool accepted)
+    {
+        _f.Profile.RateUsAccepted.Value = accepted;
+        Social.Campaigns = new UnstartedSdk();
+        var errors = new List<string>();
+        _f.Boot.Host.Log.EntryWritten += e => { if (e.Type == LogType.Error) errors.Add(e.Message); };
+
+        var result = _f.Start(Social.OpenRateUsPopup);
+        if (accepted) _f.Press(_f.ButtonOf(_f.Shown(Loader<RatePopup>(BaseApp.RateId)), "Rate"));
+
+        Assert.Equal(RateResult.StoreOpen, _f.Answer(result));
+        Assert.Contains(errors, m => m.Contains("SocialService", StringComparison.Ordinal) && m.Contains(new OrvellNotInitializedException("TrackClickFor").Message, StringComparison.Ordinal));
+        Assert.Equal(accepted ? 0 : 1, _review.Launched);
+        Assert.True(_f.Profile.RateUsAccepted.Value);
+        Assert.Equal(["result=store_open"], Sent("rate_review_shown"));
+    }
+
+    [Theory]
+    [InlineData("Tom & Jerry", "Tom%20%26%20Jerry")]
+    [InlineData("a\r\nb", "a%0D%0Ab")]
+    [InlineData("1+1=2?", "1%2B1%3D2%3F")]
+    [InlineData("Grüße", "Gr%C3%BC%C3%9Fe")]
+    public void Mail_text_is_escaped_so_no_character_can_end_the_field_or_add_another(string text, string expected) =>
+        Assert.Equal(expected, SocialService.EscapeURL(text));
+
+    [Theory]
     [InlineData("Cancel", null, RateResult.Closed)]
     [InlineData("Support", HostEventType.Paused, RateResult.MailOpen)]
     [InlineData("Support", null, RateResult.MailNotFound)]
@@ -181,6 +210,12 @@ public sealed class SocialServiceTests : IDisposable
         var review = new CountingReview { Requests = request, Launches = launch };
 
         Assert.Equal(expected, _f.Answer(_f.Start(() => new RateUsNativeWrapper(review).RequestAppReview())));
+    }
+
+    // The facade's answer when the campaign SDK failed to start.
+    private sealed class UnstartedSdk : IRateReviewTracker
+    {
+        public void TrackRateReview() => throw new OrvellNotInitializedException(nameof(OrvellManager.TrackClickFor));
     }
 
     private sealed class CountingReview : IInAppReview

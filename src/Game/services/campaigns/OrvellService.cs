@@ -26,7 +26,7 @@ namespace Dunmere.Game.Services.Campaigns;
 [RequireService(typeof(SocialService))]
 [RequireService(typeof(OrvellInitializer))]
 [RequireService(typeof(ProfileService))]
-public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCampaigns, IRateReviewTracker
+public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCampaigns
 {
     public const string DefaultStoreId = Store.DefaultStoreId;
 
@@ -144,8 +144,6 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
 
     /// <summary>Tells the SDK the player acted on a campaign of this kind outside any running campaign (rating the game).</summary>
     public void TrackClickFor(CampaignType type) => OrvellManager.TrackClickFor(type);
-
-    void IRateReviewTracker.TrackRateReview() => TrackClickFor(CampaignType.RateReview);
 
     Task ILaunchCampaign.RequestSessionStartCampaign() => RequestSessionStartCampaign();
 

@@ -13,12 +13,28 @@ public class ContactUsAlertPanel : Panel
     private readonly WindowButtons _buttons = new();
     private SocialConfig _socialConfig = null!;
     private ILocalizer _localizer = null!;
+    // The texts' localisation keys; a template may set its own through the properties below.
+    private string _titleKey = "contact.us.alert.title";
+    private string _descriptionKey = "contact.us.alert.description";
+    private string _closeButtonKey = "ok";
 
-    public string TitleKey { get; set; } = "contact.us.alert.title";
+    public string TitleKey
+    {
+        get => _titleKey;
+        set => _titleKey = value;
+    }
 
-    public string DescriptionKey { get; set; } = "contact.us.alert.description";
+    public string DescriptionKey
+    {
+        get => _descriptionKey;
+        set => _descriptionKey = value;
+    }
 
-    public string CloseButtonKey { get; set; } = "ok";
+    public string CloseButtonKey
+    {
+        get => _closeButtonKey;
+        set => _closeButtonKey = value;
+    }
 
     internal Button CloseButton { get; set; } = null!;
 
@@ -39,12 +55,12 @@ public class ContactUsAlertPanel : Panel
     protected override void Initialize()
     {
         base.Initialize();
-        TitleText.Content = _localizer.Translate(TitleKey);
+        TitleText.Content = _localizer.Translate(_titleKey);
         if (CloseButtonText is not null)
         {
-            CloseButtonText.Content = _localizer.Translate(CloseButtonKey);
+            CloseButtonText.Content = _localizer.Translate(_closeButtonKey);
         }
-        DescriptionText.Content = _localizer.Translate(DescriptionKey, _socialConfig.MailAddress);
+        DescriptionText.Content = _localizer.Translate(_descriptionKey, _socialConfig.MailAddress);
         _buttons.Bind(CloseButton, Hide);
     }
 

@@ -1,6 +1,9 @@
 namespace Dunmere.Game.Services.Engagement;
 
-/// <summary>Whoever wants to know the player went on to rate the game: the campaigns count it as a rating campaign's click.</summary>
+/// <summary>
+/// The campaign SDK's count of a rating campaign's click, made when the player goes on to rate the game. It throws
+/// when the SDK was never started.
+/// </summary>
 public interface IRateReviewTracker
 {
     void TrackRateReview();

@@ -12,11 +12,28 @@ public class RatePopup : QuestionPopup<RatePopup.Result>
         RateSuccess = 1,
     }
 
-    public string TitleKey { get; set; } = "rate.review.title";
+    // The texts' localisation keys; a template may set its own through the properties below.
+    private string _titleKey = "rate.review.title";
+    private string _closeButtonKey = "rate.review.no.button";
+    private string _rateButtonKey = "rate.review.yes.button";
 
-    public string CloseButtonKey { get; set; } = "rate.review.no.button";
+    public string TitleKey
+    {
+        get => _titleKey;
+        set => _titleKey = value;
+    }
 
-    public string RateButtonKey { get; set; } = "rate.review.yes.button";
+    public string CloseButtonKey
+    {
+        get => _closeButtonKey;
+        set => _closeButtonKey = value;
+    }
+
+    public string RateButtonKey
+    {
+        get => _rateButtonKey;
+        set => _rateButtonKey = value;
+    }
 
     internal Button CloseButton { get; set; } = null!;
 
@@ -34,9 +51,9 @@ public class RatePopup : QuestionPopup<RatePopup.Result>
     protected override void Initialize()
     {
         base.Initialize();
-        TitleText.Content = Localizer.Translate(TitleKey);
-        CloseButtonText.Content = Localizer.Translate(CloseButtonKey);
-        RateButtonText.Content = Localizer.Translate(RateButtonKey);
+        TitleText.Content = Localizer.Translate(_titleKey);
+        CloseButtonText.Content = Localizer.Translate(_closeButtonKey);
+        RateButtonText.Content = Localizer.Translate(_rateButtonKey);
         Buttons.BindAfterClick(RateButton, () => HideWithResult(Result.RateSuccess));
         Buttons.Bind(CloseButton, OnCloseButton);
     }

@@ -18,16 +18,16 @@ public sealed class SocialConfig : ConfigSection
 
     public string RateUsIdIOS { get; set; } = "0000000000";
 
-    public string ShareLinkAndroid { get; set; } = "";
+    public string ShareLinkAndroid { get; set; } = "https://dunmere.example/share/android";
 
-    public string ShareLinkIOS { get; set; } = "";
+    public string ShareLinkIOS { get; set; } = "https://dunmere.example/share/ios";
 
     /// <summary>The localisation key of the shared text; empty shares the link alone.</summary>
     public string ShareTextTerm { get; set; } = "";
 
-    public string PrivacyPolicyLink { get; set; } = "";
+    public string PrivacyPolicyLink { get; set; } = "https://dunmere.example/privacy";
 
-    public string TermsOfUseLink { get; set; } = "";
+    public string TermsOfUseLink { get; set; } = "https://dunmere.example/terms";
 
     /// <summary>Where the player's mail to support goes; the contact alert shows it too.</summary>
     public string MailAddress { get; set; } = "support@dunmere.example";

@@ -37,7 +37,6 @@ public sealed class SocialService : Service
     private IPanel<SupportPopup> _supportPopup = null!;
     private IPanel<ContactUsAlertPanel> _contactUsAlert = null!;
     private IHostFacade _hostFacade = null!;
-    private IRateReviewTracker? _campaigns;
 
     public enum ContactUsResult
     {
@@ -50,6 +49,9 @@ public sealed class SocialService : Service
 
     internal RateUsNativeWrapper Review { get; set; } = new();
 
+    /// <summary>The campaign SDK's count of the rating click.</summary>
+    internal IRateReviewTracker Campaigns { get; set; } = null!;
+
     [Inject]
     public void Construct(
         ILocalizer localizer,
@@ -61,7 +63,7 @@ public sealed class SocialService : Service
         [Inject(Id = BaseApp.SupportId)] IPanel<SupportPopup> supportPopup,
         [Inject(Id = BaseApp.ContactUsAlertId)] IPanel<ContactUsAlertPanel> contactUsAlert,
         IHostFacade hostFacade,
-        IRateReviewTracker? campaigns = null)
+        IRateReviewTracker campaigns)
     {
         _localizer = localizer;
         _userInfo = userInfo;
@@ -72,7 +74,7 @@ public sealed class SocialService : Service
         _supportPopup = supportPopup;
         _contactUsAlert = contactUsAlert;
         _hostFacade = hostFacade;
-        _campaigns = campaigns;
+        Campaigns = campaigns;
     }
 
     public void OpenTermsOfUse() => OpenLink(LinkTappedEvent.LinkType.Terms, _config.TermsOfUseLink);
@@ -119,7 +121,7 @@ public sealed class SocialService : Service
             result = answer;
             if (answer == ShareResult.Shared)
             {
-                _analytics.LogEvent(new ShareTappedEvent(ShortShareTarget(target)));
+                _analytics.LogEvent(new ShareTappedEvent(GetShortShareTarget(target)));
             }
             done = true;
         });
@@ -171,7 +173,7 @@ public sealed class SocialService : Service
     /// A mail to the support address. Subject and body are percent-encoded, so a line break or an "&amp;" in them
     /// stays text and can add no field to the link.
     /// </summary>
-    public void OpenMail(string subject, string body) => OpenUrl($"mailto:{_config.MailAddress}?subject={EscapeUrl(subject)}&body={EscapeUrl(body)}");
+    public void OpenMail(string subject, string body) => OpenUrl($"mailto:{_config.MailAddress}?subject={EscapeURL(subject)}&body={EscapeURL(body)}");
 
     /// <summary>Opens a web or mail address; any other link is refused and logged.</summary>
     public void OpenUrl(string link) => UrlPolicy.TryOpen(link, Opener);
@@ -196,7 +198,7 @@ public sealed class SocialService : Service
             || await (await _ratePopup.LoadPanel()).ShowAndWaitForResult(false, false) == RatePopup.Result.RateSuccess;
         if (rate)
         {
-            _campaigns?.TrackRateReview();
+            TrackRateReview();
             result = RateReviewShownEvent.Result.StoreOpen;
             if (_profile.RateUsAccepted.Value)
             {
@@ -226,7 +228,7 @@ public sealed class SocialService : Service
     /// The chosen application's short name: for a component name "package/class", the package without its first
     /// segment ("a.b.c/a.b.c.X" gives "b.c"); anything else as it came.
     /// </summary>
-    internal static string ShortShareTarget(string target)
+    internal static string GetShortShareTarget(string target)
     {
         var slash = target.IndexOf('/');
         if (slash < 0)
@@ -243,7 +245,21 @@ public sealed class SocialService : Service
     }
 
     /// <summary>Form encoding with spaces as "%20", which every mail client reads.</summary>
-    internal static string EscapeUrl(string text) => Uri.EscapeDataString(text);
+    internal static string EscapeURL(string text) => Uri.EscapeDataString(text);
+
+    // The campaign SDK's count of the click is its own business: an SDK that failed to start must not take the
+    // rating away from the player, so its error is logged and the flow goes on.
+    private void TrackRateReview()
+    {
+        try
+        {
+            Campaigns.TrackRateReview();
+        }
+        catch (Exception e)
+        {
+            LogError(e.Message);
+        }
+    }
 
     private void OpenLink(LinkTappedEvent.LinkType type, string link)
     {

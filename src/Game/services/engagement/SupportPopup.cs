@@ -12,11 +12,28 @@ public class SupportPopup : QuestionPopup<SupportPopup.Result>
         NeedSupport = 1,
     }
 
-    public string TitleKey { get; set; } = "contact.us.title";
+    // The texts' localisation keys; a template may set its own through the properties below.
+    private string _titleKey = "contact.us.title";
+    private string _supportButtonKey = "contact.us.yes.button";
+    private string _cancelButtonKey = "contact.us.no.button";
 
-    public string SupportButtonKey { get; set; } = "contact.us.yes.button";
+    public string TitleKey
+    {
+        get => _titleKey;
+        set => _titleKey = value;
+    }
 
-    public string CancelButtonKey { get; set; } = "contact.us.no.button";
+    public string SupportButtonKey
+    {
+        get => _supportButtonKey;
+        set => _supportButtonKey = value;
+    }
+
+    public string CancelButtonKey
+    {
+        get => _cancelButtonKey;
+        set => _cancelButtonKey = value;
+    }
 
     internal Button SupportButton { get; set; } = null!;
 
@@ -31,9 +48,9 @@ public class SupportPopup : QuestionPopup<SupportPopup.Result>
     protected override void Initialize()
     {
         base.Initialize();
-        TitleText.Content = Localizer.Translate(TitleKey);
-        SupportButtonText.Content = Localizer.Translate(SupportButtonKey);
-        CancelButtonText.Content = Localizer.Translate(CancelButtonKey);
+        TitleText.Content = Localizer.Translate(_titleKey);
+        SupportButtonText.Content = Localizer.Translate(_supportButtonKey);
+        CancelButtonText.Content = Localizer.Translate(_cancelButtonKey);
         Buttons.Bind(SupportButton, () => HideWithResult(Result.NeedSupport));
         Buttons.Bind(CancelButton, () => HideWithResult(Result.Closed));
     }

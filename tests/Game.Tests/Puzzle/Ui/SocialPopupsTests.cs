@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Device;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Ui.Social;
 using Dunmere.Game.Services.Engagement;
@@ -71,6 +72,54 @@ public sealed class SocialPopupsTests : IDisposable
 
         Assert.Equal(RatePopup.Result.RateSuccess, _f.Answer(answer));
         Assert.True(_audio.Voices.Single(v => v.Clip.Name == "DefaultClick").Stopped);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rate_button_answers_once_its_click_has_sounded_and_without_a_sound_device_at_once(bool device)
+    {
+        if (!device) AudioSystem.For(_f.Boot.Host).UseDevice(SilentAudioDevice.Instance);
+        var answer = Show<RatePopup, RatePopup.Result>(BaseApp.RateId, p => p.ShowAndWaitForResult());
+        var popup = _f.Shown(Loader<RatePopup>(BaseApp.RateId));
+
+        _f.Press(_f.ButtonOf(popup, "Rate"));
+
+        Assert.Equal(device, _audio.Sounding.Contains("DefaultClick") && !answer.IsCompleted);
+        Assert.Equal(RatePopup.Result.RateSuccess, _f.Answer(answer));
+        Assert.Empty(_audio.Sounding);
+    }
+
+    [Fact]
+    public void A_derived_windows_own_close_hides_the_rate_question_Closed_without_a_sound()
+    {
+        var answer = Show<RatePopup, RatePopup.Result>(BaseApp.RateId, p => p.ShowAndWaitForResult());
+        var popup = _f.Shown(Loader<RatePopup>(BaseApp.RateId));
+
+        popup.OnCloseButton();
+
+        Assert.Equal(RatePopup.Result.Closed, _f.Answer(answer));
+        _f.Hidden(Loader<RatePopup>(BaseApp.RateId));
+        Assert.Equal(0, Clicks);
+    }
+
+    [Fact]
+    public void An_alert_without_a_close_label_still_shows_its_title_and_the_support_address()
+    {
+        var loader = Loader<ContactUsAlertPanel>(BaseApp.ContactUsAlertId);
+        var panel = _f.Answer(_f.Start(() => loader.LoadPanel()));
+        panel.CloseButtonText = null;
+        _f.Boot.Resolve<SocialConfig>().MailAddress = "help@example.org";
+
+        var closed = _f.Start(async () => { await panel.ShowAndWaitForHideAsync(); return true; });
+        _f.Shown(loader);
+
+        Assert.Equal(_f.Boot.Resolve<ILocalizer>().Translate("contact.us.alert.title"), panel.TitleText.Content);
+        Assert.Equal(_f.Boot.Resolve<ILocalizer>().Translate("contact.us.alert.description", "help@example.org"), panel.DescriptionText.Content);
+        Assert.Contains("help@example.org", panel.DescriptionText.Content);
+        Assert.DoesNotContain("{0}", panel.DescriptionText.Content);
+        _f.Press(_f.ButtonOf(panel, "Ok"));
+        Assert.True(_f.Answer(closed));
     }
 
     [Fact]
