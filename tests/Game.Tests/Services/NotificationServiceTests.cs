@@ -262,10 +262,16 @@ public sealed class NotificationServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_with_nothing_queued_allocates_nothing()
+    public void A_frame_with_nothing_due_allocates_nothing()
     {
         Use(new NotificationsConfig { OperatingMode = OperatingMode.Queue });
         _f.Start();
+        Service.RegisterSimpleNotification("daily", TimeSpan.FromHours(20), "daily");
+        Service.ScheduleRegisteredSimpleNotifications();
+        var later = (AndroidGameNotification)Service.Platform!.CreateNotification();
+        later.Group = ChannelId;
+        later.DeliveryTime = Morning.AddHours(1);
+        Service.Platform.ScheduleNotification(later);
         Service.Tick();
         _f.Center.Step();
 

@@ -28,9 +28,9 @@ public sealed class NotificationService : Service, ITickable
 
     private static readonly TimeSpan MinimumLeadTime = TimeSpan.FromSeconds(2);
 
-    // Both counters run for the process: ids are never reused within a run.
-    private static int _nextRegistrationId;
-    private static int _nextHeldId;
+    // The service lives as long as the game runs, so its ids are never reused within a run.
+    private int _nextRegistrationId;
+    private int _nextHeldId;
 
     private List<NotificationRegisterData> _registeredNotifications = [];
     private ILocalizer? _localizer;
