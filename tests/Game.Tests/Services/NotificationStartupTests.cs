@@ -39,4 +39,28 @@ public sealed class NotificationStartupTests
         Assert.Single(events, e => e.Name == "notification_permission");
         Assert.Empty(boot.Problems);
     }
+
+    [Fact]
+    public void A_tap_on_a_shown_reminder_is_reported_once_however_often_the_game_comes_back()
+    {
+        using var boot = new PuzzleBoot();
+        boot.Shown(MenuScene.SceneName);
+        var center = NotificationCenter.For(boot.Host);
+        boot.Host.Events.ReportFocus(false);
+        boot.Host.RunFrames(2);
+        var first = center.Scheduled.MinBy(n => n.Notification.FireTime)!;
+
+        center.Clock = new Puzzle.Notifications.LocalClock(first.Notification.FireTime);
+        boot.Host.RunFrames(1);
+        Assert.True(center.Tap(first.Id));
+        center.Clock = TimeProvider.System;
+        foreach (var focus in new[] { true, false, true })
+        {
+            boot.Host.Events.ReportFocus(focus);
+            boot.Host.RunFrames(2);
+        }
+
+        var opened = Assert.Single(boot.Resolve<MemoryAnalyticsDriver>().Events, e => e.Name == "notification_opened");
+        Assert.Equal(["local", first.Notification.IntentData], opened.Parameters.Select(p => p.Value));
+    }
 }

@@ -108,9 +108,12 @@ public sealed class NotificationService : Service, ITickable
         }
         if (access.Value == NotificationAccessState.NotAsked)
         {
+            // The consent flow, when it asked, keeps its background up for whoever ends it; one raised here goes again.
+            var raised = _systemView is not null && !_systemView.ConsentBackground.IsPanelShow();
             if (_systemView is not null) await _systemView.ShowBackground();
             await Frames.Next();
             var granted = await RequestAccess();
+            if (raised) await _systemView!.HideBackground();
             access.Value = granted ? NotificationAccessState.Granted : NotificationAccessState.Declined;
             _analytics?.LogEvent(new NotificationPermissionEvent(granted ? NotificationPermissionEvent.ActionType.Allowed : NotificationPermissionEvent.ActionType.NotAllowed));
         }
