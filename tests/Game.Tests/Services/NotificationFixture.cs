@@ -23,7 +23,7 @@ public sealed class NotificationFixture : IDisposable
         Center.Clock = Clock;
         Analytics = new AnalyticsService([Events], new AnalyticsProfile());
         Analytics.Construct(new AnalyticsConfig());
-        Service.Construct(localizer ?? new StringTableLocalizer(), Facade, null!, Config, Profile, Analytics, History);
+        Service.Construct(localizer ?? new StringTableLocalizer(), Facade, Config, Profile, Analytics, History);
         Service.Clock = Clock;
         Service.Center = Center;
     }
