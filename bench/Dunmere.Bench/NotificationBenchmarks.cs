@@ -3,11 +3,13 @@ using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Wallet;
 using Dunmere.Game.Framework.Host;
+using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Sdk.Notifications;
 
 namespace Dunmere.Bench;
 
@@ -31,8 +33,9 @@ public class NotificationBenchmarks
         general.Construct(levels, new SessionConfig(), new Wallet(new CommonConfig(), new Game.Framework.Profile.CommonProfile(), new RemoteConfigService()));
         general.RecoveryLivesTime.AddRange([TimeSpan.FromSeconds(600), TimeSpan.FromSeconds(1800)]);
         _service = new NotificationService();
-        _service.Construct(new Facade(), new NotificationsConfig(), new ModuleHistory());
-        _service.Initialize();
+        _service.Construct(new StringTableLocalizer(), new Facade(), new NotificationsConfig(), new Game.Framework.Profile.CommonProfile(),
+            new AnalyticsService(new Game.Framework.Profile.CommonProfile(), [], null, new AnalyticsProfile()), new ModuleHistory());
+        _host.RunAsMainLoop(() => _service.Initialize([new GameNotificationChannel(NotificationService.ChannelId, "Default Channel", "Notifications")]));
         _controller = new NotificationsController();
         _controller.Construct(_service, new Session(), general);
     }
@@ -49,7 +52,7 @@ public class NotificationBenchmarks
             _service.ScheduleRegisteredSimpleNotifications();
         });
         _host.RunFrame();
-        return _service.Platform!.Scheduled.Count;
+        return NotificationCenter.For(_host).Scheduled.Count;
     }
 
     private sealed class Facade : IHostFacade

@@ -11,6 +11,7 @@ using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.HouseHud;
+using Dunmere.Game.Tools.DevScenes.Notifications;
 using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
@@ -79,6 +80,7 @@ internal static class AppScenes
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
             HouseHudDevScene.Register(scenes);
+            NotificationsDevScene.Register(scenes);
         }
 
         return scenes;

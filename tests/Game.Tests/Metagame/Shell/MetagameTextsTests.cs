@@ -6,6 +6,7 @@ using Dunmere.Game.Puzzle.Notifications;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Lives;
 using Dunmere.Game.Tests.Puzzle.Notifications;
+using Dunmere.Game.Tests.Services;
 using Dunmere.Game.Tests.Puzzle.Profile;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Runtime;
@@ -97,27 +98,24 @@ public sealed class MetagameTextsTests
     }
 
     [Fact]
-    public async Task Scheduled_with_the_metagame_every_reminder_carries_a_metagame_key_and_day_four_repeats_day_one()
+    public void Scheduled_with_the_metagame_every_reminder_carries_a_metagame_key_and_day_four_repeats_day_one()
     {
         using var profile = new PuzzleProfileFixture(levels: 0);
-        using var host = GameHost.CreateHeadless();
-        var service = new NotificationService();
-        service.Construct(new FakeHostFacade(), new NotificationsConfig(), new ModuleHistory(), new StringTableLocalizer());
-        service.Clock = new LocalClock(new DateTime(2026, 3, 15, 8, 30, 0));
+        using var notifications = new NotificationFixture();
+        var (host, service) = (notifications.Host, notifications.Service);
         var controller = new DunmereNotificationController();
         controller.Construct(service, profile.Session, profile.General);
-        service.CollectDependencies([service]);
-        await host.StartTask(service.Load);
+        notifications.Start();
         profile.General.RecoveryLivesTime.Add(TimeSpan.FromSeconds(600));
 
         host.RunAsMainLoop(controller.TrySendNotifications);
         host.RunFrames(2);
 
         Assert.NotEmpty(service.Registered);
-        Assert.All(service.Registered, r => Assert.EndsWith(".dunmere", r.Title, StringComparison.Ordinal));
-        Assert.All(service.Registered, r => Assert.EndsWith(".dunmere", r.Body, StringComparison.Ordinal));
-        var daily = service.Registered.Where(r => r.Data.StartsWith("daily_", StringComparison.Ordinal)).ToList();
-        Assert.Equal(daily[0].Title, daily[3].Title);
-        Assert.Equal("notification.daily1.title.dunmere", daily[0].Title);
+        Assert.All(service.Registered, r => Assert.EndsWith(".dunmere", r.Notification.Title, StringComparison.Ordinal));
+        Assert.All(service.Registered, r => Assert.EndsWith(".dunmere", r.Notification.Body, StringComparison.Ordinal));
+        var daily = service.Registered.Where(r => r.Notification.Data!.StartsWith("daily_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(daily[0].Notification.Title, daily[3].Notification.Title);
+        Assert.Equal("notification.daily1.title.dunmere", daily[0].Notification.Title);
     }
 }

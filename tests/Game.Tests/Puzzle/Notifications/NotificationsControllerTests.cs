@@ -6,6 +6,8 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Puzzle.Lives;
 using Dunmere.Game.Tests.Puzzle.Profile;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Sdk.Notifications;
+using Dunmere.Game.Tests.Services;
 
 namespace Dunmere.Game.Tests.Puzzle.Notifications;
 
@@ -24,43 +26,48 @@ public sealed class NotificationsControllerTests : IDisposable
     private static readonly DateTime Morning = new(2026, 3, 15, 8, 30, 0);
 
     private readonly PuzzleProfileFixture _profile = new(levels: 0);
-    private readonly GameHost _host = GameHost.CreateHeadless();
-    private readonly FakeHostFacade _facade = new();
-    private readonly LocalClock _clock = new(Morning);
-    private readonly NotificationService _service = new() { };
+    private readonly NotificationFixture _f;
     private readonly NotificationsController _controller = new();
 
     public NotificationsControllerTests()
     {
         var localizer = new StringTableLocalizer();
         localizer.Use(new Dictionary<string, string> { ["local1.ordinary.title.kelvo"] = "The tiles miss you" });
-        _service.Construct(_facade, new NotificationsConfig(), new ModuleHistory(), localizer);
-        _service.Clock = _clock;
-        _profile.General.Clock = _clock;
-        _controller.Construct(_service, _profile.Session, _profile.General);
+        _f = new NotificationFixture(localizer: localizer);
+        _profile.General.Clock = Clock;
+        _controller.Construct(Service, _profile.Session, _profile.General);
         _controller.Random = new Random(7);
     }
 
+    private GameHost Host => _f.Host;
+
+    private FakeHostFacade Facade => _f.Facade;
+
+    private LocalClock Clock => _f.Clock;
+
+    private NotificationService Service => _f.Service;
+
+    private IEnumerable<NotificationRecord> Scheduled => _f.Center.Scheduled.Select(n => n.Notification);
+
     public void Dispose()
     {
-        _host.Dispose();
+        _f.Dispose();
         _profile.Dispose();
     }
 
-    private IEnumerable<NotificationRegisterData> Registered(string prefix) => _service.Registered.Where(r => r.Data.StartsWith(prefix, StringComparison.Ordinal));
+    private IEnumerable<NotificationRegisterData> Registered(string prefix) => Service.Registered.Where(r => r.Notification.Data!.StartsWith(prefix, StringComparison.Ordinal));
 
     /// <summary>The service's start-up: it subscribes to focus changes.</summary>
     private void Start()
     {
-        _service.CollectDependencies([_service]);
-        _host.StartTask(_service.Load).GetAwaiter().GetResult();
-        Assert.True(_service.Initialized);
+        _f.Start();
+        Assert.True(Service.Initialized);
     }
 
     private void Send()
     {
-        _host.RunAsMainLoop(_controller.TrySendNotifications);
-        _host.RunFrames(2);
+        Host.RunAsMainLoop(_controller.TrySendNotifications);
+        Host.RunFrames(2);
     }
 
     [Fact]
@@ -68,7 +75,7 @@ public sealed class NotificationsControllerTests : IDisposable
     {
         Send();
 
-        Assert.Empty(_service.Registered);
+        Assert.Empty(Service.Registered);
     }
 
     [Fact]
@@ -85,7 +92,7 @@ public sealed class NotificationsControllerTests : IDisposable
         Assert.Single(Registered("come_back_"));
         Assert.Single(Registered("not_start_"));
         Assert.Single(Registered("lives_restored_"));
-        Assert.Equal(60 + 30 + 3, _service.Registered.Count);
+        Assert.Equal(60 + 30 + 3, Service.Registered.Count);
     }
 
     [Fact]
@@ -94,12 +101,12 @@ public sealed class NotificationsControllerTests : IDisposable
         Start();
         _profile.General.RecoveryLivesTime.Add(TimeSpan.FromSeconds(600));
 
-        _host.RunAsMainLoop(() =>
+        Host.RunAsMainLoop(() =>
         {
             _controller.TrySendNotifications();
             _controller.TrySendNotifications();
         });
-        _host.RunFrames(2);
+        Host.RunFrames(2);
 
         Assert.Single(Registered("lives_restored_"));
     }
@@ -111,10 +118,10 @@ public sealed class NotificationsControllerTests : IDisposable
         Send();
 
         var noon = Registered("daily_").Take(4).ToList();
-        Assert.Equal(["daily_1", "daily_2", "daily_3", "daily_1"], noon.Select(r => r.Data));
+        Assert.Equal(["daily_1", "daily_2", "daily_3", "daily_1"], noon.Select(r => r.Notification.Data));
         Assert.Equal(new TimeSpan(3, 12, 57, 0), noon[3].Time);
-        Assert.Equal("The tiles miss you", noon[0].Title);
-        Assert.Equal("local1.ordinary.subtitle.kelvo", noon[0].Body);
+        Assert.Equal("The tiles miss you", noon[0].Notification.Title);
+        Assert.Equal("local1.ordinary.subtitle.kelvo", noon[0].Notification.Body);
     }
 
     [Fact]
@@ -124,10 +131,10 @@ public sealed class NotificationsControllerTests : IDisposable
         _profile.General.RecoveryLivesTime.AddRange([TimeSpan.FromSeconds(600), TimeSpan.FromSeconds(1800)]);
         Send();
 
-        _host.RunAsMainLoop(() => _facade.Fire(HostEventType.FocusLost));
+        Host.RunAsMainLoop(() => Facade.Fire(HostEventType.FocusLost));
 
-        var notice = _service.Platform!.Scheduled.Single(n => n.Data == "lives_restored_");
-        Assert.Equal(Morning.AddSeconds(2400), notice.DeliveryTime);
+        var notice = Scheduled.Single(n => n.IntentData == "lives_restored_");
+        Assert.Equal(Morning.AddSeconds(2400), notice.FireTime);
     }
 
     [Fact]
@@ -145,14 +152,14 @@ public sealed class NotificationsControllerTests : IDisposable
         Start();
         Send();
 
-        _host.RunAsMainLoop(() => _facade.Fire(HostEventType.FocusGain));
+        Host.RunAsMainLoop(() => Facade.Fire(HostEventType.FocusGain));
 
-        var daily = _service.Platform!.Scheduled.Where(n => n.Data.StartsWith("daily_", StringComparison.Ordinal)).ToList();
+        var daily = Scheduled.Where(n => n.IntentData!.StartsWith("daily_", StringComparison.Ordinal)).ToList();
         Assert.Equal(60, daily.Count);
         foreach (var day in Enumerable.Range(0, 30).Select(d => Morning.Date.AddDays(d)))
         {
-            Assert.Single(daily, n => n.DeliveryTime == day.AddHours(12).AddMinutes(57));
-            Assert.Single(daily, n => n.DeliveryTime == day.AddHours(21).AddMinutes(7));
+            Assert.Single(daily, n => n.FireTime == day.AddHours(12).AddMinutes(57));
+            Assert.Single(daily, n => n.FireTime == day.AddHours(21).AddMinutes(7));
         }
     }
 
@@ -163,12 +170,12 @@ public sealed class NotificationsControllerTests : IDisposable
         _profile.General.LastDailyGift = Morning.AddHours(-1);
         Send();
 
-        _host.RunAsMainLoop(_service.ScheduleRegisteredSimpleNotifications);
+        Host.RunAsMainLoop(Service.ScheduleRegisteredSimpleNotifications);
 
-        var gifts = _service.Platform!.Scheduled.Where(n => n.Data.StartsWith("gift_", StringComparison.Ordinal)).ToList();
+        var gifts = Scheduled.Where(n => n.IntentData!.StartsWith("gift_", StringComparison.Ordinal)).ToList();
         Assert.Equal(29, gifts.Count);
-        Assert.DoesNotContain(gifts, n => n.DeliveryTime.Date == Morning.Date);
-        Assert.Equal(29, gifts.Select(n => n.DeliveryTime.Date).Distinct().Count());
+        Assert.DoesNotContain(gifts, n => n.FireTime.Date == Morning.Date);
+        Assert.Equal(29, gifts.Select(n => n.FireTime.Date).Distinct().Count());
     }
 
     [Theory]
@@ -190,17 +197,17 @@ public sealed class NotificationsControllerTests : IDisposable
         _profile.Session.LevelStarted = true;
         Send();
 
-        _host.RunAsMainLoop(() => _facade.Fire(HostEventType.FocusLost));
-        Assert.Equal(["not_start_1"], _service.Platform!.Scheduled.Select(n => n.Data));
+        Host.RunAsMainLoop(() => Facade.Fire(HostEventType.FocusLost));
+        Assert.Equal(["not_start_1"], Scheduled.Select(n => n.IntentData));
 
         _controller.OnMergeStep();
-        _service.Platform.CancelAll();
-        _host.RunAsMainLoop(() => _facade.Fire(HostEventType.FocusLost));
-        Assert.Single(_service.Platform.Scheduled, n => n.Data.StartsWith("come_back_", StringComparison.Ordinal) && n.DeliveryTime == Morning.AddMinutes(5));
+        _f.Center.CancelAllScheduled();
+        Host.RunAsMainLoop(() => Facade.Fire(HostEventType.FocusLost));
+        Assert.Single(Scheduled, n => n.IntentData!.StartsWith("come_back_", StringComparison.Ordinal) && n.FireTime == Morning.AddMinutes(5));
 
         _controller.OnFinishLevel();
-        _service.Platform.CancelAll();
-        _host.RunAsMainLoop(() => _facade.Fire(HostEventType.FocusLost));
-        Assert.Empty(_service.Platform.Scheduled);
+        _f.Center.CancelAllScheduled();
+        Host.RunAsMainLoop(() => Facade.Fire(HostEventType.FocusLost));
+        Assert.Empty(Scheduled);
     }
 }
