@@ -1,3 +1,4 @@
+using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Common.Input;
@@ -53,6 +54,16 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
         // A panel still flying in or out takes no press, nor does the room behind it.
         Container.BindInterfacesAndSelfTo<PanelShowHideInputBlock>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<PanelLoadingInputBlock>().AsSingle().NonLazy();
+        if (BuildInfo.Type != BuildType.Release && Container.TryResolve<IDebugBindings>() is { } debug)
+        {
+            debug.InstallInto(Container);
+        }
+    }
+
+    /// <summary>What the development tools add to every room; bound by them, so in development builds only.</summary>
+    public interface IDebugBindings
+    {
+        void InstallInto(DiContainer room);
     }
 
     /// <summary>The scene's popups: here, the lessons' two panels, which every room has.</summary>
