@@ -1,13 +1,16 @@
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Metagame.CatRoom;
+using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Tests.Puzzle.Notifications;
 using DebugReloader = Dunmere.Game.Tools.Debug.DebugReloader;
 using Dunmere.Game.Tools.MetaDebug;
+using Dunmere.Platform.Runtime;
 using Xunit;
+using ModuleToken = Dunmere.Game.Framework.Modules.ModuleToken;
 
 namespace Dunmere.Game.Tests.Tools.MetaDebug;
 
@@ -117,5 +120,33 @@ public sealed class MetaDebugMenuTests
         Assert.Null(home.Game.Container.TryResolve<DebugMenu>());
         Assert.Null(home.Game.Container.TryResolve<DebugTimeScaler>());
         Assert.Null(home.Shown(HouseScene.SceneName).TryResolve<DebugReloader>());
+    }
+}
+
+public sealed class DebugReloaderTests
+{
+    [Fact]
+    public void Reloading_before_any_room_made_a_reloader_does_nothing_and_the_latest_room_is_the_one_left()
+    {
+        using var host = GameHost.CreateHeadless();
+        DebugReloader.Reload();
+
+        var left = new HouseToken();
+        var latest = new CatRoomToken();
+        _ = new DebugReloader(left);
+        _ = new DebugReloader(latest);
+        DebugReloader.Reload();
+        host.RunFrames(2);
+
+        Assert.False(left.WaitForResult().IsCompleted);
+        Assert.Equal(ModuleExitDestination.House, latest.Result);
+    }
+
+    [Fact]
+    public void A_token_of_another_kind_than_a_metagame_rooms_fails_with_an_invalid_cast()
+    {
+        using var host = GameHost.CreateHeadless();
+
+        Assert.Throws<InvalidCastException>(() => new DebugReloader(new ModuleToken()));
     }
 }
