@@ -9,6 +9,7 @@ using Dunmere.Game.Tools.DevScenes.CatRoom;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.HouseHud;
+using Dunmere.Game.Tools.DevScenes.MetaDebug;
 using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
@@ -73,6 +74,7 @@ internal static class AppScenes
             DebugMenuScene.Register(scenes);
             SaveMocksScene.Register(scenes);
             HouseHudDevScene.Register(scenes);
+            MetaDebugDevScene.Register(scenes);
         }
 
         return scenes;

@@ -130,7 +130,8 @@ public sealed class DebugMenu : Component
     {
         var layout = Layout;
         var scale = layout.ScreenHeight / 1334f;
-        var button = Gui.Skin.Button with { FontSize = (int)(25 * scale) };
+        // Without the skin's margins and padding, the buttons stand where the layout puts them.
+        var button = Gui.Skin.Button with { FontSize = (int)(25 * scale), Margin = default };
         GuiLayout.BeginVertical(GuiLayoutOption.Width(layout.ScreenWidth));
         GuiLayout.BeginHorizontal();
         GuiLayout.Space(layout.DebugButton.X);
@@ -143,7 +144,7 @@ public sealed class DebugMenu : Component
         {
             GuiLayout.BeginHorizontal();
             GuiLayout.Space(layout.Box.X);
-            GuiLayout.BeginVertical("box", GuiLayoutOption.Width(layout.Box.Width));
+            GuiLayout.BeginVertical(Gui.Skin.Box with { Padding = default, Margin = default }, GuiLayoutOption.Width(layout.Box.Width));
             _scrollPosition = GuiLayout.BeginScrollView(_scrollPosition, GuiLayoutOption.Height(layout.Box.Height));
             GuiLayout.Space(0.5f * layout.ExtraWidth);
             foreach (var item in _items)
