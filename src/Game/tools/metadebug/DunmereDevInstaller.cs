@@ -1,6 +1,12 @@
 using Dunmere.Game.Framework.Build;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.App.Installers;
 using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.SaveMocks;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Assets;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 
@@ -21,14 +27,30 @@ public sealed class DunmereDevInstaller(IInstaller metagame) : Installer
         {
             return;
         }
+        Container.Bind<EditorWidgets>().FromMethod(_ => new EditorWidgets(new EditorArt(ArtLibrary.For(GameHost.RequireCurrent())))).AsSingle();
+        Container.Bind<SaveMocksRuntimeWindow>().FromMethod(NewSaveMocksWindow).AsSingle();
         Container.Bind<DebugMenu>().FromNewComponentOnNewSceneObject(nameof(DebugMenu)).AsSingle().NonLazy();
         Container.Bind<DebugTimeScaler>().FromNewComponentOnNewSceneObject(nameof(DebugTimeScaler)).AsSingle().NonLazy();
-        Container.Bind<SceneInstaller.IDebugBindings>().To<RoomDebugBindings>().AsSingle();
+        Container.Bind<DebugMockLoader>().AsSingle().NonLazy();
+        Container.Bind<SaveMocksController>().FromMethod(c =>
+            new SaveMocksController(new ResourceStore(AssetFolders.Locate(), GameHost.RequireCurrent().Templates), c.Container.Resolve<EditorWidgets>())).AsSingle();
+        Container.Bind<SceneInstaller.IDebugToolFactory>().To<ReloaderFactory>().AsSingle();
     }
 
-    /// <summary>What every metagame room adds in these builds: its reloader.</summary>
-    private sealed class RoomDebugBindings : SceneInstaller.IDebugBindings
+    // Made hidden, when the menu first asks for it; the menu's command shows it.
+    private static SaveMocksRuntimeWindow NewSaveMocksWindow(InjectContext context)
     {
-        public void InstallInto(DiContainer room) => room.BindInterfacesAndSelfTo<DebugReloader>().AsSingle().NonLazy();
+        var root = new SceneObject("SaveMocks");
+        root.DontDestroyOnLoad();
+        var window = SaveMocksTemplate.Build(root, context.Container.Resolve<EditorWidgets>());
+        window.SceneObject.SetActive(false);
+        window.Construct(context.Container.Resolve<SaveMocksController>());
+        return window;
+    }
+
+    /// <summary>What every metagame room makes in these builds: its reloader.</summary>
+    private sealed class ReloaderFactory : SceneInstaller.IDebugToolFactory
+    {
+        public ITickable Create(ModuleToken token) => new DebugReloader(token);
     }
 }

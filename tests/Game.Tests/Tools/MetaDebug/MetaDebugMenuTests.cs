@@ -8,6 +8,7 @@ using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Tests.Puzzle.Notifications;
 using DebugReloader = Dunmere.Game.Tools.Debug.DebugReloader;
 using Dunmere.Game.Tools.MetaDebug;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Xunit;
 using ModuleToken = Dunmere.Game.Framework.Modules.ModuleToken;
@@ -119,7 +120,7 @@ public sealed class MetaDebugMenuTests
 
         Assert.Null(home.Game.Container.TryResolve<DebugMenu>());
         Assert.Null(home.Game.Container.TryResolve<DebugTimeScaler>());
-        Assert.Null(home.Shown(HouseScene.SceneName).TryResolve<DebugReloader>());
+        Assert.Empty(home.Shown(HouseScene.SceneName).ResolveAll<ITickable>().OfType<DebugReloader>());
     }
 }
 

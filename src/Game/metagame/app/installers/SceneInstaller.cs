@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Build;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Common.Input;
@@ -54,16 +55,16 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
         // A panel still flying in or out takes no press, nor does the room behind it.
         Container.BindInterfacesAndSelfTo<PanelShowHideInputBlock>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<PanelLoadingInputBlock>().AsSingle().NonLazy();
-        if (BuildInfo.Type != BuildType.Release && Container.TryResolve<IDebugBindings>() is { } debug)
+        if (BuildInfo.Type != BuildType.Release && Container.HasBinding<IDebugToolFactory>())
         {
-            debug.InstallInto(Container);
+            Container.Bind<ITickable>().FromMethod(c => c.Container.Resolve<IDebugToolFactory>().Create(c.Container.Resolve<ModuleToken>())).AsSingle().NonLazy();
         }
     }
 
-    /// <summary>What the development tools add to every room; bound by them, so in development builds only.</summary>
-    public interface IDebugBindings
+    /// <summary>Makes the development tool each room has, from the room's token; bound by the development tools.</summary>
+    public interface IDebugToolFactory
     {
-        void InstallInto(DiContainer room);
+        ITickable Create(ModuleToken token);
     }
 
     /// <summary>The scene's popups: here, the lessons' two panels, which every room has.</summary>
