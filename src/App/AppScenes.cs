@@ -12,6 +12,7 @@ using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.HouseHud;
 using Dunmere.Game.Tools.DevScenes.Notifications;
+using Dunmere.Game.Tools.DevScenes.MetaDebug;
 using Dunmere.Game.Tools.DevScenes.HouseJournal;
 using Dunmere.Game.Tools.DevScenes.HouseSpecials;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
@@ -81,6 +82,7 @@ internal static class AppScenes
             SaveMocksScene.Register(scenes);
             HouseHudDevScene.Register(scenes);
             NotificationsDevScene.Register(scenes);
+            MetaDebugDevScene.Register(scenes);
         }
 
         return scenes;

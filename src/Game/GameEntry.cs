@@ -8,6 +8,7 @@ using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tools.Debug;
+using Dunmere.Game.Tools.MetaDebug;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game;
@@ -21,7 +22,7 @@ public static class GameEntry
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register(StartScene.Name, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo,
-            above: DunmereStartScene.Above));
+            above: root => new DunmereDevInstaller(DunmereStartScene.Above(root))));
         scenes.Register(KelvoScene, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo));
         scenes.Register(HouseScene.SceneName, HouseScene.Build);
         scenes.Register(CatRoomScene.SceneName, CatRoomScene.Build);

@@ -33,6 +33,5 @@ public sealed class DebugInstaller : ComponentInstaller
         Container.BindInterfacesAndSelfTo<DebugMenuOpener>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<BuildInfoDrawer>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<DiagnosticEntry>().AsSingle().NonLazy();
-        Container.BindInterfacesAndSelfTo<DebugReloader>().AsSingle().NonLazy();
     }
 }

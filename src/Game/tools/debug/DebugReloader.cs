@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Platform.Injection;
@@ -6,42 +7,42 @@ using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Tools.Debug;
 
-/// <summary>Development builds: F5 leaves the metagame room on screen for the house, which loads again from its saves.</summary>
-public sealed class DebugReloader : IInitializable, ITickable, IDisposable
+/// <summary>
+/// Development builds: one per metagame room, holding that room's token. The latest made stays the one that
+/// <see cref="Reload"/> uses, also after its room was left, until the next room makes its own. F5 reloads too.
+/// </summary>
+public sealed class DebugReloader : ITickable
 {
     public const Key ReloadKey = Key.F5;
 
-    private IModuleHistory _history = null!;
-    private GameHost _host = null!;
-    private DunmereToken? _running;
+    // Per host, so that games running side by side in one process keep their own.
+    private static readonly ConditionalWeakTable<GameHost, DebugReloader> Latest = [];
 
-    [Inject]
-    public void Construct(IModuleHistory history) => _history = history;
+    private readonly DunmereToken _token;
+    private readonly GameHost _host;
 
-    public void Initialize()
+    /// <summary>The token must be a metagame room's: another kind fails with an invalid cast.</summary>
+    public DebugReloader(ModuleToken token)
     {
+        _token = (DunmereToken)token;
         _host = GameHost.RequireCurrent();
-        _history.OnModuleLoaded += OnModuleLoaded;
-        _history.OnModuleUnloaded += OnModuleUnloaded;
+        Latest.AddOrUpdate(_host, this);
+    }
+
+    /// <summary>The metagame's loop plays the house again; nothing happens before any room made a reloader.</summary>
+    public static void Reload()
+    {
+        if (Latest.TryGetValue(GameHost.RequireCurrent(), out var reloader))
+        {
+            reloader._token.Finish(ModuleExitDestination.House);
+        }
     }
 
     public void Tick()
     {
-        if (_running is { } token && _host.Input.GetKeyUp(ReloadKey))
+        if (_host.Input.GetKeyUp(ReloadKey))
         {
-            _running = null;
-            token.Finish(ModuleExitDestination.House);
+            Reload();
         }
     }
-
-    public void Dispose()
-    {
-        _history.OnModuleLoaded -= OnModuleLoaded;
-        _history.OnModuleUnloaded -= OnModuleUnloaded;
-    }
-
-    // The puzzle's levels have their own way home; only the metagame's rooms are left this way.
-    private void OnModuleLoaded(DiContainer container) => _running = container.TryResolve<ModuleToken>() as DunmereToken;
-
-    private void OnModuleUnloaded(DiContainer container) => _running = null;
 }

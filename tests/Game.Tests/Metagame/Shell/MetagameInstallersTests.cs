@@ -108,7 +108,7 @@ public sealed class MetagameInstallersTests
     {
         using var home = new HouseBoot(development: development);
         var room = Room(home, CatRoomScene.SceneName);
-        Assert.Equal(development, room.TryResolve<DebugReloader>() is not null);
+        Assert.Equal(development, room.ResolveAll<ITickable>().OfType<DebugReloader>().Any());
 
         home.Game.Input.PressKey(DebugReloader.ReloadKey);
 

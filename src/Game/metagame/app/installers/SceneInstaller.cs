@@ -1,3 +1,5 @@
+using Dunmere.Game.Framework.Build;
+using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Ui.Boards;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.Common.Input;
@@ -53,6 +55,16 @@ public abstract class SceneInstaller(bool backLeadsHome) : Installer
         // A panel still flying in or out takes no press, nor does the room behind it.
         Container.BindInterfacesAndSelfTo<PanelShowHideInputBlock>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<PanelLoadingInputBlock>().AsSingle().NonLazy();
+        if (BuildInfo.Type != BuildType.Release && Container.HasBinding<IDebugToolFactory>())
+        {
+            Container.Bind<ITickable>().FromMethod(c => c.Container.Resolve<IDebugToolFactory>().Create(c.Container.Resolve<ModuleToken>())).AsSingle().NonLazy();
+        }
+    }
+
+    /// <summary>Makes the development tool each room has, from the room's token; bound by the development tools.</summary>
+    public interface IDebugToolFactory
+    {
+        ITickable Create(ModuleToken token);
     }
 
     /// <summary>The scene's popups: here, the lessons' two panels, which every room has.</summary>

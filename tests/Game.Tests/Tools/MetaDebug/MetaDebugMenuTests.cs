@@ -1,0 +1,153 @@
+using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
+using Dunmere.Game.Metagame.App.Subscription;
+using Dunmere.Game.Metagame.CatRoom;
+using Dunmere.Game.Metagame.Common.Modules;
+using Dunmere.Game.Metagame.App.Scenes;
+using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Game.Tests.Puzzle.Notifications;
+using DebugReloader = Dunmere.Game.Tools.Debug.DebugReloader;
+using Dunmere.Game.Tools.MetaDebug;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
+using Xunit;
+using ModuleToken = Dunmere.Game.Framework.Modules.ModuleToken;
+
+namespace Dunmere.Game.Tests.Tools.MetaDebug;
+
+public sealed class MetaDebugMenuTests
+{
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(640, 960, false)]
+    [InlineData(650, 960, true)]
+    [InlineData(1080, 960, true)]
+    public void Fourteen_commands_scroll_only_on_a_screen_wider_than_two_thirds_of_its_height(int width, int height, bool scrolls)
+    {
+        var narrow = DebugMenu.MenuLayout.For(width, height, 14);
+
+        Assert.Equal(scrolls, narrow.Scrolls);
+        Assert.Equal(0.53f * width + (scrolls ? 13f : 0f), narrow.Box.Width, 3);
+    }
+
+    [Fact]
+    public void The_account_commands_change_coins_and_keys_with_the_debug_source_and_keys_to_zero_with_none_records_nothing()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+        var menu = home.Game.Resolve<DebugMenu>();
+        Assert.Equal("Save Mocks", menu.Items[^1].Name);
+        var sources = new List<string>();
+        home.Game.Resolve<WalletService>().OnChanged += (_, _, source) => sources.Add(source);
+
+        menu.Press("Keys to 0");
+        menu.Press("Keys to 0");
+        Assert.Equal(0, home.Keys);
+        var afterNoKeys = sources.Count;
+        menu.Press("Keys to 0");
+        Assert.Equal(afterNoKeys, sources.Count);
+
+        var coins = home.Coins;
+        menu.Press("Add coins");
+        menu.Press("Add keys");
+        Assert.Equal((coins + 1000, 10), (home.Coins, home.Keys));
+
+        menu.Press("Bankrupt");
+        Assert.Equal((0, 0), (home.Coins, home.Keys));
+        Assert.All(sources, s => Assert.Equal(DebugMenu.Source, s));
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void A_five_minute_subscription_lasts_five_minutes_and_invalidating_ends_it_at_once()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+        var menu = home.Game.Resolve<DebugMenu>();
+        var clock = new LocalClock(new DateTime(2026, 3, 1, 12, 0, 0));
+        menu.Clock = clock;
+        var section = home.Game.Resolve<SubscriptionProfileSection>();
+
+        menu.Press("Add 5min subscription");
+        Assert.True(section.PremiumExpirationDate > clock.GetUtcNow().UtcDateTime.AddMinutes(4.9));
+        Assert.True(section.PremiumExpirationDate <= clock.GetUtcNow().UtcDateTime.AddMinutes(5));
+
+        menu.Press("Invalidate subscription");
+        Assert.True(section.PremiumExpirationDate < clock.GetUtcNow().UtcDateTime);
+    }
+
+    [Fact]
+    public void Disable_tutorial_finishes_every_scenario_and_from_a_room_goes_back_to_the_house()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+        home.Press(HouseScene.SceneName, "Cat Room");
+        home.Shown(CatRoomScene.SceneName);
+
+        home.Game.Resolve<DebugMenu>().Press("Disable Tutorial");
+
+        var tutorial = home.Game.Resolve<TutorialProfileSection>();
+        Assert.Equal((NewUserStep.Finished, ChooseCatStep.Finished, CatActionStep.Finished),
+            (tutorial.CurrentNewUserStep, tutorial.CurrentChooseCatStep, tutorial.CurrentCatActionStep));
+        var scenes = home.Game.Host.Scenes;
+        Assert.True(home.Game.Host.RunUntil(() => scenes.GetSceneByName(CatRoomScene.SceneName) is null, 300));
+        home.House();
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void F4_after_the_command_hides_the_button_again_and_hiding_it_keeps_fast_forward_on()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+        var scaler = home.Game.Resolve<DebugTimeScaler>();
+
+        home.Game.Resolve<DebugMenu>().Press("Show-Hide FastForward");
+        Assert.True(DebugTimeScaler.IsVisibleOnScreen);
+        scaler.Toggle();
+        home.Game.Input.PressKey(DebugTimeScaler.IsVisibleKey);
+        home.Game.Host.RunFrames(2);
+
+        Assert.False(DebugTimeScaler.IsVisibleOnScreen);
+        Assert.Equal(DebugTimeScaler.TimeScale, home.Game.Host.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_release_build_binds_no_tool()
+    {
+        using var home = new HouseBoot(development: false);
+        home.House();
+
+        Assert.Null(home.Game.Container.TryResolve<DebugMenu>());
+        Assert.Null(home.Game.Container.TryResolve<DebugTimeScaler>());
+        Assert.Empty(home.Shown(HouseScene.SceneName).ResolveAll<ITickable>().OfType<DebugReloader>());
+    }
+}
+
+public sealed class DebugReloaderTests
+{
+    [Fact]
+    public void Reloading_before_any_room_made_a_reloader_does_nothing_and_the_latest_room_is_the_one_left()
+    {
+        using var host = GameHost.CreateHeadless();
+        DebugReloader.Reload();
+
+        var left = new HouseToken();
+        var latest = new CatRoomToken();
+        _ = new DebugReloader(left);
+        _ = new DebugReloader(latest);
+        DebugReloader.Reload();
+        host.RunFrames(2);
+
+        Assert.False(left.WaitForResult().IsCompleted);
+        Assert.Equal(ModuleExitDestination.House, latest.Result);
+    }
+
+    [Fact]
+    public void A_token_of_another_kind_than_a_metagame_rooms_fails_with_an_invalid_cast()
+    {
+        using var host = GameHost.CreateHeadless();
+
+        Assert.Throws<InvalidCastException>(() => new DebugReloader(new ModuleToken()));
+    }
+}
