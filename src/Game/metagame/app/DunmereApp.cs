@@ -142,7 +142,7 @@ public sealed class DunmereApp : BaseApp
         var fromPuzzle = await _isLoadingFromPuzzleAwaiter.Task;
         _sessionUpdater.ClearLastSessionInfo();
 
-        var next = await Guarded(() => fromPuzzle ? FirstPuzzle() : PlayHouse(arguments, restartMusic: false));
+        var next = await Guarded(() => fromPuzzle ? FirstPuzzle() : FirstHouse(arguments));
         _startMusicCancellation?.Cancel();
         while (!DestroyCancellationToken.IsCancellationRequested)
         {
@@ -157,6 +157,17 @@ public sealed class DunmereApp : BaseApp
         await Quietly(Frames.WaitUntil(() => _sessionUpdater.IsSessionUpdateFinished.CurrentValue, DestroyCancellationToken));
         _background.SetActive(true);
         return await PlayPuzzle(restartMusic: false);
+    }
+
+    // A won level's return is what tells the start-up's update that the level is still to count: the house credits it
+    // and lets it go only once the level is counted, so a stop never finds the one without the other.
+    private async Task<Next> FirstHouse(ModuleArguments arguments)
+    {
+        if (_sessionUpdater.HasLevelReturn)
+        {
+            await Quietly(Frames.WaitUntil(() => _sessionUpdater.IsSessionUpdateFinished.CurrentValue, DestroyCancellationToken));
+        }
+        return await PlayHouse(arguments, restartMusic: false);
     }
 
     // A destination no module should give leads home like any other.

@@ -134,9 +134,9 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     /// <summary>
     /// Stages what <paramref name="reward"/> pays, to be saved with the claim it goes with, and names it on the reward,
     /// whose credit then makes the staged change once. A reward of a kind that pays nothing, or one staged before the
-    /// account is made, stays as it was.
+    /// account is made, stays as it was. The reward is a value: the caller keeps the one answered.
     /// </summary>
-    public void Stage(Reward reward, string rewardSource)
+    public Reward Staged(Reward reward, string rewardSource)
     {
         var account = Account;
         (StagedCurrency Currency, int Amount)? change = reward.RewardType switch
@@ -150,6 +150,7 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
         {
             reward.StagedId = account.Stage(staged.Currency, staged.Amount, rewardSource);
         }
+        return reward;
     }
 
     /// <summary>Credits one reward; kinds without a rule are ignored.</summary>

@@ -210,8 +210,7 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
         for (var i = 0; i < batch.Length; i++)
         {
             _rewardItems[i].SetRewardPosition();
-            batch[i] = _rewardItems[i].Reward;
-            balance?.Stage(batch[i], RewardSource);
+            batch[i] = balance?.Staged(_rewardItems[i].Reward, RewardSource) ?? _rewardItems[i].Reward;
         }
         // The claim: the rewards are staged and the level-up marked as seen in one save, so a stop never pays the
         // cake twice or keeps it seen unpaid.

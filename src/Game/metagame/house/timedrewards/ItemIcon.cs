@@ -103,7 +103,7 @@ public sealed class SpecialItemUI : Component
         {
             StartPosition = HouseController.Camera is { } camera ? new HudSpace(camera.Camera).ToHud(Button.Transform.Position) : Button.Transform.Position,
         };
-        BalanceManager.Instance?.Stage(reward, TransactionSource);
+        reward = BalanceManager.Instance?.Staged(reward, TransactionSource) ?? reward;
         rewards.CreateReward(reward, TransactionSource, isInCameraSpace: true);
         Collect();
         if (reward.StagedId is not null) Profile.Instance.Save();
