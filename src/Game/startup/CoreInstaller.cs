@@ -142,6 +142,7 @@ public sealed class CoreInstaller : ComponentInstaller
         Container.BindService<FirebaseDriver>();
         Container.BindService<MaxMediator>();
         Container.BindService<FirebaseAdRevenue>();
+        Container.BindInterfacesTo<CampaignInAppProductIds>().AsSingle();
         Container.BindService<RevenueCatController>();
         Container.BindService<OrvellInitializer>();
         Container.BindService<OrvellTransactions>();

@@ -33,7 +33,7 @@ public sealed class LevelAnalyticsTests : IDisposable
         Assert.Empty(_f.Properties);
 
         _f.SessionUpdated.Value = false;
-        _f.Attribution.Info.Value = new AttributionInfo("Organic", "");
+        _f.Attribution.Info.Value = new AttributionInfo("install", "Organic", "", "");
         Assert.False(_f.Level.IsReady.CurrentValue);
         _f.SessionUpdated.Value = true;
 
@@ -48,7 +48,7 @@ public sealed class LevelAnalyticsTests : IDisposable
     {
         _f.Journal.Chapter = 2;
         _f.Journal.AnalyticsJournalDay = 5;
-        _f.Attribution.Info.Value = new AttributionInfo("Ads Network", "autumn");
+        _f.Attribution.Info.Value = new AttributionInfo("install", "Ads Network", "autumn", "");
 
         _f.Level.SetMetagameMode();
         _f.Level.SendLevelAnalytic();

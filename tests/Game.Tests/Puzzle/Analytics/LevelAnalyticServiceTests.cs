@@ -34,8 +34,8 @@ public sealed class LevelAnalyticServiceTests : IDisposable
         await Start();
         Assert.Empty(_f.Sent.UserProperties);
 
-        _attribution.Info.Value = new AttributionInfo("Facebook Ads", "spring");
-        _attribution.Info.Value = new AttributionInfo("Other", "later");
+        _attribution.Info.Value = new AttributionInfo("install", "Facebook Ads", "spring", "");
+        _attribution.Info.Value = new AttributionInfo("install", "Other", "later", "");
 
         Assert.Equal("spring", _f.Sent.UserProperties["source_campaign"]);
         Assert.Equal("Facebook Ads", _f.General.NetworkName);
@@ -51,7 +51,7 @@ public sealed class LevelAnalyticServiceTests : IDisposable
     [Fact]
     public async Task An_answer_already_there_at_start_waits_for_the_next_send()
     {
-        _attribution.Info.Value = new AttributionInfo("Organic", "");
+        _attribution.Info.Value = new AttributionInfo("install", "Organic", "", "");
         await Start();
         Assert.Empty(_f.Sent.UserProperties);
 
