@@ -31,8 +31,7 @@ public sealed class OrvellMediaSourceHandler : Service
             .Subscribe(info =>
             {
                 Log("Call OrvellManager.SetMediaSource");
-                // The attribution SDK reports no ad group.
-                OrvellManager.SetMediaSource(info!.NetworkName, info.CampaignName, null);
+                OrvellManager.SetMediaSource(info!.NetworkName, info.CampaignName, info.AdGroup);
             })
             .AddTo(Disposers);
         return Task.CompletedTask;

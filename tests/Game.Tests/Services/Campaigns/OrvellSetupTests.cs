@@ -105,15 +105,15 @@ public sealed class OrvellSetupTests : IDisposable
         var sdk = new MediaSources();
         OrvellManager.Initialize(new SdkConfig(), sdk);
         var attribution = new Attribution();
-        attribution.Info.Value = new AttributionInfo("organic", "spring");
+        attribution.Info.Value = new AttributionInfo("id-1", "organic", "spring", "");
         var handler = new OrvellMediaSourceHandler();
         handler.Construct(new CampaignConfig(), attribution);
 
         Load(handler);
-        attribution.Info.Value = new AttributionInfo("", "");
-        attribution.Info.Value = new AttributionInfo("ads_network", "summer");
+        attribution.Info.Value = new AttributionInfo("id-1", "", "", "");
+        attribution.Info.Value = new AttributionInfo("id-1", "ads_network", "summer", "banner_group");
 
-        Assert.Equal([("organic", "spring"), ("ads_network", "summer")], sdk.Sources);
+        Assert.Equal([("organic", "spring", ""), ("ads_network", "summer", "banner_group")], sdk.Sources);
     }
 
     [Fact]
@@ -190,9 +190,9 @@ public sealed class OrvellSetupTests : IDisposable
 
     private sealed class MediaSources() : OrvellEditor(null)
     {
-        public List<(string?, string?)> Sources { get; } = [];
+        public List<(string?, string?, string?)> Sources { get; } = [];
 
-        public override void SetMediaSource(string? networkName, string? campaignName, string? adGroup) => Sources.Add((networkName, campaignName));
+        public override void SetMediaSource(string? networkName, string? campaignName, string? adGroup) => Sources.Add((networkName, campaignName, adGroup));
     }
 
     private sealed class Attribution : IAttribution
