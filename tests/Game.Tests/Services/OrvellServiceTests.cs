@@ -168,6 +168,25 @@ public sealed class OrvellServiceTests : IDisposable
         Assert.Equal(analytics, _rig.Events.SingleOrDefault(e => e.StartsWith("buy_success", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sdk_catalogue_is_handed_to_the_store_at_start_only_online(bool online)
+    {
+        using var rig = new CampaignRig(start: false, online: online);
+        rig.Campaigns.Catalogue.AddRange([new InAppProduct { ProductID = "pack_s", IsConsumable = true }, null!, new InAppProduct { ProductID = "no_ads" }]);
+
+        rig.Start();
+
+        if (!online)
+        {
+            Assert.Empty(rig.Store.Loaded);
+            return;
+        }
+        Assert.Equal([("pack_s", ProductKind.Consumable), ("no_ads", ProductKind.NonConsumable)], Assert.Single(rig.Store.Loaded).Select(p => (p.Id, p.Type)));
+        Assert.EndsWith("Empty product found in 'Default config' at index 1", Assert.Single(rig.Errors), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Banner_adverts_are_reported_shown_failed_and_clicked()
     {

@@ -26,11 +26,11 @@ internal sealed class CampaignRig : IDisposable
     private readonly LogCapture _log = new();
     private int _logStart;
 
-    public CampaignRig(bool start = true)
+    public CampaignRig(bool start = true, bool online = true)
     {
         Sdk = RecordingPlatform.Install(Campaigns);
         Service.Construct(Config, Profile);
-        Service.ConstructFlows(Facade, new NetworkService(() => 0f, () => true, () => Task.CompletedTask), null!, Store, Ads);
+        Service.ConstructFlows(Facade, new NetworkService(() => 0f, () => online, () => Task.CompletedTask), null!, Store, Ads);
         Service.ConstructReports(Root, History, SentAnalytics.Hub(Analytics), null!, Processor);
         if (start)
         {
@@ -113,6 +113,11 @@ internal sealed class CampaignRig : IDisposable
     {
         public Dictionary<string, ICampaign> At { get; } = [];
 
+        /// <summary>The SDK's in-app catalogue.</summary>
+        public List<InAppProduct> Catalogue { get; } = [];
+
+        public override List<InAppProduct> GetProducts() => Catalogue;
+
         public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams) => At.GetValueOrDefault(eventName);
     }
 
@@ -131,7 +136,8 @@ internal sealed class CampaignRig : IDisposable
     {
         public event IPurchasesStore.PurchaseEvent? OnPurchaseFinished;
 
-        public List<List<ProductDef>> Loaded { get; } = [];
+        /// <summary>Each list handed to <see cref="LoadProducts"/>, not walked.</summary>
+        public List<IEnumerable<ProductDef>> Loaded { get; } = [];
 
         public bool IsReady => false;
 
@@ -141,7 +147,7 @@ internal sealed class CampaignRig : IDisposable
 
         public bool HasProducts(IEnumerable<string> productIds) => false;
 
-        public void LoadProducts(IEnumerable<ProductDef> products) => Loaded.Add(products.ToList());
+        public void LoadProducts(IEnumerable<ProductDef> products) => Loaded.Add(products);
 
         public Task LoadProductsAsync(IEnumerable<ProductDef> products) => Task.CompletedTask;
 
