@@ -142,6 +142,51 @@ public sealed class OrvellServiceTests : IDisposable
         Assert.Equal(3, early.Sdk.Syncs);
     }
 
+    [Theory]
+    [InlineData(CampaignType.InApp, "campaign pack_s 0.99 USD", "buy_success: spring_offer, pack_s")]
+    [InlineData(CampaignType.LtoInApp, "campaign pack_s 0.99 USD", "buy_success: spring_offer, pack_s")]
+    [InlineData(CampaignType.RewardedVideo, "external pack_s 0.99 USD", null)]
+    [InlineData(null, "external pack_s 0.99 USD", null)]
+    public void A_purchase_is_the_running_in_app_campaigns_else_external(CampaignType? running, string reported, string? analytics)
+    {
+        StartSession();
+        var campaign = running switch
+        {
+            CampaignType.RewardedVideo => (ICampaign)Rewarded("spring_offer"),
+            { } type => new InAppCampaign { Type = type, Name = "spring_offer" },
+            null => null,
+        };
+        var result = campaign is null ? null : _rig.Waiting("shop_open", campaign);
+        var run = campaign is null ? Task.FromResult(CampaignResult.None) : _rig.Service.RequestCampaign("shop_open");
+
+        _rig.Store.Finish(new StoreProduct(new StoreProductDefinition("pack_s", "pack_s", ProductKind.Consumable, true, []),
+            new StoreProductMetadata("$0.99", 0.99m, "USD", "", "")));
+        result?.SetResult(CampaignResult.Showed);
+
+        Assert.True(run.IsCompleted);
+        Assert.Equal([reported], _rig.Sdk.Purchases);
+        Assert.Equal(analytics, _rig.Events.SingleOrDefault(e => e.StartsWith("buy_success", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_sdk_catalogue_is_handed_to_the_store_at_start_only_online(bool online)
+    {
+        using var rig = new CampaignRig(start: false, online: online);
+        rig.Campaigns.Catalogue.AddRange([new InAppProduct { ProductID = "pack_s", IsConsumable = true }, null!, new InAppProduct { ProductID = "no_ads" }]);
+
+        rig.Start();
+
+        if (!online)
+        {
+            Assert.Empty(rig.Store.Loaded);
+            return;
+        }
+        Assert.Equal([("pack_s", ProductKind.Consumable), ("no_ads", ProductKind.NonConsumable)], Assert.Single(rig.Store.Loaded).Select(p => (p.Id, p.Type)));
+        Assert.EndsWith("Empty product found in 'Default config' at index 1", Assert.Single(rig.Errors), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Banner_adverts_are_reported_shown_failed_and_clicked()
     {

@@ -12,6 +12,12 @@ public sealed partial class OrvellService
     public IEnumerable<ProductDef>? GetProductsDefsFor(CampaignHandle? handle) =>
         handle?.Campaign is ICampaignWithProducts campaign ? ConvertProducts(handle.Campaign.Name, campaign.Products) : null;
 
+    /// <summary>The store's products for the campaign's store-bought products, in order; none when it sells nothing.</summary>
+    public async Task<List<StoreProduct?>?> GetProductsFor(CampaignHandle? handle) =>
+        GetProductsDefsFor(handle) is { } products && _store is not null
+            ? await _store.GetProductsAsync(products.Where(p => p.Source == ProductSource.InApp))
+            : null;
+
     internal IEnumerable<ProductDef> ConvertProducts<TCampaign>(TCampaign campaign)
         where TCampaign : ICampaign, ICampaignWithProducts => ConvertProducts(campaign.Name, campaign.Products);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Audio;
 using Dunmere.Game.Framework.Device;
@@ -11,6 +12,7 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Sdk.Store;
 using R3;
 
 namespace Dunmere.Game.Services.Campaigns;
@@ -32,6 +34,9 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
 
     private const string UnexpectedContainerChange = "Unexpected container change";
 
+    // The source name of the SDK's in-app catalogue in conversion errors.
+    private const string DefaultConfigSource = "Default config";
+
     private readonly Dictionary<CampaignType, CampaignHandle> _currentCampaigns = new();
     private readonly List<ICampaign> _delayed = [];
     private DiContainer? _container;
@@ -39,7 +44,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
     private OrvellConfig _config = new();
     private CommonProfile _profile = new();
     private Wallet? _wallet;
-    private PurchasesStore? _store;
+    private IPurchasesStore? _store;
     private PurchaseHandler? _purchaseHandler;
     private IAdsMediator? _mediator;
     private NetworkService? _networkService;
@@ -71,7 +76,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         IHostFacade facade,
         NetworkService network,
         PurchaseHandler purchaseHandler,
-        PurchasesStore store,
+        IPurchasesStore store,
         IAdsMediator? mediator = null,
         [Inject(Id = DefaultStoreId)] IPanel<StorePanel>? defaultStore = null)
     {
@@ -179,11 +184,20 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         {
             _facade.OnEventFired += HostEventHandler;
         }
+        if (_store is not null)
+        {
+            _store.OnPurchaseFinished += PurchaseFinishedHandler;
+        }
         if (_mediator is not null)
         {
             _mediator.OnBannerEvent.Subscribe(OnBannerEvent).AddTo(Disposers);
             _mediator.OnBannerClicked.Subscribe(_ => OrvellManager.TrackAdsClickFor(CampaignType.Banner)).AddTo(Disposers);
             _wallet?.NonConsumables.Get(NonConsumableType.NoAds).Skip(1).Subscribe(_ => _mediator.RefreshBanner()).AddTo(Disposers);
+        }
+        // Loading the catalogue also delivers a purchase an earlier run left pending; offline the flows load on demand.
+        if (_store is not null && _networkService?.IsNetworkReachable == true && OrvellManager.InAppProducts is { } catalogue)
+        {
+            _store.LoadProducts(ConvertProducts(DefaultConfigSource, catalogue));
         }
         return Task.CompletedTask;
     }
@@ -198,6 +212,10 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         if (_facade is not null)
         {
             _facade.OnEventFired -= HostEventHandler;
+        }
+        if (_store is not null)
+        {
+            _store.OnPurchaseFinished -= PurchaseFinishedHandler;
         }
         base.Terminate();
     }
@@ -290,6 +308,23 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         {
             OrvellManager.SubscriptionStatus = value;
             OrvellManager.Sync();
+        }
+    }
+
+    /// <summary>A purchase during an in-app campaign is the campaign's; any other is external to the SDK.</summary>
+    private void PurchaseFinishedHandler(StoreProduct product, IEnumerable<StorePayout> payout)
+    {
+        var id = product.Definition.Id;
+        var price = ((double)product.Metadata.LocalizedPrice).ToString(CultureInfo.InvariantCulture);
+        var currency = product.Metadata.IsoCurrencyCode;
+        if ((_currentCampaigns.GetValueOrDefault(CampaignType.InApp) ?? _currentCampaigns.GetValueOrDefault(CampaignType.LtoInApp)) is { } running)
+        {
+            OrvellManager.TrackInAppFor(id, price, currency);
+            _analytics?.LogEvent(new BuySuccessEvent(running.Campaign.Name, id));
+        }
+        else
+        {
+            OrvellManager.TrackExternalInAppFor(id, price, currency);
         }
     }
 

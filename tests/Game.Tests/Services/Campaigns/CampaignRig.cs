@@ -12,6 +12,7 @@ using Dunmere.Game.Tests.Services.Ads;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Sdk.Store;
 using R3;
 
 namespace Dunmere.Game.Tests.Services.Campaigns;
@@ -25,11 +26,11 @@ internal sealed class CampaignRig : IDisposable
     private readonly LogCapture _log = new();
     private int _logStart;
 
-    public CampaignRig(bool start = true)
+    public CampaignRig(bool start = true, bool online = true)
     {
         Sdk = RecordingPlatform.Install(Campaigns);
         Service.Construct(Config, Profile);
-        Service.ConstructFlows(Facade, new NetworkService(() => 0f, () => true, () => Task.CompletedTask), null!, null!, Ads);
+        Service.ConstructFlows(Facade, new NetworkService(() => 0f, () => online, () => Task.CompletedTask), null!, Store, Ads);
         Service.ConstructReports(Root, History, SentAnalytics.Hub(Analytics), null!, Processor);
         if (start)
         {
@@ -58,6 +59,8 @@ internal sealed class CampaignRig : IDisposable
     public DiContainer Root { get; } = new();
 
     public Runs Processor { get; } = new();
+
+    public FinishingStore Store { get; } = new();
 
     public OrvellService Service { get; } = new();
 
@@ -110,6 +113,11 @@ internal sealed class CampaignRig : IDisposable
     {
         public Dictionary<string, ICampaign> At { get; } = [];
 
+        /// <summary>The SDK's in-app catalogue.</summary>
+        public List<InAppProduct> Catalogue { get; } = [];
+
+        public override List<InAppProduct> GetProducts() => Catalogue;
+
         public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams) => At.GetValueOrDefault(eventName);
     }
 
@@ -121,6 +129,35 @@ internal sealed class CampaignRig : IDisposable
         public bool IsCampaignSupported(ICampaign campaign) => Results.ContainsKey(campaign.Name);
 
         public Task<CampaignResult> ProcessCampaign(ICampaign campaign, string eventName, string productType, CancellationToken token) => Results[campaign.Name]();
+    }
+
+    /// <summary>A store that sells nothing; a test finishes purchases on it and sees what was loaded.</summary>
+    public sealed class FinishingStore : IPurchasesStore
+    {
+        public event IPurchasesStore.PurchaseEvent? OnPurchaseFinished;
+
+        /// <summary>Each list handed to <see cref="LoadProducts"/>, not walked.</summary>
+        public List<IEnumerable<ProductDef>> Loaded { get; } = [];
+
+        public bool IsReady => false;
+
+        public void Finish(StoreProduct product) => OnPurchaseFinished?.Invoke(product, []);
+
+        public StoreProduct? GetProduct(ProductDef product) => null;
+
+        public bool HasProducts(IEnumerable<string> productIds) => false;
+
+        public void LoadProducts(IEnumerable<ProductDef> products) => Loaded.Add(products);
+
+        public Task LoadProductsAsync(IEnumerable<ProductDef> products) => Task.CompletedTask;
+
+        public Task<List<StoreProduct?>> GetProductsAsync(IEnumerable<ProductDef> products) => Task.FromResult(products.Select(_ => (StoreProduct?)null).ToList());
+
+        public Task<PurchaseOutcome> PurchaseAsync(ProductDef product) => Task.FromResult(new PurchaseOutcome(PurchaseResult.StoreNotReady, StoreFailureReason.Unknown, null));
+
+        public void Purchase(ProductDef product, Action<PurchaseOutcome>? callback) => callback?.Invoke(new PurchaseOutcome(PurchaseResult.StoreNotReady, StoreFailureReason.Unknown, null));
+
+        public Task<RestorePurchasesResult> RestorePurchases() => Task.FromResult(RestorePurchasesResult.NothingRestore);
     }
 
     /// <summary>Counts the pause and focus holds; enabling an event nobody holds fails, as the host's does.</summary>

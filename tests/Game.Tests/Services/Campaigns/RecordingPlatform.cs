@@ -24,6 +24,9 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
 
     public List<bool> AttStatuses { get; } = [];
 
+    /// <summary>Each purchase reported, as "campaign" or "external" with the product id, price and currency.</summary>
+    public List<string> Purchases { get; } = [];
+
     public int Syncs { get; private set; }
 
     /// <summary>Initialises the current host's SDK with a recording platform over <paramref name="moq"/>.</summary>
@@ -52,6 +55,10 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
     public override void TrackAdsImpression(CampaignType campaignType, IReadOnlyDictionary<string, object>? info) => AdsImpressions.Add(campaignType);
 
     public override void TrackAdsClickFor(CampaignType campaignType) => AdsClicks.Add(campaignType);
+
+    public override void TrackInAppFor(string productId, string price, string currency) => Purchases.Add($"campaign {productId} {price} {currency}");
+
+    public override void TrackExternalInAppFor(string productId, string price, string currency) => Purchases.Add($"external {productId} {price} {currency}");
 
     public override void SetAttStatus(bool authorized) => AttStatuses.Add(authorized);
 

@@ -8,6 +8,7 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.App;
+using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Store;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
@@ -42,15 +43,39 @@ public sealed class PurchasesStoreTests : IDisposable
 
     private static ProductDef Product(string id) => Sample.Single(p => p.Id == id);
 
-    private PuzzleBoot Start(string? dataFrom = null, bool menu = true)
+    /// <param name="failures">how the store's first initialisations fail</param>
+    /// <param name="failedStart">the store's initialisations fail until the start's catalogue preload gives up</param>
+    private PuzzleBoot Start(string? dataFrom = null, bool menu = true, bool failedStart = false, StoreInitFailure[]? failures = null)
     {
-        var boot = new PuzzleBoot(prepareData: dataFrom is null ? null : dir => Copy(dataFrom, dir));
+        var boot = new PuzzleBoot(prepareData: dir =>
+        {
+            if (dataFrom is not null)
+            {
+                Copy(dataFrom, dir);
+            }
+            var store = SimulatedStore.For(GameHost.RequireCurrent());
+            foreach (var failure in failedStart ? Enumerable.Repeat(StoreInitFailure.PurchasingUnavailable, 100) : failures ?? [])
+            {
+                store.FailNextInitialization(failure);
+            }
+        });
+        if (failedStart)
+        {
+            boot.Host.RunFrames(60 * 12);
+            Assert.False(boot.Resolve<PurchasesStore>().IsReady);
+        }
         if (menu)
         {
             boot.Shown(MenuScene.SceneName);
         }
         boot.Resolve<PurchasesStore>().OnPurchaseFinished += (product, _) => _finished.Add(product.Definition.Id);
         return boot;
+    }
+
+    private void StartWithFailedStore()
+    {
+        _boot.Dispose();
+        _boot = Start(failedStart: true);
     }
 
     private static void Copy(string from, string to)
@@ -98,6 +123,7 @@ public sealed class PurchasesStoreTests : IDisposable
     [Fact]
     public void An_empty_product_list_neither_initialises_the_store_nor_fails()
     {
+        StartWithFailedStore();
         var before = Backend.Initializations;
 
         Assert.Empty(Load());
@@ -109,6 +135,7 @@ public sealed class PurchasesStoreTests : IDisposable
     [Fact]
     public void Without_network_a_purchase_answers_at_once_and_a_fetch_retries_for_the_window_then_fails()
     {
+        StartWithFailedStore();
         _boot.Resolve<NetworkService>().ForceDisabled = true;
         _boot.Host.RunFrames(70);
         var before = Backend.Initializations;
@@ -132,12 +159,12 @@ public sealed class PurchasesStoreTests : IDisposable
     [InlineData(StoreInitFailure.PurchasingUnavailable)]
     public void A_failed_initialisation_is_logged_and_retried_within_the_window(StoreInitFailure failure)
     {
-        Backend.FailNextInitialization(failure);
-        var before = Backend.Initializations;
-        var fetch = _boot.Host.StartTask(() => Store.GetProductsAsync([Product(Pack)]));
+        _boot.Dispose();
+        // The start's catalogue preload meets the failure.
+        _boot = Start(failures: [failure]);
 
-        Assert.Equal(Pack, Finished(fetch).Single()!.Definition.Id);
-        Assert.Equal(before + 2, Backend.Initializations);
+        Assert.Equal(Pack, Load(Product(Pack)).Single()!.Definition.Id);
+        Assert.Equal(2, Backend.Initializations);
         Assert.Contains(_boot.Problems, e => e.Message.EndsWith("Store initialization failed with error " + failure, StringComparison.Ordinal));
     }
 
@@ -284,14 +311,12 @@ public sealed class PurchasesStoreTests : IDisposable
 
         try
         {
+            // A plain start delivers it: the campaign service preloads the catalogue, no shop is opened.
             _boot = Start(data);
-            Assert.Equal(coins, Coins);
-            Load(Sample.ToArray());
+            Assert.True(_boot.Host.RunUntil(() => Backend.Pending.Count == 0), _boot.Describe());
             _boot.Host.RunFrames(2);
             Assert.Equal(coins + 200, Coins);
-            Assert.Equal([Pack], _finished);
             Assert.Equal(1, Profile.PurchasesCounter.Value);
-            Assert.Empty(Backend.Pending);
 
             var again = Path.Combine(data, "again");
             Copy(_boot.Host.App.Folders.PersistentData, again);
@@ -300,7 +325,8 @@ public sealed class PurchasesStoreTests : IDisposable
             Load(Sample.ToArray());
             _boot.Host.RunFrames(2);
             Assert.Equal(coins + 200, Coins);
-            Assert.Equal([Pack], _finished);
+            Assert.Equal(1, Profile.PurchasesCounter.Value);
+            Assert.Empty(_finished);
         }
         finally
         {
