@@ -23,8 +23,8 @@ public class CatBoxFrameBenchmarks : GameFrameBenchmark
         var house = StartInHouse();
         ((DunmereToken)house.Resolve<ModuleToken>()).Finish(ModuleExitDestination.CatRoom);
         WaitUntil(() => Host.Scenes.GetSceneByName(CatRoomScene.SceneName)?.FindFirst<UnpackingBox>() is { IsChoosing: true }, "the box never offered its kittens");
-        // A few rounds of the hand over the kittens.
-        Host.RunFrames(600);
+        // Rounds of the hand over the kittens until the compiler settles: a short warm-up timed the kittens' and the hand's animation code before its optimised tier.
+        JitSettling.Run(() => Frame(), warmUp: 600, round: 200);
     }
 
     [Benchmark]
