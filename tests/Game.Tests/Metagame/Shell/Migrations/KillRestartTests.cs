@@ -14,6 +14,7 @@ using Dunmere.Game.Tests.Metagame.Journal;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
+using Dunmere.Platform.Storage;
 using Newtonsoft.Json.Linq;
 using System.Text;
 
@@ -96,7 +97,14 @@ public sealed class KillRestartTests
             }
             Assert.Empty(home.Game.Problems);
         }
-        frames = frame;
+        // A loaded machine can leave the writer behind the frames: what it still holds is the journey's last state.
+        SaveWriter.Current.Flush();
+        var last = Files.Take(data);
+        if (!last.Same(recorded[^1].Files))
+        {
+            recorded.Add((frame, last));
+        }
+        frames = frame + 1;
         return recorded;
     }
 
