@@ -1,34 +1,38 @@
 using Dunmere.Game.Services.Campaigns.Creatives;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Services.Campaigns;
 
-/// <summary>Binds the scene's presenter panels, each only when the scene names its resource; an unnamed one leaves the SDK's default.</summary>
+/// <summary>
+/// Binds the scene's presenter panels, templates of the asset catalogue, each only when the scene names one; a slot
+/// left unnamed keeps the SDK's default presenter.
+/// </summary>
 public sealed class OrvellInstaller : ComponentInstaller
 {
     public Transform? PanelsRoot { get; set; }
 
-    public string FullscreenPresenterPath { get; set; } = "";
+    public AssetCatalogReference FullscreenPresenter { get; set; } = new();
 
-    public string PopoverPresenterPath { get; set; } = "";
+    public AssetCatalogReference PopoverPresenter { get; set; } = new();
 
-    public string BundlePresenterPath { get; set; } = "";
+    public AssetCatalogReference BundlePresenter { get; set; } = new();
 
     public override void InstallBindings()
     {
-        if (!string.IsNullOrEmpty(FullscreenPresenterPath))
+        if (!FullscreenPresenter.IsEmpty)
         {
-            Container.BindPanel<TexturePresenterPanel>(FullscreenPresenterPath, OrvellConfig.FullscreenPresenterPanel);
+            Container.BindPanel<TexturePresenterPanel>(FullscreenPresenter, OrvellConfig.FullscreenPresenterPanel);
         }
-        if (!string.IsNullOrEmpty(PopoverPresenterPath))
+        if (!PopoverPresenter.IsEmpty)
         {
-            Container.BindPanel<TexturePresenterPanel>(PopoverPresenterPath, OrvellConfig.ImagePresenterPanel);
+            Container.BindPanel<TexturePresenterPanel>(PopoverPresenter, OrvellConfig.ImagePresenterPanel);
         }
-        if (!string.IsNullOrEmpty(BundlePresenterPath))
+        if (!BundlePresenter.IsEmpty)
         {
-            Container.BindPanel<BundlePresenterPanel>(BundlePresenterPath, OrvellConfig.BundlePresenterPanel);
+            Container.BindPanel<BundlePresenterPanel>(BundlePresenter, OrvellConfig.BundlePresenterPanel);
         }
     }
 }
