@@ -2,6 +2,7 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Campaigns.Creatives;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Tests.Framework.Startup;
+using Dunmere.Game.Tests.Ui;
 using Dunmere.Game.Ui.Adapters;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -38,6 +39,25 @@ public sealed class OrvellPresenterSetupTests
         {
             Assert.IsType(presenter.DefaultBundlePresenter!.GetType(), presenter.SelectPresenterFor(Bundle)!.Presenter);
         }
+    }
+
+    [Fact]
+    public void An_installed_panel_opens_on_the_presenter_canvas()
+    {
+        using var app = new AppHarness(listed: [new ScenePanels("Panels/Fullscreen", "", "")]).Started();
+        app.Host.Templates.Register(PanelFixture.PanelTemplate<TexturePresenterPanel>("Panels/Fullscreen", animated: false));
+        var presenter = OrvellManager.Presenter!;
+        var opener = (PresenterOpener<TextureHandle, TexturePresenterPanel>)presenter.SelectPresenterFor(Fullscreen)!.Presenter;
+
+        app.Await(async () =>
+        {
+            await opener.Show(Fullscreen);
+            return true;
+        });
+
+        var panel = presenter.GetComponentInChildren<TexturePresenterPanel>()!;
+        Assert.Same(presenter.Transform, panel.Transform.Parent);
+        Assert.Same(Fullscreen, panel.Screen);
     }
 
     [Fact]
