@@ -117,7 +117,7 @@ public sealed class OrvellInitializer : Service, UserInfo.IUserIdProvider
         }
     }
 
-    // The presenter canvas follows the game's phone or tablet reference resolution and sits under the game's own popups.
+    // The presenter canvas follows the game's phone or tablet reference resolution and draws at the configured order.
     private void SetUpCanvas(OrvellPresenter presenter)
     {
         if (presenter.Canvas is not { } canvas)

@@ -12,6 +12,7 @@ namespace Dunmere.Game.Services.Campaigns;
 /// </summary>
 public sealed class OrvellInstaller : ComponentInstaller
 {
+    /// <summary>Where the scene keeps its panels; the loaders open them on the presenter canvas, so no binding needs it.</summary>
     public Transform? PanelsRoot { get; set; }
 
     public AssetCatalogReference FullscreenPresenter { get; set; } = new();
