@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -23,6 +24,7 @@ public static class StartScene
         var root = new SceneObject("App");
         var context = root.AddComponent<SceneContext>();
         context.Installers.Add(root.AddComponent<CorePanelsInstaller>());
+        context.Installers.Add(root.AddComponent<OrvellInstaller>());
         context.Installers.AddRange(listedInstallers);
         var core = root.AddComponent<CoreInstaller>();
         core.RootTransformOfScene = root.Transform;

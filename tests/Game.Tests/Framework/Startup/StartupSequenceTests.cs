@@ -89,8 +89,8 @@ public sealed class StartupSequenceTests
     }
 
     [Theory]
-    [InlineData(false, new[] { "CorePanelsInstaller", "CoreInstaller" })]
-    [InlineData(true, new[] { "CorePanelsInstaller", "CoreInstaller", "DebugInstaller" })]
+    [InlineData(false, new[] { "CorePanelsInstaller", "OrvellInstaller", "CoreInstaller" })]
+    [InlineData(true, new[] { "CorePanelsInstaller", "OrvellInstaller", "CoreInstaller", "DebugInstaller" })]
     public void The_debug_installer_follows_the_core_installer_only_in_development_builds(bool development, string[] installers)
     {
         using var app = new AppHarness(development).Started();
