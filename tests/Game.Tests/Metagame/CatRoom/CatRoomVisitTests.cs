@@ -122,8 +122,15 @@ public sealed class CatRoomVisitTests : IDisposable
         var (coins, cooldown) = (BalanceManager.Instance!.PlayWithCatReward, BalanceManager.Instance.PlayWithCatCooldownMinutes);
         Assert.True(coins > 0 && cooldown > 1, "The shipped balance pays for care and cools it down");
         var credits = new List<string>();
-        home.Wallet.OnChanged += (_, _, source) => credits.Add(source);
         var before = home.Coins;
+        var seen = before;
+        // Only changes that move the coins count: holdings the start-up creates late are reported too.
+        home.Wallet.OnChanged += (_, _, source) =>
+        {
+            if (home.Coins == seen) return;
+            seen = home.Coins;
+            credits.Add(source);
+        };
 
         Press(home, HappinessType.Food);
         Assert.Equal(AnimalBehaviourType.HappinesFeed, Manager.PlayerCurrentBehType);
