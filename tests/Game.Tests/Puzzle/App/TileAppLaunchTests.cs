@@ -62,7 +62,7 @@ public sealed class TileAppLaunchTests : IDisposable
         // A file where the levels folder goes fails the first unpack as a full disk would.
         using var boot = new PuzzleBoot(prepareData: data => File.WriteAllText(blocker = Path.Combine(data, "defaultLevels_0.1.0"), "in the way"));
         var errors = boot.Container.ResolveId<IPanel<ErrorPanel>>(BaseApp.ErrorPanelId);
-        Assert.True(boot.Host.RunUntil(() => errors.Panel is { State.CurrentValue: Panel.PanelState.Show }, 600), boot.Describe());
+        Assert.True(boot.Host.RunUntilLoaded(() => errors.Panel is { State.CurrentValue: Panel.PanelState.Show }), boot.Describe());
         var panel = (ErrorPanel)errors.Panel!;
         Assert.StartsWith("The levels could not be set up.", panel.DescriptionText!.Content);
 
