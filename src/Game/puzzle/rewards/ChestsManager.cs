@@ -46,6 +46,8 @@ public sealed class ChestsManager : IInitializable, IDisposable
 
     public void Dispose()
     {
+        // A screen still walking the queue as its scene ends finds it empty rather than a disposed count.
+        _queue.Clear();
         _controllers.Clear();
         _chestProgressesCount.Dispose();
     }
