@@ -20,7 +20,8 @@ namespace Dunmere.Game.Metagame.Quests.HouseQuests;
 public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>, IHouseQuests
 {
     public const string HouseConfigPath = HouseConfig.ResourcePath;
-    public const string SpecialItemConfigPath = "SpecialItem/JournalGraph/";
+    // The timed items a quest leaves in a room, one asset per item named as the quest names it.
+    public const string SpecialItemConfigPath = "RoomItems/";
     public const string DialoguesPath = "Dialogues/JournalGraph";
 
     /// <summary>When this few quests of the day are left, the next day's first quests join the frontier.</summary>
