@@ -147,9 +147,6 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
     public static string GetScreenIdFor(CampaignHandle? handle) =>
         handle?.Campaign is ICampaignWithCreative { Screen: { } screen } ? screen.ScreenId : "";
 
-    /// <summary>Tells the SDK the player acted on a campaign of this kind outside any running campaign (rating the game).</summary>
-    public void TrackClickFor(CampaignType type) => OrvellManager.TrackClickFor(type);
-
     Task ILaunchCampaign.RequestSessionStartCampaign() => RequestSessionStartCampaign();
 
     /// <summary>
