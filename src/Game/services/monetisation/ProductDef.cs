@@ -12,9 +12,6 @@ public readonly record struct ProductDef(
     IReadOnlyList<StorePayout>? Payout,
     IReadOnlyDictionary<string, object?>? Context)
 {
-    // One builder for every product's text; products are written from any thread.
-    private static readonly StringBuilder Text = new();
-
     public bool IsValid => !string.IsNullOrEmpty(Id);
 
     /// <summary>A context text, or the fallback when the campaign gave none.</summary>
@@ -23,23 +20,16 @@ public readonly record struct ProductDef(
 
     public override string ToString()
     {
-        lock (Text)
+        if (Payout is not { Count: > 0 } payouts)
         {
-            if (Payout is not { Count: > 0 } payouts)
-            {
-                Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}). Payout: No", Id, Type);
-            }
-            else
-            {
-                Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}). Payout: ", Id, Type);
-                foreach (var payout in payouts)
-                {
-                    Text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}); ", payout.Subtype, payout.Quantity);
-                }
-            }
-            var text = Text.ToString();
-            Text.Clear();
-            return text;
+            return string.Format(CultureInfo.InvariantCulture, "{0} ({1}). Payout: No", Id, Type);
         }
+        var text = new StringBuilder();
+        text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}). Payout: ", Id, Type);
+        foreach (var payout in payouts)
+        {
+            text.AppendFormat(CultureInfo.InvariantCulture, "{0} ({1}); ", payout.Subtype, payout.Quantity);
+        }
+        return text.ToString();
     }
 }
