@@ -34,7 +34,6 @@ public sealed class ProcessStateTests
         ["Dunmere.Core.Numerics.RandomUtils.s_stringBuilder"] = "a scratch buffer under its own lock",
         ["Dunmere.Core.Text.NumberExtensions._builder"] = "a scratch buffer under its own lock",
         ["Dunmere.Game.Ui.Widgets.Text.RichTextBuilder.Buffer"] = "a scratch buffer under its own lock",
-        ["Dunmere.Game.Services.Engagement.AnalyticsEvent.Builder"] = "a scratch buffer under its own lock",
         ["Dunmere.Core.Diagnostics.DebugStopwatch._buildersPool"] = "scratch objects rented from a thread-safe pool and given back",
         ["Dunmere.Core.Diagnostics.DebugStopwatch._recordsPool"] = "scratch objects rented from a thread-safe pool and given back",
         ["Dunmere.Core.Diagnostics.DebugStopwatch._stopwatchesPool"] = "scratch objects rented from a thread-safe pool and given back",

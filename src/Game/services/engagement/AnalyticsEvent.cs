@@ -12,7 +12,6 @@ public abstract class AnalyticsEvent
 {
     // Games on other threads build events too.
     private static readonly ConcurrentDictionary<Type, AnalyticsEventAttribute?> Events = new();
-    private static readonly StringBuilder Builder = new();
 
     private readonly string _name;
     private OrderedDictionary<string, string?> _params;
@@ -48,15 +47,11 @@ public abstract class AnalyticsEvent
 
     public override string ToString()
     {
-        // Callable from any thread: the one shared builder is taken under its lock.
-        lock (Builder)
-        {
-            Builder.Clear();
-            Builder.Append(Name).Append(" (").Append(GetType().Name).Append(") with params:").AppendLine();
-            if (_params.Count == 0) Builder.AppendLine("Empty");
-            foreach (var (name, value) in _params) Builder.Append(name).Append(": ").Append(value).AppendLine();
-            return Builder.ToString();
-        }
+        var text = new StringBuilder();
+        text.Append(Name).Append(" (").Append(GetType().Name).Append(") with params:").AppendLine();
+        if (_params.Count == 0) text.AppendLine("Empty");
+        foreach (var (name, value) in _params) text.Append(name).Append(": ").Append(value).AppendLine();
+        return text.ToString();
     }
 
     protected static string OnOff(bool on) => on ? "on" : "off";
