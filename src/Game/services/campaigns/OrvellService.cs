@@ -277,6 +277,8 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
             InAppCampaign inApp => () => ShowInAppCampaign(handle.EventName, productType, inApp, token),
             RewardedVideoCampaign rewarded => () => ShowRewardedVideoCampaign(handle.EventName, productType, rewarded, token),
             InterstitialCampaign interstitial => () => ShowInterstitialCampaign(handle.EventName, interstitial, token),
+            PromoCampaign promo => () => ShowPromoCampaign(promo, token),
+            RateReviewCampaign => ShowRateReviewCampaign,
             _ => null,
         };
         if (flow is null)

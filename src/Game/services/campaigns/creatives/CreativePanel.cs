@@ -28,6 +28,9 @@ public class CreativePanel : Popup
 
     public virtual bool CloseAfterPurchase => true;
 
+    /// <summary>The player asks to buy one of the products; the flow that showed the panel buys it.</summary>
+    public event Action<ProductDef>? OnBuyProductClicked;
+
     /// <summary>A colour of the campaign's context by key; magenta when absent or no colour.</summary>
     public static Color GetColor(IReadOnlyDictionary<string, object?>? context, string key) =>
         context is not null && context.TryGetValue(key, out var value) && Color.TryParseHtml(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture), out var colour)
@@ -48,6 +51,8 @@ public class CreativePanel : Popup
         EventName = eventName;
         return ShowAndWaitForResult(instantShow: false, instantHide: false);
     }
+
+    public void BuyProduct(ProductDef product) => OnBuyProductClicked?.Invoke(product);
 
     /// <summary>The store's price and texts for the product; null while the store does not know it.</summary>
     public StoreProductMetadata? GetMetadataFor(ProductDef def) => _store?.GetProduct(def)?.Metadata;
