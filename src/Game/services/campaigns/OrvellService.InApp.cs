@@ -212,7 +212,7 @@ public sealed partial class OrvellService
         return CompletePurchase(await PurchaseStore.PurchaseAsync(product));
     }
 
-    private static CampaignResult CompletePurchase(PurchaseOutcome outcome) => outcome.Result switch
+    internal static CampaignResult CompletePurchase(PurchaseOutcome outcome) => outcome.Result switch
     {
         PurchaseResult.Bought => CampaignResult.Showed,
         PurchaseResult.NoInternet => CampaignResult.NoInternet,

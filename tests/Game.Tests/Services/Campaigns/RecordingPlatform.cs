@@ -29,6 +29,9 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
 
     public int Syncs { get; private set; }
 
+    /// <summary>The destinations of the promotions the SDK was asked to open.</summary>
+    public List<string> Opened { get; } = [];
+
     /// <summary>Initialises the current host's SDK with a recording platform over <paramref name="moq"/>.</summary>
     public static RecordingPlatform Install(OrvellEditorMoq? moq = null)
     {
@@ -63,4 +66,6 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
     public override void SetAttStatus(bool authorized) => AttStatuses.Add(authorized);
 
     public override void Sync() => Syncs++;
+
+    public override void OpenCrossPromoCampaign(PromoCampaign campaign) => Opened.Add(campaign.Destination.Value);
 }
