@@ -66,12 +66,12 @@ public sealed class PromoFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ScreenType.Custom, "nowhere", CampaignResult.None)]
-    [InlineData(ScreenType.SystemAlert, "promo", CampaignResult.None)]
-    [InlineData(ScreenType.Playable, "promo", CampaignResult.None)]
-    public void A_promotion_it_cannot_show_answers_none(ScreenType screen, string screenId, CampaignResult expected)
+    [InlineData(ScreenType.Custom, "nowhere")]
+    [InlineData(ScreenType.SystemAlert, "promo")]
+    [InlineData(ScreenType.Playable, "promo")]
+    public void A_promotion_it_cannot_show_answers_none(ScreenType screen, string screenId)
     {
-        Assert.Equal(expected, _f.Answer(_f.Run(Promo(screen, screenId))));
+        Assert.Equal(CampaignResult.None, _f.Answer(_f.Run(Promo(screen, screenId))));
 
         Assert.Equal(screenId == "nowhere" ? [(CampaignType.CrossPromo, "Can't find screen nowhere to show")] : [], _f.Sdk.ImpressionFails);
         Assert.Empty(_f.Sdk.Opened);
