@@ -38,6 +38,10 @@ public sealed class CampaignsInGameTests : IDisposable
         _boot.Press(((SuccessPanel)loader.Panel!).ContinueButton);
     }
 
+    /// <summary>The menu's shop, as the game opens it: the campaigns of its in-app and rewarded triggers.</summary>
+    private Task OpenShop() =>
+        _boot.Host.StartTask(() => _boot.Resolve<Store>().Show(OrvellEvents.MenuInAppStore, OrvellEvents.MenuRewardedStore));
+
     private CampaignResult Finished(Task<CampaignResult> request)
     {
         Assert.True(_boot.Host.RunUntil(() => request.IsCompleted), _boot.Describe());
@@ -81,7 +85,7 @@ public sealed class CampaignsInGameTests : IDisposable
     public void The_menu_store_lists_four_offers_and_a_confirmed_one_is_credited()
     {
         var before = Coins;
-        var request = Request(OrvellEvents.MenuInAppStore);
+        var shop = OpenShop();
         StorePanel? store = null;
         Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
         Assert.Equal(["pack_s", "offer", "offer_s", "no_ads"], store!.Offers.Select(o => o.Product.Id));
@@ -97,17 +101,19 @@ public sealed class CampaignsInGameTests : IDisposable
         _boot.Host.RunFrames(2);
         Assert.Equal(before + 100, Coins);
 
-        // The purchase's popup waits for the end of the campaign, the shop.
-        _boot.Press(store.CloseButton);
+        // Outside a campaign the purchase's popup comes at once, over the shop.
         ContinueSuccess();
-        Assert.Equal(CampaignResult.Showed, Finished(request));
+        var success = _boot.Resolve<IPanel<SuccessPanel>>();
+        Assert.True(_boot.Host.RunUntil(() => !success.IsPanelShow()), _boot.Describe());
+        _boot.Press(store.CloseButton);
+        Assert.True(_boot.Host.RunUntil(() => shop.IsCompleted), _boot.Describe());
         Assert.Empty(_boot.Problems);
     }
 
     [Fact]
     public void The_menu_store_names_each_offer_in_words_with_its_own_picture_and_shows_the_coins()
     {
-        Request(OrvellEvents.MenuInAppStore);
+        OpenShop();
         StorePanel? store = null;
         Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
         var rows = store!.List.Children.ToList();
