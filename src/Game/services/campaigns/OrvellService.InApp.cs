@@ -169,7 +169,7 @@ public sealed partial class OrvellService
         }
         var product = products[0];
         var purchasing = false;
-        return await ShowCreative(campaign, campaign.Name, hold, token, run => OrvellManager.PresentInAppCampaign(
+        return await ShowCreative(campaign, hold, token, run => OrvellManager.PresentInAppCampaign(
             campaign, CreativeTimeout, closeAfterClick: false, run.Shown, _ => Clicked(run).Forget(), run.Close, run.Fail));
 
         async Task Clicked(CreativeRun run)

@@ -84,7 +84,7 @@ public sealed partial class OrvellService
     /// the creative closed and the flow answered Showed.
     /// </summary>
     private Task<CampaignResult> ShowPromoImageCreative(PromoCampaign campaign, CancellationToken token) =>
-        ShowCreative(campaign, campaign.Name, null, token, run => OrvellManager.PresentCrossPromoCampaign(
+        ShowCreative(campaign, null, token, run => OrvellManager.PresentCrossPromoCampaign(
             campaign, CreativeTimeout, closeAfterClick: true, run.Shown, () => OnPromoClicked(run, campaign).Forget(), run.Close, run.Fail));
 
     private async Task OnPromoClicked(CreativeRun run, PromoCampaign campaign)

@@ -68,12 +68,13 @@ public sealed partial class OrvellService
     /// Runs the SDK's creative from its presentation to its close: input off throughout, a spinner until it shows
     /// unless cached, the back key and a cancellation close it.
     /// </summary>
-    private async Task<CampaignResult> ShowCreative(ICampaignWithCreative campaign, string campaignName, SpinnerHold? hold, CancellationToken token, Action<CreativeRun> present)
+    private async Task<CampaignResult> ShowCreative<TCampaign>(TCampaign campaign, SpinnerHold? hold, CancellationToken token, Action<CreativeRun> present)
+        where TCampaign : ICampaign, ICampaignWithCreative
     {
         using var input = InputUtility.DisableEventSystem();
         // Released at the end too: a creative closed before it showed or failed says nothing else.
         using var spinner = hold ?? (OrvellManager.IsCreativeCached(campaign) ? null : await ShowSpinner());
-        var run = new CreativeRun(this, campaignName, spinner);
+        var run = new CreativeRun(this, campaign.Name, spinner);
         using var cancel = token.Register(run.Cancel);
         present(run);
         var result = await run.Closed;
