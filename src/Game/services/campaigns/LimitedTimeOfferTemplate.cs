@@ -28,7 +28,7 @@ public static class LimitedTimeOfferTemplate
         badge.RawImage = picture.AddComponent<RawImage>();
         badge.Button = picture.AddComponent<Button>();
         var strip = Box("Strip", content, new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(220, 64));
-        Picture(strip, StandInUi.For(parent.Host).Panel, Palette.PanelHeader, sliced: true, raycastTarget: false);
+        Picture(strip, StandInUi.For(parent.Host).Panel, Palette.Buy, sliced: true, raycastTarget: false);
         badge.Title = StandInUi.ShadowedLabel(strip, "", 40, Palette.TextLight, bold: true);
         o.SetActive(true);
         return badge;
