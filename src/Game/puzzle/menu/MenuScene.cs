@@ -122,7 +122,7 @@ public static class MenuScene
         panel.DailyGiftButton = gift.AddComponent<Button>();
         panel.DailyGiftObject = gift;
         gift.SetActive(false);
-        LimitedTimeOfferTemplate.Build(o, OfferSpots.MainScreen, Centre, new Vector2(360, -300));
+        LimitedTimeOfferTemplate.Build<LimitedTimeOffer>(o, OfferSpots.MainScreen, Centre, new Vector2(360, -300));
 
         panel.PlayButton = BuildPlayButton(o, ui);
         return panel;

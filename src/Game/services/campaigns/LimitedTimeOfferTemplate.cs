@@ -15,12 +15,13 @@ public static class LimitedTimeOfferTemplate
     private static readonly Vector2 Size = new(220, 260);
 
     /// <summary>A badge for the offers of <paramref name="spot"/>, hidden until one comes; it plays its own click.</summary>
-    public static LimitedTimeOffer Build(SceneObject parent, string spot, Vector2 anchor, Vector2 position)
+    public static TBadge Build<TBadge>(SceneObject parent, string spot, Vector2 anchor, Vector2 position)
+        where TBadge : LimitedTimeOffer, new()
     {
         var o = Box("Offer " + spot, parent, anchor, position, Size);
         // Its parts are set before it wakes, as a scene's are, so it hides itself whole.
         o.SetActive(false);
-        var badge = o.AddComponent<LimitedTimeOffer>();
+        var badge = o.AddComponent<TBadge>();
         badge.OfferSpot = spot;
         var content = Stretched("Content", o);
         badge.Content = content;

@@ -65,8 +65,8 @@ public static class HouseHudTemplate
         ui.JournalButton.Button = journal;
         ui.DummyItemFlyTarget = journal.Transform;
         ui.PlayButton = Play(elements, screen, menu);
-        LimitedTimeOfferTemplate.Build(screen, UpperOfferSpot, Bottom, new Vector2(410, 830));
-        LimitedTimeOfferTemplate.Build(screen, LowerOfferSpot, Bottom, new Vector2(410, 540));
+        LimitedTimeOfferTemplate.Build<LimitedTimeOffer>(screen, UpperOfferSpot, Bottom, new Vector2(410, 830));
+        LimitedTimeOfferTemplate.Build<LimitedTimeOffer>(screen, LowerOfferSpot, Bottom, new Vector2(410, 540));
         return ui;
     }
 

@@ -74,7 +74,7 @@ internal sealed class OffersFixture : IDisposable
     public LimitedTimeOffer Badge()
     {
         var screen = StandInUi.Screen("Screen", new SceneObject("Root"));
-        var badge = LimitedTimeOfferTemplate.Build(screen, Spot, new(0.5f, 0.5f), default);
+        var badge = LimitedTimeOfferTemplate.Build<LimitedTimeOffer>(screen, Spot, new(0.5f, 0.5f), default);
         badge.Clock = Clock;
         Host.RunAsMainLoop(() => badge.Initialize(Service, new OrvellService(), new AudioService(new AudioConfig(), new CommonProfile())));
         return badge;
