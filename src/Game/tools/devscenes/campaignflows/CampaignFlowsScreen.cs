@@ -8,16 +8,12 @@ using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Ui.Loaders;
-using Dunmere.Platform.Art;
-using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Ads;
 using Dunmere.Platform.Sdk.Store;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
-using static Dunmere.Game.Ui.Widgets.StandInUi;
-using static Dunmere.Platform.UI.UiNodes;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Tools.DevScenes.CampaignFlows;
@@ -37,22 +33,13 @@ internal sealed class CampaignFlowsScreen(
 
     public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
-        var ui = For(GameHost.RequireCurrent());
         var view = new View();
         var root = StandInModule.Build(SceneName, c =>
         {
             c.Bind<View>().FromInstance(view);
             c.BindInterfacesAndSelfTo<CampaignFlowsScreen>().AsSingle().NonLazy();
         });
-        var screen = Screen("CampaignFlowsScreen", root);
-        var top = new Vector2(0.5f, 1f);
-        ShadowedLabel(Box("Title", screen, top, new Vector2(0, -110), new Vector2(1000, 120)), "Campaign flows", 84, Palette.TextLight, bold: true);
-        for (var i = 0; i < view.Lines.Length; i++)
-        {
-            var line = Box("Line" + i, screen, top, new Vector2(0, -260 - i * 120), new Vector2(960, 100));
-            Picture(line, ui.Panel, i == 0 ? Palette.PanelHeader : Color.White, sliced: true, raycastTarget: false);
-            view.Lines[i] = ShadowedLabel(line, "", 34, Palette.TextDark);
-        }
+        var screen = TourLines.Build(root, "CampaignFlowsScreen", "Campaign flows", view.Lines);
         view.Badge = LimitedTimeOfferTemplate.Build<Badge>(screen, OfferSpots.MainScreen, new Vector2(0.5f, 0f), new Vector2(0, 420));
     }
 
