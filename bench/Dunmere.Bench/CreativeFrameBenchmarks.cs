@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Dunmere.Bench.Support;
 using Dunmere.Game.Services.Campaigns.Orvell;
-using Dunmere.Game.Tools.DevScenes.Creatives;
+using Dunmere.Platform.Net;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Rendering.Backend;
 
@@ -34,7 +34,7 @@ public class CreativeFrameBenchmarks : GameFrameBenchmark
         var picture = new SpriteArt(480, 600)
             .RoundedRect(new Rect(10, 10, 460, 580), 48, new Color(1f, 0.95f, 0.85f), new Stroke(8, new Color(0.6f, 0.4f, 0.25f)))
             .Heart(new Vector2(240, 340), 220, new Color(0.9f, 0.25f, 0.35f));
-        using var server = new CreativeServer(new Dictionary<string, byte[]> { ["/popover.png"] = PngCodec.Encode(picture.Rasterize()) });
+        using var server = new LoopbackFileServer(new Dictionary<string, byte[]> { ["/popover.png"] = PngCodec.Encode(picture.Rasterize()) });
         var url = server.BaseUrl + "/popover.png";
         _campaign = new NotificationCampaign
         {

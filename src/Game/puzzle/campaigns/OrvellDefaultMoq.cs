@@ -1,16 +1,29 @@
+using System.Numerics;
 using Dunmere.Game.Services.Campaigns.Orvell;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Net;
+using Dunmere.Platform.Rendering.Backend;
 
 namespace Dunmere.Game.Puzzle.Campaigns;
 
 /// <summary>
-/// The puzzle's sample campaigns for runs without the native SDK: two interstitial triggers, two rewarded ones and
-/// the menu's store, whose products are named by keys of the texts and are the SDK's in-app products. Every other
+/// The puzzle's sample campaigns for runs without the native SDK: two interstitial triggers, two rewarded ones, the
+/// menu's store, whose products are named by keys of the texts and are the SDK's in-app products, and one
+/// limited-time offer at the menu's spot, the starter pack, ending two hours after the source was made. Every other
 /// trigger has none; the custom parameters are not read.
 /// </summary>
 public sealed class OrvellDefaultMoq : OrvellEditorMoq
 {
     private const string RewardedName = "editor_rewarded_video_editor_get_coins";
     private const string StoreName = "menu_in_app_store";
+    private const string StarterPack = "pack_s";
+    private const string OfferName = "editor-lto-starter";
+    private const string BadgePath = "/lto/starter.png";
+
+    // One for the process: the badge's picture never changes, and the image cache asks for it once per data folder.
+    private static readonly Lazy<LoopbackFileServer> BadgeServer = new(() => new LoopbackFileServer(new Dictionary<string, byte[]> { [BadgePath] = BadgePicture() }));
+
+    private readonly DateTime _offerEnd = TimeProvider.System.GetUtcNow().UtcDateTime.AddHours(2);
 
     // No server to wait for: the configuration is there at once, and its features follow once the remote
     // configuration listens, so a start waits for neither.
@@ -40,10 +53,36 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
             Screen = new InterScreen { Type = SplashscreenType.No, Timeout = 4.0 },
         },
         OrvellEvents.MenuInAppStore => StoreCampaign(),
+        OfferSpots.MainScreen => new InAppCampaign
+        {
+            Type = CampaignType.LtoInApp,
+            Name = OfferName,
+            Screen = new CampaignScreen { Type = ScreenType.NoUI, ScreenId = "" },
+            Products = [.. StoreCampaign().Products.Where(p => p.ProductID == StarterPack)],
+        },
         // The banner shows only while the SDK has a campaign at its trigger.
         "banner_default" => new BannerCampaign { Name = "editor-banner", Position = BannerPosition.Bottom },
         _ => null,
     };
+
+    /// <summary>The menu's offer; its badge's picture is served on this machine's loopback.</summary>
+    public override HashSet<LtoInfo> ActiveLtoOffers() =>
+    [
+        new LtoInfo
+        {
+            CampaignName = OfferName,
+            Spot = OfferSpots.MainScreen,
+            StartTime = _offerEnd.AddDays(-1),
+            EndTime = _offerEnd,
+            BadgeCreative = new LtoBadgeCreative
+            {
+                Title = "Starter",
+                LabelText = "Offer",
+                HasTimer = true,
+                Resource = new LtoBadgeResource { Type = LtoBadgeResource.ArtifactType.Image, Url = BadgeServer.Value.BaseUrl + BadgePath },
+            },
+        },
+    ];
 
     /// <summary>The products of the store campaign, so that the store knows them from the start.</summary>
     public override List<InAppProduct> GetProducts() => StoreCampaign().Products;
@@ -54,7 +93,7 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
         Name = StoreName,
         Products =
         [
-            Product("pack_s", true, 1L, "store.starter.pack.title.kelvo", "#ffd36e", "pack",
+            Product(StarterPack, true, 1L, "store.starter.pack.title.kelvo", "#ffd36e", "pack",
                 Item("coins", 200L, "m"), Item("rocket", 1L), Item("bomb", 1L), Item("disco", 1L), Item("unlimited_lives", 3600L)),
             Product("offer_s", true, 3L, "store.coins.pile.title.kelvo", "#bdef03", "coins", Item("coins", 250L, "s")),
             Product("offer", true, 2L, "store.coins.handful.title.kelvo", "#ffe9a8", "coins", Item("coins", 100L, "s")),
@@ -88,4 +127,12 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
         if (size is not null) item["size"] = size;
         return item;
     }
+
+    /// <summary>A gift on a gold disc.</summary>
+    private static byte[] BadgePicture() => PngCodec.Encode(new SpriteArt(200, 200)
+        .Circle(new Vector2(100, 100), 94, Paint.Linear(new(0, 200), new(0, 0), new Color(1f, 0.86f, 0.35f), new Color(0.95f, 0.55f, 0.2f)), new Stroke(6, Color.White))
+        .RoundedRect(new Rect(50, 40, 100, 80), 10, new Color(0.9f, 0.25f, 0.35f), new Stroke(4, Color.White))
+        .RoundedRect(new Rect(42, 112, 116, 30), 8, new Color(0.95f, 0.35f, 0.45f), new Stroke(4, Color.White))
+        .RoundedRect(new Rect(90, 40, 20, 102), 0, new Color(1f, 0.95f, 0.6f))
+        .Rasterize());
 }

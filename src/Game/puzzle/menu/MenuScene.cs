@@ -1,8 +1,10 @@
 using System.Numerics;
+using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Refill;
 using Dunmere.Game.Puzzle.Ui.Rewards;
 using Dunmere.Game.Puzzle.Ui.Settings;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
 using Dunmere.Game.Ui.Widgets;
@@ -22,7 +24,7 @@ using static Dunmere.Platform.UI.UiNodes;
 namespace Dunmere.Game.Puzzle.Menu;
 
 /// <summary>
-/// Builds the menu scene: the main menu screen (coins, lives, settings, chest bars, daily gift, play button),
+/// Builds the menu scene: the main menu screen (coins, lives, settings, chest bars, daily gift, offer badge, play button),
 /// the bottom bar, the layers its store page and popups open in, and the reward and coin fly-ins above them all.
 /// </summary>
 public static class MenuScene
@@ -120,6 +122,7 @@ public static class MenuScene
         panel.DailyGiftButton = gift.AddComponent<Button>();
         panel.DailyGiftObject = gift;
         gift.SetActive(false);
+        LimitedTimeOfferTemplate.Build<LimitedTimeOffer>(o, OfferSpots.MainScreen, Centre, new Vector2(360, -300));
 
         panel.PlayButton = BuildPlayButton(o, ui);
         return panel;

@@ -2,6 +2,8 @@ using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
+using Dunmere.Platform.Art;
+using Dunmere.Platform.Net;
 using Dunmere.Platform.Sdk.Store;
 
 namespace Dunmere.Game.Tests.Puzzle.Campaigns;
@@ -14,6 +16,7 @@ public sealed class OrvellDefaultMoqTests
     [InlineData("coins_transaction", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_add_coins")]
     [InlineData("reward_screen_next_level_double", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_double_coins")]
     [InlineData("shop_main", CampaignType.InApp, "menu_in_app_store", "pack_s,offer_s,offer,no_ads")]
+    [InlineData("lto_main_screen", CampaignType.LtoInApp, "editor-lto-starter", "pack_s")]
     public void Sample_campaigns_by_trigger(string trigger, CampaignType type, string name, string products)
     {
         var campaign = _moq.CampaignFor(trigger, null)!;
@@ -21,6 +24,18 @@ public sealed class OrvellDefaultMoqTests
         Assert.Equal(type, campaign.Type);
         Assert.Equal(name, campaign.Name);
         Assert.Equal(products, string.Join(",", ((ICampaignWithProducts)campaign).Products.Select(p => p.ProductID)));
+    }
+
+    [Fact]
+    public async Task The_menu_offer_counts_down_for_two_hours_and_its_badge_picture_downloads()
+    {
+        var offer = Assert.Single(_moq.ActiveLtoOffers());
+
+        Assert.Equal((OfferSpots.MainScreen, true), (offer.Spot, offer.BadgeCreative.HasTimer));
+        Assert.InRange((offer.EndTime - DateTime.UtcNow).TotalMinutes, 119, 120);
+        var picture = await HttpDownload.TryGetAsync(offer.BadgeCreative.Resource.Url!, TimeSpan.FromSeconds(10));
+        Assert.True(picture.IsSuccess, picture.Error);
+        Assert.Equal(200, PngCodec.Decode(picture.Bytes!).Width);
     }
 
     [Theory]

@@ -32,6 +32,9 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
     /// <summary>The destinations of the promotions the SDK was asked to open.</summary>
     public List<string> Opened { get; } = [];
 
+    /// <summary>Called with each trigger as the SDK is asked, on the asking thread.</summary>
+    public Action<string>? OnAsked { get; set; }
+
     /// <summary>Initialises the current host's SDK with a recording platform over <paramref name="moq"/>.</summary>
     public static RecordingPlatform Install(OrvellEditorMoq? moq = null)
     {
@@ -44,6 +47,7 @@ public sealed class RecordingPlatform(OrvellEditorMoq? moq) : OrvellEditor(moq)
     {
         Requested.Add(eventName);
         Asked.Add((eventName, customParams));
+        OnAsked?.Invoke(eventName);
         return base.CampaignFor(eventName, customParams);
     }
 

@@ -3,6 +3,7 @@ using Dunmere.Game.Metagame.Ui.Hud;
 using System.Numerics;
 using Dunmere.Core.Enums;
 using Dunmere.Game.Puzzle.Content;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Game.Ui.Widgets.Popups;
 using Dunmere.Platform.Art;
@@ -18,7 +19,7 @@ namespace Dunmere.Game.Metagame.House.Hud;
 /// <summary>
 /// The look of the house's HUD on a screen over the house: the settings button and the counters of coins, keys
 /// and lives along the top with the experience bar and the level under them, the AR button at the side, and the
-/// cat room, play and journal buttons along the bottom. Every element is a <see cref="UIElement"/>, so the HUD's
+/// cat room, play and journal buttons along the bottom, with two offer badges above the journal. Every element but the badges is a <see cref="UIElement"/>, so the HUD's
 /// configuration can fade it.
 /// </summary>
 public static class HouseHudTemplate
@@ -26,6 +27,8 @@ public static class HouseHudTemplate
     public const string CatRoomCaption = "Cat Room";
     public const string ArCaption = "AR";
     public const string JournalCaption = "Journal";
+    public const string UpperOfferSpot = "lto_house_upper";
+    public const string LowerOfferSpot = "lto_house_lower";
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -62,6 +65,8 @@ public static class HouseHudTemplate
         ui.JournalButton.Button = journal;
         ui.DummyItemFlyTarget = journal.Transform;
         ui.PlayButton = Play(elements, screen, menu);
+        LimitedTimeOfferTemplate.Build<LimitedTimeOffer>(screen, UpperOfferSpot, Bottom, new Vector2(410, 830));
+        LimitedTimeOfferTemplate.Build<LimitedTimeOffer>(screen, LowerOfferSpot, Bottom, new Vector2(410, 540));
         return ui;
     }
 

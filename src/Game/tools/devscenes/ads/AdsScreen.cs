@@ -1,18 +1,13 @@
-using System.Numerics;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Puzzle.Standins;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
-using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Ads;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
 using R3;
-using static Dunmere.Game.Ui.Widgets.StandInUi;
-using static Dunmere.Platform.UI.UiNodes;
 
 namespace Dunmere.Game.Tools.DevScenes.Ads;
 
@@ -27,22 +22,13 @@ internal sealed class AdsScreen(IAdsMediator mediator, AdsScreen.View view, Canc
 
     public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
-        var ui = For(GameHost.RequireCurrent());
         var view = new View();
         var root = StandInModule.Build(SceneName, c =>
         {
             c.Bind<View>().FromInstance(view);
             c.BindInterfacesAndSelfTo<AdsScreen>().AsSingle().NonLazy();
         });
-        var screen = Screen("AdsScreen", root);
-        var top = new Vector2(0.5f, 1f);
-        ShadowedLabel(Box("Title", screen, top, new Vector2(0, -110), new Vector2(1000, 120)), "Adverts", 84, Palette.TextLight, bold: true);
-        for (var i = 0; i < view.Lines.Length; i++)
-        {
-            var line = Box("Line" + i, screen, top, new Vector2(0, -260 - i * 120), new Vector2(960, 100));
-            Picture(line, ui.Panel, i == 0 ? Palette.PanelHeader : Color.White, sliced: true, raycastTarget: false);
-            view.Lines[i] = ShadowedLabel(line, "", 34, Palette.TextDark);
-        }
+        TourLines.Build(root, "AdsScreen", "Adverts", view.Lines);
     }
 
     public void Begin()

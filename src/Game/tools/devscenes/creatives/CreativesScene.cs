@@ -2,6 +2,7 @@ using System.Numerics;
 using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Art;
+using Dunmere.Platform.Net;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
@@ -38,7 +39,7 @@ public static class CreativesScene
         Picture(Stretched("Backdrop", screen), backdrop, Color.White, raycastTarget: false);
         StandInUi.ShadowedLabel(Box("Title", screen, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1000, 100)), "Campaign creatives", 72, Palette.TextLight, bold: true);
         var status = Label(Box("Status", screen, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1040, 100)), "", 34, Palette.TextLight);
-        var server = new CreativeServer(Files(host), Port);
+        var server = new LoopbackFileServer(Files(host), Port, path => Log.Info("Creative server: download of " + path));
         root.AddComponent<ServerOwner>().Server = server;
         Play(host, server.BaseUrl, status).Forget();
     }
@@ -148,7 +149,7 @@ public static class CreativesScene
     /// <summary>Stops the scene's server with the scene.</summary>
     private sealed class ServerOwner : Component
     {
-        public CreativeServer? Server { get; set; }
+        public LoopbackFileServer? Server { get; set; }
 
         protected override void OnDestroy()
         {

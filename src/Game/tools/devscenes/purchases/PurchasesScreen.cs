@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Puzzle.Campaigns;
@@ -10,15 +9,11 @@ using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tools.DevScenes.LevelUi;
 using Dunmere.Game.Ui.Loaders;
-using Dunmere.Platform.Art;
 using Dunmere.Platform.Injection;
-using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Store;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
-using static Dunmere.Game.Ui.Widgets.StandInUi;
-using static Dunmere.Platform.UI.UiNodes;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 
 namespace Dunmere.Game.Tools.DevScenes.Purchases;
@@ -41,22 +36,13 @@ internal sealed class PurchasesScreen(
 
     public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
-        var ui = For(GameHost.RequireCurrent());
         var view = new View();
         var root = StandInModule.Build(SceneName, c =>
         {
             c.Bind<View>().FromInstance(view);
             c.BindInterfacesAndSelfTo<PurchasesScreen>().AsSingle().NonLazy();
         });
-        var screen = Screen("PurchasesScreen", root);
-        var top = new Vector2(0.5f, 1f);
-        ShadowedLabel(Box("Title", screen, top, new Vector2(0, -110), new Vector2(1000, 120)), "Purchases", 84, Palette.TextLight, bold: true);
-        for (var i = 0; i < view.Lines.Length; i++)
-        {
-            var line = Box("Line" + i, screen, top, new Vector2(0, -260 - i * 120), new Vector2(960, 100));
-            Picture(line, ui.Panel, i == 0 ? Palette.PanelHeader : Color.White, sliced: true, raycastTarget: false);
-            view.Lines[i] = ShadowedLabel(line, "", 34, Palette.TextDark);
-        }
+        TourLines.Build(root, "PurchasesScreen", "Purchases", view.Lines);
     }
 
     public void Begin() => Tour().Forget();

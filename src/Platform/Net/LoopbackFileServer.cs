@@ -1,19 +1,20 @@
 using System.Net;
 using System.Net.Sockets;
-using Log = Dunmere.Platform.Logging.Log;
 
-namespace Dunmere.Game.Tools.DevScenes.Creatives;
+namespace Dunmere.Platform.Net;
 
-/// <summary>An HTTP server on 127.0.0.1 only, serving a fixed set of files by path and logging every download it serves.</summary>
-public sealed class CreativeServer : IDisposable
+/// <summary>An HTTP server on 127.0.0.1 only, serving a fixed set of files by path, each download told to <c>served</c>.</summary>
+public sealed class LoopbackFileServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly IReadOnlyDictionary<string, byte[]> _files;
+    private readonly Action<string>? _served;
 
-    /// <summary>Serves on <paramref name="port"/>, or on a free port when 0.</summary>
-    public CreativeServer(IReadOnlyDictionary<string, byte[]> files, int port = 0)
+    /// <summary>Serves on <paramref name="port"/>, or on a free port when 0; <paramref name="served"/> hears each path it serves.</summary>
+    public LoopbackFileServer(IReadOnlyDictionary<string, byte[]> files, int port = 0, Action<string>? served = null)
     {
         _files = files;
+        _served = served;
         if (port == 0)
         {
             using var probe = new TcpListener(IPAddress.Loopback, 0);
@@ -51,7 +52,7 @@ public sealed class CreativeServer : IDisposable
             {
                 if (_files.TryGetValue(path, out var body))
                 {
-                    Log.Info("Creative server: download of " + path);
+                    _served?.Invoke(path);
                     response.ContentLength64 = body.Length;
                     await response.OutputStream.WriteAsync(body);
                 }
