@@ -10,6 +10,8 @@ using Dunmere.Game.Tests.Metagame.CatRoom;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using System.Numerics;
 
 namespace Dunmere.Game.Tests.Metagame.Tutorial;
 
@@ -80,9 +82,22 @@ public sealed class CatRoomScenariosTests : IDisposable
         {
             CatRoomVisitTests.EnterWithCat(first, lessonsDone: false);
             var tutorial = first.Game.Resolve<TutorialProfileSection>();
-            var highlights = first.Shown(CatRoomScene.SceneName).Resolve<IPanel<TutorialHighlightPanel>>();
-            Assert.True(first.Game.Host.RunUntil(() => highlights.IsPanelShow(), 300), first.Game.Describe());
-            first.Game.Host.RunFrames(30);
+            var room = first.Shown(CatRoomScene.SceneName);
+            var highlights = room.Resolve<IPanel<TutorialHighlightPanel>>();
+            var messages = (PanelLoader<TutorialMessagePanel>)room.Resolve<IPanel<TutorialMessagePanel>>();
+            // The message pops in with a spring, whole once shown.
+            var furthest = 0f;
+            Assert.True(first.Game.Host.RunUntil(() =>
+            {
+                if (messages.Panel is TutorialMessagePanel { State.CurrentValue: Panel.PanelState.Showing } showing)
+                {
+                    furthest = MathF.Max(furthest, MathF.Abs(showing.MessageText!.Transform.Parent!.LocalScale.X - 1f));
+                }
+                return messages.Panel?.State.CurrentValue == Panel.PanelState.Show;
+            }, 300), first.Game.Describe());
+            var box = ((TutorialMessagePanel)messages.Panel!).MessageText!.Transform.Parent!;
+            Assert.True(furthest > 0.005f, $"The message's scale stayed within {furthest} of whole as it showed");
+            Assert.Equal(Vector3.One, box.LocalScale);
 
             CatRoomVisitTests.Press(first, HappinessType.Toys);
             Assert.Equal(AnimalBehaviourType.HappinesPlay, Manager.PlayerCurrentBehType);
