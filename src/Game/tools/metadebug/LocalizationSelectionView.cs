@@ -44,11 +44,7 @@ public sealed class LocalizationSelectionView : Component
         ArgumentNullException.ThrowIfNull(widgets);
         var canvasObject = new SceneObject(nameof(LocalizationSelectionView), parent);
         canvasObject.SetActive(false);
-        canvasObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(720, 1280);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
+        EditorWidgets.WindowCanvas(canvasObject, SortingOrder);
 
         var card = Centred("Card", canvasObject, new Vector2(560, 4 * RowHeight));
         Picture(card, widgets.Art.Panel, Color.White, sliced: true);

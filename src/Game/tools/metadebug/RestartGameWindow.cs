@@ -28,11 +28,7 @@ public sealed class RestartGameWindow : Component
         var host = GameHost.RequireCurrent();
         var widgets = new EditorWidgets(new EditorArt(ArtLibrary.For(host)));
         var root = new SceneObject(SceneName);
-        root.AddComponent<Canvas>();
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(720, 1280);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        root.AddComponent<GraphicRaycaster>();
+        EditorWidgets.WindowCanvas(root);
         // Loaded alone: the game's own event system went with its scenes.
         new SceneObject("EventSystem", root).AddComponent<EventSystem>();
         Picture(Stretched("Background", root), null, Palette.NeutralDark);
