@@ -4,7 +4,9 @@ using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Platform.Scenes;
 using Dunmere.Game.Tests.Puzzle.Notifications;
 using DebugReloader = Dunmere.Game.Tools.Debug.DebugReloader;
 using Dunmere.Game.Tools.MetaDebug;
@@ -97,6 +99,22 @@ public sealed class MetaDebugMenuTests
         Assert.True(home.Game.Host.RunUntil(() => scenes.GetSceneByName(CatRoomScene.SceneName) is null, 300));
         home.House();
         Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void Disable_tutorial_before_any_room_finishes_every_scenario_and_restarts_nothing()
+    {
+        using var house = new HouseFixture();
+        var tutorial = new TutorialProfileSection();
+        var menu = new SceneObject("Menu").AddComponent<DebugMenu>();
+        menu.Construct(tutorial, new SubscriptionProfileSection());
+
+        menu.Press("Disable Tutorial");
+
+        Assert.Equal((NewUserStep.Finished, ChooseCatStep.Finished, CatActionStep.Finished),
+            (tutorial.CurrentNewUserStep, tutorial.CurrentChooseCatStep, tutorial.CurrentCatActionStep));
+        Assert.True(house.Profile.AccountSettings.IsCatChosen);
+        Assert.Empty(house.Problems);
     }
 
     [Fact]
