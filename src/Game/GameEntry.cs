@@ -29,5 +29,6 @@ public static class GameEntry
         scenes.Register(ArRoomScene.SceneName, ArRoomScene.Build);
         scenes.Register(MenuScene.SceneName, MenuScene.Build);
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
+        scenes.Register(RestartGameWindow.SceneName, RestartGameWindow.BuildScene);
     }
 }

@@ -32,6 +32,11 @@ public class StringTableLocalizer : Service, ILocalizer
 
     public StringTableLocalizer(IReadOnlyList<string> tableNames) => _tableNames = tableNames;
 
+    /// <summary>The languages the shipped tables are written in: English alone, so choosing one changes no text.</summary>
+    public static IReadOnlyList<string> AvailableLocales { get; } = ["en"];
+
+    public string SelectedLocale { get; set; } = AvailableLocales[0];
+
     /// <summary>Raised when the tables are put in place or replaced: every text may read differently now.</summary>
     public event Action? TablesChanged;
 

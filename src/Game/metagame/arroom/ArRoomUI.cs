@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Scenes;
@@ -10,7 +11,8 @@ namespace Dunmere.Game.Metagame.ArRoom;
 
 /// <summary>
 /// The AR room's screen: the ways to the house and the cat room, the radar that places the cat anew, the search
-/// spinner once the AR controller exists, and the tutorial window on the first visit.
+/// spinner once the AR controller exists, and the tutorial window on the first visit. Once the tutorial was seen,
+/// the hand points at the radar each time a search ends, until the radar is tapped.
 /// </summary>
 public sealed class ArRoomUI : Component
 {
@@ -18,6 +20,10 @@ public sealed class ArRoomUI : Component
     public static readonly ButtonName WhileSearching = ButtonName.House | ButtonName.CatRoom;
 
     private readonly ScreenButtonsConfig _base = new(WhileSearching, ButtonName.None);
+    private readonly Action _pointAtRadar;
+    private ARController? _controller;
+
+    public ArRoomUI() => _pointAtRadar = () => PointAtRadar().Forget();
 
     public UIElementsInfo? Elements { get; set; }
 
@@ -36,7 +42,7 @@ public sealed class ArRoomUI : Component
         UIMoveSystem.PushButtonConfig(_base);
         if (RadarButton is { } radar)
         {
-            radar.OnClick += PlaceAnew;
+            radar.OnClick += OnRadar;
         }
         BindSpinner().Forget();
         ShowTutorialOnce();
@@ -46,7 +52,11 @@ public sealed class ArRoomUI : Component
     {
         if (RadarButton is { } radar)
         {
-            radar.OnClick -= PlaceAnew;
+            radar.OnClick -= OnRadar;
+        }
+        if (_controller is { } controller)
+        {
+            controller.EventTrackingFinished -= _pointAtRadar;
         }
         if (Elements is { } elements)
         {
@@ -56,10 +66,32 @@ public sealed class ArRoomUI : Component
 
     private static void PlaceAnew() => GameCameraController.Instance?.ARPlaceAnimal(true);
 
+    private static void OnRadar()
+    {
+        if (TutorialManager.Instance is { IsHandPointerActive: true } manager)
+        {
+            manager.HideHandPointer();
+        }
+        PlaceAnew();
+    }
+
     private async Task BindSpinner()
     {
         await Frames.WaitUntil(() => MainManager.Instance.ARController is ARController, DestroyCancellationToken);
-        SearchingView?.Init((ARController)MainManager.Instance.ARController!);
+        var controller = _controller = (ARController)MainManager.Instance.ARController!;
+        SearchingView?.Init(controller);
+        controller.EventTrackingFinished += _pointAtRadar;
+    }
+
+    // The search's end brings the radar back; its place is known once the HUD is laid out.
+    private async Task PointAtRadar()
+    {
+        await Frames.EndOfFrame(DestroyCancellationToken);
+        if (Profile.Instance.MiscSettings.WasARTutorialShown && RadarButton is { } radar
+            && TutorialManager.Instance is { IsHandPointerActive: false } manager)
+        {
+            manager.EnableHandPointerAtPosition(radar.Transform.Position);
+        }
     }
 
     private void ShowTutorialOnce()

@@ -4,7 +4,7 @@ using Dunmere.Platform.Injection;
 
 namespace Dunmere.Game.Metagame.Tutorial;
 
-/// <summary>Plays, as the cat room starts, the kitten choice while no cat is chosen, else the care lessons until they are done.</summary>
+/// <summary>Plays, as the cat room starts, the kitten choice from its start while no cat is chosen, else the care lessons until they are done.</summary>
 public sealed class CatRoomTutorialStarter(
     [Inject(Id = CatRoomTutorialStarter.ChooseCatScenario)] ITutorialScenario chooseCatScenario,
     [Inject(Id = CatRoomTutorialStarter.CatActionsScenario)] ITutorialScenario actionsScenario,
@@ -15,7 +15,15 @@ public sealed class CatRoomTutorialStarter(
 
     public void Initialize()
     {
-        if (!account.IsCatChosen) Play(chooseCatScenario);
-        else if (tutorialProfile.CurrentCatActionStep != CatActionStep.Finished) Play(actionsScenario);
+        if (!account.IsCatChosen)
+        {
+            // A player without a cat always gets the box: a saved finish (an edited or half-migrated save) would leave none.
+            chooseCatScenario.CurrentStep = (int)ChooseCatStep.UnpackBox;
+            Play(chooseCatScenario);
+        }
+        else if (tutorialProfile.CurrentCatActionStep != CatActionStep.Finished)
+        {
+            Play(actionsScenario);
+        }
     }
 }

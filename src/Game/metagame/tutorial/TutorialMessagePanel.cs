@@ -1,10 +1,10 @@
-using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Metagame.Ui;
 using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Metagame.Tutorial;
 
 /// <summary>The lessons' short message; the scenarios bind their localised texts to it.</summary>
-public sealed class TutorialMessagePanel : Panel
+public sealed class TutorialMessagePanel : AnimatedPanel
 {
     public Text? MessageText { get; set; }
 

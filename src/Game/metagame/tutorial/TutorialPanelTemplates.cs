@@ -35,6 +35,7 @@ public static class TutorialPanelTemplates
             var box = Box("Message", root, new Vector2(0.5f, 1f), new Vector2(0, -520), new Vector2(900, 200));
             Picture(box, ui.Panel, Color.White, sliced: true, raycastTarget: false);
             var panel = root.AddComponent<TutorialMessagePanel>();
+            panel.Animate(box);
             panel.MessageText = Text(Stretched("Text", box, 24), "", 54, Palette.TextDark, bold: true);
             panel.MessageText.RaycastTarget = false;
         }, rect: true));

@@ -11,6 +11,7 @@ using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Ads;
+using Dunmere.Platform.UI;
 
 namespace Dunmere.Game.Tools.MetaDebug;
 
@@ -22,6 +23,10 @@ public sealed class DebugMenu : Component
     private const float DebugButtonPositionXFraction = 0.675f;
     private const float DebugButtonWidthFraction = 0.075f;
     private const float DebugButtonHeightFraction = 0.05f;
+    private const float FPSLabelPositionXFraction = 0.45f;
+    private const float FPSLabelWidthFraction = 0.1f;
+    private const float FPSLabelHeightFraction = 0.025f;
+    private const float StarLabelY = 80f;
     private const float GUIButtonWidthFraction = 0.5f;
     private const float GUIButtonHeightFraction = 0.05f;
     private const float GuiButtonYGapeFraction = 0.01f;
@@ -31,11 +36,15 @@ public sealed class DebugMenu : Component
     private const float GUIBoxHeightFraction = 0.9f;
     private const float ScrollBarWidth = 12f;
 
+    // The star count the menu shows beside its button; nothing counts stars for it.
+    private const string CountStar = "0";
+
     private readonly List<DebugItem> _items = [];
     private TutorialProfileSection _tutorialProfile = null!;
     private SubscriptionProfileSection _subscriptionProfile = null!;
     private SaveMocksRuntimeWindow? _saveMocksWindow;
     private LogConsole? _console;
+    private LocalizationSelectionView? _localizationSelectionView;
     private GuiHost? _gui;
     private Vector2 _scrollPosition;
     private bool _isOpened;
@@ -52,12 +61,14 @@ public sealed class DebugMenu : Component
 
     [Inject]
     public void Construct(TutorialProfileSection tutorialProfile, SubscriptionProfileSection subscriptionProfile,
-        SaveMocksRuntimeWindow? saveMocksWindow = null, LogConsole? console = null, GuiHost? gui = null)
+        SaveMocksRuntimeWindow? saveMocksWindow = null, LogConsole? console = null, LocalizationSelectionView? localizationSelectionView = null,
+        GuiHost? gui = null)
     {
         _tutorialProfile = tutorialProfile;
         _subscriptionProfile = subscriptionProfile;
         _saveMocksWindow = saveMocksWindow;
         _console = console;
+        _localizationSelectionView = localizationSelectionView;
         _gui = gui;
         if (_gui is not null) _gui.OnGui += OnGui;
         AddDebugItem("Mediation Debugger", ShowMediationDebugger);
@@ -74,6 +85,7 @@ public sealed class DebugMenu : Component
         AddDebugItem("Clear DailyVIP date", () => _subscriptionProfile.LastDailyVipDay = Clock.GetLocalNow().DateTime.AddHours(-25).Date);
         AddDebugItem("Debug input blockers", () => GameInput.ShowDebug = !GameInput.ShowDebug);
         AddDebugItem("Save Mocks", ShowSaveMocks);
+        AddDebugItem("Localization", ShowLocalization);
         Layout = MenuLayout.For(Host.Screen.Width, Host.Screen.Height, _items.Count);
     }
 
@@ -126,12 +138,19 @@ public sealed class DebugMenu : Component
         _isOpened = false;
     }
 
+    private void ShowLocalization()
+    {
+        _localizationSelectionView?.SceneObject.SetActive(true);
+        _isOpened = false;
+    }
+
     private void OnGui()
     {
         var layout = Layout;
         var scale = layout.ScreenHeight / 1334f;
         // Without the skin's margins and padding, the buttons stand where the layout puts them.
         var button = Gui.Skin.Button with { FontSize = (int)(25 * scale), Margin = default };
+        Gui.Label(layout.Star, CountStar, Gui.Skin.Label with { Alignment = TextAnchor.MiddleRight, FontSize = (int)(30 * scale), TextColor = Color.Black });
         GuiLayout.BeginVertical(GuiLayoutOption.Width(layout.ScreenWidth));
         GuiLayout.BeginHorizontal();
         GuiLayout.Space(layout.DebugButton.X);
@@ -165,7 +184,7 @@ public sealed class DebugMenu : Component
     public sealed record DebugItem(string Name, Action Action);
 
     /// <summary>Where the menu's parts go on a screen of the given size, with how many commands.</summary>
-    public readonly record struct MenuLayout(float ScreenWidth, float ScreenHeight, Rect DebugButton, Rect Box, Rect Content,
+    public readonly record struct MenuLayout(float ScreenWidth, float ScreenHeight, Rect DebugButton, Rect Star, Rect Box, Rect Content,
         float ButtonWidth, float ButtonHeight, float ButtonStep, float ExtraWidth)
     {
         /// <summary>Whether the commands run past the box, which then widens for its scroll bar.</summary>
@@ -180,7 +199,7 @@ public sealed class DebugMenu : Component
             var content = box with { Height = top + step * commands };
             if (content.Height > box.Height) box = box with { Width = box.Width + ScrollBarWidth + 1 };
             return new MenuLayout(w, h, new Rect(DebugButtonPositionXFraction * w, 0, DebugButtonWidthFraction * w, DebugButtonHeightFraction * h),
-                box, content, GUIButtonWidthFraction * w, GUIButtonHeightFraction * h, step, extra);
+                new Rect(FPSLabelPositionXFraction * w, StarLabelY, FPSLabelWidthFraction * w, FPSLabelHeightFraction * h), box, content, GUIButtonWidthFraction * w, GUIButtonHeightFraction * h, step, extra);
         }
     }
 }

@@ -1,6 +1,7 @@
 using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.App.Installers;
+using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Game.Tools.Editor.Look;
 using Dunmere.Game.Tools.SaveMocks;
@@ -29,6 +30,7 @@ public sealed class DunmereDevInstaller(IInstaller metagame) : Installer
         }
         Container.Bind<EditorWidgets>().FromMethod(_ => new EditorWidgets(new EditorArt(ArtLibrary.For(GameHost.RequireCurrent())))).AsSingle();
         Container.Bind<SaveMocksRuntimeWindow>().FromMethod(NewSaveMocksWindow).AsSingle();
+        Container.Bind<LocalizationSelectionView>().FromMethod(NewLocalizationSelectionView).AsSingle();
         Container.Bind<DebugMenu>().FromNewComponentOnNewSceneObject(nameof(DebugMenu)).AsSingle().NonLazy();
         Container.Bind<DebugTimeScaler>().FromNewComponentOnNewSceneObject(nameof(DebugTimeScaler)).AsSingle().NonLazy();
         Container.Bind<DebugMockLoader>().AsSingle().NonLazy();
@@ -46,6 +48,16 @@ public sealed class DunmereDevInstaller(IInstaller metagame) : Installer
         window.SceneObject.SetActive(false);
         window.Construct(context.Container.Resolve<SaveMocksController>());
         return window;
+    }
+
+    // Made hidden too; it lists the languages when first shown.
+    private static LocalizationSelectionView NewLocalizationSelectionView(InjectContext context)
+    {
+        var root = new SceneObject("Localization");
+        root.DontDestroyOnLoad();
+        var view = LocalizationSelectionView.Build(root, context.Container.Resolve<EditorWidgets>());
+        view.Construct(context.Container.Resolve<DunmereEngineLocalizer>());
+        return view;
     }
 
     /// <summary>What every metagame room makes in these builds: its reloader.</summary>

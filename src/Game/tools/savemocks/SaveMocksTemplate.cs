@@ -34,11 +34,7 @@ public static class SaveMocksTemplate
     public static SaveMocksRuntimeWindow Build(SceneObject parent, EditorWidgets widgets)
     {
         var canvasObject = new SceneObject("SaveMocksWindow", parent);
-        canvasObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(720, 1280);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        canvasObject.AddComponent<GraphicRaycaster>();
+        EditorWidgets.WindowCanvas(canvasObject, SortingOrder);
 
         var root = Stretched("Root", canvasObject);
         Picture(root, null, Color.White);

@@ -6,6 +6,7 @@ using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Physics;
@@ -139,6 +140,27 @@ public sealed class ArRoomVisitTests
         visit.UntilPlaced();
         Assert.False(visit.Cat.IsHidden);
         Assert.NotSame(first, visit.Controller.Anchor);
+    }
+
+    [Fact]
+    public void Once_the_tutorial_was_seen_the_hand_points_at_the_radar_when_a_search_ends_until_the_radar_is_tapped()
+    {
+        using var visit = new ArRoomVisit(tutorialSeen: true).Enter();
+        visit.Session.PointClouds.Script();
+        var manager = TutorialManager.Instance!;
+        Assert.True(visit.Host.RunUntil(() => visit.Controller.IsSearchingTrack, 120));
+        Assert.False(manager.IsHandPointerActive);
+
+        Assert.True(visit.Host.RunUntil(() => manager.IsHandPointerActive, 600), visit.Home.Game.Describe());
+        var radar = visit.Button("Radar");
+        Assert.False(visit.Controller.IsSearchingTrack);
+        Assert.Equal(new Vector3(MathF.Truncate(radar.Transform.Position.X), MathF.Truncate(radar.Transform.Position.Y), 0), manager.Pointer!.Hole!.Position);
+
+        visit.Host.RunFrames(30);
+        visit.Home.Game.Press(radar);
+        Assert.False(manager.IsHandPointerActive);
+        Assert.True(visit.Controller.IsSearchingTrack);
+        Assert.Empty(visit.Home.Game.Problems);
     }
 
     public enum DragStart

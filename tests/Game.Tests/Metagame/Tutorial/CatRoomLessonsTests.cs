@@ -26,6 +26,8 @@ public sealed class CatRoomLessonsTests
         var tutorial = home.Game.Resolve<TutorialProfileSection>();
         Assert.True(home.Game.Host.RunUntil(() => highlights.IsPanelShow() && messages.IsPanelShow(), 300), home.Game.Describe());
         Assert.Equal(CatActionStep.PlayWithCat, tutorial.CurrentCatActionStep);
+        // Once the message has popped in: until then the lesson takes no tap.
+        home.Game.Host.RunFrames(30);
 
         // The dark takes a tap beside the frame.
         CatRoomVisitTests.Press(home, HappinessType.Food);

@@ -14,7 +14,7 @@ public sealed class TutorialStarterTests : IDisposable
 
     [Theory]
     [InlineData(false, CatActionStep.PlayWithCat, 0, true, false)]
-    // No cat but the choice saved as done, as a partly migrated save: the choice plays, its finish alone.
+    // No cat but the choice saved as done, as a partly migrated save: the box is offered all the same.
     [InlineData(false, CatActionStep.Finished, 99, true, false)]
     [InlineData(true, CatActionStep.GiveATray, 0, false, true)]
     [InlineData(true, CatActionStep.Finished, 0, false, false)]
@@ -31,6 +31,7 @@ public sealed class TutorialStarterTests : IDisposable
         Assert.Equal((choicePlayed, actionsPlayed), (_chooseCat.Ran.Count > 0, _actions.Ran.Count > 0));
         Assert.Equal(choicePlayed || actionsPlayed, starter.Playing is not null);
         if (actionsPlayed) Assert.Equal([1, 99], _actions.Ran);
+        if (choicePlayed) Assert.Equal([0, 99], _chooseCat.Ran);
     }
 
     [Fact]

@@ -4,13 +4,19 @@ using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Game.Tests.Metagame.Shell;
+using Dunmere.Platform.Scenes;
 using Dunmere.Game.Tests.Puzzle.Notifications;
 using DebugReloader = Dunmere.Game.Tools.Debug.DebugReloader;
 using Dunmere.Game.Tools.MetaDebug;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Xunit;
+using Dunmere.Game.Metagame.Common.Localisation;
+using Dunmere.Platform.Logging;
+using Dunmere.Platform.Sdk.Ads;
+using Dunmere.Platform.UI.Controls;
 using ModuleToken = Dunmere.Game.Framework.Modules.ModuleToken;
 
 namespace Dunmere.Game.Tests.Tools.MetaDebug;
@@ -36,7 +42,7 @@ public sealed class MetaDebugMenuTests
         using var home = new HouseBoot(development: true);
         home.House();
         var menu = home.Game.Resolve<DebugMenu>();
-        Assert.Equal("Save Mocks", menu.Items[^1].Name);
+        Assert.Equal((14, "Localization"), (menu.Items.Count, menu.Items[^1].Name));
         var sources = new List<string>();
         home.Game.Resolve<WalletService>().OnChanged += (_, _, source) => sources.Add(source);
 
@@ -96,6 +102,22 @@ public sealed class MetaDebugMenuTests
     }
 
     [Fact]
+    public void Disable_tutorial_before_any_room_finishes_every_scenario_and_restarts_nothing()
+    {
+        using var house = new HouseFixture();
+        var tutorial = new TutorialProfileSection();
+        var menu = new SceneObject("Menu").AddComponent<DebugMenu>();
+        menu.Construct(tutorial, new SubscriptionProfileSection());
+
+        menu.Press("Disable Tutorial");
+
+        Assert.Equal((NewUserStep.Finished, ChooseCatStep.Finished, CatActionStep.Finished),
+            (tutorial.CurrentNewUserStep, tutorial.CurrentChooseCatStep, tutorial.CurrentCatActionStep));
+        Assert.True(house.Profile.AccountSettings.IsCatChosen);
+        Assert.Empty(house.Problems);
+    }
+
+    [Fact]
     public void F4_after_the_command_hides_the_button_again_and_hiding_it_keeps_fast_forward_on()
     {
         using var home = new HouseBoot(development: true);
@@ -112,15 +134,61 @@ public sealed class MetaDebugMenuTests
         Assert.Equal(DebugTimeScaler.TimeScale, home.Game.Host.Time.TimeScale);
     }
 
-    [Fact]
-    public void A_release_build_binds_no_tool()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_build_that_is_not_release_binds_the_tools_and_every_build_says_what_it_is(bool development)
     {
-        using var home = new HouseBoot(development: false);
+        using var home = new HouseBoot(development: development);
         home.House();
 
-        Assert.Null(home.Game.Container.TryResolve<DebugMenu>());
-        Assert.Null(home.Game.Container.TryResolve<DebugTimeScaler>());
-        Assert.Empty(home.Shown(HouseScene.SceneName).ResolveAll<ITickable>().OfType<DebugReloader>());
+        Assert.Equal(development, home.Game.Container.TryResolve<DebugMenu>() is not null);
+        Assert.Equal(development, home.Game.Container.TryResolve<DebugTimeScaler>() is not null);
+        Assert.Equal(development, home.Shown(HouseScene.SceneName).ResolveAll<ITickable>().OfType<DebugReloader>().Any());
+        Assert.Single(home.Game.Lines(LogType.Info), l => l.Contains("Dunmere v", StringComparison.Ordinal) && l.Contains("type: " + (development ? "Development" : "Release"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_mediation_debugger_opens_the_sdks_own_page_and_the_language_chooser_lists_the_languages_and_closes_the_menu()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+        var menu = home.Game.Resolve<DebugMenu>();
+        var sdk = MediationSdk.For(home.Game.Host);
+        Assert.True(home.Game.Host.RunUntil(() => sdk.IsInitialized, 600), home.Game.Describe());
+
+        menu.Press("Mediation Debugger");
+        home.Game.Host.RunFrames(2);
+        Assert.NotNull(sdk.Debugger);
+
+        var chooser = home.Game.Resolve<LocalizationSelectionView>();
+        Assert.False(chooser.SceneObject.ActiveSelf);
+        menu.Press("Localization");
+        home.Game.Host.RunFrames(2);
+        Assert.True(chooser.SceneObject.ActiveSelf);
+        Assert.False(menu.IsOpened);
+        Assert.Equal(["en"], chooser.Options);
+        Assert.Contains("[Info] LOCALE AVAILABLE = en", home.Game.Lines(LogType.Info));
+        chooser.OnLocaleChanged();
+        Assert.Equal("en", home.Game.Resolve<DunmereEngineLocalizer>().SelectedLocale);
+        Assert.Empty(home.Game.Problems);
+    }
+
+    [Fact]
+    public void Loading_a_snapshot_takes_the_game_to_the_restart_window_whose_button_quits()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+
+        home.Game.Host.RunAsMainLoop(() => home.Game.Resolve<DebugMockLoader>().BeforeLoad());
+        Assert.True(home.Game.Host.RunUntil(() => home.Game.Host.Scenes.GetSceneByName(RestartGameWindow.SceneName) is not null, 60), home.Game.Describe());
+        var window = home.Game.Host.Scenes.GetSceneByName(RestartGameWindow.SceneName)!.FindFirst<RestartGameWindow>()!;
+        Assert.Null(home.Game.Host.Scenes.GetSceneByName(HouseScene.SceneName));
+
+        home.Game.Host.RunFrames(2);
+        home.Game.Press(window.SceneObject.GetComponentInChildren<Button>()!);
+
+        Assert.False(home.Game.Host.IsRunning);
     }
 }
 

@@ -4,6 +4,7 @@ using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Tools.Debug;
 using Dunmere.Game.Tools.Editor.Look;
+using Dunmere.Game.Tools.MetaDebug;
 using Dunmere.Game.Tools.SaveMocks;
 using Dunmere.Platform.Art;
 using Dunmere.Platform.Assets;
@@ -24,8 +25,8 @@ public static class SaveMocksScene
     public const string SceneName = "save-mocks";
     public const string StartSnapshot = "qa-start";
 
-    /// <summary>Empty: the game is down while a snapshot's files replace its own.</summary>
-    public const string RestartScene = "RestartGameScene";
+    /// <summary>The game's own restart scene: the game is down while a snapshot's files replace its own.</summary>
+    public const string RestartScene = RestartGameWindow.SceneName;
 
     public static void Register(SceneRegistry scenes)
     {
@@ -34,7 +35,6 @@ public static class SaveMocksScene
             root.AddComponent<OpenWhenStarted>();
             return DebugInstaller.AddTo(root);
         }));
-        scenes.Register(RestartScene, _ => { });
     }
 
     private sealed class OpenWhenStarted : Component

@@ -18,6 +18,17 @@ public sealed class EditorWidgets(EditorArt art)
 
     public EditorArt Art => art;
 
+    /// <summary>Makes <paramref name="o"/> a canvas of its own for a tester's window on the game's portrait screen.</summary>
+    public static void WindowCanvas(SceneObject o, int sortingOrder = 0)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        o.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = o.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(720, 1280);
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        o.AddComponent<GraphicRaycaster>();
+    }
+
     /// <summary>A row that lays its children out left to right at their own widths.</summary>
     public static SceneObject Row(string name, SceneObject parent, float height = RowHeight, float spacing = 6f)
     {

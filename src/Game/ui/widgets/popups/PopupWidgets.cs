@@ -44,8 +44,15 @@ public static class PopupWidgets
     public static CardParts Card(Panel panel, PopupArt art, Vector2 size, Color ribbon, Vector2 position = default)
     {
         var parts = Card(panel.SceneObject, art, size, ribbon, position);
-        panel.Animators.Add(Animator(parts.Card, scale: true));
+        PopIn(panel, parts.Card);
         return parts;
+    }
+
+    /// <summary>Makes <paramref name="part"/> of the panel pop in with a spring as it shows, and shrink away as it hides.</summary>
+    public static void PopIn(Panel panel, SceneObject part)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        panel.Animators.Add(Animator(part, scale: true));
     }
 
     /// <summary>The card alone under <paramref name="parent"/>, for a screen that shows it in its own way.</summary>
