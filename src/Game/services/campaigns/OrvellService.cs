@@ -28,7 +28,7 @@ namespace Dunmere.Game.Services.Campaigns;
 [RequireService(typeof(SocialService))]
 [RequireService(typeof(OrvellInitializer))]
 [RequireService(typeof(ProfileService))]
-public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCampaigns
+public sealed partial class OrvellService : Service, ILaunchCampaign
 {
     public const string DefaultStoreId = Store.DefaultStoreId;
 

@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Services.Monetisation;
@@ -87,6 +88,7 @@ public sealed class MenuBottomBarTests : IDisposable
     {
         _f.Press(Hud.StoreButton);
         Settle();
+        _f.Shown(Store);
         _f.Press(Hud.StoreButton);
         Settle();
 
