@@ -100,6 +100,7 @@ public sealed class CampaignsInGameTests : IDisposable
         Assert.Equal(before + 100, Coins);
 
         // The purchase's popup waits for the end of the campaign, the shop.
+        ShopOffers.SpinnerGone(_boot.Host, _boot.Container);
         _boot.Press(store!.CloseButton);
         ContinueSuccess();
         Assert.Equal(CampaignResult.Showed, Finished(request));

@@ -45,6 +45,10 @@ public sealed class MenuBottomBarTests : IDisposable
 
     private void AssertOnStore(bool store)
     {
+        if (store)
+        {
+            _f.Shown(Store);
+        }
         Assert.Equal(store, Store.IsPanelShow());
         Assert.Equal(!store, Home.IsPanelShow());
         Assert.Equal(store ? MenuHudPanel.MenuState.Store : MenuHudPanel.MenuState.Home, Hud.CurrentState.Current);
@@ -117,7 +121,7 @@ public sealed class MenuBottomBarTests : IDisposable
     public void Taps_and_swipes_while_a_page_moves_are_ignored()
     {
         _f.Press(Hud.StoreButton);
-        Assert.True(Hud.IsLocked);
+        _f.Until(() => Hud.IsLocked, "the page moves");
         _f.Press(Hud.HomeButton);
         Swipe(300, 0);
 

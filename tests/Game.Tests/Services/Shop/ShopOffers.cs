@@ -1,5 +1,9 @@
 using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Monetisation;
+using Dunmere.Game.Framework.Modules;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
@@ -13,6 +17,13 @@ internal static class ShopOffers
     {
         Assert.True(host.RunUntil(() => panel.Items.Count > 0 && panel.Items.All(i => CanvasGroup.AllowsInteraction(i.Button.SceneObject))));
         return panel.Items;
+    }
+
+    /// <summary>Waits until the spinner of a purchase has gone and no longer covers the shop.</summary>
+    public static void SpinnerGone(GameHost host, DiContainer container)
+    {
+        var spinner = container.ResolveId<IPanel<Panel>>(BaseApp.SpinId);
+        Assert.True(host.RunUntil(() => spinner.Panel is not { } panel || panel.State.CurrentValue == Panel.PanelState.Hide));
     }
 
     public static Button BuyButton(GameHost host, StorePanel panel, string productId) =>
