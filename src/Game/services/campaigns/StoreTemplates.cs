@@ -84,8 +84,7 @@ public static class StoreTemplates
         item.Root = body.Transform;
         item.BackgroundImage = Picture(body, art.Panel, Palette.PanelHeader, sliced: true);
         var left = -410f;
-        var title = Label(Box("Title", body, new Vector2(0f, 1f), new Vector2(40, -18), new Vector2(560, 60)), "", 44, Palette.TextDark, bold: true, TextAnchor.MiddleLeft);
-        title.SceneObject.RectTransform!.Pivot = new Vector2(0f, 1f);
+        var title = Label(Box("Title", body, new Vector2(0f, 1f), new Vector2(320, -46), new Vector2(560, 60)), "", 44, Palette.TextDark, bold: true, TextAnchor.MiddleLeft);
         title.AutoSize = true;
         title.FontSizeMax = 44;
         title.WordWrapping = false;
@@ -93,13 +92,13 @@ public static class StoreTemplates
         var main = new StoreOfferElement[mainSlots];
         for (var i = 0; i < mainSlots; i++)
         {
-            main[i] = Element(body, "Main" + i, new Vector2(left + 85 + i * 180, -25), 140, 46, groups: true);
+            main[i] = Element(body, "Main" + i, new Vector2(left + 85 + i * 180, -14), 120, 44, groups: true);
         }
         var baseX = left + 60 + mainSlots * 190;
         var others = new StoreOfferElement[baseSlots];
         for (var i = 0; i < baseSlots; i++)
         {
-            others[i] = Element(body, "Base" + i, new Vector2(baseX + i * 100, -25), mainSlots == 0 ? 110 : 72, mainSlots == 0 ? 40 : 28, groups: false);
+            others[i] = Element(body, "Base" + i, new Vector2(baseX + i * 100, -22), mainSlots == 0 ? 100 : 72, mainSlots == 0 ? 40 : 28, groups: false);
         }
         item.MainOffers = main;
         item.BaseOffers = others;
