@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Framework.Localisation;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Monetisation;
+using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -105,6 +107,30 @@ internal sealed class ShopFactoryFixture : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>
+    /// A store panel over this factory whose offers start 100 to the right plus 10 per index, and stay there until
+    /// their time is up (1 second plus 1 per index), so that where each one starts and when it settles can be read.
+    /// </summary>
+    public StorePanel StorePanel(bool changeVisibility = true)
+    {
+        var root = UiGeometry.EnsureRect(new SceneObject("Store")).SceneObject;
+        var panel = root.AddComponent<StorePanel>();
+        panel.Factory = Panel;
+        panel.ItemsRoot = UiGeometry.EnsureRect(UiNodes.Node("Items", root));
+        panel.CloseButton = UiNodes.Node("Close", root).AddComponent<Button>();
+        panel.ShowingData = new StoreShowingData(new Vector2(100, 0), new Vector2(10, 0), AnimationCurve.Constant(0, 1, 0), changeVisibility, 1f, 1f);
+        panel.Construct(Factory, null!, CancellationToken.None);
+        return panel;
+    }
+
+    /// <summary>Shows the panel with the products (loading their views first) and lets the first frame pass.</summary>
+    public void Show(StorePanel panel, params ProductDef[] products)
+    {
+        Load(Panel, products.Where(p => p.Type != ProductKind.Subscription).ToArray());
+        Host.StartTask(() => panel.ShowAndWaitForResult(products, "", ""));
+        Host.RunFrame();
+    }
 
     private static StoreItemSettings Settings(string factory, string template, int main, int max, string tag = "") =>
         new() { FactoryId = factory, Tag = tag, MainRewards = main, MaxRewards = max, Template = new AssetCatalogReference(template) };
