@@ -25,23 +25,15 @@ public static class StoreTemplates
     public const string MainOffer = "Store/Offers/Main";
     public const string PlainOffer = "Store/Offers/Plain";
 
-    private const float OfferHeight = 210f;
+    private const float OfferHeight = 240f;
 
     public static void Register(GameHost host)
     {
         var art = new SystemArt(ArtLibrary.For(host));
-        Add(host, new Template(Panel, root => BuildPanel(root, art), rect: true));
-        Add(host, new Template(PackOffer, root => BuildOffer(root, art, 1, 4), rect: true));
-        Add(host, new Template(MainOffer, root => BuildOffer(root, art, 1, 0), rect: true));
-        Add(host, new Template(PlainOffer, root => BuildOffer(root, art, 0, 1), rect: true));
-    }
-
-    private static void Add(GameHost host, Template template)
-    {
-        if (!host.Templates.TryGet(template.Name, out _))
-        {
-            host.Templates.Register(template);
-        }
+        SystemTemplates.Add(host, new Template(Panel, root => BuildPanel(root, art), rect: true));
+        SystemTemplates.Add(host, new Template(PackOffer, root => BuildOffer(root, art, 1, 4), rect: true));
+        SystemTemplates.Add(host, new Template(MainOffer, root => BuildOffer(root, art, 1, 0), rect: true));
+        SystemTemplates.Add(host, new Template(PlainOffer, root => BuildOffer(root, art, 0, 1), rect: true));
     }
 
     private static void BuildPanel(SceneObject root, SystemArt art)
@@ -84,21 +76,21 @@ public static class StoreTemplates
         item.Root = body.Transform;
         item.BackgroundImage = Picture(body, art.Panel, Palette.PanelHeader, sliced: true);
         var left = -410f;
-        var title = Label(Box("Title", body, new Vector2(0f, 1f), new Vector2(320, -46), new Vector2(560, 60)), "", 44, Palette.TextDark, bold: true, TextAnchor.MiddleLeft);
+        var title = Label(Box("Title", body, new Vector2(0f, 1f), new Vector2(320, -36), new Vector2(560, 56)), "", 42, Palette.TextDark, bold: true, TextAnchor.MiddleLeft);
         title.AutoSize = true;
-        title.FontSizeMax = 44;
+        title.FontSizeMax = 42;
         title.WordWrapping = false;
         item.TittleText = title;
         var main = new StoreOfferElement[mainSlots];
         for (var i = 0; i < mainSlots; i++)
         {
-            main[i] = Element(body, "Main" + i, new Vector2(left + 85 + i * 180, -14), 120, 44, groups: true);
+            main[i] = Element(body, "Main" + i, new Vector2(left + 90 + i * 180, -30), 130, 44, groups: true);
         }
-        var baseX = left + 60 + mainSlots * 190;
+        var baseX = left + 60 + mainSlots * 200;
         var others = new StoreOfferElement[baseSlots];
         for (var i = 0; i < baseSlots; i++)
         {
-            others[i] = Element(body, "Base" + i, new Vector2(baseX + i * 100, -22), mainSlots == 0 ? 100 : 72, mainSlots == 0 ? 40 : 28, groups: false);
+            others[i] = Element(body, "Base" + i, new Vector2(baseX + i * 96, -26), mainSlots == 0 ? 110 : 84, mainSlots == 0 ? 42 : 30, groups: false);
         }
         item.MainOffers = main;
         item.BaseOffers = others;
