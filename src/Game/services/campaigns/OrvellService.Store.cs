@@ -133,9 +133,21 @@ public sealed partial class OrvellService
     private async Task<StoreProducts> ExtractAndPrepareProducts(StoreContentFactory factory, string factoryName, string inAppSpot, string rewardSpot,
         IReadOnlyDictionary<string, object>? inAppArgs, IReadOnlyDictionary<string, object>? rewardArgs)
     {
-        var inApp = await ExtractAndPrepareProducts<InAppCampaign>(factory, factoryName, inAppSpot, inAppArgs, null);
-        var rewarded = await ExtractAndPrepareProducts<RewardedVideoCampaign>(factory, factoryName, rewardSpot, rewardArgs, inApp.Hold);
-        rewarded.Hold?.Dispose();
+        CampaignProducts inApp;
+        CampaignProducts rewarded;
+        IDisposable? hold = null;
+        try
+        {
+            inApp = await ExtractAndPrepareProducts<InAppCampaign>(factory, factoryName, inAppSpot, inAppArgs, null);
+            hold = inApp.Hold;
+            rewarded = await ExtractAndPrepareProducts<RewardedVideoCampaign>(factory, factoryName, rewardSpot, rewardArgs, hold);
+            hold = rewarded.Hold;
+        }
+        finally
+        {
+            // Also when a half fails: the spinner must not outlive the opening.
+            hold?.Dispose();
+        }
         if (inApp.Handle is null && rewarded.Handle is null)
         {
             LogError("No valid campaigns with products to show Store");

@@ -104,6 +104,27 @@ public sealed class StoreCampaignsTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_opening_leaves_no_spinner_and_no_panel_behind_and_the_next_one_opens()
+    {
+        _campaigns.Answers[Rewarded] = () => new RewardedVideoCampaign
+        {
+            Type = CampaignType.RewardedVideo,
+            Name = "no-items",
+            Products = [new RewardProduct { ProductID = "bare", Count = 1, Context = new() { ["title"] = "bare" } }],
+        };
+
+        var failed = Open();
+        Assert.True(_f.Done(failed));
+        Assert.Equal("Product bare not contains 'items'", failed.Exception!.InnerException!.Message);
+        ShopOffers.SpinnerGone(_f.Boot.Host, _f.Boot.Container);
+        Assert.Null(DefaultStore.Panel);
+
+        _campaigns.Answers.Remove(Rewarded);
+        Open();
+        Assert.Equal(5, ShopOffers.Settled(_f.Boot.Host, _f.Shown(DefaultStore)).Count);
+    }
+
+    [Fact]
     public void Offline_a_buy_shows_the_error_popup_and_its_retry_asks_again_once_online()
     {
         Open();
@@ -111,6 +132,8 @@ public sealed class StoreCampaignsTests : IDisposable
         var button = ShopOffers.BuyButton(_f.Boot.Host, panel, "offer");
         var network = _f.Boot.Resolve<NetworkService>();
         network.ForceDisabled = true;
+        // Reachability is looked at once a second at most.
+        _f.Boot.Host.RunFrames(70);
         _f.Press(button);
         var errors = _f.Boot.Container.ResolveId<IPanel<ErrorPanel>>(Dunmere.Game.Framework.Modules.BaseApp.ErrorPanelId);
         var error = _f.Shown(errors);
