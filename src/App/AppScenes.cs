@@ -23,6 +23,7 @@ using Dunmere.Game.Tools.DevScenes.Orvell;
 using Dunmere.Game.Tools.DevScenes.Panels;
 using Dunmere.Game.Tools.DevScenes.Play;
 using Dunmere.Game.Tools.DevScenes.Purchases;
+using Dunmere.Game.Tools.DevScenes.Shop;
 using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Game.Tools.DevScenes.Results;
 using Dunmere.Game.Tools.DevScenes.Rewards;
@@ -60,6 +61,7 @@ internal static class AppScenes
             CreativesScene.Register(scenes);
             AdsScene.Register(scenes);
             PurchasesScene.Register(scenes);
+            ShopScene.Register(scenes);
             RewardsScene.Register(scenes);
             TutorialScene.Register(scenes);
             BoostersLessonScene.Register(scenes);

@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.System;
@@ -22,6 +23,6 @@ internal sealed class CoreTemplates(GameHost host, AssetCatalog? catalog) : IIni
         {
             SynthesisedAudio.RegisterInto(catalog);
         }
-        StorePanel.Register(host);
+        StoreTemplates.Register(host);
     }
 }

@@ -50,7 +50,7 @@ public sealed class TileInstaller : ComponentInstaller
         Container.BindConfigSection<MenuConfig>();
         Container.BindConfigSection<DDAConfig>();
         // The catalogue's pictures are drawn on first load, through the application's asset catalogue.
-        Container.Bind<IconsConfig>().FromMethod(c => DefaultIcons.Create(c.Container.Resolve<AssetCatalog>(), ArtLibrary.For(Host))).AsSingle();
+        Container.Bind<IconsConfig>().FromMethod(c => DefaultIcons.Create(c.Container.Resolve<AssetCatalog>(), ArtLibrary.For(Host))).AsSingle().NonLazy();
 
         Container.BindCustomClass<ProgressEvents>();
         Container.BindProfileSection<General>();

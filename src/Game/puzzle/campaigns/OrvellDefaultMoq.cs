@@ -60,6 +60,12 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
             Screen = new CampaignScreen { Type = ScreenType.NoUI, ScreenId = "" },
             Products = [.. StoreCampaign().Products.Where(p => p.ProductID == StarterPack)],
         },
+        OrvellEvents.MenuRewardedStore => Rewarded(new RewardProduct
+        {
+            ProductID = "editor_rewarded_video_store_coins",
+            Count = 1,
+            Context = Decorated(Items(Item("coins", 25L)), 5L, "store.coins.free.title.kelvo", "#c9f0a8", "", ""),
+        }),
         // The banner shows only while the SDK has a campaign at its trigger.
         "banner_default" => new BannerCampaign { Name = "editor-banner", Position = BannerPosition.Bottom },
         _ => null,
@@ -111,12 +117,20 @@ public sealed class OrvellDefaultMoq : OrvellEditorMoq
 
     private static InAppProduct Product(string id, bool consumable, long priority, string title, string color, string tag, params Dictionary<string, object?>[] items)
     {
-        var context = Items(items);
+        var context = Decorated(Items(items), priority, title, color, id == StarterPack ? "store.badge.best.kelvo" : "", "#f2474b");
+        context["tag"] = tag;
+        return new InAppProduct { ProductID = id, IsConsumable = consumable, Context = context };
+    }
+
+    /// <summary>The context keys the shop orders and decorates an offer by.</summary>
+    private static Dictionary<string, object?> Decorated(Dictionary<string, object?> context, long priority, string title, string color, string badge, string badgeColor)
+    {
         context["priority"] = priority;
         context["title"] = title;
         context["color"] = color;
-        context["tag"] = tag;
-        return new InAppProduct { ProductID = id, IsConsumable = consumable, Context = context };
+        context["badge"] = badge;
+        context["badge_color"] = badgeColor;
+        return context;
     }
 
     private static Dictionary<string, object?> Items(params Dictionary<string, object?>[] items) => new() { ["items"] = items.Cast<object?>().ToList() };

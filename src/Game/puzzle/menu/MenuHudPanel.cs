@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using System.Numerics;
 using Dunmere.Core.Enums;
 using Dunmere.Game.Framework.Helpers;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Framework.Installers;
 using Dunmere.Game.Puzzle.Board.Timing;
 using Dunmere.Game.Puzzle.Lives;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Services.Monetisation;

@@ -69,7 +69,6 @@ public static class PopupTemplates
         Add(host, SocialTemplates.Support, root => SocialVariantTemplates.CustomSupport(root, art));
         Add(host, SocialTemplates.ContactUsAlert, root => SocialVariantTemplates.ContactUs(root, art));
         Add(host, SystemTemplates.Error, root => SocialVariantTemplates.Error(root, art));
-        StorePanel.Register(host, new StoreLook(library));
     }
 
     private static void Add(GameHost host, string key, Func<SceneObject, Panel> build)

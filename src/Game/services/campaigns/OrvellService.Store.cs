@@ -1,98 +1,254 @@
-using Dunmere.Platform.Sdk.Store;
-using System.Globalization;
+using Dunmere.Core.Enums;
+using Dunmere.Game.Framework.Helpers;
+using Dunmere.Game.Services.Campaigns.Creatives;
 using Dunmere.Game.Services.Campaigns.Orvell;
+using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Injection;
+using Dunmere.Platform.Sdk.Store;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Services.Campaigns;
 
-/// <summary>The store that shows an in-app and a rewarded campaign at once.</summary>
+/// <summary>
+/// The shop: an in-app and a rewarded campaign shown together on one store panel, both running while it is open;
+/// every tap on an offer goes to the purchase flow of the product's kind.
+/// </summary>
 public sealed partial class OrvellService
 {
+    private const string FailedToShowStore = "Failed to show store panel";
+
     private StorePanel? _currentStorePanel;
 
+    /// <summary>The open store panel; a destroyed one counts as none.</summary>
+    private StorePanel? CurrentStorePanel => _currentStorePanel is { IsDestroyed: false } panel ? panel : null;
+
     /// <summary>Opens the store with the in-app products of one trigger and the rewarded ones of another; ends when it closes.</summary>
-    public async Task ShowStore<TPanel>(IPanel<TPanel>? panel, string inAppSpot, string rewardSpot, IReadOnlyDictionary<string, object>? inAppArgs, IReadOnlyDictionary<string, object>? rewardArgs)
+    public async Task ShowStore<TPanel>(IPanel<TPanel> panel, StoreContentFactory factory, string inAppSpot, string rewardSpot,
+        IReadOnlyDictionary<string, object>? inAppArgs, IReadOnlyDictionary<string, object>? rewardArgs)
         where TPanel : StorePanel
     {
-        if (panel is null)
-        {
-            if (_defaultStore is not null)
-            {
-                await ShowStore(_defaultStore, inAppSpot, rewardSpot, inAppArgs, rewardArgs);
-            }
-            return;
-        }
-        if (_currentStorePanel is { IsDestroyed: false })
+        if (CurrentStorePanel is not null || (string.IsNullOrEmpty(inAppSpot) && string.IsNullOrEmpty(rewardSpot)))
         {
             return;
         }
-        var inApp = OrvellManager.CampaignFor(inAppSpot, inAppArgs) as InAppCampaign;
-        var rewarded = OrvellManager.CampaignFor(rewardSpot, rewardArgs) as RewardedVideoCampaign;
-        var products = new List<ProductDef>();
-        if (inApp is not null) products.AddRange(ConvertProducts(inApp));
-        FilteringProducts(products);
-        if (rewarded is not null) products.AddRange(ConvertProducts(rewarded));
-        // While the store is open, it is the running campaign of both its kinds.
-        var held = new List<CampaignType>();
-        Hold(CampaignType.InApp, inApp, inAppSpot);
-        Hold(CampaignType.RewardedVideo, rewarded, rewardSpot);
-        try
-        {
-            await ShowProducts(panel, inAppSpot, products, CancellationToken.None);
-        }
-        finally
-        {
-            held.ForEach(t => _currentCampaigns.Remove(t));
-        }
-
-        void Hold(CampaignType type, ICampaign? campaign, string spot)
-        {
-            if (campaign is not null && _currentCampaigns.TryAdd(type, new CampaignHandle(campaign, spot, null)))
-            {
-                held.Add(type);
-            }
-        }
+        await ShowStoreAsync(panel, factory, inAppSpot, rewardSpot, inAppArgs, rewardArgs);
     }
 
     public async Task CloseStore()
     {
-        if (_currentStorePanel is { IsDestroyed: false } panel)
+        if (CurrentStorePanel is { } panel)
         {
             await panel.HideAsync();
         }
     }
 
-    /// <summary>Shows the products on the store panel until it closes; true when anything was bought.</summary>
-    private async Task<bool> ShowProducts<TPanel>(IPanel<TPanel> loader, string placement, List<ProductDef> products, CancellationToken token)
+    private async Task ShowStoreAsync<TPanel>(IPanel<TPanel> loader, StoreContentFactory factory, string inAppSpot, string rewardSpot,
+        IReadOnlyDictionary<string, object>? inAppArgs, IReadOnlyDictionary<string, object>? rewardArgs)
         where TPanel : StorePanel
     {
-        var panel = await loader.LoadPanel();
-        _currentStorePanel = panel;
-        var bought = false;
-        if (_store is not null)
+        StorePanel panel;
+        StoreProducts prepared;
+        try
         {
-            await _store.LoadProductsAsync(products.Where(p => p.Source == ProductSource.InApp));
+            panel = (await loader.LoadPanel())!;
+            _currentStorePanel = panel;
+            prepared = await ExtractAndPrepareProducts(factory, panel.Factory, inAppSpot, rewardSpot, inAppArgs, rewardArgs);
         }
-        panel.Offers = products.OrderBy(Priority).Select(p => new StoreOffer(p, p.Source == ProductSource.RewardedVideo ? "Free" : PriceText(p))).ToList();
-        panel.OnBuy = async offer =>
+        catch
         {
-            var done = offer.Product.Source == ProductSource.RewardedVideo
-                ? await ShowRewardedVideo(placement, offer.Product, token) == CampaignResult.Showed
-                : _store is not null && (await _store.PurchaseAsync(offer.Product)).Result == PurchaseResult.Bought;
-            bought |= done;
-            return done;
-        };
-        using var close = token.Register(() => panel.Hide());
-        await panel.ShowAndWaitForHideAsync();
+            // A failed opening leaves nothing behind that would refuse the next one.
+            loader.UnloadPanel();
+            _currentStorePanel = null;
+            throw;
+        }
+        if (prepared.Products is not { } products)
+        {
+            loader.UnloadPanel();
+            _currentStorePanel = null;
+            return;
+        }
+        var (_, inApp, rewarded) = prepared;
+        void OnBuy(ProductDef product) => BuyFromStore(product, inApp, rewarded, rewardSpot).Forget();
+        panel.OnBuyProductClicked += OnBuy;
+        try
+        {
+            Register(inApp);
+            Register(rewarded);
+            await panel.ShowAndWaitForResult(products, "", "");
+        }
+        catch (Exception e)
+        {
+            LogException(e);
+            LogError(FailedToShowStore);
+            ReportFailure(inApp);
+            ReportFailure(rewarded);
+        }
+        finally
+        {
+            Unregister(rewarded);
+            Unregister(inApp);
+            panel.OnBuyProductClicked -= OnBuy;
+        }
         _currentStorePanel = null;
-        return bought;
     }
 
-    /// <summary>The store's price text, or none for a product the store does not sell.</summary>
-    private string PriceText(ProductDef product) =>
-        _store is not null && _store.HasProducts([product.Id]) ? _store.GetProduct(product)!.Metadata.LocalizedPriceString : "";
+    private void Register(CampaignHandle? handle)
+    {
+        if (handle is not null)
+        {
+            _currentCampaigns[handle.Campaign.Type] = handle;
+            OrvellManager.TrackImpression(handle.Campaign.Type);
+        }
+    }
 
-    private static int Priority(ProductDef product) =>
-        int.TryParse(product.ContextText("priority"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var priority) ? priority : int.MaxValue;
+    private static void ReportFailure(CampaignHandle? handle)
+    {
+        if (handle is not null)
+        {
+            OrvellManager.TrackImpressionFailFor(handle.Campaign.Type, FailedToShowStore);
+        }
+    }
+
+    private void Unregister(CampaignHandle? handle)
+    {
+        if (handle is not null)
+        {
+            _currentCampaigns.Remove(handle.Campaign.Type);
+        }
+    }
+
+    /// <summary>Both halves of the store; the spinner, when either half showed it, goes once both are ready.</summary>
+    private async Task<StoreProducts> ExtractAndPrepareProducts(StoreContentFactory factory, string factoryName, string inAppSpot, string rewardSpot,
+        IReadOnlyDictionary<string, object>? inAppArgs, IReadOnlyDictionary<string, object>? rewardArgs)
+    {
+        CampaignProducts inApp;
+        CampaignProducts rewarded;
+        IDisposable? hold = null;
+        try
+        {
+            inApp = await ExtractAndPrepareProducts<InAppCampaign>(factory, factoryName, inAppSpot, inAppArgs, null);
+            hold = inApp.Hold;
+            rewarded = await ExtractAndPrepareProducts<RewardedVideoCampaign>(factory, factoryName, rewardSpot, rewardArgs, hold);
+            hold = rewarded.Hold;
+        }
+        finally
+        {
+            // Also when a half fails: the spinner must not outlive the opening.
+            hold?.Dispose();
+        }
+        if (inApp.Handle is null && rewarded.Handle is null)
+        {
+            LogError("No valid campaigns with products to show Store");
+            return new StoreProducts(null, null, null);
+        }
+        var products = new List<ProductDef>();
+        products.AddRange(inApp.Products ?? []);
+        products.AddRange(rewarded.Products ?? []);
+        return new StoreProducts(products, inApp.Handle, rewarded.Handle);
+    }
+
+    /// <summary>One half of the store; every refusal is logged and leaves this half empty.</summary>
+    private async Task<CampaignProducts> ExtractAndPrepareProducts<TCampaign>(StoreContentFactory factory, string factoryName, string spot,
+        IReadOnlyDictionary<string, object>? customParams, IDisposable? hold)
+        where TCampaign : ICampaign
+    {
+        var none = new CampaignProducts(null, null, hold);
+        if (string.IsNullOrEmpty(spot) || CampaignFor(spot, customParams) is not { } handle)
+        {
+            return none;
+        }
+        var campaign = handle.Campaign;
+        if (campaign is not TCampaign)
+        {
+            LogError("Invalid type for '" + spot + "'. Should be " + typeof(TCampaign).Name + " but it is " + campaign.GetType().Name + " (" + campaign.Name + ")");
+            return none;
+        }
+        if (_currentCampaigns.TryGetValue(campaign.Type, out var running))
+        {
+            LogError(string.Format("Trying to run campaign {0} but there is another campaign of the same type in progress - {1}: {2} started by '{3}'",
+                campaign.Name, running.Campaign.Type.ToMemberName(), running.Campaign.Name, running.EventName));
+            return none;
+        }
+        var products = GetProductsDefsFor(handle)?.ToList() ?? [];
+        FilteringProducts(products);
+        if (products.Count == 0)
+        {
+            LogError(typeof(TCampaign).Name + " for store exists but no products to offer");
+            return none;
+        }
+        if (_store is not null && _networkService?.IsNetworkReachable == true && products.Exists(p => p.Source == ProductSource.InApp))
+        {
+            _store.LoadProducts(products.Where(p => p.Source == ProductSource.InApp).ToList());
+        }
+        if (!factory.IsLoaded(factoryName, products))
+        {
+            if (hold is null && _spinner is not null)
+            {
+                hold = await _spinner.ShowAsDisposable();
+            }
+            try
+            {
+                await factory.LoadProducts(factoryName, products);
+            }
+            catch (Exception e)
+            {
+                LogException(e);
+                LogError("Failed to load products views for " + typeof(TCampaign).Name);
+                return none with { Hold = hold };
+            }
+        }
+        return new CampaignProducts(products, handle, hold);
+    }
+
+    /// <summary>One tap, one purchase; a tap does not wait for an earlier one.</summary>
+    private async Task BuyFromStore(ProductDef product, CampaignHandle? inApp, CampaignHandle? rewarded, string rewardSpot)
+    {
+        if (CurrentStorePanel is not { } panel)
+        {
+            return;
+        }
+        if (product.Source == ProductSource.InApp && inApp is not null)
+        {
+            if (await PurchaseInAppProduct(product, inApp.Campaign, panel) == PurchaseResult.Bought)
+            {
+                UpdateStorePanel(product);
+            }
+        }
+        else if (product.Source == ProductSource.RewardedVideo && rewarded is not null
+            && await PurchaseRewardProduct(product, rewarded.Campaign, panel, rewardSpot, CancellationToken.None) == CampaignResult.Showed)
+        {
+            UpdateStorePanel(product);
+        }
+    }
+
+    private void UpdateStorePanel(ProductDef product) => CurrentStorePanel?.UpdateProduct(product);
+
+    private readonly record struct StoreProducts(List<ProductDef>? Products, CampaignHandle? InApp, CampaignHandle? Rewarded);
+
+    private readonly record struct CampaignProducts(List<ProductDef>? Products, CampaignHandle? Handle, IDisposable? Hold);
+
+    // replaced by the rewarded flow on merge
+    private async Task<CampaignResult> PurchaseRewardProduct(ProductDef product, ICampaign campaign, CreativePanel screen, string eventSpot, CancellationToken token)
+    {
+        OrvellManager.TrackProductClickFor(campaign.Type, product.Id);
+        screen.SetNormalState();
+        var result = await ShowRewardedVideo(eventSpot, product, token);
+        switch (result)
+        {
+            case CampaignResult.Showed when screen.CloseAfterPurchase:
+                screen.Ok();
+                await screen.WaitForState(Ui.Panels.Panel.PanelState.Hide);
+                break;
+            case CampaignResult.NoInternet:
+                screen.SetNoInternetState();
+                break;
+            case CampaignResult.Failed:
+                screen.SetErrorState();
+                break;
+        }
+        return result;
+    }
 }

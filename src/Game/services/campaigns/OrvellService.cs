@@ -28,7 +28,7 @@ namespace Dunmere.Game.Services.Campaigns;
 [RequireService(typeof(SocialService))]
 [RequireService(typeof(OrvellInitializer))]
 [RequireService(typeof(ProfileService))]
-public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCampaigns
+public sealed partial class OrvellService : Service, ILaunchCampaign
 {
     public const string DefaultStoreId = Store.DefaultStoreId;
 
@@ -51,7 +51,6 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
     private IHostFacade? _facade;
     private AnalyticsService? _analytics;
     private ICampaignProcessor? _campaignProcessor;
-    private IPanel<StorePanel>? _defaultStore;
     private DiContainer? _currentContainer;
 
     public bool SessionStarted { get; private set; }
@@ -77,15 +76,13 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         NetworkService network,
         PurchaseHandler purchaseHandler,
         IPurchasesStore store,
-        IAdsMediator? mediator = null,
-        [Inject(Id = DefaultStoreId)] IPanel<StorePanel>? defaultStore = null)
+        IAdsMediator? mediator = null)
     {
         _facade = facade;
         _networkService = network;
         _purchaseHandler = purchaseHandler;
         _store = store;
         _mediator = mediator;
-        _defaultStore = defaultStore;
     }
 
     /// <summary>What the service reports to and follows: the modules' containers, analytics, the wallet's no-ads.</summary>

@@ -85,7 +85,7 @@ public static class SystemTemplates
         panel.Animators.Add(new PanelAnimator(animator, new AnimationConfig(1f, useScale: scale), new AnimationConfig(1f, useScale: scale)));
     }
 
-    private static void Add(GameHost host, Template template)
+    internal static void Add(GameHost host, Template template)
     {
         if (!host.Templates.TryGet(template.Name, out _))
         {

@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.App;

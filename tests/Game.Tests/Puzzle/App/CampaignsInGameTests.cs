@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Services.Shop;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Game.Puzzle.Campaigns;
@@ -82,17 +83,18 @@ public sealed class CampaignsInGameTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_store_lists_four_offers_and_a_confirmed_one_is_credited()
+    public void The_menu_shop_lists_the_in_app_offers_then_the_rewarded_one_and_a_confirmed_one_is_credited()
     {
         var before = Coins;
         var shop = OpenShop();
         StorePanel? store = null;
         Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
-        Assert.Equal(["pack_s", "offer", "offer_s", "no_ads"], store!.Offers.Select(o => o.Product.Id));
-        Assert.Equal(4, store.BuyButtons.Count);
-        Assert.Equal(["$2.99", "$0.99", "$1.99", "$3.99"], store.Offers.Select(o => o.Price));
+        var offers = ShopOffers.Settled(_boot.Host, store!);
+        Assert.Equal(["pack_s", "offer", "offer_s", "no_ads", "editor_rewarded_video_store_coins"], offers.Select(o => o.Product.Id));
+        Assert.Equal(["$2.99", "$0.99", "$1.99", "$3.99"], offers.Take(4).Select(o => o.Price.Content));
 
-        _boot.Press(store.BuyButtons[1]);
+        _boot.Press(offers[1].Button);
+        Assert.True(_boot.Host.RunUntil(() => SimulatedStore.For(_boot.Host).Asking is not null));
         var dialog = SimulatedStore.For(_boot.Host).Asking;
         Assert.NotNull(dialog);
         Assert.Equal("$0.99", dialog.Price);
@@ -105,29 +107,30 @@ public sealed class CampaignsInGameTests : IDisposable
         ContinueSuccess();
         var success = _boot.Resolve<IPanel<SuccessPanel>>();
         Assert.True(_boot.Host.RunUntil(() => !success.IsPanelShow()), _boot.Describe());
-        _boot.Press(store.CloseButton);
+        ShopOffers.SpinnerGone(_boot.Host, _boot.Container);
+        _boot.Press(store!.CloseButton);
         Assert.True(_boot.Host.RunUntil(() => shop.IsCompleted), _boot.Describe());
         Assert.Empty(_boot.Problems);
     }
 
     [Fact]
-    public void The_menu_store_names_each_offer_in_words_with_its_own_picture_and_shows_the_coins()
+    public void The_menu_store_titles_colours_and_pictures_each_offer_from_its_context()
     {
         OpenShop();
         StorePanel? store = null;
         Assert.True(_boot.Host.RunUntil(() => (store = _boot.Host.Scenes.GetSceneAt(0).FindFirst<StorePanel>()) is { State.CurrentValue: Game.Ui.Panels.Panel.PanelState.Show }));
-        var rows = store!.List.Children.ToList();
-        string Words(SceneObject row, string part) => row.Find(part)!.GetComponentInChildren<Text>()!.Content;
+        var offers = ShopOffers.Settled(_boot.Host, store!);
 
-        Assert.Equal(["Starter Pack", "Handful of Coins", "Pile of Coins", "No Ads"], rows.Select(r => Words(r, "Title")));
-        Assert.Equal("200 Coins · 1 Rocket · 1 Bomb · 1 Flash · Unlimited lives for 1h", Words(rows[0], "Contents"));
-        Assert.Equal("No more ads, ever", Words(rows[3], "Contents"));
-        var pictures = rows.Select(r => r.Find("Icon")?.GetComponentInChildren<Image>()?.Sprite).ToList();
-        Assert.All(pictures, Assert.NotNull);
-        // The bundle has the bundle's picture, two coin offers share the coin's; no-ads has its own.
-        Assert.Equal(3, pictures.Distinct().Count());
-        Assert.Equal(Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), store.Balance.Content);
-        Assert.True(store.Balance.SceneObject.ActiveInHierarchy);
+        Assert.Equal(["Starter Pack", "Handful of Coins", "Pile of Coins", "No Ads", "Free Coins"], offers.Select(o => o.TittleText!.Content));
+        Assert.Equal(Dunmere.Platform.Rendering.Backend.Color.FromHex("#ffd36e"), offers[0].BackgroundImage!.Color);
+        Assert.Equal("Best value", offers[0].BadgeText!.Content);
+        Assert.False(offers[1].Badge!.ActiveSelf);
+        // The pack: its big coins and four small bonuses, each with its own picture.
+        Assert.Equal("200", offers[0].MainOffers[0].Count!.Content);
+        Assert.Equal(["1", "1", "1", "1h "], offers[0].BaseOffers.Select(e => e.Count!.Content));
+        Assert.All(offers.SelectMany(o => o.MainOffers.Concat(o.BaseOffers)).Where(e => e.Root.ActiveSelf), e => Assert.NotNull(e.Icon.Sprite));
+        // Only the rewarded offer is marked as an advertisement.
+        Assert.Equal([false, false, false, false, true], offers.Select(o => o.AdLabel.ActiveSelf));
     }
 
     [Fact]

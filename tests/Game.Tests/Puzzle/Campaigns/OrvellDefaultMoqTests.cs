@@ -17,6 +17,7 @@ public sealed class OrvellDefaultMoqTests
     [InlineData("reward_screen_next_level_double", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_double_coins")]
     [InlineData("shop_main", CampaignType.InApp, "menu_in_app_store", "pack_s,offer_s,offer,no_ads")]
     [InlineData("lto_main_screen", CampaignType.LtoInApp, "editor-lto-starter", "pack_s")]
+    [InlineData("shop_main_revarded", CampaignType.RewardedVideo, "editor_rewarded_video_editor_get_coins", "editor_rewarded_video_store_coins")]
     public void Sample_campaigns_by_trigger(string trigger, CampaignType type, string name, string products)
     {
         var campaign = _moq.CampaignFor(trigger, null)!;

@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using System.Numerics;
 using Dunmere.Game.Puzzle.Menu;
 using Dunmere.Game.Services.Monetisation;
@@ -44,6 +45,10 @@ public sealed class MenuBottomBarTests : IDisposable
 
     private void AssertOnStore(bool store)
     {
+        if (store)
+        {
+            _f.Shown(Store);
+        }
         Assert.Equal(store, Store.IsPanelShow());
         Assert.Equal(!store, Home.IsPanelShow());
         Assert.Equal(store ? MenuHudPanel.MenuState.Store : MenuHudPanel.MenuState.Home, Hud.CurrentState.Current);
@@ -87,6 +92,7 @@ public sealed class MenuBottomBarTests : IDisposable
     {
         _f.Press(Hud.StoreButton);
         Settle();
+        _f.Shown(Store);
         _f.Press(Hud.StoreButton);
         Settle();
 
@@ -115,7 +121,7 @@ public sealed class MenuBottomBarTests : IDisposable
     public void Taps_and_swipes_while_a_page_moves_are_ignored()
     {
         _f.Press(Hud.StoreButton);
-        Assert.True(Hud.IsLocked);
+        _f.Until(() => Hud.IsLocked, "the page moves");
         _f.Press(Hud.HomeButton);
         Swipe(300, 0);
 

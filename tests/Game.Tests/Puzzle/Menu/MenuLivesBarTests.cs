@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Puzzle.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Lives;

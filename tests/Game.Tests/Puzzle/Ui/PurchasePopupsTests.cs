@@ -1,3 +1,4 @@
+using Dunmere.Game.Tests.Services.Shop;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Intents;
 using Dunmere.Game.Puzzle.Ui.Purchases;
@@ -38,10 +39,12 @@ public sealed class PurchasePopupsTests : IDisposable
         var shop = _f.Shown(_f.Shop);
         Assert.False(_f.Boosters.CurrentPanel.IsPanelShow());
         Assert.True(_f.Boosters.IsDisabled.CurrentValue);
-        _f.Press(shop.BuyButtons[0]);
+        _f.Press(ShopOffers.BuyButton(_f.Boot.Host, shop, "pack_s"));
+        Assert.True(_f.Boot.Host.RunUntil(() => SimulatedStore.For(_f.Boot.Host).Asking is not null));
         SimulatedStore.For(_f.Boot.Host).Asking!.Answer(true);
         Assert.IsType<ShopBundleSuccessData>(_f.ContinueSuccess());
         Assert.Equal(260, _f.Coins);
+        ShopOffers.SpinnerGone(_f.Boot.Host, _f.Boot.Container);
         _f.Press(shop.CloseButton);
 
         _f.Press(BoostersPopup.BuyButton);

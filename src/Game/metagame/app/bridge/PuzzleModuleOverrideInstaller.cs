@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Metagame.App.Continuity;
 using Dunmere.Game.Metagame.App.Installers;
 using Dunmere.Game.Metagame.App.Subscription;

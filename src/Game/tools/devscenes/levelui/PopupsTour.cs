@@ -152,7 +152,7 @@ internal sealed class PopupsTour(
         var panel = await Shown(menuShop);
         await Buy(panel, 0);
         // Bought once, no-ads is no longer offered.
-        if (panel.Offers.ToList().FindIndex(offer => offer.Product.Type == ProductKind.NonConsumable) is >= 0 and var noAds)
+        if (panel.Items.ToList().FindIndex(offer => offer.Product.Type == ProductKind.NonConsumable) is >= 0 and var noAds)
         {
             await Buy(panel, noAds);
         }
@@ -181,7 +181,7 @@ internal sealed class PopupsTour(
     private async Task Buy(StorePanel panel, int offer)
     {
         await Seconds(Look);
-        Tap(panel.BuyButtons[offer]);
+        Tap(panel.Items[offer].Button);
         var confirm = SimulatedStore.For(GameHost.RequireCurrent());
         await Frames.WaitUntil(() => confirm.Asking is not null, cancellation);
         await Seconds(Look);

@@ -1,3 +1,4 @@
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Ui.Results;
 using Dunmere.Game.Ui.Loaders;
@@ -115,7 +116,7 @@ public sealed class OutOfMovesAndLosePopupTests : IDisposable
 
         _f.Press(_f.Shown(_f.OutOfMovesPanel).RewardButton);
 
-        _f.Shown(_f.Module.ResolveId<IPanel<Dunmere.Game.Services.Monetisation.StorePanel>>(Dunmere.Game.Puzzle.Ui.PurchasePopups.PopupStoreId));
+        _f.Shown(_f.Module.ResolveId<IPanel<Dunmere.Game.Services.Campaigns.StorePanel>>(Dunmere.Game.Puzzle.Ui.PurchasePopups.PopupStoreId));
         Assert.True(_f.Sent("out_of_moves_continue"));
         Assert.Equal(89, _f.Count(CurrencyType.Coins));
         Assert.Equal(0, _f.Session.RevivesUsed);
