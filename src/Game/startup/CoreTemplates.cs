@@ -1,4 +1,5 @@
 using Dunmere.Game.Framework.Audio;
+using Dunmere.Game.Services.Campaigns;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Ui.System;
@@ -18,6 +19,7 @@ internal sealed class CoreTemplates(GameHost host, AssetCatalog? catalog) : IIni
     {
         SocialTemplates.Register(host);
         SystemTemplates.Register(host);
+        CampaignPanelTemplates.Register(host);
         if (catalog is not null)
         {
             SynthesisedAudio.RegisterInto(catalog);

@@ -276,7 +276,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign, IStoreCamp
         {
             InAppCampaign inApp => () => ShowInAppCampaign(handle.EventName, productType, inApp, token),
             RewardedVideoCampaign rewarded => () => ShowRewardedVideoCampaign(handle.EventName, productType, rewarded, token),
-            InterstitialCampaign interstitial => () => ShowInterstitialCampaign(handle.EventName, interstitial, token),
+            InterstitialCampaign interstitial => () => ShowInterCampaign(handle.EventName, interstitial, token),
             _ => null,
         };
         if (flow is null)

@@ -9,9 +9,11 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Services.Ads;
+using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Store;
 using R3;
 
@@ -29,6 +31,8 @@ internal sealed class CampaignRig : IDisposable
     public CampaignRig(bool start = true, bool online = true)
     {
         Sdk = RecordingPlatform.Install(Campaigns);
+        // The flows hold the UI input while an advert is up.
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
         Service.Construct(Config, Profile);
         Service.ConstructFlows(Facade, new NetworkService(() => 0f, () => online, () => Task.CompletedTask), null!, Store, Ads);
         Service.ConstructReports(Root, History, SentAnalytics.Hub(Analytics), null!, Processor);

@@ -18,6 +18,9 @@ public class CreativePanel : Popup
     private IPurchasesStore? _store;
     private VibrationService? _vibration;
 
+    /// <summary>The player asked to buy a product of the screen.</summary>
+    public event Action<ProductDef>? OnBuyProductClicked;
+
     public IReadOnlyList<ProductDef> Products { get; private set; } = [];
 
     public string ScreenId { get; private set; } = "";
@@ -54,6 +57,9 @@ public class CreativePanel : Popup
 
     /// <summary>What the product pays out: its own list, else the list the store registered for it.</summary>
     public IReadOnlyList<StorePayout> GetPayoutFor(ProductDef def) => def.Payout ?? _store?.GetProduct(def)?.Definition.Payouts ?? [];
+
+    /// <summary>Raised by a screen's buy button.</summary>
+    protected void BuyProductClicked(ProductDef product) => OnBuyProductClicked?.Invoke(product);
 
     /// <summary>A purchase begins.</summary>
     public virtual void SetNormalState()
