@@ -77,6 +77,7 @@ public sealed partial class OrvellService
     private async Task<CampaignResult> ShowRewardedVideoScreen(RewardedVideoCampaign campaign, string placement, IReadOnlyList<ProductDef> products, CancellationToken token)
     {
         var result = CampaignResult.Canceled;
+        Task? buying = null;
         var screenId = campaign.Screen.ScreenId;
         CreativePanel screen;
         using (InputUtility.DisableEventSystem())
@@ -107,9 +108,18 @@ public sealed partial class OrvellService
         {
             screen.OnBuyProductClicked -= OnBuy;
         }
+        // A purchase that closed the screen finishes after it: its result is the flow's. Its errors are logged by Forget.
+        if (buying is not null)
+        {
+            await Task.WhenAny(buying);
+        }
         return result;
 
-        void OnBuy(ProductDef product) => Buy(product).Forget();
+        void OnBuy(ProductDef product)
+        {
+            buying = Buy(product);
+            buying.Forget();
+        }
 
         async Task Buy(ProductDef product) => result = await PurchaseRewardProduct(product, campaign, screen, placement, token);
     }
