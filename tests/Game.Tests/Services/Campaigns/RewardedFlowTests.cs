@@ -269,6 +269,55 @@ public sealed class RewardedFlowTests : IDisposable
         Assert.Equal([(CampaignType.RewardedVideo, "Can't find screen elsewhere to show")], _rig.Sdk.ImpressionFails);
     }
 
+    [Fact]
+    public void A_tap_on_the_creative_plays_one_video_at_a_time_and_a_watched_one_closes_it()
+    {
+        var creative = new CreativeStandIn { Cached = false };
+        _rig.Host.RunAsMainLoop(() => OrvellManager.CreativePresenter = creative);
+        var video = new TaskCompletionSource<AdShowResult>();
+        _rig.Ads.Shows = _ => video.Task;
+        var run = Request(Offer(ScreenType.Image, "double_creative"));
+        Assert.True(_rig.Host.RunUntil(() => creative.Shows == 1));
+        _rig.Host.RunAsMainLoop(creative.Shown!);
+        _rig.Host.RunFrames(2);
+        Assert.Equal(["spin Show", "spin Hide"], _panels.Log);
+
+        _rig.Host.RunAsMainLoop(() => creative.Clicked!(0));
+        _rig.Host.RunFrames(2);
+        _rig.Host.RunAsMainLoop(() => creative.Clicked!(0));
+        _rig.Host.RunFrames(2);
+        Assert.Single(VideoEvents);
+        video.SetResult(new AdShowResult(AdShowState.Showed, "", AdLoadResult.NoImpression));
+
+        Assert.Equal(CampaignResult.Showed, Finish(run));
+        Assert.Equal(1, creative.Closes);
+        Assert.Single(_root.Infos);
+        Assert.Equal(0, InputUtility.Counter);
+    }
+
+    [Theory]
+    [InlineData(true, CampaignResult.Canceled)]
+    [InlineData(false, CampaignResult.Failed)]
+    public void A_creative_cancelled_or_failed_before_it_showed_ends_the_flow_and_takes_the_spinner_down(bool cancel, CampaignResult expected)
+    {
+        var creative = new CreativeStandIn { Cached = false };
+        _rig.Host.RunAsMainLoop(() => OrvellManager.CreativePresenter = creative);
+        using var token = new CancellationTokenSource();
+        var run = Request(Offer(ScreenType.Bundle, "double_bundle"), token.Token);
+        Assert.True(_rig.Host.RunUntil(() => creative.Shows == 1));
+
+        _rig.Host.RunAsMainLoop(() =>
+        {
+            if (cancel) token.Cancel();
+            else creative.Failed!("no bundle");
+        });
+
+        Assert.Equal(expected, Finish(run));
+        _rig.Host.RunFrames(2);
+        Assert.Equal(["spin Show", "spin Hide"], _panels.Log);
+        Assert.Empty(VideoEvents);
+    }
+
     private RewardScreen BindScreen(string id, long downloadSize)
     {
         RewardScreen screen = null!;
