@@ -3,6 +3,7 @@ using Dunmere.Game.Tools.DevScenes.Ads;
 using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
+using Dunmere.Game.Tools.DevScenes.AdvertPanels;
 using Dunmere.Game.Tools.DevScenes.CampaignService;
 using Dunmere.Game.Tools.DevScenes.Cat;
 using Dunmere.Game.Tools.DevScenes.CatCare;
@@ -55,6 +56,7 @@ internal static class AppScenes
             CampaignsScene.Register(scenes);
             OrvellScene.Register(scenes);
             CampaignServiceScene.Register(scenes);
+            AdvertPanelsScene.Register(scenes);
             CreativesScene.Register(scenes);
             AdsScene.Register(scenes);
             PurchasesScene.Register(scenes);
