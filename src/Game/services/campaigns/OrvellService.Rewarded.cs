@@ -255,10 +255,10 @@ public sealed partial class OrvellService
     private async Task<CampaignResult> ShowRewardedVideo(string placement, ProductDef product, CancellationToken token)
     {
         _analytics?.LogEvent(new RewardedVideoRequestEvent(placement));
+        // The shop's videos come here without a campaign run that checked for the mediator.
         if (_mediator is null)
         {
             OrvellManager.TrackImpressionFailFor(CampaignType.RewardedVideo, NoMediator);
-            _analytics?.LogEvent(new RewardedVideoFailedEvent(placement));
             return CampaignResult.None;
         }
         if (_networkService is { IsNetworkReachable: false })

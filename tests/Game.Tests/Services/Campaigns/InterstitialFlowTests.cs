@@ -97,6 +97,17 @@ public sealed class InterstitialFlowTests : IDisposable
     }
 
     [Fact]
+    public void An_advert_not_ready_whose_load_answers_at_once_is_still_shown_in_the_background()
+    {
+        _rig.Ads.IsInterVideoReady = false;
+
+        Assert.Equal(CampaignResult.Delayed, Finish(Request(Inter(SplashscreenType.No))));
+
+        Assert.True(_rig.Host.RunUntil(() => _rig.Profile.InterVideoCounter.Value == 1));
+        Assert.Equal(["interstitial_video: " + Trigger], _rig.Events);
+    }
+
+    [Fact]
     public void A_delayed_advert_whose_place_another_interstitial_took_is_not_shown()
     {
         NotReady();
