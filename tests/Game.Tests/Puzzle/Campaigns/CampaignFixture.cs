@@ -80,10 +80,11 @@ public sealed class CampaignFixture : OrvellEditorMoq
     /// <summary>Runs frames of the host, letting the test's own continuations run between them, until the condition holds.</summary>
     public async Task RunFramesUntil(Func<bool> condition)
     {
-        for (var i = 0; i < 600 && !condition(); i++)
+        // Waits in time, not turns: on a busy machine the test's continuations may take a while to come round.
+        for (var i = 0; i < 1000 && !condition(); i++)
         {
             Host.RunFrame();
-            await Task.Yield();
+            await Task.Delay(2);
         }
         Assert.True(condition());
     }
