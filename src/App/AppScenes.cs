@@ -4,6 +4,7 @@ using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
 using Dunmere.Game.Tools.DevScenes.CampaignFlows;
 using Dunmere.Game.Tools.DevScenes.Campaigns;
+using Dunmere.Game.Tools.DevScenes.AdvertPanels;
 using Dunmere.Game.Tools.DevScenes.CampaignService;
 using Dunmere.Game.Tools.DevScenes.Cat;
 using Dunmere.Game.Tools.DevScenes.CatCare;
@@ -58,6 +59,7 @@ internal static class AppScenes
             OrvellScene.Register(scenes);
             CampaignServiceScene.Register(scenes);
             CampaignFlowsScene.Register(scenes);
+            AdvertPanelsScene.Register(scenes);
             CreativesScene.Register(scenes);
             AdsScene.Register(scenes);
             PurchasesScene.Register(scenes);

@@ -1,8 +1,10 @@
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Creatives;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
 
@@ -11,7 +13,6 @@ namespace Dunmere.Game.Startup;
 /// <summary>Binds the loaders of the framework's shared panels, each a template of the asset catalogue.</summary>
 public sealed class CorePanelsInstaller : ComponentInstaller
 {
-    // The three advertising loaders look like the spinner unless the scene sets them.
     private const string SpinKey = "Panels/Spin";
 
     public AssetCatalogReference AppSplash { get; set; } = new("Panels/AppSplash");
@@ -30,11 +31,15 @@ public sealed class CorePanelsInstaller : ComponentInstaller
 
     public AssetCatalogReference ContactUsAlert { get; set; } = new(SocialTemplates.ContactUsAlert);
 
-    public AssetCatalogReference InterInformPanel { get; set; } = new(SpinKey);
+    public AssetCatalogReference InterInformPanel { get; set; } = new(CampaignPanelTemplates.InterInform);
 
-    public AssetCatalogReference InterLoaderPanel { get; set; } = new(SpinKey);
+    public AssetCatalogReference InterLoaderPanel { get; set; } = new(CampaignPanelTemplates.InterLoader);
 
-    public AssetCatalogReference RewardLoaderPanel { get; set; } = new(SpinKey);
+    public AssetCatalogReference RewardLoaderPanel { get; set; } = new(CampaignPanelTemplates.RewardLoader);
+
+    public AssetCatalogReference RewardLoadErrorPanel { get; set; } = new(CampaignPanelTemplates.RewardLoadError);
+
+    public AssetCatalogReference RewardLoadErrorPopup { get; set; } = new(CampaignPanelTemplates.RewardLoadErrorPopup);
 
     public override void InstallBindings()
     {
@@ -49,5 +54,7 @@ public sealed class CorePanelsInstaller : ComponentInstaller
         Container.BindPanel<Panel>(InterInformPanel, PanelParentType.System, OrvellConfig.InterInformPanel);
         Container.BindPanel<Panel>(InterLoaderPanel, PanelParentType.System, OrvellConfig.InterLoaderPanel);
         Container.BindPanel<Panel>(RewardLoaderPanel, PanelParentType.System, OrvellConfig.RewardLoaderPanel);
+        Container.BindPanel<ErrorPanel>(RewardLoadErrorPanel, PanelParentType.System, OrvellConfig.RewardLoadErrorPanel);
+        Container.BindPanel<RewardLoadErrorPopup>(RewardLoadErrorPopup, PanelParentType.System);
     }
 }

@@ -19,6 +19,7 @@ internal sealed class CoreTemplates(GameHost host, AssetCatalog? catalog) : IIni
     {
         SocialTemplates.Register(host);
         SystemTemplates.Register(host);
+        CampaignPanelTemplates.Register(host);
         if (catalog is not null)
         {
             SynthesisedAudio.RegisterInto(catalog);

@@ -10,11 +10,12 @@ namespace Dunmere.Game.Tests.Ui;
 public sealed class SharedPanelBindingTests
 {
     [Fact]
-    public void The_shared_panels_are_bound_by_id_under_their_roots_and_the_advertising_loaders_look_like_the_spinner()
+    public void The_shared_panels_are_bound_by_id_under_their_roots_the_advertising_loaders_too()
     {
         using var f = new PanelFixture();
         f.Register(PanelFixture.PanelTemplate<Panel>("Panels/Spin", animated: false));
         f.Register(PanelFixture.PanelTemplate<Panel>("Panels/Loading", animated: false));
+        f.Register(PanelFixture.PanelTemplate<Panel>(CampaignPanelTemplates.RewardLoader, animated: false));
         new SceneObject("Installers").AddComponent<CorePanelsInstaller>().InstallInto(f.Container);
         f.Start();
 

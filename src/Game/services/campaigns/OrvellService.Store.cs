@@ -229,26 +229,4 @@ public sealed partial class OrvellService
     private readonly record struct StoreProducts(List<ProductDef>? Products, CampaignHandle? InApp, CampaignHandle? Rewarded);
 
     private readonly record struct CampaignProducts(List<ProductDef>? Products, CampaignHandle? Handle, IDisposable? Hold);
-
-    // replaced by the rewarded flow on merge
-    private async Task<CampaignResult> PurchaseRewardProduct(ProductDef product, ICampaign campaign, CreativePanel screen, string eventSpot, CancellationToken token)
-    {
-        OrvellManager.TrackProductClickFor(campaign.Type, product.Id);
-        screen.SetNormalState();
-        var result = await ShowRewardedVideo(eventSpot, product, token);
-        switch (result)
-        {
-            case CampaignResult.Showed when screen.CloseAfterPurchase:
-                screen.Ok();
-                await screen.WaitForState(Ui.Panels.Panel.PanelState.Hide);
-                break;
-            case CampaignResult.NoInternet:
-                screen.SetNoInternetState();
-                break;
-            case CampaignResult.Failed:
-                screen.SetErrorState();
-                break;
-        }
-        return result;
-    }
 }

@@ -273,7 +273,7 @@ public sealed partial class OrvellService : Service, ILaunchCampaign
         {
             InAppCampaign inApp => () => ShowInAppCampaign(handle.EventName, productType, inApp, token),
             RewardedVideoCampaign rewarded => () => ShowRewardedVideoCampaign(handle.EventName, productType, rewarded, token),
-            InterstitialCampaign interstitial => () => ShowInterstitialCampaign(handle.EventName, interstitial, token),
+            InterstitialCampaign interstitial => () => ShowInterCampaign(handle.EventName, interstitial, token),
             PromoCampaign promo => () => ShowPromoCampaign(promo, token),
             RateReviewCampaign => ShowRateReviewCampaign,
             _ => null,

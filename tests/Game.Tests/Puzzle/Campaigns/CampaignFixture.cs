@@ -6,7 +6,9 @@ using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Puzzle.Lives;
 using Dunmere.Game.Tests.Services.Ads;
 using Dunmere.Game.Tests.Services.Campaigns;
+using Dunmere.Platform.Events;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Tests.Puzzle.Campaigns;
 
@@ -19,7 +21,12 @@ public sealed class CampaignFixture : OrvellEditorMoq
     public CampaignFixture(GameHost? host = null)
     {
         Host = host ?? GameHost.CreateHeadless();
-        Host.RunAsMainLoop(() => RecordingPlatform.Install(this));
+        Host.RunAsMainLoop(() =>
+        {
+            RecordingPlatform.Install(this);
+            // The flows hold the UI input while an advert is up.
+            new SceneObject("EventSystem").AddComponent<EventSystem>();
+        });
         Ads = new StubAdsMediator { Shows = placement => Advert(placement).Task };
         Service = new OrvellService();
         Service.ConstructFlows(new FakeHostFacade(), new NetworkService(() => 0f, () => true, () => Task.CompletedTask), null!, null!, Ads);
@@ -65,6 +72,18 @@ public sealed class CampaignFixture : OrvellEditorMoq
     {
         for (var i = 0; i < 500 && !condition(); i++)
         {
+            await Task.Delay(2);
+        }
+        Assert.True(condition());
+    }
+
+    /// <summary>Runs frames of the host, letting the test's own continuations run between them, until the condition holds.</summary>
+    public async Task RunFramesUntil(Func<bool> condition)
+    {
+        // Waits in time, not turns: on a busy machine the test's continuations may take a while to come round.
+        for (var i = 0; i < 1000 && !condition(); i++)
+        {
+            Host.RunFrame();
             await Task.Delay(2);
         }
         Assert.True(condition());

@@ -86,7 +86,9 @@ public sealed class OrvellCampaignRequestTests
         var first = _sdk.Requests.RequestCampaign("pause_screen_exit", CancellationToken.None);
         var second = _sdk.Requests.RequestCampaign("lives_empty", CancellationToken.None);
 
-        _sdk.End("lives_empty", AdShowState.Canceled);
+        _sdk.End("lives_empty", AdShowState.Closed);
+        // A rewarded flow ends a frame after its video.
+        await _sdk.RunFramesUntil(() => second.IsCompleted);
         Assert.Equal(CampaignResult.Canceled, await second);
         Assert.True(Requested);
 

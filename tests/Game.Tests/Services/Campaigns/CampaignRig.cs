@@ -9,9 +9,11 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Services.Monetisation;
 using Dunmere.Game.Tests.Framework;
 using Dunmere.Game.Tests.Services.Ads;
+using Dunmere.Platform.Events;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Logging;
 using Dunmere.Platform.Runtime;
+using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Store;
 using R3;
 
@@ -28,9 +30,12 @@ internal sealed class CampaignRig : IDisposable
 
     public CampaignRig(bool start = true, bool online = true)
     {
+        Purchases = new PurchaseHandler(Root, History);
         Sdk = RecordingPlatform.Install(Campaigns);
+        // The flows hold the UI input while an advert is up.
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
         Service.Construct(Config, Profile);
-        Service.ConstructFlows(Facade, new NetworkService(() => 0f, () => online, () => Task.CompletedTask), null!, Store, Ads);
+        Service.ConstructFlows(Facade, new NetworkService(() => 0f, () => online, () => Task.CompletedTask), Purchases, Store, Ads);
         Service.ConstructReports(Root, History, SentAnalytics.Hub(Analytics), null!, Processor);
         if (start)
         {
@@ -39,6 +44,9 @@ internal sealed class CampaignRig : IDisposable
     }
 
     public GameHost Host => _log.Host;
+
+    /// <summary>The fan-out of purchases to the handlers bound in the root and in loaded modules.</summary>
+    public PurchaseHandler Purchases { get; }
 
     public Triggers Campaigns { get; } = new();
 
@@ -74,6 +82,7 @@ internal sealed class CampaignRig : IDisposable
 
     public void Start()
     {
+        Purchases.Initialize();
         Service.CollectDependencies([Service]);
         Host.StartTask(Service.Load).GetAwaiter().GetResult();
         Assert.Equal(ServiceState.Ready, Service.State);
