@@ -16,7 +16,15 @@ internal static class GameStart
         var streaming = host.App.Folders.StreamingAssets;
         Directory.CreateDirectory(streaming);
         File.Copy(Path.Combine(AssetFolders.Locate().StreamingAssets, LevelsArchive), Path.Combine(streaming, LevelsArchive));
+        AcceptConsent(host.App.Folders.PersistentData);
         return host;
+    }
+
+    /// <summary>A returning player's data folder: the consent question was answered, so no start waits for it.</summary>
+    public static void AcceptConsent(string persistentData)
+    {
+        var profiles = Directory.CreateDirectory(Path.Combine(persistentData, "profiles")).FullName;
+        File.WriteAllText(Path.Combine(profiles, "Common.json"), """{"Gdpr": {"Value": 1}}""");
     }
 
     public static SceneRegistry Scenes(Action<SceneRegistry>? moreScenes = null)
