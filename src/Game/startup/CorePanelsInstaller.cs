@@ -63,7 +63,7 @@ public sealed class CorePanelsInstaller : ComponentInstaller
         Container.BindPanel<Panel>(RewardLoaderPanel, PanelParentType.System, OrvellConfig.RewardLoaderPanel);
     }
 
-    private AssetCatalogReference GdprTemplate(RuntimePlatform platform) => platform switch
+    internal AssetCatalogReference GdprTemplate(RuntimePlatform platform) => platform switch
     {
         RuntimePlatform.Android => GdprAndroid,
         RuntimePlatform.IPhone => GdprIOS,

@@ -30,11 +30,12 @@ public static class ConsentTemplates
     private static void OwnWindow(SceneObject root, PopupArt art)
     {
         var popup = Frame<GdprPanel>(root, art, dim: false);
-        var card = Card(popup, art, new Vector2(920, 860), Palette.Neutral);
+        // Tall enough to cover the splash's wheel: nothing loads while the question waits.
+        var card = Card(popup, art, new Vector2(920, 1040), Palette.Neutral, new Vector2(0, -40));
         card.Title.Content = "Welcome!";
         popup.Title = card.Title;
-        Picture(Centred("Letter", card.Content, new Vector2(220, 176), new Vector2(0, 210)), art.Letter, Color.White, raycastTarget: false);
-        var description = DarkLabel(Centred("Description", card.Content, new Vector2(800, 260), new Vector2(0, -20)), "Please accept our terms of use and privacy policy to play.", 44);
+        Picture(Centred("Letter", card.Content, new Vector2(240, 192), new Vector2(0, 260)), art.Letter, Color.White, raycastTarget: false);
+        var description = DarkLabel(Centred("Description", card.Content, new Vector2(800, 300), new Vector2(0, 10)), "Please accept our terms of use and privacy policy to play.", 44);
         description.RichText = true;
         description.RaycastTarget = true;
         // A tap on the text looks for a link under it; the panel adds the opener that answers it.
@@ -43,7 +44,7 @@ public static class ConsentTemplates
         popup.Description = description;
         popup.LinksStyle = RichTextProps.Bold | RichTextProps.Underline;
         popup.LinksColor = Palette.NeutralDark;
-        var (play, caption) = CaptionedButton(card.Content, art, "Play", "Play", Palette.Confirm, new Vector2(440, 160), new Vector2(0, -280));
+        var (play, caption) = CaptionedButton(card.Content, art, "Play", "Play", Palette.Confirm, new Vector2(440, 160), new Vector2(0, -340));
         play.OnClick += popup.Accept;
         popup.Play = caption;
     }

@@ -22,8 +22,8 @@ public sealed partial class DesktopGdprPlugin
 
     internal DesktopGdprPlugin(GameHost host) => _host = host;
 
-    /// <summary>The card on screen: its message as drawn, its play button and the message's text.</summary>
-    public (string Message, Button Play, UI.Text Text)? Showing { get; private set; }
+    /// <summary>The card on screen, if any.</summary>
+    public Card? Showing { get; private set; }
 
     /// <summary>The thread the last callback ran on.</summary>
     public int? CallbackThread { get; private set; }
@@ -59,7 +59,7 @@ public sealed partial class DesktopGdprPlugin
         var button = screen.Button("Play", new Vector2(0, -280), new Vector2(420, 150), play, Palette.Confirm);
         button.OnClick += () => Report(callback, "OnAcceptClicked");
         _screen = screen;
-        Showing = (drawn, button, text);
+        Showing = new Card(title, message, play, button, text);
     }
 
     private void Hide()
@@ -74,6 +74,9 @@ public sealed partial class DesktopGdprPlugin
         CallbackThread = Environment.CurrentManagedThreadId;
         callback.Invoke(method, args);
     });
+
+    /// <summary>What the card was given, its play button, and the message as drawn.</summary>
+    public sealed record Card(string Title, string Message, string PlayLabel, Button Play, UI.Text Text);
 
     [GeneratedRegex("<a href=\"([^\"]*)\">(.*?)</a>")]
     private static partial Regex Anchor();
