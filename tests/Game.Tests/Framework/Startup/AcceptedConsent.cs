@@ -1,8 +1,8 @@
 namespace Dunmere.Game.Tests.Framework.Startup;
 
 /// <summary>
-/// The consent a returning player gave: every boot of the game in tests starts from it, so the consent question
-/// never holds a start up. A test of the question itself takes it away again.
+/// The consent a returning player gave in an earlier run, its consent-given campaign asked for then: every boot of the
+/// game in tests starts from it, so the consent question never holds a start up. A test of the question takes it away.
 /// </summary>
 internal static class AcceptedConsent
 {
@@ -13,7 +13,7 @@ internal static class AcceptedConsent
         if (!File.Exists(file))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, """{"Gdpr": {"Value": 1}}""");
+            File.WriteAllText(file, """{"Gdpr": {"Value": 1}, "ConsentGivenEventSent": {"Value": true}}""");
         }
     }
 

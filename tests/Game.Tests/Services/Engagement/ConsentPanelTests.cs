@@ -1,8 +1,8 @@
-using System.Numerics;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Startup;
+using Dunmere.Game.Tests.Puzzle.App;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Events;
@@ -52,13 +52,13 @@ public sealed class ConsentPanelTests
 
             if (platform == RuntimePlatform.Android)
             {
-                host.Headless!.Tap(PointOf(card.Text, GdprPanelBase.PrivacyLinkId));
-                Assert.True(host.RunUntil(() => panel.Opened.Count == 1, 120));
+                host.Headless!.Tap(ConsentTests.PointOf(card.Text, GdprPanelBase.PrivacyLinkId));
+                Assert.True(host.RunUntilLoaded(() => panel.Opened.Count == 1));
                 Assert.Equal([(GdprPanelBase.PrivacyLinkId, true)], panel.Opened);
                 Assert.NotNull(plugin.Showing);
             }
             host.Headless!.Tap(UiGeometry.WorldRect(card.Play.SceneObject.RectTransform!).Center);
-            Assert.True(host.RunUntil(() => result is not null, 120));
+            Assert.True(host.RunUntilLoaded(() => result is not null));
 
             Assert.Equal(GdprState.Applied, result);
             Assert.Null(plugin.Showing);
@@ -98,20 +98,6 @@ public sealed class ConsentPanelTests
         Assert.Equal(Game.Ui.Panels.Panel.PanelState.Show, panel.State.CurrentValue);
         Assert.Equal(("Hello", "Read this", "Go"), (panel.Title!.Content, panel.Description!.Content, panel.Play!.Content));
         Assert.Null(panel.Description.GetComponent<Game.Ui.Widgets.Text.HyperlinkOpener>());
-    }
-
-    // A point inside the link's words.
-    private static Vector2 PointOf(Text text, string link)
-    {
-        var r = text.WorldRect;
-        for (var y = r.Y; y < r.Y + r.Height; y += 2f)
-        {
-            for (var x = r.X; x < r.X + r.Width; x += 2f)
-            {
-                if (text.FindLink(new Vector2(x, y)) == link) return new Vector2(x + 6f, y + 2f);
-            }
-        }
-        throw new InvalidOperationException("link not laid out: " + link);
     }
 
     // Records where the links arrive instead of opening them.

@@ -68,10 +68,11 @@ public sealed class ConsentTests
         panel.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == name);
 
     [Theory]
-    [InlineData(null, true, false)]
-    [InlineData(GdprState.Declined, true, false)]
-    [InlineData(null, false, true)]
-    public void A_start_waits_for_the_answer_over_the_consent_background_and_only_an_accepted_one_is_not_asked_again(GdprState? stored, bool play, bool askedAgain)
+    [InlineData(null, true, false, false)]
+    [InlineData(GdprState.Declined, true, false, false)]
+    [InlineData(null, false, false, true)]
+    [InlineData(null, true, true, true)]
+    public void A_start_waits_for_the_answer_over_the_consent_background_and_only_an_accepted_one_is_not_asked_again(GdprState? stored, bool play, bool reset, bool askedAgain)
     {
         var profiles = Directory.CreateTempSubdirectory("dunmere-consent-").FullName;
         try
@@ -96,6 +97,8 @@ public sealed class ConsentTests
                 Assert.Equal(play ? GdprState.Applied : GdprState.Declined, boot.Resolve<CommonProfile>().Gdpr.Value);
                 Assert.Equal(["privacy_policy_shown", "privacy_policy", "app_launch"], Events(boot));
                 Assert.False(Background(boot).IsPanelShow());
+                // As the debug menu's reset does.
+                if (reset) boot.Host.RunAsMainLoop(() => boot.Resolve<CommonProfile>().Gdpr.Value = GdprState.NotAsked);
                 boot.SaveProfilesTo(profiles);
             }
 
@@ -211,8 +214,8 @@ public sealed class ConsentTests
         Assert.Equal(clicks, panel.Description.GetComponent<HyperlinkOpener>() is { AlwaysOpenURL: false });
     }
 
-    // A point inside the link's words.
-    private static Vector2 PointOf(Text text, string link)
+    /// <summary>A point inside the link's words.</summary>
+    internal static Vector2 PointOf(Text text, string link)
     {
         var r = text.WorldRect;
         for (var y = r.Y; y < r.Y + r.Height; y += 2f)
