@@ -32,13 +32,15 @@ public sealed class ConsentTests
 
     // The puzzle's own start from a data folder whose consent is as given (none: a new player). A template, when given,
     // stands in for the game's consent card.
-    private static PuzzleBoot Boot(GdprState? stored = null, string? profilesFrom = null, Action<SceneObject>? card = null) => new(
+    private static PuzzleBoot Boot(GdprState? stored = null, string? profilesFrom = null, Action<SceneObject>? card = null, bool notificationsAnswered = false) => new(
         profilesFrom: profilesFrom,
         prepareData: data =>
         {
             if (profilesFrom is not null) return;
             AcceptedConsent.Remove(data);
-            if (stored is { } state) File.WriteAllText(Path.Combine(data, "profiles", "Common.json"), "{\"Gdpr\": {\"Value\": " + (int)state + "}}");
+            if (stored is not { } state) return;
+            var notifications = notificationsAnswered ? ", \"NotificationAccessGranted\": {\"Value\": 1}" : "";
+            File.WriteAllText(Path.Combine(data, "profiles", "Common.json"), "{\"Gdpr\": {\"Value\": " + (int)state + "}" + notifications + "}");
         },
         scenes: scenes => scenes.Register(Scene, _ =>
         {
@@ -51,7 +53,7 @@ public sealed class ConsentTests
 
     private static IPanel<Panel> Background(PuzzleBoot boot) => boot.Resolve<SystemView>().ConsentBackground;
 
-    private static List<string> Events(PuzzleBoot boot) => boot.Host.SentEvents().Select(e => e.Name).Where(n => n is "privacy_policy_shown" or "privacy_policy" or "app_launch").Distinct().ToList();
+    private static List<string> Events(PuzzleBoot boot) => boot.Host.SentEvents().Select(e => e.Name).Where(n => n is "privacy_policy_shown" or "privacy_policy" or "notification_permission" or "app_launch").Distinct().ToList();
 
     private static T Shown<T>(PuzzleBoot boot)
         where T : GdprPanelBase
@@ -95,7 +97,8 @@ public sealed class ConsentTests
                 Started(boot);
 
                 Assert.Equal(play ? GdprState.Applied : GdprState.Declined, boot.Resolve<CommonProfile>().Gdpr.Value);
-                Assert.Equal(["privacy_policy_shown", "privacy_policy", "app_launch"], Events(boot));
+                // The permission is asked next, over the same background.
+                Assert.Equal(["privacy_policy_shown", "privacy_policy", "notification_permission", "app_launch"], Events(boot));
                 Assert.False(Background(boot).IsPanelShow());
                 // As the debug menu's reset does.
                 if (reset) boot.Host.RunAsMainLoop(() => boot.Resolve<CommonProfile>().Gdpr.Value = GdprState.NotAsked);
@@ -123,7 +126,8 @@ public sealed class ConsentTests
     [Fact]
     public void An_accepted_consent_lets_the_start_through_in_the_frame_the_logo_is_released()
     {
-        using var boot = new PuzzleBoot();
+        // Notification access is settled too: a first question would wait its frame over the background.
+        using var boot = Boot(GdprState.Applied, notificationsAnswered: true);
         var logo = boot.Resolve<StaticLogoHider>();
         var consent = boot.Resolve<UserConsent>();
         int? released = null, through = null;
@@ -150,7 +154,7 @@ public sealed class ConsentTests
         Assert.Equal(GdprState.Declined, boot.Resolve<CommonProfile>().Gdpr.Value);
         Assert.False(Background(boot).IsPanelShow());
         Assert.Contains(boot.Problems, e => $"{e.Message} {e.Exception}".Contains("the card is broken", StringComparison.Ordinal));
-        Assert.Equal(["privacy_policy_shown", "app_launch"], Events(boot));
+        Assert.Equal(["privacy_policy_shown", "notification_permission", "app_launch"], Events(boot));
     }
 
     [Theory]
