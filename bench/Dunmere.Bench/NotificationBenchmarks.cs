@@ -33,7 +33,7 @@ public class NotificationBenchmarks
         general.Construct(levels, new SessionConfig(), new Wallet(new CommonConfig(), new Game.Framework.Profile.CommonProfile(), new RemoteConfigService()));
         general.RecoveryLivesTime.AddRange([TimeSpan.FromSeconds(600), TimeSpan.FromSeconds(1800)]);
         _service = new NotificationService();
-        _service.Construct(new StringTableLocalizer(), new Facade(), new NotificationsConfig(), new Game.Framework.Profile.CommonProfile(),
+        _service.Construct(new StringTableLocalizer(), new Facade(), null!, new NotificationsConfig(), new Game.Framework.Profile.CommonProfile(),
             new AnalyticsService(new Game.Framework.Profile.CommonProfile(), [], null, new AnalyticsProfile()), new ModuleHistory());
         _host.RunAsMainLoop(() => _service.Initialize([new GameNotificationChannel(NotificationService.ChannelId, "Default Channel", "Notifications")]));
         _controller = new NotificationsController();

@@ -10,6 +10,7 @@ using Dunmere.Game.Tools.DevScenes.Cat;
 using Dunmere.Game.Tools.DevScenes.CatCare;
 using Dunmere.Game.Tools.DevScenes.Cat_box;
 using Dunmere.Game.Tools.DevScenes.CatRoom;
+using Dunmere.Game.Tools.DevScenes.Consent;
 using Dunmere.Game.Tools.DevScenes.DebugMenu;
 using Dunmere.Game.Tools.DevScenes.FieldEditors;
 using Dunmere.Game.Tools.DevScenes.HouseHud;
@@ -29,6 +30,7 @@ using Dunmere.Game.Tools.DevScenes.QuestReplay;
 using Dunmere.Game.Tools.DevScenes.Results;
 using Dunmere.Game.Tools.DevScenes.Rewards;
 using Dunmere.Game.Tools.DevScenes.SaveMocks;
+using Dunmere.Game.Tools.DevScenes.Social;
 using Dunmere.Game.Tools.DevScenes.SystemUi;
 using Dunmere.Game.Tools.DevScenes.Tutorial;
 using Dunmere.Game.Tools.Editor.Scenes;
@@ -89,6 +91,8 @@ internal static class AppScenes
             HouseHudDevScene.Register(scenes);
             NotificationsDevScene.Register(scenes);
             MetaDebugDevScene.Register(scenes);
+            ConsentDevScene.Register(scenes);
+            SocialDevScene.Register(scenes);
         }
 
         return scenes;

@@ -133,6 +133,7 @@ internal static class SoakRun
     {
         var folders = AppFolders.ForDesktop("Dunmere", data, AssetFolders.Locate().Root);
         folders.EnsureExist();
+        GameStart.AcceptConsent(folders.PersistentData);
         var app = new AppInfo("Dunmere", "com.dunmere.game", "0.1.0", AppInfo.DesktopPlatform, folders, false);
         var host = new GameHost(new RaylibBackend("Dunmere soak"), new HostSettings(app) { Scenes = GameStart.Scenes() });
         RaylibBackend.RouteLibraryLog(host.Log);

@@ -19,10 +19,10 @@ public abstract class GameFrameBenchmark
     [GlobalCleanup]
     public void Cleanup() => Host.Dispose();
 
-    /// <summary>Starts the game on <paramref name="scene"/>.</summary>
-    protected void StartGame(string scene, Action<Platform.Scenes.SceneRegistry>? moreScenes = null, bool development = true)
+    /// <summary>Starts the game on <paramref name="scene"/>; a player who never answered the consent question is asked it.</summary>
+    protected void StartGame(string scene, Action<Platform.Scenes.SceneRegistry>? moreScenes = null, bool development = true, bool consentGiven = true)
     {
-        Host = GameStart.Headless(moreScenes, development);
+        Host = GameStart.Headless(moreScenes, development, consentGiven);
         Host.Scenes.LoadScene(scene);
     }
 

@@ -5,8 +5,10 @@ using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Application;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
+using Dunmere.Platform.Runtime;
 
 namespace Dunmere.Game.Startup;
 
@@ -31,6 +33,15 @@ public sealed class CorePanelsInstaller : ComponentInstaller
 
     public AssetCatalogReference ContactUsAlert { get; set; } = new(SocialTemplates.ContactUsAlert);
 
+    /// <summary>The consent question on the editor and desktops: the game's own card.</summary>
+    public AssetCatalogReference Gdpr { get; set; } = new(ConsentTemplates.Gdpr);
+
+    /// <summary>The consent question on Android: the publisher's plugin.</summary>
+    public AssetCatalogReference GdprAndroid { get; set; } = new(ConsentTemplates.NativeGdpr);
+
+    /// <summary>The consent question on an iPhone: the plugin's template too, though only Android has a bridge to it.</summary>
+    public AssetCatalogReference GdprIOS { get; set; } = new(ConsentTemplates.NativeGdpr);
+
     public AssetCatalogReference InterInformPanel { get; set; } = new(CampaignPanelTemplates.InterInform);
 
     public AssetCatalogReference InterLoaderPanel { get; set; } = new(CampaignPanelTemplates.InterLoader);
@@ -51,10 +62,18 @@ public sealed class CorePanelsInstaller : ComponentInstaller
         Container.BindPanel<RatePopup>(Rate, PanelParentType.System, BaseApp.RateId);
         Container.BindPanel<SupportPopup>(Support, PanelParentType.System, BaseApp.SupportId);
         Container.BindPanel<ContactUsAlertPanel>(ContactUsAlert, PanelParentType.System, BaseApp.ContactUsAlertId);
+        Container.BindPanel<GdprPanelBase>(GdprTemplate(GameHost.RequireCurrent().App.Platform), PanelParentType.System, BaseApp.GdprId);
         Container.BindPanel<Panel>(InterInformPanel, PanelParentType.System, OrvellConfig.InterInformPanel);
         Container.BindPanel<Panel>(InterLoaderPanel, PanelParentType.System, OrvellConfig.InterLoaderPanel);
         Container.BindPanel<Panel>(RewardLoaderPanel, PanelParentType.System, OrvellConfig.RewardLoaderPanel);
         Container.BindPanel<ErrorPanel>(RewardLoadErrorPanel, PanelParentType.System, OrvellConfig.RewardLoadErrorPanel);
         Container.BindPanel<RewardLoadErrorPopup>(RewardLoadErrorPopup, PanelParentType.System);
     }
+
+    internal AssetCatalogReference GdprTemplate(RuntimePlatform platform) => platform switch
+    {
+        RuntimePlatform.Android => GdprAndroid,
+        RuntimePlatform.IPhone => GdprIOS,
+        _ => Gdpr,
+    };
 }

@@ -18,6 +18,7 @@ internal sealed class CoreTemplates(GameHost host, AssetCatalog? catalog) : IIni
     public void Initialize()
     {
         SocialTemplates.Register(host);
+        ConsentTemplates.Register(host);
         SystemTemplates.Register(host);
         CampaignPanelTemplates.Register(host);
         if (catalog is not null)

@@ -23,7 +23,7 @@ public sealed class NotificationFixture : IDisposable
         Profile.NotificationAccessGranted.Value = access;
         Center.Clock = Clock;
         Analytics = SentAnalytics.Hub(Events);
-        Service.Construct(localizer ?? new StringTableLocalizer(), Facade, Config, Profile, Analytics, History);
+        Service.Construct(localizer ?? new StringTableLocalizer(), Facade, null!, Config, Profile, Analytics, History);
         Service.Clock = Clock;
         Service.Center = Center;
     }

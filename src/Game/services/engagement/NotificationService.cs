@@ -3,11 +3,13 @@ using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
+using Dunmere.Game.Ui.System;
 using Dunmere.Platform.Application;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Sdk.Notifications;
 using Dunmere.Platform.Storage;
+using Dunmere.Platform.Tasks;
 
 namespace Dunmere.Game.Services.Engagement;
 
@@ -33,6 +35,7 @@ public sealed class NotificationService : Service, ITickable
     private List<NotificationRegisterData> _registeredNotifications = [];
     private ILocalizer? _localizer;
     private IHostFacade? _facade;
+    private SystemView? _systemView;
     private NotificationsConfig _config = new();
     private CommonProfile _profile = new();
     private AnalyticsService? _analytics;
@@ -80,11 +83,12 @@ public sealed class NotificationService : Service, ITickable
     private DateTime Now => Clock.GetLocalNow().DateTime;
 
     [Inject]
-    public void Construct(ILocalizer localizer, IHostFacade facade, NotificationsConfig config, CommonProfile profile,
+    public void Construct(ILocalizer localizer, IHostFacade facade, SystemView systemView, NotificationsConfig config, CommonProfile profile,
         AnalyticsService analytics, IModuleHistory moduleHistory)
     {
         _localizer = localizer;
         _facade = facade;
+        _systemView = systemView;
         _config = config;
         _profile = profile;
         _analytics = analytics;
@@ -104,7 +108,9 @@ public sealed class NotificationService : Service, ITickable
         }
         if (access.Value == NotificationAccessState.NotAsked)
         {
-            // Asked at once: the system answers without a dialog, and the house's start-up must not wait frames for it.
+            // Asked over the consent background, which the end of the consent questions takes down.
+            if (_systemView is not null) await _systemView.ShowBackground();
+            await Frames.Next();
             var granted = await RequestAccess();
             access.Value = granted ? NotificationAccessState.Granted : NotificationAccessState.Declined;
             _analytics?.LogEvent(new NotificationPermissionEvent(granted ? NotificationPermissionEvent.ActionType.Allowed : NotificationPermissionEvent.ActionType.NotAllowed));

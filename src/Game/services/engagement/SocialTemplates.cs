@@ -89,7 +89,8 @@ public static class SocialTemplates
         (CaptionedButton(card.Content, art, left, "", Palette.Neutral, ButtonSize, new Vector2(-205, y)),
             CaptionedButton(card.Content, art, right, "", rightColor, ButtonSize, new Vector2(205, y)));
 
-    private static void Add(GameHost host, string key, Action<SceneObject> build)
+    /// <summary>Registers a template unless the game registered its own under the key.</summary>
+    internal static void Add(GameHost host, string key, Action<SceneObject> build)
     {
         if (!host.Templates.TryGet(key, out _))
         {

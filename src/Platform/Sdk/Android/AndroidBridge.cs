@@ -6,7 +6,7 @@ namespace Dunmere.Platform.Sdk.Android;
 
 /// <summary>
 /// The classes the Android side offers this program: on a desktop, the stand-ins of the engine's player class (its
-/// current activity and package manager) and of the application's permission activity, set up as
+/// current activity and package manager), of the application's permission activity and of the consent plugin, set up as
 /// <see cref="Settings"/> says.
 /// </summary>
 public sealed class AndroidBridge
@@ -29,6 +29,8 @@ public sealed class AndroidBridge
         _classes[DesktopPermissionActivity.ClassName] = new ClassDefinition(
             () => new DesktopPermissionActivity(host, Settings),
             new Dictionary<string, Func<object?>> { [DesktopPermissionActivity.GetInstanceMethod] = () => _permissions ??= new DesktopPermissionActivity(host, Settings) });
+        Gdpr = new DesktopGdprPlugin(host);
+        _classes[DesktopGdprPlugin.ClassName] = new ClassDefinition(null, new Dictionary<string, Func<object?>>(), Gdpr.Statics);
         _classes[AdNetworkSettings.ClassName] = new ClassDefinition(null, new Dictionary<string, Func<object?>>(),
             new Dictionary<string, Action<object?[]>> { [AdNetworkSettings.DataProcessingOptionsMethod] = AdNetwork.SetDataProcessingOptions });
     }
@@ -37,6 +39,9 @@ public sealed class AndroidBridge
     public AdNetworkSettings AdNetwork { get; } = new();
 
     public DesktopAndroidSettings Settings { get; }
+
+    /// <summary>The consent plugin, as the game last showed it.</summary>
+    public DesktopGdprPlugin Gdpr { get; }
 
     /// <summary>The permission activity's one instance, once something asked for it.</summary>
     public DesktopPermissionActivity? PermissionActivity => _permissions;

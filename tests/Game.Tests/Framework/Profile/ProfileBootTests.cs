@@ -30,6 +30,7 @@ public sealed class ProfileBootTests
             };
             _record = BuildInfo.Use(BuildInfo.Create($$"""{"VERSION":"{{version}}","BUILD_TYPE":"Release"}""", version, false));
             if (profilesFrom != null) CopyFolder(profilesFrom, Profiles);
+            AcceptedConsent.SeedInto(Host.App.Folders.PersistentData);
             Host.Scenes.LoadScene(StartScene.Name);
             Assert.True(Host.RunUntil(() => Host.Scenes.GetSceneAt(0).FindFirst<DemoApp>()!.FinishedPlays >= 1, maxFrames: 60 * 120));
         }

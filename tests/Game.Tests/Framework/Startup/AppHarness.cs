@@ -52,6 +52,7 @@ internal sealed class AppHarness : IDisposable
             }
         };
         _record = BuildInfo.Use(BuildInfo.Create("""{"VERSION": "2.0.0", "NUMBER": 7, "BUILD_TYPE": "Release"}""", "0.1.0", development));
+        AcceptedConsent.SeedInto(Host.App.Folders.PersistentData);
         if (load)
         {
             Host.Scenes.LoadScene(StartScene.Name);

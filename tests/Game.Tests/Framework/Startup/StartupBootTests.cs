@@ -36,6 +36,7 @@ public sealed class StartupBootTests
                 }
             };
             _record = BuildInfo.Use(BuildInfo.Create("""{"VERSION": "1.8.0", "NUMBER": 412, "BUILD_TYPE": "Release"}""", "0.1.0", development));
+            AcceptedConsent.SeedInto(Host.App.Folders.PersistentData);
             beforeStart?.Invoke(Host);
             Host.Scenes.LoadScene(StartScene.Name);
         }

@@ -12,6 +12,7 @@ using Dunmere.Game.Puzzle.Ui.LevelStart;
 using Dunmere.Game.Startup;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Tests.Framework.Profile;
+using Dunmere.Game.Tests.Framework.Startup;
 using Dunmere.Game.Tests.Puzzle.Menu;
 using Dunmere.Platform.Assets;
 using Dunmere.Platform.Injection;
@@ -77,6 +78,7 @@ internal sealed class PuzzleBoot : IDisposable
             Directory.CreateDirectory(Profiles);
             foreach (var file in Directory.GetFiles(profilesFrom)) File.Copy(file, Path.Combine(Profiles, Path.GetFileName(file)));
         }
+        AcceptedConsent.SeedInto(Host.App.Folders.PersistentData);
         prepareData?.Invoke(Host.App.Folders.PersistentData);
         Host.Scenes.LoadScene(start);
         // The level scene is named before the launch, which goes straight into the level when a saved one was started.

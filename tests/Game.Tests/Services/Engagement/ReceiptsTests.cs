@@ -3,6 +3,10 @@ using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework;
+using Dunmere.Game.Ui.Loaders;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Ui.System;
+using Dunmere.Platform.Assets;
 using Dunmere.Platform.Sdk.Receipts;
 using R3;
 
@@ -14,10 +18,17 @@ public sealed class ReceiptsTests : IDisposable
     private readonly LogCapture _log = new();
     private readonly CommonProfile _profile = new();
     private readonly AttributionConfig _config = new() { RevenueCatGPS = "key-gps", RevenueCatIOS = "key-ios" };
-    private readonly UserConsent _consent = new();
+    private readonly UserConsent _consent = new(NoBackground());
     private readonly Products _products = new(["coins_small", "no_ads"]);
 
     public void Dispose() => _log.Dispose();
+
+    // The consent flow ends at once: no consent background was put up.
+    private static SystemView NoBackground()
+    {
+        var none = new PanelLoaderFromAssetCatalog<Panel>(new AssetCatalogReference("Panels/None"), PanelParentType.System);
+        return new SystemView(none, none, none, none, none);
+    }
 
     private RevenueCatController Start(IAttribution? attribution = null)
     {
