@@ -14,8 +14,11 @@ namespace Dunmere.Game.Metagame.CatRoom;
 /// then is the house's cat room put on show, so it never meets the quests still set up for the last scene.
 /// </summary>
 public sealed class CatRoomStart(HouseQuestController quests, AssetCatalog catalog, HouseConfig config, DiContainer container, AccountSettings account, MiscSettings misc,
-    [Inject(Id = CatRoomInstaller.RoomSetId)] SceneObject roomSet) : IInitializable
+    [Inject(Id = CatRoomStart.RoomSetId)] SceneObject roomSet) : IInitializable
 {
+    /// <summary>The id the room's installer binds the anchor of the house's cat room under.</summary>
+    public const string RoomSetId = "CatRoomSet";
+
     public void Initialize()
     {
         var saved = HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress");

@@ -1,16 +1,15 @@
-using Dunmere.Game.Metagame.App.Installers;
+using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Metagame.CatRoom;
+namespace Dunmere.Game.Metagame.App.Installers;
 
 /// <summary>The cat room's bindings: the cat's place and loader, its lessons, the room's saved items and its start, and the ways out, over what every metagame room binds.</summary>
 public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
-    public const string RoomSetId = "CatRoomSet";
     public const string ChooseCatScenarioId = ChooseCatTutorial.ChooseCatScenario;
     public const string CatActionsScenarioId = CatRoomActionsTutorial.CatActionsScenario;
 
@@ -36,7 +35,7 @@ public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
         {
             throw new InvalidOperationException("Can't install the cat room without the cat's place, its loader and the room it sits in");
         }
-        Container.Bind<SceneObject>().WithId(RoomSetId).FromInstance(RoomSet);
+        Container.Bind<SceneObject>().WithId(CatRoomStart.RoomSetId).FromInstance(RoomSet);
         Container.BindInterfacesTo<CatRoomStart>().AsSingle();
         Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Room);
         // Each lesson asked for is a new one: a lesson is played once.
