@@ -39,9 +39,11 @@ public sealed class ActionPanelTests : IDisposable
 
         new SceneObject(nameof(RewardManager)).AddComponent<RewardManager>().Construct();
         _panel = new SceneObject("ActionPanel").AddComponent<ActionPanel>();
+        _panel.Construct(MainManager.Instance, BalanceManager.Instance!);
         foreach (var type in Enum.GetValues<HappinessType>())
         {
             var button = new SceneObject(type.ActionButtonTypeToString(), _panel.SceneObject).AddComponent<ActionButton>();
+            button.Construct(MainManager.Instance);
             button.Type = type;
             button.Button = button.SceneObject.AddComponent<Button>();
             button.Ring = new SceneObject("Ring", button.SceneObject).AddComponent<Image>();
