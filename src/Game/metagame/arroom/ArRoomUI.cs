@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI.Controls;
@@ -26,6 +27,11 @@ public sealed class ArRoomUI : Component
     public ARTrackSearchingView? SearchingView { get; set; }
 
     public TutorialAR? Tutorial { get; set; }
+
+    private MainManager? _main;
+
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
 
     protected override void Start()
     {
@@ -58,8 +64,9 @@ public sealed class ArRoomUI : Component
 
     private async Task BindSpinner()
     {
-        await Frames.WaitUntil(() => MainManager.Instance.ARController is ARController, DestroyCancellationToken);
-        SearchingView?.Init((ARController)MainManager.Instance.ARController!);
+        // The controller is made once the room's container runs, which gives this screen the hub.
+        await Frames.WaitUntil(() => _main?.ARController is ARController, DestroyCancellationToken);
+        SearchingView?.Init((ARController)_main!.ARController!);
     }
 
     private void ShowTutorialOnce()
