@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.CatRoom;
-using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
@@ -47,7 +46,6 @@ public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
         if (BoxCamera is { } boxCamera) Container.Bind<OpenBoxSceneCameraZoomIn>().FromInstance(boxCamera);
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
         if (RoomUi is { } roomUi) Container.BindInterfacesAndSelfTo<CatRoomUI>().FromInstance(roomUi);
-        Container.Bind<HouseManager>().FromMethod(_ => HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress")).AsSingle();
         Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();
     }
 }
