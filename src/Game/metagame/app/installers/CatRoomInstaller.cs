@@ -1,7 +1,6 @@
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
 
@@ -46,6 +45,5 @@ public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
         if (BoxCamera is { } boxCamera) Container.Bind<OpenBoxSceneCameraZoomIn>().FromInstance(boxCamera);
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
         if (RoomUi is { } roomUi) Container.BindInterfacesAndSelfTo<CatRoomUI>().FromInstance(roomUi);
-        Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();
     }
 }
