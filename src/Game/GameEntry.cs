@@ -25,7 +25,7 @@ public static class GameEntry
             above: root => new DunmereDevInstaller(DunmereStartScene.Above(root))));
         scenes.Register(KelvoScene, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo));
         scenes.Register(HouseScene.SceneName, HouseScene.Build);
-        scenes.Register(CatRoomScene.SceneName, CatRoomScene.Build);
+        scenes.Register(CatRoomScene.SceneName, CatRoomRoot.Build);
         scenes.Register(ArRoomScene.SceneName, ArRoomScene.Build);
         scenes.Register(MenuScene.SceneName, MenuScene.Build);
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);

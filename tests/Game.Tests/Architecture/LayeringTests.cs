@@ -37,25 +37,9 @@ public sealed class LayeringTests
     [Fact]
     public void Inside_a_top_folder_types_use_only_their_own_sub_folder_and_the_ones_below()
     {
-        var found = LayerOrder.Game.Violations(GameUses.Value).ToList();
-        var backlog = MetagameBacklog();
-
         Assert.Empty(LayerOrder.Game.Unplaced(GameTypes.Value));
-        Assert.Empty(found.Except(backlog, StringComparer.Ordinal));
-        // A use mended leaves the list, so the list only shrinks.
-        Assert.Empty(backlog.Except(found, StringComparer.Ordinal));
+        Assert.Empty(LayerOrder.Game.Violations(GameUses.Value));
     }
-
-    [Fact]
-    public void The_metagame_backlog_holds_only_uses_inside_the_metagame()
-    {
-        Assert.All(MetagameBacklog(), v => Assert.Matches(@"^Dunmere\.Game\.Metagame\.\S+ \(Metagame\.\w+\) uses Dunmere\.Game\.Metagame\.\S+ \(Metagame\.\w+\), ", v));
-    }
-
-    // The uses against the metagame's order that the rooms still carry from before it had one.
-    private static List<string> MetagameBacklog() =>
-        [.. File.ReadAllLines(Path.Combine(SourceScan.RepositoryRoot(), "tests", "Game.Tests", "Architecture", "MetagameBacklog.txt"))
-            .Where(l => l.Length > 0 && !l.StartsWith('#'))];
 
     [Fact]
     public void Every_way_of_using_a_higher_layer_is_caught_and_uses_downwards_are_not()

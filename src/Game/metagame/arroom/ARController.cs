@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Ar;
@@ -30,6 +31,7 @@ public sealed class ARController : Component, IARController
     // Where the clouds of the last report stood then: a report names the same clouds, which may have moved since.
     private readonly List<Vector3> _reportedAt = [];
     private bool _isFrameChanged;
+    private MainManager? _main;
 
     public event Action? EventFixFinished;
 
@@ -106,6 +108,11 @@ public sealed class ARController : Component, IARController
         }
     }
 
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
+
+    private MainManager Main => _main ?? throw new InvalidOperationException("The AR controller is made by its room's container");
+
     private TrackPointSearch Search => new(MinDistance, MaxDistance, OptimalDistance, MaxAngle);
 
     public void StartTracking()
@@ -124,7 +131,7 @@ public sealed class ARController : Component, IARController
         IsTrackingNow = false;
     }
 
-    protected override void Awake() => MainManager.Instance.ARController = this;
+    protected override void Awake() => Main.ARController = this;
 
     protected override void Start()
     {
@@ -141,9 +148,9 @@ public sealed class ARController : Component, IARController
         {
             clouds.PointCloudsChanged -= OnPointCloudsChanged;
         }
-        if (MainManager.HasInstance && MainManager.Instance.ARController == this)
+        if (_main is { } main && main.ARController == this)
         {
-            MainManager.Instance.ARController = null;
+            main.ARController = null;
         }
     }
 
@@ -222,12 +229,12 @@ public sealed class ARController : Component, IARController
 
     private void PlaceAnimal()
     {
-        var manager = MainManager.Instance.AnimalManager;
+        var manager = Main.AnimalManager;
         if (AnimalLoader.GetAnimalController() is { } cat)
         {
             cat.Transform.Position = _anchor!.Transform.Position;
             cat.RotationAnimal();
-            manager.LocalPlayerScale = new Vector3(ScaleFor(MainManager.Instance.AnimalInfo.AnimalAge));
+            manager.LocalPlayerScale = new Vector3(ScaleFor(Main.AnimalInfo.AnimalAge));
             manager.ShowAnimal();
         }
         EventTrackingObjectPlaced.SafeInvoke();

@@ -3,6 +3,7 @@ using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI.Controls;
@@ -32,6 +33,11 @@ public sealed class ArRoomUI : Component
     public ARTrackSearchingView? SearchingView { get; set; }
 
     public TutorialAR? Tutorial { get; set; }
+
+    private MainManager? _main;
+
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
 
     protected override void Start()
     {
@@ -77,8 +83,9 @@ public sealed class ArRoomUI : Component
 
     private async Task BindSpinner()
     {
-        await Frames.WaitUntil(() => MainManager.Instance.ARController is ARController, DestroyCancellationToken);
-        var controller = _controller = (ARController)MainManager.Instance.ARController!;
+        // The controller is made once the room's container runs, which gives this screen the hub.
+        await Frames.WaitUntil(() => _main?.ARController is ARController, DestroyCancellationToken);
+        var controller = _controller = (ARController)_main!.ARController!;
         SearchingView?.Init(controller);
         controller.EventTrackingFinished += _pointAtRadar;
     }

@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using System.Collections;
@@ -13,6 +14,7 @@ public sealed class DogPlaceTip : Component
     private IARController? _controller;
     private Routine? _currentState;
     private Routine? _currentAnimation;
+    private MainManager? _main;
 
     public float WaitToShowSeconds { get; set; } = 3f;
 
@@ -23,6 +25,9 @@ public sealed class DogPlaceTip : Component
 
     /// <summary>Size units per second.</summary>
     public float AnimSpeed { get; set; } = 250f;
+
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
 
     protected override void OnEnable() => StartRoutine(SubscribeWhenControllerKnown());
 
@@ -40,12 +45,14 @@ public sealed class DogPlaceTip : Component
 
     private IEnumerator SubscribeWhenControllerKnown()
     {
-        while (MainManager.Instance.ARController is null)
+        // The controller is made once the room's container runs, which gives this tip the hub.
+        IARController? controller;
+        while ((controller = _main?.ARController) is null)
         {
             yield return null;
         }
         ShowFinger(false);
-        _controller = MainManager.Instance.ARController;
+        _controller = controller;
         _controller.EventTrackingObjectPlaced += OnPlaced;
         _controller.EventTrackingObjectLost += OnLost;
     }

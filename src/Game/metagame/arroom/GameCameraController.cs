@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Sdk.Ar;
@@ -30,6 +31,8 @@ public sealed class GameCameraController : Component, IGameCameraController
     private bool _shouldRotate;
     private bool _isTrackingObjectPlaced;
     private IARController? _subscribed;
+    private MainManager? _main;
+    private MiscSettings? _misc;
 
     public event Action? EventPositionateObject;
 
@@ -45,9 +48,12 @@ public sealed class GameCameraController : Component, IGameCameraController
 
     public bool IsAnimalPlaced => _isTrackingObjectPlaced;
 
-    private static MainManager Main => MainManager.Instance;
+    [Inject]
+    public void Construct(MainManager main, MiscSettings misc) => (_main, _misc) = (main, misc);
 
-    private static AnimalManager Animals => Main.AnimalManager;
+    private MainManager Main => _main ?? throw new InvalidOperationException("The AR camera is made by its room's container");
+
+    private AnimalManager Animals => Main.AnimalManager;
 
     public void ARPlaceAnimal(bool isForce)
     {
@@ -121,7 +127,7 @@ public sealed class GameCameraController : Component, IGameCameraController
 
     protected override void OnDestroy()
     {
-        if (_subscribed is { } controller && MainManager.HasInstance && Main.ARController == controller)
+        if (_subscribed is { } controller && _main?.ARController == controller)
         {
             controller.EventTrackingObjectPlaced -= OnTrackingObjectPlaced;
             controller.EventTrackingObjectLost -= OnTrackingObjectLost;
@@ -132,9 +138,9 @@ public sealed class GameCameraController : Component, IGameCameraController
             GameInput.EventCursorDeltaAction -= OnDrag;
             GameInput.EventCursorDeltaActionEnded -= OnDragEnded;
         }
-        if (MainManager.HasInstance)
+        if (_main is { } main)
         {
-            Animals.EventPlayerAnimalSet -= StartTryTrack;
+            main.AnimalManager.EventPlayerAnimalSet -= StartTryTrack;
         }
         if (Instances.TryGetValue(Host, out var live) && live == this)
         {
@@ -149,7 +155,7 @@ public sealed class GameCameraController : Component, IGameCameraController
         {
             return;
         }
-        if (!Profile.Instance.MiscSettings.WasARTutorialShown)
+        if (_misc?.WasARTutorialShown != true)
         {
             // The HUD places the cat once the tutorial was shown.
             return;

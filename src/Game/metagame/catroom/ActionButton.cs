@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.Common.Effects;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI;
 using Dunmere.Platform.UI.Controls;
@@ -27,12 +28,17 @@ public sealed class ActionButton : Component
     public bool IsTimerActive { get; private set; }
 
     private int _shownSeconds = -1;
+    private MainManager? _main;
+
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
 
     public void Refuse() => Pulse?.Alarm();
 
     protected override void Update()
     {
-        IsTimerActive = MainManager.Instance.AnimalInfo.TryGetCatActionTimeLeft(Type, out var left, out var fraction);
+        if (_main is not { } main) return;
+        IsTimerActive = main.AnimalInfo.TryGetCatActionTimeLeft(Type, out var left, out var fraction);
         if (Ring is not null)
         {
             Ring.SceneObject.SetActive(IsTimerActive);

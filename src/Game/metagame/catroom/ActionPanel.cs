@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using R3;
 using System.Numerics;
@@ -20,6 +21,8 @@ public sealed class ActionPanel : Component
 {
     private readonly List<(ActionButton Button, Action Press)> _wired = [];
     private HappinessType? _running;
+    private MainManager? _main;
+    private BalanceManager? _balance;
 
     public event Action<HappinessType>? OnCatActionStarted;
 
@@ -28,13 +31,22 @@ public sealed class ActionPanel : Component
 
     public List<ActionButton> Buttons { get; } = [];
 
+    [Inject]
+    public void Construct(MainManager main, BalanceManager balance)
+    {
+        (_main, _balance) = (main, balance);
+        main.AnimalManager.EventPlayerBehaviourEnded += OnBehaviourEnded;
+    }
+
+    private MainManager Main => _main ?? throw new InvalidOperationException("The care buttons work once the room's container has run");
+
     /// <summary>The button of that action, the first when none has it, none when the panel has no buttons.</summary>
     public ActionButton? GetActionButton(HappinessType type) => Buttons.Find(b => b.Type == type) ?? Buttons.FirstOrDefault();
 
     /// <summary>Whether the press would start now: a cat that is idle and a need whose cooldown has run out.</summary>
     public bool CanStart(HappinessType type)
     {
-        var main = MainManager.Instance;
+        var main = Main;
         return main.AnimalManager is { IsPlayerExist: true } manager
             && !main.AnimalInfo.TryGetCatActionTimeLeft(type, out _, out _)
             && manager.CanStartNewBehaviour();
@@ -43,8 +55,8 @@ public sealed class ActionPanel : Component
     public bool Press(ActionButton button)
     {
         var type = button.Type;
-        var main = MainManager.Instance;
-        var coins = BalanceManager.Instance?.PlayWithCatReward ?? 0;
+        var main = Main;
+        var coins = _balance?.PlayWithCatReward ?? 0;
         // The coins are staged before the start, which saves them with the cooldown: a stop never keeps one alone.
         var staged = coins > 0 ? main.AccountInfo.Stage(StagedCurrency.Coins, coins, type.RewardSource()) : null;
         if (!CanStart(type) || !main.AnimalManager.RunAnimal(type.ToAnimalBehaviourType(), -1))
@@ -78,7 +90,6 @@ public sealed class ActionPanel : Component
             }
             _wired.Add((button, press));
         }
-        MainManager.Instance.AnimalManager.EventPlayerBehaviourEnded += OnBehaviourEnded;
     }
 
     protected override void OnDestroy()
@@ -91,9 +102,9 @@ public sealed class ActionPanel : Component
             }
         }
         _wired.Clear();
-        if (MainManager.HasInstance)
+        if (_main is { } main)
         {
-            MainManager.Instance.AnimalManager.EventPlayerBehaviourEnded -= OnBehaviourEnded;
+            main.AnimalManager.EventPlayerBehaviourEnded -= OnBehaviourEnded;
         }
         CatActionFinishedCmd.Dispose();
     }

@@ -35,10 +35,10 @@ internal static class CatBoxScene
     private const float StageLength = 1f;
     private static readonly Vector3 BoxSize = new(1.9f, 0.55f, 0.8f);
 
-    public static void Build(SceneObject root, StandInUi ui, CatRoomInstaller installer)
+    /// <summary>Builds the box under <paramref name="root"/>, with the camera that closes in on it.</summary>
+    public static (UnpackingBox Box, OpenBoxSceneCameraZoomIn Camera) Build(SceneObject root, StandInUi ui)
     {
         ArgumentNullException.ThrowIfNull(root);
-        ArgumentNullException.ThrowIfNull(installer);
         var boxRoot = new SceneObject(BoxName, root);
         boxRoot.Transform.Position = new Vector3(0, 0, 1.3f);
         boxRoot.SetActive(false);
@@ -61,8 +61,7 @@ internal static class CatBoxScene
         box.TapHand!.Pivot = new Vector2(0.5f, 1f);
         box.TapHand.SceneObject.SetActive(false);
 
-        installer.Box = box;
-        installer.BoxCamera = BuildCamera(root);
+        return (box, BuildCamera(root));
     }
 
     /// <summary>The camera starts where the room's does, and closes in on the box from there.</summary>

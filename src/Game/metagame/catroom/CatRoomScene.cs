@@ -6,9 +6,10 @@ using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Pet.Touch;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Common.Effects;
 using Dunmere.Game.Metagame.Common.Modules;
-using Dunmere.Game.Metagame.Common.Save;
+
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Content;
@@ -28,7 +29,7 @@ using static Dunmere.Platform.UI.UiNodes;
 namespace Dunmere.Game.Metagame.CatRoom;
 
 /// <summary>
-/// The cat's room: the lit room with the cat in its place, the care buttons along the bottom, the ways to the house
+/// The cat's room as it is built: the lit room with the cat in its place, the care buttons along the bottom, the ways to the house
 /// and the AR room at the top with the coin counter between them, and the cat box before it all for a player with no cat yet.
 /// </summary>
 public static class CatRoomScene
@@ -47,40 +48,39 @@ public static class CatRoomScene
         (HappinessType.Sleep, "Sleep", "catroom.sleep", Palette.MagnetBooster),
     ];
 
-    public static void Build(Scene _)
+    /// <summary>What the room's bindings take of the built room; the box and its camera only while no cat is chosen.</summary>
+    internal sealed record Parts(SceneObject RoomSet, AnimalRoomBehaviour Room, AnimalLoader Loader, CatRoomUI RoomUi, UnpackingBox? Box, OpenBoxSceneCameraZoomIn? BoxCamera);
+
+    /// <summary>Builds the room under <paramref name="root"/> around its <paramref name="camera"/>, its ways out into <paramref name="exits"/>.</summary>
+    internal static Parts Build(SceneObject root, Camera camera, RoomNavigation.Exits exits, bool catChosen)
     {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(camera);
         var host = GameHost.RequireCurrent();
         var ui = StandInUi.For(host);
         var art = ArtLibrary.For(host);
-        var root = new SceneObject(SceneName);
-        var camera = new SceneObject(SceneName + "Camera", root) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        var installer = new CatRoomInstaller { MainCamera = camera };
-        root.AddComponent<SceneContext>().Installers.Add(installer);
         CatRoomSet.Aim(camera);
         MainCameraRenderDisablerSceneBridge.AddTo(root, camera);
-        installer.RoomSet = CatRoomSet.Build(root, camera);
+        var roomSet = CatRoomSet.Build(root, camera);
         var place = new SceneObject("CatPlace", root);
         place.Transform.Position = new Vector3(0, 0, 0.2f);
-        installer.Room = place.AddComponent<AnimalRoomBehaviour>();
+        var room = place.AddComponent<AnimalRoomBehaviour>();
         AddActionCameras(root, camera, place);
         AddTouch(place);
         var loader = new SceneObject(nameof(AnimalLoader), root).AddComponent<AnimalLoader>();
         loader.AnimalPrototype = AnimalControllerTemplate.Create();
-        installer.Loader = loader;
 
         var screen = StandInUi.Screen(SceneName + "Screen", root);
         var roomUi = screen.AddComponent<CatRoomUI>();
-        installer.RoomUi = roomUi;
-        Exit(ui, screen, installer.Exits, "House", "hud.house", ModuleExitDestination.House, Palette.Confirm, -330);
-        Exit(ui, screen, installer.Exits, "AR", "hud.ar", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
+        Exit(ui, screen, exits, "House", "hud.house", ModuleExitDestination.House, Palette.Confirm, -330);
+        Exit(ui, screen, exits, "AR", "hud.ar", ModuleExitDestination.ArRoom, Palette.Neutral, 330).SceneObject.AddComponent<ArButton>();
         AddCoins(ui, screen, roomUi, art);
         roomUi.ActionPanel = BuildPanel(ui, screen, art);
-        if (!Profile.Instance.AccountSettings.IsCatChosen)
-        {
-            // The box takes the room until a kitten is chosen; the room is left for the house then.
-            roomUi.ActionPanel.SceneObject.SetActive(false);
-            CatBoxScene.Build(root, ui, installer);
-        }
+        if (catChosen) return new Parts(roomSet, room, loader, roomUi, null, null);
+        // The box takes the room until a kitten is chosen; the room is left for the house then.
+        roomUi.ActionPanel.SceneObject.SetActive(false);
+        var (box, boxCamera) = CatBoxScene.Build(root, ui);
+        return new Parts(roomSet, room, loader, roomUi, box, boxCamera);
     }
 
     /// <summary>The camera moves with the cat's actions: it hangs from a root its animator moves about the cat.</summary>

@@ -13,12 +13,14 @@ namespace Dunmere.Game.Metagame.CatRoom;
 /// Starts the cat room once its container is built: the quests build their rooms with this scene's assets, and only
 /// then is the house's cat room put on show, so it never meets the quests still set up for the last scene.
 /// </summary>
-public sealed class CatRoomStart(HouseQuestController quests, AssetCatalog catalog, HouseConfig config, DiContainer container, AccountSettings account, MiscSettings misc,
-    [Inject(Id = CatRoomInstaller.RoomSetId)] SceneObject roomSet) : IInitializable
+public sealed class CatRoomStart(HouseQuestController quests, HouseManager saved, AssetCatalog catalog, HouseConfig config, DiContainer container, AccountSettings account, MiscSettings misc,
+    [Inject(Id = CatRoomStart.RoomSetId)] SceneObject roomSet) : IInitializable
 {
+    /// <summary>The id the room's installer binds the anchor of the house's cat room under.</summary>
+    public const string RoomSetId = "CatRoomSet";
+
     public void Initialize()
     {
-        var saved = HouseManager.Instance ?? throw new InvalidOperationException("The cat room needs the saved house progress");
         quests.Construct(catalog, config, saved, container, account, misc);
         var room = roomSet.AddComponent<RoomVip>();
         room.Construct(quests);

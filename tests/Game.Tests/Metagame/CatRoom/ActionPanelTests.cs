@@ -37,11 +37,13 @@ public sealed class ActionPanelTests : IDisposable
         _cat.Load();
         _cat.Meta.Puzzle.Resolve<Wallet>().OnChanged += (_, _, source) => _credits.Add(source);
 
-        new SceneObject(nameof(RewardManager)).AddComponent<RewardManager>().Construct();
+        new SceneObject(nameof(RewardManager)).AddComponent<RewardManager>().Construct(BalanceManager.Instance);
         _panel = new SceneObject("ActionPanel").AddComponent<ActionPanel>();
+        _panel.Construct(MainManager.Instance, BalanceManager.Instance!);
         foreach (var type in Enum.GetValues<HappinessType>())
         {
             var button = new SceneObject(type.ActionButtonTypeToString(), _panel.SceneObject).AddComponent<ActionButton>();
+            button.Construct(MainManager.Instance);
             button.Type = type;
             button.Button = button.SceneObject.AddComponent<Button>();
             button.Ring = new SceneObject("Ring", button.SceneObject).AddComponent<Image>();

@@ -69,7 +69,7 @@ internal sealed class CatFixture : IDisposable
     {
         var loader = new SceneObject(nameof(AnimalLoader)).AddComponent<AnimalLoader>();
         loader.AnimalPrototype = Prototype;
-        loader.Construct(info ?? Room, Room, Meta.Puzzle.Container, boards);
+        loader.Construct(info ?? Room, Room, Meta.Puzzle.Container, MainManager.Instance, Profile.Instance.AccountSettings, boards);
         loader.Initialize();
         return loader;
     }

@@ -18,6 +18,7 @@ using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Common.Localisation;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Config;
@@ -95,6 +96,8 @@ public sealed class DunmereInstaller : ComponentInstaller
         Container.Bind<QuestGraph>().FromMethod(LoadQuestGraph).AsSingle();
         // A room that shows the saved rooms asks the live quests each time: they outlive every scene but the last.
         Container.Bind<IHouseRooms>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The house's rooms are gone: the game is closing"));
+        Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The house's quests are gone: the game is closing"));
+        Container.Bind<HouseManager>().FromMethod(_ => HouseManager.Instance ?? throw new InvalidOperationException("The saved house progress is gone: the game is closing"));
         Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
         Container.Bind<DunmereBackground>().FromInstance(Require(Background, nameof(Background)));
         Container.BindInterfacesTo<ArSupport>().AsSingle();

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
@@ -50,13 +51,17 @@ public sealed class RewardManager : Component
     private static StrongBox<RewardManager?> Slot => Latest.GetValue(GameHost.RequireCurrent(), static _ => new StrongBox<RewardManager?>());
 
     [Inject]
-    public void Construct(RewardCanvasCameraSpace? rewardCanvasCameraSpace = null)
+    public void Construct(BalanceManager? balance, RewardCanvasCameraSpace? rewardCanvasCameraSpace = null)
     {
+        Balance = balance;
         Slot.Value = this;
         _rewardIconSettings = RewardTemplates.IconSettings(Host);
         _rewardCanvas = Host.Templates.TryGet(RewardCanvasPath, out var canvas) ? canvas.Instantiate(SceneObject).GetComponent<RewardCanvas>() : null;
         _rewardCanvasCameraSpace = rewardCanvasCameraSpace;
     }
+
+    /// <summary>What credits each reward as it lands; none where nothing is paid.</summary>
+    internal BalanceManager? Balance { get; private set; }
 
     public Sprite? GetIconForType(RewardType rewardType) => _rewardIconSettings.GetRewardIconSprite(rewardType, 0);
 

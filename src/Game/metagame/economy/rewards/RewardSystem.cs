@@ -179,7 +179,7 @@ public sealed class RewardSystem : Component
     {
         if (_isInApp || _credited[index]) return;
         _credited[index] = true;
-        BalanceManager.Instance?.ApplyOneReward(_rewards[index], _rewardSource);
+        RewardManager?.Balance?.ApplyOneReward(_rewards[index], _rewardSource);
     }
 
     /// <summary>Whatever has not been credited yet is credited now.</summary>

@@ -11,6 +11,7 @@ using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Popups;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -31,6 +32,9 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
     private ScreenButtonsConfig? _buttonsActiveOnRewardConfig;
     private Reward[] _levelReward = [];
     private AudioService? _audioService;
+    private MainManager _main = null!;
+    private BalanceManager? _balance;
+    private Profile _profile = null!;
     private bool _created;
     private bool _listeningToRewards;
 
@@ -69,7 +73,9 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
 
     public IReadOnlyList<RewardLvlUpItem> RewardItems => _rewardItems;
 
-    public void Construct(AudioService audioService) => _audioService = audioService;
+    [Inject]
+    public void Construct(AudioService audioService, MainManager main, BalanceManager balance, Profile profile) =>
+        (_audioService, _main, _balance, _profile) = (audioService, main, balance, profile);
 
     public Sprite GetNumber(int digit) => NumbersCundels[digit];
 
@@ -138,8 +144,8 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
         SetCandleSprite();
         ContinueText.SetActive(false);
         _audioService?.PlaySound(HouseSoundType.LevelUp, fromBeginning: true).Forget();
-        var balance = BalanceManager.Instance ?? throw new InvalidOperationException("The level-up needs the balance tables");
-        _levelReward = balance.GetLevelReward(MainManager.Instance.AnimalInfo.AnimalLevel);
+        var balance = _balance ?? throw new InvalidOperationException("The level-up needs the balance tables");
+        _levelReward = balance.GetLevelReward(_main.AnimalInfo.AnimalLevel);
         foreach (var reward in _levelReward)
         {
             var item = RewardPrototype.Instantiate(RewardParent.SceneObject).GetComponent<RewardLvlUpItem>()!;
@@ -153,7 +159,7 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
 
     private void SetCandleSprite()
     {
-        var level = MainManager.Instance.AnimalInfo.AnimalLevel;
+        var level = _main.AnimalInfo.AnimalLevel;
         OnLevelUpEvent.SafeInvoke();
         var shown = level + 1;
         if (shown < 10)
@@ -205,7 +211,7 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
     {
         TapScreen.OnClick -= OnClickScreen;
         GameInput.Instance.AddInputBlocker(this);
-        var balance = BalanceManager.Instance;
+        var balance = _balance;
         var batch = new Reward[_rewardItems.Count];
         for (var i = 0; i < batch.Length; i++)
         {
@@ -214,8 +220,8 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
         }
         // The claim: the rewards are staged and the level-up marked as seen in one save, so a stop never pays the
         // cake twice or keeps it seen unpaid.
-        Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag = false;
-        Profile.Instance.Save();
+        _profile.AnimalInfoSettings.IsLevelChangedFlag = false;
+        _profile.Save();
         var manager = RewardManager.Instance ?? throw new InvalidOperationException("The level-up's rewards need the reward fly-in");
         manager.OnRewardComplete += OnRewardComplete;
         manager.OnOneRewardComplete += OnOneRewardComplete;
@@ -245,7 +251,7 @@ public sealed class LevelUpPopup : Popup, IGameInputBlocker, IBackButtonBlocker
     private void OnRewardComplete()
     {
         StopListeningToRewards();
-        Profile.Instance.AnimalInfoSettings.IsLevelChangedFlag = false;
+        _profile.AnimalInfoSettings.IsLevelChangedFlag = false;
         RewardParent.SceneObject.SetActive(false);
         HideWithResult(Result.Ok);
     }

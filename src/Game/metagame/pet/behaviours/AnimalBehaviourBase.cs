@@ -2,8 +2,10 @@ using System.Collections;
 using Dunmere.Core.Numerics;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Common.Helpers;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 
@@ -33,6 +35,13 @@ public abstract class AnimalBehaviourBase : Component
     private Routine? _process;
     private bool _isActive;
     private bool _behaviourSwitched;
+    private MainManager? _main;
+
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
+
+    /// <summary>The hub of the cat this behaviour moves, from the container that made the cat.</summary>
+    protected MainManager Main => _main ?? throw new InvalidOperationException($"The behaviour {GetType().Name} works once the cat's container has made it");
 
     public event Action<AnimalBehaviourType>? EventBehaviourStarted;
 

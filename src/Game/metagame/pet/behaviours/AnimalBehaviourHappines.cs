@@ -28,7 +28,7 @@ public abstract class AnimalBehaviourHappines : AnimalBehaviourBase
     /// <summary>The prop of the current run, if one is shown.</summary>
     public SceneObject? AdditionalObject { get; private set; }
 
-    protected static AnimalInfo Info => MainManager.Instance.AnimalInfo;
+    protected AnimalInfo Info => Main.AnimalInfo;
 
     /// <summary>Whether the need's action is cooling down.</summary>
     public bool IsHappy() => Info.IsUsedHappiness(HappinessType);
@@ -62,7 +62,7 @@ public abstract class AnimalBehaviourHappines : AnimalBehaviourBase
         OnHappinessFinished();
         base.OnFinishBehaviourInner();
         DestroyAdditionalObject();
-        MainManager.Instance.AgeResources.UnloadUnusedAssets();
+        Main.AgeResources.UnloadUnusedAssets();
     }
 
     /// <summary>Shows the prop of the "Random" variant, from the refusal half while refusing.</summary>

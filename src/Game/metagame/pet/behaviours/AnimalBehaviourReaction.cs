@@ -36,7 +36,7 @@ public sealed class AnimalBehaviourReaction : AnimalBehaviourBase, IAnimalReacti
     {
         // Only the newest stars are kept.
         if (ReactType == ReactionType.Knockdown && AnimalController is { } controller
-            && AnimalPropInfos.Load(AnimalPropType.Stars, MainManager.Instance.AnimalInfo.AnimalAge) is { } stars)
+            && AnimalPropInfos.Load(AnimalPropType.Stars, Main.AnimalInfo.AnimalAge) is { } stars)
         {
             DestroyAdditionalObject();
             AdditionalObject = stars.CreateProp(controller.Root);
@@ -48,7 +48,7 @@ public sealed class AnimalBehaviourReaction : AnimalBehaviourBase, IAnimalReacti
     {
         base.OnFinishBehaviourInner();
         DestroyAdditionalObject();
-        MainManager.Instance.AgeResources.UnloadUnusedAssets();
+        Main.AgeResources.UnloadUnusedAssets();
     }
 
     private void DestroyAdditionalObject()

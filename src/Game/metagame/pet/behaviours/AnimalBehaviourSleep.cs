@@ -139,7 +139,7 @@ public sealed class AnimalBehaviourSleep : AnimalBehaviourHappines, ICareActionB
     {
         if (MainManager.HasInstance)
         {
-            MainManager.Instance.EventApplicationPaused += OnApplicationPaused;
+            Main.EventApplicationPaused += OnApplicationPaused;
         }
     }
 
@@ -148,7 +148,7 @@ public sealed class AnimalBehaviourSleep : AnimalBehaviourHappines, ICareActionB
         base.OnDisable();
         if (MainManager.HasInstance)
         {
-            MainManager.Instance.EventApplicationPaused -= OnApplicationPaused;
+            Main.EventApplicationPaused -= OnApplicationPaused;
         }
     }
 
@@ -251,7 +251,7 @@ public sealed class AnimalBehaviourSleep : AnimalBehaviourHappines, ICareActionB
 
     private void SleepTest()
     {
-        if (MainManager.Instance.AnimalManager.CurrentSceneBehaviour?.CanCheckIsSlept == true && Info.IsSlept())
+        if (Main.AnimalManager.CurrentSceneBehaviour?.CanCheckIsSlept == true && Info.IsSlept())
         {
             ResetSleepBehaviour();
         }

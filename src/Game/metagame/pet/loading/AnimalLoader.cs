@@ -26,6 +26,8 @@ public sealed class AnimalLoader : Component, IInitializable
     private IMessageBoards? _boards;
     private ExperienceManager? _experience;
     private bool _waitsForPlayer;
+    private MainManager? _main;
+    private AccountSettings _account = null!;
 
     /// <summary>The player's controller with its behaviours, made when there is no cat yet.</summary>
     public Template? AnimalPrototype { get; set; }
@@ -40,11 +42,13 @@ public sealed class AnimalLoader : Component, IInitializable
     /// <summary>The last loader created in the running game.</summary>
     public static AnimalLoader? Instance => Latest.TryGetValue(GameHost.RequireCurrent(), out var loader) ? loader : null;
 
-    private static AnimalManager Manager => MainManager.Instance.AnimalManager;
+    private AnimalManager Manager => (_main ?? throw new InvalidOperationException("The cat's loader works once its scene's container has run")).AnimalManager;
 
     [Inject]
-    public void Construct(IAnimalSceneInfo animalSceneInfo, IAnimalSceneBehaviour sceneBehaviour, DiContainer container, IMessageBoards? boards = null)
+    public void Construct(IAnimalSceneInfo animalSceneInfo, IAnimalSceneBehaviour sceneBehaviour, DiContainer container, MainManager main, AccountSettings account,
+        IMessageBoards? boards = null)
     {
+        (_main, _account) = (main, account);
         _animalSceneInfo = animalSceneInfo;
         _container = container;
         _boards = boards;
@@ -54,7 +58,7 @@ public sealed class AnimalLoader : Component, IInitializable
     /// <summary>Does nothing until the player has chosen a cat; the choice calls it again.</summary>
     public void Initialize()
     {
-        if (!Profile.Instance.AccountSettings.IsCatChosen)
+        if (!_account.IsCatChosen)
         {
             return;
         }
@@ -85,7 +89,7 @@ public sealed class AnimalLoader : Component, IInitializable
             _waitsForPlayer = false;
             Manager.EventPlayerAnimalSet -= OnPlayerAnimalSet;
         }
-        if (!MainManager.HasInstance)
+        if (_main is null || !MainManager.HasInstance)
         {
             return;
         }

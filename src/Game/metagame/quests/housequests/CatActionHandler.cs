@@ -14,7 +14,10 @@ using System.Runtime.CompilerServices;
 namespace Dunmere.Game.Metagame.Quests.HouseQuests;
 
 /// <summary>A cat quest in the house: the cat does the care action, or wakes from the sleep the quest began.</summary>
-public sealed class CatActionHandler : IHouseQuestHandler
+/// <param name="main">The hub whose cat acts.</param>
+/// <param name="account">Where the camera is told which room to show.</param>
+/// <param name="cat">The cat's saved records: the house's sleeping place.</param>
+public sealed class CatActionHandler(MainManager main, AccountSettings account, AnimalInfoSettings cat) : IHouseQuestHandler
 {
     /// <summary>
     /// Seconds of game time a wait for the cat gives it before the flow goes on without it: a cat that cannot act
@@ -24,9 +27,11 @@ public sealed class CatActionHandler : IHouseQuestHandler
 
     public HouseController HouseController { get; set; } = null!;
 
-    private static AnimalManager Animals => MainManager.Instance.AnimalManager;
+    private AnimalManager Animals => main.AnimalManager;
 
-    public static AnimalBehaviourType StartAnimalBehaviour(QuestCatNode catNode)
+    private AnimalInfo Info => main.AnimalInfo ?? throw new InvalidOperationException($"The {nameof(MainManager)} has no cat for the quest yet");
+
+    private AnimalBehaviourType StartAnimalBehaviour(QuestCatNode catNode)
     {
         ArgumentNullException.ThrowIfNull(catNode);
         var type = catNode.QuestCatAction.Action.ToAnimalBehaviourType();
@@ -39,7 +44,7 @@ public sealed class CatActionHandler : IHouseQuestHandler
         var catNode = questNode as QuestCatNode ?? throw new ArgumentException($"A cat action handler was given the quest \"{questNode?.QuestName}\", which is no cat quest", nameof(questNode));
         if (catNode.QuestCatAction.Action == HappinessType.Sleep)
         {
-            MainManager.Instance.AnimalInfo.IsSleepHouse = false;
+            Info.IsSleepHouse = false;
             Animals.ForceStartPlayerBehaviour(AnimalBehaviourType.Idle);
             return WaitFirst(Animals.OnPlayerAnimationEnd, _ => true, nameof(AnimalManager.OnPlayerAnimationEnd));
         }
@@ -55,15 +60,15 @@ public sealed class CatActionHandler : IHouseQuestHandler
     {
         ArgumentNullException.ThrowIfNull(questCat);
         HouseController.SettingsRoomSelector();
-        Profile.Instance.AccountSettings.JournalSettings.HighlightRoom = HouseManager.CatRoomShortName;
+        account.JournalSettings.HighlightRoom = HouseManager.CatRoomShortName;
         yield return HouseController.MoveCameraToHighlightedRoom(null);
         if (questCat.QuestCatAction.Action != HappinessType.Sleep || wasSpeedApplied)
         {
             yield break;
         }
 
-        MainManager.Instance.AnimalInfo.IsSleepHouse = true;
-        Profile.Instance.AnimalInfoSettings.CurrentBehaviourSettings.SleepTypeHouse = (MatType)questCat.QuestCatAction.GetItem;
+        Info.IsSleepHouse = true;
+        cat.CurrentBehaviourSettings.SleepTypeHouse = (MatType)questCat.QuestCatAction.GetItem;
         // Listening before the start: a sleep whose loop begins at once is still seen.
         var wait = WaitFirst(Animals.OnSleepLoopStart, _ => true, nameof(AnimalManager.OnSleepLoopStart));
         StartAnimalBehaviour(questCat);

@@ -195,7 +195,8 @@ public sealed class HouseQuestController : HostSingleton<HouseQuestController>, 
     /// <summary>The sleep of a cat quest: the camera on the cat's room and the cat laid down; its caller holds the HUD and the input.</summary>
     public IEnumerator RunCatSleep(QuestCatNode questCat, bool wasSpeedApplied)
     {
-        var handler = new CatActionHandler { HouseController = HouseController };
+        var handler = _diContainer.Instantiate<CatActionHandler>();
+        handler.HouseController = HouseController;
         yield return handler.RunCatSleep(questCat, wasSpeedApplied);
     }
 

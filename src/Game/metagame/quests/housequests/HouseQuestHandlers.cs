@@ -14,7 +14,7 @@ public static class HouseQuestHandlers
         IHouseQuestHandler? handler = quest switch
         {
             QuestNode => container.Instantiate<QuestNodeHandler>(),
-            QuestCatNode => new CatActionHandler(),
+            QuestCatNode => container.Instantiate<CatActionHandler>(),
             QuestHappyBirthdayNode => new BirthdayQuestHandler(House.LevelUp.HouseLvlUp.Instance),
             _ => null,
         };

@@ -25,12 +25,14 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
 
     private AssetCatalog _catalog = null!;
     private HouseEffectFactory _effectFactory = null!;
+    private HouseManager _house = null!;
 
     public HouseController HouseController { get; set; } = null!;
 
     [Inject]
-    public void Construct(AssetCatalog catalog, HouseEffectFactory houseEffectFactory)
+    public void Construct(AssetCatalog catalog, HouseEffectFactory houseEffectFactory, HouseManager house)
     {
+        _house = house;
         _effectFactory = houseEffectFactory;
         _catalog = catalog;
     }
@@ -66,7 +68,7 @@ public sealed class QuestNodeHandler : IHouseQuestHandler
     {
         ArgumentNullException.ThrowIfNull(quest);
         var room = RoomOf(quest);
-        var house = HouseManager.Instance ?? throw new InvalidOperationException("The quest's changes have no saved house to go into");
+        var house = _house;
         foreach (var (itemName, action) in quest.QuestItemActions)
         {
             if (action == QuestAction.Open)

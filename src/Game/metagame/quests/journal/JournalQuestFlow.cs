@@ -26,9 +26,14 @@ public sealed class JournalQuestFlow
     private readonly JournalLevelUp? _levelUp;
     private readonly AccountSettings _account;
     private readonly Profile _profile;
+    private readonly MainManager _main;
+    private readonly HouseQuestController _house;
 
-    public JournalQuestFlow(HouseQuestManager quests, NoKeysPopupPresenter noKeys, AccountSettings account, Profile profile, TimeProvider? clock = null, JournalLevelUp? levelUp = null)
+    public JournalQuestFlow(HouseQuestManager quests, HouseQuestController house, NoKeysPopupPresenter noKeys, AccountSettings account, Profile profile, MainManager main,
+        TimeProvider? clock = null, JournalLevelUp? levelUp = null)
     {
+        _house = house;
+        _main = main;
         _levelUp = levelUp;
         _account = account;
         _profile = profile;
@@ -50,7 +55,7 @@ public sealed class JournalQuestFlow
 
     public HouseQuestManager Quests => _quests;
 
-    private static AccountInfo Account => MainManager.Instance.AccountInfo;
+    private AccountInfo Account => _main.AccountInfo;
 
     private static ExperienceManager Experience => ExperienceManager.Instance;
 
@@ -135,7 +140,7 @@ public sealed class JournalQuestFlow
         Journal.TaskInProgress[quest.QuestName] = _clock.GetLocalNow().DateTime;
         _profile.Save();
         Account.ApplyStaged(spend);
-        var house = HouseQuestController.Instance!;
+        var house = _house;
         switch (quest)
         {
             case QuestNode room:
@@ -149,7 +154,7 @@ public sealed class JournalQuestFlow
 
     private async Task Complete(QuestBaseNode quest, bool payKeys)
     {
-        var house = HouseQuestController.Instance!;
+        var house = _house;
         if (quest is QuestNode room)
         {
             // The house shows the quest in its room.

@@ -28,7 +28,7 @@ public sealed class CatActionHandlerTests : IDisposable
         var house = new SceneObject("House").AddComponent<HouseController>();
         house.HouseConfig = new HouseConfig([]);
         house.Construct(null, Profile.Instance.AccountSettings.JournalSettings, () => 0, null);
-        _handler = new CatActionHandler { HouseController = house };
+        _handler = new CatActionHandler(MainManager.Instance, Profile.Instance.AccountSettings, Profile.Instance.AnimalInfoSettings) { HouseController = house };
     }
 
     public void Dispose() => _cat.Dispose();

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Common.Save;
@@ -73,6 +75,11 @@ internal sealed class QuestHouseFixture : IDisposable
         container.Bind<AssetCatalog>().FromInstance(Catalog);
         container.Bind<HouseConfig>().FromInstance(Config);
         container.Bind<HouseEffectFactory>().FromInstance(new HouseEffectFactory());
+        container.Bind<HouseManager>().FromInstance(Manager);
+        // What a cat quest's handler takes, as the game's container has it; no cat is loaded here.
+        container.Bind<MainManager>().FromInstance(new MainManager());
+        container.Bind<AccountSettings>().FromInstance(Profile.AccountSettings);
+        container.Bind<AnimalInfoSettings>().FromInstance(Profile.AnimalInfoSettings);
         Container = container;
         Quests = HouseQuestController.Instance!;
         Quests.Construct(Catalog, Config, Manager, container, Profile.Instance.AccountSettings, Profile.Instance.MiscSettings);

@@ -39,7 +39,7 @@ internal sealed class RewardFixture : IDisposable
         Coins = Element(screen, ButtonName.Coins, new Vector2(0f, 1f), new Vector2(150, -100));
         Keys = Element(screen, ButtonName.Stars, new Vector2(1f, 1f), new Vector2(-150, -100));
         Manager = new SceneObject(nameof(RewardManager)).AddComponent<RewardManager>();
-        Manager.Construct();
+        Manager.Construct(BalanceManager.Instance);
         Manager.OnRewardStart += () => Events.Add("start");
         Manager.OnFirstRewardItemComplete += () => Events.Add("first");
         Manager.OnOneRewardComplete += r =>

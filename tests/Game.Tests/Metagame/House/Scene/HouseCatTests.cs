@@ -74,6 +74,9 @@ public sealed class HouseCatTests : IDisposable
         return house;
     }
 
+    private static CatActionHandler Handler(HouseController house) =>
+        new(MainManager.Instance, Profile.Instance.AccountSettings, Profile.Instance.AnimalInfoSettings) { HouseController = house };
+
     private static QuestCatNode Quest(HappinessType need, string item) => new() { QuestName = "cat_" + need, QuestCatAction = new QuestCatAction(item, need) };
 
     /// <summary>Runs the quest's routine to its end, calling <paramref name="eachFrame"/> before every frame.</summary>
@@ -108,7 +111,7 @@ public sealed class HouseCatTests : IDisposable
         var withProp = false;
         Manager.EventPlayerBehaviourStarted += seen.Add;
 
-        RunToEnd(boot, house, new CatActionHandler { HouseController = house }.HandleQuest(Quest(need, item)), "the move never ended",
+        RunToEnd(boot, house, Handler(house).HandleQuest(Quest(need, item)), "the move never ended",
             () => withProp |= Manager.GetPlayerBehaviour<AnimalBehaviourHappines>(move)?.AdditionalObject is not null);
 
         Assert.Equal(move, seen.First());
@@ -127,7 +130,7 @@ public sealed class HouseCatTests : IDisposable
         using (var first = new HouseBoot())
         {
             var house = WithCat(first, clock);
-            RunToEnd(first, house, new CatActionHandler { HouseController = house }.RunCatSleep(quest), "the cat never fell asleep");
+            RunToEnd(first, house, Handler(house).RunCatSleep(quest), "the cat never fell asleep");
 
             AssertAsleepOnTheMat(house);
             Assert.Equal(MatType.Cell, Profile.Instance.AnimalInfoSettings.CurrentBehaviourSettings.SleepTypeHouse);
@@ -145,7 +148,7 @@ public sealed class HouseCatTests : IDisposable
         var woken = 0;
         sleep.EventResetSleep += () => woken++;
 
-        RunToEnd(second, again, new CatActionHandler { HouseController = again }.HandleQuest(quest), "the waking never ended");
+        RunToEnd(second, again, Handler(again).HandleQuest(quest), "the waking never ended");
 
         Assert.Equal(1, woken);
         Assert.False(MainManager.Instance.AnimalInfo.IsSleepHouse);

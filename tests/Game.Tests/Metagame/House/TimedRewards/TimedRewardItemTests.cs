@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Story;
 using System.Numerics;
 using Dunmere.Game.Metagame.Economy.Rewards;
@@ -200,7 +201,7 @@ public sealed class TimedRewardItemTests : IDisposable
     private RewardManager Rewards()
     {
         var rewards = new SceneObject("Rewards").AddComponent<RewardManager>();
-        rewards.Construct();
+        rewards.Construct(BalanceManager.Instance);
         return rewards;
     }
 

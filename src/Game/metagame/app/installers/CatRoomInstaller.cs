@@ -1,16 +1,14 @@
-using Dunmere.Game.Metagame.App.Installers;
+using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
-using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Platform.Scenes;
 
-namespace Dunmere.Game.Metagame.CatRoom;
+namespace Dunmere.Game.Metagame.App.Installers;
 
 /// <summary>The cat room's bindings: the cat's place and loader, its lessons, the room's saved items and its start, and the ways out, over what every metagame room binds.</summary>
 public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
 {
-    public const string RoomSetId = "CatRoomSet";
     public const string ChooseCatScenarioId = ChooseCatTutorial.ChooseCatScenario;
     public const string CatActionsScenarioId = CatRoomActionsTutorial.CatActionsScenario;
 
@@ -36,7 +34,7 @@ public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
         {
             throw new InvalidOperationException("Can't install the cat room without the cat's place, its loader and the room it sits in");
         }
-        Container.Bind<SceneObject>().WithId(RoomSetId).FromInstance(RoomSet);
+        Container.Bind<SceneObject>().WithId(CatRoomStart.RoomSetId).FromInstance(RoomSet);
         Container.BindInterfacesTo<CatRoomStart>().AsSingle();
         Container.Bind(typeof(IAnimalSceneInfo), typeof(IAnimalSceneBehaviour)).FromInstance(Room);
         // Each lesson asked for is a new one: a lesson is played once.
@@ -47,6 +45,5 @@ public sealed class CatRoomInstaller() : SceneInstaller(backLeadsHome: true)
         if (BoxCamera is { } boxCamera) Container.Bind<OpenBoxSceneCameraZoomIn>().FromInstance(boxCamera);
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Loader);
         if (RoomUi is { } roomUi) Container.BindInterfacesAndSelfTo<CatRoomUI>().FromInstance(roomUi);
-        Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The cat room starts while the game closes")).AsSingle();
     }
 }
