@@ -42,8 +42,8 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
 
     private static readonly HostLocal<Events> Shared = new();
 
-    // One instance, so that any step can take off what another pushed.
-    private static readonly ScreenButtonsConfig _noButtonsConfig = new(ButtonName.None, ButtonName.None) { Priority = -1 };
+    // One instance per game, so that any step can take off what another pushed.
+    private static readonly HostLocal<NoButtons> SharedNoButtons = new();
 
     private DunmereToken _token = null!;
     private Session _session = null!;
@@ -118,7 +118,12 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
     public int CurrentStep
     {
         get => (int)_profile.CurrentNewUserStep;
-        set => _profile.CurrentNewUserStep = (NewUserStep)value;
+        set
+        {
+            _profile.CurrentNewUserStep = (NewUserStep)value;
+            // Stored at once: a step cut short by a kill runs again, not the last one saved by chance.
+            _profile.Save();
+        }
     }
 
     [Inject]
@@ -207,7 +212,7 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
         var animation = taxi.GetComponentInChildren<IntroTaxiAnimation>() ?? throw new InvalidOperationException("The taxi template has no IntroTaxiAnimation");
         RaiseIntro();
         // The HUD emptied and the input blocked together; the input is freed first.
-        using (new ButtonConfigContext(_noButtonsConfig))
+        using (new ButtonConfigContext(NoButtonsConfig))
         using (new InputBlockContext(this))
         {
             var vignette = Required(VignetteTemplate, nameof(VignetteTemplate)).Instantiate(SceneObject).GetComponentInChildren<UiVignette>()
@@ -221,7 +226,7 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
         await PlayAllDialogues(HelloDialogues);
         CreateOrEnableSam();
         // The HUD emptied and the input blocked together; the input is freed first.
-        using (new ButtonConfigContext(_noButtonsConfig))
+        using (new ButtonConfigContext(NoButtonsConfig))
         using (new InputBlockContext(this))
         {
             _house.HighlightRoom = HouseSceneCameraZoomIn.CatRoom;
@@ -235,7 +240,7 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
     public async Task<TaskResult> ChooseCat()
     {
         if (_profile.CurrentChooseCatStep == ChooseCatStep.Finished) return TaskResult.MoveNext;
-        UIMoveSystem.PushButtonConfig(_noButtonsConfig);
+        UIMoveSystem.PushButtonConfig(NoButtonsConfig);
         CreateOrEnableSam();
         CreateOrEnableCatBox();
         using (new InputBlockContext(this))
@@ -269,7 +274,7 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
     {
         if (_profile.IsFirstLevelComplete) return TaskResult.MoveNext;
         CreateOrEnableSamIdle();
-        UIMoveSystem.PushButtonConfig(_noButtonsConfig);
+        UIMoveSystem.PushButtonConfig(NoButtonsConfig);
         _wallet.Add(CurrencyType.Moves, 1, TransactionSource.Tutorial);
         _session.StartBoostersApplied = true;
         _session.HasStartBoosters = true;
@@ -337,7 +342,7 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
     {
         CreateOrEnableSamIdle();
         if (!await OpenJournalBlocked(nameof(ShowFirstTaskButtonPointer))) return TaskResult.Exit;
-        using (new ButtonConfigContext(_noButtonsConfig))
+        using (new ButtonConfigContext(NoButtonsConfig))
         {
             if (_wallet.Currencies.Get(MetaCurrencyType.Keys).CurrentValue == 0) _wallet.Add(MetaCurrencyType.Keys, 1, TransactionSource.Tutorial);
             await ShowTaskHighlightWithInputBlock(FirstTaskRow());
@@ -345,11 +350,12 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
         using (new InputBlockContext(this))
         {
             await WaitJournal(PanelLoaderState.Unloaded);
-            using (new ButtonConfigContext(_noButtonsConfig))
-            {
-                await Frames.Next(DestroyCancellationToken);
-                await Frames.WaitWhile(() => _journal.IsAnyQuestVisualizing, DestroyCancellationToken);
-            }
+        }
+        // Not blocked: the block covers every screen, the quest's own dialogue too, which could then never be tapped away.
+        using (new ButtonConfigContext(NoButtonsConfig))
+        {
+            await Frames.Next(DestroyCancellationToken);
+            await Frames.WaitWhile(() => _journal.IsAnyQuestVisualizing, DestroyCancellationToken);
         }
         await PlayAllDialogues(AfterFirstQuest);
         return TaskResult.MoveNext;
@@ -359,7 +365,7 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
     {
         CreateOrEnableSamIdle();
         if (!await OpenJournalBlocked(nameof(ShowSecondTaskButtonPointer))) return TaskResult.Exit;
-        using (new ButtonConfigContext(_noButtonsConfig))
+        using (new ButtonConfigContext(NoButtonsConfig))
         {
             using (new InputBlockContext(this))
             {
@@ -391,7 +397,7 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
         _journal.CanAutoOpenJournalPanel = true;
         _houseUi.SuppressDailyVipWindow = false;
         if (_purchases is { } purchases) purchases.IsAllowedToShowInApps.Value = true;
-        UIMoveSystem.RemoveButtonConfig(_noButtonsConfig);
+        UIMoveSystem.RemoveButtonConfig(NoButtonsConfig);
         if (GameInput.Exists) GameInput.Instance.RemoveInputBlocker(this);
         return Task.FromResult(TaskResult.Exit);
     }
@@ -512,6 +518,13 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
 
     private static T Required<T>(T? value, string name) where T : class =>
         value ?? throw new InvalidOperationException("The new-user tutorial has no " + name);
+
+    private static ScreenButtonsConfig NoButtonsConfig => SharedNoButtons.Current.Config;
+
+    private sealed class NoButtons
+    {
+        public ScreenButtonsConfig Config { get; } = new(ButtonName.None, ButtonName.None) { Priority = -1 };
+    }
 
     private sealed class Events
     {
