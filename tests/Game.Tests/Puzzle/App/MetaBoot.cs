@@ -14,12 +14,7 @@ internal sealed class MetaBoot : IDisposable
     /// <param name="prepareData">runs on the data folder before anything starts</param>
     public MetaBoot(Action<string>? prepareData = null)
     {
-        // A fresh player's house would greet them with the new-user tutorial, which holds the input.
-        Puzzle = new PuzzleBoot(prepareData: data =>
-        {
-            Metagame.Shell.HouseBoot.TutorialOver(data);
-            prepareData?.Invoke(data);
-        }, start: StartScene.Name);
+        Puzzle = new PuzzleBoot(prepareData: prepareData, start: StartScene.Name);
         Assert.True(Puzzle.RunUntilLoaded(() => DunmereBootstrap.IsInitialized && HouseQuestManager.Instance is { Loaded.IsCompleted: true }), Puzzle.Describe());
         HouseQuestManager.Instance!.Loaded.GetAwaiter().GetResult();
         Bootstrap = Puzzle.Resolve<DunmereBootstrap>();
