@@ -1,4 +1,5 @@
 using Dunmere.Game;
+using Dunmere.Game.Tools.DevScenes.FirstRun;
 using Dunmere.Game.Tools.DevScenes.Ads;
 using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
@@ -83,6 +84,7 @@ internal static class AppScenes
             HouseHudDevScene.Register(scenes);
             NotificationsDevScene.Register(scenes);
             MetaDebugDevScene.Register(scenes);
+            FirstRunDevScene.Register(scenes);
         }
 
         return scenes;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Dunmere.Game.Framework.Helpers;
 using Dunmere.Game.Framework.Localisation;
 using Dunmere.Game.Framework.Modules;
 using Dunmere.Game.Metagame.Common.Assets;
@@ -209,6 +210,7 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
         CreateOrEnableCatBox();
         var taxiPlace = Required(_places.IntroTaxiPosition, nameof(NewUserTutorialSceneBindings.IntroTaxiPosition));
         var taxi = _catalog.InstantiateAsync(Required(TaxiTemplate, nameof(TaxiTemplate)), taxiPlace.SceneObject).WaitForCompletion();
+        taxi.SetLayer(taxiPlace.SceneObject.Layer, includeChildren: true);
         var animation = taxi.GetComponentInChildren<IntroTaxiAnimation>() ?? throw new InvalidOperationException("The taxi template has no IntroTaxiAnimation");
         RaiseIntro();
         // The HUD emptied and the input blocked together; the input is freed first.
@@ -469,7 +471,13 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
 
     private void CreateOrEnable(ref SceneObject? instance, Template? template, Transform? place, string name)
     {
-        instance ??= Required(template, name).Instantiate(Required(place, name + "Position").SceneObject);
+        if (instance is null)
+        {
+            // Drawn as its place is: the house draws what stands in it over the rooms' pictures.
+            var parent = Required(place, name + "Position").SceneObject;
+            instance = Required(template, name).Instantiate(parent);
+            instance.SetLayer(parent.Layer, includeChildren: true);
+        }
         instance.SetActive(true);
     }
 

@@ -40,7 +40,7 @@ public static class HouseScene
 
     // In the house's own turned frame the front is towards -z.
     private static readonly Vector3 IntroTaxiAt = new(1.2f, 0.1f, -1.2f);
-    private static readonly Vector3 IntroCameraAt = new(0f, 2.4f, 16f);
+    private static readonly Vector3 IntroCameraAt = new(0f, 0.9f, 10f);
 
     public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
@@ -87,7 +87,7 @@ public static class HouseScene
 
     private static Transform Place(string name, SceneObject parent, Vector3 at)
     {
-        var place = new SceneObject(name, parent).Transform;
+        var place = new SceneObject(name, parent) { Layer = HouseWorld.CatLayer }.Transform;
         place.LocalPosition = at;
         return place;
     }
