@@ -105,9 +105,10 @@ public static class NewUserTutorialTemplates
         taxi.TaxiArriveCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.7f, 0.9f), new Keyframe(1f, 1f));
         foreach (var x in new[] { -0.7f, 0.7f })
         {
-            var wheel = MeshRenderer.Create(PrimitiveMesh.Box, Palette.Outline, root, "Wheel");
+            // A flat ball: round whichever way it turns.
+            var wheel = MeshRenderer.Create(PrimitiveMesh.Sphere, Palette.Outline, root, "Wheel");
             wheel.Transform.LocalPosition = new Vector3(x, 0.25f, -0.46f);
-            wheel.Transform.LocalScale = new Vector3(0.45f, 0.45f, 0.1f);
+            wheel.Transform.LocalScale = new Vector3(0.45f, 0.45f, 0.12f);
             taxi.RotatingParts.Add(wheel.Transform);
             taxi.RendererForSize ??= wheel;
         }

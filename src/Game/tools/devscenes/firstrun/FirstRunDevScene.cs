@@ -21,6 +21,8 @@ public static class FirstRunDevScene
 /// <summary>Taps each of Sam's lines away once it has been read, and the box's second kitten when it is offered.</summary>
 internal sealed class FirstRunWalk : PointerWalk
 {
+    protected override bool PlaysNewUserTutorial => true;
+
     protected override IEnumerator Walk()
     {
         yield return TalkUntil(CatRoomScene.SceneName);
