@@ -227,7 +227,6 @@ public sealed class NewUserTutorial : Component, ITutorialScenario, IInitializab
         }
         await PlayAllDialogues(HelloDialogues);
         CreateOrEnableSam();
-        // The HUD emptied and the input blocked together; the input is freed first.
         using (new ButtonConfigContext(NoButtonsConfig))
         using (new InputBlockContext(this))
         {
