@@ -1,4 +1,5 @@
 using Dunmere.Game;
+using Dunmere.Game.Tools.DevScenes.FirstRun;
 using Dunmere.Game.Tools.DevScenes.Ads;
 using Dunmere.Game.Tools.DevScenes.ArRoom;
 using Dunmere.Game.Tools.DevScenes.Board;
@@ -93,6 +94,7 @@ internal static class AppScenes
             MetaDebugDevScene.Register(scenes);
             ConsentDevScene.Register(scenes);
             SocialDevScene.Register(scenes);
+            FirstRunDevScene.Register(scenes);
         }
 
         return scenes;

@@ -25,7 +25,8 @@ public sealed class ActionButton : Component
     /// <summary>Pulses the button when a press is refused.</summary>
     public PositionAnimation? Pulse { get; set; }
 
-    public bool IsTimerActive { get; private set; }
+    /// <summary>Read from the cat's records when asked: a lesson may ask before the first frame has drawn the ring.</summary>
+    public bool IsTimerActive => _main is { } main && main.AnimalInfo.TryGetCatActionTimeLeft(Type, out _, out _);
 
     private int _shownSeconds = -1;
     private MainManager? _main;
@@ -38,14 +39,14 @@ public sealed class ActionButton : Component
     protected override void Update()
     {
         if (_main is not { } main) return;
-        IsTimerActive = main.AnimalInfo.TryGetCatActionTimeLeft(Type, out var left, out var fraction);
+        var active = main.AnimalInfo.TryGetCatActionTimeLeft(Type, out var left, out var fraction);
         if (Ring is not null)
         {
-            Ring.SceneObject.SetActive(IsTimerActive);
-            Ring.FillAmount = IsTimerActive ? fraction : 0f;
+            Ring.SceneObject.SetActive(active);
+            Ring.FillAmount = active ? fraction : 0f;
         }
         // Written when the second changes, not every frame.
-        var seconds = IsTimerActive ? (int)Math.Ceiling(left.TotalSeconds) : -1;
+        var seconds = active ? (int)Math.Ceiling(left.TotalSeconds) : -1;
         if (TimeLeft is not null && seconds != _shownSeconds)
         {
             _shownSeconds = seconds;

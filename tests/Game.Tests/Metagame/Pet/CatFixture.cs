@@ -21,7 +21,12 @@ internal sealed class CatFixture : IDisposable
     /// <param name="prepareData">runs on the data folder before the game starts</param>
     public CatFixture(Action<SceneObject>? behaviours = null, bool chosen = true, Action<string>? prepareData = null)
     {
-        Meta = new MetaBoot(prepareData);
+        // A fresh player's house would greet them with the new-user tutorial, which holds the input.
+        Meta = new MetaBoot(data =>
+        {
+            Shell.HouseBoot.TutorialOver(data);
+            prepareData?.Invoke(data);
+        });
         Releases = new CountingAgeResources(MainManager.Instance.AgeResources);
         MainManager.Instance.AgeResources = Releases;
         Profile.Instance.AccountSettings.IsCatChosen = chosen;

@@ -8,6 +8,7 @@ using Dunmere.Game.Metagame.App.Continuity;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
@@ -23,9 +24,22 @@ namespace Dunmere.Game.Tests.Metagame.Shell;
 /// <summary>The game as a player starts it, headless, into the house: its rooms, and levels played from its Play button.</summary>
 internal sealed class HouseBoot : IDisposable
 {
+    /// <param name="newUser">a fresh player, whom the house greets with the new-user tutorial; by default its lessons are over</param>
     public HouseBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null,
-        Action<SceneRegistry>? scenes = null, int? levelSeed = null, bool development = false) =>
-        Game = new PuzzleBoot(profilesFrom, beforeStart, prepareData, scenes, StartScene.Name, levelSeed, development: development);
+        Action<SceneRegistry>? scenes = null, int? levelSeed = null, bool development = false, bool newUser = false) =>
+        Game = new PuzzleBoot(profilesFrom, beforeStart, newUser || profilesFrom is not null ? prepareData : data =>
+        {
+            TutorialOver(data);
+            prepareData?.Invoke(data);
+        }, scenes, StartScene.Name, levelSeed, development: development);
+
+    /// <summary>The new-user tutorial finished in the profiles of the data folder <paramref name="data"/>.</summary>
+    public static void TutorialOver(string data)
+    {
+        var profiles = Path.Combine(data, "profiles");
+        Directory.CreateDirectory(profiles);
+        File.WriteAllText(Path.Combine(profiles, nameof(TutorialProfileSection) + ".json"), "{\"CurrentNewUserStep\": " + (int)NewUserStep.Finished + "}");
+    }
 
     public PuzzleBoot Game { get; }
 
@@ -50,7 +64,7 @@ internal sealed class HouseBoot : IDisposable
     public HouseMenuPanel House()
     {
         var menu = Shown(HouseScene.SceneName).Resolve<HouseMenuPanel>();
-        Assert.True(Game.Host.RunUntil(() => menu.RewardsFinished, 60), Game.Describe());
+        Assert.True(Game.Host.RunUntil(() => menu.HasFinishedRewards.CurrentValue, 60), Game.Describe());
         return menu;
     }
 

@@ -11,6 +11,7 @@ using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.App.Notifications;
 using Dunmere.Game.Metagame.App.Subscription;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Audio;

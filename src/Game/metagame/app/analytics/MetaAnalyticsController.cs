@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.Common.Singletons;
 using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.CatRoom;
@@ -19,7 +20,8 @@ namespace Dunmere.Game.Metagame.App.Analytics;
 /// </summary>
 public sealed class MetaAnalyticsController : IDisposable
 {
-    private readonly Queue<AnalyticsEvent> _eventQueue = new();
+    // One queue for the game: what a room logged before the analytics were ready goes out after the room has gone.
+    private static readonly HostLocal<Queue<AnalyticsEvent>> SharedQueue = new();
     private readonly AnalyticsService _analytics;
     private readonly MetaAnalyticsProfileSection _profile;
     private readonly DunmereLevelAnalyticService _levelAnalytics;
@@ -106,14 +108,14 @@ public sealed class MetaAnalyticsController : IDisposable
 
     public void LogEvent(AnalyticsEvent analyticsEvent)
     {
-        _eventQueue.Enqueue(analyticsEvent);
+        SharedQueue.Current.Enqueue(analyticsEvent);
         TrySendEventQueue();
     }
 
     public void TrySendEventQueue()
     {
         if (!_levelAnalytics.IsReady.CurrentValue) return;
-        while (_eventQueue.TryDequeue(out var next))
+        while (SharedQueue.Current.TryDequeue(out var next))
         {
             _analytics.LogEvent(next);
         }

@@ -12,6 +12,7 @@ using Dunmere.Game.Metagame.App.Migrations;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.App.Notifications;
 using Dunmere.Game.Metagame.App.Subscription;
+using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Metagame.ArRoom;
 using Dunmere.Game.Metagame.Common.Audio;
 using Dunmere.Game.Metagame.Common.Input;

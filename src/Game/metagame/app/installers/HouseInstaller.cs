@@ -38,11 +38,13 @@ public sealed class HouseInstaller() : SceneInstaller(backLeadsHome: false)
 
     public AnimalLoader? Loader { get; set; }
 
+    /// <summary>The lessons' bindings, their places set by the scene.</summary>
+    public HouseTutorialInstaller Tutorial { get; } = new();
+
     public override void InstallBindings()
     {
         base.InstallBindings();
-        Container.BindInterfacesAndSelfTo<ActivateZoomInOnHouseStart>().AsSingle().NonLazy();
-        new HouseTutorialInstaller().InstallInto(Container);
+        Tutorial.InstallInto(Container);
         var ui = Require(HouseUI, nameof(HouseUI));
         Container.BindInterfacesAndSelfTo<HouseUI>().FromInstance(ui);
         Container.BindInterfacesAndSelfTo<HouseController>().FromInstance(Require(HouseController, nameof(HouseController)));

@@ -9,6 +9,7 @@ using Dunmere.Game.Metagame.House.Cameras;
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Loading;
 using Dunmere.Game.Metagame.Quests.HouseQuests;
+using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Ui.Widgets;
@@ -34,6 +35,12 @@ public static class HouseScene
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private static readonly Vector3 CatOffset = new(0.8f, -1.3f, -0.3f);
+    private static readonly Vector3 SamOffset = new(-1.6f, -1.3f, -0.4f);
+    private static readonly Vector3 CatBoxOffset = new(-0.4f, -1.3f, -0.5f);
+
+    // In the house's own turned frame the front is towards -z.
+    private static readonly Vector3 IntroTaxiAt = new(1.2f, 0.1f, -1.2f);
+    private static readonly Vector3 IntroCameraAt = new(0f, 0.9f, 10f);
 
     public static void Build(Dunmere.Platform.Scenes.Scene _)
     {
@@ -61,6 +68,28 @@ public static class HouseScene
         installer.Exits.Buttons.Add((ui.ArButton!, ModuleExitDestination.ArRoom));
         ui.ArButton!.SceneObject.AddComponent<ArButton>();
         (installer.CatPlace, installer.Loader) = AddCat(house);
+        AddTutorialPlaces(installer.Tutorial, house, screen);
+    }
+
+    // The intro looks at the front of the house from low down; Sam and the cat box stand in the cat's room beside the cat.
+    private static void AddTutorialPlaces(HouseTutorialInstaller tutorial, HouseController house, SceneObject screen)
+    {
+        NewUserTutorialTemplates.Register(screen.Host);
+        tutorial.NewUserScenarioTemplate = screen.Host.Templates.Get(NewUserTutorialTemplates.Scenario);
+        tutorial.ScenarioParent = screen;
+        var room = house.Anchors.FirstOrDefault(a => a.Config.Name == HouseManager.CatRoomShortName)?.Parent ?? house.DefaultRoomTransform;
+        var at = room?.LocalPosition ?? Vector3.Zero;
+        tutorial.SamHelloModelPosition = Place("SamHelloPosition", house.SceneObject, at + SamOffset);
+        tutorial.CatBoxPosition = Place("CatBoxPosition", house.SceneObject, at + CatBoxOffset);
+        tutorial.IntroTaxiPosition = Place("IntroTaxiPosition", house.SceneObject, IntroTaxiAt);
+        tutorial.IntroCameraPosition = Place("IntroCameraPosition", house.SceneObject.Parent!, IntroCameraAt);
+    }
+
+    private static Transform Place(string name, SceneObject parent, Vector3 at)
+    {
+        var place = new SceneObject(name, parent) { Layer = HouseWorld.CatLayer }.Transform;
+        place.LocalPosition = at;
+        return place;
     }
 
     // The cat stands in its room, a little in front of the wall; the place is the house's own, since the room's

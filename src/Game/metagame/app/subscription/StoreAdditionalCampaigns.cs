@@ -1,4 +1,4 @@
-using Dunmere.Game.Metagame.App.Subscription;
+using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Platform.Injection;
@@ -12,13 +12,15 @@ public sealed class StoreAdditionalCampaigns : IInitializable
     private DunmereSubscriptionProvider _subscription = null!;
     private SubscriptionProfileSection _section = null!;
     private IPanel<DailyVipPanel> _dailyVip = null!;
+    private HouseUI? _house;
 
     /// <summary>Replaced only by tests.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
 
     [Inject]
-    public void Construct(DunmereSubscriptionProvider subscription, SubscriptionProfileSection section, IPanel<DailyVipPanel> dailyVip)
+    public void Construct(DunmereSubscriptionProvider subscription, SubscriptionProfileSection section, IPanel<DailyVipPanel> dailyVip, HouseUI? house = null)
     {
+        _house = house;
         _subscription = subscription;
         _section = section;
         _dailyVip = dailyVip;
@@ -27,7 +29,7 @@ public sealed class StoreAdditionalCampaigns : IInitializable
     public void Initialize()
     {
         var today = Clock.GetLocalNow().Date;
-        if (!_subscription.IsPremiumActive || _section.LastDailyVipDay == today) return;
+        if (_house is { SuppressDailyVipWindow: true } || !_subscription.IsPremiumActive || _section.LastDailyVipDay == today) return;
         _section.LastDailyVipDay = today;
         _section.Save();
         ShowDailyVip().Forget();

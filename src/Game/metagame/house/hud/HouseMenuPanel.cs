@@ -28,6 +28,7 @@ namespace Dunmere.Game.Metagame.House.Hud;
 public sealed class HouseMenuPanel : Component, IBeginable
 {
     private readonly ReactiveProperty<bool> _isKelvoStartLevelFlowInProgress = new(false);
+    private readonly ReactiveProperty<bool> _hasFinishedRewards = new(false);
     private readonly CompositeDisposable _subscriptions = new();
     private ModuleArguments _arguments = null!;
     private HouseToken _token = null!;
@@ -61,7 +62,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
     public event Action? OnBeforeStartDunmereRewards;
 
     /// <summary>True once the rewards of this visit have been handed out.</summary>
-    public bool RewardsFinished { get; private set; }
+    public ReadOnlyReactiveProperty<bool> HasFinishedRewards => _hasFinishedRewards;
 
     [Inject]
     public void Construct(ModuleArguments arguments, HouseToken token, WalletService wallet, General general, LivesService lives,
@@ -101,7 +102,7 @@ public sealed class HouseMenuPanel : Component, IBeginable
         _general.CreditLevelCoins();
         _sessionUpdater.CreditLevelReturn(_arguments.ExternalKeys, _arguments.ExternalStars);
         _arguments.ClearRewards();
-        RewardsFinished = true;
+        _hasFinishedRewards.Value = true;
     }
 
     private void Bind<T>(T currency, Text? label)

@@ -36,6 +36,9 @@ public sealed class HouseUI : Component
 
     public Button? SettingsButton { get; set; }
 
+    /// <summary>While true the premium player's daily VIP window is not offered.</summary>
+    public bool SuppressDailyVipWindow { get; set; }
+
     private static StrongBox<HouseUI?> Slot => Latest.Current;
 
     protected override void Awake() => Slot.Value = this;

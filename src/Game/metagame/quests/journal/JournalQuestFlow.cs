@@ -197,22 +197,14 @@ public sealed class JournalQuestFlow
     /// <summary>The quest's dialogue of that kind, until its last line is tapped away; none ends at once.</summary>
     private async Task PlayDialogue(QuestBaseNode quest, QuestDialogueType type)
     {
-        var manager = DialogueManager.Instance ?? throw new InvalidOperationException("The dialogues are gone: the game is closing");
-        var ended = new TaskCompletionSource();
-        void Ended(QuestDialogueType kind)
-        {
-            if (kind == type) ended.TrySetResult();
-        }
+        if (DialogueManager.Instance is null) throw new InvalidOperationException("The dialogues are gone: the game is closing");
         IsDialogueOn = true;
-        manager.OnDialogueCallback += Ended;
         try
         {
-            manager.ShowDialogue(type, _quests.LoadDialogue(quest, type)?.Lines ?? []);
-            await ended.Task;
+            await new DialogueAwaiter().ShowAndWaitForDialogue(_quests.LoadDialogue(quest, type), type);
         }
         finally
         {
-            manager.OnDialogueCallback -= Ended;
             IsDialogueOn = false;
         }
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Game.Metagame.App;
 using Dunmere.Game.Puzzle.App;
@@ -24,7 +25,23 @@ internal abstract class PointerWalk : Component
             return DunmereStartScene.Above(root);
         }));
 
-    protected override void Start() => StartRoutine(Walk());
+    /// <summary>Whether the house greets the walk's new player with the new-user tutorial; every other walk finds it over.</summary>
+    protected virtual bool PlaysNewUserTutorial => false;
+
+    protected override void Start()
+    {
+        if (!PlaysNewUserTutorial) StartRoutine(SkipNewUserTutorial());
+        StartRoutine(Walk());
+    }
+
+    // As soon as the saved steps are read: the house, which plays the tutorial, starts well after.
+    private IEnumerator SkipNewUserTutorial()
+    {
+        TutorialProfileSection? tutorial = null;
+        yield return new WaitUntil(() => (tutorial = Host.Scenes.GetSceneAt(0).FindFirst<SceneContext>() is { HasRun: true } context
+            ? context.Container.TryResolve<TutorialProfileSection>() : null) is { IsLoaded.CurrentValue: true });
+        if (tutorial!.CurrentNewUserStep == NewUserStep.Hello) tutorial.CurrentNewUserStep = NewUserStep.Finished;
+    }
 
     protected abstract IEnumerator Walk();
 

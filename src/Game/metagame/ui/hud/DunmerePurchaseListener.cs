@@ -4,7 +4,7 @@ using Dunmere.Game.Services.Monetisation;
 using Dunmere.Platform.Tasks;
 using R3;
 
-namespace Dunmere.Game.Metagame.App.Subscription;
+namespace Dunmere.Game.Metagame.Ui.Hud;
 
 /// <summary>The puzzle's purchase popups, held back while the metagame's screen may not show them.</summary>
 public sealed class DunmerePurchaseListener : PurchaseListener
