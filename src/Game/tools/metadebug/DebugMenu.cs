@@ -34,7 +34,9 @@ public sealed class DebugMenu : Component
     private const float GUIBoxPositionYFraction = 0.05f;
     private const float GUIBoxExtraWidthFraction = 0.03f;
     private const float GUIBoxHeightFraction = 0.9f;
+    // The skin's scroll bar width at the 1334-point height the menu was laid out for.
     private const float ScrollBarWidth = 12f;
+    private const float ReferenceHeight = 1334f;
 
     // The star count the menu shows beside its button; nothing counts stars for it.
     private const string CountStar = "0";
@@ -81,8 +83,7 @@ public sealed class DebugMenu : Component
         AddDebugItem("Toggle Console", ToggleConsole);
         AddDebugItem("Add 5min subscription", () => _subscriptionProfile.PremiumExpirationDate = Clock.GetUtcNow().UtcDateTime.AddMinutes(5));
         AddDebugItem("Invalidate subscription", () => _subscriptionProfile.PremiumExpirationDate = Clock.GetUtcNow().UtcDateTime.AddDays(-1));
-        // The VIP card is due again once its day is not today.
-        AddDebugItem("Clear DailyVIP date", () => _subscriptionProfile.LastDailyVipDay = Clock.GetLocalNow().DateTime.AddHours(-25).Date);
+        AddDebugItem("Clear DailyVIP date", () => _subscriptionProfile.LastDailyVipRewardCollectedDate = Clock.GetUtcNow().UtcDateTime.AddHours(-25));
         AddDebugItem("Debug input blockers", () => GameInput.ShowDebug = !GameInput.ShowDebug);
         AddDebugItem("Save Mocks", ShowSaveMocks);
         AddDebugItem("Localization", ShowLocalization);
@@ -147,7 +148,7 @@ public sealed class DebugMenu : Component
     private void OnGui()
     {
         var layout = Layout;
-        var scale = layout.ScreenHeight / 1334f;
+        var scale = layout.ScreenHeight / ReferenceHeight;
         // Without the skin's margins and padding, the buttons stand where the layout puts them.
         var button = Gui.Skin.Button with { FontSize = (int)(25 * scale), Margin = default };
         Gui.Label(layout.Star, CountStar, Gui.Skin.Label with { Alignment = TextAnchor.MiddleRight, FontSize = (int)(30 * scale), TextColor = Color.Black });
@@ -197,7 +198,7 @@ public sealed class DebugMenu : Component
             var box = new Rect(GUIBoxPositionXFraction * w, GUIBoxPositionYFraction * h, GUIButtonWidthFraction * w + extra, GUIBoxHeightFraction * h);
             var top = box.Y + 0.5f * extra;
             var content = box with { Height = top + step * commands };
-            if (content.Height > box.Height) box = box with { Width = box.Width + ScrollBarWidth + 1 };
+            if (content.Height > box.Height) box = box with { Width = box.Width + ScrollBarWidth * h / ReferenceHeight + 1 };
             return new MenuLayout(w, h, new Rect(DebugButtonPositionXFraction * w, 0, DebugButtonWidthFraction * w, DebugButtonHeightFraction * h),
                 new Rect(FPSLabelPositionXFraction * w, StarLabelY, FPSLabelWidthFraction * w, FPSLabelHeightFraction * h), box, content, GUIButtonWidthFraction * w, GUIButtonHeightFraction * h, step, extra);
         }
