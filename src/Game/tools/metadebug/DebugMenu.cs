@@ -45,7 +45,7 @@ public sealed class DebugMenu : Component
     private TutorialProfileSection _tutorialProfile = null!;
     private SubscriptionProfileSection _subscriptionProfile = null!;
     private SaveMocksRuntimeWindow? _saveMocksWindow;
-    private LogConsole? _console;
+    private ConsoleWindow? _console;
     private LocalizationSelectionView? _localizationSelectionView;
     private GuiHost? _gui;
     private Vector2 _scrollPosition;
@@ -63,7 +63,7 @@ public sealed class DebugMenu : Component
 
     [Inject]
     public void Construct(TutorialProfileSection tutorialProfile, SubscriptionProfileSection subscriptionProfile,
-        SaveMocksRuntimeWindow? saveMocksWindow = null, LogConsole? console = null, LocalizationSelectionView? localizationSelectionView = null,
+        SaveMocksRuntimeWindow? saveMocksWindow = null, ConsoleWindow? console = null, LocalizationSelectionView? localizationSelectionView = null,
         GuiHost? gui = null)
     {
         _tutorialProfile = tutorialProfile;
@@ -126,12 +126,7 @@ public sealed class DebugMenu : Component
         KeysToZero();
     }
 
-    private void ToggleConsole()
-    {
-        if (_console is null) return;
-        if (_console.IsWindowShown) _console.HideWindow();
-        else _console.ShowWindow();
-    }
+    private void ToggleConsole() => _console?.SceneObject.SetActive(!_console.SceneObject.ActiveSelf);
 
     private void ShowSaveMocks()
     {

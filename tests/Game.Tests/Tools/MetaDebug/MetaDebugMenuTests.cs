@@ -114,6 +114,23 @@ public sealed class MetaDebugMenuTests
     }
 
     [Fact]
+    public void Toggle_console_shows_and_hides_the_installers_own_console_which_starts_hidden()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+        var console = home.Game.Resolve<ConsoleWindow>().SceneObject;
+        var menu = home.Game.Resolve<DebugMenu>();
+        Assert.False(console.ActiveSelf);
+
+        menu.Press("Toggle Console");
+        home.Game.Host.RunFrames(2);
+        Assert.True(console.ActiveSelf);
+
+        menu.Press("Toggle Console");
+        Assert.False(console.ActiveSelf);
+    }
+
+    [Fact]
     public void Disable_tutorial_finishes_every_scenario_and_from_a_room_goes_back_to_the_house()
     {
         using var home = new HouseBoot(development: true);
