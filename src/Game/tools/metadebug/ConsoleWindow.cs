@@ -10,12 +10,12 @@ public sealed class ConsoleWindow : Component
 {
     private readonly LogConsole _console = new();
 
-    /// <summary>Hidden until the menu's command activates it.</summary>
-    public static Template Template { get; } = new("Console", root =>
+    /// <summary>The console's template: hidden until the menu's command activates it.</summary>
+    public static void Build(SceneObject root)
     {
         root.AddComponent<ConsoleWindow>();
         root.SetActive(false);
-    });
+    }
 
     [Inject]
     public void Construct(GuiHost gui)

@@ -87,8 +87,10 @@ public sealed class DebugMenu : Component
         AddDebugItem("Debug input blockers", () => GameInput.ShowDebug = !GameInput.ShowDebug);
         AddDebugItem("Save Mocks", ShowSaveMocks);
         AddDebugItem("Localization", ShowLocalization);
-        Layout = MenuLayout.For(Host.Screen.Width, Host.Screen.Height, _items.Count);
+        SetSizes();
     }
+
+    private void SetSizes() => Layout = MenuLayout.For(Host.Screen.Width, Host.Screen.Height, _items.Count);
 
     public void AddDebugItem(string itemName, Action action) => _items.Add(new DebugItem(itemName, action));
 

@@ -19,7 +19,7 @@ namespace Dunmere.Game.Tools.MetaDebug;
 /// </summary>
 public sealed class DunmereDevInstaller(IInstaller metagame) : Installer
 {
-    private readonly Template _consoleTemplate = ConsoleWindow.Template;
+    private readonly Template _consoleTemplate = new("Console", ConsoleWindow.Build);
 
     public override void InstallBindings()
     {
