@@ -34,7 +34,9 @@ public sealed class DebugMenu : Component
     private const float GUIBoxPositionYFraction = 0.05f;
     private const float GUIBoxExtraWidthFraction = 0.03f;
     private const float GUIBoxHeightFraction = 0.9f;
+    // The skin's scroll bar width at the 1334-point height the menu was laid out for.
     private const float ScrollBarWidth = 12f;
+    private const float ReferenceHeight = 1334f;
 
     // The star count the menu shows beside its button; nothing counts stars for it.
     private const string CountStar = "0";
@@ -43,7 +45,7 @@ public sealed class DebugMenu : Component
     private TutorialProfileSection _tutorialProfile = null!;
     private SubscriptionProfileSection _subscriptionProfile = null!;
     private SaveMocksRuntimeWindow? _saveMocksWindow;
-    private LogConsole? _console;
+    private ConsoleWindow? _console;
     private LocalizationSelectionView? _localizationSelectionView;
     private GuiHost? _gui;
     private Vector2 _scrollPosition;
@@ -61,7 +63,7 @@ public sealed class DebugMenu : Component
 
     [Inject]
     public void Construct(TutorialProfileSection tutorialProfile, SubscriptionProfileSection subscriptionProfile,
-        SaveMocksRuntimeWindow? saveMocksWindow = null, LogConsole? console = null, LocalizationSelectionView? localizationSelectionView = null,
+        SaveMocksRuntimeWindow? saveMocksWindow = null, ConsoleWindow? console = null, LocalizationSelectionView? localizationSelectionView = null,
         GuiHost? gui = null)
     {
         _tutorialProfile = tutorialProfile;
@@ -81,13 +83,14 @@ public sealed class DebugMenu : Component
         AddDebugItem("Toggle Console", ToggleConsole);
         AddDebugItem("Add 5min subscription", () => _subscriptionProfile.PremiumExpirationDate = Clock.GetUtcNow().UtcDateTime.AddMinutes(5));
         AddDebugItem("Invalidate subscription", () => _subscriptionProfile.PremiumExpirationDate = Clock.GetUtcNow().UtcDateTime.AddDays(-1));
-        // The VIP card is due again once its day is not today.
-        AddDebugItem("Clear DailyVIP date", () => _subscriptionProfile.LastDailyVipDay = Clock.GetLocalNow().DateTime.AddHours(-25).Date);
+        AddDebugItem("Clear DailyVIP date", () => _subscriptionProfile.LastDailyVipRewardCollectedDate = Clock.GetUtcNow().UtcDateTime.AddHours(-25));
         AddDebugItem("Debug input blockers", () => GameInput.ShowDebug = !GameInput.ShowDebug);
         AddDebugItem("Save Mocks", ShowSaveMocks);
         AddDebugItem("Localization", ShowLocalization);
-        Layout = MenuLayout.For(Host.Screen.Width, Host.Screen.Height, _items.Count);
+        SetSizes();
     }
+
+    private void SetSizes() => Layout = MenuLayout.For(Host.Screen.Width, Host.Screen.Height, _items.Count);
 
     public void AddDebugItem(string itemName, Action action) => _items.Add(new DebugItem(itemName, action));
 
@@ -125,12 +128,7 @@ public sealed class DebugMenu : Component
         KeysToZero();
     }
 
-    private void ToggleConsole()
-    {
-        if (_console is null) return;
-        if (_console.IsWindowShown) _console.HideWindow();
-        else _console.ShowWindow();
-    }
+    private void ToggleConsole() => _console?.SceneObject.SetActive(!_console.SceneObject.ActiveSelf);
 
     private void ShowSaveMocks()
     {
@@ -147,7 +145,7 @@ public sealed class DebugMenu : Component
     private void OnGui()
     {
         var layout = Layout;
-        var scale = layout.ScreenHeight / 1334f;
+        var scale = layout.ScreenHeight / ReferenceHeight;
         // Without the skin's margins and padding, the buttons stand where the layout puts them.
         var button = Gui.Skin.Button with { FontSize = (int)(25 * scale), Margin = default };
         Gui.Label(layout.Star, CountStar, Gui.Skin.Label with { Alignment = TextAnchor.MiddleRight, FontSize = (int)(30 * scale), TextColor = Color.Black });
@@ -197,7 +195,7 @@ public sealed class DebugMenu : Component
             var box = new Rect(GUIBoxPositionXFraction * w, GUIBoxPositionYFraction * h, GUIButtonWidthFraction * w + extra, GUIBoxHeightFraction * h);
             var top = box.Y + 0.5f * extra;
             var content = box with { Height = top + step * commands };
-            if (content.Height > box.Height) box = box with { Width = box.Width + ScrollBarWidth + 1 };
+            if (content.Height > box.Height) box = box with { Width = box.Width + ScrollBarWidth * h / ReferenceHeight + 1 };
             return new MenuLayout(w, h, new Rect(DebugButtonPositionXFraction * w, 0, DebugButtonWidthFraction * w, DebugButtonHeightFraction * h),
                 new Rect(FPSLabelPositionXFraction * w, StarLabelY, FPSLabelWidthFraction * w, FPSLabelHeightFraction * h), box, content, GUIButtonWidthFraction * w, GUIButtonHeightFraction * h, step, extra);
         }

@@ -19,6 +19,8 @@ namespace Dunmere.Game.Tools.MetaDebug;
 /// </summary>
 public sealed class DunmereDevInstaller(IInstaller metagame) : Installer
 {
+    private readonly Template _consoleTemplate = new("Console", ConsoleWindow.Build);
+
     public override void InstallBindings()
     {
         metagame.InstallInto(Container);
@@ -36,6 +38,7 @@ public sealed class DunmereDevInstaller(IInstaller metagame) : Installer
         Container.Bind<DebugMockLoader>().AsSingle().NonLazy();
         Container.Bind<SaveMocksController>().FromMethod(c =>
             new SaveMocksController(new ResourceStore(AssetFolders.Locate(), GameHost.RequireCurrent().Templates), c.Container.Resolve<EditorWidgets>())).AsSingle();
+        Container.Bind<ConsoleWindow>().FromTemplate(_consoleTemplate).AsSingle().NonLazy();
         Container.Bind<SceneInstaller.IDebugToolFactory>().To<ReloaderFactory>().AsSingle();
     }
 

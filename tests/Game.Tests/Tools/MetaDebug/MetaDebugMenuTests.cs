@@ -1,3 +1,8 @@
+using Dunmere.Platform.Input;
+using Dunmere.Game.Ui.Panels;
+using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Metagame.Common.Singletons;
+using Dunmere.Game.Metagame.Common.Save;
 using WalletService = Dunmere.Game.Framework.Wallet.Wallet;
 using Dunmere.Game.Metagame.App.Subscription;
 using Dunmere.Game.Metagame.CatRoom;
@@ -24,16 +29,18 @@ namespace Dunmere.Game.Tests.Tools.MetaDebug;
 public sealed class MetaDebugMenuTests
 {
     [Theory]
-    [InlineData(540, 960, false)]
-    [InlineData(640, 960, false)]
-    [InlineData(650, 960, true)]
-    [InlineData(1080, 960, true)]
-    public void Fourteen_commands_scroll_only_on_a_screen_wider_than_two_thirds_of_its_height(int width, int height, bool scrolls)
+    [InlineData(540, 960, false, 0f)]
+    [InlineData(640, 960, false, 0f)]
+    [InlineData(650, 960, true, 12f * 960 / 1334 + 1)]
+    [InlineData(1080, 1334, true, 13f)]
+    [InlineData(2160, 2668, true, 25f)]
+    public void Fourteen_commands_scroll_only_on_a_screen_wider_than_two_thirds_of_its_height_with_a_scroll_bar_to_its_scale(
+        int width, int height, bool scrolls, float widened)
     {
-        var narrow = DebugMenu.MenuLayout.For(width, height, 14);
+        var layout = DebugMenu.MenuLayout.For(width, height, 14);
 
-        Assert.Equal(scrolls, narrow.Scrolls);
-        Assert.Equal(0.53f * width + (scrolls ? 13f : 0f), narrow.Box.Width, 3);
+        Assert.Equal(scrolls, layout.Scrolls);
+        Assert.Equal(0.53f * width + widened, layout.Box.Width, 3);
     }
 
     [Fact]
@@ -80,6 +87,47 @@ public sealed class MetaDebugMenuTests
 
         menu.Press("Invalidate subscription");
         Assert.True(section.PremiumExpirationDate < clock.GetUtcNow().UtcDateTime);
+    }
+
+    [Fact]
+    public void Clearing_the_daily_vip_date_greets_a_premium_player_with_the_card_again_on_the_next_house_start()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+        Profile.Instance.AccountSettings.IsCatChosen = true;
+        home.Game.Resolve<TutorialProfileSection>().CurrentCatActionStep = CatActionStep.Finished;
+        var section = home.Game.Resolve<SubscriptionProfileSection>();
+        section.PremiumExpirationDate = DateTime.UtcNow.AddDays(7);
+        section.LastDailyVipDay = DateTime.Now.Date;
+        var menu = home.Game.Resolve<DebugMenu>();
+
+        menu.Press("Clear DailyVIP date");
+        Assert.Equal(DateTime.UtcNow.AddHours(-25), section.LastDailyVipRewardCollectedDate, TimeSpan.FromMinutes(1));
+        home.Press(HouseScene.SceneName, "Cat Room");
+        home.Shown(CatRoomScene.SceneName);
+        home.Game.Input.PressKey(Key.Back);
+        home.House();
+
+        Assert.True(home.Game.Host.RunUntil(() => LoadedObjects.FindFirst<DailyVipPanel>(home.Game.Host) is { State.CurrentValue: Panel.PanelState.Show }, 120),
+            home.Game.Describe());
+        Assert.Equal(DateTime.Now.Date, section.LastDailyVipDay);
+    }
+
+    [Fact]
+    public void Toggle_console_shows_and_hides_the_installers_own_console_which_starts_hidden()
+    {
+        using var home = new HouseBoot(development: true);
+        home.House();
+        var console = home.Game.Resolve<ConsoleWindow>().SceneObject;
+        var menu = home.Game.Resolve<DebugMenu>();
+        Assert.False(console.ActiveSelf);
+
+        menu.Press("Toggle Console");
+        home.Game.Host.RunFrames(2);
+        Assert.True(console.ActiveSelf);
+
+        menu.Press("Toggle Console");
+        Assert.False(console.ActiveSelf);
     }
 
     [Fact]
