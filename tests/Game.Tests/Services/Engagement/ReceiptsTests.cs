@@ -24,7 +24,9 @@ public sealed class ReceiptsTests : IDisposable
         RevenueCatController controller = null!;
         _log.Host.RunAsMainLoop(() => controller = new RevenueCatController(new UserInfo().LoadedOn(_log.Host), _profile, _config,
             _consent, _products, attribution: attribution));
-        return controller.LoadedOn(_log.Host);
+        controller.LoadedOn(_log.Host);
+        _log.Host.RunFrames(2);
+        return controller;
     }
 
     private static ReceiptsComponent Sdk(RevenueCatController controller) => controller.Purchases!;
