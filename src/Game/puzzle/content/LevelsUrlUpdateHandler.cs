@@ -22,6 +22,7 @@ public class LevelsUrlUpdateHandler : Service
     private readonly IRemoteConfig? _remoteConfig;
     private readonly Func<double, Task> _wait;
     private TaskCompletionSource? _updater;
+    private bool _updatedEarly;
 
     public LevelsUrlUpdateHandler(ILevelsUrlSettings settings, ILevelsUrlHolder general, IAttribution? attribution = null, IRemoteConfig? remoteConfig = null)
         : this(settings, general, attribution, remoteConfig, seconds => Frames.Delay(seconds, TimeKind.Real))
@@ -36,6 +37,9 @@ public class LevelsUrlUpdateHandler : Service
         _attribution = attribution;
         _remoteConfig = remoteConfig;
         _wait = wait;
+        // Listening from construction: an update delivered before this service starts is already in the
+        // configuration, so the start need not wait for another one.
+        if (attribution != null && remoteConfig != null) remoteConfig.OnFeaturesUpdated += OnFeaturesUpdated;
     }
 
     protected internal override string LogTag => "LevelsUrl";
@@ -51,6 +55,7 @@ public class LevelsUrlUpdateHandler : Service
         _updater = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _remoteConfig.OnFeaturesUpdated -= OnFeaturesUpdated;
         _remoteConfig.OnFeaturesUpdated += OnFeaturesUpdated;
+        if (_updatedEarly) CopyAddress();
         await Task.WhenAny(_updater.Task, WaitThenCopy());
     }
 
@@ -67,7 +72,12 @@ public class LevelsUrlUpdateHandler : Service
         CopyAddress();
     }
 
-    private void OnFeaturesUpdated() => CopyAddress();
+    // Before the start the configuration may not hold the update's values yet: the start copies them.
+    private void OnFeaturesUpdated()
+    {
+        if (_updater == null) _updatedEarly = true;
+        else CopyAddress();
+    }
 
     private void CopyAddress()
     {

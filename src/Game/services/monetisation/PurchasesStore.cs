@@ -198,11 +198,10 @@ public sealed partial class PurchasesStore : Service, IPurchasesStore, IStoreLis
         {
             return true;
         }
-        if (IsReady)
+        if (!IsReady)
         {
-            return await FetchAdditional(list);
+            await SilentInitialization(list);
         }
-        await SilentInitialization(list);
         if (!IsReady)
         {
             var host = GameHost.RequireCurrent();
@@ -220,19 +219,22 @@ public sealed partial class PurchasesStore : Service, IPurchasesStore, IStoreLis
         {
             throw new InvalidOperationException(string.Format(" {0} still not ready. Current state is {1}. Store error is {2}", nameof(PurchasesStore), _storeState, _storeError));
         }
+        // The initialisation may have been another caller's, with other products; whichever call met the store
+        // first, the reset mode consumes every product a fetch resolves.
+        var fetched = await FetchAdditional(list.Where(p => !HasProduct(p.Id)).ToList());
         foreach (var product in list)
         {
-            if (_controller!.Products.WithId(product.Id) is { } known)
+            if (_controller!.Products.WithId(product.Id) is { } known && !_storedProducts.Contains(known))
             {
                 _storedProducts.Add(known);
             }
         }
-        return true;
+        return fetched;
     }
 
     private async Task<bool> FetchAdditional(List<ProductDef> list)
     {
-        var definitions = list.Select(p => new StoreProductDefinition(p.Id, p.Id, p.Type, true, p.Payout ?? [])).ToHashSet();
+        var definitions = list.Select(p => new StoreProductDefinition(p.Id, p.Id, RegisteredKind(p), true, p.Payout ?? [])).ToHashSet();
         if (definitions.Count == 0)
         {
             return true;
@@ -245,6 +247,9 @@ public sealed partial class PurchasesStore : Service, IPurchasesStore, IStoreLis
         });
         return await fetched.Task;
     }
+
+    // While purchases are reset every product is registered as consumable, so that confirming it consumes it.
+    private ProductKind RegisteredKind(ProductDef product) => _profile.ResetPurchasesInProgress ? ProductKind.Consumable : product.Type;
 
     public async Task SilentInitialization(ICollection<ProductDef> items)
     {
@@ -292,7 +297,7 @@ public sealed partial class PurchasesStore : Service, IPurchasesStore, IStoreLis
             _storeInitializer?.ConfigureBuilder(builder);
             foreach (var item in items)
             {
-                builder.AddProduct(item.Id, _profile.ResetPurchasesInProgress ? ProductKind.Consumable : item.Type, item.Payout ?? []);
+                builder.AddProduct(item.Id, RegisteredKind(item), item.Payout ?? []);
             }
             _storeInitializer?.AddCustomProducts(builder);
             PurchasingApi.Initialize(this, builder);

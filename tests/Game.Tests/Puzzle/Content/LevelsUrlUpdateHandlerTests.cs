@@ -68,6 +68,24 @@ public class LevelsUrlUpdateHandlerTests
         Assert.Equal(0, remote.Handlers);
     }
 
+    [Fact]
+    public async Task An_update_delivered_before_the_start_copies_the_address_at_the_start_without_waiting()
+    {
+        var remote = new RemoteConfig();
+        var handler = Handler(new Attribution(), remote);
+        remote.Raise();
+        Assert.Equal("", _general.LevelsUrl);
+
+        _settings.LevelsUrl = "https://levels.example/remote.zip";
+        var load = handler.Load();
+
+        Assert.True(load.IsCompletedSuccessfully);
+        Assert.Equal("https://levels.example/remote.zip", _general.LevelsUrl);
+        Assert.Equal([4.0], _waits);
+        Assert.Equal(1, remote.Handlers);
+        await load;
+    }
+
     private sealed class Settings : ILevelsUrlSettings
     {
         public string LevelsUrl { get; set; } = "";

@@ -20,6 +20,7 @@ public sealed class PurchasesStoreTests : IDisposable
     private const string Pack = "pack_s";
     private const string Coins100 = "offer";
     private const string NoAds = "no_ads";
+    private const string Weekly = "premium_weekly";
 
     private static readonly List<ProductDef> Sample = new OrvellService().ConvertProducts((InAppCampaign)new OrvellDefaultMoq().CampaignFor(OrvellEvents.MenuInAppStore, null)!).ToList();
 
@@ -41,7 +42,9 @@ public sealed class PurchasesStoreTests : IDisposable
 
     private int Coins => _boot.Resolve<WalletService>().Currencies.Get(CurrencyType.Coins).CurrentValue;
 
-    private static ProductDef Product(string id) => Sample.Single(p => p.Id == id);
+    // The weekly subscription is priced by the store but sold outside the start's catalogue.
+    private static ProductDef Product(string id) =>
+        id == Weekly ? new ProductDef(Weekly, ProductKind.Subscription, ProductSource.InApp, null, null) : Sample.Single(p => p.Id == id);
 
     /// <param name="failures">how the store's first initialisations fail</param>
     /// <param name="failedStart">the store's initialisations fail until the start's catalogue preload gives up</param>
@@ -338,16 +341,9 @@ public sealed class PurchasesStoreTests : IDisposable
     public void Reset_mode_registers_no_ads_as_consumable_and_consumes_what_is_owned()
     {
         BuyOnDialog(NoAds);
-        var data = Path.Combine(Path.GetTempPath(), "purchases-" + Guid.NewGuid().ToString("N"));
-        Profile.ResetPurchasesInProgress = true;
-        Profile.Save();
-        var saved = Path.Combine(_boot.Profiles, "Common.json");
-        Assert.True(_boot.Host.RunUntil(() => File.ReadAllText(saved).Contains("\"ResetPurchasesInProgress\":true", StringComparison.Ordinal)));
-        Copy(_boot.Host.App.Folders.PersistentData, data);
-        _boot.Dispose();
+        var data = RestartInResetMode();
         try
         {
-            _boot = Start(data, menu: false);
             Assert.True(_boot.Host.RunUntil(() => Store.State == Game.Framework.Services.ServiceState.Ready));
             Store.LoadProducts(Sample);
             Assert.True(_boot.Host.RunUntil(() => Store.IsReady));
@@ -363,6 +359,42 @@ public sealed class PurchasesStoreTests : IDisposable
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>The start's catalogue load initialises the store; an owned product outside it is loaded later.</summary>
+    [Theory]
+    [InlineData(PurchaseStoreState.Loading)]
+    [InlineData(PurchaseStoreState.Ready)]
+    public void Reset_mode_consumes_an_owned_product_whose_load_did_not_initialise_the_store(PurchaseStoreState met)
+    {
+        BuyOnDialog(Weekly);
+        var data = RestartInResetMode();
+        try
+        {
+            Assert.True(_boot.Host.RunUntil(() => Store.StoreState == met), _boot.Describe());
+            Store.LoadProducts([Product(Weekly)]);
+
+            Assert.True(_boot.Host.RunUntil(() => Backend.Products.WithId(Weekly) is { HasReceipt: false }), _boot.Describe());
+            Assert.Equal(ProductKind.Consumable, Backend.Products.WithId(Weekly)!.Definition.Kind);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Sets the reset flag, saves, and starts again on a copy of the data; answers the copy's folder.</summary>
+    private string RestartInResetMode()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "purchases-" + Guid.NewGuid().ToString("N"));
+        Profile.ResetPurchasesInProgress = true;
+        Profile.Save();
+        var saved = Path.Combine(_boot.Profiles, "Common.json");
+        Assert.True(_boot.Host.RunUntil(() => File.ReadAllText(saved).Contains("\"ResetPurchasesInProgress\":true", StringComparison.Ordinal)));
+        Copy(_boot.Host.App.Folders.PersistentData, data);
+        _boot.Dispose();
+        _boot = Start(data, menu: false);
+        return data;
     }
 
     [Fact]
