@@ -344,9 +344,9 @@ public sealed class PurchasesStoreTests : IDisposable
         var data = RestartInResetMode();
         try
         {
-            Assert.True(_boot.Host.RunUntil(() => Store.State == Game.Framework.Services.ServiceState.Ready));
+            Assert.True(_boot.Host.RunUntilLoaded(() => Store.State == Game.Framework.Services.ServiceState.Ready));
             Store.LoadProducts(Sample);
-            Assert.True(_boot.Host.RunUntil(() => Store.IsReady));
+            Assert.True(_boot.Host.RunUntilLoaded(() => Store.IsReady));
             _boot.Host.RunFrames(2);
 
             var noAds = Backend.Products.WithId(NoAds)!;
@@ -371,10 +371,10 @@ public sealed class PurchasesStoreTests : IDisposable
         var data = RestartInResetMode();
         try
         {
-            Assert.True(_boot.Host.RunUntil(() => Store.StoreState == met), _boot.Describe());
+            Assert.True(_boot.Host.RunUntilLoaded(() => Store.StoreState == met), _boot.Describe());
             Store.LoadProducts([Product(Weekly)]);
 
-            Assert.True(_boot.Host.RunUntil(() => Backend.Products.WithId(Weekly) is { HasReceipt: false }), _boot.Describe());
+            Assert.True(_boot.Host.RunUntilLoaded(() => Backend.Products.WithId(Weekly) is { HasReceipt: false }), _boot.Describe());
             Assert.Equal(ProductKind.Consumable, Backend.Products.WithId(Weekly)!.Definition.Kind);
         }
         finally
@@ -389,8 +389,9 @@ public sealed class PurchasesStoreTests : IDisposable
         var data = Path.Combine(Path.GetTempPath(), "purchases-" + Guid.NewGuid().ToString("N"));
         Profile.ResetPurchasesInProgress = true;
         Profile.Save();
-        var saved = Path.Combine(_boot.Profiles, "Common.json");
-        Assert.True(_boot.Host.RunUntil(() => File.ReadAllText(saved).Contains("\"ResetPurchasesInProgress\":true", StringComparison.Ordinal)));
+        // Sections are written on a worker, which a busy machine may run late.
+        _boot.Resolve<ProfileService>().Flush();
+        Assert.Contains("\"ResetPurchasesInProgress\":true", File.ReadAllText(Path.Combine(_boot.Profiles, "Common.json")), StringComparison.Ordinal);
         Copy(_boot.Host.App.Folders.PersistentData, data);
         _boot.Dispose();
         _boot = Start(data, menu: false);
