@@ -21,8 +21,7 @@ public static class GameEntry
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(StartScene.Name, _ => TileScene.Build<DunmereApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo,
-            above: root => new DunmereDevInstaller(DunmereStartScene.Above(root))));
+        scenes.Register(StartScene.Name, _ => BuildHome(_ => { }));
         scenes.Register(KelvoScene, _ => TileScene.Build<TileApp>(configure: _ => { }, debugTools: DebugInstaller.AddTo));
         scenes.Register(HouseScene.SceneName, HouseScene.Build);
         scenes.Register(CatRoomScene.SceneName, CatRoomRoot.Build);
@@ -31,4 +30,8 @@ public static class GameEntry
         scenes.Register(PuzzleScene.SceneName, PuzzleScene.Build);
         scenes.Register(RestartGameWindow.SceneName, RestartGameWindow.BuildScene);
     }
+
+    /// <summary>The game's first scene, into the house, with the puzzle installer's settings adjusted before it runs.</summary>
+    internal static void BuildHome(Action<TileInstaller> configure) =>
+        TileScene.Build<DunmereApp>(configure, debugTools: DebugInstaller.AddTo, above: root => new DunmereDevInstaller(DunmereStartScene.Above(root)));
 }

@@ -57,26 +57,21 @@ public sealed class RevenueCatController : Service
     public void GetCustomerInfo(Action<CustomerInfo> callback) =>
         (_purchases ?? throw new InvalidOperationException("The receipt SDK is not started")).GetCustomerInfo(callback);
 
-    protected override Task InitializeAsync()
+    protected override async Task InitializeAsync()
     {
         var sdkObject = new SceneObject(SdkObjectName, _root?.SceneObject);
         sdkObject.SetActive(false);
-        _purchases = sdkObject.AddComponent<ReceiptsComponent>();
-        _purchases.ApiKeyAndroid = _config.RevenueCatGPS;
-        _purchases.ApiKeyIOS = _config.RevenueCatIOS;
-        _purchases.AppUserId = _userInfo.Id;
-        _purchases.ObserverMode = true;
+        var purchases = _purchases = sdkObject.AddComponent<ReceiptsComponent>();
+        purchases.ApiKeyAndroid = _config.RevenueCatGPS;
+        purchases.ApiKeyIOS = _config.RevenueCatIOS;
+        purchases.AppUserId = _userInfo.Id;
+        purchases.ObserverMode = true;
         // Read before the object is activated: without the campaign SDK the start fails here and the SDK never starts.
-        _purchases.ProductIdentifiers = [.. _products.ProductIds];
+        purchases.ProductIdentifiers = [.. _products.ProductIds];
         sdkObject.SetActive(true);
-        // The rest waits for the SDK's first frames without holding the purchase code back.
-        AfterSdkStart(_purchases).Forget();
-        return Task.CompletedTask;
-    }
 
-    private async Task AfterSdkStart(ReceiptsComponent purchases)
-    {
         await Frames.Next(2);
+
         var quiet = BuildInfo.Type == BuildType.Release && BuildInfo.Environment == Framework.Build.Environment.Production
             && BuildInfo.Distributor.IsStore();
         purchases.SetDebugLogsEnabled(!quiet);
@@ -84,6 +79,11 @@ public sealed class RevenueCatController : Service
         {
             AddDisposer(_attribution.AttributionInfo.Where(info => info is not null).Subscribe(info => purchases.SetAdjustId(info!.Id)));
         }
+        CollectIdentifiersAfterConsent(purchases).Forget();
+    }
+
+    private async Task CollectIdentifiersAfterConsent(ReceiptsComponent purchases)
+    {
         // Ready or failed, the consent flow is over.
         await _consent.LoadAwaiter();
         AddDisposer(_profile.Gdpr.Where(state => state == GdprState.Applied).Subscribe(_ => purchases.CollectDeviceIdentifiers()));

@@ -10,6 +10,7 @@ using Dunmere.Game.Framework.Build;
 using Dunmere.Game.Framework.Services;
 using Dunmere.Platform.Assets;
 using Dunmere.Game.Services.Campaigns;
+using Dunmere.Game.Services.Campaigns.Orvell;
 using Dunmere.Game.Services.Engagement;
 using Dunmere.Game.Tests.Framework.Audio;
 using Dunmere.Platform.Audio;
@@ -53,8 +54,8 @@ public sealed class HomeMusicTests
     public void A_remote_configuration_that_never_gets_ready_leaves_the_first_house_silent_and_the_next_visit_plays_its_music()
     {
         var device = new RecordingAudioDevice();
-        // A device's configuration whose wait for the remote values can't be set up.
-        using var home = new HouseBoot(development: true, beforeStart: b => AudioSystem.For(b.Host).UseDevice(device), prepareData: data =>
+        // A device's configuration whose wait for the remote values can't be set up, and values that come late.
+        using var home = new HouseBoot(development: true, beforeStart: b => AudioSystem.For(b.Host).UseDevice(device), puzzle: p => p.EditorMoq = new LateConfig(), prepareData: data =>
         {
             var folder = Path.Combine(data, "Configs", BuildInfo.Version);
             Directory.CreateDirectory(folder);
@@ -72,6 +73,13 @@ public sealed class HomeMusicTests
         home.House();
         Settle(home);
         Assert.Equal([HouseMusic], device.Sounding.Where(IsMusic));
+    }
+
+    private sealed class LateConfig : OrvellEditorMoq
+    {
+        public override double ConfigFetchDelay => 3600;
+
+        public override ICampaign? CampaignFor(string eventName, IReadOnlyDictionary<string, object>? customParams) => null;
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using Dunmere.Game.Metagame.Common.Prefs;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Tutorial;
 using Dunmere.Game.Metagame.Ui;
+using Dunmere.Game.Puzzle.App;
 using Dunmere.Game.Puzzle.Content;
 using Dunmere.Game.Puzzle.Level;
 using Dunmere.Game.Startup;
@@ -24,14 +25,22 @@ namespace Dunmere.Game.Tests.Metagame.Shell;
 /// <summary>The game as a player starts it, headless, into the house: its rooms, and levels played from its Play button.</summary>
 internal sealed class HouseBoot : IDisposable
 {
+    private const string TestStartScene = "HomeUnderTest";
+
     /// <param name="newUser">a fresh player, whom the house greets with the new-user tutorial; by default its lessons are over</param>
+    /// <param name="puzzle">adjusts the first scene's puzzle installer before it runs, such as the campaign SDK's sample data</param>
     public HouseBoot(string? profilesFrom = null, Action<PuzzleBoot>? beforeStart = null, Action<string>? prepareData = null,
-        Action<SceneRegistry>? scenes = null, int? levelSeed = null, bool development = false, bool newUser = false) =>
+        Action<SceneRegistry>? scenes = null, int? levelSeed = null, bool development = false, bool newUser = false,
+        Action<TileInstaller>? puzzle = null) =>
         Game = new PuzzleBoot(profilesFrom, beforeStart, newUser || profilesFrom is not null ? prepareData : data =>
         {
             TutorialOver(data);
             prepareData?.Invoke(data);
-        }, scenes, StartScene.Name, levelSeed, development: development);
+        }, registry =>
+        {
+            scenes?.Invoke(registry);
+            if (puzzle is not null) registry.Register(TestStartScene, _ => GameEntry.BuildHome(puzzle));
+        }, puzzle is null ? StartScene.Name : TestStartScene, levelSeed, development: development);
 
     /// <summary>The new-user tutorial finished in the profiles of the data folder <paramref name="data"/>.</summary>
     public static void TutorialOver(string data)

@@ -35,9 +35,7 @@ public sealed class ReceiptsTests : IDisposable
         RevenueCatController controller = null!;
         _log.Host.RunAsMainLoop(() => controller = new RevenueCatController(new UserInfo().LoadedOn(_log.Host), _profile, _config,
             _consent, _products, attribution: attribution));
-        controller.LoadedOn(_log.Host);
-        _log.Host.RunFrames(2);
-        return controller;
+        return controller.LoadedOn(_log.Host);
     }
 
     private static ReceiptsComponent Sdk(RevenueCatController controller) => controller.Purchases!;
