@@ -144,6 +144,7 @@ public sealed partial class GameHost : IDisposable
         Input.EndFrame();
         Time.Advance(_backend.Clock.NextFrame());
 
+        Scenes.HandOverLoads();
         Lifecycle.RunStarts();
         _hooks.Run(FramePhase.EventSystem);
 

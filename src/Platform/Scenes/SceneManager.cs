@@ -5,7 +5,8 @@ namespace Dunmere.Platform.Scenes;
 
 /// <summary>
 /// The loaded scenes of one host. Loading builds the scene at once (its components wake once the
-/// build ends); the returned task completes a frame later, when the new components have started.
+/// build ends); the returned task completes at the start of the next frame, before the new components
+/// start, so that whoever waits for the load can inject them first.
 /// </summary>
 public sealed class SceneManager
 {
@@ -13,6 +14,7 @@ public sealed class SceneManager
 
     private readonly GameHost _host;
     private readonly List<Scene> _loaded = new();
+    private readonly List<(Scene Scene, TaskCompletionSource<Scene> Done)> _loads = new();
     private int _nextHandle;
     private Scene? _persistent;
 
@@ -110,9 +112,9 @@ public sealed class SceneManager
         return scene;
     }
 
-    public Task<Scene> LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => NextFrame(LoadScene(name, mode));
+    public Task<Scene> LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Handed(LoadScene(name, mode));
 
-    public Task<Scene> LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => NextFrame(LoadScene(buildIndex, mode));
+    public Task<Scene> LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) => Handed(LoadScene(buildIndex, mode));
 
     /// <summary>Takes the scene out at once and destroys its objects at the end of the frame; completes the frame after.</summary>
     public Task UnloadSceneAsync(Scene scene)
@@ -131,9 +133,28 @@ public sealed class SceneManager
         return Frames.Next(_host);
     }
 
-    // Continues inline on the main loop whatever context the caller awaits from.
-    private Task<Scene> NextFrame(Scene scene) => Frames.Next(_host).ContinueWith(
-        _ => scene, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    private Task<Scene> Handed(Scene scene)
+    {
+        var done = new TaskCompletionSource<Scene>();
+        _loads.Add((scene, done));
+        return done.Task;
+    }
+
+    /// <summary>Hands the scenes loaded last frame to their waiters, which continue inline on the main loop.</summary>
+    internal void HandOverLoads()
+    {
+        if (_loads.Count == 0)
+        {
+            return;
+        }
+
+        var loads = _loads.ToArray();
+        _loads.Clear();
+        foreach (var (scene, done) in loads)
+        {
+            done.TrySetResult(scene);
+        }
+    }
 
     /// <summary>Application exit: every scene, the kept objects' included, goes.</summary>
     internal void DestroyEverything()

@@ -25,6 +25,24 @@ public sealed class SceneLoadingTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void A_waiter_of_a_load_goes_on_in_the_next_frame_before_the_new_components_start()
+    {
+        _host.Scenes.LoadScene("boot");
+        _host.RunFrame();
+        var loaded = _host.StartTask(async () =>
+        {
+            await _host.Scenes.LoadSceneAsync("module", LoadSceneMode.Additive);
+            _journal.Add($"waiter@{_host.Time.FrameCount}");
+        });
+
+        _host.RunFrame();
+
+        Assert.True(loaded.IsCompleted);
+        var frame = _host.Time.FrameCount;
+        Assert.Equal([$"waiter@{frame}", $"module-child:Start@{frame}"], _journal.Where(e => e.StartsWith("waiter", StringComparison.Ordinal) || e.StartsWith("module-child:Start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Additive_load_and_unload_keep_objects_marked_dont_destroy_on_load()
     {
         _host.Scenes.LoadScene("boot");

@@ -1,3 +1,4 @@
+using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House.Scene;
@@ -330,8 +331,11 @@ public sealed class CareBehaviourTests
                 HouseBoot.KeepMetagame(first.Meta.DataFolder, carried);
             }
 
+            // The restart shows the cat in the house first; leaving the house for the cat room finds the saved sleep.
             using var second = RealCat(prepareData: HouseBoot.RestoreFrom(carried));
+            second.Meta.Puzzle.Shown(HouseScene.SceneName);
             second.Load();
+            second.Manager.SceneUnloaded();
             var sleep = Behaviour<AnimalBehaviourSleep>(second, AnimalBehaviourType.HappinesSleep);
             second.Until(() => sleep.IsLoopStarted, "the cat woke at the restart");
             Assert.StartsWith(sleep.Props[(int)Record.SleepType].ToString(), sleep.AdditionalObject!.Name);
