@@ -36,7 +36,7 @@ public sealed class CatChoiceMark : Component
         return mark;
     }
 
-    // Followed every frame: the choice is made in the cat room while the house waits behind it.
+    // Followed every frame: a cat may be chosen while the house shows (a skipped tutorial).
     protected override void Update()
     {
         var shown = !_account.IsCatChosen;
