@@ -35,7 +35,8 @@ internal sealed class ProfileFixture : IDisposable
     public Dunmere.Platform.Runtime.GameHost Host => _log.Host;
 
     /// <summary>A profile as the installer makes it, started as the adapter starts it.</summary>
-    public Profile Start(IFactory<IProfileMigrator?>? migrators = null)
+    /// <param name="made">hands the new profile's entries on before it starts, as the container does</param>
+    public Profile Start(IFactory<IProfileMigrator?>? migrators = null, Action<Profile>? made = null)
     {
         var profile = new Profile(Folder, () => Keys)
         {
@@ -44,6 +45,7 @@ internal sealed class ProfileFixture : IDisposable
             AnimalInfoSettings = new AnimalInfoSettings(),
         };
         Profile.Instance = profile;
+        made?.Invoke(profile);
         profile.Initialize(migrators ?? new NoMigrators());
         return profile;
     }

@@ -18,6 +18,7 @@ public sealed class TutorialProfileSectionTests : IDisposable
     public void Disabling_every_tutorial_finishes_the_scenarios_and_chooses_a_cat_once(int pick, AnimalSkinType skin)
     {
         var section = new TutorialProfileSection { Random = new FixedRandom(pick) };
+        section.Construct(_house.Profile.AccountSettings, _house.Profile.AnimalInfoSettings);
 
         section.DisableAllTutorials();
         section.Random = new FixedRandom(1);

@@ -35,9 +35,10 @@ public sealed class ArRoomUI : Component
     public TutorialAR? Tutorial { get; set; }
 
     private MainManager? _main;
+    private MiscSettings _misc = null!;
 
     [Inject]
-    public void Construct(MainManager main) => _main = main;
+    public void Construct(MainManager main, MiscSettings misc) => (_main, _misc) = (main, misc);
 
     protected override void Start()
     {
@@ -94,7 +95,7 @@ public sealed class ArRoomUI : Component
     private async Task PointAtRadar()
     {
         await Frames.EndOfFrame(DestroyCancellationToken);
-        if (Profile.Instance.MiscSettings.WasARTutorialShown && RadarButton is { } radar
+        if (_misc.WasARTutorialShown && RadarButton is { } radar
             && TutorialManager.Instance is { IsHandPointerActive: false } manager)
         {
             manager.EnableHandPointerAtPosition(radar.Transform.Position);
@@ -103,12 +104,11 @@ public sealed class ArRoomUI : Component
 
     private void ShowTutorialOnce()
     {
-        var misc = Profile.Instance.MiscSettings;
-        if (misc.WasARTutorialShown || Tutorial is not { } tutorial)
+        if (_misc.WasARTutorialShown || Tutorial is not { } tutorial)
         {
             return;
         }
-        misc.WasARTutorialShown = true;
+        _misc.WasARTutorialShown = true;
         tutorial.Closed += PlaceAnew;
         tutorial.Show();
     }

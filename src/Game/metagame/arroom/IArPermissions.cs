@@ -10,11 +10,10 @@ public interface IArPermissions
 }
 
 /// <summary>The camera permission through the native activity's permission checker.</summary>
-public sealed class AndroidArPermissions : IArPermissions
+public sealed class AndroidArPermissions(PermissionChecker checker) : IArPermissions
 {
     public void RequestCamera(Action<bool> answered)
     {
-        var checker = PermissionChecker.Instance;
         void OnAnswer(bool granted)
         {
             checker.EventCameraPermissionGained -= OnAnswer;
@@ -24,5 +23,5 @@ public sealed class AndroidArPermissions : IArPermissions
         checker.AskCameraPermission();
     }
 
-    public void OpenSettings() => PermissionChecker.Instance.GoToSettings();
+    public void OpenSettings() => checker.GoToSettings();
 }

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Dunmere.Game.Framework.Profile;
 using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Platform.Injection;
 using Newtonsoft.Json;
 using R3;
 
@@ -13,6 +14,8 @@ public sealed class TutorialProfileSection : ProfileSection
     private static readonly ImmutableArray<AnimalSkinType> RandomSkins = [AnimalSkinType.DaringRed, AnimalSkinType.DomesticSilver, AnimalSkinType.LuckySpot];
 
     private readonly ReactiveProperty<bool> _isLoaded = new(false);
+    private AccountSettings _account = null!;
+    private AnimalInfoSettings _animalInfo = null!;
 
     public NewUserStep CurrentNewUserStep { get; set; }
 
@@ -35,6 +38,10 @@ public sealed class TutorialProfileSection : ProfileSection
     [JsonIgnore]
     public Random Random { get; set; } = new();
 
+    /// <summary>The metagame profile's entries the random cat is saved in.</summary>
+    [Inject]
+    public void Construct(AccountSettings account, AnimalInfoSettings animalInfo) => (_account, _animalInfo) = (account, animalInfo);
+
     /// <summary>Any step past the greeting: it does not compare with the puzzle's step.</summary>
     public bool IsNewUserStepPlayPuzzleFinished() => CurrentNewUserStep != NewUserStep.Hello;
 
@@ -49,14 +56,13 @@ public sealed class TutorialProfileSection : ProfileSection
 
     public void SetRandomAnimal()
     {
-        var profile = Profile.Instance;
-        if (profile.AccountSettings.IsCatChosen)
+        if (_account.IsCatChosen)
         {
             return;
         }
 
-        profile.AccountSettings.IsCatChosen = true;
-        profile.AnimalInfoSettings.ChooceSkin = RandomSkins[Random.Next(RandomSkins.Length)];
+        _account.IsCatChosen = true;
+        _animalInfo.ChooceSkin = RandomSkins[Random.Next(RandomSkins.Length)];
     }
 
     public override void SectionLoaded()

@@ -28,6 +28,7 @@ public sealed class BalanceTests : IDisposable
         _balance.Levels = Levels(levels);
         _balance.LevelRewards = Packages(packages);
         _house.Profile.AnimalInfoSettings.CurrentBehaviourSettings.AnimalLevel = catLevel;
+        _balance.Cat = _house.Profile.AnimalInfoSettings;
         return _balance;
     }
 

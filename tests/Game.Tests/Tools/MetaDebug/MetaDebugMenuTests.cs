@@ -9,6 +9,7 @@ using Dunmere.Game.Metagame.CatRoom;
 using Dunmere.Game.Metagame.Common.Modules;
 using Dunmere.Game.Metagame.App.Scenes;
 using Dunmere.Game.Metagame.Tutorial;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Tests.Metagame.House;
 using Dunmere.Game.Tests.Metagame.Shell;
 using Dunmere.Platform.Scenes;
@@ -154,6 +155,7 @@ public sealed class MetaDebugMenuTests
     {
         using var house = new HouseFixture();
         var tutorial = new TutorialProfileSection();
+        tutorial.Construct(house.Profile.AccountSettings, house.Profile.AnimalInfoSettings);
         var menu = new SceneObject("Menu").AddComponent<DebugMenu>();
         menu.Construct(tutorial, new SubscriptionProfileSection());
 

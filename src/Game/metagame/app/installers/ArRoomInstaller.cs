@@ -23,6 +23,8 @@ public sealed class ArRoomInstaller() : SceneInstaller(backLeadsHome: true)
         Container.Bind<IAnimalSceneBehaviour>().FromInstance(Require(SceneBehaviour, nameof(SceneBehaviour)));
         Container.BindInterfacesAndSelfTo<AnimalLoader>().FromInstance(Require(Loader, nameof(Loader)));
         Container.BindInterfacesAndSelfTo<ArRoomBackground>().AsSingle().NonLazy();
+        // The host's one checker, made when the room first asks for the camera.
+        Container.Bind<PermissionChecker>().FromMethod(_ => PermissionChecker.Instance).AsSingle();
         Container.BindInterfacesTo<AndroidArPermissions>().AsSingle();
         Container.BindInterfacesAndSelfTo<ArPermissionController>().FromInstance(Require(Permissions, nameof(Permissions)));
         Container.BindInterfacesAndSelfTo<ARControllerLoader>().FromInstance(Require(ControllerLoader, nameof(ControllerLoader)));

@@ -158,6 +158,7 @@ public sealed class DunmereInstaller : ComponentInstaller
     {
         var balance = BalanceManager.TryInitInstance(Resources);
         balance.HouseConfig ??= LoadHouseConfig();
+        balance.Cat = context.Container.Resolve<AnimalInfoSettings>();
         context.Container.Inject(balance);
         return balance;
     }

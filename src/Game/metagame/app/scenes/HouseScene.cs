@@ -67,6 +67,7 @@ public static class HouseScene
         installer.Exits.Buttons.Add((ui.CatRoomButton!, ModuleExitDestination.CatRoom));
         installer.Exits.Buttons.Add((ui.ArButton!, ModuleExitDestination.ArRoom));
         ui.ArButton!.SceneObject.AddComponent<ArButton>();
+        CatChoiceMark.AddTo(ui.CatRoomButton!);
         (installer.CatPlace, installer.Loader) = AddCat(house);
         AddTutorialPlaces(installer.Tutorial, house, screen);
     }

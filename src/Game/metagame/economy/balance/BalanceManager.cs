@@ -51,6 +51,10 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
     [JsonIgnore]
     public AccountInfo? Account { get; set; }
 
+    /// <summary>The cat's saved level the table extends by: the profile's entry, given by the balance's maker.</summary>
+    [JsonIgnore]
+    public ICatLevel? Cat { get; set; }
+
     public int MaxJournalDay => MaxLevel;
 
     /// <summary>The low 32 bits of the remote value, never below 0: a care action must not take coins.</summary>
@@ -98,13 +102,13 @@ public sealed class BalanceManager : SingletonSceneObjectManualLoader<BalanceMan
             return Levels;
         }
 
-        // At start-up the cat is not loaded yet; the experience manager asks again.
-        if (!Profile.IsInitialized || Levels.Length == 0)
+        // As the balance is made the cat is not given yet; the experience manager asks again.
+        if (Cat is not { } cat || Levels.Length == 0)
         {
             return Levels;
         }
 
-        var level = Profile.Instance.Entry<ICatLevel>()!.CatLevel;
+        var level = cat.CatLevel;
         if (level < Levels.Length - 2)
         {
             return Levels;

@@ -46,7 +46,6 @@ public sealed class HouseUI : Component
     protected override void Start()
     {
         KeysButton?.UpdateView();
-        if (CatRoomButton is { } catRoom) CatChoiceMark.AddTo(catRoom);
         if (Elements is { } elements) UIMoveSystem.Initialize(elements);
     }
 

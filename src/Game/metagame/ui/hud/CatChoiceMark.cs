@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Platform.Art;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.UI.Controls;
@@ -13,7 +14,12 @@ public sealed class CatChoiceMark : Component
 {
     private static readonly Vector2 Size = new(72, 72);
 
+    private AccountSettings _account = null!;
+
     public SceneObject? Mark { get; set; }
+
+    [Inject]
+    public void Construct(AccountSettings account) => _account = account;
 
     /// <summary>Puts the badge on the button's top right corner.</summary>
     public static CatChoiceMark AddTo(Button button)
@@ -30,10 +36,10 @@ public sealed class CatChoiceMark : Component
         return mark;
     }
 
-    // Followed every frame: the house may show before the saved profile has been read.
+    // Followed every frame: a cat may be chosen while the house shows (a skipped tutorial).
     protected override void Update()
     {
-        var shown = Profile.IsInitialized && !Profile.Instance.AccountSettings.IsCatChosen;
+        var shown = !_account.IsCatChosen;
         if (Mark is { } mark && mark.ActiveSelf != shown)
         {
             mark.SetActive(shown);

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Pet;
 using Dunmere.Game.Framework.Config;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.Quests.Journal.Graph;
@@ -71,7 +72,8 @@ internal sealed class MigrationFixture : IDisposable
     /// <summary>Starts the profile as the adapter does, with the chain a new start makes.</summary>
     public Profile Start()
     {
-        Game.Host.RunAsMainLoop(() => Profile = Game.Start(new ProfileMigratorFactory(Container)));
+        Game.Host.RunAsMainLoop(() => Profile = Game.Start(new ProfileMigratorFactory(Container),
+            made => Tutorial.Construct(made.AccountSettings, made.AnimalInfoSettings)));
         return Profile!;
     }
 
