@@ -28,7 +28,7 @@ public sealed class HouseSceneStart(HouseController house, HouseCameraController
         }
         house.Initialize(quests);
         House.Characters.HouseCharacters.Register(house.Host);
-        House.Characters.CharacterAnimationManager.CreateCharacter(House.Characters.HouseCharacters.Spots(house), catalog, house.DestroyCancellationToken).Forget();
+        House.Characters.CharacterAnimationManager.CreateCharacter(House.Characters.HouseCharacters.Spots(house), saved.Progress, catalog, house.DestroyCancellationToken).Forget();
     }
 
     private static int AnimalLevel() => MainManager.HasInstance && MainManager.Instance.AnimalInfo is { } cat ? cat.AnimalLevel : 0;

@@ -142,7 +142,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         foreach (var action in quest.QuestItemActions.Where(a => a.Action != QuestAction.Dummy))
         {
             var icon = ProgressIconFactory((ProgressRoot ?? Transform).SceneObject);
-            icon.Init(quest, action, this, Catalog ?? throw new InvalidOperationException("The house has no asset catalogue for its timer icons"));
+            icon.Init(quest, action, this, Catalog ?? throw new InvalidOperationException("The house has no asset catalogue for its timer icons"), _journal);
         }
     }
 
