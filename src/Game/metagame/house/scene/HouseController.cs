@@ -72,6 +72,9 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     /// <summary>Where the timer icons read the items' templates from.</summary>
     public Platform.Assets.AssetCatalog? Catalog { get; set; }
 
+    /// <summary>The profile a special item's staged reward is saved with.</summary>
+    public Profile? Profile { get; set; }
+
     public IReadOnlyDictionary<SelectorItem, Anchor> Selectors => _selectors;
 
     public string HighlightRoom
