@@ -13,9 +13,9 @@ namespace Dunmere.Game.Metagame.House.Hud;
 /// <summary>The HUD's key counter: a button showing how many keys the player holds.</summary>
 public sealed class KeysButton : Component
 {
-    public Text? CountText { get; set; }
-
     private MainManager _main = null!;
+
+    public Text? CountText { get; set; }
 
     public Button? Button { get; set; }
 
