@@ -65,7 +65,7 @@ public class FullSaveBenchmarks
     public void SaveProfileSectionsAndHouse()
     {
         _saver.Save();
-        HouseProgressJson.SaveProgress(_house);
+        HouseProgressJson.SaveProgress(_house, _profile.AccountSettings.JournalSettings);
         _profile.Save();
     }
 

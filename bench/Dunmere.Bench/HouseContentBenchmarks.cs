@@ -63,10 +63,10 @@ public class HouseContentBenchmarks
     public void StartDay()
     {
         _host = GameHost.CreateHeadless();
-        NewPlayerProfile.Start(_host);
-        BalanceManager.TryInitInstance(_resources);
+        var profile = NewPlayerProfile.Start(_host);
+        var balance = BalanceManager.TryInitInstance(_resources);
         _quests = HouseQuestManager.Instance!;
-        _host.RunAsMainLoop(() => _quests.Initialize(_resources));
+        _host.RunAsMainLoop(() => _quests.Initialize(_resources, profile.AccountSettings.JournalSettings, balance));
         _host.RunUntil(() => _quests.Loaded.IsCompleted, 60);
         var graph = QuestGraph.From(_resources.Load<QuestGraphData>(QuestGraph.ResourcePath)!);
         _day = graph.GetBranch(graph.Nodes.OfType<QuestDayNode>().Single(d => d.Day == 0)).OfType<QuestBaseNode>().ToList();

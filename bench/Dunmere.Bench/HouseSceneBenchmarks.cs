@@ -41,7 +41,7 @@ public class HouseSceneBenchmarks
         new HouseTemplates(_host, _catalog, _config).Initialize();
         var preload = _config.PreloadRooms(_catalog, CancellationToken.None);
         _host.RunUntil(() => preload.IsCompleted, 600);
-        (HouseManager.Instance ?? HouseManager.InitInstance()).Initialize(_config);
+        (HouseManager.Instance ?? HouseManager.InitInstance()).Initialize(_config, Profile.Instance.AccountSettings.JournalSettings);
         _house = LoadHouse();
         _glide = new CameraGlide(_house);
         _host.RunFrames(60);

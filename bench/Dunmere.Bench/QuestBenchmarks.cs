@@ -1,5 +1,6 @@
 using Dunmere.Game.Metagame.Story;
 using BenchmarkDotNet.Attributes;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Progress;
@@ -20,6 +21,7 @@ public class QuestBenchmarks
     private GameHost _host = null!;
     private HouseQuestManager _quests = null!;
     private BaseNode _completed = null!;
+    private JournalSettings _journal = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -27,15 +29,16 @@ public class QuestBenchmarks
         _host = GameHost.CreateHeadless();
         var profile = NewPlayerProfile.Start(_host);
         var resources = new ResourceStore(AssetFolders.Locate());
-        BalanceManager.TryInitInstance(resources);
+        var balance = BalanceManager.TryInitInstance(resources);
         _quests = HouseQuestManager.Instance!;
-        _host.RunAsMainLoop(() => _quests.Initialize(resources));
+        _journal = profile.AccountSettings.JournalSettings;
+        _host.RunAsMainLoop(() => _quests.Initialize(resources, _journal, balance));
         _host.RunUntil(() => _quests.Loaded.IsCompleted, 60);
         _quests.Loaded.GetAwaiter().GetResult();
         _completed = _quests.AvailableQuests[0];
         profile.AccountSettings.JournalSettings.CompletedTasks.Add(((QuestBaseNode)_completed).QuestName);
         var house = HouseManager.InitInstance();
-        house.Initialize(_quests.HouseConfig);
+        house.Initialize(_quests.HouseConfig, _journal);
         house.SaveProgress();
     }
 
@@ -43,7 +46,7 @@ public class QuestBenchmarks
     public void UpdateQuests() => _quests.UpdateQuests(_completed);
 
     [Benchmark]
-    public HouseProgressData LoadProgress() => HouseProgressJson.LoadProgress();
+    public HouseProgressData LoadProgress() => HouseProgressJson.LoadProgress(_journal);
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();

@@ -2,6 +2,7 @@ using Dunmere.Game.Metagame.Story;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
 using Dunmere.Game.Metagame.Quests.Journal;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.Common.Singletons;
 
 namespace Dunmere.Game.Metagame.House;
@@ -21,6 +22,7 @@ public sealed class HouseManager : SingletonSceneObjectManual<HouseManager>
     private string _nameRoom = "";
     private int _indexRoom = -1;
     private List<RoomProgressJson>? _indexedList;
+    private JournalSettings? _journal;
 
     public List<RoomProgressJson> Progress
     {
@@ -28,7 +30,12 @@ public sealed class HouseManager : SingletonSceneObjectManual<HouseManager>
         set => _progress = value;
     }
 
-    public void Initialize(HouseConfig houseConfig) => LoadProgress(houseConfig);
+    /// <summary>Loads the house against <paramref name="journal"/>, which also keeps each save's marker.</summary>
+    public void Initialize(HouseConfig houseConfig, JournalSettings journal)
+    {
+        _journal = journal ?? throw new ArgumentNullException(nameof(journal));
+        LoadProgress(houseConfig);
+    }
 
     /// <summary>
     /// Reads the file, then adds the configured rooms it lacks, each with its start items, only the cat's room open.
@@ -37,7 +44,7 @@ public sealed class HouseManager : SingletonSceneObjectManual<HouseManager>
     public void LoadProgress(HouseConfig houseConfig)
     {
         ArgumentNullException.ThrowIfNull(houseConfig);
-        _progress = HouseProgressJson.LoadProgress().RoomProgresses;
+        _progress = HouseProgressJson.LoadProgress(Journal).RoomProgresses;
         if (_progress.Count >= houseConfig.RoomsCount)
         {
             return;
@@ -86,7 +93,9 @@ public sealed class HouseManager : SingletonSceneObjectManual<HouseManager>
         SaveProgress();
     }
 
-    public void SaveProgress() => HouseProgressJson.SaveProgress(_progress);
+    public void SaveProgress() => HouseProgressJson.SaveProgress(_progress, Journal);
+
+    private JournalSettings Journal => _journal ?? throw new InvalidOperationException("The house manager is not initialised");
 
     public int FindIndexRoom(string nameRoom) =>
         _progress is null ? -1 : _progress.FindIndex(p => string.Equals(p.NameRoom, nameRoom, StringComparison.Ordinal));

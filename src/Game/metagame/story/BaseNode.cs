@@ -6,8 +6,6 @@ namespace Dunmere.Game.Metagame.Story;
 public abstract class BaseNode : GraphNode
 {
     public int Day { get; init; }
-
-    protected static JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
 }
 
 /// <summary>A quest: its name, image and the dialogues before and after it.</summary>
@@ -29,8 +27,12 @@ public abstract class QuestBaseNode : BaseNode
     /// <summary>The stars the finished quest pays.</summary>
     public int Stars { get; init; }
 
-    /// <summary>Its day is over, or it was finished on the current one.</summary>
-    public bool IsCompleted => Day < Journal.Chapter || Journal.CompletedTasks.Contains(QuestName);
+    /// <summary>Its day is over in <paramref name="journal"/>, or it was finished on the current one.</summary>
+    public bool IsCompleted(JournalSettings journal)
+    {
+        ArgumentNullException.ThrowIfNull(journal);
+        return Day < journal.Chapter || journal.CompletedTasks.Contains(QuestName);
+    }
 
     public string ImagePath => ImageFolder + Image;
 }

@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Common.Save;
+
 namespace Dunmere.Game.Metagame.Story;
 
 /// <summary>A chain of sub-quests finished as one; its output opens once the chain is done.</summary>
@@ -5,19 +7,23 @@ public sealed class CompositeNode : BaseNode
 {
     public QuestCompositeNode? FirstSubQuest { get; internal set; }
 
-    public bool IsOutputAvailable
+    /// <summary>Whether <paramref name="journal"/> holds the chain as done.</summary>
+    public bool IsOutputAvailable(JournalSettings journal)
     {
-        get => Journal.CompletedCompositeNodes.Contains(Id);
-        set
+        ArgumentNullException.ThrowIfNull(journal);
+        return journal.CompletedCompositeNodes.Contains(Id);
+    }
+
+    public void SetOutputAvailable(JournalSettings journal, bool value)
+    {
+        ArgumentNullException.ThrowIfNull(journal);
+        if (value)
         {
-            if (value)
-            {
-                Journal.CompletedCompositeNodes.Add(Id);
-            }
-            else
-            {
-                Journal.CompletedCompositeNodes.Remove(Id);
-            }
+            journal.CompletedCompositeNodes.Add(Id);
+        }
+        else
+        {
+            journal.CompletedCompositeNodes.Remove(Id);
         }
     }
 

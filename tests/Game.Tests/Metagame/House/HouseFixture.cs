@@ -25,6 +25,8 @@ internal sealed class HouseFixture : IDisposable
     /// <summary>Waits for the house file, written behind the game, to be on disk.</summary>
     public void Landed() => Profile.Flush();
 
+    public JournalSettings Journal => Profile.AccountSettings.JournalSettings;
+
     public string JournalGuid
     {
         get => Profile.AccountSettings.JournalSettings.HouseProgressGuid;

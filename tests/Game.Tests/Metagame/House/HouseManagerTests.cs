@@ -22,12 +22,12 @@ public sealed class HouseManagerTests : IDisposable
 
     private (string, bool, string)[] Rooms => [.. _manager.Progress.Select(r => (r.NameRoom, r.IsOpen, string.Join(",", r.Items)))];
 
-    private List<RoomProgressJson> Saved => HouseProgressJson.LoadProgress().RoomProgresses;
+    private List<RoomProgressJson> Saved => HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses;
 
     [Fact]
     public void A_first_start_lists_every_room_with_its_start_items_only_the_cat_room_open_and_saves_nothing()
     {
-        _manager.Initialize(TwoRooms);
+        _manager.Initialize(TwoRooms, _house.Journal);
 
         Assert.Equal([("cat_room", true, "bed_start"), ("hall_room", false, "door_start,rug_start")], Rooms);
         Assert.Equal(0, new FileInfo(_house.ProgressPath).Length);
@@ -36,9 +36,9 @@ public sealed class HouseManagerTests : IDisposable
     [Fact]
     public void A_list_as_long_as_the_configuration_is_kept_even_when_a_configured_room_is_missing()
     {
-        HouseProgressJson.SaveProgress([new("cat_room", ["bed_end"], true), new("gone_room", [], true)]);
+        HouseProgressJson.SaveProgress([new("cat_room", ["bed_end"], true), new("gone_room", [], true)], _house.Journal);
 
-        _manager.Initialize(TwoRooms);
+        _manager.Initialize(TwoRooms, _house.Journal);
 
         Assert.Equal([("cat_room", true, "bed_end"), ("gone_room", true, "")], Rooms);
     }
@@ -59,7 +59,7 @@ public sealed class HouseManagerTests : IDisposable
     [MemberData(nameof(Actions))]
     public void Each_action_changes_the_room_and_is_saved_at_once(string _, (string Room, string New, QuestAction Action, string Old)[] steps, (string, bool, string)[] expected)
     {
-        _manager.Initialize(TwoRooms);
+        _manager.Initialize(TwoRooms, _house.Journal);
 
         foreach (var (room, added, action, old) in steps) _manager.QuestCompleted(room, added, action, old);
 
@@ -71,7 +71,7 @@ public sealed class HouseManagerTests : IDisposable
     [Fact]
     public void A_replaced_list_is_searched_again_rather_than_by_a_remembered_index()
     {
-        _manager.Initialize(TwoRooms);
+        _manager.Initialize(TwoRooms, _house.Journal);
         _manager.QuestCompleted("hall_room", "a_start", QuestAction.Add, "");
 
         _manager.Progress = [new("hall_room", [], false)];

@@ -17,7 +17,7 @@ public sealed class HouseProgressFileTests : IDisposable
     {
         _house.JournalGuid = "kept";
 
-        var data = HouseProgressJson.LoadProgress();
+        var data = HouseProgressJson.LoadProgress(_house.Journal);
 
         Assert.Empty(data.RoomProgresses);
         Assert.Equal(0, new FileInfo(_house.ProgressPath).Length);
@@ -34,7 +34,7 @@ public sealed class HouseProgressFileTests : IDisposable
         File.WriteAllText(_house.ProgressPath, OneRoom);
         if (emptyFolder) Directory.CreateDirectory(HouseProgressJson.GuidFileDirectory);
 
-        Assert.Empty(HouseProgressJson.LoadProgress().RoomProgresses);
+        Assert.Empty(HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses);
         Assert.Single(_house.Markers);
         Assert.Equal(OneRoom, File.ReadAllText(_house.ProgressPath));
     }
@@ -42,12 +42,12 @@ public sealed class HouseProgressFileTests : IDisposable
     [Fact]
     public void A_good_file_with_its_marker_reads_unchanged_and_writes_nothing()
     {
-        HouseProgressJson.SaveProgress(Rooms());
+        HouseProgressJson.SaveProgress(Rooms(), _house.Journal);
         _house.Landed();
         var written = File.GetLastWriteTimeUtc(_house.ProgressPath);
         var markers = _house.Markers;
 
-        var room = Assert.Single(HouseProgressJson.LoadProgress().RoomProgresses);
+        var room = Assert.Single(HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses);
 
         Assert.Equal(("cat_room", true, "sofa_start,lamp_end"), (room.NameRoom, room.IsOpen, string.Join(",", room.Items)));
         Assert.Equal(markers, _house.Markers);
@@ -57,9 +57,9 @@ public sealed class HouseProgressFileTests : IDisposable
     [Fact]
     public void Two_saves_leave_one_marker_named_after_the_second_guid_which_the_journal_keeps()
     {
-        HouseProgressJson.SaveProgress(Rooms());
+        HouseProgressJson.SaveProgress(Rooms(), _house.Journal);
         var first = _house.JournalGuid;
-        HouseProgressJson.SaveProgress(Rooms());
+        HouseProgressJson.SaveProgress(Rooms(), _house.Journal);
 
         Assert.NotEqual(first, _house.JournalGuid);
         Assert.Equal(["Guid_" + _house.JournalGuid], _house.Markers);
@@ -69,10 +69,10 @@ public sealed class HouseProgressFileTests : IDisposable
     [Fact]
     public void An_empty_list_writes_nothing()
     {
-        HouseProgressJson.SaveProgress(Rooms());
+        HouseProgressJson.SaveProgress(Rooms(), _house.Journal);
         var guid = _house.JournalGuid;
 
-        HouseProgressJson.SaveProgress([]);
+        HouseProgressJson.SaveProgress([], _house.Journal);
         _house.Landed();
 
         Assert.Equal((guid, "Guid_" + guid, OneRoom), (_house.JournalGuid, Assert.Single(_house.Markers), File.ReadAllText(_house.ProgressPath)));
@@ -81,7 +81,7 @@ public sealed class HouseProgressFileTests : IDisposable
     [Fact]
     public void One_open_room_with_two_items_is_written_as_one_compact_line()
     {
-        HouseProgressJson.SaveProgress(Rooms());
+        HouseProgressJson.SaveProgress(Rooms(), _house.Journal);
         _house.Landed();
 
         Assert.Equal(OneRoom, File.ReadAllText(_house.ProgressPath));
@@ -101,12 +101,12 @@ public sealed class HouseProgressFileTests : IDisposable
     [Fact]
     public void A_kill_after_the_new_marker_leaves_two_markers_and_the_file_still_loads()
     {
-        HouseProgressJson.SaveProgress(Rooms());
+        HouseProgressJson.SaveProgress(Rooms(), _house.Journal);
         // The state a kill between the marker's write and the old one's removal leaves.
         File.Create(Path.Combine(HouseProgressJson.GuidFileDirectory, "Guid_" + Guid.NewGuid())).Dispose();
 
         Assert.Equal(2, _house.Markers.Length);
-        Assert.Single(HouseProgressJson.LoadProgress().RoomProgresses);
+        Assert.Single(HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class HouseProgressFileTests : IDisposable
     {
         File.WriteAllText(_house.ProgressPath, """[{"NameRoom":"cat_room","IsOpen":true,"Items":["a_start"]},{"NameRoom":"hall_room"}]""");
 
-        var rooms = HouseProgressJson.LoadProgress().RoomProgresses;
+        var rooms = HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses;
 
         Assert.Equal([("cat_room", true, 1), ("hall_room", false, 0)], rooms.Select(r => (r.NameRoom, r.IsOpen, r.Items.Count)));
         Assert.Single(_house.Markers);
@@ -127,7 +127,7 @@ public sealed class HouseProgressFileTests : IDisposable
     {
         File.WriteAllText(_house.ProgressPath, text);
 
-        Assert.Empty(HouseProgressJson.LoadProgress().RoomProgresses);
+        Assert.Empty(HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses);
         Assert.Single(Directory.GetFiles(_house.Folder, "progress.json.*.corrupt"));
         Assert.Contains(_house.Problems, p => p.Contains("progress.json", StringComparison.Ordinal));
     }
@@ -157,11 +157,11 @@ public sealed class HouseProgressFileTests : IDisposable
     [MemberData(nameof(Damages))]
     public void A_damaged_file_where_a_save_wrote_rooms_is_set_aside_with_one_line_and_a_new_marker(string _, Func<byte[]> bytes)
     {
-        HouseProgressJson.SaveProgress(Rooms());
+        HouseProgressJson.SaveProgress(Rooms(), _house.Journal);
         _house.Landed();
         File.WriteAllBytes(_house.ProgressPath, bytes());
 
-        Assert.Empty(HouseProgressJson.LoadProgress().RoomProgresses);
+        Assert.Empty(HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses);
 
         Assert.Single(Directory.GetFiles(_house.Folder, "progress.json.*.corrupt"));
         Assert.Single(_house.Problems, p => p.Contains(_house.ProgressPath, StringComparison.Ordinal));
@@ -172,11 +172,11 @@ public sealed class HouseProgressFileTests : IDisposable
     [Fact]
     public void A_file_with_a_byte_order_mark_reads_as_the_same_house()
     {
-        HouseProgressJson.SaveProgress(Rooms());
+        HouseProgressJson.SaveProgress(Rooms(), _house.Journal);
         _house.Landed();
         File.WriteAllBytes(_house.ProgressPath, [0xEF, 0xBB, 0xBF, .. Text(OneRoom)]);
 
-        var room = Assert.Single(HouseProgressJson.LoadProgress().RoomProgresses);
+        var room = Assert.Single(HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses);
 
         Assert.Equal(("cat_room", "sofa_start,lamp_end"), (room.NameRoom, string.Join(",", room.Items)));
         Assert.Empty(_house.Problems);

@@ -136,7 +136,7 @@ public sealed class JournalInHouseTests : IDisposable
                 .SelectMany(BalanceManager.Instance!.GetLevelReward).Where(r => r.RewardType is RewardType.Key or RewardType.Star).Sum(r => (int)r.Count);
             Assert.Equal(levelKeys, first.Keys);
             Assert.True((cat.AnimalLevel, cat.AnimalExperience).CompareTo(before) > 0);
-            var saved = HouseProgressJson.LoadProgress().RoomProgresses;
+            var saved = HouseProgressJson.LoadProgress(journal).RoomProgresses;
             var progress = saved.SingleOrDefault(r => r.NameRoom == HouseManager.CatRoomName) ?? throw new Xunit.Sdk.XunitException(string.Join("; ", saved.Select(r => r.NameRoom + ":" + string.Join(",", r.Items))));
             Assert.Superset(new HashSet<string>(["bed_inter", "window_final", "rug_final"]), progress.Items.ToHashSet());
             Assert.Equal(journal.HouseProgressGuid, HouseProgressJson.LoadGuid());

@@ -18,11 +18,12 @@ public sealed class QuestManagerTests : IDisposable
     private readonly HouseFixture _house = new();
     private readonly string _resources;
     private readonly HouseQuestManager _manager;
+    private readonly BalanceManager _balance;
 
     public QuestManagerTests()
     {
-        var balance = BalanceManager.InitInstance();
-        balance.Levels = [.. Enumerable.Range(0, 20).Select(i => new AnimalLevel(i, 5))];
+        _balance = BalanceManager.InitInstance();
+        _balance.Levels = [.. Enumerable.Range(0, 20).Select(i => new AnimalLevel(i, 5))];
         _resources = Path.Combine(_house.Folder, "assets");
         Directory.CreateDirectory(Path.Combine(_resources, "Resources", HouseQuestManager.SpecialItemConfigPath));
         _manager = HouseQuestManager.Instance!;
@@ -58,7 +59,7 @@ public sealed class QuestManagerTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "Journal", "JournalGraph.json"), Newtonsoft.Json.JsonConvert.SerializeObject(new QuestGraphData { Nodes = [.. nodes] }));
         File.WriteAllText(Path.Combine(folder, "House", "Configs", "HouseConfig.json"), """{"Rooms":[]}""");
         // Started as the main loop starts it, so the loads continue on the host's frames.
-        _house.Host.RunAsMainLoop(() => _manager.Initialize(new ResourceStore(new AssetFolders(_resources))));
+        _house.Host.RunAsMainLoop(() => _manager.Initialize(new ResourceStore(new AssetFolders(_resources)), Journal, _balance));
         Assert.True(_house.Host.RunUntil(() => _manager.Loaded.IsCompleted, 30));
         Assert.True(_manager.Loaded.IsCompletedSuccessfully, _manager.Loaded.Exception?.ToString());
         _house.Host.RunFrames(3);

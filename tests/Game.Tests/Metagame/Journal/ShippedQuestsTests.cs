@@ -148,9 +148,9 @@ public sealed class ShippedQuestsTests : IDisposable
     {
         var house = House;
 
-        var rooms = QuestGraph.ApplyProgressForCompletedQuests(house, Graph.Nodes.OfType<QuestNode>(), applyToHouseManager: false);
+        var rooms = QuestGraph.ApplyProgressForCompletedQuests(house, Graph.Nodes.OfType<QuestNode>(), _house.Journal, applyToHouseManager: false);
 
-        Assert.Equal(rooms.Select(r => (r.NameRoom, string.Join(",", r.Items))), HouseProgressJson.LoadProgress().RoomProgresses.Select(r => (r.NameRoom, string.Join(",", r.Items))));
+        Assert.Equal(rooms.Select(r => (r.NameRoom, string.Join(",", r.Items))), HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses.Select(r => (r.NameRoom, string.Join(",", r.Items))));
         Assert.All(house.Rooms, room =>
             Assert.Equal(room.AllItems.Select(s => s.Name).Where(n => n.EndsWith("_final", StringComparison.Ordinal)).Order(), rooms.Single(r => r.NameRoom == room.TemplateName).Items.Order()));
         Assert.Equal(["Guid_" + _house.JournalGuid], _house.Markers);

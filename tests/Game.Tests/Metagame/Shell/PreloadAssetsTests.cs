@@ -101,7 +101,7 @@ public sealed class PreloadAssetsTests : IDisposable
             new RoomProgressJson("attic_room", ["bed_start"], false),
             new RoomProgressJson("cat", ["bed_start"], true),
             new RoomProgressJson("_room", ["bed_start"], true),
-        ]);
+        ], _house.Journal);
 
         Start(NewHouse());
 
@@ -151,7 +151,7 @@ public sealed class PreloadAssetsTests : IDisposable
     [Fact]
     public void A_failing_load_ends_its_preload_with_one_plain_line_naming_the_asset_and_the_others_go_on()
     {
-        HouseProgressJson.SaveProgress([new RoomProgressJson("cat_room", ["bed_final", "rug_start"], true)]);
+        HouseProgressJson.SaveProgress([new RoomProgressJson("cat_room", ["bed_final", "rug_start"], true)], _house.Journal);
 
         Start(NewHouse(catRoomAsset: "t/lost_room", bedFinal: "t/lost_bed"), p => p.AssetsToPreloadAsync = [new AssetCatalogReference("m/shadow")]);
 

@@ -61,9 +61,10 @@ public sealed class DunmereBootstrap : Component
         {
             _ = DialogueManager.Instance;
             var quests = HouseQuestManager.Instance!;
+            var journal = Profile.Instance.AccountSettings.JournalSettings;
             quests.UseResources(main.Resources);
-            (HouseManager.Instance ?? HouseManager.InitInstance()).Initialize(quests.HouseConfig);
-            quests.Initialize(main.Resources);
+            (HouseManager.Instance ?? HouseManager.InitInstance()).Initialize(quests.HouseConfig, journal);
+            quests.Initialize(main.Resources, journal, BalanceManager.Instance!);
             EventApplicationPaused += main.HandleApplicationPause;
             EventApplicationQuit += main.HandleApplicationQuit;
         }).ConfigureAwait(true);

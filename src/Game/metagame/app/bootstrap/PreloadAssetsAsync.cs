@@ -130,7 +130,7 @@ public sealed class PreloadAssetsAsync : Component, IInitializable
         {
             await Frames.Next(token).ConfigureAwait(true);
         }
-        await PreloadRoomItems(RoomsToShow(_houseConfig, HouseProgressJson.LoadProgress().RoomProgresses)).ConfigureAwait(true);
+        await PreloadRoomItems(RoomsToShow(_houseConfig, HouseProgressJson.LoadProgress(Profile.Instance.AccountSettings.JournalSettings).RoomProgresses)).ConfigureAwait(true);
     }
 
     private async Task PreloadHouseRooms(CancellationToken token)

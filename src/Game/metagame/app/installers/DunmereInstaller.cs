@@ -22,6 +22,7 @@ using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Rewards;
+using Dunmere.Game.Metagame.House.Collections;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Content;
 using Dunmere.Game.Metagame.House.Effects;
@@ -98,6 +99,8 @@ public sealed class DunmereInstaller : ComponentInstaller
         // A room that shows the saved rooms asks the live quests each time: they outlive every scene but the last.
         Container.Bind<IHouseRooms>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The house's rooms are gone: the game is closing"));
         Container.Bind<HouseQuestController>().FromMethod(_ => HouseQuestController.Instance ?? throw new InvalidOperationException("The house's quests are gone: the game is closing"));
+        Container.Bind<HouseQuestManager>().FromMethod(_ => HouseQuestManager.Instance ?? throw new InvalidOperationException("The quests are gone: the game is closing"));
+        Container.Bind<CollectionsController>().FromMethod(_ => CollectionsController.Instance ?? throw new InvalidOperationException("The collection is gone: the game is closing"));
         Container.Bind<HouseManager>().FromMethod(_ => HouseManager.Instance ?? throw new InvalidOperationException("The saved house progress is gone: the game is closing"));
         Container.BindInterfacesAndSelfTo<CoreGameAdapter>().AsSingle().NonLazy();
         Container.Bind<DunmereBackground>().FromInstance(Require(Background, nameof(Background)));

@@ -24,7 +24,7 @@ public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseCon
     {
         if (File.Exists(HouseProgressJson.GetFilePath()))
         {
-            HouseProgressJson.LoadProgress();
+            HouseProgressJson.LoadProgress(Journal);
         }
         return !string.Equals(Journal.HouseProgressGuid, HouseProgressJson.LoadGuid(), StringComparison.Ordinal);
     }
@@ -40,7 +40,7 @@ public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseCon
             // new player starts with. Past the graph's days there is nothing to replay from, and the house stays.
             if (chapter <= 0 && journal.CompletedTasks.Count == 0)
             {
-                QuestGraph.ApplyProgressForCompletedQuests(houseConfig, [], applyToHouseManager: false);
+                QuestGraph.ApplyProgressForCompletedQuests(houseConfig, [], journal, applyToHouseManager: false);
             }
             return;
         }
@@ -53,7 +53,7 @@ public sealed class HouseProgressMigrator(QuestGraph graph, HouseConfig houseCon
             .Where(q => reached.Contains(q) && (q.Day < chapter || journal.CompletedTasks.Contains(q.QuestName)))
             .OrderBy(q => q.Day).ThenBy(q => indexInDay.GetValueOrDefault(q, int.MaxValue))
             .ToList();
-        QuestGraph.ApplyProgressForCompletedQuests(houseConfig, replay, applyToHouseManager: false);
+        QuestGraph.ApplyProgressForCompletedQuests(houseConfig, replay, journal, applyToHouseManager: false);
     }
 
     public Task WaitForReadyToMigrate() => Task.CompletedTask;

@@ -12,7 +12,7 @@ using Dunmere.Platform.Tasks;
 namespace Dunmere.Game.Metagame.App.Scenes;
 
 /// <summary>Starts the house scene once its container is built: the camera first, then the rooms as saved and the signs.</summary>
-public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, MiscSettings misc, AssetCatalog catalog, DiContainer container, AudioService audio) : IInitializable
+public sealed class HouseSceneStart(HouseController house, HouseCameraController camera, AccountSettings account, MiscSettings misc, AssetCatalog catalog, DiContainer container, AudioService audio, Profile profile) : IInitializable
 {
     public void Initialize()
     {
@@ -22,13 +22,14 @@ public sealed class HouseSceneStart(HouseController house, HouseCameraController
         var quests = HouseQuestController.Instance ?? throw new InvalidOperationException("The house scene starts while the game closes");
         quests.Construct(catalog, house.HouseConfig, saved, container, account, misc);
         house.Catalog = catalog;
+        house.Profile = profile;
         foreach (var selector in house.SceneObject.GetComponentsInChildren<SelectorItem>(includeInactive: true))
         {
             selector.Audio = audio;
         }
         house.Initialize(quests);
         House.Characters.HouseCharacters.Register(house.Host);
-        House.Characters.CharacterAnimationManager.CreateCharacter(House.Characters.HouseCharacters.Spots(house), catalog, house.DestroyCancellationToken).Forget();
+        House.Characters.CharacterAnimationManager.CreateCharacter(House.Characters.HouseCharacters.Spots(house), saved.Progress, catalog, house.DestroyCancellationToken).Forget();
     }
 
     private static int AnimalLevel() => MainManager.HasInstance && MainManager.Instance.AnimalInfo is { } cat ? cat.AnimalLevel : 0;

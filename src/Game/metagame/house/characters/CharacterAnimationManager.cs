@@ -52,13 +52,16 @@ public static class CharacterAnimationManager
     /// <summary>The stored names, in the order unlocked.</summary>
     public static List<string> GetUnlockedCharacters() => ReadUnlocked(OpenStore());
 
-    /// <summary>Places the unlocked characters, one after the other; <paramref name="cancel"/> ends the placing quietly.</summary>
-    public static async Task CreateCharacter(List<CharacterAnchor> characterAnchors, AssetCatalog catalog, CancellationToken cancel)
+    /// <summary>
+    /// Places the unlocked characters, one after the other, in the open rooms of <paramref name="house"/>, the house
+    /// shown now; <paramref name="cancel"/> ends the placing quietly.
+    /// </summary>
+    public static async Task CreateCharacter(List<CharacterAnchor> characterAnchors, IEnumerable<RoomProgressJson> house, AssetCatalog catalog, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         CharacterAnchors = characterAnchors ?? throw new ArgumentNullException(nameof(characterAnchors));
         var log = GameHost.RequireCurrent().Log;
-        var unavailableAnchors = GetUnavailableAnchor();
+        var unavailableAnchors = GetUnavailableAnchor(house);
         var unavailableCharacters = new HashSet<Character>();
         var unlocked = GetUnlockedCharacters();
         foreach (var characterAnchor in characterAnchors)
@@ -110,10 +113,10 @@ public static class CharacterAnimationManager
     }
 
     /// <summary>The closed anchors: those whose room or blocking object still says so.</summary>
-    public static HashSet<Transform> GetUnavailableAnchor()
+    public static HashSet<Transform> GetUnavailableAnchor(IEnumerable<RoomProgressJson> house)
     {
         var all = GetAllAnchor();
-        var open = UnlockedAnchors(all);
+        var open = UnlockedAnchors(all, house);
         return [.. all.Where(a => a.Name.Contains(CloseMark, StringComparison.Ordinal) && !open.Contains(a))];
     }
 
@@ -132,10 +135,10 @@ public static class CharacterAnimationManager
 
     private static HashSet<Transform> GetAllAnchor() => [.. CharacterAnchors.SelectMany(c => c.AnimationAnchors).Select(p => p.Anchor).Where(a => a is not null)];
 
-    private static HashSet<Transform> UnlockedAnchors(HashSet<Transform> all)
+    private static HashSet<Transform> UnlockedAnchors(HashSet<Transform> all, IEnumerable<RoomProgressJson> house)
     {
-        // The house shown now: a first start's rooms are in memory before their file is written.
-        var openRooms = (HouseManager.Instance?.Progress ?? HouseProgressJson.LoadProgress().RoomProgresses).Where(r => r.IsOpen).Select(r => r.NameRoom).ToHashSet(StringComparer.Ordinal);
+        ArgumentNullException.ThrowIfNull(house);
+        var openRooms = house.Where(r => r.IsOpen).Select(r => r.NameRoom).ToHashSet(StringComparer.Ordinal);
         var open = new HashSet<Transform>();
         foreach (var anchor in all)
         {

@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.House.Hud;
-using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Platform.Animation;
@@ -35,20 +34,21 @@ public sealed class DummyItem : Component
 
     public AnimationCurve CurveCenter { get; set; } = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
-    /// <summary>Loads a picture by its resource path; the game's resources unless set.</summary>
-    public Func<string, Sprite?> LoadPicture { get; set; } = path => MainManager.Instance.Resources.Load<Sprite>(path);
+    /// <summary>Loads a picture by its resource path; set by the window's maker.</summary>
+    public Func<string, Sprite?> LoadPicture { get; set; } = null!;
 
     /// <summary>The picture of a quest that has none of its own: an empty image would show a white square.</summary>
     public Sprite? DefaultPicture { get; set; }
 
-    /// <summary>Shows the latest unlocked picture's flight and completes when the window has closed.</summary>
-    public async Task AnimateAndClose()
+    /// <summary>Shows the flight of the latest picture unlocked in <paramref name="collections"/> and completes when the window has closed.</summary>
+    public async Task AnimateAndClose(CollectionsController collections)
     {
+        ArgumentNullException.ThrowIfNull(collections);
         var completion = new TaskCompletionSource();
         var windows = WindowController.Instance ?? throw new InvalidOperationException("The windows are gone: the game is closing");
         SceneObject.SetActive(true);
         windows.Show(new LegacyWindow(WindowType.None, () => SceneObject.SetActive(false)));
-        Picture.Sprite = LoadPicture(CollectionsController.Instance!.LastDummyItem) ?? DefaultPicture;
+        Picture.Sprite = LoadPicture(collections.LastDummyItem) ?? DefaultPicture;
         Picture.SetNativeSize();
         Picture.Transform.LocalScale = Vector3.One;
         var hud = HouseUI.Instance;

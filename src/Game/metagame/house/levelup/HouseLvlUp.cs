@@ -8,6 +8,7 @@ using Dunmere.Game.Metagame.Pet.Effects;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Runtime;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -42,6 +43,9 @@ public sealed class HouseLvlUp : Component
     private PortalEffect? _portalEffect;
     private Vector3 _roomPosition;
     private bool _configPushed;
+    private MainManager _main = null!;
+    private BalanceManager _balance = null!;
+    private MiscSettings _misc = null!;
 
     /// <summary>The house scene's one, while it lives; each visit of the house makes its own.</summary>
     public static HouseLvlUp? Instance => Slot.Value is { IsDestroyed: false } live ? live : null;
@@ -71,11 +75,18 @@ public sealed class HouseLvlUp : Component
 
     private static StrongBox<HouseLvlUp?> Slot => Latest.GetValue(GameHost.RequireCurrent(), static _ => new StrongBox<HouseLvlUp?>());
 
-    private static AnimalManager Animal => MainManager.Instance.AnimalManager;
+    // The cat and its records are made during the start, after injection: read when used.
+    private AnimalManager Animal => _main.AnimalManager;
 
-    private static BalanceManager Balance => BalanceManager.Instance ?? throw new InvalidOperationException("The house's level-up needs the balance tables");
+    private int AnimalLevel => _misc.IsMaxLevel ? _balance.MaxAnimalLevel : _main.AnimalInfo.AnimalLevel;
 
-    private static int AnimalLevel => Profile.Instance.MiscSettings.IsMaxLevel ? Balance.MaxAnimalLevel : MainManager.Instance.AnimalInfo.AnimalLevel;
+    [Inject]
+    public void Construct(MainManager main, BalanceManager balance, MiscSettings misc)
+    {
+        _main = main;
+        _balance = balance;
+        _misc = misc;
+    }
 
     /// <summary>Puts the marker at <paramref name="level"/>.</summary>
     public void SetLvl(int level)
@@ -93,8 +104,8 @@ public sealed class HouseLvlUp : Component
         {
             return;
         }
-        var level = MainManager.Instance.AnimalInfo.AnimalLevel;
-        var balance = Balance;
+        var level = _main.AnimalInfo.AnimalLevel;
+        var balance = _balance;
         if (level > 0) BantKitten?.Instantiate(anchor.SceneObject);
         if (level >= balance.PuppyToTeenagerLevel) BantTeen?.Instantiate(anchor.SceneObject);
         if (level >= balance.TeenagerToAdultLevel) BantAdult?.Instantiate(anchor.SceneObject);
@@ -113,7 +124,7 @@ public sealed class HouseLvlUp : Component
         UIMoveSystem.PushButtonConfig(ButtonsConfigWhileLevelUp);
         _configPushed = true;
         PortalEffectTemplate.Register(Host);
-        var template = MainManager.Instance.Resources.Load<Template>(PortalEffectTemplate.ResourcePath)
+        var template = _main.Resources.Load<Template>(PortalEffectTemplate.ResourcePath)
             ?? throw new InvalidOperationException("The portal effect's template is missing at " + PortalEffectTemplate.ResourcePath);
         _portalEffect = template.Instantiate(RoomAnchor?.SceneObject).GetComponent<PortalEffect>()!;
         _roomPosition = Animal.Player?.Transform.Position ?? Vector3.Zero;

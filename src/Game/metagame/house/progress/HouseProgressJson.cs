@@ -37,11 +37,13 @@ public static class HouseProgressJson
 
     /// <summary>
     /// Renews the marker and queues the rooms; an empty list writes nothing. The marker goes first, at once: a kill
-    /// before the file lands leaves it apart from the profile, which the next start repairs.
+    /// before the file lands leaves it apart from the profile, which the next start repairs. <paramref name="journal"/>
+    /// keeps the marker's guid.
     /// </summary>
-    public static void SaveProgress(List<RoomProgressJson> roomProgresses)
+    public static void SaveProgress(List<RoomProgressJson> roomProgresses, JournalSettings journal)
     {
         ArgumentNullException.ThrowIfNull(roomProgresses);
+        ArgumentNullException.ThrowIfNull(journal);
         if (roomProgresses.Count == 0)
         {
             return;
@@ -50,15 +52,15 @@ public static class HouseProgressJson
         var data = new HouseProgressData(roomProgresses);
         var guid = NewGuid();
         SaveGuid(guid);
-        Profile.Instance.AccountSettings.JournalSettings.HouseProgressGuid = guid;
+        journal.HouseProgressGuid = guid;
         SaveJsonFile(data);
     }
 
     /// <summary>
     /// The saved house, never none: a file that can't be used reads as an empty house with a new marker, which the
-    /// start's migration check sees apart from the journal and rebuilds from it.
+    /// start's migration check sees apart from <paramref name="journal"/> and rebuilds from it.
     /// </summary>
-    public static HouseProgressData LoadProgress() => DeserializeSafe(LoadJsonFile());
+    public static HouseProgressData LoadProgress(JournalSettings journal) => DeserializeSafe(LoadJsonFile(), journal);
 
     /// <summary>
     /// The file's text, once what was queued for it has landed; a missing file is created empty first. A file far
@@ -88,8 +90,9 @@ public static class HouseProgressJson
     /// that is damaged (unreadable, a room or its items missing, or no rooms where its marker says a save wrote some)
     /// is set aside with one line and reads as an empty house with a new marker.
     /// </summary>
-    public static HouseProgressData DeserializeSafe(string json)
+    public static HouseProgressData DeserializeSafe(string json, JournalSettings journal)
     {
+        ArgumentNullException.ThrowIfNull(journal);
         var guid = "";
         try
         {
@@ -101,7 +104,7 @@ public static class HouseProgressJson
         }
         var data = TryParse<HouseProgressData>(json);
         var older = data is null ? TryParse<List<RoomProgressJson>>(json) : null;
-        if (Damage(json, data?.RoomProgresses ?? older, guid) is { } damage)
+        if (Damage(json, data?.RoomProgresses ?? older, guid, journal) is { } damage)
         {
             // Kept for inspection: the next save would otherwise write over the only copy.
             BadFile.MoveAside(GetFilePath(), new InvalidDataException(damage));
@@ -119,22 +122,22 @@ public static class HouseProgressJson
         return new HouseProgressData();
     }
 
-    private static string? Damage(string json, List<RoomProgressJson>? rooms, string guid)
+    private static string? Damage(string json, List<RoomProgressJson>? rooms, string guid, JournalSettings journal)
     {
         if (rooms is null)
         {
-            return json.Length > 0 ? "the house progress is neither a progress object nor a list of rooms" : Unsaved(guid);
+            return json.Length > 0 ? "the house progress is neither a progress object nor a list of rooms" : Unsaved(guid, journal);
         }
         if (rooms.Exists(r => r is null || r.NameRoom is null || r.Items is null || r.Items.Contains(null!)))
         {
             return "a room of the house progress, its name or its items are missing";
         }
-        return rooms.Count == 0 ? Unsaved(guid) : null;
+        return rooms.Count == 0 ? Unsaved(guid, journal) : null;
     }
 
     // A marker the journal names was written with rooms: a save never writes an empty house.
-    private static string? Unsaved(string guid) =>
-        guid.Length > 0 && string.Equals(guid, Profile.Instance.AccountSettings.JournalSettings.HouseProgressGuid, StringComparison.Ordinal)
+    private static string? Unsaved(string guid, JournalSettings journal) =>
+        guid.Length > 0 && string.Equals(guid, journal.HouseProgressGuid, StringComparison.Ordinal)
             ? "the house progress holds no rooms though its marker says a save wrote some"
             : null;
 

@@ -72,6 +72,9 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
     /// <summary>Where the timer icons read the items' templates from.</summary>
     public Platform.Assets.AssetCatalog? Catalog { get; set; }
 
+    /// <summary>The profile a special item's staged reward is saved with.</summary>
+    public Profile? Profile { get; set; }
+
     public IReadOnlyDictionary<SelectorItem, Anchor> Selectors => _selectors;
 
     public string HighlightRoom
@@ -142,7 +145,7 @@ public sealed partial class HouseController : Component, IHouseCameraFlights
         foreach (var action in quest.QuestItemActions.Where(a => a.Action != QuestAction.Dummy))
         {
             var icon = ProgressIconFactory((ProgressRoot ?? Transform).SceneObject);
-            icon.Init(quest, action, this, Catalog ?? throw new InvalidOperationException("The house has no asset catalogue for its timer icons"));
+            icon.Init(quest, action, this, Catalog ?? throw new InvalidOperationException("The house has no asset catalogue for its timer icons"), _journal);
         }
     }
 

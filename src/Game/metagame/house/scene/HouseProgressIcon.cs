@@ -71,13 +71,15 @@ public sealed class HouseProgressIcon : Component
 
     private bool _isCompleted;
 
-    public void Init(QuestNode quest, QuestItemAction questItemAction, HouseController house, AssetCatalog catalog)
+    /// <summary>Times <paramref name="quest"/> from its start in <paramref name="journal"/>, or from now when it has none.</summary>
+    public void Init(QuestNode quest, QuestItemAction questItemAction, HouseController house, AssetCatalog catalog, JournalSettings journal)
     {
         ArgumentNullException.ThrowIfNull(quest);
         ArgumentNullException.ThrowIfNull(house);
+        ArgumentNullException.ThrowIfNull(journal);
         Quest = quest;
         var now = Clock.GetLocalNow().DateTime;
-        var start = Journal.TryGetTaskStart(quest.QuestName, now, out var started) ? started : now;
+        var start = journal.TryGetTaskStart(quest.QuestName, now, out var started) ? started : now;
         _endTime = start.AddMinutes(quest.ExecTime);
         SetPosition(questItemAction, house, catalog);
         Tick();
@@ -103,8 +105,6 @@ public sealed class HouseProgressIcon : Component
     }
 
     protected override void Update() => Tick();
-
-    private static JournalSettings Journal => Common.Save.Profile.Instance.AccountSettings.JournalSettings;
 
     private void Tick()
     {

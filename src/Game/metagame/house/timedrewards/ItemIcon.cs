@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Dunmere.Game.Metagame.Common.Save;
-using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Puzzle.Ui.Hud;
@@ -103,10 +101,10 @@ public sealed class SpecialItemUI : Component
         {
             StartPosition = HouseController.Camera is { } camera ? new HudSpace(camera.Camera).ToHud(Button.Transform.Position) : Button.Transform.Position,
         };
-        reward = BalanceManager.Instance?.Staged(reward, TransactionSource) ?? reward;
+        reward = rewards.Balance?.Staged(reward, TransactionSource) ?? reward;
         rewards.CreateReward(reward, TransactionSource, isInCameraSpace: true);
         Collect();
-        if (reward.StagedId is not null) Profile.Instance.Save();
+        if (reward.StagedId is not null) (HouseController.Profile ?? throw new InvalidOperationException("The house has no profile to save the collection in")).Save();
     }
 
     /// <summary>Notes the collection and waits for the next slot.</summary>

@@ -35,6 +35,8 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>, IHouse
     private readonly Dictionary<int, QuestDayNode> _questDayNode = [];
     private ResourceStore? _resources;
     private HouseConfig? _houseConfig;
+    private JournalSettings? _journal;
+    private BalanceManager? _balance;
 
     public event Action? OnQuestsUpdated;
 
@@ -53,18 +55,21 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>, IHouse
     /// <summary>Done once the graph, the house and the active special items are loaded.</summary>
     public Task Loaded { get; private set; } = Task.CompletedTask;
 
-    private static JournalSettings Journal => Profile.Instance.AccountSettings.JournalSettings;
+    private JournalSettings Journal => _journal ?? throw new InvalidOperationException("The quest manager is not initialised");
 
-    private static int LevelLimit => (BalanceManager.Instance ?? throw new InvalidOperationException("The quests need the balance tables")).MaxAnimalLevel;
+    private int LevelLimit => (_balance ?? throw new InvalidOperationException("The quests need the balance tables")).MaxAnimalLevel;
 
     private ResourceStore Resources => _resources ?? throw new InvalidOperationException("The quest manager is not initialised");
 
     /// <summary>Where the house configuration is read from before the quests load.</summary>
     public void UseResources(ResourceStore resources) => _resources = resources;
 
-    public void Initialize(ResourceStore resources)
+    /// <summary>Loads the graph and the active special items against the saved journal and the balance's level limit.</summary>
+    public void Initialize(ResourceStore resources, JournalSettings journal, BalanceManager balance)
     {
         _resources = resources;
+        _journal = journal;
+        _balance = balance;
         Loaded = Load();
     }
 
@@ -128,7 +133,7 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>, IHouse
         _availableQuests.Remove(completedQuest);
         if (completedQuest is CompositeNode composite)
         {
-            composite.IsOutputAvailable = true;
+            composite.SetOutputAvailable(Journal, true);
             foreach (var step in composite.TraverseSubNodes().OfType<QuestNode>())
             {
                 if (!Journal.CompletedTasks.Contains(step.QuestName) && step.SpecialItem.Length > 0)
@@ -201,27 +206,27 @@ public sealed class HouseQuestManager : HostSingleton<HouseQuestManager>, IHouse
     private bool CheckAvailableQuests(QuestBaseNode quest)
     {
         var chapter = Journal.Chapter;
-        return quest.Day == chapter && chapter < LevelLimit && !quest.IsCompleted && !_availableQuests.Contains(quest) && CheckInput(quest);
+        return quest.Day == chapter && chapter < LevelLimit && !quest.IsCompleted(Journal) && !_availableQuests.Contains(quest) && CheckInput(quest);
     }
 
     private bool CheckAvailableComposite(CompositeNode composite)
     {
         var chapter = Journal.Chapter;
-        return composite.Day == chapter && chapter < LevelLimit && !_availableQuests.Contains(composite) && !composite.IsOutputAvailable && CheckInput(composite);
+        return composite.Day == chapter && chapter < LevelLimit && !_availableQuests.Contains(composite) && !composite.IsOutputAvailable(Journal) && CheckInput(composite);
     }
 
-    private static bool CheckInput(GraphNode node)
+    private bool CheckInput(GraphNode node)
     {
         foreach (var input in node.Inputs)
         {
             switch (input)
             {
-                case QuestBaseNode { IsCompleted: false }:
+                case QuestBaseNode quest when !quest.IsCompleted(Journal):
                     return false;
                 case QuestDayNode:
                     return true;
                 case CompositeNode composite:
-                    return composite.IsOutputAvailable;
+                    return composite.IsOutputAvailable(Journal);
             }
         }
         return true;

@@ -28,10 +28,12 @@ public sealed class JournalQuestFlow
     private readonly Profile _profile;
     private readonly MainManager _main;
     private readonly HouseQuestController _house;
+    private readonly CollectionsController _collections;
 
     public JournalQuestFlow(HouseQuestManager quests, HouseQuestController house, NoKeysPopupPresenter noKeys, AccountSettings account, Profile profile, MainManager main,
-        TimeProvider? clock = null, JournalLevelUp? levelUp = null)
+        CollectionsController collections, TimeProvider? clock = null, JournalLevelUp? levelUp = null)
     {
+        _collections = collections;
         _house = house;
         _main = main;
         _levelUp = levelUp;
@@ -166,8 +168,8 @@ public sealed class JournalQuestFlow
         }
         if (IsCollection(quest))
         {
-            CollectionsController.Instance!.SetUnlockedDummyItem(quest.ImagePath);
-            await DummyItemTemplate.For(WindowController.Instance!).AnimateAndClose();
+            _collections.SetUnlockedDummyItem(quest.ImagePath);
+            await DummyItemTemplate.For(WindowController.Instance!, _main.Resources).AnimateAndClose(_collections);
         }
         await house.CompletedQuest(quest);
         house.SaveHouse();

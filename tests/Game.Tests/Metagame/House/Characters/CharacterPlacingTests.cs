@@ -19,13 +19,15 @@ public sealed class CharacterPlacingTests : IDisposable
     private readonly AssetCatalog _catalog;
     private readonly SceneObject _rooms = new("Rooms");
 
+    // The house shown: the attic still closed.
+    private readonly List<RoomProgressJson> _shown = [new("kitchen_room", [], true), new("attic_room", [], false), new("living_room", [], true)];
+
     public CharacterPlacingTests()
     {
         _house.Host.Templates.Register(Figure, new Template(Figure, root => root.Name = "Figure"));
         _catalog = new AssetCatalog(AssetFolders.Locate(), _house.Host.Templates);
         _ = _catalog.InitializeAsync();
         Assert.True(_house.Host.RunUntilLoaded(() => _catalog.IsInitialized), "the asset catalogue never started");
-        HouseProgressJson.SaveProgress([new RoomProgressJson("kitchen_room", [], true), new RoomProgressJson("attic_room", [], false), new RoomProgressJson("living_room", [], true)]);
         Kitchen1 = Spot("kitchen", "kitchen_close_1");
         Kitchen2 = Spot("kitchen", "kitchen_close_2");
         Attic = Spot("attic", "attic_close_1");
@@ -63,7 +65,7 @@ public sealed class CharacterPlacingTests : IDisposable
 
     private void Place(params CharacterAnchor[] anchors)
     {
-        var task = CharacterAnimationManager.CreateCharacter([.. anchors], _catalog, CancellationToken.None);
+        var task = CharacterAnimationManager.CreateCharacter([.. anchors], _shown, _catalog, CancellationToken.None);
         Assert.True(_house.Host.RunUntilLoaded(() => task.IsCompleted, 60), "the placing never ended");
         task.GetAwaiter().GetResult();
     }
@@ -149,7 +151,7 @@ public sealed class CharacterPlacingTests : IDisposable
         CharacterAnimationManager.SetUnlockedCharacter([Character.Amanda]);
         var bad = Spot("kitchen", name);
 
-        var task = CharacterAnimationManager.CreateCharacter([Places(Character.Amanda, (Kitchen1, Character.None)), Places(Character.Sam, (bad, Character.None))], _catalog, CancellationToken.None);
+        var task = CharacterAnimationManager.CreateCharacter([Places(Character.Amanda, (Kitchen1, Character.None)), Places(Character.Sam, (bad, Character.None))], _shown, _catalog, CancellationToken.None);
         _house.Host.RunFrames(3);
 
         Assert.IsType<ArgumentException>(task.Exception?.InnerException);

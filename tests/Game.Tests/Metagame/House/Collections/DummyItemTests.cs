@@ -24,7 +24,7 @@ public sealed class DummyItemTests : IDisposable
     public DummyItemTests()
     {
         _boot.Shown(HouseScene.SceneName);
-        _window = DummyItemTemplate.For(WindowController.Instance!);
+        _window = DummyItemTemplate.For(WindowController.Instance!, MainManager.Instance.Resources);
         _window.LoadPicture = path =>
         {
             _loaded.Add(path);
@@ -36,7 +36,7 @@ public sealed class DummyItemTests : IDisposable
 
     private int FramesToClose()
     {
-        var closing = _window.AnimateAndClose();
+        var closing = _window.AnimateAndClose(CollectionsController.Instance!);
         var frames = 0;
         while (!closing.IsCompleted && frames < 600)
         {
@@ -82,7 +82,7 @@ public sealed class DummyItemTests : IDisposable
         _window.LoadPicture = path => MainManager.Instance.Resources.Load<Sprite>(path);
         CollectionsController.Instance!.SetUnlockedDummyItem(quest.ImagePath);
 
-        var closing = _window.AnimateAndClose();
+        var closing = _window.AnimateAndClose(CollectionsController.Instance!);
         _boot.Game.Host.RunFrame();
 
         Assert.NotNull(_window.Picture.Sprite);

@@ -182,7 +182,7 @@ public sealed class LevelUpJourneyTests : IDisposable
         var journal = Profile.Instance.AccountSettings.JournalSettings;
         journal.Chapter = day;
         journal.CompletedTasks.UnionWith(done.Select(q => q.QuestName));
-        QuestGraph.ApplyProgressForCompletedQuests(HouseQuestManager.Instance!.HouseConfig, done.OfType<QuestNode>(), applyToHouseManager: false);
+        QuestGraph.ApplyProgressForCompletedQuests(HouseQuestManager.Instance!.HouseConfig, done.OfType<QuestNode>(), journal, applyToHouseManager: false);
         MainManager.Instance.AnimalInfo.AnimalLevel = day;
         HouseBoot.KeepMetagame(_boot.Game.Host.App.Folders.PersistentData, _saved);
         _boot.Dispose();

@@ -195,7 +195,7 @@ public sealed class HouseQuestControllerTests : IDisposable
         var quest = new QuestNode { QuestName = "meet_sam", Room = "cat", QuestItemActions = [new("bed_inter", QuestAction.Upgrade)], UnlockCharacter = ["Sam", "Nobody"] };
 
         Finish(_house.OnMainLoop(() => _house.Quests.CompletedQuest(quest)), "the quest never ended");
-        var placing = CharacterAnimationManager.CreateCharacter([new CharacterAnchor(Character.Sam, [new AnimationAnchors(spot, new AssetCatalogReference(figure))])], _house.Catalog, CancellationToken.None);
+        var placing = CharacterAnimationManager.CreateCharacter([new CharacterAnchor(Character.Sam, [new AnimationAnchors(spot, new AssetCatalogReference(figure))])], _house.Manager.Progress, _house.Catalog, CancellationToken.None);
         _house.Until(() => placing.IsCompleted, "the placing never ended");
 
         Assert.Equal(["Sam"], CharacterAnimationManager.GetUnlockedCharacters());

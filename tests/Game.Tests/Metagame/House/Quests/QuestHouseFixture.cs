@@ -57,7 +57,7 @@ internal sealed class QuestHouseFixture : IDisposable
         ]);
         Config = HouseFixture.NewHouse((Cat, 0), (Hall, 1));
         Manager = HouseManager.InitInstance();
-        Manager.Initialize(Config);
+        Manager.Initialize(Config, Journal);
 
         new SceneObject("Back").AddComponent<AndroidBackButtonListener>();
         GameInput = new SceneObject("Input").AddComponent<GameInput>();

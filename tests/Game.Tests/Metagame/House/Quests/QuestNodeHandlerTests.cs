@@ -43,7 +43,7 @@ public sealed class QuestNodeHandlerTests : IDisposable
         Handler().SaveHouseAfterQuest(quest);
         Assert.True(Saved("hall_room").IsOpen);
         Assert.Contains("sofa_final", Saved("hall_room").Items);
-        Assert.Contains("sofa_final", HouseProgressJson.LoadProgress().RoomProgresses.Single(r => r.NameRoom == "hall_room").Items);
+        Assert.Contains("sofa_final", HouseProgressJson.LoadProgress(_house.Journal).RoomProgresses.Single(r => r.NameRoom == "hall_room").Items);
     }
 
     [Fact]

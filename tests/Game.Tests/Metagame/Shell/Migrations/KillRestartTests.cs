@@ -150,7 +150,7 @@ public sealed class KillRestartTests
                 Assert.DoesNotContain(files, inFlight);
             }
 
-            AssertHouseReplaysJournal(HouseProgressJson.LoadProgress().RoomProgresses, restart.House, restart.Graph);
+            AssertHouseReplaysJournal(HouseProgressJson.LoadProgress(journal).RoomProgresses, restart.House, restart.Graph, journal);
             Assert.True(journal.CompletedTasks.Count == 0 || journal.HouseProgressGuid == HouseProgressJson.LoadGuid(), "the house and the journal are still apart");
             Assert.Empty(restart.Game.Problems);
         }
@@ -165,7 +165,7 @@ public sealed class KillRestartTests
             repaired!.WriteTo(saved);
             using var again = new HouseBoot(profilesFrom: Path.Combine(saved, "profiles"), prepareData: data => repaired.WriteTo(data));
             again.House();
-            AssertHouseReplaysJournal(HouseManager.Instance!.Progress, again.Game.Resolve<HouseConfig>(), again.Game.Resolve<QuestGraph>());
+            AssertHouseReplaysJournal(HouseManager.Instance!.Progress, again.Game.Resolve<HouseConfig>(), again.Game.Resolve<QuestGraph>(), Profile.Instance.AccountSettings.JournalSettings);
             Assert.Empty(again.Game.Problems);
         }
         finally
@@ -187,16 +187,16 @@ public sealed class KillRestartTests
     /// The house is what the journal's completed quests make of the new player's house, the rooms they opened open;
     /// a house with no file yet has done none.
     /// </summary>
-    private static void AssertHouseReplaysJournal(IEnumerable<RoomProgressJson> saved, HouseConfig config, QuestGraph graph)
+    private static void AssertHouseReplaysJournal(IEnumerable<RoomProgressJson> saved, HouseConfig config, QuestGraph graph, JournalSettings journal)
     {
         var house = Rooms(saved);
-        var completed = graph.Nodes.OfType<QuestNode>().Where(q => q.IsCompleted).ToList();
+        var completed = graph.Nodes.OfType<QuestNode>().Where(q => q.IsCompleted(journal)).ToList();
         if (house.Count == 0)
         {
             Assert.Empty(completed);
             return;
         }
-        Assert.Equal(Rooms(QuestGraph.ApplyProgressForCompletedQuests(config, completed, applyToHouseManager: false)), house);
+        Assert.Equal(Rooms(QuestGraph.ApplyProgressForCompletedQuests(config, completed, journal, applyToHouseManager: false)), house);
     }
 
     private static SortedDictionary<string, string> Rooms(IEnumerable<RoomProgressJson> rooms) =>

@@ -213,7 +213,7 @@ public sealed class ProfileMigrationTests : IDisposable
         var first = _game.Game.Start(new ProfileFixture.NoMigrators());
         journal(first.AccountSettings.JournalSettings);
         first.Save();
-        _game.Game.Host.RunAsMainLoop(() => HouseProgressJson.SaveProgress([new RoomProgressJson("cat_room", ["not_from_any_quest"], true)]));
+        _game.Game.Host.RunAsMainLoop(() => HouseProgressJson.SaveProgress([new RoomProgressJson("cat_room", ["not_from_any_quest"], true)], first.AccountSettings.JournalSettings));
         if (profileSavedAfter)
         {
             first.Save();
@@ -245,7 +245,7 @@ public sealed class ProfileMigrationTests : IDisposable
 
         var profile = _game.Start();
 
-        var room = HouseProgressJson.LoadProgress().RoomProgresses.Single(r => r.NameRoom == _game.House.FindRoom(quest.Room).Room.TemplateName);
+        var room = HouseProgressJson.LoadProgress(profile.AccountSettings.JournalSettings).RoomProgresses.Single(r => r.NameRoom == _game.House.FindRoom(quest.Room).Room.TemplateName);
         Assert.Superset(quest.QuestItemActions.Where(a => a.Action is QuestAction.Add or QuestAction.Upgrade).Select(a => a.Item).ToHashSet(), room.Items.ToHashSet());
         Assert.DoesNotContain("not_from_any_quest", room.Items);
         Assert.Equal(profile.AccountSettings.JournalSettings.HouseProgressGuid, HouseProgressJson.LoadGuid());
@@ -270,10 +270,10 @@ public sealed class ProfileMigrationTests : IDisposable
             j.CompletedTasks.Add(FirstQuest.QuestName);
         });
 
-        _game.Start();
+        var profile = _game.Start();
 
         Assert.Contains(nameof(HouseProgressMigrator), _game.Applied);
-        Assert.Equal(open, string.Join(",", HouseProgressJson.LoadProgress().RoomProgresses.Where(r => r.IsOpen).Select(r => r.NameRoom)));
+        Assert.Equal(open, string.Join(",", HouseProgressJson.LoadProgress(profile.AccountSettings.JournalSettings).RoomProgresses.Where(r => r.IsOpen).Select(r => r.NameRoom)));
     }
 
     [Fact]
@@ -283,7 +283,7 @@ public sealed class ProfileMigrationTests : IDisposable
 
         var profile = _game.Start();
 
-        var rooms = HouseProgressJson.LoadProgress().RoomProgresses;
+        var rooms = HouseProgressJson.LoadProgress(profile.AccountSettings.JournalSettings).RoomProgresses;
         Assert.Equal(_game.House.Rooms.Select(r => (r.TemplateName, string.Join(",", HouseManager.NameItems(r.StartItems)), r.TemplateName == HouseManager.CatRoomName)),
             rooms.Select(r => (r.NameRoom, string.Join(",", r.Items), r.IsOpen)));
         Assert.Equal(profile.AccountSettings.JournalSettings.HouseProgressGuid, HouseProgressJson.LoadGuid());

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Story;
+using Dunmere.Game.Metagame.Common.Save;
 using Dunmere.Game.Metagame.House;
 using Dunmere.Game.Metagame.House.Config;
 using Dunmere.Game.Metagame.House.Progress;
@@ -85,7 +86,7 @@ public sealed class QuestGraph
     /// only by its opening quest, as in play), saves it as the house progress (a new marker for the file and the
     /// journal) and, when asked, hands it to the house manager.
     /// </summary>
-    public static List<RoomProgressJson> ApplyProgressForCompletedQuests(HouseConfig houseConfig, IEnumerable<QuestNode> quests, bool applyToHouseManager)
+    public static List<RoomProgressJson> ApplyProgressForCompletedQuests(HouseConfig houseConfig, IEnumerable<QuestNode> quests, JournalSettings journal, bool applyToHouseManager)
     {
         ArgumentNullException.ThrowIfNull(houseConfig);
         ArgumentNullException.ThrowIfNull(quests);
@@ -99,7 +100,7 @@ public sealed class QuestGraph
                 Apply(room, item, action);
             }
         }
-        HouseProgressJson.SaveProgress(rooms);
+        HouseProgressJson.SaveProgress(rooms, journal);
         if (applyToHouseManager && HouseManager.Instance is { } manager)
         {
             manager.Progress = rooms;

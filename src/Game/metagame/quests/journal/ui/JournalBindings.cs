@@ -1,5 +1,4 @@
 using Dunmere.Game.Metagame.House.Hud;
-using Dunmere.Game.Metagame.Quests.HouseQuests;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Ui.Loaders;
 using Dunmere.Game.Ui.Popups;
@@ -17,7 +16,6 @@ public static class JournalBindings
         container.BindPanel<JournalUI>(new AssetCatalogReference(JournalTemplates.Journal), PanelParentType.Game);
         container.BindPanel<JournalSpeedUpUI>(new AssetCatalogReference(JournalTemplates.SpeedUp), PanelParentType.Game);
         container.BindPanel<NoKeysPopup>(new AssetCatalogReference(JournalTemplates.NoKeys), PanelParentType.Game);
-        container.Bind<HouseQuestManager>().FromMethod(_ => HouseQuestManager.Instance ?? throw new InvalidOperationException("The journal needs the quests")).AsSingle();
         container.BindInterfacesAndSelfTo<NoKeysPopupPresenter>().FromNewComponentOnNewSceneObject(nameof(NoKeysPopupPresenter)).AsSingle().NonLazy();
         container.Bind<JournalQuestFlow>().AsSingle();
         container.BindInterfacesAndSelfTo<JournalController>().FromNewComponentOnNewSceneObject(nameof(JournalController)).AsSingle().NonLazy();
