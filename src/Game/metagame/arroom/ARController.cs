@@ -230,7 +230,7 @@ public sealed class ARController : Component, IARController
     private void PlaceAnimal()
     {
         var manager = Main.AnimalManager;
-        if (AnimalLoader.GetAnimalController() is { } cat)
+        if (Main.GetAnimalController() is { } cat)
         {
             cat.Transform.Position = _anchor!.Transform.Position;
             cat.RotationAnimal();

@@ -87,8 +87,8 @@ public sealed class UnpackingBox : Component
         {
             var model = Model(config);
             model.SetActiveShadowPlane(false);
-            DressingController.ChangeSkin(age, config.SkinType, model);
-            DressingController.ChangeEye(config.Eyes, model);
+            DressingController.ChangeSkin(_main.AgeResources, age, config.SkinType, model);
+            DressingController.ChangeEye(_main.AgeResources, config.Eyes, model);
             model.Animator.SetFloat(HappinessHash, 1f);
             model.Animator.Speed = 0f;
         }

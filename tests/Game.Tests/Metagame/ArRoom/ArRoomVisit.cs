@@ -45,7 +45,7 @@ internal sealed class ArRoomVisit : IDisposable
 
     public GameCameraController Camera => GameCameraController.Instance!;
 
-    public AnimalController? Cat => AnimalLoader.GetAnimalController();
+    public AnimalController? Cat => MainManager.Instance.GetAnimalController();
 
     public TutorialAR Tutorial => Room.FindFirst<TutorialAR>(includeInactive: true)!;
 

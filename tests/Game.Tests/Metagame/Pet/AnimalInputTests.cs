@@ -39,6 +39,7 @@ public sealed class AnimalInputTests : IDisposable
 
         var model = new SceneObject("Touch");
         _input = model.AddComponent<AnimalInput>();
+        _cat.Meta.Puzzle.Container.Inject(_input);
         _input.Head = Part<SphereCollider>(model, "Head", new Vector3(-2, 0, 0));
         _input.Body = Part<CapsuleCollider>(model, "Body", Vector3.Zero);
         _input.Body.Direction = 0;

@@ -156,7 +156,7 @@ public sealed class AnimalLoaderTests
         using var cat = new CatFixture();
         cat.Manager.Player = new SceneObject("Other").AddComponent<OtherController>();
 
-        Assert.Equal("MainManager.PlayerAnimal is expected to be of type AnimalController", Assert.Throws<ArgumentException>(AnimalLoader.GetAnimalController).Message);
+        Assert.Equal("MainManager.PlayerAnimal is expected to be of type AnimalController", Assert.Throws<ArgumentException>(MainManager.Instance.GetAnimalController).Message);
     }
 
     [Theory]
@@ -183,8 +183,8 @@ public sealed class AnimalLoaderTests
         var broken = new Game.Tests.Metagame.Pet.BrokenSkins(MainManager.Instance.AgeResources);
         MainManager.Instance.AgeResources = broken;
 
-        DressingController.ChangeSkin(AnimalAge.Old, AnimalSkinType.LuckySpot, model);
-        DressingController.ChangeSkin(AnimalAge.Old, AnimalSkinType.None, model);
+        DressingController.ChangeSkin(broken, AnimalAge.Old, AnimalSkinType.LuckySpot, model);
+        DressingController.ChangeSkin(broken, AnimalAge.Old, AnimalSkinType.None, model);
 
         Assert.Same(worn, model.BodyMesh.GetComponent<Game.Metagame.Pet.Model.SkinMesh>()!.SharedMaterial);
         Assert.True(File.Exists(bad));

@@ -142,7 +142,7 @@ public sealed class AnimalManagerTests
         cat.Load();
         var count = cat.Releases.Count;
 
-        Game.Metagame.Pet.Loading.DressingController.SkinUpCurrent();
+        Game.Metagame.Pet.Loading.DressingController.SkinUpCurrent(MainManager.Instance);
         Assert.Equal(count + 2, cat.Releases.Count);
         cat.Manager.ReloadPlayerAnimal();
         // Built, then skin and eyes, then the sounds of the age.

@@ -358,7 +358,7 @@ public sealed class CareBehaviourTests
     public void Each_age_has_a_voice_for_every_variant_its_behaviours_ask_for(AnimalAge age)
     {
         using var cat = RealCat(age);
-        var sounds = BalanceManager.Instance!.LoadAnimalSoundCollection(age)!;
+        var sounds = BalanceManager.Instance!.LoadAnimalSoundCollection(age, MainManager.Instance.AgeResources)!;
 
         Assert.All(Enum.GetValues<ToyType>(), toy => Assert.NotNull(sounds.GetPlayByIndex(toy.AnimationIndex())));
         Assert.All(Enum.GetValues<TrayType>(), tray => Assert.NotNull(sounds.GetToiletByIndex(tray.AnimationIndex())));

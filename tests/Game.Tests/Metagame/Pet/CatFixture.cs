@@ -47,7 +47,7 @@ internal sealed class CatFixture : IDisposable
 
     public AnimalManager Manager => MainManager.Instance.AnimalManager;
 
-    public AnimalController Cat => AnimalLoader.GetAnimalController() ?? throw new InvalidOperationException("No cat loaded");
+    public AnimalController Cat => MainManager.Instance.GetAnimalController() ?? throw new InvalidOperationException("No cat loaded");
 
     public TestBehaviour Idle => Cat.GetBehaviour<TestBehaviour>(AnimalBehaviourType.Idle)!;
 

@@ -32,7 +32,7 @@ public sealed class CatModelTests
 
         foreach (var skin in new[] { AnimalSkinType.DaringRed, AnimalSkinType.DomesticSilver, AnimalSkinType.LuckySpot })
         {
-            DressingController.ChangeSkin(age, skin, model);
+            DressingController.ChangeSkin(MainManager.Instance.AgeResources, age, skin, model);
             var worn = model.BodyMesh.GetComponent<SkinMesh>()!.SharedMaterial!;
             Assert.Equal(skin.ToString(), worn.Name);
             Assert.Same(worn, model.TongueMesh.GetComponent<SkinMesh>()!.SharedMaterial);
@@ -41,7 +41,7 @@ public sealed class CatModelTests
         }
         var irises = new[] { AnimalEyeType.Orange, AnimalEyeType.Green }.Select(eye =>
         {
-            DressingController.ChangeEye(eye, model);
+            DressingController.ChangeEye(MainManager.Instance.AgeResources, eye, model);
             Assert.Equal(model.LeftEye.Material.Color, model.RightEye.Material.Color);
             return model.LeftEye.Material.Color;
         });

@@ -24,6 +24,7 @@ public sealed class MealInstancerTests : IDisposable
         place.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
         place.Transform.LocalScale = new Vector3(0.5f);
         var instancer = table.AddComponent<DogHumanFoodInstancer>();
+        _game.Puzzle.Container.Inject(instancer);
         instancer.Target = place.Transform;
         if (food is { } chosen)
         {
@@ -44,7 +45,7 @@ public sealed class MealInstancerTests : IDisposable
     public void A_meal_with_no_place_says_so_and_lands_nowhere()
     {
         var table = new SceneObject("Table");
-        table.AddComponent<DogHumanFoodInstancer>();
+        _game.Puzzle.Container.Inject(table.AddComponent<DogHumanFoodInstancer>());
 
         _game.Host.RunFrame();
 

@@ -34,7 +34,7 @@ public sealed class PortalEffectTests : IDisposable
         info.AnimalAge = age;
         Profile.Instance.MiscSettings.IsMaxLevel = maxLevel;
         PortalEffectTemplate.Register(_cat.Host);
-        var effect = _cat.Host.Templates.Get(PortalEffectTemplate.ResourcePath).Instantiate().GetComponent<PortalEffect>()!;
+        var effect = _cat.Meta.Puzzle.Container.InstantiateTemplateForComponent<PortalEffect>(_cat.Host.Templates.Get(PortalEffectTemplate.ResourcePath));
         effect.Experience = new ExperienceManager(info, BalanceManager.Instance!);
         effect.OnEffectRostomer += () => _heard.Add("rostomer");
         effect.OnComleted += () => _heard.Add("completed");

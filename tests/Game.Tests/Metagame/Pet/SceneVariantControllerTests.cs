@@ -10,12 +10,12 @@ namespace Dunmere.Game.Tests.Metagame.Pet;
 
 public sealed class SceneVariantControllerTests
 {
-    private static T Make<T>()
-        where T : BaseAnimalController, new() => new Template(typeof(T).Name, root =>
+    private static T Make<T>(CatFixture cat)
+        where T : BaseAnimalController, new() => cat.Meta.Puzzle.Container.InstantiateTemplateForComponent<T>(new Template(typeof(T).Name, root =>
         {
             var root2 = new SceneObject("Root", root);
             root.AddComponent<T>().Root = root2.Transform;
-        }).Instantiate().GetComponent<T>()!;
+        }));
 
     [Theory]
     [InlineData(AnimalAge.Puppy, 1f)]
@@ -26,7 +26,7 @@ public sealed class SceneVariantControllerTests
         using var cat = new CatFixture();
         MainManager.Instance.AnimalInfo.AnimalAge = age;
 
-        var pill = Make<HealingPillAnimalController>();
+        var pill = Make<HealingPillAnimalController>(cat);
         cat.Frames(2);
 
         Assert.Same(pill, cat.Manager.Player);
@@ -41,7 +41,7 @@ public sealed class SceneVariantControllerTests
     public void The_shower_scene_s_cat_stands_in_its_shower_pose_until_the_shower_is_complete()
     {
         using var cat = new CatFixture();
-        var shower = Make<ShowerAnimalController>();
+        var shower = Make<ShowerAnimalController>(cat);
         cat.Frames(2);
 
         Assert.Equal(23, shower.AnimalAnimator!.GetInteger("Index"));
@@ -54,6 +54,6 @@ public sealed class SceneVariantControllerTests
         cat.Frames(1);
         Assert.Null(cat.Manager.Player);
         Assert.Equal("Try ForceStartNewBehaviour with 'LevelUp' but base controller dont support that",
-            Assert.Throws<NotSupportedException>(() => Make<ShowerAnimalController>().ForceStartNewBehaviour(Game.Metagame.Pet.Behaviours.AnimalBehaviourType.LevelUp)).Message);
+            Assert.Throws<NotSupportedException>(() => Make<ShowerAnimalController>(cat).ForceStartNewBehaviour(Game.Metagame.Pet.Behaviours.AnimalBehaviourType.LevelUp)).Message);
     }
 }

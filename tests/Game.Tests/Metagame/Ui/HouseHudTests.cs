@@ -3,6 +3,9 @@ using Dunmere.Game.Metagame.House.Hud;
 using Dunmere.Game.Metagame.Economy.Rewards;
 using Dunmere.Game.Metagame.House.Scene;
 using Dunmere.Game.Metagame.Common.Singletons;
+using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Pet.Experience;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Ui;
 using Dunmere.Game.Metagame.Ui.Hud;
 using Dunmere.Game.Puzzle.Ui.Settings;
@@ -11,6 +14,7 @@ using Dunmere.Game.Ui.Panels;
 using Dunmere.Game.Ui.Widgets;
 using Dunmere.Platform.Rendering.Backend;
 using Dunmere.Platform.UI;
+using System.Globalization;
 
 namespace Dunmere.Game.Tests.Metagame.Ui;
 
@@ -53,6 +57,19 @@ public sealed class HouseHudTests : IDisposable
         Assert.Equal(_boot.Coins.ToString(), Count(hud.Elements.Find(ButtonName.Coins)!));
         Assert.Same(_boot.Shown(HouseScene.SceneName).Resolve<JournalButton>(), hud.JournalButton);
         Assert.Empty(_boot.Game.Problems);
+    }
+
+    [Fact]
+    public void The_experience_bar_shows_the_cat_s_level_and_follows_its_experience()
+    {
+        var bar = Hud().ExperienceBar!;
+        var experience = ExperienceManager.For(MainManager.Instance.AnimalInfo);
+        Assert.Same(experience, bar.Experience);
+
+        experience.AddExperience(ExperienceType.Action);
+
+        Assert.Equal(experience.AnimalLevel.ToString(CultureInfo.InvariantCulture), bar.Level!.Content);
+        Assert.Equal(experience.GetCurrentExpPercent(), bar.ExpBack!.FillAmount, 0.001f);
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Dunmere.Game.Metagame.Ui.Hud;
 using System.Collections;
 using System.Globalization;
 using Dunmere.Game.Metagame.Pet.Experience;
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using Dunmere.Platform.UI;
@@ -18,6 +20,7 @@ public sealed class ExperienceViewControll : Component
     private const float SnapDistance = 0.001f;
 
     private Routine? _catchUp;
+    private MainManager? _main;
 
     public Image? ExpBack { get; set; }
 
@@ -30,10 +33,20 @@ public sealed class ExperienceViewControll : Component
 
     public bool IsAnimated { get; private set; }
 
-    /// <summary>The manager the bar follows; the running game's when unset.</summary>
+    /// <summary>The manager the bar follows; the cat's of its container's hub when unset.</summary>
     public ExperienceManager? Experience { get; set; }
 
-    protected override void OnEnable()
+    [Inject]
+    public void Construct(MainManager main)
+    {
+        _main = main;
+        // Its scene's builder enabled the bar before the container ran: it follows from now on.
+        if (Experience is null && IsActiveAndEnabled) Follow();
+    }
+
+    protected override void OnEnable() => Follow();
+
+    private void Follow()
     {
         if ((Experience ??= TryFindExperience()) is not { } experience) return;
         var percent = experience.GetCurrentExpPercent();
@@ -84,6 +97,5 @@ public sealed class ExperienceViewControll : Component
         if (image is not null) image.FillAmount = float.IsFinite(fill) ? Math.Clamp(fill, 0f, 1f) : 0f;
     }
 
-    private static ExperienceManager? TryFindExperience() =>
-        Pet.Manager.MainManager.HasInstance && Pet.Manager.MainManager.Instance.AnimalInfo is not null ? ExperienceManager.Instance : null;
+    private ExperienceManager? TryFindExperience() => _main?.AnimalInfo is { } info ? ExperienceManager.For(info) : null;
 }

@@ -41,6 +41,7 @@ public sealed class HouseLvlUp : Component
     public static readonly TimeSpan CompleteTimeout = TimeSpan.FromSeconds(2 * PortalEffectTemplate.LongestSequence);
 
     private PortalEffect? _portalEffect;
+    private DiContainer? _container;
     private Vector3 _roomPosition;
     private bool _configPushed;
     private MainManager _main = null!;
@@ -88,6 +89,10 @@ public sealed class HouseLvlUp : Component
         _misc = misc;
     }
 
+    /// <summary>The house scene's container, which makes the portal effect.</summary>
+    [Inject]
+    public void Construct(DiContainer container) => _container = container;
+
     /// <summary>Puts the marker at <paramref name="level"/>.</summary>
     public void SetLvl(int level)
     {
@@ -126,7 +131,7 @@ public sealed class HouseLvlUp : Component
         PortalEffectTemplate.Register(Host);
         var template = _main.Resources.Load<Template>(PortalEffectTemplate.ResourcePath)
             ?? throw new InvalidOperationException("The portal effect's template is missing at " + PortalEffectTemplate.ResourcePath);
-        _portalEffect = template.Instantiate(RoomAnchor?.SceneObject).GetComponent<PortalEffect>()!;
+        _portalEffect = (_container ?? throw new InvalidOperationException("The house's level-up works once its scene's container has run")).InstantiateTemplateForComponent<PortalEffect>(template, RoomAnchor?.SceneObject);
         _roomPosition = Animal.Player?.Transform.Position ?? Vector3.Zero;
         var portal = CatRoom?.GetAnchorForName(PortalAnchorName)?.Position ?? _roomPosition;
         _portalEffect.OnEffectRostomer += OnEffectRostomer;

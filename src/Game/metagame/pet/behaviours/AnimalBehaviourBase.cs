@@ -5,6 +5,7 @@ using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
+using Dunmere.Game.Metagame.Economy.Balance;
 using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -36,12 +37,16 @@ public abstract class AnimalBehaviourBase : Component
     private bool _isActive;
     private bool _behaviourSwitched;
     private MainManager? _main;
+    private BalanceManager? _balance;
 
     [Inject]
-    public void Construct(MainManager main) => _main = main;
+    public void Construct(MainManager main, BalanceManager balance) => (_main, _balance) = (main, balance);
 
     /// <summary>The hub of the cat this behaviour moves, from the container that made the cat.</summary>
     protected MainManager Main => _main ?? throw new InvalidOperationException($"The behaviour {GetType().Name} works once the cat's container has made it");
+
+    /// <summary>The tables the props are loaded through.</summary>
+    protected BalanceManager Balance => _balance ?? throw new InvalidOperationException($"The behaviour {GetType().Name} works once the cat's container has made it");
 
     public event Action<AnimalBehaviourType>? EventBehaviourStarted;
 

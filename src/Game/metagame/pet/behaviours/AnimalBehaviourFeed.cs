@@ -66,5 +66,5 @@ public sealed class AnimalBehaviourFeed : AnimalBehaviourHappines, ICareActionBe
     }
 
     protected override SceneObject CreateProp(AnimalPropInfo info) =>
-        !IsUsual && info is AnimalFoodPropInfo plate ? plate.CreateProp(FoodType, RequireController().Root) : base.CreateProp(info);
+        !IsUsual && info is AnimalFoodPropInfo plate ? plate.CreateProp(FoodType, RequireController().Root, Main.AgeResources) : base.CreateProp(info);
 }

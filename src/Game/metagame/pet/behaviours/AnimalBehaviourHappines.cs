@@ -91,7 +91,7 @@ public abstract class AnimalBehaviourHappines : AnimalBehaviourBase
     protected AnimalPropInfo LoadPropInfo(AnimalPropType type)
     {
         var age = Info.AnimalAge;
-        return AnimalPropInfos.Load(type, age) ?? throw new InvalidOperationException("No prop " + type + " for the age " + age);
+        return AnimalPropInfos.Load(Balance, Main.AgeResources, type, age) ?? throw new InvalidOperationException("No prop " + type + " for the age " + age);
     }
 
     protected virtual SceneObject CreateProp(AnimalPropInfo info) => info.CreateProp(RequireController().Root);

@@ -36,7 +36,7 @@ public sealed class AnimalBehaviourReaction : AnimalBehaviourBase, IAnimalReacti
     {
         // Only the newest stars are kept.
         if (ReactType == ReactionType.Knockdown && AnimalController is { } controller
-            && AnimalPropInfos.Load(AnimalPropType.Stars, Main.AnimalInfo.AnimalAge) is { } stars)
+            && AnimalPropInfos.Load(Balance, Main.AgeResources, AnimalPropType.Stars, Main.AnimalInfo.AnimalAge) is { } stars)
         {
             DestroyAdditionalObject();
             AdditionalObject = stars.CreateProp(controller.Root);

@@ -4,6 +4,7 @@ using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Props;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Assets;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
 using System.Collections;
@@ -20,6 +21,7 @@ public sealed class AnimalBehaviourSleep : AnimalBehaviourHappines, ICareActionB
 
     private int[] _loopStateHashes = [];
     private Routine? _wakeUpCheck;
+    private AnimalInfoSettings? _settings;
 
     /// <summary>The sleep is being ended.</summary>
     public event Action? EventResetSleep;
@@ -45,7 +47,10 @@ public sealed class AnimalBehaviourSleep : AnimalBehaviourHappines, ICareActionB
 
     public MatType MatType { get; private set; }
 
-    private static AnimalBehaviourSettings Record => Profile.Instance.AnimalInfoSettings.CurrentBehaviourSettings;
+    private AnimalBehaviourSettings Record => (_settings ?? throw new InvalidOperationException("The sleep works once the cat's container has made it")).CurrentBehaviourSettings;
+
+    [Inject]
+    public void ConstructSleep(AnimalInfoSettings settings) => _settings = settings;
 
     public override void Init(Controllers.AnimalController controller)
     {
@@ -137,19 +142,13 @@ public sealed class AnimalBehaviourSleep : AnimalBehaviourHappines, ICareActionB
 
     protected override void OnEnable()
     {
-        if (MainManager.HasInstance)
-        {
-            Main.EventApplicationPaused += OnApplicationPaused;
-        }
+        Main.EventApplicationPaused += OnApplicationPaused;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (MainManager.HasInstance)
-        {
-            Main.EventApplicationPaused -= OnApplicationPaused;
-        }
+        Main.EventApplicationPaused -= OnApplicationPaused;
     }
 
     protected override void StartBehaviourInner()
@@ -178,7 +177,7 @@ public sealed class AnimalBehaviourSleep : AnimalBehaviourHappines, ICareActionB
         {
             cycle.ChangeAnimationState();
         }
-        cycle.Init(this);
+        cycle.Init(this, Main.AnimalManager.Player);
     }
 
     protected override void OnStartedCurrentAnimation(int oldHash, int newHash)

@@ -152,7 +152,7 @@ public sealed class AnimalController : BaseAnimalController
     {
         CreateAnimalIdentifier(Main.AnimalInfo.AnimalAge);
         RaiseContentReloaded();
-        Sounds = BalanceManager.Instance!.LoadAnimalSoundCollection(Main.AnimalInfo.AnimalAge);
+        Sounds = Balance.LoadAnimalSoundCollection(Main.AnimalInfo.AnimalAge, Main.AgeResources);
         Main.AgeResources.UnloadUnusedAssets();
     }
 
@@ -163,7 +163,7 @@ public sealed class AnimalController : BaseAnimalController
         CreateAnimalIdentifier(age);
         RelayAgeChanges();
         ForgetBehaviours();
-        Sounds = BalanceManager.Instance!.LoadAnimalSoundCollection(age);
+        Sounds = Balance.LoadAnimalSoundCollection(age, Main.AgeResources);
         CollectBehaviours();
         base.CurrentBehaviour = IdleBehaviour;
     }
@@ -172,7 +172,7 @@ public sealed class AnimalController : BaseAnimalController
     {
         UseAudio(_audioController ?? Main.AnimalManager.AudioController);
         base.Initialize();
-        Sounds = BalanceManager.Instance!.LoadAnimalSoundCollection(Main.AnimalInfo.AnimalAge);
+        Sounds = Balance.LoadAnimalSoundCollection(Main.AnimalInfo.AnimalAge, Main.AgeResources);
         CollectBehaviours();
         base.CurrentBehaviour = IdleBehaviour;
     }
@@ -200,10 +200,7 @@ public sealed class AnimalController : BaseAnimalController
         base.OnDestroy();
         ForgetBehaviours();
         Sounds = null;
-        if (MainManager.HasInstance)
-        {
-            Main.AgeResources.UnloadUnusedAssets();
-        }
+        Main.AgeResources.UnloadUnusedAssets();
     }
 
     private void UseAudio(DunmereAudioController audioController)

@@ -7,6 +7,7 @@ using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Pet.Model;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Audio;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using System.Numerics;
 
@@ -22,6 +23,8 @@ public abstract class BaseAnimalController : Component
     private bool _awoken;
     private bool _enableMissed;
     private AnimalBehaviourBase? _currentBehaviour;
+    private MainManager? _main;
+    private BalanceManager? _balance;
 
     public event Action? EventAnimalEnabled;
 
@@ -60,7 +63,12 @@ public abstract class BaseAnimalController : Component
 
     public Animator? AnimalAnimator => Animal?.Animator;
 
-    protected static MainManager Main => MainManager.Instance;
+    protected MainManager Main => _main ?? throw new InvalidOperationException($"The cat's controller {GetType().Name} works once a container has made it");
+
+    protected BalanceManager Balance => _balance ?? throw new InvalidOperationException($"The cat's controller {GetType().Name} works once a container has made it");
+
+    [Inject]
+    public void ConstructAnimal(MainManager main, BalanceManager balance) => (_main, _balance) = (main, balance);
 
     public virtual T? GetBehaviour<T>(AnimalBehaviourType type)
         where T : AnimalBehaviourBase => null;
@@ -117,11 +125,8 @@ public abstract class BaseAnimalController : Component
 
     protected override void OnDestroy()
     {
-        if (MainManager.HasInstance)
-        {
-            Main.AnimalInfo.EventAgeChanged -= OnAgeChanged;
-            ClearPlayer();
-        }
+        Main.AnimalInfo.EventAgeChanged -= OnAgeChanged;
+        ClearPlayer();
     }
 
     protected virtual void Initialize()
@@ -151,8 +156,10 @@ public abstract class BaseAnimalController : Component
             old.SceneObject.SetActive(false);
             old.SceneObject.Destroy();
         }
-        var config = BalanceManager.Instance!.LoadAnimalIDConfig(age) ?? throw new InvalidOperationException("No cat model for the age " + age);
+        var config = Balance.LoadAnimalIDConfig(age, Main.AgeResources) ?? throw new InvalidOperationException("No cat model for the age " + age);
         var model = config.Instantiate(Root.SceneObject);
+        // Made outside any container: the model's hub is the controller's.
+        model.Construct(Main);
         // A new age's model is drawn by the cameras that drew the old one.
         model.SceneObject.SetLayer(Root.SceneObject.Layer, includeChildren: true);
         model.Transform.LocalScale = Vector3.One;
@@ -160,7 +167,7 @@ public abstract class BaseAnimalController : Component
         model.Transform.LocalRotation = Quaternion.Identity;
         Main.AgeResources.UnloadUnusedAssets();
         Animal = model;
-        DressingController.SkinUpCurrent(model);
+        DressingController.SkinUpCurrent(Main, model);
         OnModelCreated(model);
     }
 

@@ -6,6 +6,7 @@ using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Game.Metagame.Common.Helpers;
 using Dunmere.Game.Metagame.Common.Save;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tweening;
 
@@ -32,6 +33,9 @@ public sealed class PortalEffect : Component
     private readonly List<(AnimEvent Relay, Action Handler, Slot Slot)> _listening = [];
     private AnimalManager? _animal;
     private ExperienceManager? _experience;
+    private MainManager? _main;
+    private BalanceManager? _balance;
+    private MiscSettings? _misc;
     private Vector3 _positionCenterRoom;
     private Vector3 _positionRostomer;
 
@@ -56,15 +60,21 @@ public sealed class PortalEffect : Component
     /// <summary>The pet manager to drive; the main manager's unless set.</summary>
     public AnimalManager Animal
     {
-        get => _animal ??= MainManager.Instance.AnimalManager;
+        get => _animal ??= Main.AnimalManager;
         set => _animal = value;
     }
 
     public ExperienceManager Experience
     {
-        get => _experience ??= ExperienceManager.Instance;
+        get => _experience ??= ExperienceManager.For(Main.AnimalInfo);
         set => _experience = value;
     }
+
+    private MainManager Main => _main ?? throw new InvalidOperationException("The portal effect works once a container has made it");
+
+    private BalanceManager Balance => _balance ?? throw new InvalidOperationException("The portal effect works once a container has made it");
+
+    private MiscSettings Misc => _misc ?? throw new InvalidOperationException("The portal effect works once a container has made it");
 
     private enum Slot
     {
@@ -72,6 +82,9 @@ public sealed class PortalEffect : Component
         HideCat,
         EndAnimation,
     }
+
+    [Inject]
+    public void Construct(MainManager main, BalanceManager balance, MiscSettings misc) => (_main, _balance, _misc) = (main, balance, misc);
 
     /// <summary>The root's scale at <paramref name="level"/>.</summary>
     public static float GetAnimalScale(int level) => StartScale + ScalePerLevel * level;
@@ -168,7 +181,7 @@ public sealed class PortalEffect : Component
         sequence.SetTarget(model.Transform);
     }
 
-    private int LevelScale() => Profile.Instance.MiscSettings.IsMaxLevel ? RequireBalance().MaxAnimalLevel : Experience.AnimalLevel;
+    private int LevelScale() => Misc.IsMaxLevel ? Balance.MaxAnimalLevel : Experience.AnimalLevel;
 
     private static void Activate(SceneObject effect, Vector3 position)
     {
@@ -210,8 +223,6 @@ public sealed class PortalEffect : Component
             default: relay.OnEndAnimation -= handler; break;
         }
     }
-
-    private static BalanceManager RequireBalance() => BalanceManager.Instance ?? throw new InvalidOperationException("The portal effect needs the balance tables");
 
     protected override void OnDestroy()
     {

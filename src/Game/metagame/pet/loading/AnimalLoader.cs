@@ -42,7 +42,9 @@ public sealed class AnimalLoader : Component, IInitializable
     /// <summary>The last loader created in the running game.</summary>
     public static AnimalLoader? Instance => Latest.TryGetValue(GameHost.RequireCurrent(), out var loader) ? loader : null;
 
-    private AnimalManager Manager => (_main ?? throw new InvalidOperationException("The cat's loader works once its scene's container has run")).AnimalManager;
+    private MainManager Main => _main ?? throw new InvalidOperationException("The cat's loader works once its scene's container has run");
+
+    private AnimalManager Manager => Main.AnimalManager;
 
     [Inject]
     public void Construct(IAnimalSceneInfo animalSceneInfo, IAnimalSceneBehaviour sceneBehaviour, DiContainer container, MainManager main, AccountSettings account,
@@ -66,14 +68,6 @@ public sealed class AnimalLoader : Component, IInitializable
         OnSceneLoaded();
     }
 
-    /// <summary>The player's cat as the full controller; none before one has loaded.</summary>
-    public static AnimalController? GetAnimalController() => MainManager.Instance.PlayerAnimal switch
-    {
-        null => null,
-        AnimalController controller => controller,
-        _ => throw new ArgumentException("MainManager.PlayerAnimal is expected to be of type AnimalController"),
-    };
-
     protected override void Awake() => Latest.AddOrUpdate(Host, this);
 
     protected override void OnDestroy()
@@ -89,7 +83,7 @@ public sealed class AnimalLoader : Component, IInitializable
             _waitsForPlayer = false;
             Manager.EventPlayerAnimalSet -= OnPlayerAnimalSet;
         }
-        if (_main is null || !MainManager.HasInstance)
+        if (_main is null)
         {
             return;
         }
@@ -115,7 +109,7 @@ public sealed class AnimalLoader : Component, IInitializable
         // Once, though the tutorial initialises the loader again after the choice.
         if (_experience is null)
         {
-            _experience = ExperienceManager.Instance;
+            _experience = ExperienceManager.For(Main.AnimalInfo);
             _experience.EventAgeChanged += OnAnimalAgeChanged;
         }
     }
@@ -152,7 +146,7 @@ public sealed class AnimalLoader : Component, IInitializable
 
     private void OnSceneLoaded()
     {
-        if (GetAnimalController() is not { } controller)
+        if (Main.GetAnimalController() is not { } controller)
         {
             return;
         }
@@ -175,7 +169,7 @@ public sealed class AnimalLoader : Component, IInitializable
 
     private void OnSceneUnLoaded()
     {
-        if (GetAnimalController() is not { IsHidden: false } controller)
+        if (Main.GetAnimalController() is not { IsHidden: false } controller)
         {
             return;
         }

@@ -26,57 +26,59 @@ public static class DressingController
     public static string GetPathToEye(AnimalEyeType eye) => string.Format(CultureInfo.InvariantCulture, "{0}{1}", EyesPath, eye);
 
     /// <summary>Paints body, tongue and lashes in the skin; a skin that is missing or unreadable leaves the model as it was.</summary>
-    public static void ChangeSkin(AnimalAge age, AnimalSkinType skin, AnimalIdentifier model)
+    public static void ChangeSkin(IAgeResources resources, AnimalAge age, AnimalSkinType skin, AnimalIdentifier model)
     {
+        ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(model);
         var path = GetPathToSkin(age, skin);
-        if (TryLoad(model, path, (SkinTextureInterface holder) => holder.SkinMaterial, out var material))
+        if (TryLoad(resources, model, path, (SkinTextureInterface holder) => holder.SkinMaterial, out var material))
         {
             model.TongueMesh.GetComponent<SkinMesh>()!.SharedMaterial = material;
             model.BodyMesh.GetComponent<SkinMesh>()!.SharedMaterial = material;
             model.EyeLashes.SharedMaterial = material;
         }
-        Resources.UnloadUnusedAssets();
+        resources.UnloadUnusedAssets();
     }
 
     /// <summary>Colours both eyes; an eye colour that is missing or unreadable leaves them as they were.</summary>
-    public static void ChangeEye(AnimalEyeType eye, AnimalIdentifier model)
+    public static void ChangeEye(IAgeResources resources, AnimalEyeType eye, AnimalIdentifier model)
     {
+        ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(model);
         var path = GetPathToEye(eye);
-        if (TryLoad(model, path, (EyeTextureInterface holder) => holder.EyeTexture, out var iris))
+        if (TryLoad(resources, model, path, (EyeTextureInterface holder) => holder.EyeTexture, out var iris))
         {
             model.LeftEye.Material.Color = iris;
             model.RightEye.Material.Color = iris;
         }
-        Resources.UnloadUnusedAssets();
+        resources.UnloadUnusedAssets();
     }
 
     /// <summary>Dresses the player's current model as saved.</summary>
-    public static void SkinUpCurrent()
+    public static void SkinUpCurrent(MainManager main)
     {
-        if (MainManager.Instance.PlayerAnimal?.Animal is { } model)
+        ArgumentNullException.ThrowIfNull(main);
+        if (main.PlayerAnimal?.Animal is { } model)
         {
-            SkinUpCurrent(model);
+            SkinUpCurrent(main, model);
         }
     }
 
-    public static void SkinUpCurrent(AnimalIdentifier model)
+    public static void SkinUpCurrent(MainManager main, AnimalIdentifier model)
     {
-        var info = MainManager.Instance.AnimalInfo;
-        ChangeSkin(info.AnimalAge, info.AnimalSkinType, model);
-        ChangeEye(info.AnimalEyeType, model);
+        ArgumentNullException.ThrowIfNull(main);
+        var info = main.AnimalInfo;
+        ChangeSkin(main.AgeResources, info.AnimalAge, info.AnimalSkinType, model);
+        ChangeEye(main.AgeResources, info.AnimalEyeType, model);
     }
 
-    private static IAgeResources Resources => MainManager.Instance.AgeResources;
-
-    private static bool TryLoad<THolder, TValue>(AnimalIdentifier model, string path, Func<THolder, TValue> read, out TValue value)
+    private static bool TryLoad<THolder, TValue>(IAgeResources resources, AnimalIdentifier model, string path, Func<THolder, TValue> read, out TValue value)
         where THolder : class
     {
         value = default!;
         try
         {
-            if (Resources.LoadAgeAsset<THolder>(path) is { } holder)
+            if (resources.LoadAgeAsset<THolder>(path) is { } holder)
             {
                 value = read(holder);
                 return true;

@@ -1,6 +1,7 @@
 using Dunmere.Game.Metagame.Pet.Controllers;
 using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Animation;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Rendering;
 using Dunmere.Platform.Scenes;
 
@@ -13,6 +14,7 @@ namespace Dunmere.Game.Metagame.Pet.Model;
 public sealed class AnimalIdentifier : Component
 {
     private (Renderer Renderer, bool Enabled)[] _renderers = [];
+    private MainManager? _main;
 
     public Animator Animator { get; set; } = null!;
 
@@ -62,5 +64,9 @@ public sealed class AnimalIdentifier : Component
         _renderers = [.. SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true).Select(r => (r, r.Enabled))];
     }
 
-    protected override void Start() => AnimalControl = MainManager.HasInstance ? MainManager.Instance.PlayerAnimal : null;
+    /// <summary>The hub whose player this model belongs to; a stand-alone model has none.</summary>
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
+
+    protected override void Start() => AnimalControl = _main?.PlayerAnimal;
 }

@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Props;
@@ -30,9 +31,15 @@ public sealed class AnimalAdditionalObjectSelector : Component
         };
     }
 
+    private MainManager? _main;
+
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
+
     protected override void Start()
     {
-        if (Choose(this, MainManager.Instance.AnimalInfo.AnimalAge) is not { } template)
+        var main = _main ?? throw new InvalidOperationException("The age's object of " + SceneObject.Name + " is chosen once a container has made it");
+        if (Choose(this, main.AnimalInfo.AnimalAge) is not { } template)
         {
             return;
         }

@@ -1,6 +1,5 @@
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Controllers;
-using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Animation;
 using Dunmere.Platform.Scenes;
 
@@ -24,13 +23,14 @@ public sealed class AnimalCycleProp : Component
 
     public bool NeedToLoop { get; private set; }
 
-    public void Init(AnimalBehaviourBase behaviour)
+    /// <summary>Follows <paramref name="behaviour"/> and the end of <paramref name="player"/>'s behaviours.</summary>
+    public void Init(AnimalBehaviourBase behaviour, BaseAnimalController? player)
     {
         ArgumentNullException.ThrowIfNull(behaviour);
         Forget();
         _behaviour = behaviour;
         behaviour.EventAnimationStarted += OnAnimationStarted;
-        _player = MainManager.Instance.AnimalManager.Player;
+        _player = player;
         if (_player is not null)
         {
             _player.EventBehaviourEnded += OnBehaviourEnded;

@@ -15,19 +15,19 @@ public sealed class AnimalFoodPropInfo(AnimalAge age, AnimalPropType propType, T
     public Vector3 RootScale { get; init; } = Vector3.One;
 
     /// <summary>The plate with the meal on it.</summary>
-    public SceneObject CreateProp(FoodType food, Transform root)
+    public SceneObject CreateProp(FoodType food, Transform root, IAgeResources resources)
     {
         var plate = CreateProp(root);
         var foodRoot = new SceneObject(RootName, plate.GetChild(0));
         Place(foodRoot.Transform, RootPosition, RootScale);
-        PlaceMeal(food, foodRoot);
+        PlaceMeal(resources, food, foodRoot);
         return plate;
     }
 
     /// <summary>Puts the model of <paramref name="food"/> under <paramref name="parent"/>, where the parent stands; a meal without a model is a content fault.</summary>
-    internal static SceneObject PlaceMeal(FoodType food, SceneObject parent)
+    internal static SceneObject PlaceMeal(IAgeResources resources, FoodType food, SceneObject parent)
     {
-        var model = MainManager.Instance.AgeResources.LoadAgeAsset<Template>(FoodPath + food)
+        var model = resources.LoadAgeAsset<Template>(FoodPath + food)
             ?? throw new InvalidOperationException("No meal model at '" + FoodPath + food + "'");
         var meal = model.Instantiate(parent);
         Place(meal.Transform, Vector3.Zero, Vector3.One);

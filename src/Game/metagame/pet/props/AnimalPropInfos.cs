@@ -1,4 +1,5 @@
 using Dunmere.Game.Metagame.Economy.Balance;
+using Dunmere.Game.Metagame.Pet.Manager;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Props;
@@ -6,9 +7,10 @@ namespace Dunmere.Game.Metagame.Pet.Props;
 /// <summary>Loads the description of a prop at an age; none when no model was made for the pair.</summary>
 public static class AnimalPropInfos
 {
-    public static AnimalPropInfo? Load(AnimalPropType type, AnimalAge age)
+    public static AnimalPropInfo? Load(BalanceManager balance, IAgeResources resources, AnimalPropType type, AnimalAge age)
     {
-        if (BalanceManager.Instance?.LoadAnimalPropInfo<Template>(type, age) is not { } template)
+        ArgumentNullException.ThrowIfNull(balance);
+        if (balance.LoadAnimalPropInfo<Template>(type, age, resources) is not { } template)
         {
             return null;
         }

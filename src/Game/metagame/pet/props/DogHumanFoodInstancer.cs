@@ -1,3 +1,5 @@
+using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Scenes;
 
 namespace Dunmere.Game.Metagame.Pet.Props;
@@ -7,14 +9,20 @@ public sealed class DogHumanFoodInstancer : Component
 {
     public const string FoodPath = AnimalFoodPropInfo.FoodPath;
 
+    private MainManager? _main;
+
     public FoodType CurrentFoodType { get; set; } = FoodType.Burger;
 
     /// <summary>Where the meal goes.</summary>
     public Transform? Target { get; set; }
 
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
+
     protected override void Start()
     {
         var target = Target ?? throw new InvalidOperationException("The meal on " + SceneObject.Name + " has no place to go");
-        AnimalFoodPropInfo.PlaceMeal(CurrentFoodType, target.SceneObject);
+        var main = _main ?? throw new InvalidOperationException("The meal on " + SceneObject.Name + " is placed once a container has made it");
+        AnimalFoodPropInfo.PlaceMeal(main.AgeResources, CurrentFoodType, target.SceneObject);
     }
 }

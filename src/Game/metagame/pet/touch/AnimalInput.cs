@@ -3,6 +3,7 @@ using System.Numerics;
 using Dunmere.Game.Metagame.Common.Input;
 using Dunmere.Game.Metagame.Pet.Behaviours;
 using Dunmere.Game.Metagame.Pet.Manager;
+using Dunmere.Platform.Injection;
 using Dunmere.Platform.Physics;
 using Dunmere.Platform.Scenes;
 using Dunmere.Platform.Tasks;
@@ -31,13 +32,22 @@ public sealed class AnimalInput : Component
 
     public SphereCollider? Foots { get; set; }
 
-    private AnimalManager Manager => _manager ??= MainManager.Instance.AnimalManager;
+    private MainManager? _main;
+
+    private AnimalManager Manager => _manager ?? throw new InvalidOperationException("The cat's touch works once it has started");
 
     private AnimalBehaviourType Current => Manager.PlayerCurrentBehType;
 
     private static Collider? UnderFinger => GameInput.Instance.CursorCollider;
 
-    protected override void Awake() => Manager.EventPlayerBehaviourStarted += OnBehaviourStarted;
+    [Inject]
+    public void Construct(MainManager main) => _main = main;
+
+    protected override void Start()
+    {
+        _manager = (_main ?? throw new InvalidOperationException("The cat's touch works once its scene's container has run")).AnimalManager;
+        _manager.EventPlayerBehaviourStarted += OnBehaviourStarted;
+    }
 
     protected override void OnEnable()
     {
@@ -53,7 +63,13 @@ public sealed class AnimalInput : Component
         GameInput.EventCursorDeltaAction -= OnDrag;
     }
 
-    protected override void OnDestroy() => Manager.EventPlayerBehaviourStarted -= OnBehaviourStarted;
+    protected override void OnDestroy()
+    {
+        if (_manager is not null)
+        {
+            _manager.EventPlayerBehaviourStarted -= OnBehaviourStarted;
+        }
+    }
 
     private void OnClick(Vector2 _)
     {

@@ -86,7 +86,7 @@ internal sealed class CatTour : CatRoomTour, IARController
     {
         var t = (float)Host.Time.ScaledTime;
         _toy.Position = new Vector3(MathF.Sin(t * 1.7f) * 0.75f, 0.12f + (MathF.Abs(MathF.Sin(t * 3.4f)) * 0.3f), 1.5f);
-        AnimalLoader.GetAnimalController()?.RotationAnimal();
+        Main.GetAnimalController()?.RotationAnimal();
     }
 
     protected override void OnDestroy()
@@ -109,7 +109,7 @@ internal sealed class CatTour : CatRoomTour, IARController
             {
                 info.AnimalSkinType = skin;
                 info.AnimalEyeType = eyes;
-                DressingController.SkinUpCurrent();
+                DressingController.SkinUpCurrent(Main);
                 Show($"{age} · {skin} · {eyes} eyes");
                 yield return new WaitForSeconds(LookSeconds);
             }
