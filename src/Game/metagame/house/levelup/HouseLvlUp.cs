@@ -41,7 +41,7 @@ public sealed class HouseLvlUp : Component
     public static readonly TimeSpan CompleteTimeout = TimeSpan.FromSeconds(2 * PortalEffectTemplate.LongestSequence);
 
     private PortalEffect? _portalEffect;
-    private DiContainer? _container;
+    private DiContainer _container = null!;
     private Vector3 _roomPosition;
     private bool _configPushed;
     private MainManager _main = null!;
@@ -81,17 +81,15 @@ public sealed class HouseLvlUp : Component
 
     private int AnimalLevel => _misc.IsMaxLevel ? _balance.MaxAnimalLevel : _main.AnimalInfo.AnimalLevel;
 
+    /// <param name="container">the house scene's, which makes the portal effect</param>
     [Inject]
-    public void Construct(MainManager main, BalanceManager balance, MiscSettings misc)
+    public void Construct(MainManager main, BalanceManager balance, MiscSettings misc, DiContainer container)
     {
         _main = main;
         _balance = balance;
         _misc = misc;
+        _container = container;
     }
-
-    /// <summary>The house scene's container, which makes the portal effect.</summary>
-    [Inject]
-    public void Construct(DiContainer container) => _container = container;
 
     /// <summary>Puts the marker at <paramref name="level"/>.</summary>
     public void SetLvl(int level)
@@ -131,7 +129,7 @@ public sealed class HouseLvlUp : Component
         PortalEffectTemplate.Register(Host);
         var template = _main.Resources.Load<Template>(PortalEffectTemplate.ResourcePath)
             ?? throw new InvalidOperationException("The portal effect's template is missing at " + PortalEffectTemplate.ResourcePath);
-        _portalEffect = (_container ?? throw new InvalidOperationException("The house's level-up works once its scene's container has run")).InstantiateTemplateForComponent<PortalEffect>(template, RoomAnchor?.SceneObject);
+        _portalEffect = _container.InstantiateTemplateForComponent<PortalEffect>(template, RoomAnchor?.SceneObject);
         _roomPosition = Animal.Player?.Transform.Position ?? Vector3.Zero;
         var portal = CatRoom?.GetAnchorForName(PortalAnchorName)?.Position ?? _roomPosition;
         _portalEffect.OnEffectRostomer += OnEffectRostomer;
