@@ -36,7 +36,7 @@ public sealed class CellViewTests : IDisposable
         // The box's picture loads on a worker.
         Assert.True(_e.Host.RunUntilLoaded(() => _e.Field[(3, 0)].IconObject!.ActiveSelf), "the box shows no picture");
 
-        _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach01));
+        _e.Call(() => _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach01)));
         _e.Obstacle(CellType.MagicOrb);
         _e.Paint(0, 0);
         _e.Host.RunUntilLoaded(() => _e.Field[(0, 0)].LabelObject!.ActiveSelf && _e.Field[(0, 0)].TextLabel!.Content == "Magic Orb");

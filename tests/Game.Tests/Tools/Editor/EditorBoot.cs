@@ -142,9 +142,25 @@ internal sealed class EditorBoot : IDisposable
     /// <summary>Draws a sub-level as the controller shows one: its settings first, then its grid.</summary>
     public void Show(LevelData level)
     {
-        Settings.UpdateSettings(level);
-        Grid.DrawGrid(level);
+        Call(() =>
+        {
+            Settings.UpdateSettings(level);
+            Grid.DrawGrid(level);
+        });
         Settle();
+    }
+
+    /// <summary>
+    /// Calls the editor as its main loop would. From the test's own thread, what a call awaits (the pictures it
+    /// loads) would resume on a test worker and change the scene while the frames walk it.
+    /// </summary>
+    public void Call(Action call) => Host.RunAsMainLoop(call);
+
+    public T Call<T>(Func<T> call)
+    {
+        var result = default(T)!;
+        Host.RunAsMainLoop(() => result = call());
+        return result;
     }
 
     public void Dispose() => Host.Dispose();

@@ -19,9 +19,9 @@ public sealed class EditorControllerTests : IDisposable
     /// <summary>Levels level_0 to level_{n-1}, each marked by its first sub-level's moves (10 + its index).</summary>
     private void MakeLevels(int count)
     {
-        while (C.Levels.Count < count) C.OnAddLevel();
+        while (C.Levels.Count < count) _e.Call(() => C.OnAddLevel());
         for (var i = 0; i < count; i++) C.Levels[i].Info.SubLevels[0].SubLevelMoves = 10 + i;
-        C.OnShowLevel(0, 0);
+        _e.Call(() => C.OnShowLevel(0, 0));
     }
 
     private int[] Marks => C.Levels.Select(l => l.Info.SubLevels[0].SubLevelMoves - 10).ToArray();
@@ -74,7 +74,7 @@ public sealed class EditorControllerTests : IDisposable
     public void Deleting_a_level_renames_the_rest_and_shows_the_one_at_its_place(int count, string deleted, int[] marks, int shown)
     {
         MakeLevels(count);
-        C.OnDeleteLevel(deleted);
+        _e.Call(() => C.OnDeleteLevel(deleted));
         Assert.Equal(marks, Marks);
         AssertNamedByIndex();
         AssertShown(shown, 0);
@@ -89,7 +89,7 @@ public sealed class EditorControllerTests : IDisposable
     public void Moving_a_level_to_a_position_reorders_renames_and_shows_it(string level, int position, int[] marks, int shown)
     {
         MakeLevels(4);
-        C.OnSetLevelPosition(level, position);
+        _e.Call(() => C.OnSetLevelPosition(level, position));
         Assert.Equal(marks, Marks);
         AssertNamedByIndex();
         AssertShown(shown, 0);
@@ -104,8 +104,11 @@ public sealed class EditorControllerTests : IDisposable
     public void Up_and_down_swap_with_a_neighbour_inside_the_list(bool up, string level, int[] marks)
     {
         MakeLevels(3);
-        if (up) C.OnUpLevel(level);
-        else C.OnDownLevel(level);
+        _e.Call(() =>
+        {
+            if (up) C.OnUpLevel(level);
+            else C.OnDownLevel(level);
+        });
         Assert.Equal(marks, Marks);
         AssertNamedByIndex();
     }
@@ -114,14 +117,14 @@ public sealed class EditorControllerTests : IDisposable
     public void The_selection_follows_its_level_and_a_swap_of_others_keeps_the_working_copy()
     {
         MakeLevels(4);
-        C.OnShowLevel(0, 0);
+        _e.Call(() => C.OnShowLevel(0, 0));
         C.CurrentSubLevel.Tasks.Add(new DestroyCellsTaskData { CellType = CellType.Box, CompleteValue = 2 });
         var working = C.CurrentLevel;
-        C.OnUpLevel("level_2");
+        _e.Call(() => C.OnUpLevel("level_2"));
         Assert.Same(working, C.CurrentLevel);
         Assert.Equal(0, C.SelectedLevel);
 
-        C.OnUpLevel("level_0");
+        _e.Call(() => C.OnUpLevel("level_0"));
         Assert.NotSame(working, C.CurrentLevel);
         AssertShown(1, 0);
         Assert.Equal(0, Marks[1]);
@@ -139,10 +142,10 @@ public sealed class EditorControllerTests : IDisposable
         var weights = _e.Weights.GetWeightsSettings();
         var shown = C.CurrentSubLevel;
 
-        C.OnChangeGridSize((6, 6));
+        _e.Call(() => C.OnChangeGridSize((6, 6)));
         Assert.Same(shown, C.CurrentSubLevel);
 
-        C.OnChangeGridSize((8, 5));
+        _e.Call(() => C.OnChangeGridSize((8, 5)));
         Assert.Equal((8, 5), (C.CurrentSubLevel.Rows, C.CurrentSubLevel.Columns));
         Assert.Equal(5, _e.Field.LevelData.InitialValues.Cells.Count);
         Assert.All(C.CurrentSubLevel.InitialValues.Cells.SelectMany(c => c), cell => Assert.Equal(CellType.Empty, cell.CellType));
@@ -155,18 +158,18 @@ public sealed class EditorControllerTests : IDisposable
     {
         _e.Obstacle(CellType.Box);
         _e.Paint(2, 0);
-        C.OnAddRow(0);
+        _e.Call(() => C.OnAddRow(0));
         var sub = C.CurrentSubLevel;
         Assert.Equal(7, sub.Rows);
         Assert.All(sub.InitialValues.Cells, column => Assert.Equal(new CellData { CellType = CellType.Empty }, column[0]));
         Assert.Equal(CellType.Box, sub.InitialValues.Cells[2][1].CellType);
         Assert.Equal(7, _e.Field.LevelData.Rows);
 
-        C.OnAddColumn(0);
+        _e.Call(() => C.OnAddColumn(0));
         Assert.Equal((7, 7), (sub.Rows, sub.Columns));
         Assert.Equal(CellType.Box, sub.InitialValues.Cells[3][1].CellType);
-        C.OnRemoveColumn(3);
-        C.OnRemoveRow(1);
+        _e.Call(() => C.OnRemoveColumn(3));
+        _e.Call(() => C.OnRemoveRow(1));
         Assert.Equal((6, 6), (sub.Rows, sub.Columns));
         Assert.DoesNotContain(sub.InitialValues.Cells.SelectMany(c => c), cell => cell.CellType == CellType.Box);
     }
@@ -175,7 +178,7 @@ public sealed class EditorControllerTests : IDisposable
     public void Saving_the_sub_level_takes_grid_weights_goals_moves_and_limits_into_the_stored_level()
     {
         MakeLevels(2);
-        C.OnShowLevel(1, 0);
+        _e.Call(() => C.OnShowLevel(1, 0));
         _e.Choose(_e.Settings.TileCategoryDropdown, "Beach");
         _e.Tile(TileType.Beach02);
         _e.Paint(0, 0);
@@ -203,12 +206,12 @@ public sealed class EditorControllerTests : IDisposable
     {
         MakeLevels(2);
         foreach (var level in C.Levels) level.Info.SubLevels.Add(EditorController.FillLevelData(6, 6));
-        C.OnShowLevel(0, 0);
+        _e.Call(() => C.OnShowLevel(0, 0));
         var curve = _e.Resolve<WeightCurvePanel>();
         curve.ShouldApplyAllLevels = allLevels;
         curve.ShouldApplyAllStages = allStages;
         curve.OnUpdateToggle(false);
-        C.OnSaveCurrentLevel();
+        _e.Call(() => C.OnSaveCurrentLevel());
 
         var records = C.Levels.SelectMany(l => l.Info.SubLevels).Select(s => s.CurveProgressData).ToList();
         Assert.Equal(withCurve, records.Count(r => r is { IsActive: false }));

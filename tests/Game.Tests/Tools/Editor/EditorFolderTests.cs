@@ -110,7 +110,7 @@ public sealed class EditorFolderTests : IDisposable
     public async Task The_saved_folder_passes_the_checks_of_a_downloaded_level_update_until_it_holds_a_blank_level()
     {
         Open();
-        C.OnSetLevelPosition("level_119", 0);
+        _e.Call(() => C.OnSetLevelPosition("level_119", 0));
         Save();
         var update = Path.Combine(_e.Folder, "..", "update.zip");
         var unpacked = Directory.CreateDirectory(Path.Combine(_e.Folder, "..", "unpacked")).FullName;
@@ -119,7 +119,7 @@ public sealed class EditorFolderTests : IDisposable
         Assert.Equal(120, Directory.GetFiles(Path.Combine(unpacked, Constants.LevelFolderName)).Length);
 
         // Refused by the game for the reason its Validate line gives.
-        C.OnAddLevel();
+        _e.Call(() => C.OnAddLevel());
         Save();
         File.WriteAllBytes(update, Zips.Of((LevelsConfig.FileName, File.ReadAllBytes(ListPath)), ("Levels.zip", File.ReadAllBytes(ArchivePath))));
         var refused = await Assert.ThrowsAsync<InvalidDataException>(() => LevelsLoaderService.ProcessLevelsArchive(update, Path.Combine(unpacked, "..", "refused")));
@@ -143,9 +143,9 @@ public sealed class EditorFolderTests : IDisposable
     [MemberData(nameof(BadFolders))]
     public void A_bad_folder_leaves_the_editor_as_it_was_unlocked_and_says_why(string fault, Action<string> spoil)
     {
-        C.OnAddLevel();
+        _e.Call(() => C.OnAddLevel());
         C.Levels[1].Info.SubLevels[0].SubLevelMoves = 7;
-        C.OnShowLevel(1, 0);
+        _e.Call(() => C.OnShowLevel(1, 0));
         var before = LevelsJson;
         spoil(_e.Folder);
 
@@ -248,7 +248,7 @@ public sealed class EditorFolderTests : IDisposable
     public void A_save_while_the_archive_is_in_use_writes_nothing_and_says_why()
     {
         Open();
-        C.OnDeleteLevel("level_0");
+        _e.Call(() => C.OnDeleteLevel("level_0"));
         var list = File.ReadAllBytes(ListPath);
         using (new FileStream(ArchivePath, FileMode.Open, FileAccess.Read, FileShare.None))
         {
@@ -291,13 +291,13 @@ public sealed class EditorFolderTests : IDisposable
     [Fact]
     public void A_level_added_to_an_opened_list_of_other_names_gets_a_name_none_has()
     {
-        C.OnAddLevel();
+        _e.Call(() => C.OnAddLevel());
         SaveReplacing();
         File.WriteAllText(ListPath, File.ReadAllText(ListPath).Replace("level_0", "first", StringComparison.Ordinal).Replace("level_1", "level_0", StringComparison.Ordinal).Replace("first", "level_1", StringComparison.Ordinal));
         Open();
         Assert.Equal(["level_1", "level_0"], C.Levels.Select(l => l.Settings.LevelName));
 
-        C.OnAddLevel();
+        _e.Call(() => C.OnAddLevel());
 
         Assert.Equal(["level_1", "level_0", "level_2"], C.Levels.Select(l => l.Settings.LevelName));
         Assert.Equal(C.Levels.Select(l => l.Settings), C.LevelsConfig.Levels);

@@ -94,9 +94,9 @@ public sealed class GoalsTests : IDisposable
     [Fact]
     public void A_tile_goal_follows_its_tile_row_and_names_its_kind_by_the_tile_rows_only()
     {
-        _e.Weights.AddWeightSection(WeightKey.Of(CellType.Coin));
-        _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach01));
-        _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach02));
+        _e.Call(() => _e.Weights.AddWeightSection(WeightKey.Of(CellType.Coin)));
+        _e.Call(() => _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach01)));
+        _e.Call(() => _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach02)));
         var goal = AddGoal<DestroyCellsTaskObject>("DestroyCells");
         _e.Choose(goal.CategoryDropdown, "Tiles");
         _e.Choose(goal.CellTypeDropdown, "Beach02");

@@ -131,7 +131,7 @@ public sealed class GridPaintingTests : IDisposable
     [Fact]
     public void Saved_tiles_are_numbered_by_their_rows_in_the_weights_not_by_painting_order()
     {
-        _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach02));
+        _e.Call(() => _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach02)));
         Beach(TileType.Beach01);
         _e.Paint(0, 0);
         _e.Tile(TileType.Beach02);
@@ -156,8 +156,8 @@ public sealed class GridPaintingTests : IDisposable
 
         Assert.Equal(9, _e.Weights.GetWeightTileParams().Count);
         Assert.Equal(CellType.Empty, _e.Cell(5, 5).CellType);
-        Assert.False(_e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach11)));
-        Assert.True(_e.Weights.AddWeightSection(WeightKey.Of(CellType.Coin)));
+        Assert.False(_e.Call(() => _e.Weights.AddWeightSection(WeightKey.Of(TileType.Beach11))));
+        Assert.True(_e.Call(() => _e.Weights.AddWeightSection(WeightKey.Of(CellType.Coin))));
     }
 
     [Fact]

@@ -13,14 +13,14 @@ public sealed class LevelListTests : IDisposable
     public LevelListTests()
     {
         // Three levels; level 1 has three sub-levels marked by their moves 0, 1 and 2.
-        _e.Controller.OnAddLevel();
-        _e.Controller.OnAddLevel();
+        _e.Call(() => _e.Controller.OnAddLevel());
+        _e.Call(() => _e.Controller.OnAddLevel());
         var subLevels = _e.Controller.Levels[1].Info.SubLevels;
         subLevels.Add(EditorController.FillLevelData(6, 6));
         subLevels.Add(EditorController.FillLevelData(6, 6));
         for (var i = 0; i < 3; i++) subLevels[i].SubLevelMoves = i;
-        _e.Controller.OnShowLevel(0, 0);
-        _e.Levels.Rows[1].LevelInfoController.GenerateSubLevels();
+        _e.Call(() => _e.Controller.OnShowLevel(0, 0));
+        _e.Call(() => _e.Levels.Rows[1].LevelInfoController.GenerateSubLevels());
         _e.Settle();
         _e.Levels.OnShowLevel += (level, subLevel) => _shown.Add((level, subLevel));
     }
@@ -65,7 +65,7 @@ public sealed class LevelListTests : IDisposable
     public void The_complexity_shows_the_stored_kind_and_a_choice_is_stored()
     {
         _e.Controller.Levels[2].Info.ComplexityType = ComplexityType.Hard;
-        _e.Controller.OnShowLevel(0, 0);
+        _e.Call(() => _e.Controller.OnShowLevel(0, 0));
         Assert.Equal(3, Row(2).ComplexityTypeDropdown.Value);
         _e.Choose(Row(2).ComplexityTypeDropdown, "Fun");
         Assert.Equal(ComplexityType.Fun, _e.Controller.Levels[2].Info.ComplexityType);

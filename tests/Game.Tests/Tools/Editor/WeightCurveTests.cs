@@ -18,7 +18,7 @@ public sealed class WeightCurveTests : IDisposable
     public void A_sub_level_without_a_record_saves_the_default_line_switched_on()
     {
         Assert.True(Panel.Toggle.IsOn);
-        C.OnSaveCurrentLevel();
+        _e.Call(() => C.OnSaveCurrentLevel());
         var saved = C.Levels[0].Info.SubLevels[0].CurveProgressData!;
         Assert.True(saved.IsActive);
         Assert.Equal([(0f, 0f), (1f, 1f)], saved.SerializableCurve!.Keys!.Select(k => (k.Time, k.Value)));
@@ -31,17 +31,17 @@ public sealed class WeightCurveTests : IDisposable
         var first = subLevels[0].CurveProgressData = new CurveProgressData { IsActive = true };
         subLevels.Add(EditorController.FillLevelData(6, 6));
         subLevels[1].CurveProgressData = new CurveProgressData { IsActive = false };
-        C.OnShowLevel(0, 1);
+        _e.Call(() => C.OnShowLevel(0, 1));
         Assert.False(Panel.Toggle.IsOn);
 
         _e.Tap(Panel.Toggle);
         Assert.True(Panel.CurveProgressData.IsActive);
-        C.OnSaveCurrentLevel();
+        _e.Call(() => C.OnSaveCurrentLevel());
         Assert.True(subLevels[1].CurveProgressData!.IsActive);
         // The other sub-level keeps its own record, untouched.
         Assert.Same(first, subLevels[0].CurveProgressData);
         Assert.True(first.IsActive);
-        C.OnShowLevel(0, 0);
+        _e.Call(() => C.OnShowLevel(0, 0));
         Assert.True(Panel.Toggle.IsOn);
     }
 
@@ -51,11 +51,11 @@ public sealed class WeightCurveTests : IDisposable
         var subLevels = C.Levels[0].Info.SubLevels;
         subLevels.Add(EditorController.FillLevelData(6, 6));
         subLevels.Add(EditorController.FillLevelData(6, 6));
-        C.OnShowLevel(0, 0);
+        _e.Call(() => C.OnShowLevel(0, 0));
         _e.Tap(Panel.ApplyAllStagesToggle);
         _e.Tap(Panel.Toggle);
         Assert.True(Panel.ShouldApplyAllStages);
-        C.OnSaveCurrentLevel();
+        _e.Call(() => C.OnSaveCurrentLevel());
         Assert.All(subLevels, s => Assert.False(s.CurveProgressData!.IsActive));
     }
 }

@@ -41,7 +41,7 @@ public sealed class WeightsTests : IDisposable
     [InlineData("250", 250)]
     public void A_weight_that_is_no_whole_number_of_copies_reads_as_none(string typed, int weight)
     {
-        _e.Weights.AddWeightSection(WeightKey.Of(CellType.Coin));
+        _e.Call(() => _e.Weights.AddWeightSection(WeightKey.Of(CellType.Coin)));
         var row = _e.Weights.AvailableCellWithWeight[0];
         _e.Type(row.WeightInput, typed);
         Assert.Equal(weight, row.Weight);

@@ -139,7 +139,9 @@ public sealed class MetaDebugMenuTests
         home.Press(HouseScene.SceneName, "Cat Room");
         home.Shown(CatRoomScene.SceneName);
 
-        home.Game.Resolve<DebugMenu>().Press("Disable Tutorial");
+        // Pressed from the main loop as its button would be: the trip back to the house it starts would otherwise
+        // resume on a test worker and change the scene while the frames draw it.
+        home.Game.Host.RunAsMainLoop(() => home.Game.Resolve<DebugMenu>().Press("Disable Tutorial"));
 
         var tutorial = home.Game.Resolve<TutorialProfileSection>();
         Assert.Equal((NewUserStep.Finished, ChooseCatStep.Finished, CatActionStep.Finished),
