@@ -35,10 +35,10 @@ public sealed class BundleStorageTests : IDisposable
     {
         _downloads.Serve(Url, Bundle()).Hold(Url);
 
-        var first = _storage.GetTextureFromUrl(Url);
+        var first = Texture(Url);
         _downloads.Release(Url);
         Assert.True(HostPump.Until(_log.Host, () => _storage.IsReadyToUse(Url)));
-        var ready = _storage.GetTextureFromUrl(Url);
+        var ready = Texture(Url);
         _log.Host.RunFrame();
 
         Assert.Equal((null, StorageResultCode.Loading), (first.Value, first.Code));
@@ -67,7 +67,7 @@ public sealed class BundleStorageTests : IDisposable
         Assert.Contains("[BUNDLE_STORAGE] " + error, _log.Lines(LogType.Error));
         _log.Host.RunFrame();
         Assert.Equal(0, _root.ChildCount);
-        Assert.Equal(StorageResultCode.UnknownError, _storage.GetTextureFromUrl(Url).Code);
+        Assert.Equal(StorageResultCode.UnknownError, Texture(Url).Code);
         Assert.Equal(StorageResultCode.UnknownError, Preload(Url));
         Assert.Single(_downloads.Requests);
     }
@@ -79,7 +79,7 @@ public sealed class BundleStorageTests : IDisposable
         var first = _log.Host.StartTask(() => _storage.PreloadContentFromUrl(Url));
 
         var second = _log.Host.StartTask(() => _storage.PreloadContentFromUrl(Url));
-        _storage.UnloadBundle(Url);
+        _log.Host.RunAsMainLoop(() => _storage.UnloadBundle(Url));
         _downloads.Release(Url);
         Assert.True(HostPump.Until(_log.Host, () => first.IsCompleted));
 
@@ -99,8 +99,8 @@ public sealed class BundleStorageTests : IDisposable
             var url = Url + "?n=" + i;
             _downloads.Serve(url, Bundle());
             Preload(url);
-            positions.Add(_storage.GetTextureFromUrl(url).Value!.Transform.Position);
-            _storage.UnloadBundle(url);
+            positions.Add(Texture(url).Value!.Transform.Position);
+            _log.Host.RunAsMainLoop(() => _storage.UnloadBundle(url));
         }
 
         Assert.Equal(new Vector3(10000, 10000, 0), positions[0]);
@@ -116,6 +116,14 @@ public sealed class BundleStorageTests : IDisposable
         {
         }
         return output.ToArray();
+    }
+
+    // Called as main-loop code, so the load it starts builds the creative on the main thread.
+    private StorageResult<BundledCreative> Texture(string url)
+    {
+        StorageResult<BundledCreative> result = default;
+        _log.Host.RunAsMainLoop(() => result = _storage.GetTextureFromUrl(url));
+        return result;
     }
 
     private StorageResultCode Preload(string url)
