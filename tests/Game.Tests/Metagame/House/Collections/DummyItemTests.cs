@@ -34,9 +34,12 @@ public sealed class DummyItemTests : IDisposable
 
     public void Dispose() => _boot.Dispose();
 
+    // Started as main-loop code, so the flight resumes in the frames, not on a test worker.
+    private Task Close() => _boot.Game.Host.StartTask(() => _window.AnimateAndClose(CollectionsController.Instance!));
+
     private int FramesToClose()
     {
-        var closing = _window.AnimateAndClose(CollectionsController.Instance!);
+        var closing = Close();
         var frames = 0;
         while (!closing.IsCompleted && frames < 600)
         {
@@ -82,7 +85,7 @@ public sealed class DummyItemTests : IDisposable
         _window.LoadPicture = path => MainManager.Instance.Resources.Load<Sprite>(path);
         CollectionsController.Instance!.SetUnlockedDummyItem(quest.ImagePath);
 
-        var closing = _window.AnimateAndClose(CollectionsController.Instance!);
+        var closing = Close();
         _boot.Game.Host.RunFrame();
 
         Assert.NotNull(_window.Picture.Sprite);
